@@ -1,0 +1,55 @@
+using System.Reflection;
+using System.Runtime.Loader;
+
+namespace Vesko.Testing;
+
+/// <summary>
+/// Runs a test body against its own copy of the engine, the game and the tests, so that it starts with every static
+/// fresh and can run beside other tests. Libraries and the server are shared.
+/// </summary>
+/// <remarks>
+/// A body captures nothing: it is a static method or a <c>static</c> lambda. Arguments and results cross the boundary,
+/// so they are .NET or server types, or enumerations.
+/// </remarks>
+public static class Isolated
+{
+    public static void Run(Action body) => Invoke(body);
+
+    public static void Run<T>(Action<T> body, T argument) => Invoke(body, argument);
+
+    public static void Run<T1, T2>(Action<T1, T2> body, T1 first, T2 second) => Invoke(body, first, second);
+
+    public static void Run<T1, T2, T3>(Action<T1, T2, T3> body, T1 first, T2 second, T3 third) => Invoke(body, first, second, third);
+
+    public static object? Invoke(Delegate body, params object?[] arguments)
+    {
+        if (body.Target?.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Length > 0)
+            throw new ArgumentException("An isolated body cannot capture anything; make it static and pass arguments.", nameof(body));
+
+        var context = new FreshContext();
+        try
+        {
+            var assembly = context.LoadFromAssemblyName(body.Method.Module.Assembly.GetName());
+            var method = assembly.ManifestModule.ResolveMethod(body.Method.MetadataToken)!;
+            var target = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!, nonPublic: true);
+            var translated = arguments.Zip(method.GetParameters(), Translate).ToArray();
+            using var reflection = context.EnterContextualReflection();
+            return method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, translated, null);
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
+    private static object? Translate(object? argument, ParameterInfo parameter) =>
+        argument is Enum && parameter.ParameterType.IsEnum ? Enum.ToObject(parameter.ParameterType, Convert.ToInt64(argument)) : argument;
+
+    private sealed class FreshContext() : AssemblyLoadContext(isCollectible: true)
+    {
+        protected override Assembly? Load(AssemblyName name) =>
+            name.Name is { } simple && simple.StartsWith("Vesko.") && simple != "Vesko.Server"
+                ? LoadFromAssemblyPath(Path.Combine(System.AppContext.BaseDirectory, simple + ".dll"))
+                : null;
+    }
+}
