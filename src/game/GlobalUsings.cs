@@ -4,3 +4,4 @@ global using Vell.JsonIO;
 global using Vell.UTIL;
 global using Vesko.App;
 global using Vesko.Framework;
+global using Vesko.Engine;

@@ -1,0 +1,32 @@
+namespace Vesko.Engine;
+
+/// <summary>What the game asks of the machine it runs on. The window, or a test, supplies the answers.</summary>
+public static class Device
+{
+    /// <summary>Raised with each web address that passed the check; the window hands it to the browser.</summary>
+    public static event Action<Uri>? LinkOpened;
+
+    /// <summary>Whether a server can be reached at all. Loopback counts, so this is true unless a test says otherwise.</summary>
+    public static bool IsReachable { get; set; } = true;
+
+    /// <summary>The user's language as a two-letter code.</summary>
+    public static string SystemLanguage { get; set; } = "en";
+
+    public static bool IsQuitRequested { get; private set; }
+
+    /// <summary>Opens an http or https address in the browser; anything else is refused.</summary>
+    public static bool OpenLink(string? address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        {
+            Log.Warning($"Only web addresses are opened, not '{address}'.");
+            return false;
+        }
+
+        LinkOpened?.Invoke(uri);
+        return true;
+    }
+
+    /// <summary>Asks the window to close after this frame. Callable from any thread.</summary>
+    public static void RequestQuit() => IsQuitRequested = true;
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+
+namespace Vesko.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
+
+/// <summary>One line of the log; errors and exceptions carry a stack trace.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, string StackTrace);
+
+/// <summary>The log. Callable from any thread.</summary>
+public static class Log
+{
+    private static readonly Lock Gate = new();
+    private static StreamWriter? file;
+
+    /// <summary>Raised on the thread that wrote the entry.</summary>
+    public static event Action<LogEntry>? Written;
+
+    public static void Info(string message) => Write(new LogEntry(LogLevel.Info, message, ""));
+
+    public static void Warning(string message) => Write(new LogEntry(LogLevel.Warning, message, ""));
+
+    public static void Error(string message) => Write(new LogEntry(LogLevel.Error, message, new StackTrace(1, true).ToString()));
+
+    public static void Exception(Exception exception, object? source = null)
+    {
+        var message = $"{exception.GetType().Name}: {exception.Message}";
+        Write(new LogEntry(LogLevel.Exception, source is null ? message : $"{message} ({source})", exception.ToString()));
+    }
+
+    /// <summary>Runs an action; what it throws is logged and goes no further.</summary>
+    public static void Guard(Action action, object? source = null)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            Exception(exception, source);
+        }
+    }
+
+    /// <summary>Also writes the log to a file from now on, keeping the last run's beside it.</summary>
+    public static void OpenFile(string path)
+    {
+        if (File.Exists(path))
+            File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
+
+        lock (Gate)
+            file = new StreamWriter(path) { AutoFlush = true };
+    }
+
+    private static void Write(LogEntry entry)
+    {
+        lock (Gate)
+        {
+            try
+            {
+                file?.WriteLine($"{WallClock.Now:yyyy-MM-dd HH:mm:ss} {entry.Level}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
+            }
+            catch (IOException)
+            {
+                // A full disk must not take the game down with the log.
+                file = null;
+            }
+        }
+
+        Written?.Invoke(entry);
+    }
+}

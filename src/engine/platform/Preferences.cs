@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace Vesko.Engine;
+
+/// <summary>Small stored settings by key. Each change is on disk when the call returns.</summary>
+public static class Preferences
+{
+    private static readonly KeyValueFile Store = new("preferences.json");
+
+    public static bool Has(string key) => Store.Get(key) is not null;
+
+    public static string GetString(string key, string fallback = "") => Store.Get(key) ?? fallback;
+
+    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public static float GetFloat(string key, float fallback = 0f) => Get(key, fallback);
+
+    public static void Set(string key, string value) => Store.Set(key, value);
+
+    public static void Set(string key, int value) => Store.Set(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void Set(string key, float value) => Store.Set(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void Delete(string key) => Store.Set(key, null);
+
+    public static void DeleteAll() => Store.Clear();
+
+    private static T Get<T>(string key, T fallback) where T : IParsable<T> =>
+        T.TryParse(Store.Get(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+}

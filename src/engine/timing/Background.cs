@@ -1,0 +1,100 @@
+namespace Vesko.Engine;
+
+/// <summary>
+/// Work off the main thread. All of it is counted here, so that a test can let it finish before the next frame, and its
+/// results come back at the start of a frame in the order in which the work was begun.
+/// </summary>
+public static class Background
+{
+    private static readonly object Gate = new();
+    private static readonly PriorityQueue<Action, long> Results = new();
+    private static long lastTicket;
+    private static int pending;
+
+    public static bool IsIdle => Volatile.Read(ref pending) == 0;
+
+    /// <summary>Runs work on the thread pool. Work that throws is logged, and has no result.</summary>
+    public static void Run(Action work, Action? thenOnMainThread = null) =>
+        Run<object?>(() => { work(); return null; }, _ => thenOnMainThread?.Invoke());
+
+    /// <inheritdoc cref="Run(Action, Action?)"/>
+    public static void Run<T>(Func<T> work, Action<T> thenOnMainThread)
+    {
+        var ticket = Interlocked.Increment(ref lastTicket);
+        var job = Begin();
+        Task.Run(() =>
+        {
+            using (job)
+            {
+                try
+                {
+                    var result = work();
+                    Enqueue(() => thenOnMainThread(result), ticket);
+                }
+                catch (Exception exception)
+                {
+                    Enqueue(() => Log.Exception(exception), ticket);
+                }
+            }
+        });
+    }
+
+    /// <summary>Has the main thread run an action at the start of its next frame. Callable from any thread.</summary>
+    public static void Post(Action action) => Enqueue(action, Interlocked.Increment(ref lastTicket));
+
+    /// <summary>Counts work that runs by other means, until the result is disposed.</summary>
+    public static IDisposable Begin()
+    {
+        Interlocked.Increment(ref pending);
+        return new Job();
+    }
+
+    /// <summary>Blocks until no work is pending; false when that takes too long.</summary>
+    public static bool WaitUntilIdle(TimeSpan limit)
+    {
+        lock (Gate)
+        {
+            while (!IsIdle)
+            {
+                if (!Monitor.Wait(Gate, limit))
+                    return false;
+            }
+
+            return true;
+        }
+    }
+
+    internal static void Deliver()
+    {
+        var newest = Volatile.Read(ref lastTicket);
+        while (TakeResult(newest) is { } action)
+            Log.Guard(action);
+    }
+
+    private static Action? TakeResult(long newest)
+    {
+        lock (Gate)
+            return Results.TryPeek(out _, out var ticket) && ticket <= newest ? Results.Dequeue() : null;
+    }
+
+    private static void Enqueue(Action action, long ticket)
+    {
+        lock (Gate)
+            Results.Enqueue(action, ticket);
+    }
+
+    private sealed class Job : IDisposable
+    {
+        private bool isOver;
+
+        public void Dispose()
+        {
+            lock (Gate)
+            {
+                if (!isOver && Interlocked.Decrement(ref pending) == 0)
+                    Monitor.PulseAll(Gate);
+                isOver = true;
+            }
+        }
+    }
+}
