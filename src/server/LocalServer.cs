@@ -1,0 +1,129 @@
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Vesko.Server;
+
+/// <summary>The web host, the game server and the platform service, behind one address. Disposing it stops it.</summary>
+public sealed class LocalServer : IDisposable
+{
+    public const string PlatformPath = "/platform";
+
+    private const string PortFile = "port";
+    private static readonly TimeSpan ShutdownGrace = TimeSpan.FromSeconds(2);
+
+    private readonly WebApplication _host;
+    private readonly Database _database;
+    private bool _isStopped;
+
+    private LocalServer(ServerOptions options, WebApplication host, Database database)
+    {
+        _host = host;
+        _database = database;
+        Port = new Uri(host.Urls.Single()).Port;
+        var isEverywhere = options.Bind.Equals(IPAddress.Any) || options.Bind.Equals(IPAddress.IPv6Any);
+        Address = $"http://{new IPEndPoint(isEverywhere ? IPAddress.Loopback : options.Bind, Port)}";
+        Admin = new ServerAdmin(database, options.Clock);
+    }
+
+    public int Port { get; }
+
+    /// <summary>The base address of the web host and the game server, without a trailing slash.</summary>
+    public string Address { get; }
+
+    public string PlatformAddress => Address + PlatformPath;
+
+    public ServerAdmin Admin { get; }
+
+    /// <summary>Starts a server, and returns once it is listening.</summary>
+    /// <exception cref="IOException">The port cannot be had, or the database cannot be opened.</exception>
+    public static LocalServer Start(ServerOptions options)
+    {
+        var database = Database.Open(options.DataFolder);
+        var host = BuildHost(options, database);
+        try
+        {
+            Await(() => host.StartAsync());
+            return new LocalServer(options, host, database);
+        }
+        catch (Exception error) when (error is IOException or SocketException)
+        {
+            Await(() => host.DisposeAsync().AsTask());
+            database.Dispose();
+            throw new IOException($"Cannot listen on {new IPEndPoint(options.Bind, options.Port)}: {error.GetBaseException().Message}");
+        }
+    }
+
+    /// <summary>
+    /// Starts one player's own server on the port it had last time, because the game registers again when its server's
+    /// address changes. A free port is picked at the first start, and whenever the kept one is taken.
+    /// </summary>
+    public static LocalServer StartOnKeptPort(ServerOptions options)
+    {
+        var file = Path.Combine(options.DataFolder, PortFile);
+        var text = File.Exists(file) ? File.ReadAllText(file) : "";
+        if (ushort.TryParse(text, out var kept) && TryStart(options with { Port = kept }) is { } same)
+            return same;
+
+        var server = Start(options with { Port = 0 });
+        File.WriteAllText(file, server.Port.ToString(CultureInfo.InvariantCulture));
+        return server;
+    }
+
+    public void Dispose()
+    {
+        if (_isStopped)
+            return;
+
+        _isStopped = true;
+        Await(async () =>
+        {
+            using var grace = new CancellationTokenSource(ShutdownGrace);
+            await _host.StopAsync(grace.Token);
+            await _host.DisposeAsync();
+        });
+        _database.Dispose();
+    }
+
+    private static LocalServer? TryStart(ServerOptions options)
+    {
+        try
+        {
+            return Start(options);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    // The empty builder reads no configuration and sets up no logging: the server starts before the game's first frame.
+    private static WebApplication BuildHost(ServerOptions options, Database database)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(options.Bind, options.Port);
+        });
+
+        var host = builder.Build();
+        host.Run(Routes.Build(options, database).Answer);
+        return host;
+    }
+
+    // On the pool, so that a caller with a synchronisation context of its own cannot deadlock.
+    private static void Await(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    /// <summary>Leaves Ctrl+C and termination signals to the process that owns the server.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,93 @@
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Vesko.Server;
+
+/// <summary>
+/// Finds a request's handler by its exact path, and runs it in one transaction: a request that is refused halfway changes
+/// nothing.
+/// </summary>
+internal sealed class Router(Database database, Accounts accounts, Action<string> reportFault)
+{
+    private const string ProofHeader = "X-Player-Proof";
+    private const string BearerPrefix = "Bearer ";
+    private const int LargestQuery = 64 * 1024;
+
+    private readonly Dictionary<string, Route> _routes = [];
+
+    public void Page(string path, Func<string> write) =>
+        _routes.Add(path, new Route(HttpMethods.Get, "application/json", 0, (_, _) => write()));
+
+    /// <summary>The handler is given the raw form and the player's proof.</summary>
+    public void Form(string path, int largestBody, Func<string, string, string> answer) =>
+        Post(path, "text/plain", largestBody, (request, body) => answer(body, ProofOf(request)));
+
+    public void Plain<TQuery>(string function, Func<TQuery, object> answer) => Api(function, (_, body) => answer(Wire.Read<TQuery>(body)));
+
+    public void WithProof<TQuery>(string function, Func<TQuery, string, object> answer) =>
+        Api(function, (request, body) => answer(Wire.Read<TQuery>(body), ProofOf(request)));
+
+    /// <summary>The handler is given the number of the token's account, whichever number the query claims.</summary>
+    public void WithToken<TQuery>(string function, Func<long, TQuery, object> answer) =>
+        Api(function, (request, body) => answer(accounts.Authenticate(TokenOf(request)), Wire.Read<TQuery>(body)));
+
+    public void WithToken(string function, Func<long, object> answer) => WithToken<EmptyQuery>(function, (account, _) => answer(account));
+
+    public async Task Answer(HttpContext http)
+    {
+        try
+        {
+            var route = Find(http.Request);
+            var reply = Encoding.UTF8.GetBytes(route.Answer(http.Request, await ReadBody(http, route.LargestBody)));
+            http.Response.ContentType = route.ContentType + "; charset=utf-8";
+            http.Response.ContentLength = reply.Length;
+            await http.Response.Body.WriteAsync(reply);
+        }
+        catch (Refusal refusal)
+        {
+            http.Response.StatusCode = refusal.Status;
+        }
+        catch (Exception error)
+        {
+            reportFault($"The server failed on {http.Request.Path}: {error}");
+            http.Response.StatusCode = StatusCodes.Status500InternalServerError;
+        }
+    }
+
+    private void Api(string function, Func<HttpRequest, string, object> answer) =>
+        Post("/api/" + function, "application/json", LargestQuery, (request, body) => Wire.Write(answer(request, body)));
+
+    private void Post(string path, string contentType, int largestBody, Func<HttpRequest, string, string> answer) =>
+        _routes.Add(path, new Route(HttpMethods.Post, contentType, largestBody,
+            (request, body) => database.InTransaction(() => answer(request, body))));
+
+    private Route Find(HttpRequest request)
+    {
+        if (!_routes.TryGetValue(request.Path.Value ?? "", out var route))
+            throw new Refusal(StatusCodes.Status404NotFound);
+
+        return request.Method == route.Method ? route : throw new Refusal(StatusCodes.Status405MethodNotAllowed);
+    }
+
+    private static async Task<string> ReadBody(HttpContext http, int largest)
+    {
+        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = largest;
+        try
+        {
+            using var reader = new StreamReader(http.Request.Body, Encoding.UTF8);
+            return await reader.ReadToEndAsync(http.RequestAborted);
+        }
+        catch (Exception error) when (error is IOException or OperationCanceledException)
+        {
+            throw new Refusal((error as BadHttpRequestException)?.StatusCode ?? StatusCodes.Status400BadRequest);
+        }
+    }
+
+    private static string ProofOf(HttpRequest request) => request.Headers[ProofHeader].ToString();
+
+    private static string TokenOf(HttpRequest request) =>
+        request.Headers.Authorization is [{ } header] && header.StartsWith(BearerPrefix, StringComparison.Ordinal)
+            ? header[BearerPrefix.Length..]
+            : "";
+
+    private sealed record Route(string Method, string ContentType, int LargestBody, Func<HttpRequest, string, string> Answer);
+}

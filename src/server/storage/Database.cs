@@ -1,0 +1,101 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vesko.Server;
+
+/// <summary>The server's SQLite file. All work on it runs inside <see cref="InTransaction{T}"/>, one piece at a time.</summary>
+internal sealed class Database : IDisposable
+{
+    private const string FileName = "server.db";
+
+    private readonly Lock _gate = new();
+    private readonly SqliteConnection _connection;
+
+    private Database(SqliteConnection connection) => _connection = connection;
+
+    /// <exception cref="IOException">The file cannot be opened, or is no database.</exception>
+    public static Database Open(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, FileName);
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ConnectionString);
+        try
+        {
+            connection.Open();
+            var database = new Database(connection);
+            database.Execute($"PRAGMA journal_mode = WAL");
+            database.InTransaction(database.CreateIfNew);
+            return database;
+        }
+        catch (SqliteException error)
+        {
+            connection.Dispose();
+            throw new IOException($"Cannot open {path}: {error.Message}", error);
+        }
+    }
+
+    /// <summary>Commits what the work did, or none of it if the work throws.</summary>
+    public T InTransaction<T>(Func<T> work)
+    {
+        lock (_gate)
+        {
+            using var transaction = _connection.BeginTransaction();
+            var result = work();
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    public void InTransaction(Action work) => InTransaction(() =>
+    {
+        work();
+        return true;
+    });
+
+    /// <returns>The number of rows changed.</returns>
+    public int Execute(Sql sql)
+    {
+        using var command = sql.ToCommand(_connection);
+        return command.ExecuteNonQuery();
+    }
+
+    public List<T> Rows<T>(Sql sql, Func<SqliteDataReader, T> read)
+    {
+        using var command = sql.ToCommand(_connection);
+        using var reader = command.ExecuteReader();
+        List<T> rows = [];
+        while (reader.Read())
+            rows.Add(read(reader));
+
+        return rows;
+    }
+
+    public T? Row<T>(Sql sql, Func<SqliteDataReader, T> read) where T : class => Rows(sql, read).FirstOrDefault();
+
+    public long? Number(Sql sql) => Rows(sql, row => row.IsDBNull(0) ? (long?)null : row.GetInt64(0)).FirstOrDefault();
+
+    public string? Text(Sql sql) => Row(sql, row => row.GetString(0));
+
+    /// <summary>The moment at which this was first asked under that name: when a calendar of this server began.</summary>
+    public DateTimeOffset FirstSeen(string name, DateTimeOffset now)
+    {
+        Execute($"INSERT OR IGNORE INTO milestones VALUES ({name}, {now})");
+        return Rows($"SELECT at FROM milestones WHERE name = {name}", row => row.GetMoment(0))[0];
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+            _connection.Dispose();
+    }
+
+    private void CreateIfNew()
+    {
+        if (Number($"PRAGMA user_version") > 0)
+            return;
+
+        using var script = new StreamReader(typeof(Database).Assembly.GetManifestResourceStream("Schema.sql")!);
+        using var command = _connection.CreateCommand();
+        command.CommandText = script.ReadToEnd();
+        command.ExecuteNonQuery();
+    }
+}
