@@ -1,7 +1,9 @@
+global using Datastructure;
 global using System.Numerics;
-global using Vell;
 global using Vell.JsonIO;
 global using Vell.UTIL;
+global using Vell;
 global using Vesko.App;
+global using Vesko.Config;
 global using Vesko.Framework;
 global using Vesko.Engine;
