@@ -23,23 +23,32 @@ public static class Isolated
 
     public static object? Invoke(Delegate body, params object?[] arguments)
     {
-        if (body.Target?.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Length > 0)
-            throw new ArgumentException("An isolated body cannot capture anything; make it static and pass arguments.", nameof(body));
-
+        var method = MethodOf(body);
         var context = new FreshContext();
         try
         {
-            var assembly = context.LoadFromAssemblyName(body.Method.Module.Assembly.GetName());
-            var method = assembly.ManifestModule.ResolveMethod(body.Method.MetadataToken)!;
-            var target = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!, nonPublic: true);
-            var translated = arguments.Zip(method.GetParameters(), Translate).ToArray();
             using var reflection = context.EnterContextualReflection();
-            return method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, translated, null);
+            return CallIn(context, method, arguments);
         }
         finally
         {
             context.Unload();
         }
+    }
+
+    internal static MethodInfo MethodOf(Delegate body) =>
+        body.Target?.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Length > 0
+            ? throw new ArgumentException("An isolated body cannot capture anything; make it static and pass arguments.", nameof(body))
+            : body.Method;
+
+    /// <summary>Calls a context's own copy of a method.</summary>
+    internal static object? CallIn(AssemblyLoadContext context, MethodInfo original, object?[] arguments)
+    {
+        var assembly = context.LoadFromAssemblyName(original.Module.Assembly.GetName());
+        var method = assembly.ManifestModule.ResolveMethod(original.MetadataToken)!;
+        var target = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!, nonPublic: true);
+        var translated = arguments.Zip(method.GetParameters(), Translate).ToArray();
+        return method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, translated, null);
     }
 
     private static object? Translate(object? argument, ParameterInfo parameter) =>

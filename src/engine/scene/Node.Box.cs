@@ -119,6 +119,8 @@ public sealed partial class Node
 
         for (var i = 0; i < children.Count; i++)
             children[i].RefreshBox();
+        if (ActiveInHierarchy)
+            Layouts.Resized(this);
         Notify(Hook.RectChanged);
     }
 }
