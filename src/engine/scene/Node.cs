@@ -88,6 +88,9 @@ public sealed partial class Node(string name = "Node") : IMortal
     /// <summary>Whether this is <paramref name="ancestor"/> or lies anywhere under it.</summary>
     public bool IsWithin(Node ancestor) => this == ancestor || Parent?.IsWithin(ancestor) == true;
 
+    /// <summary>Whether a mask, with a bit for each layer, includes this node's.</summary>
+    public bool IsOnLayers(int mask) => (mask & (1 << Layer)) != 0;
+
     public void SetActive(bool active)
     {
         if (ActiveSelf == active || !Exists)

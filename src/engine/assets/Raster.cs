@@ -1,0 +1,68 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Vesko.Engine;
+
+/// <summary>Pixels ready to draw: a part of a <see cref="Full"/>-sized picture, the rest of which is transparent.</summary>
+internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDisposable
+{
+    private const uint OpaqueAlpha = 0xFF000000;
+
+    public Raster(SKImage image) : this(image, default, new SKSizeI(image.Width, image.Height))
+    {
+    }
+
+    public SKImage Image { get; } = image;
+
+    /// <summary>Where <see cref="Image"/> lies in the full picture, y down.</summary>
+    public SKRectI Area { get; } = SKRectI.Create(origin.X, origin.Y, image.Width, image.Height);
+
+    public SKSizeI Full { get; } = full;
+
+    public long Bytes => (long)Area.Width * Area.Height * Pixels.BytesPerPixel;
+
+    /// <summary>The <see cref="RasterCache.Frame"/> that last drew it.</summary>
+    public long LastDrawn { get; set; }
+
+    /// <summary>
+    /// Paints a new raster; safe on any thread. Software OpenGL pays for every pixel it blends, so an opaque result is marked
+    /// as such and empty margins can be trimmed off.
+    /// </summary>
+    public static Raster Paint(int width, int height, bool trim, Action<SKCanvas> paint)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            paint(canvas);
+        }
+
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var opaque = !pixels.ContainsAnyInRange(0u, OpaqueAlpha - 1);
+        var area = trim && !opaque ? Occupied(pixels, width, height) : SKRectI.Create(width, height);
+        var info = new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        var image = SKImage.FromPixelCopy(info, bitmap.GetAddress(area.Left, area.Top), bitmap.RowBytes);
+        return new Raster(image, area.Location, new SKSizeI(width, height));
+    }
+
+    public void Dispose() => Image.Dispose();
+
+    /// <summary>The box round all that is not transparent, with one clear pixel about it so that turned edges stay smooth.</summary>
+    private static SKRectI Occupied(ReadOnlySpan<uint> pixels, int width, int height)
+    {
+        var first = pixels.IndexOfAnyExcept(0u);
+        if (first < 0)
+            return SKRectI.Create(1, 1);
+
+        var (top, bottom) = (first / width, pixels.LastIndexOfAnyExcept(0u) / width);
+        var (left, right) = (width, 0);
+        for (var y = top; y <= bottom; y++)
+        {
+            var row = pixels.Slice(y * width, width);
+            if (row.IndexOfAnyExcept(0u) is >= 0 and var start)
+                (left, right) = (Math.Min(left, start), Math.Max(right, row.LastIndexOfAnyExcept(0u)));
+        }
+
+        return SKRectI.Intersect(new SKRectI(left - 1, top - 1, right + 2, bottom + 2), SKRectI.Create(width, height));
+    }
+}

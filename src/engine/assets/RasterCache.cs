@@ -1,0 +1,41 @@
+namespace Vesko.Engine;
+
+/// <summary>Keeps the rasters of all drawings within a budget, dropping those that have gone undrawn longest.</summary>
+internal static class RasterCache
+{
+    private static readonly List<(VectorSprite Owner, Raster Raster)> Entries = [];
+
+    public static long Budget { get; set; } = 192 << 20;
+
+    public static long Bytes { get; private set; }
+
+    /// <summary>Counts drawn frames.</summary>
+    public static long Frame { get; private set; }
+
+    public static void Add(VectorSprite owner, Raster raster)
+    {
+        raster.LastDrawn = Frame;
+        Entries.Add((owner, raster));
+        Bytes += raster.Bytes;
+    }
+
+    /// <summary>Closes a drawn frame. What that frame drew is kept even over budget, or it would be made again at once.</summary>
+    public static void EndFrame()
+    {
+        if (Bytes > Budget && Entries.Exists(static entry => entry.Raster.LastDrawn < Frame))
+            Evict(downTo: Budget * 3 / 4);
+        Frame++;
+    }
+
+    private static void Evict(long downTo)
+    {
+        Entries.Sort(static (a, b) => b.Raster.LastDrawn.CompareTo(a.Raster.LastDrawn));
+        while (Bytes > downTo && Entries is [.., var (owner, raster)] && raster.LastDrawn < Frame)
+        {
+            Entries.RemoveAt(Entries.Count - 1);
+            Bytes -= raster.Bytes;
+            owner.Forget(raster);
+            raster.Dispose();
+        }
+    }
+}

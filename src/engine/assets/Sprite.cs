@@ -1,0 +1,60 @@
+using SkiaSharp;
+
+namespace Vesko.Engine;
+
+/// <summary>An immutable picture: a vector drawing, rasterised for each size it is shown at, or fixed pixels.</summary>
+public abstract class Sprite
+{
+    private protected Sprite(string name, Vector2 size, Insets border)
+    {
+        Name = name;
+        Size = size;
+        Border = border;
+    }
+
+    /// <summary>A plain white square, to be stretched and tinted.</summary>
+    public static Sprite White { get; } = FromPixels([255, 255, 255, 255], 1, 1, "white");
+
+    /// <summary>The resource path, for pictures that have one.</summary>
+    public string Name { get; }
+
+    /// <summary>The natural size, in canvas units.</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>The frame that keeps its size when the picture is drawn sliced.</summary>
+    public Insets Border { get; }
+
+    public bool IsSliced => Border != default;
+
+    /// <summary>The root's width and height (or its viewBox) give the size, and data-slice="left top right bottom" the border.</summary>
+    /// <exception cref="FormatException">The text has no readable svg root with a size.</exception>
+    public static Sprite FromSvg(string svg, string name = "drawing") => new VectorSprite(name, svg, SvgHeader.Read(svg, name));
+
+    /// <summary>Copies rows of straight-alpha RGBA bytes, the top row first.</summary>
+    public static Sprite FromPixels(ReadOnlySpan<byte> rgba, int width, int height, string name = "pixels")
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(rgba.Length, width * height * Pixels.BytesPerPixel);
+        return new BitmapSprite(name, SKImage.FromPixelCopy(Pixels.Layout(width, height), rgba));
+    }
+
+    /// <summary>Reads a PNG, JPEG or WebP file's bytes; null when they are not a picture.</summary>
+    public static Sprite? Decode(ReadOnlySpan<byte> file) => Pixels.Decode(file)?.ToSprite();
+
+    public override string ToString() => Name;
+
+    /// <summary>
+    /// The pixels to draw at a scale (device pixels per unit). Unless told to wait, this may be another size or nothing
+    /// while the right one is being made.
+    /// </summary>
+    internal abstract Raster? RasterAt(float scale, bool wait);
+}
+
+/// <summary>A picture with fixed pixels, one to a unit.</summary>
+internal sealed class BitmapSprite(string name, SKImage image) : Sprite(name, new Vector2(image.Width, image.Height), default)
+{
+    private readonly Raster _raster = new(image);
+
+    internal override Raster RasterAt(float scale, bool wait) => _raster;
+}

@@ -1,0 +1,131 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Vesko.Engine;
+
+/// <summary>An SVG drawing. It is parsed when first drawn, and rasterised off the main thread for each size it rests at.</summary>
+internal sealed class VectorSprite : Sprite
+{
+    /// <summary>A stand-in this much smaller or larger than wanted looks bad enough to be replaced without waiting.</summary>
+    private const float WorstStandIn = 2.1f;
+
+    private readonly Lazy<SKSvg?> _drawing;
+    private readonly List<Version> _versions = [];
+    private bool _isRasterising;
+
+    public VectorSprite(string name, string svg, SvgHeader header) : base(name, header.Size, header.Border) =>
+        _drawing = new Lazy<SKSvg?>(() => Parse(svg));
+
+    public void Forget(Raster raster) => _versions.RemoveAll(version => version.Raster == raster);
+
+    internal override Raster? RasterAt(float scale, bool wait)
+    {
+        var wanted = VersionAt(RasterScale.For(scale, Size));
+        if (wanted.Raster is null && wait)
+            Keep(wanted, Rasterise(wanted.Scale));
+
+        var raster = wanted.Raster ?? StandInFor(wanted);
+        raster?.LastDrawn = RasterCache.Frame;
+        return raster;
+    }
+
+    private Version VersionAt(float scale)
+    {
+        foreach (var version in _versions)
+        {
+            if (version.Scale == scale)
+                return version;
+        }
+
+        _versions.Add(new Version(scale));
+        return _versions[^1];
+    }
+
+    /// <summary>The nearest size there is; orders the wanted one when it has lasted or nothing near it exists.</summary>
+    private Raster? StandInFor(Version wanted)
+    {
+        Version? nearest = null;
+        foreach (var version in _versions)
+        {
+            if (version.Raster is not null && (nearest is null || version.Mismatch(wanted) < nearest.Mismatch(wanted)))
+                nearest = version;
+        }
+
+        var hasSettled = wanted.CountFrame() >= RasterScale.SettleFrames;
+        if (!_isRasterising && (hasSettled || nearest is null || wanted.Scale > nearest.Scale * WorstStandIn))
+            Order(wanted);
+        return nearest?.Raster;
+    }
+
+    private void Order(Version version)
+    {
+        _isRasterising = true;
+        Background.Run(() => Rasterise(version.Scale), raster =>
+        {
+            _isRasterising = false;
+            Keep(VersionAt(version.Scale), raster);
+        });
+    }
+
+    private void Keep(Version version, Raster raster)
+    {
+        if (version.Raster is not null)
+        {
+            raster.Dispose();
+            return;
+        }
+
+        version.Raster = raster;
+        RasterCache.Add(this, raster);
+    }
+
+    private Raster Rasterise(float scale)
+    {
+        var width = Math.Max(1, (int)MathF.Round(Size.X * scale));
+        var height = Math.Max(1, (int)MathF.Round(Size.Y * scale));
+        return Raster.Paint(width, height, trim: !IsSliced, canvas =>
+        {
+            if (_drawing.Value?.Picture is not { CullRect: { Width: > 0, Height: > 0 } box } picture)
+                return;
+            canvas.Scale(width / box.Width, height / box.Height);
+            canvas.DrawPicture(picture);
+        });
+    }
+
+    private SKSvg? Parse(string svg)
+    {
+        try
+        {
+            return SKSvg.CreateFromSvg(svg);
+        }
+        catch (Exception error)
+        {
+            // The parser throws many types; a bad drawing costs one error line and shows as nothing.
+            Log.Error($"The picture '{Name}' cannot be read: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>One step of the scale ladder that has been asked for, with its raster once there is one.</summary>
+    private sealed class Version(float scale)
+    {
+        private long _lastWanted = -1;
+        private int _framesWanted;
+
+        public float Scale { get; } = scale;
+
+        public Raster? Raster { get; set; }
+
+        /// <summary>Notes that this frame wants it, and tells how many frames running have.</summary>
+        public int CountFrame()
+        {
+            if (_lastWanted != RasterCache.Frame)
+                _framesWanted = _lastWanted == RasterCache.Frame - 1 ? _framesWanted + 1 : 1;
+            _lastWanted = RasterCache.Frame;
+            return _framesWanted;
+        }
+
+        /// <summary>Enlarging blurs, so it counts as twice as bad as reducing.</summary>
+        public float Mismatch(Version wanted) => Scale >= wanted.Scale ? Scale / wanted.Scale : MathF.Pow(wanted.Scale / Scale, 2);
+    }
+}

@@ -1,0 +1,98 @@
+using SkiaSharp;
+
+namespace Vesko.Engine;
+
+/// <summary>Draws the scene as it stands onto a Skia canvas: the window's, or a snapshot's.</summary>
+internal static class Renderer
+{
+    private static readonly DrawList List = new();
+    private static readonly Painter Painter = new();
+    private static readonly List<int> OpenClips = [];
+
+    /// <summary>Draws the whole screen into an area of the canvas. An exact frame waits for its pictures instead of leaving them out.</summary>
+    public static void Draw(SKCanvas canvas, SKRectI area, bool isExact)
+    {
+        Screen.Density = (float)area.Height / Screen.Height;
+        var items = List.Collect();
+        var first = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].Visual is not BlurredBackdrop backdrop)
+                continue;
+            if (backdrop.IsWaitingForPicture)
+                backdrop.Develop(DrawSmall(items[first..i], isExact));
+            if (Hides(backdrop, items[i]))
+                first = i;
+        }
+
+        Draw(canvas, area, items[first..], isExact);
+        RasterCache.EndFrame();
+    }
+
+    /// <summary>Whether the backdrop covers the screen, so that nothing behind it need be drawn.</summary>
+    private static bool Hides(BlurredBackdrop backdrop, in DrawItem item)
+    {
+        var area = backdrop.Node.ScreenRect();
+        return backdrop is { HasPicture: true, Alpha: >= 1, Material: null }
+            && item is { Alpha: >= 1, Clip: DrawList.NoClip }
+            && area is { X: < 1, Y: < 1, XMax: > Screen.Width - 1, YMax: > Screen.Height - 1 };
+    }
+
+    private static SKImage DrawSmall(ReadOnlySpan<DrawItem> items, bool isExact)
+    {
+        var size = BlurredBackdrop.PictureSize;
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Black);
+        Draw(surface.Canvas, SKRectI.Create(size), items, isExact);
+        return surface.Snapshot();
+    }
+
+    private static void Draw(SKCanvas canvas, SKRectI area, ReadOnlySpan<DrawItem> items, bool isExact)
+    {
+        var scale = new Vector2(area.Width, area.Height) / Screen.Size;
+        var screenToDevice = Matrix4x4.CreateScale(scale.X, -scale.Y, 1) * Matrix4x4.CreateTranslation(area.Left, area.Bottom, 0);
+        Painter.Begin(canvas, isExact, oversampling: Screen.Density / scale.Y);
+
+        // Each camera has a turn of its own, so a depth-tested mesh pass can go between its background and its flat visuals.
+        var next = 0;
+        for (var index = 0; index < List.Views.Count; index++)
+        {
+            var view = List.Views[index];
+            var worldToDevice = view.WorldToScreen * screenToDevice;
+            Painter.PushView(screenToDevice.Project(view.Area).ToSkia(), view.Camera?.Background);
+            for (; next < items.Length && items[next].View == index; next++)
+                Draw(items[next], view.Camera, worldToDevice);
+
+            ClipTo(DrawList.NoClip, worldToDevice);
+            Painter.Pop();
+        }
+    }
+
+    private static void Draw(in DrawItem item, Camera? camera, in Matrix4x4 worldToDevice)
+    {
+        var nodeToDevice = item.Visual.Node.LocalToWorld * worldToDevice;
+        if (item.Alpha <= 0 || (camera is { IsOrthographic: false } && nodeToDevice.M44 < camera.NearClip))
+            return;
+
+        ClipTo(item.Clip, worldToDevice);
+        Painter.Draw(item.Visual, nodeToDevice.Flatten(), item.Alpha);
+    }
+
+    /// <summary>Closes and opens masks until exactly this one and those round it are in force.</summary>
+    private static void ClipTo(int clip, in Matrix4x4 worldToDevice)
+    {
+        if (clip != DrawList.NoClip && !OpenClips.Contains(clip))
+        {
+            var (mask, outer) = List.Clips[clip];
+            ClipTo(outer, worldToDevice);
+            Painter.PushMask(mask, (mask.Node.LocalToWorld * worldToDevice).Flatten());
+            OpenClips.Add(clip);
+        }
+
+        while (OpenClips is [.., var innermost] && innermost != clip)
+        {
+            OpenClips.RemoveAt(OpenClips.Count - 1);
+            Painter.Pop();
+        }
+    }
+}
