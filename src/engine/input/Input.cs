@@ -79,6 +79,8 @@ public static class Input
             return;
         _joined = true;
         GameLoop.On(Phase.Input, BeginFrame);
+        GameLoop.On(Phase.Input, Pointer.Dispatch);
+        GameLoop.On(Phase.Input, InputField.Dispatch);
     }
 
     private static void BeginFrame()

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Vesko.Engine;
 
 /// <summary>A text in its node's box. A side of the box that is 0 sets no limit.</summary>
-public sealed class Label : Visual
+public sealed class Label : Visual, ILayoutSource
 {
     private const string WordJoiner = "\u2060";
 
@@ -31,9 +31,6 @@ public sealed class Label : Visual
 
     /// <summary>Raised at the end of a frame, once for each shown label that appeared or whose text or box changed.</summary>
     public static event Action<Label>? Changed;
-
-    /// <summary>Raised at once when a shown label may want another size.</summary>
-    public static event Action<Label>? PreferredSizeChanged;
 
     /// <summary>Null is taken as empty.</summary>
     [AllowNull]
@@ -69,6 +66,8 @@ public sealed class Label : Visual
 
     /// <summary>Whether the text is too large for its box even at its smallest size.</summary>
     public bool Overflows => !AllowOverflow && Text.Length > 0 && Fitted.Overflows;
+
+    float ILayoutSource.PreferredWidth => MathF.Ceiling(PreferredSize.X);
 
     private TextLayout Fitted
     {
@@ -112,6 +111,8 @@ public sealed class Label : Visual
             var offset = Vector2.Abs(CaretAt(index).Center - local);
             return (offset.Y, offset.X);
         });
+
+    float ILayoutSource.PreferredHeightAt(float width) => MathF.Ceiling(PreferredHeight(width));
 
     internal override void Draw(Painter painter)
     {
@@ -170,7 +171,7 @@ public sealed class Label : Visual
     private void NoteNewSize()
     {
         NoteChange();
-        PreferredSizeChanged?.Invoke(this);
+        Layouts.MarkDirty(Node);
     }
 
     private void NoteChange()

@@ -1,0 +1,141 @@
+using Xunit.Sdk;
+
+namespace Vesko.Journeys;
+
+public class DriverTests
+{
+    [Fact]
+    public void The_player_scrolls_to_a_row_taps_it_and_types() => Journey.Blank.Play(static player =>
+    {
+        var top = new Vector2(0.5f, 1);
+        var rows = new Node("Rows") { AnchorMin = top, AnchorMax = top, Pivot = top }.With(new ColumnLayout { Spacing = 10 });
+        var name = Text("", 400).Require<Label>();
+        (name.Align, name.Color) = (TextAlign.Left, Color.Black);
+        var field = Panel("Name", 420, 80).Holding(name.Node).With(new InputField { TextLabel = name });
+        var status = Text("Nobody", 400);
+        Show(new Node("Page").With(new ColumnLayout { Spacing = 30 }).Holding(
+            status, field, Panel("List", 420, 400).With(new Mask()).With(new ScrollView { Content = rows }).Holding(rows)));
+        foreach (var number in Enumerable.Range(1, 40))
+        {
+            rows.Holding(new Node($"Row{number}") { Size = new(400, 80) }.Holding(TakeButton(out var take)));
+            take.Clicked.Add(() => status.Require<Label>().Text = $"{field.Require<InputField>().Text} took {number}");
+        }
+
+        player.Type("Name", "Wisp");
+        player.Tap("List/Row33/Take");
+        player.Sees("Wisp took 33");
+        player.Drag("List", new Vector2(0, -150));
+        player.Type("Name", "Ember");
+        player.Picture("driver", afterSeconds: 0.1f);
+        player.Tap(Target.Nth("Take", 1));
+        player.Sees("Ember took 2");
+        player.SeesNo("Nobody");
+    });
+
+    [Theory]
+    [InlineData("exception", "InvalidOperationException: boo")]
+    [InlineData("logged error", "Error in the log: boo")]
+    [InlineData("error in the background", "InvalidOperationException: boo")]
+    [InlineData("error that never comes", "The expected error never came: boo")]
+    [InlineData("picture", "Missing picture: no/such")]
+    [InlineData("template", "Missing template: no/such")]
+    [InlineData("long text", "does not fit Canvas/Text")]
+    [InlineData("absent", "Cannot find 'Give'")]
+    [InlineData("hidden", "'Canvas/Take' is hidden")]
+    [InlineData("covered", "is covered by 'Canvas/Veil'")]
+    [InlineData("off screen", "is off screen")]
+    [InlineData("switched off", "is not interactable")]
+    [InlineData("assertion", "Texts: \"Take\"\nControls: Take")]
+    public void A_journey_fails_and_says_why(string fault, string message)
+    {
+        var failure = Assert.Throws<XunitException>(() => Journey.Blank.Play(Provoke, fault));
+
+        Assert.Contains(message, failure.Message);
+        Assert.True(File.Exists(failure.Message.Split("Picture: ")[^1]));
+    }
+
+    [Fact]
+    public void An_expected_error_passes() => Journey.Blank.Play(static player =>
+    {
+        player.ExpectError("boo");
+        Log.Error("a loud boo");
+    });
+
+    [Fact]
+    public void A_restart_keeps_the_data_the_clock_and_the_servers_address_and_nothing_else() => new Journey { LaunchGame = false }.Play(
+        static player =>
+        {
+            player.Notes["address"] = player.Server.Address;
+            player.Notes["roll"] = Rng.Value;
+            player.Notes["start"] = WallClock.UtcNow;
+            Preferences.Set("candles", 3);
+            Show(Panel("Veil", 10, 10));
+            player.Wait(2);
+            player.JumpClock(TimeSpan.FromDays(1));
+        },
+        static player =>
+        {
+            Assert.Equal(3, Preferences.GetInt("candles"));
+            Assert.Equal(player.Notes["address"], player.Server.Address);
+            Assert.Equal(player.Notes["roll"], Rng.Value);
+            Assert.Equal(86_402, (WallClock.UtcNow - (DateTime)player.Notes["start"]).TotalSeconds, 0.1);
+            Assert.False(player.IsShown("Veil"));
+        });
+
+    [Fact]
+    public void No_frame_starts_before_background_work_is_done_unless_the_test_says_so() => Journey.Blank.Play(static player =>
+    {
+        var done = 0;
+        Background.Run(() => Thread.Sleep(100), () => done++);
+        player.Frames(1);
+        Assert.Equal(1, done);
+
+        using var gate = new ManualResetEventSlim();
+        player.WaitsForBackground = false;
+        Background.Run(gate.Wait, () => done++);
+        player.Wait(1);
+        Assert.Equal(1, done);
+
+        gate.Set();
+        player.WaitsForBackground = true;
+        player.Frames(1);
+        Assert.Equal(2, done);
+    });
+
+    private static void Provoke(Player player, string fault)
+    {
+        var node = Show(TakeButton(out var button));
+        Action provoke = fault switch
+        {
+            "exception" => () => button.Clicked.Add(() => throw new InvalidOperationException("boo")),
+            "logged error" => () => Log.Error("boo"),
+            "error in the background" => () => Background.Run(() => throw new InvalidOperationException("boo")),
+            "error that never comes" => () => player.ExpectError("boo"),
+            "picture" => () => Assets.Sprite("no/such"),
+            "template" => () => Templates.Find("no/such"),
+            "long text" => () => Show(Text("The kettle sings when nobody is in the kitchen", 60)),
+            "absent" => () => player.Tap("Give"),
+            "hidden" => () => node.SetActive(false),
+            "covered" => () => Show(Panel("Veil", 720, 1280)),
+            "off screen" => () => node.AnchoredPosition = new Vector2(900, 0),
+            "switched off" => () => button.Interactable = false,
+            _ => () => Assert.Fail("boo"),
+        };
+        provoke();
+        player.Tap("Take");
+    }
+
+    private static Node Show(Node node)
+    {
+        node.SetParent(Scenes.FindNode("Canvas") ?? Node.Spawn("Canvas").With(new Canvas()));
+        return node;
+    }
+
+    private static Node Panel(string name, float width, float height) => new Node(name) { Size = new(width, height) }.With(new Image());
+
+    private static Node Text(string text, float width) =>
+        new Node("Text") { Size = new(width, 60) }.With(new Label { Text = text, FontSize = 32 });
+
+    private static Node TakeButton(out Button button) =>
+        new Node("Take") { Size = new(200, 80) }.With(new Image { Color = Color.Black }).With(new Button(), out button).Holding(Text("Take", 200));
+}

@@ -1,0 +1,76 @@
+using System.Reflection;
+using System.Runtime.Loader;
+
+namespace Vesko.Testing;
+
+/// <summary>
+/// Plays the real game against the real server on a new profile, with no window, a set clock and a set seed.
+/// Each act is one launch in a fresh load context; only the data folder, the clock and the notes reach the next.
+/// </summary>
+public sealed record Journey
+{
+    /// <summary>Launches neither game nor server: an empty stage for a test that builds its own nodes.</summary>
+    public static Journey Blank { get; } = new() { LaunchGame = false, StartServer = false };
+
+    /// <summary>A Wednesday noon, far from the turn of a day, a week or a month.</summary>
+    public DateTimeOffset Start { get; init; } = new(2026, 6, 10, 12, 0, 0, TimeSpan.Zero);
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>When false the act prepares the profile first and then calls <see cref="Player.Launch"/>, or never does.</summary>
+    public bool LaunchGame { get; init; } = true;
+
+    public bool StartServer { get; init; } = true;
+
+    /// <inheritdoc cref="Play(Action{Player}[])"/>
+    public static void Run(params Action<Player>[] acts) => new Journey().Play(acts);
+
+    /// <inheritdoc cref="Play{T}"/>
+    public static void Run<T>(Action<Player, T> act, T argument) => new Journey().Play(act, argument);
+
+    /// <summary>Plays the acts, which are static lambdas or methods, quitting and restarting the game between them.</summary>
+    public void Play(params Action<Player>[] acts) => PlayAll(acts, []);
+
+    /// <summary>Plays one act with a theory's argument: a .NET value, a tuple of such, or an enumeration.</summary>
+    public void Play<T>(Action<Player, T> act, T argument) => PlayAll([act], [argument]);
+
+    private void PlayAll(Delegate[] acts, object?[] arguments)
+    {
+        var folder = Directory.CreateTempSubdirectory("vesko-journey-").FullName;
+        var notes = new Dictionary<string, object>();
+        var now = Start;
+        try
+        {
+            foreach (var act in acts)
+            {
+                var setting = (folder, now, Seed, LaunchGame, StartServer);
+                now = (DateTimeOffset)Isolated.Invoke(PlayAct, Isolated.MethodOf(act), arguments, setting, notes)!;
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static DateTimeOffset PlayAct(
+        MethodInfo act,
+        object?[] arguments,
+        (string Folder, DateTimeOffset Now, int Seed, bool LaunchGame, bool StartServer) setting,
+        Dictionary<string, object> notes)
+    {
+        using var player = new Player(setting.Folder, setting.Now, setting.Seed, notes, TestName(act));
+        player.Play(() =>
+        {
+            if (setting.StartServer)
+                player.StartServer();
+            if (setting.LaunchGame)
+                player.Launch();
+            Isolated.CallIn(AssemblyLoadContext.GetLoadContext(typeof(Journey).Assembly)!, act, [player, .. arguments]);
+        });
+        return player.Clock.GetUtcNow();
+    }
+
+    // The compiler names a lambda "<Test_name>b__0_0".
+    private static string TestName(MethodInfo act) => act.Name.TrimStart('<').Split('>')[0];
+}

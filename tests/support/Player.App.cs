@@ -1,0 +1,51 @@
+using Vesko.Server;
+
+namespace Vesko.Testing;
+
+public sealed partial class Player
+{
+    private LocalServer? _server;
+
+    /// <summary>The running server; its <c>Admin</c> sends mail, makes coupons and the like.</summary>
+    public LocalServer Server => _server ?? throw new InvalidOperationException("The server is not running.");
+
+    /// <summary>Starts the game as the desktop entry point does. A journey has done so already unless it says otherwise.</summary>
+    public void Launch()
+    {
+        // TODO(AppStart): start the game here as the desktop entry point does, pointing it at Server.
+        Step();
+    }
+
+    /// <summary>Starts the server, or brings it back with its data on the address it had.</summary>
+    public void StartServer()
+    {
+        var options = new ServerOptions { DataFolder = Profile.PathOf("server"), Clock = Clock, ReportFault = _watchdog.Report };
+        _server ??= LocalServer.StartOnKeptPort(options);
+    }
+
+    /// <summary>Takes the server away, as when the connection is lost.</summary>
+    public void StopServer()
+    {
+        _server?.Dispose();
+        _server = null;
+    }
+
+    /// <summary>Minimises the window, lets the wall clock run on, and comes back.</summary>
+    public void StepAway(TimeSpan span)
+    {
+        GameLoop.SetFocus(false);
+        GameLoop.SetPaused(true);
+        FinishBackgroundWork();
+        Clock.Advance(span);
+        GameLoop.SetPaused(false);
+        GameLoop.SetFocus(true);
+        Step();
+    }
+
+    private void Quit()
+    {
+        GameLoop.Quit();
+        if (WaitsForBackground)
+            FinishBackgroundWork();
+    }
+}
