@@ -7,3 +7,5 @@ global using Vesko.App;
 global using Vesko.Config;
 global using Vesko.Framework;
 global using Vesko.Engine;
+global using Vell.IO;
+global using Vell.Security;

@@ -1,13 +1,15 @@
+using EngineLog = Vesko.Engine.Log;
+
 namespace Vell;
 
 /// <summary>The game's log front. Lines keep the caller's text exactly.</summary>
 public static class Debug
 {
-    public static void Log(object? message) => Console.WriteLine(TextOf(message)); // TODO(Log): Log.Info
+    public static void Log(object? message) => EngineLog.Info(TextOf(message));
 
-    public static void LogWarning(object? message) => Console.WriteLine(TextOf(message)); // TODO(Log): Log.Warning
+    public static void LogWarning(object? message) => EngineLog.Warning(TextOf(message));
 
-    public static void LogError(object? message) => Console.WriteLine(TextOf(message)); // TODO(Log): Log.Error
+    public static void LogError(object? message) => EngineLog.Error(TextOf(message));
 
     public static void LogFormat(string format, params object?[] args) => Log(Format(format, args));
 

@@ -6,7 +6,7 @@ public static class RandomUtil
     /// <summary>A Fisher-Yates shuffle in place, with a generator of its own.</summary>
     public static void Shuffle<T>(this IList<T> list)
     {
-        var random = new Random(1); // TODO(Rng): Rng.NewSource();
+        var random = Rng.NewSource();
         for (var last = list.Count - 1; last > 0; last--)
         {
             var other = random.Next(last + 1);

@@ -10,7 +10,7 @@ public record struct IntRange(int min, int max)
     public readonly bool Contains(int value) => min <= value && value <= max;
 
     /// <summary>A uniform pick with both bounds included; the lower bound, without a draw, when there is no choice.</summary>
-    public readonly int RandomPick() => min; // TODO(Rng): max + 1 - min >= 2 ? Rng.Range(min, max + 1) : min;
+    public readonly int RandomPick() => max + 1 - min >= 2 ? Rng.Range(min, max + 1) : min;
 
     public override readonly string ToString() => $"[{min}..{max}]";
 }
@@ -37,5 +37,5 @@ public record struct FloatRange(float min, float max)
     public static FloatRange Make(float min, float max) => new(min, max);
 
     /// <summary>A uniform pick with both bounds included; the lower bound, without a draw, when there is no choice.</summary>
-    public readonly float RandomPick() => min; // TODO(Rng): max > min ? Rng.Range(min, max) : min;
+    public readonly float RandomPick() => max > min ? Rng.Range(min, max) : min;
 }

@@ -3,7 +3,7 @@ namespace Vell.UTIL;
 /// <summary>Walks and uniform random picks over lists and maps. All picks share one generator.</summary>
 public static class ContainerExtension
 {
-    private static readonly Random rng = new Random(1); // TODO(Rng): Rng.NewSource();
+    private static readonly Random rng = Rng.NewSource();
 
     /// <summary>Walks a list or an array in order, elements that the action appends included.</summary>
     public static void ForEach<T>(this IReadOnlyList<T> source, Action<T> action)

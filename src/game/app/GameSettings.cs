@@ -1,0 +1,59 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Vesko.App;
+
+/// <summary>Every setting of the game, with its shipped value. A "settings.json" in the data folder overrides those it names.</summary>
+public sealed record GameSettings
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>The settings in force, read from the data folder on first use.</summary>
+    public static GameSettings Current
+    {
+        get => field ??= Load(Profile.Folder);
+        set;
+    }
+
+    /// <summary>Enciphers the data files. Files written with one phrase cannot be read with another, so the shipped value never changes.</summary>
+    public string DataFilePassPhrase { get; init; } =
+        "39OYUBLbZa0_a5dYmm^~Z*5xT7Vxg_IvNUY3Y7_dw~1ywo9k3bO=i0nle!=~Q&yVvGl_+6yfG&bMr?4-XB!0";
+
+    /// <summary>The web page that a store link opens.</summary>
+    public string StorePageUrl { get; init; } = "https://veskomanor.example/store";
+
+    /// <summary>Where a newer configuration document can be downloaded; empty for nowhere.</summary>
+    public string GameDataTableUrl { get; init; } = "";
+
+    /// <summary>Where photos are saved; empty for the user's pictures folder.</summary>
+    public string GalleryFolder { get; init; } = "";
+
+    /// <summary>The shipped settings with the folder's overrides applied.</summary>
+    /// <exception cref="InvalidDataException">The file is not JSON, names an unknown setting or gives one a value of the wrong kind.</exception>
+    public static GameSettings Load(string folder)
+    {
+        var path = Path.Join(folder, FileName);
+        if (!File.Exists(path))
+            return new GameSettings();
+
+        var options = new JsonSerializerOptions
+        {
+            PropertyNameCaseInsensitive = true,
+            AllowTrailingCommas = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            RespectNullableAnnotations = true,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        };
+        try
+        {
+            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), options) ?? new GameSettings();
+        }
+        catch (JsonException error)
+        {
+            var problem = error.Path?.TrimStart('$', '.') is { Length: > 0 } key
+                ? $"the setting \"{key}\" is unknown or has a bad value"
+                : "this is not a JSON object";
+            throw new InvalidDataException($"{path}, line {error.LineNumber + 1}: {problem}.", error);
+        }
+    }
+}

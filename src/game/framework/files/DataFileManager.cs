@@ -1,0 +1,109 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Vell.IO;
+
+/// <summary>
+/// The game's own files in the data folder, enciphered unless said otherwise. A write replaces a file whole or not at
+/// all, and a file that could not be read is kept under another name instead of being replaced or removed.
+/// </summary>
+public sealed class DataFileManager
+{
+    private const string UnreadableSuffix = ".unreadable";
+
+    private readonly HashSet<string> unreadablePaths = [];
+
+    public static DataFileManager Instance { get; } = new();
+
+    public EncryptionHelper Encryption => field ??= new EncryptionHelper(GameSettings.Current.DataFilePassPhrase);
+
+    public bool HasFile(string name) => File.Exists(Util.AppDataFilePath(name));
+
+    /// <summary>The file's text; null when it is missing or, with an error line, unreadable.</summary>
+    public string? ReadFile(string name)
+    {
+        var text = TryRead(Util.AppDataFilePath(name), out var problem);
+        if (problem is not null)
+            Debug.LogError("ReadFile failed! " + problem);
+
+        return text;
+    }
+
+    /// <summary>The text of the file at a full path; null, without a message, when it is missing or unreadable.</summary>
+    public string? ReadFilePath(string path) => TryRead(path, out _);
+
+    public T? ReadJsonFile<T>(string name, JsonMembers flags)
+    {
+        try
+        {
+            return JsonReader.ReadFromString<T>(ReadFile(name), flags);
+        }
+        catch (FormatException)
+        {
+            MarkUnreadable(name);
+            throw;
+        }
+    }
+
+    /// <summary>For a caller that could decipher a file but not use its text: the next write keeps the file aside.</summary>
+    public void MarkUnreadable(string name) => unreadablePaths.Add(Util.AppDataFilePath(name));
+
+    public void WriteFile(string name, string text) => WriteFilePath(Util.AppDataFilePath(name), text);
+
+    public void WriteJsonFile(string name, object? obj, JsonMembers flags) => WriteFile(name, JsonWriter.WriteToString(obj, flags));
+
+    public void WriteFilePath(string path, string text)
+    {
+        KeepAsideIfUnreadable(path);
+        Encryption.WriteFile(path, text);
+    }
+
+    public void WriteFileNoneEncryption(string name, string text)
+    {
+        KeepAsideIfUnreadable(Util.AppDataFilePath(name));
+        Util.WriteTextFile(name, text);
+    }
+
+    /// <summary>Removes a data file or, for a name with "*", every file of its folder that matches, whatever its extension.</summary>
+    public void RemoveFile(string name)
+    {
+        var path = Util.AppDataFilePath(name);
+        string[] paths = name.Contains('*') ? Directory.GetFiles(Path.GetDirectoryName(path) ?? "", Path.GetFileName(name)) : [path];
+        foreach (var doomed in paths)
+        {
+            KeepAsideIfUnreadable(doomed);
+            File.Delete(doomed);
+            Debug.LogFormat("Delete File {0}", doomed);
+        }
+    }
+
+    private string? TryRead(string path, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            return File.Exists(path) ? Encryption.ReadFile(path) : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException or DecoderFallbackException)
+        {
+            problem = error.Message;
+            unreadablePaths.Add(path);
+            return null;
+        }
+    }
+
+    private void KeepAsideIfUnreadable(string path)
+    {
+        if (unreadablePaths.Contains(path) && File.Exists(path))
+        {
+            var aside = path + UnreadableSuffix;
+            for (var copy = 2; File.Exists(aside); copy++)
+                aside = $"{path}{UnreadableSuffix}{copy}";
+
+            File.Move(path, aside);
+            Debug.LogWarning($"The unreadable file is kept as {aside}");
+        }
+
+        unreadablePaths.Remove(path);
+    }
+}
