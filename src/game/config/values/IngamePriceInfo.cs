@@ -3,16 +3,16 @@ namespace Datastructure;
 /// <summary>A kind of thing that the player can pay with.</summary>
 public enum IngamePriceType
 {
-    None,
-    Gold,
-    Heart,
-    Candy,
-    Jewel,
-    BigCandy,
-    GhostPoint,
-    TowerEnergy,
-    FriendGhost,
-    EtcConsumbleItem,
+    [DataName("None")] None,
+    [DataName("Gold")] Gold,
+    [DataName("Heart")] Heart,
+    [DataName("Candy")] Candy,
+    [DataName("Jewel")] Jewel,
+    [DataName("BigCandy")] BigCandy,
+    [DataName("GhostPoint")] GhostPoint,
+    [DataName("TowerEnergy")] TowerEnergy,
+    [DataName("FriendGhost")] FriendGhost,
+    [DataName("EtcConsumbleItem")] EtcConsumbleItem,
     NumValues,
 }
 

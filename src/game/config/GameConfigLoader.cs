@@ -1,0 +1,67 @@
+namespace Vesko.Config;
+
+/// <summary>Fills a configuration root from the text of the document. It never throws: a failure is left in the root's error.</summary>
+public sealed class GameConfigLoader(GameConfigs configs)
+{
+    public const string GameConfigFilePath = "data/gameconfig";
+
+    /// <summary>Loads the document that is packaged with the game.</summary>
+    public bool StartLoading() => LoadFromString(Content.ReadText($"{GameConfigFilePath}.json"));
+
+    public bool LoadFromString(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            configs.LoadingError = "null text!";
+            return false;
+        }
+
+        JsonNode? document;
+        try
+        {
+            document = JsonNode.Parse(text);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            configs.LoadingError = $"error! {e}";
+            return false;
+        }
+
+        if (document is null)
+            return Fail("Parsing error!");
+
+        if (document["ConfigInfo"] is not { IsNull: false } info)
+            return Fail("GameConfigLoader: ConfigInfo is Null !! ");
+
+        var version = JsonReader.ToInt(info["Version"]);
+        if (version != Const_Values.MODEL_VERSION)
+            return Fail($"GameConfigLoader: model version is not correct! {version}");
+
+        return Fill(document, text);
+    }
+
+    private bool Fill(JsonNode document, string text)
+    {
+        try
+        {
+            JsonReader.LoadObject(document, configs, typeof(GameConfigs), JsonMembers.AllInstance);
+            configs.OnAfterParsing();
+        }
+        catch (Exception e)
+        {
+            return Fail(e.Message + e.StackTrace);
+        }
+
+        // Start-up trusts the digest, so only a fully linked document gets one.
+        configs.ConfigsHash = SecurityExtensions.GetMd5Hash(text);
+        return true;
+    }
+
+    private bool Fail(string error)
+    {
+        configs.LoadingError = error;
+        Debug.LogError(error);
+        return false;
+    }
+}
