@@ -1,0 +1,22 @@
+namespace Vesko.Config;
+
+/// <summary>How many ghosts a capture of one grade yields in one ghost group.</summary>
+[DataSerializable]
+public sealed class FightCaptureGhostDropConfig : IGameConfigParser
+{
+    [DataName("GroupNumber")]
+    public int GroupNumber { get; set; }
+
+    [DataName("Grade")]
+    public GradePosition Grade { get; set; }
+
+    [DataName("Count")]
+    public List<int> CountList { get; set; } = [];
+
+    [DataName("Percent")]
+    public List<float> PercentList { get; set; } = [];
+
+    public bool IsVaild => GroupNumber != 0 && Grade != GradePosition.UNKNOWN && CountList.Count > 0 && PercentList.Count > 0;
+
+    public int TryPickRandomCount() => IsVaild ? Weighted.Pick(CountList, PercentList, Weighted.RollInt()) ?? 1 : 1;
+}

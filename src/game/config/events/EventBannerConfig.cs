@@ -1,0 +1,30 @@
+namespace Vesko.Config;
+
+/// <summary>An event's banner in the lobby.</summary>
+[DataSerializable]
+public sealed class EventBannerConfig : BannerConfig
+{
+    [DataName("EventBannerType")]
+    public EventBannerType Type { get; set; }
+
+    /// <summary>For a quest banner, the number of the schedule that it follows.</summary>
+    [DataName("IntParam")]
+    public int IntParam { get; set; }
+
+    [DataName("StringParam")]
+    public string? StringParam { get; set; }
+
+    public bool IsAvailable =>
+        AppContext.IsAvailable
+        // TODO(NetClientLogic): && AppContext.NetLogic.IsActiveLogic
+        && IsShownInCurrentLanguage
+        && (Type != EventBannerType.Quest
+            // TODO(IngameQuestWorkerLogic): || AppContext.QuestWorker.TaskScheduler?.FindTaskSchedule(IntParam) is { IsCurrentActiveTask: true }
+        );
+}
+
+public enum EventBannerType
+{
+    [DataName("None")] None,
+    [DataName("Quest")] Quest,
+}

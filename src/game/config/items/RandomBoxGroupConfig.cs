@@ -1,0 +1,34 @@
+namespace Vesko.Config;
+
+/// <summary>One weighted row of a random box's reward group. Its four lists are parallel.</summary>
+[DataSerializable]
+public sealed class RandomBoxGroupConfig
+{
+    [DataName("Group")]
+    public int Group { get; set; }
+
+    [DataName("UniqueNum")]
+    public int UniqueNum { get; set; }
+
+    [DataName("Percent")]
+    public float Perecnt { get; set; }
+
+    [DataName("Reward")]
+    public List<InGameRewardType> Reward { get; set; } = [];
+
+    [DataName("Identity")]
+    public List<int> Identity { get; set; } = [];
+
+    [DataName("Min")]
+    public List<int> Min { get; set; } = [];
+
+    [DataName("Max")]
+    public List<int> Max { get; set; } = [];
+
+    /// <summary>The row's rewards with their counts drawn and their random kinds resolved.</summary>
+    public IEnumerable<InGameRewardInfo> DrawRewards()
+    {
+        List<int> counts = [.. Min.Zip(Max, (min, max) => IntRange.Make(min, max).RandomPick())];
+        return RewardLists.Zip(Reward, Identity, counts).Select(reward => reward.IsNeedNormalize ? reward.Normalize() : reward);
+    }
+}

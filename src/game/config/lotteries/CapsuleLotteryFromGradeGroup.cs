@@ -1,0 +1,20 @@
+namespace Vesko.Config;
+
+/// <summary>A capsule lottery over the equipment of the ghosts of one grade.</summary>
+[DataSerializable]
+public sealed class CapsuleLotteryFromGradeGroup : CapsuleLottery
+{
+    [DataName("GradeGroup")]
+    public GradeGroup Group { get; set; }
+
+    [DataName("GradePosition")]
+    public GradePosition Position { get; set; }
+
+    /// <summary>How the pool is formed.</summary>
+    public enum GradeGroup
+    {
+        None,
+        [DataName("GhostItemOrderByParent")] GhostItemOrderByParent,
+        NumValues,
+    }
+}
