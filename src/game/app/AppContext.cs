@@ -18,12 +18,12 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
     public static bool IsAvailable => HasInstance && !IsApplicationQuit && FireCheckInit() && !IsReservedApplicationQuit;
 
     public static Translations Translation => Translations.Instance;
-    public static GameData GameDataLogic => Created(Instance?.gameData);
+    public static GameData GameDataLogic => Created(Instance.gameData);
 
     /// <summary>Creates the root and its services unless that has been done.</summary>
     public static bool FireCheckInit()
     {
-        Instance?.CheckInit();
+        Instance.CheckInit();
         return IsFirstInitialize;
     }
 
@@ -83,7 +83,7 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
 
     private void TryFirstInitialize()
     {
-        // TODO(Application): Application.OnFireCheckInit();
+        Application.OnFireCheckInit();
         IsApplicationQuit = false;
         if (IsFirstInitialize)
             return;
@@ -96,7 +96,7 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
         Translation.CheckInit();
         _behaviours.ForEach(service => service.CheckInit());
         IsFirstInitialize = true;
-        // TODO(Application): Application.SettingAudioVolume();
+        Application.SettingAudioVolume();
     }
 
     private T CreateServiceObject<T>() where T : AppContextBehaviour

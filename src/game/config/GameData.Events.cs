@@ -34,7 +34,7 @@ public sealed partial class GameData
         if (_configs.TimeLimitNoticeConfigs.Count == 0)
             return null;
 
-        var (now, language) = (TimeManager.Now, Translations.Instance.CurrentLanguage);
+        var (now, language) = (TimeManager.Now, Application.Language);
         return _configs.TimeLimitNoticeConfigs
             .FindAll(notice => now.IsWithin(notice.StartTime, notice.EndTime) && notice.LocalizeList.Contains(language))
             .ConvertAll(notice => notice.UniqueNum);
