@@ -48,7 +48,7 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
         if (IsApplicationQuit || !IsFirstInitialize)
             return;
 
-        TimeManager.OnUpdateTimerLogic();
+        TimeManager.Instance.OnUpdateTimerLogic();
         // TODO(IngameQuestWorkerLogic): QuestWorker.OnUpdateFrame(GameClock.DeltaTime);
     }
 

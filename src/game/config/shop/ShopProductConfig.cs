@@ -67,7 +67,7 @@ public sealed class ShopProductConfig : IKeyHint, IGameConfigParser
         {
             if (SrcItemPos.Count == 0 || SrcItemNumber.Count == 0 || SrcItemCount.Count == 0)
             {
-                Debug.LogWarningFormat("Data Error Shop Product Config : {0}", Product);
+                Debug.LogWarning(string.Format("Data Error Shop Product Config : {0}", Product));
                 return;
             }
 

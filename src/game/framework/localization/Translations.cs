@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vell;
 
 /// <summary>The texts of the current language. A look-up never fails: a key without a text shows as itself.</summary>
@@ -74,7 +76,8 @@ public sealed class Translations : Component
         return key;
     }
 
-    public string GetTextValue(string key, string defaultValue) => data.Data.GetValueOrDefault(key, defaultValue);
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public string? GetTextValue(string key, string? defaultValue) => data.Data.GetValueOrDefault(key) ?? defaultValue;
 
     /// <summary>The key's text with the arguments in place of {0}, {1} and so on.</summary>
     public string Format(string key, params ReadOnlySpan<object?> args) => string.Format(GetTextValue(key), args);
