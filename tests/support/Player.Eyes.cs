@@ -36,10 +36,10 @@ public sealed partial class Player
     public string TextOf(Target target) => Stage.Plain(Find<Label>(target).PlainText);
 
     /// <summary>Waits for a component on an active node; the first in tree order.</summary>
-    public T Find<T>(Func<T, bool>? where = null) where T : class
+    public T Find<T>(Predicate<T>? where = null) where T : class
     {
         T? found = null;
-        Await(() => (found = Scenes.FindAll<T>().FirstOrDefault(where ?? (_ => true))) is null ? $"No such {typeof(T).Name} is active" : null);
+        Await(() => (found = FindAll<T>().Find(where ?? (_ => true))) is null ? $"No such {typeof(T).Name} is active" : null);
         return found!;
     }
 
@@ -52,7 +52,8 @@ public sealed partial class Player
     public List<T> FindAll<T>() where T : class => Scenes.FindAll<T>();
 
     /// <summary>Waits until no active node has such a component, as when a dialog has closed.</summary>
-    public void WaitUntilGone<T>() where T : class => Await(() => Scenes.Find<T>() is not null ? $"A {typeof(T).Name} is still active" : null);
+    public void WaitUntilGone<T>() where T : class =>
+        Await(() => Scenes.Find<T>() is not null ? $"A {typeof(T).Name} is still active" : null);
 
     /// <summary>Lets entrances play out, then saves the screen as artifacts/screens/NAME.png.</summary>
     public void Picture(string name, float afterSeconds = 0.6f)
@@ -72,7 +73,7 @@ public sealed partial class Player
     }
 
     private static string Summary(IEnumerable<string> items) =>
-        string.Join(", ", items.CountBy(item => item).Take(MostListed).Select(item => item.Value > 1 ? $"{item.Key} x{item.Value}" : item.Key));
+        string.Join(", ", items.CountBy(item => item).Take(MostListed).Select(item => item.Key + (item.Value > 1 ? $" x{item.Value}" : "")));
 
     private static string SavePicture(string name)
     {

@@ -62,7 +62,8 @@ internal static partial class Stage
         }
     }
 
-    private static string Translate(string keyOrText) => keyOrText; // TODO(Translations): the key's text, if it is a key.
+    // Looking must not be what makes the game load its texts.
+    private static string Translate(string keyOrText) => Scenes.Find<Translations>()?.GetTextValue(keyOrText, null) ?? keyOrText;
 
     private static bool Touches(Rect a, Rect b) => a.Max.X >= b.Min.X && a.Min.X <= b.Max.X && a.Max.Y >= b.Min.Y && a.Min.Y <= b.Max.Y;
 

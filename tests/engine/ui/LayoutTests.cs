@@ -50,7 +50,8 @@ public class LayoutTests
     public void A_grid_places_its_seventh_cell(int columns, int rows, bool alignLastRow, float left, float top, float height) =>
         Isolated.Run(static (shape, expected) =>
         {
-            var layout = new GridLayout { Spacing = new(10), Columns = shape.columns, Rows = shape.rows, AlignLastRow = shape.alignLastRow };
+            var layout = new GridLayout { Spacing = new(10) };
+            (layout.Columns, layout.Rows, layout.AlignLastRow) = shape;
             var grid = Box("Grid", 380, 0).With(layout).Holding(Enumerable.Range(0, 7).Select(_ => new Node()));
 
             Layouts.Rebuild(grid);

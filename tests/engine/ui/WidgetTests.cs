@@ -28,7 +28,8 @@ public class WidgetTests
     public void A_slider_follows_the_pointer_within_its_range_and_a_clone_keeps_its_value() => Isolated.Run(static () =>
     {
         var fill = new Node("Fill");
-        Show(Panel("Slider", 200, 40).Holding(fill).With(new Slider { Value = 12, Min = 10, Max = 20, WholeNumbers = true, Fill = fill }, out var slider));
+        var slider = new Slider { Value = 12, Min = 10, Max = 20, WholeNumbers = true, Fill = fill };
+        Show(Panel("Slider", 200, 40).Holding(fill).With(slider));
         Assert.Equal(40, fill.Size.X, 0.01f);
 
         Press(53, 0);
@@ -106,7 +107,8 @@ public class WidgetTests
     private static InputField FocusField(InputKind kind, int limit)
     {
         var text = Box("Text", 300, 60).With(new Label { FontSize = 30, Align = TextAlign.Left }, out var label);
-        Show(Panel("Field", 320, 60).Holding(text).With(new InputField { TextLabel = label, Kind = kind, CharacterLimit = limit }, out var field));
+        var field = new InputField { TextLabel = label, Kind = kind, CharacterLimit = limit };
+        Show(Panel("Field", 320, 60).Holding(text).With(field));
         Click(0, 0);
         return field;
     }

@@ -38,6 +38,7 @@ public class DriverTests
     [InlineData("error in the background", "InvalidOperationException: boo")]
     [InlineData("error that never comes", "The expected error never came: boo")]
     [InlineData("picture", "Missing picture: no/such")]
+    [InlineData("text", "Missing text: no/such")]
     [InlineData("template", "Missing template: no/such")]
     [InlineData("long text", "does not fit Canvas/Text")]
     [InlineData("absent", "Cannot find 'Give'")]
@@ -112,6 +113,7 @@ public class DriverTests
             "error in the background" => () => Background.Run(() => throw new InvalidOperationException("boo")),
             "error that never comes" => () => player.ExpectError("boo"),
             "picture" => () => Assets.Sprite("no/such"),
+            "text" => () => Translations.Instance.GetTextValue("no/such"),
             "template" => () => Templates.Find("no/such"),
             "long text" => () => Show(Text("The kettle sings when nobody is in the kitchen", 60)),
             "absent" => () => player.Tap("Give"),
@@ -137,5 +139,8 @@ public class DriverTests
         new Node("Text") { Size = new(width, 60) }.With(new Label { Text = text, FontSize = 32 });
 
     private static Node TakeButton(out Button button) =>
-        new Node("Take") { Size = new(200, 80) }.With(new Image { Color = Color.Black }).With(new Button(), out button).Holding(Text("Take", 200));
+        new Node("Take") { Size = new(200, 80) }
+            .With(new Image { Color = Color.Black })
+            .With(new Button(), out button)
+            .Holding(Text("Take", 200));
 }

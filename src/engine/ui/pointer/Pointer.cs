@@ -136,7 +136,7 @@ public static class Pointer
     {
         for (var node = Receiver<IWheelTarget>(pointer.Hit); node is not null; node = Receiver<IWheelTarget>(node.Parent))
         {
-            if (node.Components.Any(component => component.IsActiveAndEnabled && component is IWheelTarget target && target.OnWheel(pointer)))
+            if (node.Components.Any(component => component.Enabled && component is IWheelTarget target && target.OnWheel(pointer)))
                 return;
         }
     }
