@@ -22,3 +22,6 @@ global using Vesko.Modes;
 global using Vesko.Puzzle;
 global using Vesko.Quests;
 global using Vesko.Saves;
+global using NetCommonDatastructure;
+global using Vesko.Http;
+global using WWWNet;

@@ -21,6 +21,7 @@ public sealed partial class Player
     {
         var options = new ServerOptions { DataFolder = Profile.PathOf("server"), Clock = Clock, ReportFault = _watchdog.Report };
         _server ??= LocalServer.StartOnKeptPort(options);
+        GameSettings.Current = GameSettings.Current with { GameServerUrl = _server.Address };
     }
 
     /// <summary>Takes the server away, as when the connection is lost.</summary>

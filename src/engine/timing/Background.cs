@@ -18,17 +18,20 @@ public static class Background
         Run<object?>(() => { work(); return null; }, _ => thenOnMainThread?.Invoke());
 
     /// <inheritdoc cref="Run(Action, Action?)"/>
-    public static void Run<T>(Func<T> work, Action<T> thenOnMainThread)
+    public static void Run<T>(Func<T> work, Action<T> thenOnMainThread) => RunAsync(() => Task.FromResult(work()), thenOnMainThread);
+
+    /// <summary>As <see cref="Run{T}"/>, for work that mostly waits and should hold no thread meanwhile.</summary>
+    public static void RunAsync<T>(Func<Task<T>> work, Action<T> thenOnMainThread)
     {
         var ticket = Interlocked.Increment(ref lastTicket);
         var job = Begin();
-        Task.Run(() =>
+        Task.Run(async () =>
         {
             using (job)
             {
                 try
                 {
-                    var result = work();
+                    var result = await work();
                     Enqueue(() => thenOnMainThread(result), ticket);
                 }
                 catch (Exception exception)

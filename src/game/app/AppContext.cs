@@ -5,6 +5,8 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
 {
     private readonly List<AppContextBehaviour> _behaviours = [];
     private GameData? gameData;
+    private NetTransferLogic? netTransfer;
+    private NetDataSyncLogic? netDataSyncLogic;
 
     /// <summary>Set while the game quits or restarts. Code that can run then tests <see cref="IsAvailable"/> before it uses a service.</summary>
     public static bool IsApplicationQuit { get; set; }
@@ -19,6 +21,10 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
 
     public static Translations Translation => Translations.Instance;
     public static GameData GameDataLogic => Created(Instance.gameData);
+    public static NetDataSyncLogic NetSyncLogic => Created(Instance.netDataSyncLogic);
+
+    /// <summary>None while the game quits or restarts.</summary>
+    public static NetTransferLogic? NetTransfer => IsApplicationQuit ? null : Instance?.netTransfer;
 
     /// <summary>Creates the root and its services unless that has been done.</summary>
     public static bool FireCheckInit()
@@ -90,6 +96,8 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
 
         gameData = CreateServiceObject<GameData>();
         gameData.LoadGameData();
+        netTransfer = CreateServiceObject<NetTransferLogic>();
+        netDataSyncLogic = CreateServiceObject<NetDataSyncLogic>();
         // TODO(app core): the command manager, the tutorial logic and the other services, their getters, and the restart.
 
         _behaviours.ForEach(service => service.OnStartup());

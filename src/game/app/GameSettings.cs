@@ -19,6 +19,18 @@ public sealed record GameSettings
     public string DataFilePassPhrase { get; init; } =
         "39OYUBLbZa0_a5dYmm^~Z*5xT7Vxg_IvNUY3Y7_dw~1ywo9k3bO=i0nle!=~Q&yVvGl_+6yfG&bMr?4-XB!0";
 
+    /// <summary>The base address of the game server, without a trailing slash; empty for the game to run its own.</summary>
+    public string GameServerUrl { get; init; } = "";
+
+    /// <summary>The host of the time and the version document; the game server unless another is named.</summary>
+    public string WebHostUrl { get => field.Length > 0 ? field : GameServerUrl; init; } = "";
+
+    /// <summary>Where backups, coupons and mail are kept; the game server's platform service unless another is named.</summary>
+    public string PlatformUrl { get => field.Length > 0 || GameServerUrl.Length == 0 ? field : GameServerUrl + "/platform"; init; } = "";
+
+    /// <summary>Enciphers the exchanges with the platform, which must use the same key.</summary>
+    public string PlatformKey { get; init; } = "VeskoManor!";
+
     /// <summary>The web page that a store link opens.</summary>
     public string StorePageUrl { get; init; } = "https://veskomanor.example/store";
 

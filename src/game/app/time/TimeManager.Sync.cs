@@ -48,9 +48,9 @@ public sealed partial class TimeManager
             return;
         }
 
-        // TODO(WWWTransferJobImplAsync): run GET GameSettings.Current.WebHostUrl + "/CurrentTime.php" as job -1, in place of the line
-        // below; on completion callback(ReadServerTime(text of a valid result)); if starting throws, Debug.LogException and callback(null).
-        callback(null);
+        var request = new WWWTransferChunk { Url = GameSettings.Current.WebHostUrl + "/CurrentTime.php" };
+        new WWWTransferJobImplAsync(request, WWWTransferJobImplAsync.Unnumbered)
+            .Exec(job => callback(ReadServerTime(job.Result?.Response)));
     }
 
     /// <summary>Adopts the server's clock as local time. Once an offset is in force it stays so, even if a later one is small.</summary>

@@ -1,4 +1,4 @@
-namespace Vesko.App;
+namespace Vesko.Http;
 
 /// <summary>The web host's answer to the question of the time.</summary>
 [DataSerializable]

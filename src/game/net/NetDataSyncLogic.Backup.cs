@@ -1,0 +1,82 @@
+namespace Vesko.Http;
+
+// The save's backup on the publisher platform.
+public sealed partial class NetDataSyncLogic
+{
+    private const string Rule = "==========================";
+
+    private static int ExecuteSaveUserDataCount = 1;
+
+    /// <summary>Backups go one at a time, so that an older save never lands last. The first of these is on its way.</summary>
+    private readonly Queue<WWWTransferChunk> _backups = new();
+
+    /// <summary>Sends the save root as it is now. The callback is given an error text, or none when the backup is stored.</summary>
+    public void ExecuteSaveUserDataToPW(string? userId, object dbset, Action<string?>? callback)
+    {
+        if (Dispatcher is not { } dispatcher || string.IsNullOrEmpty(userId))
+        {
+            Debug.LogError($"<color=magenta> {Rule} Data BackupToPW ERROR {Rule} </color>");
+            callback?.Invoke(NetErrors.NotReachable);
+            return;
+        }
+
+        if (!Device.IsReachable)
+        {
+            callback?.Invoke(NetErrors.NotReachable);
+            return;
+        }
+
+        var number = ExecuteSaveUserDataCount++;
+        Debug.Log($"<color=magenta> {Rule} Start Data BackupToPW =[{number}] {Rule} </color>");
+        var query = new NetSaveUserInGameDataQuery { UserGameID = userId, Dbset = dbset };
+        Send(
+            PlatformRequest(NetSaveUserInGameDataQuery.Function, query, JsonMembers.AllInstance),
+            result => ReadBackupReply(number, ReadPlatformReply<NetSaveUserInGameDataResult>(result)),
+            ErrorText,
+            error => callback?.Invoke(error),
+            Debug.LogException,
+            request => EnqueueBackup(request, dispatcher));
+    }
+
+    /// <summary>Calls back with an error text, the code 1 when the platform holds no backup, and the save.</summary>
+    /// <param name="repair">Readies a save that was just read; it gives none for one that is not valid.</param>
+    public void ExecuteLoadUserDataFromPW<TSave>(string? userId, Func<TSave, TSave?> repair, Action<string?, int, TSave?>? callback)
+        where TSave : class => Send<(string? Error, int Code, TSave? Save)>(
+        PlatformRequest(NetLoadUserInGameDataQuery.Function, new NetLoadUserInGameDataQuery { UserGameID = userId }),
+        result => ReadRestoreReply(result.ConvertFromPWFunction<NetLoadUserInGameDataResult<TSave>>(JsonMembers.AllInstance), repair),
+        failure => (failure == Failure.OddStatus ? null : ErrorText(failure), 0, null),
+        outcome => callback?.Invoke(outcome.Error, outcome.Code, outcome.Save),
+        error => Debug.LogError($"ExecuteLoadUserDataFromPW msg=[{error.Message}],\n trace=[{error.StackTrace}]"));
+
+    private void EnqueueBackup(WWWTransferChunk request, NetTransferLogic dispatcher)
+    {
+        // Ahead of the caller's callback, so that one that throws cannot stall the queue.
+        request.AsyncCallback = SendNext + request.AsyncCallback;
+        _backups.Enqueue(request);
+        if (_backups.Count == 1)
+            dispatcher.ExecAsync(request);
+
+        void SendNext(WWWTransferResult _)
+        {
+            _backups.Dequeue();
+            if (_backups.TryPeek(out var next))
+                dispatcher.ExecAsync(next);
+        }
+    }
+
+    private static string? ReadBackupReply(int number, NetSaveUserInGameDataResult reply)
+    {
+        Debug.Log($"<color=magenta> {Rule} End Data Backup Result code=[{number}] IsSuccess[{reply.IsSuccess}] => {reply.ReturnCode}"
+            + " ==================== </color>");
+        return reply.IsStored ? null : NetErrors.NotSaved;
+    }
+
+    private static (string?, int, TSave?) ReadRestoreReply<TSave>(NetLoadUserInGameDataResult<TSave> reply, Func<TSave, TSave?> repair)
+        where TSave : class => reply switch
+    {
+        { IsSuccess: true, ReturnCode: NetLoadUserInGameDataResult<TSave>.NoError } =>
+            reply.UserDb is { } read && repair(read) is { } save ? (null, 0, save) : (NetErrors.DataConvert, 0, null),
+        { IsSuccess: false, ReturnCode: NetLoadUserInGameDataResult<TSave>.NoBackup } => (reply.Error, reply.ReturnCode, null),
+        _ => (null, 0, null),
+    };
+}

@@ -1,0 +1,30 @@
+namespace Vesko.Http;
+
+/// <summary>What a failed server operation tells the player, in the current language.</summary>
+internal static class NetErrors
+{
+    public static string NotReachable => Text("error/notreachable");
+
+    public static string ServerError => Text("error/servererror");
+
+    public static string Unknown => Text("error/unknown");
+
+    public static string NotSaved => Text("error/save");
+
+    public static string NoData => Text("error/nonedata");
+
+    public static string DataError => Text("error/dataerror2");
+
+    public static string DataConvert => Text("error/dataconvert");
+
+    public static string CouponEmpty => Text("error/coupon");
+
+    public static string CouponUsed => Text("error/alreadyuse");
+
+    public static string CouponInvalid => Text("error/invaildcoupon");
+
+    public static void LogWithInner(Exception error) =>
+        Debug.LogError($"msg=[{error.Message}],\n trace=[{error.StackTrace}]\n inner=[{error.InnerException}]");
+
+    private static string Text(string key) => Translations.Instance.GetTextValue(key);
+}
