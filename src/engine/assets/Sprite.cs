@@ -42,6 +42,9 @@ public abstract class Sprite
     /// <summary>Reads a PNG, JPEG or WebP file's bytes; null when they are not a picture.</summary>
     public static Sprite? Decode(ReadOnlySpan<byte> file) => Pixels.Decode(file)?.ToSprite();
 
+    /// <summary>Its pixels at its natural size. Callable from any thread.</summary>
+    public abstract Pixels ToPixels();
+
     public override string ToString() => Name;
 
     /// <summary>
@@ -55,6 +58,8 @@ public abstract class Sprite
 internal sealed class BitmapSprite(string name, SKImage image) : Sprite(name, new Vector2(image.Width, image.Height), default)
 {
     private readonly Raster _raster = new(image);
+
+    public override Pixels ToPixels() => Pixels.Read(_raster.Image);
 
     internal override Raster RasterAt(float scale, bool wait) => _raster;
 }

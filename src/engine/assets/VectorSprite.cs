@@ -18,6 +18,12 @@ internal sealed class VectorSprite : Sprite
 
     public void Forget(Raster raster) => _versions.RemoveAll(version => version.Raster == raster);
 
+    public override Pixels ToPixels()
+    {
+        using var raster = Rasterise(1, trim: false);
+        return Pixels.Read(raster.Image);
+    }
+
     internal override Raster? RasterAt(float scale, bool wait)
     {
         var wanted = VersionAt(RasterScale.For(scale, Size));
@@ -79,11 +85,11 @@ internal sealed class VectorSprite : Sprite
         RasterCache.Add(this, raster);
     }
 
-    private Raster Rasterise(float scale)
+    private Raster Rasterise(float scale, bool trim = true)
     {
         var width = Math.Max(1, (int)MathF.Round(Size.X * scale));
         var height = Math.Max(1, (int)MathF.Round(Size.Y * scale));
-        return Raster.Paint(width, height, trim: !IsSliced, canvas =>
+        return Raster.Paint(width, height, trim && !IsSliced, canvas =>
         {
             if (_drawing.Value?.Picture is not { CullRect: { Width: > 0, Height: > 0 } box } picture)
                 return;

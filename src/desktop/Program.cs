@@ -1,0 +1,11 @@
+using System.CommandLine;
+using Vesko.Desktop;
+
+const int BadUsage = 2;
+
+var line = new PlayCommand { new ServerCommand(() => Path.Combine(PlayCommand.DefaultDataFolder, "server")) }.Parse(args);
+if (line.Errors is not [var error, ..])
+    return line.Invoke();
+
+Console.Error.WriteLine($"{error.Message} See --help.");
+return BadUsage;

@@ -1,0 +1,139 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Vesko.Engine;
+
+/// <summary>The desktop window: it feeds the player's input to the game, runs its frames in real time and shows them.</summary>
+public sealed unsafe partial class GameWindow : IDisposable
+{
+    private const float ShareOfDisplay = 0.9f;
+    private const int SmallestFraction = 4;
+    private const int MinimisedPollMilliseconds = 100;
+
+    private readonly SDL_Window* _window;
+    private readonly GlSurface _surface;
+
+    /// <summary>Makes the window, hidden. One of a fixed size is for measuring, and does not wait for the display.</summary>
+    /// <exception cref="StartupException">There is no display, or no OpenGL.</exception>
+    public GameWindow(string title, (int Width, int Height)? fixedSize = null)
+    {
+        StartVideo();
+        GlSurface.ChooseFormat();
+        var (width, height) = fixedSize ?? SizeForDisplay();
+        var sizing = fixedSize is null ? SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY : 0;
+        _window = SDL_CreateWindow(title, width, height, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN | sizing);
+        if (_window is null)
+            throw GlSurface.Unavailable(SDL_GetError());
+
+        _surface = new GlSurface(_window, waitsForDisplay: fixedSize is null);
+        SDL_SetWindowMinimumSize(_window, Screen.Width / SmallestFraction, Screen.Height / SmallestFraction);
+        Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
+        Input.WriteClipboard = text => SDL_SetClipboardText(text);
+        Device.LinkOpened += OpenInBrowser;
+        Device.SystemLanguage = PreferredLanguage() ?? Device.SystemLanguage;
+    }
+
+    private SKSizeI PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(_window, &width, &height);
+            return new SKSizeI(Math.Max(1, width), Math.Max(1, height));
+        }
+    }
+
+    private Letterbox Letterbox => new(PixelSize.Width, PixelSize.Height);
+
+    public void Show() => SDL_ShowWindow(_window);
+
+    public void SetIcon(Sprite icon) => Background.Run(icon.ToPixels, pixels =>
+    {
+        fixed (byte* rgba = pixels.Rgba)
+        {
+            var pitch = pixels.Width * Pixels.BytesPerPixel;
+            var surface = SDL_CreateSurfaceFrom(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)rgba, pitch);
+            SDL_SetWindowIcon(_window, surface);
+            SDL_DestroySurface(surface);
+        }
+    });
+
+    /// <summary>Shows the window and plays until it is closed or the game asks to quit, then runs the quit hooks.</summary>
+    public void Run()
+    {
+        Show();
+        var pacer = new FramePacer(TimeProvider.System);
+        for (PumpEvents(); !Device.IsQuitRequested; PumpEvents())
+        {
+            var frames = pacer.TakeDueFrames();
+            if (GameLoop.IsPaused)
+                SDL_WaitEventTimeout(null, MinimisedPollMilliseconds);
+            else if (frames == 0)
+                SDL_DelayNS((ulong)Math.Max(0, pacer.UntilNextFrame.TotalNanoseconds));
+            else
+                Play(frames);
+        }
+
+        GameLoop.Quit();
+    }
+
+    public void Dispose()
+    {
+        Device.LinkOpened -= OpenInBrowser;
+        _surface.Dispose();
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    internal SKCanvas BeginFrame() => _surface.BeginFrame(PixelSize);
+
+    internal void DrawScene(SKCanvas canvas) => Renderer.Draw(canvas, Letterbox.Area, isExact: false);
+
+    internal void Present(bool waitUntilDrawn = false) => _surface.Present(waitUntilDrawn);
+
+    private static void StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+
+        // Left to itself, SDL falls back on a driver that shows nothing, and the game would run unseen.
+        if (OperatingSystem.IsLinux())
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "wayland,x11");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new StartupException($"There is no display to open a window on: {SDL_GetError()}");
+    }
+
+    /// <summary>The screen's own size at the display's scale, or as much of it as the display has room for.</summary>
+    private static (int Width, int Height) SizeForDisplay()
+    {
+        var display = SDL_GetPrimaryDisplay();
+        var scale = MathF.Max(1, SDL_GetDisplayContentScale(display));
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(display, &room))
+            scale = MathF.Min(scale, ShareOfDisplay * MathF.Min((float)room.w / Screen.Width, (float)room.h / Screen.Height));
+        return (Maths.RoundToInt(Screen.Width * scale), Maths.RoundToInt(Screen.Height * scale));
+    }
+
+    private static string? PreferredLanguage()
+    {
+        using var locales = SDL_GetPreferredLocales();
+        return locales is { Count: > 0 } ? PtrToStringUTF8(locales[0].language) : null;
+    }
+
+    private static void OpenInBrowser(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+            Log.Warning($"The browser did not open: {SDL_GetError()}");
+    }
+
+    private void Play(int frames)
+    {
+        for (var i = 0; i < frames && !Device.IsQuitRequested; i++)
+            GameLoop.Step();
+        FollowTextEntry();
+        DrawScene(BeginFrame());
+        Present();
+    }
+}

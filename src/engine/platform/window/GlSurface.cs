@@ -1,0 +1,75 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Vesko.Engine;
+
+/// <summary>A window's OpenGL context, with Skia drawing into its back buffer.</summary>
+internal sealed unsafe class GlSurface : IDisposable
+{
+    private const int StencilBits = 8;
+    private const uint Rgba8 = 0x8058;
+
+    /// <summary>Above the raster cache's own budget, so that Skia never drops a texture that is still in use.</summary>
+    private const long TextureBudget = 320 << 20;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+    private readonly GRContext _skia;
+    private SKSurface? _surface;
+    private SKCanvas? _canvas;
+    private SKSizeI _size;
+
+    public GlSurface(SDL_Window* window, bool waitsForDisplay)
+    {
+        _window = window;
+        _context = SDL_GL_CreateContext(window);
+        if (_context is null)
+            throw Unavailable(SDL_GetError());
+
+        // GLX answers every name with some address, and calling the false ones for EGL kills the process.
+        using var functions = GRGlInterface.Create(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name));
+        _skia = (functions is null ? null : GRContext.CreateGl(functions)) ?? throw Unavailable("the driver is too old");
+        _skia.SetResourceCacheLimit(TextureBudget);
+        SDL_GL_SetSwapInterval(waitsForDisplay ? 1 : 0);
+    }
+
+    /// <summary>Must come before the window is made.</summary>
+    public static void ChooseFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+    }
+
+    public static StartupException Unavailable(string? reason) => new($"OpenGL 3.2 is not available: {reason}");
+
+    /// <summary>Gives a black canvas of the window's size in pixels.</summary>
+    public SKCanvas BeginFrame(SKSizeI size)
+    {
+        if (_canvas is null || size != _size)
+        {
+            _surface?.Dispose();
+            using var backBuffer = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            _surface = SKSurface.Create(_skia, backBuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            (_canvas, _size) = (_surface.Canvas, size);
+        }
+
+        _canvas.Clear(SKColors.Black);
+        return _canvas;
+    }
+
+    public void Present(bool waitUntilDrawn)
+    {
+        _skia.Flush(submit: true, synchronous: waitUntilDrawn);
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _skia.Dispose();
+        SDL_GL_DestroyContext(_context);
+    }
+}

@@ -1,0 +1,65 @@
+#!/usr/bin/env bash
+# Starts the real program, given as the argument, on the current X display: once to play, and once for each way a start is refused.
+set -uo pipefail
+game=$1
+work=$(mktemp -d)
+pid=
+trap '[[ -z $pid ]] || kill -KILL "$pid" 2>/dev/null; rm -rf "$work"' EXIT
+passed=0
+failed=0
+
+check() {
+  if "${@:2}"; then
+    passed=$((passed + 1))
+  else
+    failed=$((failed + 1))
+    echo "Failed: $1"
+    tail -n 20 "$work"/*.txt
+  fi
+}
+
+eventually() {
+  for _ in {1..300}; do
+    "$@" && return
+    sleep 0.2
+  done
+  return 1
+}
+
+find_window() { window=$(xdotool search --onlyvisible --name '^Vesko Manor$' 2>/dev/null); }
+
+has_ended() { ! kill -0 "$pid" 2>/dev/null; }
+
+# At 1000x640 the game's screen is half size, with bars of 320 pixels on both sides.
+click_lands() {
+  xdotool windowmove "$window" 0 0 windowsize "$window" 1000 640 mousemove --window "$window" 330 40 click 1
+  grep -q 'Press at 20, 1200' "$work/game.txt"
+}
+
+closes_cleanly() {
+  kill -TERM "$pid" && eventually has_ended && wait "$pid" && pid= &&
+    grep -q 'Closed' "$work/profile/game.log" && ! grep -q '^Exception' "$work/game.txt"
+}
+
+# The command must fail with one line that holds the given words, and make no profile.
+refuses() {
+  ! timeout 60 "${@:2}" >"$work/refusal.txt" 2>&1 &&
+    [[ $(wc -l <"$work/refusal.txt") == 1 && ! -e $work/unused ]] && grep -q "$1" "$work/refusal.txt"
+}
+
+SDL_AUDIO_DRIVER=dummy "$game" --data-dir "$work/profile" --verbose >"$work/game.txt" 2>&1 &
+pid=$!
+window=
+check 'the window opens' eventually find_window
+check 'a click reaches the game through the letterbox' eventually click_lands
+check 'a second copy on the same profile is refused' refuses 'Another copy' "$game" --data-dir "$work/profile"
+check 'a termination signal closes the game cleanly' closes_cleanly
+
+check 'a bad option is refused' refuses 'nonsense' "$game" --data-dir "$work/unused" --nonsense
+check 'a missing display is reported' refuses 'no display' env -u DISPLAY "$game" --data-dir "$work/unused"
+check 'missing OpenGL is reported' refuses 'OpenGL' env SDL_OPENGL_LIBRARY=missing.so "$game" --data-dir "$work/unused"
+check 'an unwritable folder is reported' refuses 'cannot be written' "$game" --data-dir "$work/game.txt/profile"
+
+((failed == 0)) && verdict=Passed || verdict=Failed
+echo "$verdict!  - Failed: $failed, Passed: $passed - the real window"
+((failed == 0))

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Vesko.Bench;
+
+/// <summary>What a benchmark works with: the real window at 540x960, an empty profile, and ways to time things.</summary>
+internal sealed class Bench : IDisposable
+{
+    public const int Width = 540;
+    public const int Height = 960;
+
+    private const int MeasuredFrames = 600;
+    private const int SettlingFrames = 20;
+
+    /// <summary>Long enough for the runtime to have compiled the hot paths fully.</summary>
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1.5);
+
+    private readonly Lazy<GameWindow> _window = new(OpenWindow);
+
+    public Bench()
+    {
+        Profile.Folder = Directory.CreateTempSubdirectory("vesko-bench-").FullName;
+        Rng.Seed(1);
+        Log.Written += NoteException;
+    }
+
+    /// <summary>A scene that threw was not measured as it is played, so the run fails.</summary>
+    public bool HasLoggedException { get; private set; }
+
+    public static void Report(string name, double value) => Console.WriteLine($"{name}: {value:0.##}");
+
+    /// <summary>Reports how long one run of some work takes, as NAME_ms.</summary>
+    public static void Time(string name, Action work) => Report($"{name}_ms", MillisecondsOf(work));
+
+    /// <summary>Runs one logic frame and draws it, to the last pixel.</summary>
+    public void Frame()
+    {
+        var window = _window.Value;
+        window.PumpEvents();
+        GameLoop.Step();
+        window.DrawScene(window.BeginFrame());
+        window.Present(waitUntilDrawn: true);
+    }
+
+    /// <summary>Runs frames until no load or picture has been pending for a while.</summary>
+    public void Settle()
+    {
+        for (var quiet = 0; quiet < SettlingFrames; quiet = Background.IsIdle ? quiet + 1 : 0)
+            Frame();
+    }
+
+    /// <summary>
+    /// Measures the scene as it stands: the median frame as NAME_ms, the 99th percentile, and the bytes that a frame allocates.
+    /// <paramref name="play"/> runs before each frame, to move things or to feed input.
+    /// </summary>
+    public void MeasureFrames(string name, Action? play = null)
+    {
+        Settle();
+        Measure(name, () =>
+        {
+            play?.Invoke();
+            Frame();
+        });
+    }
+
+    /// <summary>Measures frames that are painted straight onto the window's canvas, with no engine.</summary>
+    public void MeasureCanvas(string name, Action<SKCanvas> paint) => Measure(name, () =>
+    {
+        var window = _window.Value;
+        window.PumpEvents();
+        paint(window.BeginFrame());
+        window.Present(waitUntilDrawn: true);
+    });
+
+    public void Dispose()
+    {
+        if (_window.IsValueCreated)
+            _window.Value.Dispose();
+        Directory.Delete(Profile.Folder, recursive: true);
+    }
+
+    private static GameWindow OpenWindow()
+    {
+        var window = new GameWindow("Vesko Manor benchmark", (Width, Height));
+        window.Show();
+        return window;
+    }
+
+    private static void Measure(string name, Action frame)
+    {
+        for (var start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < WarmUp;)
+            frame();
+
+        var times = new double[MeasuredFrames];
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < times.Length; i++)
+            times[i] = MillisecondsOf(frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        Array.Sort(times);
+        Report($"{name}_ms", times[times.Length / 2]);
+        Report($"{name}_p99_ms", times[times.Length * 99 / 100]);
+        Report($"{name}_bytes_per_frame", (double)allocated / times.Length);
+    }
+
+    private static double MillisecondsOf(Action work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private void NoteException(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Exception)
+            return;
+
+        HasLoggedException = true;
+        Console.Error.WriteLine(entry.StackTrace);
+    }
+}
