@@ -1,10 +1,7 @@
 namespace Vesko.Saves;
 
 /// <summary>Read access to the save. Every answer is null, 0 or false while there is none.</summary>
-public interface IUserDatabaseReadContext
+public interface IUserDatabaseReadContext : ICombineHoldings
 {
     // TODO(NetClientLogic): the quest, partner, hero, equip-slot, barcode and licence reads.
-    IUserConsumbleItem? FindUserConsumbleItem(int itemNumber);
-    IUserFriendGhost? FindUserFriendGhost(int ghostNumber);
-    int GetUserPossessionOf(PossessionType type);
 }

@@ -28,7 +28,7 @@ public sealed class FriendGhostCombineRecipe : IKeyHint, IGameConfigParser
     }
 
     /// <summary>Whether the player can pay for that many combinations. Sources that draw on one holding are added up.</summary>
-    public bool IsAvailableCombineFromUserDatabase(IUserDatabaseReadContext reader, int combineCount)
+    public bool IsAvailableCombineFromUserDatabase(ICombineHoldings reader, int combineCount)
     {
         if (CombineGhost is null || combineCount < 0 || _CombineSource.Count == 0)
             return false;
@@ -67,7 +67,7 @@ public sealed class FriendGhostCombineRecipe : IKeyHint, IGameConfigParser
         return ghosts;
     }
 
-    private static int HeldAmount(IUserDatabaseReadContext reader, IngamePriceInfo source) => source switch
+    private static int HeldAmount(ICombineHoldings reader, IngamePriceInfo source) => source switch
     {
         { IsPossession: true } => reader.GetUserPossessionOf(source.AsPossession),
         { IsFriendGhost: true } => reader.FindUserFriendGhost(source.Identity)?.Count ?? 0,
