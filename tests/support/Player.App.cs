@@ -12,7 +12,14 @@ public sealed partial class Player
     /// <summary>Starts the game as the desktop entry point does. A journey has done so already unless it says otherwise.</summary>
     public void Launch()
     {
-        // TODO(AppStart): start the game here as the desktop entry point does, pointing it at Server.
+        // Without a server the game still needs an address, at which nobody answers.
+        if (GameSettings.Current.GameServerUrl == "")
+        {
+            StartServer();
+            StopServer();
+        }
+
+        Vesko.App.Game.Start();
         Step();
     }
 

@@ -25,6 +25,7 @@ public sealed partial class Player : IDisposable
         Clock = new JourneyClock(now);
         WallClock.Provider = Clock;
         Profile.Folder = folder;
+        GameSettings.Current = GameSettings.Current with { GalleryFolder = Profile.PathOf("gallery") };
         Rng.Seed(seed);
         Device.LinkOpened += OpenedLinks.Add;
     }

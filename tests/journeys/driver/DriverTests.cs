@@ -56,6 +56,21 @@ public class DriverTests
     }
 
     [Fact]
+    public void A_text_is_seen_by_its_key_in_the_current_language_or_by_a_pattern() => Journey.Blank.Play(static player =>
+    {
+        Device.SystemLanguage = "th";
+        var message = Show(Text(Translations.Instance.GetTextValue("error/nonedata"), 700));
+        Show(Text("Floor <color=#00FF00>12</color>", 700));
+
+        player.Sees("error/nonedata");
+        player.Sees("Floor {0}");
+        Assert.False(player.IsShown(Target.Text("Floor")));
+
+        message.Add<CanvasGroup>().Alpha = 0;
+        Assert.False(player.IsShown(Target.Text("error/nonedata")));
+    });
+
+    [Fact]
     public void An_expected_error_passes() => Journey.Blank.Play(static player =>
     {
         player.ExpectError("boo");
