@@ -1,6 +1,6 @@
 namespace Vesko.App;
 
-/// <summary>The root of the running game. It creates the services in a fixed order and takes them through start, restart and quit.</summary>
+/// <summary>The root of the running game. It creates the services in a fixed order and runs their lifecycle.</summary>
 public sealed class AppContext : SingletonBehaviour<AppContext>
 {
     private readonly List<AppContextBehaviour> _behaviours = [];
@@ -8,7 +8,7 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
     private NetTransferLogic? netTransfer;
     private NetDataSyncLogic? netDataSyncLogic;
 
-    /// <summary>Set while the game quits or restarts. Code that can run then tests <see cref="IsAvailable"/> before it uses a service.</summary>
+    /// <summary>Set while the game quits or restarts. Code that can run then tests <see cref="IsAvailable"/> first.</summary>
     public static bool IsApplicationQuit { get; set; }
 
     public static bool IsFirstInitialize { get; set; }

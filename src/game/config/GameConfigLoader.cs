@@ -4,9 +4,20 @@ namespace Vesko.Config;
 public sealed class GameConfigLoader(GameConfigs configs)
 {
     public const string GameConfigFilePath = "data/gameconfig";
+    public const string JsonDataFile = "override.gameconfig";
 
     /// <summary>Loads the document that is packaged with the game.</summary>
     public bool StartLoading() => LoadFromString(Content.ReadText($"{GameConfigFilePath}.json"));
+
+    /// <summary>Loads the document from the configured address instead, and keeps a copy of one that loads.</summary>
+    public IEnumerator<Wait> DownloadConfig(Action<bool> completion)
+    {
+        Debug.Log("<color=aqua>Download config..</color>");
+        var download = new TextDownload(GameSettings.Current.GameDataTableUrl);
+        yield return download.Finished;
+
+        completion(download.Text is { } text && LoadFromString(text) && TryStore(text));
+    }
 
     public bool LoadFromString(string? text)
     {
@@ -56,6 +67,19 @@ public sealed class GameConfigLoader(GameConfigs configs)
         // Start-up trusts the digest, so only a fully linked document gets one.
         configs.ConfigsHash = SecurityExtensions.GetMd5Hash(text);
         return true;
+    }
+
+    private bool TryStore(string text)
+    {
+        try
+        {
+            DataFileManager.Instance.WriteFile(JsonDataFile, text);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(e.ToString());
+        }
     }
 
     private bool Fail(string error)

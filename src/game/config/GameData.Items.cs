@@ -23,7 +23,8 @@ public sealed partial class GameData
 
     public SetItemRewardConfig? FindSetItemConfig(int number) => _configs.IdSetItemRewardConfigs.GetValue(number);
 
-    public RandomBoxItemConfig? FindRandomBoxItemConfig(int number) => _configs.RandomBoxItemConfigManagement.GetRandomBoxItemConfig(number);
+    public RandomBoxItemConfig? FindRandomBoxItemConfig(int number) =>
+        _configs.RandomBoxItemConfigManagement.GetRandomBoxItemConfig(number);
 
     public List<InGameRewardInfo>? GetRandomboxItemRewardList(int itemNum) =>
         _configs.RandomBoxItemConfigManagement.GetRewardList(itemNum);

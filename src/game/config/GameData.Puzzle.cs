@@ -7,7 +7,8 @@ public sealed partial class GameData
     public PuzzleJumpingStageConfig? FindPuzzleJumpingStageConfig(int stage) =>
         _configs.PuzzleJumpingStageConfigs.Find(row => row.Stage == stage);
 
-    public void ForEachPuzzleJumpingStageConfig(Action<PuzzleJumpingStageConfig> action) => _configs.PuzzleJumpingStageConfigs.ForEach(action);
+    public void ForEachPuzzleJumpingStageConfig(Action<PuzzleJumpingStageConfig> action) =>
+        _configs.PuzzleJumpingStageConfigs.ForEach(action);
 
     public SinglePuzzleRankRewardConfig? FindPuzzleRankingRewardConfig(int index) =>
         _configs.SinglePuzzleRewardConfigsManagement.IdRankRewardConfigs.GetValue(index);

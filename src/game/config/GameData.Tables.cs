@@ -9,9 +9,11 @@ public sealed partial class GameData
     public HeroCharConfigGroup HeroCharConfigsGroup => _configs.HeroCharConfigsGroup;
     public PartnerCharSytemConfig PartnerCharacterSytemConfg => _configs.PartnerCharSytem;
     public int FrindGhostConfigCount => _configs.FriendGhostConfigs.Count;
-    public IReadOnlyList<FriendGhostCombineRecipe> FriendGhostCombineRecipeList => _configs.FriendGhostGroup.FriendGhostCombineRecipeConfigs;
     public GhostSelectCouponConfig GhostSelectCouponConfigs => _configs.GhostSelectCouponConfigs;
     public GhostLicenseManagement GhostLicenseConfigs => _configs.GhostLicenseConfigManagement;
+
+    public IReadOnlyList<FriendGhostCombineRecipe> FriendGhostCombineRecipeList =>
+        _configs.FriendGhostGroup.FriendGhostCombineRecipeConfigs;
 
     public FightPuzzleModeConfig FightPuzzleModeConfigs => _configs.FightPuzzleModeConfigs;
     public int MaxPuzzleModeStage => _configs.IdFightPuzzleStageConfgs.Count;

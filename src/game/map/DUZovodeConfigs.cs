@@ -41,7 +41,8 @@ public sealed class DUZovodeConfigs : IGameConfigParser
                 Debug.LogError($"ERROR Ghost Is Null=[{row.Number}]");
         }
 
-        GhostNumbersFromGrade = FriendGhostNumbers.Select(row => row.GhostConfig).OfType<FriendGhostConfig>().ToListsBy(ghost => ghost.Grade);
+        var ghosts = FriendGhostNumbers.Select(row => row.GhostConfig).OfType<FriendGhostConfig>();
+        GhostNumbersFromGrade = ghosts.ToListsBy(ghost => ghost.Grade);
     }
 }
 

@@ -7,7 +7,8 @@ public class GameDataTests
     {
         var data = TestDocument.Load("""
             "PuzzleHeroLevelTierConfig": [
-              { "Level": "1~10", "Score": 1 }, { "Level": "12~20", "Score": 2 }, { "Level": "21~30", "Score": 3 }, { "Level": "31~40", "Score": 4 }
+              { "Level": "1~10", "Score": 1 }, { "Level": "12~20", "Score": 2 },
+              { "Level": "21~30", "Score": 3 }, { "Level": "31~40", "Score": 4 }
             ]
             """);
         int[] levels = [1, 20, 21, 0, 11, 45];

@@ -5,7 +5,8 @@ public class GhostConfigTests
     private const string Ghosts = """
         "CommonGhostConfig": [{ "UniqNum": 1 }, { "UniqNum": 2 }],
         "FriendGhostConfig": [
-          { "UniqNum": 101, "Parent": 1, "Grade": "A+", "LvCostGroup": 1, "LvReinforceGroup": 1, "Attribute": "RandomReward|GhostDetector" },
+          { "UniqNum": 101, "Parent": 1, "Grade": "A+", "LvCostGroup": 1, "LvReinforceGroup": 1,
+            "Attribute": "RandomReward|GhostDetector" },
           { "UniqNum": 102, "Parent": 1, "Grade": "A+" },
           { "UniqNum": 103, "Parent": 2, "Grade": "S", "LvCostGroup": 1 }
         ],
@@ -55,7 +56,8 @@ public class GhostConfigTests
 
         Assert.Equal(102, data.FriendGhostRandomPickup(GradePosition.A_PLUS, [101])?.UniqNumber);
         Assert.Null(data.FriendGhostRandomPickup(GradePosition.A_PLUS, [101, 102]));
-        Assert.Equal([101, 103, null], new[] { 60, 60.01f, 91 }.Select(roll => data.DUZovodeIngameConfigs.RandPickGhostFromPercent(roll)?.UniqNumber));
+        float[] rolls = [60, 60.01f, 91];
+        Assert.Equal([101, 103, null], rolls.Select(roll => data.DUZovodeIngameConfigs.RandPickGhostFromPercent(roll)?.UniqNumber));
 
         InGameRewardInfo[] rewards = [new(InGameRewardType.FriendGhostRandomA_Plus, 0, 2), new(InGameRewardType.FriendGhostRandomS, 0, 1)];
         Assert.Equal([new InGameRewardInfo(InGameRewardType.FriendGhost, 101, 2)], rewards.Normalize());

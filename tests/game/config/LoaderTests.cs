@@ -44,7 +44,8 @@ public class LoaderTests
         var document = TestDocument.With("""
             "CommonGhostConfig": [{ "UniqNum": 7 }],
             "FriendGhostConfig": [
-              { "UniqNum": 1, "Parent": 7, "ItemAttribute": [{ "Id": "HeroHpAddPer", "FParm": 5 }, { "Id": "PuzzleSkillCount", "FParm": 2 }] }
+              { "UniqNum": 1, "Parent": 7,
+                "ItemAttribute": [{ "Id": "HeroHpAddPer", "FParm": 5 }, { "Id": "PuzzleSkillCount", "FParm": 2 }] }
             ]
             """);
         TestDocument.UseContent(

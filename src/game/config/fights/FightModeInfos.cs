@@ -23,7 +23,9 @@ public record struct FightNetBossPuzzleFightInfo(
     FightPuzzleGameMode GameMode, int SequenceNumberFromServer, int BossNumber, string? FriendRoomName = null)
 {
     public readonly bool IsValid =>
-        GameMode is FightPuzzleGameMode.NetBossNormal or FightPuzzleGameMode.NetBossFriend && BossNumber >= 1 && SequenceNumberFromServer > 0;
+        GameMode is FightPuzzleGameMode.NetBossNormal or FightPuzzleGameMode.NetBossFriend
+        && BossNumber >= 1
+        && SequenceNumberFromServer > 0;
 
     public void Clear() => (GameMode, SequenceNumberFromServer, BossNumber) = (FightPuzzleGameMode.None, -1, -1);
 }

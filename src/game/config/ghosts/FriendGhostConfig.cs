@@ -108,7 +108,7 @@ public sealed class FriendGhostConfig : IKeyHint, IGameConfigParser
         foreach (var source in recipe.CombineSource.Where(source => source.IsFriendGhost))
         {
             var ghost = _Context.GetFriendGhost(source.Identity)
-                ?? throw new InvalidDataException($"Combine recipe {recipe.UniqNumber} consumes the unknown ghost {source.Identity}.");
+                ?? throw new InvalidDataException($"Recipe {recipe.UniqNumber} consumes the unknown ghost {source.Identity}.");
             ghost.CombineRecipeSoruce = recipe;
         }
     }

@@ -93,7 +93,7 @@ public sealed class FriendGhostGroupConfig : IGameConfigParser, IFriendGhostConf
         {
             recipe.TryInit(this);
             var ghost = recipe.CombineGhost
-                ?? throw new InvalidDataException($"Combine recipe {recipe.UniqNumber} makes the unknown ghost {recipe.CombineGhostNumber}.");
+                ?? throw new InvalidDataException($"Recipe {recipe.UniqNumber} makes the unknown ghost {recipe.CombineGhostNumber}.");
             ghost.InsertFromRecipe(recipe);
         }
     }
