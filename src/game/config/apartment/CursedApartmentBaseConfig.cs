@@ -5,14 +5,10 @@ namespace Vesko.Config;
 public sealed class CursedApartmentBaseConfig
 {
     /// <summary>The start of season 1.</summary>
-    [DataName("SeasonStartTime")]
-    public DateTime SeasonStartTime { get; set; }
+    [DataName("SeasonStartTime")] public DateTime SeasonStartTime { get; init; }
 
-    [DataName("SeasonInterval")]
-    public long SeasonIntervalMinute { get; set; }
-
-    [DataName("ForceCloseDate")]
-    public DateTime ForceCloseDate { get; set; }
+    [DataName("SeasonInterval")] public long SeasonIntervalMinute { get; init; }
+    [DataName("ForceCloseDate")] public DateTime ForceCloseDate { get; init; }
 
     /// <summary>The season now; 0 or less before the first.</summary>
     public int GetCurrentSeasonNum() => SeasonAt(TimeManager.Now);

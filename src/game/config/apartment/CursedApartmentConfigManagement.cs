@@ -4,20 +4,11 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class CursedApartmentConfigManagement : IGameConfigParser
 {
-    [DataName("CursedApartBaseConfig")]
-    public CursedApartmentBaseConfig ApartBaseConfigs { get; set; } = new();
-
-    [DataName("CursedApartMainStage")]
-    public List<FightMainStageConfig> FightMainStageConfigs { get; set; } = [];
-
-    [DataName("CursedApartStage")]
-    public List<FightStageConfig> FightStageConfigs { get; set; } = [];
-
-    [DataName("FightPuzzleCursedStageConfig")]
-    public List<FightPuzzleCursedStageConfig> FightPuzzleStageConfigs { get; set; } = [];
-
-    [DataName("CursedApartGoldDoorStageConfig")]
-    public List<CursedApartGoldDoorStageConfig> GoldDoorStageConfigs { get; set; } = [];
+    [DataName("CursedApartBaseConfig")] public CursedApartmentBaseConfig ApartBaseConfigs { get; init; } = new();
+    [DataName("CursedApartMainStage")] public List<FightMainStageConfig> FightMainStageConfigs { get; init; } = [];
+    [DataName("CursedApartStage")] public List<FightStageConfig> FightStageConfigs { get; init; } = [];
+    [DataName("FightPuzzleCursedStageConfig")] public List<FightPuzzleCursedStageConfig> FightPuzzleStageConfigs { get; init; } = [];
+    [DataName("CursedApartGoldDoorStageConfig")] public List<CursedApartGoldDoorStageConfig> GoldDoorStageConfigs { get; init; } = [];
 
     public ListIndexer<FightMainStageConfig> IdFightMainStageConfigs { get; } = new();
 

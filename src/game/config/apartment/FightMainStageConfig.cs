@@ -7,11 +7,8 @@ public sealed class FightMainStageConfig : IKeyHint
     private List<FightStageConfig> FightStage = [];
     private Dictionary<int, FightStageConfig> IdFightStage = [];
 
-    [DataName("Group")]
-    public int MainStageGroupNumber { get; set; }
-
-    [DataName("Reward")]
-    public List<InGameRewardInfo> ClearReward { get; set; } = [];
+    [DataName("Group")] public int MainStageGroupNumber { get; init; }
+    [DataName("Reward")] public List<InGameRewardInfo> ClearReward { get; init; } = [];
 
     public IReadOnlyList<InGameRewardInfo> ClearRewards => ClearReward;
 

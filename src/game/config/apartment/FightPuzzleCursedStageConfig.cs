@@ -4,46 +4,25 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class FightPuzzleCursedStageConfig : IKeyHint
 {
-    [DataName("FirstReward")]
-    private List<InGameRewardInfo> _FirstClearReward = [];
+    [DataName("FirstReward")] private List<InGameRewardInfo> _FirstClearReward = [];
+    [DataName("ClearReward")] private List<InGameRewardInfo> _ClearReward = [];
+    [DataName("DailyReward")] private List<InGameRewardInfo> _DailyReward = [];
 
-    [DataName("ClearReward")]
-    private List<InGameRewardInfo> _ClearReward = [];
-
-    [DataName("DailyReward")]
-    private List<InGameRewardInfo> _DailyReward = [];
-
-    [DataName("UniqueNumber")]
-    public int UniqueNumber { get; set; }
-
-    [DataName("EnemyCharNumber")]
-    public int EnemyCharNumber { get; set; }
-
-    [DataName("EnemyMaxHP")]
-    public int EnemyCharHP { get; set; }
-
-    [DataName("NormalDamage")]
-    public int NormalAttackDamage { get; set; }
-
-    [DataName("SkillDamage")]
-    public int SkillAttackDamage { get; set; }
+    [DataName("UniqueNumber")] public int UniqueNumber { get; init; }
+    [DataName("EnemyCharNumber")] public int EnemyCharNumber { get; init; }
+    [DataName("EnemyMaxHP")] public int EnemyCharHP { get; init; }
+    [DataName("NormalDamage")] public int NormalAttackDamage { get; init; }
+    [DataName("SkillDamage")] public int SkillAttackDamage { get; init; }
 
     /// <summary>Normal attacks between two skill attacks.</summary>
-    [DataName("SkillAttackCount")]
-    public int SkillAttackIntervalCount { get; set; }
+    [DataName("SkillAttackCount")] public int SkillAttackIntervalCount { get; init; }
 
-    [DataName("NormalAttackSeconds")]
-    public float NormalAttackIntervalSeconds { get; set; }
-
-    [DataName("BlockMoveLimit")]
-    public int BlockMoveLimitCount { get; set; }
-
-    [DataName("StageBG")]
-    public int StageBGNumber { get; set; } = 1;
+    [DataName("NormalAttackSeconds")] public float NormalAttackIntervalSeconds { get; init; }
+    [DataName("BlockMoveLimit")] public int BlockMoveLimitCount { get; init; }
+    [DataName("StageBG")] public int StageBGNumber { get; init; } = 1;
 
     /// <summary>How many times a day the daily reward can be earned.</summary>
-    [DataName("DailyRewardCount")]
-    public int DailyRewardCount { get; set; }
+    [DataName("DailyRewardCount")] public int DailyRewardCount { get; init; }
 
     public IReadOnlyList<InGameRewardInfo> FirstClearReward => _FirstClearReward;
 

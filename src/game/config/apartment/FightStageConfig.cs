@@ -4,24 +4,14 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class FightStageConfig : IKeyHint
 {
-    [DataName("Unique")]
-    public int UniqueNumber { get; set; }
-
-    [DataName("Group")]
-    public int MainStageGroupNumber { get; set; }
-
-    [DataName("Stage")]
-    public int StageNumber { get; set; }
-
-    [DataName("FightCost")]
-    public int FightCostCursedKey { get; set; }
-
-    [DataName("FightMode")]
-    public FightCursedApartmentMode FightMode { get; set; }
+    [DataName("Unique")] public int UniqueNumber { get; init; }
+    [DataName("Group")] public int MainStageGroupNumber { get; init; }
+    [DataName("Stage")] public int StageNumber { get; init; }
+    [DataName("FightCost")] public int FightCostCursedKey { get; init; }
+    [DataName("FightMode")] public FightCursedApartmentMode FightMode { get; init; }
 
     /// <summary>By mode: the number of the puzzle stage, the capture ghost or the gold door.</summary>
-    [DataName("IntParam01")]
-    public int FightModeIntParam01 { get; set; }
+    [DataName("IntParam01")] public int FightModeIntParam01 { get; init; }
 
     public FightMainStageConfig? MainStage { get; private set; }
 
@@ -42,11 +32,8 @@ public enum FightCursedApartmentMode
 [DataSerializable]
 public sealed class CursedApartGoldDoorStageConfig : IKeyHint
 {
-    [DataName("UniqueNum")]
-    public int UniqueNum { get; set; }
-
-    [DataName("Reward")]
-    public List<InGameRewardInfo> Reward { get; set; } = [];
+    [DataName("UniqueNum")] public int UniqueNum { get; init; }
+    [DataName("Reward")] public List<InGameRewardInfo> Reward { get; init; } = [];
 
     public IReadOnlyList<InGameRewardInfo> RewardList => Reward;
 

@@ -4,16 +4,13 @@ namespace Datastructure.DailyDungeon;
 [DataSerializable]
 public sealed class CaptureDailyDungeonConfig
 {
-    [DataName("AdsFreeCount")]
-    public int AdsFreeCount { get; set; }
+    [DataName("AdsFreeCount")] public int AdsFreeCount { get; init; }
 
     /// <summary>The price of the first, second... paid play of a day.</summary>
-    [DataName("PlayJewelCost")]
-    public List<int> PlayJewelCost { get; set; } = [];
+    [DataName("PlayJewelCost")] public List<int> PlayJewelCost { get; init; } = [];
 
     /// <summary>HTML colours, indexed by <see cref="DAY_OF_WEEK"/>.</summary>
-    [DataName("DayOfWeekColor")]
-    public List<string> DayOfWeekColorString { get; set; } = [];
+    [DataName("DayOfWeekColor")] public List<string> DayOfWeekColorString { get; init; } = [];
 
     public int LimitPlayJewelCostCount => PlayJewelCost.Count;
 

@@ -4,11 +4,9 @@ namespace Datastructure.DailyDungeon;
 [DataSerializable]
 public sealed class CaptureDailyDungeonConfigManagement : IGameConfigParser
 {
-    [DataName("DailyDungeonGhostGroup")]
-    private List<DailyDungeonGhostGroup> _DailyDungeonGhostGroups = [];
+    [DataName("DailyDungeonGhostGroup")] private List<DailyDungeonGhostGroup> _DailyDungeonGhostGroups = [];
 
-    [DataName("CaptureDailyDungeonConfig")]
-    public CaptureDailyDungeonConfig Configs { get; set; } = new();
+    [DataName("CaptureDailyDungeonConfig")] public CaptureDailyDungeonConfig Configs { get; init; } = new();
 
     public ListIndexer<DailyDungeonGhostGroup> IdDailyDungeonGhostGroups { get; } = new();
 

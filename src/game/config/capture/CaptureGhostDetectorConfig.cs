@@ -4,17 +4,10 @@ namespace Datastructure.GhostDetector;
 [DataSerializable]
 public sealed class CaptureGhostDetectorConfig
 {
-    [DataName("FightCandyCost")]
-    public int FightCandyCost { get; set; }
-
-    [DataName("ReactivateCandyCost")]
-    public int ReactivateCandyCost { get; set; }
-
-    [DataName("GhostDetectorActiveTime")]
-    public float GhostDetectorActiveTimeFromSecond { get; set; }
-
-    [DataName("GenerateGhostCount")]
-    public IntRange GenerateGhostCount { get; set; }
+    [DataName("FightCandyCost")] public int FightCandyCost { get; init; }
+    [DataName("ReactivateCandyCost")] public int ReactivateCandyCost { get; init; }
+    [DataName("GhostDetectorActiveTime")] public float GhostDetectorActiveTimeFromSecond { get; init; }
+    [DataName("GenerateGhostCount")] public IntRange GenerateGhostCount { get; init; }
 }
 
 /// <summary>The grade odds of one detector season.</summary>
@@ -23,11 +16,9 @@ public sealed class CaptureGhostDetectorSeasonConfig : IKeyHint
 {
     public const int GradeCount = (int)GradePosition.UNKNOWN;
 
-    [DataName("GradePercent")]
-    private List<float> _GradePercent = [];
+    [DataName("GradePercent")] private List<float> _GradePercent = [];
 
-    [DataName("Season")]
-    public int SeasonNumber { get; set; }
+    [DataName("Season")] public int SeasonNumber { get; init; }
 
     /// <summary>One chance for each grade, in the order of their numbers.</summary>
     public IReadOnlyList<float> GradePercent => _GradePercent;

@@ -4,11 +4,8 @@ namespace Datastructure.GhostDetector;
 [DataSerializable]
 public sealed class CaptureGhostDetectorConfigManagement : IGameConfigParser
 {
-    [DataName("CaptureGhostDetectorConfig")]
-    public CaptureGhostDetectorConfig? Config { get; set; }
-
-    [DataName("CaptureGhostDetectorSeasonConfig")]
-    public List<CaptureGhostDetectorSeasonConfig> SeasonConfig { get; set; } = [];
+    [DataName("CaptureGhostDetectorConfig")] public CaptureGhostDetectorConfig? Config { get; init; }
+    [DataName("CaptureGhostDetectorSeasonConfig")] public List<CaptureGhostDetectorSeasonConfig> SeasonConfig { get; init; } = [];
 
     public ListIndexer<CaptureGhostDetectorSeasonConfig> IdSeasonConfig { get; } = new();
 
@@ -28,7 +25,8 @@ public sealed class CaptureGhostDetectorConfigManagement : IGameConfigParser
         foreach (var season in SeasonConfig.Where(season => season.GradePercent.Count != CaptureGhostDetectorSeasonConfig.GradeCount))
         {
             Debug.LogErrorFormat(
-                "CaptureGhostDetectorConfigManagement SeasonConfig Error=[{0}] Count=[{1}]", season.SeasonNumber, season.GradePercent.Count);
+                "CaptureGhostDetectorConfigManagement SeasonConfig Error=[{0}] Count=[{1}]",
+                season.SeasonNumber, season.GradePercent.Count);
         }
 
         DicSeasonGhosts = configs.FriendGhostConfigs

@@ -6,17 +6,11 @@ public sealed class DailyDungeonGhostGroup : IKeyHint, IGameConfigParser
 {
     private readonly List<FriendGhostConfig> Ghost = [];
 
-    [DataName("Ghost")]
-    private List<int> _GhostNumber = [];
+    [DataName("Ghost")] private List<int> _GhostNumber = [];
+    [DataName("GhostProbPer")] private List<float> _GhostProbPer = [];
 
-    [DataName("GhostProbPer")]
-    private List<float> _GhostProbPer = [];
-
-    [DataName("GroupNum")]
-    public int GroupNumber { get; set; }
-
-    [DataName("AvailableDay")]
-    public List<DAY_OF_WEEK> AvailableDay { get; set; } = [];
+    [DataName("GroupNum")] public int GroupNumber { get; init; }
+    [DataName("AvailableDay")] public List<DAY_OF_WEEK> AvailableDay { get; init; } = [];
 
     public IReadOnlyList<FriendGhostConfig> GhostGroup => Ghost;
 

@@ -4,17 +4,10 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class FightCaptureGhostDropConfig : IGameConfigParser
 {
-    [DataName("GroupNumber")]
-    public int GroupNumber { get; set; }
-
-    [DataName("Grade")]
-    public GradePosition Grade { get; set; }
-
-    [DataName("Count")]
-    public List<int> CountList { get; set; } = [];
-
-    [DataName("Percent")]
-    public List<float> PercentList { get; set; } = [];
+    [DataName("GroupNumber")] public int GroupNumber { get; init; }
+    [DataName("Grade")] public GradePosition Grade { get; init; }
+    [DataName("Count")] public List<int> CountList { get; init; } = [];
+    [DataName("Percent")] public List<float> PercentList { get; init; } = [];
 
     public bool IsVaild => GroupNumber != 0 && Grade != GradePosition.UNKNOWN && CountList.Count > 0 && PercentList.Count > 0;
 

@@ -4,105 +4,49 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class FightCaptureModeConfig : IGameConfigParser
 {
-    [DataName("SeasonGroup")]
-    private List<int> _SeasonGroup = [];
+    [DataName("SeasonGroup")] private List<int> _SeasonGroup = [];
 
-    [DataName("DefaultFightItemKestrum")]
-    public int DefaultFightItemKestrum { get; set; }
-
-    [DataName("DefaultFightItemMavel")]
-    public int DefaultFightItemMavel { get; set; }
-
-    [DataName("DefaultFightItemTesk")]
-    public int DefaultFightItemTesk { get; set; }
-
-    [DataName("DefaultFightItemOrun")]
-    public int DefaultFightItemOrun { get; set; }
-
-    [DataName("DefaultFightItemDalvin")]
-    public int DefaultFightItemDalvin { get; set; }
-
-    [DataName("DefaultAscensionItemKestrum")]
-    public int DefaultAscensionItemKestrum { get; set; }
-
-    [DataName("DefaultAscensionItemMavel")]
-    public int DefaultAscensionItemMavel { get; set; }
-
-    [DataName("DefaultAscensionItemTesk")]
-    public int DefaultAscensionItemTesk { get; set; }
-
-    [DataName("DefaultAscensionItemOrun")]
-    public int DefaultAscensionItemOrun { get; set; }
-
-    [DataName("DefaultAscensionItemDalvin")]
-    public int DefaultAscensionItemDalvin { get; set; }
+    [DataName("DefaultFightItemKestrum")] public int DefaultFightItemKestrum { get; init; }
+    [DataName("DefaultFightItemMavel")] public int DefaultFightItemMavel { get; init; }
+    [DataName("DefaultFightItemTesk")] public int DefaultFightItemTesk { get; init; }
+    [DataName("DefaultFightItemOrun")] public int DefaultFightItemOrun { get; init; }
+    [DataName("DefaultFightItemDalvin")] public int DefaultFightItemDalvin { get; init; }
+    [DataName("DefaultAscensionItemKestrum")] public int DefaultAscensionItemKestrum { get; init; }
+    [DataName("DefaultAscensionItemMavel")] public int DefaultAscensionItemMavel { get; init; }
+    [DataName("DefaultAscensionItemTesk")] public int DefaultAscensionItemTesk { get; init; }
+    [DataName("DefaultAscensionItemOrun")] public int DefaultAscensionItemOrun { get; init; }
+    [DataName("DefaultAscensionItemDalvin")] public int DefaultAscensionItemDalvin { get; init; }
 
     /// <summary>How many times the result offers its advertisement bonus.</summary>
-    [DataName("AdRewardRepeatCount")]
-    public int AdRewardRepeatCount { get; set; }
+    [DataName("AdRewardRepeatCount")] public int AdRewardRepeatCount { get; init; }
 
     /// <summary>Ghosts given for each advertisement bonus.</summary>
-    [DataName("AdRewardGhostCount")]
-    public int AdRewardGhostCount { get; set; }
+    [DataName("AdRewardGhostCount")] public int AdRewardGhostCount { get; init; }
 
-    [DataName("BigCandyRewardItemGroup")]
-    public int BigCandyRewardItemGroup { get; set; }
-
-    [DataName("BigCandyRewardGhostGroup")]
-    public int BigCandyRewardGhostCountGroup { get; set; }
-
-    [DataName("DailyDungeonRewardItemGroup")]
-    public int DailyDungeonRewardItemGroup { get; set; }
-
-    [DataName("DailyDungeonRewardGhostGroup")]
-    public int DailyDungeonRewardGhostCountGroup { get; set; }
-
-    [DataName("CursedApartmentRewardItemGroup")]
-    public int CursedApartmentRewardItemGroup { get; set; }
-
-    [DataName("CursedApartmentRewardGhostGroup")]
-    public int CursedApartmentRewardGhostGroup { get; set; }
-
-    [DataName("BarcodeModeRewardItemGroup")]
-    public int BarcodeModeRewardItemGroup { get; set; }
-
-    [DataName("BarcodeModeRewardGhostGroup")]
-    public int BarcodeModeRewardGhostGroup { get; set; }
-
-    [DataName("QRModeRewardItemGroup")]
-    public int QRModeRewardItemGroup { get; set; }
-
-    [DataName("QRModeRewardGhostGroup")]
-    public int QRModeRewardGhostGroup { get; set; }
-
-    [DataName("ChargeFightItemList")]
-    public List<int> ChargeFightItemList { get; set; } = [];
-
-    [DataName("ChargeCaptureItemList")]
-    public List<int> ChargeCaptureItemList { get; set; } = [];
-
-    [DataName("NormalGhostGrade")]
-    public List<GradePosition> NormalGhostGrade { get; set; } = [];
-
-    [DataName("NormalGhostPercent")]
-    public List<float> NormalGhostPercent { get; set; } = [];
-
-    [DataName("BigCandyFriendGhostGrade")]
-    public List<GradePosition> BigCandyFriendGhostGrade { get; set; } = [];
-
-    [DataName("BigCandytFriendGhostPercent")]
-    public List<float> BigCandyFriendGhostPercent { get; set; } = [];
+    [DataName("BigCandyRewardItemGroup")] public int BigCandyRewardItemGroup { get; init; }
+    [DataName("BigCandyRewardGhostGroup")] public int BigCandyRewardGhostCountGroup { get; init; }
+    [DataName("DailyDungeonRewardItemGroup")] public int DailyDungeonRewardItemGroup { get; init; }
+    [DataName("DailyDungeonRewardGhostGroup")] public int DailyDungeonRewardGhostCountGroup { get; init; }
+    [DataName("CursedApartmentRewardItemGroup")] public int CursedApartmentRewardItemGroup { get; init; }
+    [DataName("CursedApartmentRewardGhostGroup")] public int CursedApartmentRewardGhostGroup { get; init; }
+    [DataName("BarcodeModeRewardItemGroup")] public int BarcodeModeRewardItemGroup { get; init; }
+    [DataName("BarcodeModeRewardGhostGroup")] public int BarcodeModeRewardGhostGroup { get; init; }
+    [DataName("QRModeRewardItemGroup")] public int QRModeRewardItemGroup { get; init; }
+    [DataName("QRModeRewardGhostGroup")] public int QRModeRewardGhostGroup { get; init; }
+    [DataName("ChargeFightItemList")] public List<int> ChargeFightItemList { get; init; } = [];
+    [DataName("ChargeCaptureItemList")] public List<int> ChargeCaptureItemList { get; init; } = [];
+    [DataName("NormalGhostGrade")] public List<GradePosition> NormalGhostGrade { get; init; } = [];
+    [DataName("NormalGhostPercent")] public List<float> NormalGhostPercent { get; init; } = [];
+    [DataName("BigCandyFriendGhostGrade")] public List<GradePosition> BigCandyFriendGhostGrade { get; init; } = [];
+    [DataName("BigCandytFriendGhostPercent")] public List<float> BigCandyFriendGhostPercent { get; init; } = [];
 
     /// <summary>By grade: x is the points, y the extra points of a premium pass holder.</summary>
-    [DataName("NormalGhostPoint")]
-    public List<Int2> NormalGhostPoint { get; set; } = [];
+    [DataName("NormalGhostPoint")] public List<Int2> NormalGhostPoint { get; init; } = [];
 
-    [DataName("NormalBigCandyGhostPoint")]
-    public List<Int2> NormalBigCandyGhostPoint { get; set; } = [];
+    [DataName("NormalBigCandyGhostPoint")] public List<Int2> NormalBigCandyGhostPoint { get; init; } = [];
 
     /// <summary>Serves every capture that was not started in the normal mode.</summary>
-    [DataName("DailyDungeonGhostPoint")]
-    public List<Int2> DailyDungeonGhostPoint { get; set; } = [];
+    [DataName("DailyDungeonGhostPoint")] public List<Int2> DailyDungeonGhostPoint { get; init; } = [];
 
     public ListIndexer<FightCaptureDropRewardGroup> IdDropRewardGroup { get; } = new();
 
@@ -145,7 +89,7 @@ public sealed class FightCaptureModeConfig : IGameConfigParser
 
     public Int2 GetDailyDungeonGhostPoint(int position) => DailyDungeonGhostPoint.ElementAtOrDefault(position);
 
-    /// <summary>The ghost points (x) and premium points (y) for capturing a ghost of the grade numbered <paramref name="position"/>.</summary>
+    /// <summary>The ghost points (x) and premium points (y) for a ghost whose grade has that number.</summary>
     public Int2 GetGhostPoint(FightCaptureResult result, int position, bool isPremium)
     {
         var points = result switch

@@ -4,20 +4,11 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class FightCaptureSpecialDropConfig : IGameConfigParser
 {
-    [DataName("GroupNumber")]
-    public int GroupNumber { get; set; }
-
-    [DataName("Percent")]
-    public List<float> Percent { get; set; } = [];
-
-    [DataName("RewardType")]
-    public List<InGameRewardType> RewardType { get; set; } = [];
-
-    [DataName("Identity")]
-    public List<int> Identity { get; set; } = [];
-
-    [DataName("CountRange")]
-    public List<IntRange> CountRange { get; set; } = [];
+    [DataName("GroupNumber")] public int GroupNumber { get; init; }
+    [DataName("Percent")] public List<float> Percent { get; init; } = [];
+    [DataName("RewardType")] public List<InGameRewardType> RewardType { get; init; } = [];
+    [DataName("Identity")] public List<int> Identity { get; init; } = [];
+    [DataName("CountRange")] public List<IntRange> CountRange { get; init; } = [];
 
     /// <summary>One of each; stays empty for a malformed row, which then never drops.</summary>
     public List<InGameRewardInfo> Rewards { get; } = [];

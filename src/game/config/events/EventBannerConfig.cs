@@ -4,15 +4,12 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class EventBannerConfig : BannerConfig
 {
-    [DataName("EventBannerType")]
-    public EventBannerType Type { get; set; }
+    [DataName("EventBannerType")] public EventBannerType Type { get; init; }
 
     /// <summary>For a quest banner, the number of the schedule that it follows.</summary>
-    [DataName("IntParam")]
-    public int IntParam { get; set; }
+    [DataName("IntParam")] public int IntParam { get; init; }
 
-    [DataName("StringParam")]
-    public string? StringParam { get; set; }
+    [DataName("StringParam")] public string? StringParam { get; init; }
 
     public bool IsAvailable =>
         AppContext.IsAvailable

@@ -4,33 +4,18 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class EventRewardDropConfig : IGameConfigParser
 {
-    [DataName("Group")]
-    public int GroupNumber { get; set; }
-
-    [DataName("Condition")]
-    public List<EventRewardDropCondition> ListCondition { get; set; } = [];
-
-    [DataName("BeginDateTime")]
-    public DateTime BeginDateTime { get; set; }
-
-    [DataName("EndDateTime")]
-    public DateTime EndDateTime { get; set; }
+    [DataName("Group")] public int GroupNumber { get; init; }
+    [DataName("Condition")] public List<EventRewardDropCondition> ListCondition { get; init; } = [];
+    [DataName("BeginDateTime")] public DateTime BeginDateTime { get; init; }
+    [DataName("EndDateTime")] public DateTime EndDateTime { get; init; }
 
     /// <summary>The chance that anything drops.</summary>
-    [DataName("Percent")]
-    public float Percent { get; set; }
+    [DataName("Percent")] public float Percent { get; init; }
 
-    [DataName("Reward")]
-    public List<InGameRewardType> RewardType { get; set; } = [];
-
-    [DataName("RewardPercent")]
-    public List<float> RewardPercent { get; set; } = [];
-
-    [DataName("RewardCount")]
-    public List<IntRange> RewardCountRange { get; set; } = [];
-
-    [DataName("RewardIdentity")]
-    public List<int> RewardIdentity { get; set; } = [];
+    [DataName("Reward")] public List<InGameRewardType> RewardType { get; init; } = [];
+    [DataName("RewardPercent")] public List<float> RewardPercent { get; init; } = [];
+    [DataName("RewardCount")] public List<IntRange> RewardCountRange { get; init; } = [];
+    [DataName("RewardIdentity")] public List<int> RewardIdentity { get; init; } = [];
 
     public HashSet<EventRewardDropCondition> SetCondition { get; private set; } = [];
 

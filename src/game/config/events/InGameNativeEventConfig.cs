@@ -4,35 +4,22 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class InGameNativeEventConfig : IKeyHint
 {
-    [DataName("UniqNumber")]
-    public int UniqNumber { get; set; }
-
-    [DataName("Type")]
-    public InGameEventType EventType { get; set; }
-
-    [DataName("BeginDate")]
-    public DateTime BeginDateTime { get; set; }
-
-    [DataName("EndDate")]
-    public DateTime EndDateTime { get; set; }
-
-    [DataName("Daily")]
-    public int DailyTryCount { get; set; }
+    [DataName("UniqNumber")] public int UniqNumber { get; init; }
+    [DataName("Type")] public InGameEventType EventType { get; init; }
+    [DataName("BeginDate")] public DateTime BeginDateTime { get; init; }
+    [DataName("EndDate")] public DateTime EndDateTime { get; init; }
+    [DataName("Daily")] public int DailyTryCount { get; init; }
 
     /// <summary>The number of what is fought or received.</summary>
-    [DataName("IntParm")]
-    public int IntParm { get; set; }
+    [DataName("IntParm")] public int IntParm { get; init; }
 
     /// <summary>The code's exact text.</summary>
-    [DataName("StringParm")]
-    public string? StringParm { get; set; }
+    [DataName("StringParm")] public string? StringParm { get; init; }
 
     /// <summary>The popup's template, under "prefabs/event/".</summary>
-    [DataName("Prefab")]
-    public string? PopupDialogPrefab { get; set; }
+    [DataName("Prefab")] public string? PopupDialogPrefab { get; init; }
 
-    [DataName("IsAvailable")]
-    public bool IsUsing { get; set; }
+    [DataName("IsAvailable")] public bool IsUsing { get; init; }
 
     public bool IsAvailable => IsUsing && TimeManager.Now.IsWithinHalfOpen(BeginDateTime, EndDateTime);
 

@@ -4,23 +4,12 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class IngameStickerRewardConfig : IGameConfigParser
 {
-    [DataName("BeginDate")]
-    public DateTime BeginDateTime { get; set; }
-
-    [DataName("EndDate")]
-    public DateTime EndDateTime { get; set; }
-
-    [DataName("Percent")]
-    public float VisiblePercent { get; set; }
-
-    [DataName("Reward")]
-    public InGameRewardType Reward { get; set; }
-
-    [DataName("Identity")]
-    public int Identity { get; set; }
-
-    [DataName("Count")]
-    public int Count { get; set; }
+    [DataName("BeginDate")] public DateTime BeginDateTime { get; init; }
+    [DataName("EndDate")] public DateTime EndDateTime { get; init; }
+    [DataName("Percent")] public float VisiblePercent { get; init; }
+    [DataName("Reward")] public InGameRewardType Reward { get; init; }
+    [DataName("Identity")] public int Identity { get; init; }
+    [DataName("Count")] public int Count { get; init; }
 
     public string MailBoxName { get; private set; } = "";
 

@@ -4,17 +4,10 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class LobbyBannerConfig : BannerConfig
 {
-    [DataName("StartTime")]
-    public DateTime StartTime { get; set; }
-
-    [DataName("ExpireTime")]
-    public DateTime ExpireTime { get; set; }
-
-    [DataName("Type")]
-    public LobbyBannerCommandType Command { get; set; }
-
-    [DataName("StringParm")]
-    public string? StringParm { get; set; }
+    [DataName("StartTime")] public DateTime StartTime { get; init; }
+    [DataName("ExpireTime")] public DateTime ExpireTime { get; init; }
+    [DataName("Type")] public LobbyBannerCommandType Command { get; init; }
+    [DataName("StringParm")] public string? StringParm { get; init; }
 
     public bool IsAvailable => IsShownInCurrentLanguage && TimeManager.Now.IsWithinHalfOpen(StartTime, ExpireTime);
 }

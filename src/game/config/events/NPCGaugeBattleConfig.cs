@@ -4,48 +4,29 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class NPCGaugeBattleConfig
 {
-    [DataName("Season")]
-    public int Season { get; set; }
-
-    [DataName("StartTime")]
-    public DateTime StartTime { get; set; }
-
-    [DataName("EndTime")]
-    public DateTime EndTime { get; set; }
+    [DataName("Season")] public int Season { get; init; }
+    [DataName("StartTime")] public DateTime StartTime { get; init; }
+    [DataName("EndTime")] public DateTime EndTime { get; init; }
 
     /// <summary>The item spent to battle.</summary>
-    [DataName("InputItem")]
-    public int InputItemNumber { get; set; }
+    [DataName("InputItem")] public int InputItemNumber { get; init; }
 
     /// <summary>The item earned in battle.</summary>
-    [DataName("OutputItem")]
-    public int OutputItemNumber { get; set; }
+    [DataName("OutputItem")] public int OutputItemNumber { get; init; }
 
-    [DataName("RandomBoxGroup")]
-    public int RandomBoxGroupNumber { get; set; }
-
-    [DataName("RewardGroup")]
-    public int RewardGroupNumber { get; set; }
+    [DataName("RandomBoxGroup")] public int RandomBoxGroupNumber { get; init; }
+    [DataName("RewardGroup")] public int RewardGroupNumber { get; init; }
 }
 
 /// <summary>What a rank, or a band of points, earns when the season ends.</summary>
 [DataSerializable]
 public sealed class NPCGaugeBattleRewardConfig
 {
-    [DataName("Group")]
-    public int GroupNumber { get; set; }
-
-    [DataName("Rank")]
-    public int Rank { get; set; }
-
-    [DataName("PointRange")]
-    public IntRange PointRange { get; set; }
-
-    [DataName("UIIndex")]
-    public int UIIndex { get; set; }
-
-    [DataName("Reward")]
-    public List<InGameRewardInfo> Reward { get; set; } = [];
+    [DataName("Group")] public int GroupNumber { get; init; }
+    [DataName("Rank")] public int Rank { get; init; }
+    [DataName("PointRange")] public IntRange PointRange { get; init; }
+    [DataName("UIIndex")] public int UIIndex { get; init; }
+    [DataName("Reward")] public List<InGameRewardInfo> Reward { get; init; } = [];
 
     public IReadOnlyList<InGameRewardInfo> RewardList => Reward;
 }

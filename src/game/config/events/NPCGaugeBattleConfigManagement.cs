@@ -4,11 +4,8 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class NPCGaugeBattleConfigManagement
 {
-    [DataName("NPCGaugeBattleConfig")]
-    public NPCGaugeBattleConfig BaseConfig { get; set; } = new();
-
-    [DataName("NPCGaugeBattleRewardConfig")]
-    public List<NPCGaugeBattleRewardConfig> ResultRewardConfigs { get; set; } = [];
+    [DataName("NPCGaugeBattleConfig")] public NPCGaugeBattleConfig BaseConfig { get; init; } = new();
+    [DataName("NPCGaugeBattleRewardConfig")] public List<NPCGaugeBattleRewardConfig> ResultRewardConfigs { get; init; } = [];
 
     public int RandomBoxGroupNumber => BaseConfig.RandomBoxGroupNumber;
 

@@ -4,15 +4,8 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class TimeLimitNoticeConfig
 {
-    [DataName("UniqueNum")]
-    public int UniqueNum { get; set; }
-
-    [DataName("StartTime")]
-    public DateTime StartTime { get; set; }
-
-    [DataName("EndTime")]
-    public DateTime EndTime { get; set; }
-
-    [DataName("Localize")]
-    public List<InGameLanguage> LocalizeList { get; set; } = [];
+    [DataName("UniqueNum")] public int UniqueNum { get; init; }
+    [DataName("StartTime")] public DateTime StartTime { get; init; }
+    [DataName("EndTime")] public DateTime EndTime { get; init; }
+    [DataName("Localize")] public List<InGameLanguage> LocalizeList { get; init; } = [];
 }

@@ -4,32 +4,18 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class EventRandomBoxItemGroupConfig
 {
-    [DataName("Group")]
-    public int Group { get; set; }
-
-    [DataName("ExchangeItem")]
-    public int ExchangeItem { get; set; }
-
-    [DataName("ExchangeCount")]
-    public int ExchangeCount { get; set; }
+    [DataName("Group")] public int Group { get; init; }
+    [DataName("ExchangeItem")] public int ExchangeItem { get; init; }
+    [DataName("ExchangeCount")] public int ExchangeCount { get; init; }
 }
 
 /// <summary>One weighted prize of an event's box.</summary>
 [DataSerializable]
 public sealed class EventRandomBoxItemRewardConfig
 {
-    [DataName("Group")]
-    public int Group { get; set; }
-
-    [DataName("Reward")]
-    public InGameRewardType Reward { get; set; } = InGameRewardType.RandomBoxItem;
-
-    [DataName("Identity")]
-    public int Identity { get; set; }
-
-    [DataName("Count")]
-    public int Count { get; set; }
-
-    [DataName("Percent")]
-    public int Percent { get; set; }
+    [DataName("Group")] public int Group { get; init; }
+    [DataName("Reward")] public InGameRewardType Reward { get; init; } = InGameRewardType.RandomBoxItem;
+    [DataName("Identity")] public int Identity { get; init; }
+    [DataName("Count")] public int Count { get; init; }
+    [DataName("Percent")] public int Percent { get; init; }
 }

@@ -4,21 +4,13 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class FightAscensionItemConfig : ItemConfig
 {
-    [DataName("NormalModeRewardItemGroup")]
-    public int NormalModeRewardItemGroupNum { get; set; }
-
-    [DataName("NormalModeRewardGhostGroup")]
-    public int NormalModeRewardGhostGroup { get; set; }
-
-    [DataName("DetectorModeRewardItemGroup")]
-    public int DetectorModeRewardItemGroupNum { get; set; }
-
-    [DataName("GhostDetectorRewardGhostGroup")]
-    public int DetectorModeRewardGhostGroupNum { get; set; }
+    [DataName("NormalModeRewardItemGroup")] public int NormalModeRewardItemGroupNum { get; init; }
+    [DataName("NormalModeRewardGhostGroup")] public int NormalModeRewardGhostGroup { get; init; }
+    [DataName("DetectorModeRewardItemGroup")] public int DetectorModeRewardItemGroupNum { get; init; }
+    [DataName("GhostDetectorRewardGhostGroup")] public int DetectorModeRewardGhostGroupNum { get; init; }
 
     /// <summary>The advertisement that gives the item; 0 for none.</summary>
-    [DataName("Advert")]
-    public int AdvertNum { get; set; }
+    [DataName("Advert")] public int AdvertNum { get; init; }
 
     public bool IsAvailableAdvert => AdvertNum > 0;
 

@@ -4,15 +4,11 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class FightItemConfig : ItemConfig
 {
-    [DataName("Damage")]
-    public int Damage { get; set; }
-
-    [DataName("HitRate")]
-    public float HitRate { get; set; }
+    [DataName("Damage")] public int Damage { get; init; }
+    [DataName("HitRate")] public float HitRate { get; init; }
 
     /// <summary>The advertisement that gives the item; 0 for none.</summary>
-    [DataName("Advert")]
-    public int AdvertNum { get; set; }
+    [DataName("Advert")] public int AdvertNum { get; init; }
 
     public bool IsAvailableAdvert => AdvertNum > 0;
 

@@ -4,14 +4,9 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class FightPuzzleItemConfig : ItemConfig
 {
-    [DataName("ItemType")]
-    public PuzzleUsingItemType ItemType { get; set; }
-
-    [DataName("PriceUnit")]
-    public PossessionType PriceUnit { get; set; }
-
-    [DataName("Price")]
-    public int Price { get; set; }
+    [DataName("ItemType")] public PuzzleUsingItemType ItemType { get; init; }
+    [DataName("PriceUnit")] public PossessionType PriceUnit { get; init; }
+    [DataName("Price")] public int Price { get; init; }
 
     /// <summary>The block that the item makes. A line bomb's direction is drawn anew on every read.</summary>
     public PuzzleBoosterBlockType BoosterBlockType => ItemType switch

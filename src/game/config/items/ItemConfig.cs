@@ -5,22 +5,17 @@ namespace Vesko.Config;
 public class ItemConfig : IKeyHint, IGameConfigParser
 {
     /// <summary>Unique over all item tables.</summary>
-    [DataName("ItemNum")]
-    public int ItemNumber { get; set; }
+    [DataName("ItemNum")] public int ItemNumber { get; init; }
 
-    [DataName("HeroID")]
-    public HeroIds HeroID { get; set; }
+    [DataName("HeroID")] public HeroIds HeroID { get; init; }
 
     /// <summary>The item is never used up.</summary>
-    [DataName("DefaultUnlimited")]
-    public bool IsDefaultUnlimited { get; set; }
+    [DataName("DefaultUnlimited")] public bool IsDefaultUnlimited { get; init; }
 
     /// <summary>A reward marked as unlimited makes the held item unlimited.</summary>
-    [DataName("PurchaseUnlimited")]
-    public bool IsPurchaseUnlimited { get; set; }
+    [DataName("PurchaseUnlimited")] public bool IsPurchaseUnlimited { get; init; }
 
-    [DataName("AvailableExchange")]
-    public bool IsAvailableExchange { get; set; }
+    [DataName("AvailableExchange")] public bool IsAvailableExchange { get; init; }
 
     /// <summary>Where the item is used. The specialised kinds ignore what the document says.</summary>
     [DataName("ItemPosition")]

@@ -4,26 +4,13 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class RandomBoxGroupConfig
 {
-    [DataName("Group")]
-    public int Group { get; set; }
-
-    [DataName("UniqueNum")]
-    public int UniqueNum { get; set; }
-
-    [DataName("Percent")]
-    public float Perecnt { get; set; }
-
-    [DataName("Reward")]
-    public List<InGameRewardType> Reward { get; set; } = [];
-
-    [DataName("Identity")]
-    public List<int> Identity { get; set; } = [];
-
-    [DataName("Min")]
-    public List<int> Min { get; set; } = [];
-
-    [DataName("Max")]
-    public List<int> Max { get; set; } = [];
+    [DataName("Group")] public int Group { get; init; }
+    [DataName("UniqueNum")] public int UniqueNum { get; init; }
+    [DataName("Percent")] public float Perecnt { get; init; }
+    [DataName("Reward")] public List<InGameRewardType> Reward { get; init; } = [];
+    [DataName("Identity")] public List<int> Identity { get; init; } = [];
+    [DataName("Min")] public List<int> Min { get; init; } = [];
+    [DataName("Max")] public List<int> Max { get; init; } = [];
 
     /// <summary>The row's rewards with their counts drawn and their random kinds resolved.</summary>
     public IEnumerable<InGameRewardInfo> DrawRewards()

@@ -4,16 +4,13 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class RandomBoxItemConfig : ItemConfig
 {
-    [DataName("Group")]
-    public List<int> Group { get; set; } = [];
+    [DataName("Group")] public List<int> Group { get; init; } = [];
 
     /// <summary>How many times each group is drawn.</summary>
-    [DataName("Range")]
-    public List<IntRange> Range { get; set; } = [];
+    [DataName("Range")] public List<IntRange> Range { get; init; } = [];
 
     /// <summary>The chance that each group is drawn at all.</summary>
-    [DataName("Percent")]
-    public List<float> Percent { get; set; } = [];
+    [DataName("Percent")] public List<float> Percent { get; init; } = [];
 
     protected override ItemPosition? FixedPosition => ItemPosition.RandomBoxItem;
 

@@ -4,17 +4,14 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class RandomBoxItemManagement : IGameConfigParser
 {
-    [DataName("RandomBoxItemConfig")]
-    public List<RandomBoxItemConfig> RandomBoxItemConfigs { get; set; } = [];
-
-    [DataName("RandomBoxGroupConfig")]
-    public List<RandomBoxGroupConfig> RandomBoxGroupConfigs { get; set; } = [];
+    [DataName("RandomBoxItemConfig")] public List<RandomBoxItemConfig> RandomBoxItemConfigs { get; init; } = [];
+    [DataName("RandomBoxGroupConfig")] public List<RandomBoxGroupConfig> RandomBoxGroupConfigs { get; init; } = [];
 
     [DataName("EventRandomBoxItemGroupConfig")]
-    public List<EventRandomBoxItemGroupConfig> EventRandomBoxItemGroupConfigs { get; set; } = [];
+    public List<EventRandomBoxItemGroupConfig> EventRandomBoxItemGroupConfigs { get; init; } = [];
 
     [DataName("EventRandomBoxItemRewardConfig")]
-    public List<EventRandomBoxItemRewardConfig> EventRandomBoxItemGroupRewardConfig { get; set; } = [];
+    public List<EventRandomBoxItemRewardConfig> EventRandomBoxItemGroupRewardConfig { get; init; } = [];
 
     public ListIndexer<RandomBoxItemConfig> IdRandomBoxItemConfig { get; } = new();
 

@@ -4,14 +4,10 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class SetItemRewardConfig : ItemConfig
 {
-    [DataName("Reward")]
-    private List<InGameRewardInfo> _Rewards = [];
+    [DataName("Reward")] private List<InGameRewardInfo> _Rewards = [];
 
-    [DataName("Group")]
-    public SetItemGroup Group { get; set; }
-
-    [DataName("PrefabName")]
-    public string? PrefabName { get; set; }
+    [DataName("Group")] public SetItemGroup Group { get; init; }
+    [DataName("PrefabName")] public string? PrefabName { get; init; }
 
     public IReadOnlyList<InGameRewardInfo> Rewards => _Rewards;
 

@@ -3,18 +3,14 @@ namespace Vesko.Config;
 /// <summary>What both kinds of capsule lottery share: a number of draws, each with a weighted amount.</summary>
 public abstract class CapsuleLottery : IKeyHint
 {
-    [DataName("Count")]
-    protected List<EntryPickupCount> _Count = [];
+    [DataName("Count")] protected List<EntryPickupCount> _Count = [];
 
-    [DataName("UniqueNum")]
-    public int UniqueNumber { get; set; }
+    [DataName("UniqueNum")] public int UniqueNumber { get; init; }
 
     /// <summary>Draws made by one coupon.</summary>
-    [DataName("LotteryCount")]
-    public int LotteryCount { get; set; }
+    [DataName("LotteryCount")] public int LotteryCount { get; init; }
 
-    [DataName("IconName")]
-    public string? IconResName { get; set; }
+    [DataName("IconName")] public string? IconResName { get; init; }
 
     public IReadOnlyList<EntryPickupCount> Count => _Count;
 
@@ -35,10 +31,7 @@ public abstract class CapsuleLottery : IKeyHint
     [DataSerializable]
     public struct EntryPickupCount
     {
-        [DataName("Count")]
-        public int Count { get; set; }
-
-        [DataName("Percent")]
-        public float Percent { get; set; }
+        [DataName("Count")] public int Count { get; init; }
+        [DataName("Percent")] public float Percent { get; init; }
     }
 }

@@ -4,11 +4,8 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class CapsuleLotteryConfigManagement : IGameConfigParser
 {
-    [DataName("CapsuleLotteryFromCustomPercent")]
-    public List<CapsuleLotteryFromCustomPercent> LotteryFromCustomPercent { get; set; } = [];
-
-    [DataName("CapsuleLotteryFromGradeGroup")]
-    public List<CapsuleLotteryFromGradeGroup> LotteryFromGradeGroup { get; set; } = [];
+    [DataName("CapsuleLotteryFromCustomPercent")] public List<CapsuleLotteryFromCustomPercent> LotteryFromCustomPercent { get; init; } = [];
+    [DataName("CapsuleLotteryFromGradeGroup")] public List<CapsuleLotteryFromGradeGroup> LotteryFromGradeGroup { get; init; } = [];
 
     public ListIndexer<CapsuleLotteryFromCustomPercent> IdLotteryFromCustomPercent { get; } = new();
 

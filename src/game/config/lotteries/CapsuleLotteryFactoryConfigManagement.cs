@@ -4,15 +4,13 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class CapsuleLotteryFactoryConfigManagement : IGameConfigParser
 {
-    [DataName("CapsuleLotteryMachineConfig")]
-    public List<CapsuleLotteryMachineConfig> MachineList { get; set; } = [];
+    [DataName("CapsuleLotteryMachineConfig")] public List<CapsuleLotteryMachineConfig> MachineList { get; init; } = [];
 
     /// <summary>Reversed after parsing, so that the newest event comes first.</summary>
     [DataName("CapsuleLotteryMachineScheduleConfig")]
-    public List<CapsuleLotteryMachineScheduleConfig> MachineScheduleList { get; set; } = [];
+    public List<CapsuleLotteryMachineScheduleConfig> MachineScheduleList { get; init; } = [];
 
-    [DataName("CapsuleLotteryFactoryLevelConfig")]
-    public List<CapsuleLotteryMachineLevelConfig> LevelConfig { get; set; } = [];
+    [DataName("CapsuleLotteryFactoryLevelConfig")] public List<CapsuleLotteryMachineLevelConfig> LevelConfig { get; init; } = [];
 
     public ListIndexer<CapsuleLotteryMachineConfig> IdMachineList { get; } = new();
 

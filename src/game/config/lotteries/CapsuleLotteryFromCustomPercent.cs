@@ -4,11 +4,9 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class CapsuleLotteryFromCustomPercent : CapsuleLottery
 {
-    [DataName("Items")]
-    private List<PickupItem> _Items = [];
+    [DataName("Items")] private List<PickupItem> _Items = [];
 
-    [DataName("ViewGroup")]
-    public ViewGroup Group { get; set; }
+    [DataName("ViewGroup")] public ViewGroup Group { get; init; }
 
     public IReadOnlyList<PickupItem> Items => _Items;
 
@@ -19,14 +17,9 @@ public sealed class CapsuleLotteryFromCustomPercent : CapsuleLottery
     [DataSerializable]
     public struct PickupItem
     {
-        [DataName("Reward")]
-        public InGameRewardType Reward { get; set; }
-
-        [DataName("Identity")]
-        public int Identity { get; set; }
-
-        [DataName("Percent")]
-        public float Percent { get; set; }
+        [DataName("Reward")] public InGameRewardType Reward { get; init; }
+        [DataName("Identity")] public int Identity { get; init; }
+        [DataName("Percent")] public float Percent { get; init; }
     }
 
     public enum ViewGroup

@@ -4,11 +4,8 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class CapsuleLotteryFromGradeGroup : CapsuleLottery
 {
-    [DataName("GradeGroup")]
-    public GradeGroup Group { get; set; }
-
-    [DataName("GradePosition")]
-    public GradePosition Position { get; set; }
+    [DataName("GradeGroup")] public GradeGroup Group { get; init; }
+    [DataName("GradePosition")] public GradePosition Position { get; init; }
 
     /// <summary>How the pool is formed.</summary>
     public enum GradeGroup

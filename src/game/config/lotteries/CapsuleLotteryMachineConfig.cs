@@ -4,35 +4,22 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class CapsuleLotteryMachineConfig : IKeyHint
 {
-    [DataName("RewardCapsule")]
-    private List<PickUpCapsule> _RewardCapsule = [];
+    [DataName("RewardCapsule")] private List<PickUpCapsule> _RewardCapsule = [];
+    [DataName("PriceType")] private IngamePriceType _PriceType = IngamePriceType.None;
+    [DataName("PriceIdentity")] private int _PriceIdentity = 0;
+    [DataName("PriceCount")] private int _PriceCount = 0;
 
-    [DataName("PriceType")]
-    private IngamePriceType _PriceType = IngamePriceType.None;
-
-    [DataName("PriceIdentity")]
-    private int _PriceIdentity = 0;
-
-    [DataName("PriceCount")]
-    private int _PriceCount = 0;
-
-    [DataName("UniqueNum")]
-    public int UniqueNum { get; set; }
-
-    [DataName("DayUseCount")]
-    public int DayUseCount { get; set; }
+    [DataName("UniqueNum")] public int UniqueNum { get; init; }
+    [DataName("DayUseCount")] public int DayUseCount { get; init; }
 
     /// <summary>The factory level that opens the machine.</summary>
-    [DataName("OpenLevel")]
-    public int OpenLevel { get; set; }
+    [DataName("OpenLevel")] public int OpenLevel { get; init; }
 
     /// <summary>Factory experience for one use.</summary>
-    [DataName("Exp")]
-    public int Exp { get; set; }
+    [DataName("Exp")] public int Exp { get; init; }
 
     /// <summary>An event machine works only while its schedule runs.</summary>
-    [DataName("IsEvent")]
-    public bool IsEvent { get; set; }
+    [DataName("IsEvent")] public bool IsEvent { get; init; }
 
     public IReadOnlyList<PickUpCapsule> RewardCapsule => _RewardCapsule;
 
@@ -51,14 +38,9 @@ public sealed class CapsuleLotteryMachineConfig : IKeyHint
     [DataSerializable]
     public struct PickUpCapsule
     {
-        [DataName("Reward")]
-        public InGameRewardType Reward { get; set; }
-
-        [DataName("Identity")]
-        public int Identity { get; set; }
-
-        [DataName("Percent")]
-        public float Percent { get; set; }
+        [DataName("Reward")] public InGameRewardType Reward { get; init; }
+        [DataName("Identity")] public int Identity { get; init; }
+        [DataName("Percent")] public float Percent { get; init; }
     }
 }
 
@@ -66,14 +48,9 @@ public sealed class CapsuleLotteryMachineConfig : IKeyHint
 [DataSerializable]
 public sealed class CapsuleLotteryMachineScheduleConfig : IKeyHint
 {
-    [DataName("UniqueNum")]
-    public int UniqueNum { get; set; }
-
-    [DataName("StartTime")]
-    public DateTime StartTime { get; set; }
-
-    [DataName("EndTime")]
-    public DateTime EndTime { get; set; }
+    [DataName("UniqueNum")] public int UniqueNum { get; init; }
+    [DataName("StartTime")] public DateTime StartTime { get; init; }
+    [DataName("EndTime")] public DateTime EndTime { get; init; }
 
     public bool IsActive => TimeManager.Now.IsWithin(StartTime, EndTime);
 
@@ -83,10 +60,8 @@ public sealed class CapsuleLotteryMachineScheduleConfig : IKeyHint
 [DataSerializable]
 public struct CapsuleLotteryMachineLevelConfig
 {
-    [DataName("Level")]
-    public int Level { get; set; }
+    [DataName("Level")] public int Level { get; init; }
 
     /// <summary>The experience at which the factory leaves this level.</summary>
-    [DataName("Exp")]
-    public int Exp { get; set; }
+    [DataName("Exp")] public int Exp { get; init; }
 }

@@ -7,23 +7,18 @@ public sealed class LotteryMachineConfig
     /// <summary>The size of the offered set.</summary>
     public const int SDGhostCount = 5;
 
-    [DataName("SdGhostRange")]
-    public List<int> SdGhostRange { get; set; } = [];
+    [DataName("SdGhostRange")] public List<int> SdGhostRange { get; init; } = [];
 
     /// <summary>Seconds between two renewals of the set.</summary>
-    [DataName("SdGhostSwapTime")]
-    public float SdGhostSwapTime { get; set; }
+    [DataName("SdGhostSwapTime")] public float SdGhostSwapTime { get; init; }
 
     /// <summary>This many draws also renew the set.</summary>
-    [DataName("SdGhostSwapTryCount")]
-    public float SdGhostSwapTryCount { get; set; }
+    [DataName("SdGhostSwapTryCount")] public float SdGhostSwapTryCount { get; init; }
 
     /// <summary>Always offered, ahead of the random ghosts.</summary>
-    [DataName("SdFixedGhostRange")]
-    public List<int> SdFixedGhostRange { get; set; } = [];
+    [DataName("SdFixedGhostRange")] public List<int> SdFixedGhostRange { get; init; } = [];
 
-    [DataName("ContainItemAmount")]
-    public int ItemAmount { get; set; }
+    [DataName("ContainItemAmount")] public int ItemAmount { get; init; }
 
     /// <summary>A new set to offer: the fixed ghosts, then random ones other than <paramref name="ignore"/>.</summary>
     public List<int>? PickRandomSDGhostRange(int count, int ignore)

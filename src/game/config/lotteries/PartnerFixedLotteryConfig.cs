@@ -4,17 +4,10 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class PartnerFixedLotteryConfig
 {
-    [DataName("FixedCount")]
-    public List<int> FixedPickupCount { get; set; } = [];
-
-    [DataName("FixedCountPercent")]
-    public List<float> FixedPickupCountPercent { get; set; } = [];
-
-    [DataName("RandomCount")]
-    public List<int> RandomPickupCount { get; set; } = [];
-
-    [DataName("RandomCountPercent")]
-    public List<float> RandomPickupCountPercent { get; set; } = [];
+    [DataName("FixedCount")] public List<int> FixedPickupCount { get; init; } = [];
+    [DataName("FixedCountPercent")] public List<float> FixedPickupCountPercent { get; init; } = [];
+    [DataName("RandomCount")] public List<int> RandomPickupCount { get; init; } = [];
+    [DataName("RandomCountPercent")] public List<float> RandomPickupCountPercent { get; init; } = [];
 
     public int GetFixedPickupCount() => Weighted.Pick(FixedPickupCount, FixedPickupCountPercent, Weighted.RollInt()) ?? 0;
 
@@ -26,26 +19,14 @@ public sealed class PartnerFixedLotteryConfig
 public sealed class PartnerFixedLotteryPercentConfig : IKeyHint
 {
     /// <summary>The coupon's identity.</summary>
-    [DataName("UniqueNum")]
-    public int UniqueNum { get; set; }
+    [DataName("UniqueNum")] public int UniqueNum { get; init; }
 
-    [DataName("FixedCount")]
-    public int FixedCount { get; set; }
-
-    [DataName("RandomCount")]
-    public int RandomCount { get; set; }
-
-    [DataName("FixedNum")]
-    public List<int> FixedNumList { get; set; } = [];
-
-    [DataName("FixedPer")]
-    public List<float> FixedPercentList { get; set; } = [];
-
-    [DataName("RandomNum")]
-    public List<int> RandomNumList { get; set; } = [];
-
-    [DataName("RandomPer")]
-    public List<float> RandomPercentList { get; set; } = [];
+    [DataName("FixedCount")] public int FixedCount { get; init; }
+    [DataName("RandomCount")] public int RandomCount { get; init; }
+    [DataName("FixedNum")] public List<int> FixedNumList { get; init; } = [];
+    [DataName("FixedPer")] public List<float> FixedPercentList { get; init; } = [];
+    [DataName("RandomNum")] public List<int> RandomNumList { get; init; } = [];
+    [DataName("RandomPer")] public List<float> RandomPercentList { get; init; } = [];
 
     int IKeyHint._key => UniqueNum;
 

@@ -4,11 +4,8 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class PartnerFixedLotteryManagement : IGameConfigParser
 {
-    [DataName("PartnerFixedLotteryConfig")]
-    public PartnerFixedLotteryConfig Config { get; set; } = new();
-
-    [DataName("PartnerFixedLotteryPercentConfig")]
-    public List<PartnerFixedLotteryPercentConfig> PickupDataList { get; set; } = [];
+    [DataName("PartnerFixedLotteryConfig")] public PartnerFixedLotteryConfig Config { get; init; } = new();
+    [DataName("PartnerFixedLotteryPercentConfig")] public List<PartnerFixedLotteryPercentConfig> PickupDataList { get; init; } = [];
 
     public ListIndexer<PartnerFixedLotteryPercentConfig> IdPickupDataList { get; } = new();
 

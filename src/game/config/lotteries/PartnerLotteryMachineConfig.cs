@@ -4,29 +4,14 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class PartnerLotteryMachineConfig : IGameConfigParser
 {
-    [DataName("CharPercent")]
-    public List<float> PartnerCharPercent { get; set; } = [];
-
-    [DataName("CharGrade")]
-    public List<GradePosition> PartnerCharGrade { get; set; } = [];
-
-    [DataName("CharCount")]
-    public List<int> PartnerCharCount { get; set; } = [];
-
-    [DataName("CharCountPercent")]
-    public List<float> PartnerCharCountPercent { get; set; } = [];
-
-    [DataName("ItemPercent")]
-    public List<float> PartnerItemPercent { get; set; } = [];
-
-    [DataName("ItemGrade")]
-    public List<GradePosition> PartnerItemGrade { get; set; } = [];
-
-    [DataName("ItemCount")]
-    public List<int> PartnerItemCount { get; set; } = [];
-
-    [DataName("ItemCountPercent")]
-    public List<float> PartnerItemCountPercent { get; set; } = [];
+    [DataName("CharPercent")] public List<float> PartnerCharPercent { get; init; } = [];
+    [DataName("CharGrade")] public List<GradePosition> PartnerCharGrade { get; init; } = [];
+    [DataName("CharCount")] public List<int> PartnerCharCount { get; init; } = [];
+    [DataName("CharCountPercent")] public List<float> PartnerCharCountPercent { get; init; } = [];
+    [DataName("ItemPercent")] public List<float> PartnerItemPercent { get; init; } = [];
+    [DataName("ItemGrade")] public List<GradePosition> PartnerItemGrade { get; init; } = [];
+    [DataName("ItemCount")] public List<int> PartnerItemCount { get; init; } = [];
+    [DataName("ItemCountPercent")] public List<float> PartnerItemCountPercent { get; init; } = [];
 
     private static PartnerCharSytemConfig Partners => AppContext.GameDataLogic.PartnerCharacterSytemConfg;
 

@@ -5,29 +5,22 @@ namespace Vesko.Config;
 public sealed class FightStoneConfig
 {
     /// <summary>By the ghost's grade number.</summary>
-    [DataName("StoneHpByGrade")]
-    public List<int> StoneHp { get; set; } = [];
+    [DataName("StoneHpByGrade")] public List<int> StoneHp { get; init; } = [];
 
-    [DataName("TouchPowerRange")]
-    public IntRange TouchPowerRange { get; set; }
+    [DataName("TouchPowerRange")] public IntRange TouchPowerRange { get; init; }
 
     /// <summary>The damage factor that an advert buys.</summary>
-    [DataName("DamageBuff")]
-    public int DamageBuff { get; set; }
+    [DataName("DamageBuff")] public int DamageBuff { get; init; }
 
-    [DataName("GhostRange")]
-    public List<int> GhostPickupRange { get; set; } = [];
+    [DataName("GhostRange")] public List<int> GhostPickupRange { get; init; } = [];
 
     /// <summary>The price of each paid repeat of the reward.</summary>
-    [DataName("JewelRewardCost")]
-    public List<int> JewelRewardCost { get; set; } = [];
+    [DataName("JewelRewardCost")] public List<int> JewelRewardCost { get; init; } = [];
 
     /// <summary>Repeats of the reward for adverts; they come before the paid ones.</summary>
-    [DataName("AdsRewardCount")]
-    public int AdsRewardCount { get; set; }
+    [DataName("AdsRewardCount")] public int AdsRewardCount { get; init; }
 
-    [DataName("JewelRewardCount")]
-    public int JewelRewardCount { get; set; }
+    [DataName("JewelRewardCount")] public int JewelRewardCount { get; init; }
 
     public int TotalRewardRepeatCount => AdsRewardCount + JewelRewardCount;
 }
@@ -38,11 +31,8 @@ public sealed class FightStoneGroupConfig
 {
     private const int FallbackGhost = 1;
 
-    [DataName("GroupIndex")]
-    public int GroupIndex { get; set; }
-
-    [DataName("GhostRange")]
-    public List<int> GhostPickupRange { get; set; } = [];
+    [DataName("GroupIndex")] public int GroupIndex { get; init; }
+    [DataName("GhostRange")] public List<int> GhostPickupRange { get; init; } = [];
 
     public string Name => Translations.Instance.GetTextValue($"fightstone/title/dungeon/{GroupIndex:D2}");
 

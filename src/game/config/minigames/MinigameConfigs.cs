@@ -5,15 +5,12 @@ namespace Vesko.Config;
 public sealed class MinigameConfigs
 {
     /// <summary>Plays a day, for each mini-game, that an advert pays for.</summary>
-    [DataName("AdsFreeCount")]
-    public int AdsFreeCount { get; set; }
+    [DataName("AdsFreeCount")] public int AdsFreeCount { get; init; }
 
     /// <summary>The price of the day's first, second... paid play of the house and card games.</summary>
-    [DataName("PlayJewelCost")]
-    public List<int> PlayJewelCost { get; set; } = [];
+    [DataName("PlayJewelCost")] public List<int> PlayJewelCost { get; init; } = [];
 
-    [DataName("PlayStoneJewelCost")]
-    public List<int> PlayFightStoneJewelCost { get; set; } = [];
+    [DataName("PlayStoneJewelCost")] public List<int> PlayFightStoneJewelCost { get; init; } = [];
 
     /// <summary>How many paid plays a day has; -1 for a game without prices.</summary>
     public int FindLimitedPlayCountWithJewelCost(MinigameKind kind) => PricesOf(kind) is { Count: > 0 } prices ? prices.Count : -1;

@@ -6,34 +6,21 @@ public sealed class MinigameThornakConfig
 {
     private const int CharacterCount = 4;
 
-    [DataName("TimeWeight")]
-    private List<TimeWeight> _TimeWeightRange = [];
+    [DataName("TimeWeight")] private List<TimeWeight> _TimeWeightRange = [];
+    [DataName("CharSkill")] private List<SkillEffect> _CharSkill = [];
 
-    [DataName("CharSkill")]
-    private List<SkillEffect> _CharSkill = [];
-
-    [DataName("LimitedTime")]
-    public float GameLimitedTime { get; set; } = 60;
-
-    [DataName("MatchAddGold")]
-    public int MatchAddGold { get; set; }
-
-    [DataName("AdvantageTime")]
-    public float MatchSuccessAdvantageTime { get; set; }
+    [DataName("LimitedTime")] public float GameLimitedTime { get; init; } = 60;
+    [DataName("MatchAddGold")] public int MatchAddGold { get; init; }
+    [DataName("AdvantageTime")] public float MatchSuccessAdvantageTime { get; init; }
 
     /// <summary>Added to the time left, so a penalty is negative.</summary>
-    [DataName("DisadvantageTime")]
-    public float MatchFailDisadvantageTime { get; set; }
+    [DataName("DisadvantageTime")] public float MatchFailDisadvantageTime { get; init; }
 
-    [DataName("DefaultScore")]
-    public int DefaultScore { get; set; }
-
-    [DataName("ComboScore")]
-    public int ComboScore { get; set; }
+    [DataName("DefaultScore")] public int DefaultScore { get; init; }
+    [DataName("ComboScore")] public int ComboScore { get; init; }
 
     /// <summary>Matches that charge a character's skill.</summary>
-    [DataName("ActiveSkillMatchCount")]
-    public int ActiveSkillMatchCount { get; set; }
+    [DataName("ActiveSkillMatchCount")] public int ActiveSkillMatchCount { get; init; }
 
     public IReadOnlyList<TimeWeight> TimeWeightRange => _TimeWeightRange;
 
@@ -47,21 +34,15 @@ public sealed class MinigameThornakConfig
 [DataSerializable]
 public struct TimeWeight
 {
-    [DataName("Score")]
-    public int Score { get; set; }
-
-    [DataName("Mult")]
-    public float Multiple { get; set; }
+    [DataName("Score")] public int Score { get; init; }
+    [DataName("Mult")] public float Multiple { get; init; }
 }
 
 [DataSerializable]
 public struct SkillEffect
 {
-    [DataName("type")]
-    public SkillEffectType Effect { get; set; }
-
-    [DataName("value")]
-    public IntRange ValueRange { get; set; }
+    [DataName("type")] public SkillEffectType Effect { get; init; }
+    [DataName("value")] public IntRange ValueRange { get; init; }
 }
 
 public enum SkillEffectType

@@ -4,59 +4,30 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class PellinHouseLevelConfig
 {
-    [DataName("Width")]
-    public int Width { get; set; }
-
-    [DataName("Height")]
-    public int Height { get; set; }
+    [DataName("Width")] public int Width { get; init; }
+    [DataName("Height")] public int Height { get; init; }
 
     /// <summary>Positions left out of the box field.</summary>
-    [DataName("Ignore")]
-    public List<int> Ignore { get; set; } = [];
+    [DataName("Ignore")] public List<int> Ignore { get; init; } = [];
 
-    [DataName("NormalModeRange")]
-    public IntRange NormalModeRange { get; set; }
-
-    [DataName("FeverModeRange")]
-    public IntRange FeverModeRange { get; set; }
-
-    [DataName("FeverModeActiveInterval")]
-    public List<float> FeverModeActiveInterval { get; set; } = [];
-
-    [DataName("FerverModeBoxDropInterval")]
-    public FloatRange FerverModeBoxDropInterval { get; set; }
-
-    [DataName("NormalModeRewardMaxCount")]
-    public int NormalModeRewardMaxCount { get; set; }
-
-    [DataName("ActiveGamePlayRange")]
-    public IntRange ActiveGamePlayRange { get; set; }
-
-    [DataName("RewardChargeInterval")]
-    public float RewardChargeInterval { get; set; }
-
-    [DataName("RewardChargeMaxCount")]
-    public int RewardChargeMaxCount { get; set; }
-
-    [DataName("BoxRequireGauge")]
-    public int BoxRequirePoint { get; set; }
-
-    [DataName("NormalRewardGroup")]
-    public int NormalRewardGroup { get; set; }
-
-    [DataName("FeverRewardGroup")]
-    public int FeverRewardGroup { get; set; }
-
-    [DataName("BoxRewardGroup")]
-    public int BoxRewardGroup { get; set; }
+    [DataName("NormalModeRange")] public IntRange NormalModeRange { get; init; }
+    [DataName("FeverModeRange")] public IntRange FeverModeRange { get; init; }
+    [DataName("FeverModeActiveInterval")] public List<float> FeverModeActiveInterval { get; init; } = [];
+    [DataName("FerverModeBoxDropInterval")] public FloatRange FerverModeBoxDropInterval { get; init; }
+    [DataName("NormalModeRewardMaxCount")] public int NormalModeRewardMaxCount { get; init; }
+    [DataName("ActiveGamePlayRange")] public IntRange ActiveGamePlayRange { get; init; }
+    [DataName("RewardChargeInterval")] public float RewardChargeInterval { get; init; }
+    [DataName("RewardChargeMaxCount")] public int RewardChargeMaxCount { get; init; }
+    [DataName("BoxRequireGauge")] public int BoxRequirePoint { get; init; }
+    [DataName("NormalRewardGroup")] public int NormalRewardGroup { get; init; }
+    [DataName("FeverRewardGroup")] public int FeverRewardGroup { get; init; }
+    [DataName("BoxRewardGroup")] public int BoxRewardGroup { get; init; }
 
     /// <summary>Paid when a fever ends.</summary>
-    [DataName("FeverFixedRewardGroup")]
-    public int FeverFixedRewardGroup { get; set; }
+    [DataName("FeverFixedRewardGroup")] public int FeverFixedRewardGroup { get; init; }
 
     /// <summary>Pairs of house level (x) and gold multiple (y), in ascending level.</summary>
-    [DataName("GoldMultiple")]
-    public List<Int2> AcquireGoldMultiple { get; set; } = [];
+    [DataName("GoldMultiple")] public List<Int2> AcquireGoldMultiple { get; init; } = [];
 
     public int FindAcquireGoldMultiple(int level) =>
         AcquireGoldMultiple.TakeWhile(step => step.x <= level).Select(step => step.y).LastOrDefault(1);

@@ -4,30 +4,13 @@ namespace Datastructure.TeamBattle;
 [DataSerializable]
 public sealed class InGameTeamBattleConfig
 {
-    [DataName("Season")]
-    public int Season { get; set; }
-
-    [DataName("ExpiredBattle")]
-    public DateTime ExpiredBattleTimeUTC { get; set; }
-
-    [DataName("ExpiredTeamJoin")]
-    public DateTime ExpiredTeamJoinTimeUTC { get; set; }
-
-    [DataName("SeasonOffReward")]
-    public DateTime SeasonOffRewardTimeUTC { get; set; }
-
-    [DataName("WinAcqurePoint")]
-    public int WinAcqurePoint { get; set; }
-
-    [DataName("LoseAcqurePoint")]
-    public int LoseAcqurePoint { get; set; }
-
-    [DataName("WinAcqureRangeMedalItem")]
-    public IntRange WinAcqureRangeMedalItem { get; set; }
-
-    [DataName("LoseAcqureMedalItem")]
-    public IntRange LoseAcqureRangeMedalItem { get; set; }
-
-    [DataName("AdsFightMultiply")]
-    public int AdsFightMultiply { get; set; }
+    [DataName("Season")] public int Season { get; init; }
+    [DataName("ExpiredBattle")] public DateTime ExpiredBattleTimeUTC { get; init; }
+    [DataName("ExpiredTeamJoin")] public DateTime ExpiredTeamJoinTimeUTC { get; init; }
+    [DataName("SeasonOffReward")] public DateTime SeasonOffRewardTimeUTC { get; init; }
+    [DataName("WinAcqurePoint")] public int WinAcqurePoint { get; init; }
+    [DataName("LoseAcqurePoint")] public int LoseAcqurePoint { get; init; }
+    [DataName("WinAcqureRangeMedalItem")] public IntRange WinAcqureRangeMedalItem { get; init; }
+    [DataName("LoseAcqureMedalItem")] public IntRange LoseAcqureRangeMedalItem { get; init; }
+    [DataName("AdsFightMultiply")] public int AdsFightMultiply { get; init; }
 }

@@ -9,23 +9,13 @@ public sealed class InGameTeamBattleConfigManagement : IGameConfigParser
     private Dictionary<int, List<SeasonOffReward>> _LoseTeamRewardByGrade = [];
     private Dictionary<int, List<TeamSelectReward>> _TeamSelectRewardByTeam = [];
 
-    [DataName("TeamPoint")]
-    private List<TeamPointDetail> _TeamPoints = [];
+    [DataName("TeamPoint")] private List<TeamPointDetail> _TeamPoints = [];
+    [DataName("RewardRange")] private List<SeasonOffRewardRange> _RewardRange = [];
+    [DataName("WinReward")] private List<SeasonOffReward> _WinTeamReward = [];
+    [DataName("LoseReward")] private List<SeasonOffReward> _LoseTeamReward = [];
+    [DataName("TeamSelectReward")] private List<TeamSelectReward> _TeamSelectReward = [];
 
-    [DataName("RewardRange")]
-    private List<SeasonOffRewardRange> _RewardRange = [];
-
-    [DataName("WinReward")]
-    private List<SeasonOffReward> _WinTeamReward = [];
-
-    [DataName("LoseReward")]
-    private List<SeasonOffReward> _LoseTeamReward = [];
-
-    [DataName("TeamSelectReward")]
-    private List<TeamSelectReward> _TeamSelectReward = [];
-
-    [DataName("TeamBattleConfig")]
-    public InGameTeamBattleConfig Config { get; set; } = new();
+    [DataName("TeamBattleConfig")] public InGameTeamBattleConfig Config { get; init; } = new();
 
     /// <summary>In ascending order of points.</summary>
     public IReadOnlyList<TeamPointDetail> TeamPoints => _TeamPoints;

@@ -4,17 +4,11 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class PuzzleBossRewardConfig
 {
-    [DataName("Reward")]
-    private List<InGameRewardInfo> _Rewards = [];
+    [DataName("Reward")] private List<InGameRewardInfo> _Rewards = [];
 
-    [DataName("Group")]
-    public int Group { get; set; }
-
-    [DataName("Index")]
-    public int Index { get; set; }
-
-    [DataName("Grade")]
-    public GradePosition Position { get; set; }
+    [DataName("Group")] public int Group { get; init; }
+    [DataName("Index")] public int Index { get; init; }
+    [DataName("Grade")] public GradePosition Position { get; init; }
 
     public IReadOnlyList<InGameRewardInfo> Rewards => _Rewards;
 }
@@ -23,15 +17,8 @@ public sealed class PuzzleBossRewardConfig
 [DataSerializable]
 public sealed class PuzzleNetFightBossClearRewardConfig
 {
-    [DataName("Group")]
-    public int GroupNumber { get; set; }
-
-    [DataName("Range")]
-    public ULongRange PointRange { get; set; }
-
-    [DataName("Reward")]
-    public int RewardBoxGroupNumber { get; set; }
-
-    [DataName("Count")]
-    public int RewardBoxCount { get; set; }
+    [DataName("Group")] public int GroupNumber { get; init; }
+    [DataName("Range")] public ULongRange PointRange { get; init; }
+    [DataName("Reward")] public int RewardBoxGroupNumber { get; init; }
+    [DataName("Count")] public int RewardBoxCount { get; init; }
 }

@@ -4,36 +4,18 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class PuzzleNetFightBossConfig : IKeyHint
 {
-    [DataName("Number")]
-    public int UniqueNumber { get; set; }
-
-    [DataName("UseHeart")]
-    public int UseHeart { get; set; } = 2;
-
-    [DataName("Resources")]
-    public int FightResourcesNumber { get; set; }
-
-    [DataName("RewardResources")]
-    public int RewardViewResources { get; set; }
-
-    [DataName("StartupResources")]
-    public int StartupViewResources { get; set; }
-
-    [DataName("Grade")]
-    public GradePosition Position { get; set; }
-
-    [DataName("RewardGrade")]
-    public GradePosition RewardPosition { get; set; }
-
-    [DataName("HP")]
-    public ulong HP { get; set; }
-
-    [DataName("RewardGroup")]
-    public int RewardGroupNum { get; set; }
+    [DataName("Number")] public int UniqueNumber { get; init; }
+    [DataName("UseHeart")] public int UseHeart { get; init; } = 2;
+    [DataName("Resources")] public int FightResourcesNumber { get; init; }
+    [DataName("RewardResources")] public int RewardViewResources { get; init; }
+    [DataName("StartupResources")] public int StartupViewResources { get; init; }
+    [DataName("Grade")] public GradePosition Position { get; init; }
+    [DataName("RewardGrade")] public GradePosition RewardPosition { get; init; }
+    [DataName("HP")] public ulong HP { get; init; }
+    [DataName("RewardGroup")] public int RewardGroupNum { get; init; }
 
     /// <summary>The boss can be drawn until this moment.</summary>
-    [DataName("Available")]
-    public DateTime AvailableDateTimeUTC { get; set; }
+    [DataName("Available")] public DateTime AvailableDateTimeUTC { get; init; }
 
     public string Name { get; private set; } = "";
 
@@ -48,16 +30,11 @@ public sealed class PuzzleNetFightBossConfig : IKeyHint
 [DataSerializable]
 public sealed class PuzzleNetFightBossScheduleConfig
 {
-    [DataName("Phase")]
-    public int Phase { get; set; }
-
-    [DataName("Index")]
-    public int Index { get; set; }
+    [DataName("Phase")] public int Phase { get; init; }
+    [DataName("Index")] public int Index { get; init; }
 
     /// <summary>The boss's number.</summary>
-    [DataName("GhostNumber")]
-    public int GhostNumber { get; set; }
+    [DataName("GhostNumber")] public int GhostNumber { get; init; }
 
-    [DataName("Bg")]
-    public int BackGroundNumber { get; set; }
+    [DataName("Bg")] public int BackGroundNumber { get; init; }
 }

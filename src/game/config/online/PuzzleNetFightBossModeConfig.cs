@@ -5,25 +5,15 @@ namespace Vesko.Config;
 public sealed class PuzzleNetFightBossModeConfig
 {
     /// <summary>The raid season.</summary>
-    [DataName("Sequence")]
-    public int SequenceNumber { get; set; }
+    [DataName("Sequence")] public int SequenceNumber { get; init; }
 
-    [DataName("LimitedCount")]
-    public int FightLimitedCount { get; set; }
+    [DataName("LimitedCount")] public int FightLimitedCount { get; init; }
 
     /// <summary>In seconds.</summary>
-    [DataName("LimitedTime")]
-    public int FightLimitedTime { get; set; }
+    [DataName("LimitedTime")] public int FightLimitedTime { get; init; }
 
-    [DataName("RewardReopenProductNum")]
-    public int RewardReopenProductNum { get; set; }
-
-    [DataName("PointBonusMulByAds")]
-    public int PointBonusMultipleByAds { get; set; }
-
-    [DataName("GoldBonusEndDateUTC")]
-    public DateTime GoldBonusEndDateUTC { get; set; }
-
-    [DataName("GoldBonusMul")]
-    public int GoldBonusMultiple { get; set; }
+    [DataName("RewardReopenProductNum")] public int RewardReopenProductNum { get; init; }
+    [DataName("PointBonusMulByAds")] public int PointBonusMultipleByAds { get; init; }
+    [DataName("GoldBonusEndDateUTC")] public DateTime GoldBonusEndDateUTC { get; init; }
+    [DataName("GoldBonusMul")] public int GoldBonusMultiple { get; init; }
 }

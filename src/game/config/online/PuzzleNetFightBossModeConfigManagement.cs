@@ -4,21 +4,14 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class PuzzleNetFightBossModeConfigManagement : IGameConfigParser
 {
-    [DataName("PuzzleFightBossModeConfig")]
-    public PuzzleNetFightBossModeConfig ModeConfig { get; set; } = new();
-
-    [DataName("PuzzleFightBossConfig")]
-    public List<PuzzleNetFightBossConfig> BossConfig { get; set; } = [];
-
-    [DataName("PuzzleBossRewardGroupConfig")]
-    public List<PuzzleBossRewardConfig> PuzzleBossRewardConfigs { get; set; } = [];
+    [DataName("PuzzleFightBossModeConfig")] public PuzzleNetFightBossModeConfig ModeConfig { get; init; } = new();
+    [DataName("PuzzleFightBossConfig")] public List<PuzzleNetFightBossConfig> BossConfig { get; init; } = [];
+    [DataName("PuzzleBossRewardGroupConfig")] public List<PuzzleBossRewardConfig> PuzzleBossRewardConfigs { get; init; } = [];
 
     /// <summary>The point bands, sorted after parsing by group and then by points.</summary>
-    [DataName("PuzzleBossRewardConfig")]
-    public List<PuzzleNetFightBossClearRewardConfig> ClearReward { get; set; } = [];
+    [DataName("PuzzleBossRewardConfig")] public List<PuzzleNetFightBossClearRewardConfig> ClearReward { get; set; } = [];
 
-    [DataName("PuzzleFightBossScheduleConfig")]
-    public List<PuzzleNetFightBossScheduleConfig> ScheduleConfigList { get; set; } = [];
+    [DataName("PuzzleFightBossScheduleConfig")] public List<PuzzleNetFightBossScheduleConfig> ScheduleConfigList { get; init; } = [];
 
     public ListIndexer<PuzzleNetFightBossConfig> IdBossConfig { get; } = new();
 

@@ -4,24 +4,15 @@ namespace Datastructure.TeamBattle;
 [DataSerializable]
 public struct TeamPointDetail
 {
-    [DataName("Level")]
-    public int Level { get; set; }
-
-    [DataName("SubLevel")]
-    public int SubLevel { get; set; }
+    [DataName("Level")] public int Level { get; init; }
+    [DataName("SubLevel")] public int SubLevel { get; init; }
 
     /// <summary>The points at which it is reached.</summary>
-    [DataName("Range")]
-    public ulong Range { get; set; }
+    [DataName("Range")] public ulong Range { get; init; }
 
-    [DataName("reward")]
-    public InGameRewardType RewardType { get; set; }
-
-    [DataName("RewardIdentity")]
-    public int RewardIdentity { get; set; }
-
-    [DataName("RewardCount")]
-    public int RewardCount { get; set; }
+    [DataName("reward")] public InGameRewardType RewardType { get; init; }
+    [DataName("RewardIdentity")] public int RewardIdentity { get; init; }
+    [DataName("RewardCount")] public int RewardCount { get; init; }
 
     public readonly InGameRewardInfo Reward => new(RewardType, RewardIdentity, RewardCount);
 }
@@ -30,11 +21,8 @@ public struct TeamPointDetail
 [DataSerializable]
 public struct SeasonOffRewardRange
 {
-    [DataName("Grade")]
-    public int Grade { get; set; }
-
-    [DataName("Range")]
-    public LongRange Range { get; set; }
+    [DataName("Grade")] public int Grade { get; init; }
+    [DataName("Range")] public LongRange Range { get; init; }
 
     public readonly int RewardGrade => Grade;
 
@@ -45,8 +33,7 @@ public struct SeasonOffRewardRange
 [DataSerializable]
 public sealed class SeasonOffReward : SingleRewardRecord
 {
-    [DataName("Grade")]
-    public int Grade { get; set; }
+    [DataName("Grade")] public int Grade { get; init; }
 
     public int RewardGrade => Grade;
 }
@@ -55,6 +42,5 @@ public sealed class SeasonOffReward : SingleRewardRecord
 [DataSerializable]
 public sealed class TeamSelectReward : SingleRewardRecord
 {
-    [DataName("TeamNum")]
-    public int TeamNumber { get; set; }
+    [DataName("TeamNum")] public int TeamNumber { get; init; }
 }

@@ -4,11 +4,8 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class EventPassManagement : PassManagement<EventPassLevelConfig>
 {
-    [DataName("EventPassConfig")]
-    public EventPassConfig Config { get; set; } = new();
-
-    [DataName("EventPassLevelConfig")]
-    public List<EventPassLevelConfig> LevelConfig { get; set; } = [];
+    [DataName("EventPassConfig")] public EventPassConfig Config { get; init; } = new();
+    [DataName("EventPassLevelConfig")] public List<EventPassLevelConfig> LevelConfig { get; init; } = [];
 
     protected override List<EventPassLevelConfig> Levels => LevelConfig;
 }
@@ -17,26 +14,19 @@ public sealed class EventPassManagement : PassManagement<EventPassLevelConfig>
 [DataSerializable]
 public sealed class EventPassConfig
 {
-    [DataName("Season")]
-    public int Season { get; set; }
+    [DataName("Season")] public int Season { get; init; }
 
     /// <summary>The shop product of the premium pass.</summary>
-    [DataName("Product")]
-    public int Product { get; set; }
+    [DataName("Product")] public int Product { get; init; }
 
     /// <summary>Earned by one qualifying action.</summary>
-    [DataName("Exp")]
-    public int Exp { get; set; }
+    [DataName("Exp")] public int Exp { get; init; }
 
-    [DataName("StartTime")]
-    public DateTime StartTime { get; set; }
-
-    [DataName("EndTime")]
-    public DateTime EndTime { get; set; }
+    [DataName("StartTime")] public DateTime StartTime { get; init; }
+    [DataName("EndTime")] public DateTime EndTime { get; init; }
 
     /// <summary>The parameter that makes an action qualify.</summary>
-    [DataName("CheckParam")]
-    public int CheckParam { get; set; }
+    [DataName("CheckParam")] public int CheckParam { get; init; }
 }
 
 [DataSerializable]

@@ -4,38 +4,23 @@ namespace Datastructure.PellinPass;
 [DataSerializable]
 public struct PellinPassConfig
 {
-    [DataName("Product")]
-    public int Product { get; set; }
-
-    [DataName("DailyRewardExp")]
-    public int DailyRewardExp { get; set; }
-
-    [DataName("CaptureExp")]
-    public int CaptureExp { get; set; }
-
-    [DataName("CaptureDailyExp")]
-    public int CaptureDailyExp { get; set; }
-
-    [DataName("PuzzleExp")]
-    public int PuzzleExp { get; set; }
+    [DataName("Product")] public int Product { get; init; }
+    [DataName("DailyRewardExp")] public int DailyRewardExp { get; init; }
+    [DataName("CaptureExp")] public int CaptureExp { get; init; }
+    [DataName("CaptureDailyExp")] public int CaptureDailyExp { get; init; }
+    [DataName("PuzzleExp")] public int PuzzleExp { get; init; }
 }
 
 /// <summary>One season of the pass, and what buying its premium pays at once.</summary>
 [DataSerializable]
 public sealed class PellinPassSeasonConfig : RewardListRecord, IKeyHint
 {
-    [DataName("Season")]
-    public int Season { get; set; }
-
-    [DataName("StartTime")]
-    public DateTime StartTime { get; set; }
-
-    [DataName("EndTime")]
-    public DateTime EndTime { get; set; }
+    [DataName("Season")] public int Season { get; init; }
+    [DataName("StartTime")] public DateTime StartTime { get; init; }
+    [DataName("EndTime")] public DateTime EndTime { get; init; }
 
     /// <summary>For how many days from the start the season's rewards can be taken.</summary>
-    [DataName("RewardDay")]
-    public int RewardDay { get; set; }
+    [DataName("RewardDay")] public int RewardDay { get; init; }
 
     public DateTime RewardLimitDay => StartTime.AddDays(RewardDay);
 
@@ -47,9 +32,6 @@ public sealed class PellinPassSeasonConfig : RewardListRecord, IKeyHint
 [DataSerializable]
 public sealed class PellinPassLevelConfig : PassLevelConfig
 {
-    [DataName("FreePrefabNum")]
-    public int FreePrefabNum { get; set; }
-
-    [DataName("PremiumPrefabNum")]
-    public int PremiumPrefabNum { get; set; }
+    [DataName("FreePrefabNum")] public int FreePrefabNum { get; init; }
+    [DataName("PremiumPrefabNum")] public int PremiumPrefabNum { get; init; }
 }

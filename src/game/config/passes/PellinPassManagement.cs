@@ -4,14 +4,10 @@ namespace Datastructure.PellinPass;
 [DataSerializable]
 public sealed class PellinPassManagement : PassManagement<PellinPassLevelConfig>
 {
-    [DataName("PellinPassSeasonConfig")]
-    private List<PellinPassSeasonConfig> _SeasonConfig = [];
+    [DataName("PellinPassSeasonConfig")] private List<PellinPassSeasonConfig> _SeasonConfig = [];
+    [DataName("PellinPassLevelConfig")] private List<PellinPassLevelConfig> _LevelConfig = [];
 
-    [DataName("PellinPassLevelConfig")]
-    private List<PellinPassLevelConfig> _LevelConfig = [];
-
-    [DataName("PellinPassConfig")]
-    public PellinPassConfig Config { get; set; }
+    [DataName("PellinPassConfig")] public PellinPassConfig Config { get; init; }
 
     public ListIndexer<PellinPassSeasonConfig> IdSeasonConfig { get; } = new();
 

@@ -4,20 +4,11 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class GhostLicenseCollectQuestConfig
 {
-    [DataName("QuestGhostCount")]
-    public int QuestGhostCount { get; set; }
-
-    [DataName("NormalRewardGhost")]
-    public GradePosition NormalRewardGhost { get; set; }
-
-    [DataName("NormalRewardEXP")]
-    public int NormalRewardEXP { get; set; }
-
-    [DataName("PremiumRewardGhost")]
-    public GradePosition PremiumRewardGhost { get; set; }
-
-    [DataName("PremiumRewardEXP")]
-    public int PremiumRewardEXP { get; set; }
+    [DataName("QuestGhostCount")] public int QuestGhostCount { get; init; }
+    [DataName("NormalRewardGhost")] public GradePosition NormalRewardGhost { get; init; }
+    [DataName("NormalRewardEXP")] public int NormalRewardEXP { get; init; }
+    [DataName("PremiumRewardGhost")] public GradePosition PremiumRewardGhost { get; init; }
+    [DataName("PremiumRewardEXP")] public int PremiumRewardEXP { get; init; }
 
     public IReadOnlyList<InGameRewardInfo> NormalRewardToInGameReward() => ToRewards(NormalRewardEXP, NormalRewardGhost);
 

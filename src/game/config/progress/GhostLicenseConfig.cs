@@ -4,21 +4,14 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class GhostLicenseConfig : IKeyHint, IGhostLicenseConfigForInternal
 {
-    [DataName("Reward")]
-    private List<InGameRewardInfo> _Rewards = [];
+    [DataName("Reward")] private List<InGameRewardInfo> _Rewards = [];
 
-    [DataName("Level")]
-    public int Level { get; set; }
-
-    [DataName("DPLevel")]
-    public int DisplayLevel { get; set; }
-
-    [DataName("GroupDPLevel")]
-    public int GroupDisplayLevel { get; set; }
+    [DataName("Level")] public int Level { get; init; }
+    [DataName("DPLevel")] public int DisplayLevel { get; init; }
+    [DataName("GroupDPLevel")] public int GroupDisplayLevel { get; init; }
 
     /// <summary>What it costs to reach this level from the one before.</summary>
-    [DataName("Point")]
-    public int Point { get; set; }
+    [DataName("Point")] public int Point { get; init; }
 
     public IReadOnlyList<InGameRewardInfo> Rewards => _Rewards;
 

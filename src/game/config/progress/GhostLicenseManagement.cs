@@ -4,11 +4,8 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class GhostLicenseManagement : IGameConfigParser
 {
-    [DataName("GhostLicenseConfig")]
-    public List<GhostLicenseConfig> LicenseConfig { get; set; } = [];
-
-    [DataName("GhostLicenseQuestConfig")]
-    public GhostLicenseCollectQuestConfig CollectQuestConfig { get; set; } = new();
+    [DataName("GhostLicenseConfig")] public List<GhostLicenseConfig> LicenseConfig { get; init; } = [];
+    [DataName("GhostLicenseQuestConfig")] public GhostLicenseCollectQuestConfig CollectQuestConfig { get; init; } = new();
 
     public ListIndexer<GhostLicenseConfig> IdLicenseConfig { get; } = new();
 

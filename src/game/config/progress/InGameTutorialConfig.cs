@@ -4,30 +4,18 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class InGameTutorialConfig : IKeyHintT<TutorialDefFlags>, IGameConfigParser
 {
-    [DataName("Message")]
-    private List<string> _Message = [];
+    [DataName("Message")] private List<string> _Message = [];
 
-    [DataName("Type")]
-    public TutorialDefFlags Type { get; set; }
+    [DataName("Type")] public TutorialDefFlags Type { get; init; }
 
     /// <summary>The steps that must have been cleared first.</summary>
-    [DataName("Condition")]
-    public TutorialDefFlags ConditionFlags { get; set; }
+    [DataName("Condition")] public TutorialDefFlags ConditionFlags { get; init; }
 
-    [DataName("NextType")]
-    public TutorialDefFlags NextTutorial { get; set; }
-
-    [DataName("Prefab")]
-    public string? PrefabPath { get; set; }
-
-    [DataName("StringParm")]
-    public string? StringParm { get; set; }
-
-    [DataName("Command")]
-    public IngameCommandVal FireCommand { get; set; }
-
-    [DataName("CommandParm")]
-    public string? OnCommandParm { get; set; }
+    [DataName("NextType")] public TutorialDefFlags NextTutorial { get; init; }
+    [DataName("Prefab")] public string? PrefabPath { get; init; }
+    [DataName("StringParm")] public string? StringParm { get; init; }
+    [DataName("Command")] public IngameCommandVal FireCommand { get; init; }
+    [DataName("CommandParm")] public string? OnCommandParm { get; init; }
 
     /// <summary>The guide's lines in the current language; null for a step without any.</summary>
     public List<string>? Message { get; private set; }

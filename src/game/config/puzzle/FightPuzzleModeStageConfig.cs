@@ -4,24 +4,14 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class FightPuzzleModeStageConfig : IKeyHint
 {
-    [DataName("Stage")]
-    public int StageNumber { get; set; }
-
-    [DataName("Ghost")]
-    public int GhostNumber { get; set; }
-
-    [DataName("HP")]
-    public int GhostMaxHP { get; set; }
-
-    [DataName("Coin")]
-    public int RewardGold { get; set; }
-
-    [DataName("Score")]
-    public int RewardScore { get; set; }
+    [DataName("Stage")] public int StageNumber { get; init; }
+    [DataName("Ghost")] public int GhostNumber { get; init; }
+    [DataName("HP")] public int GhostMaxHP { get; init; }
+    [DataName("Coin")] public int RewardGold { get; init; }
+    [DataName("Score")] public int RewardScore { get; init; }
 
     /// <summary>Bonus moves.</summary>
-    [DataName("ChargeCount")]
-    public int RewardChargeCount { get; set; }
+    [DataName("ChargeCount")] public int RewardChargeCount { get; init; }
 
     int IKeyHint._key => StageNumber;
 }
@@ -30,12 +20,7 @@ public sealed class FightPuzzleModeStageConfig : IKeyHint
 [DataSerializable]
 public sealed class PuzzleJumpingStageConfig
 {
-    [DataName("Stage")]
-    public int Stage { get; set; }
-
-    [DataName("Cost")]
-    public int Cost { get; set; }
-
-    [DataName("StartScore")]
-    public int StartScore { get; set; }
+    [DataName("Stage")] public int Stage { get; init; }
+    [DataName("Cost")] public int Cost { get; init; }
+    [DataName("StartScore")] public int StartScore { get; init; }
 }

@@ -6,11 +6,8 @@ namespace Vesko.Config;
 [DataSerializable]
 public struct FightPuzzlePlayerTierConfig : IKeyHint
 {
-    [DataName("Grade")]
-    public int Grade { get; set; }
-
-    [DataName("Range")]
-    public IntRange ScoreRange { get; set; }
+    [DataName("Grade")] public int Grade { get; init; }
+    [DataName("Range")] public IntRange ScoreRange { get; init; }
 
     readonly int IKeyHint._key => Grade;
 }
@@ -18,41 +15,29 @@ public struct FightPuzzlePlayerTierConfig : IKeyHint
 [DataSerializable]
 public struct FightPuzzleHeroLevelTierConfig
 {
-    [DataName("Level")]
-    public IntRange Level { get; set; }
-
-    [DataName("Score")]
-    public int Score { get; set; }
+    [DataName("Level")] public IntRange Level { get; init; }
+    [DataName("Score")] public int Score { get; init; }
 }
 
 [DataSerializable]
 public struct FightPuzzleHeroPassiveSkillTierConfig
 {
-    [DataName("Level")]
-    public IntRange Level { get; set; }
-
-    [DataName("Score")]
-    public int Score { get; set; }
+    [DataName("Level")] public IntRange Level { get; init; }
+    [DataName("Score")] public int Score { get; init; }
 }
 
 [DataSerializable]
 public struct FightPuzzleGhostLevelTierConfig
 {
-    [DataName("Level")]
-    public IntRange Level { get; set; }
-
-    [DataName("Score")]
-    public int Score { get; set; }
+    [DataName("Level")] public IntRange Level { get; init; }
+    [DataName("Score")] public int Score { get; init; }
 }
 
 [DataSerializable]
 public struct FightPuzzleGhostGradeTierConfig : IKeyHintT<GradePosition>
 {
-    [DataName("Grade")]
-    public GradePosition Grade { get; set; }
-
-    [DataName("Score")]
-    public int Score { get; set; }
+    [DataName("Grade")] public GradePosition Grade { get; init; }
+    [DataName("Score")] public int Score { get; init; }
 
     readonly GradePosition IKeyHintT<GradePosition>._key => Grade;
 }
@@ -60,11 +45,8 @@ public struct FightPuzzleGhostGradeTierConfig : IKeyHintT<GradePosition>
 [DataSerializable]
 public struct FightPuzzleGhostItemGradeTierConfig : IKeyHintT<GradePosition>
 {
-    [DataName("Grade")]
-    public GradePosition Grade { get; set; }
-
-    [DataName("Score")]
-    public int Score { get; set; }
+    [DataName("Grade")] public GradePosition Grade { get; init; }
+    [DataName("Score")] public int Score { get; init; }
 
     readonly GradePosition IKeyHintT<GradePosition>._key => Grade;
 }
@@ -72,21 +54,15 @@ public struct FightPuzzleGhostItemGradeTierConfig : IKeyHintT<GradePosition>
 [DataSerializable]
 public struct FightPuzzleGhostItemLevelTierConfig
 {
-    [DataName("Level")]
-    public IntRange Level { get; set; }
-
-    [DataName("Score")]
-    public int Score { get; set; }
+    [DataName("Level")] public IntRange Level { get; init; }
+    [DataName("Score")] public int Score { get; init; }
 }
 
 [DataSerializable]
 public struct FightPuzzleGhostReinforceTierConfig : IKeyHint
 {
-    [DataName("ReinforceLv")]
-    public int ReinforceLv { get; set; }
-
-    [DataName("Score")]
-    public int Score { get; set; }
+    [DataName("ReinforceLv")] public int ReinforceLv { get; init; }
+    [DataName("Score")] public int Score { get; init; }
 
     readonly int IKeyHint._key => ReinforceLv;
 }

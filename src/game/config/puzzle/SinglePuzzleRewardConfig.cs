@@ -5,12 +5,10 @@ public abstract class SinglePuzzleRewardConfig : RewardListRecord, IKeyHint
 {
     private List<InGameRewardInfo> RewardInfoList = [];
 
-    [DataName("ID")]
-    public int Index { get; set; }
+    [DataName("ID")] public int Index { get; init; }
 
     /// <summary>The ghost shown on the rung.</summary>
-    [DataName("GhostID")]
-    public int GhostID { get; set; }
+    [DataName("GhostID")] public int GhostID { get; init; }
 
     public IReadOnlyList<InGameRewardInfo> Rewards => RewardInfoList;
 
@@ -37,14 +35,12 @@ public abstract class SinglePuzzleRewardConfig : RewardListRecord, IKeyHint
 [DataSerializable]
 public sealed class SinglePuzzleRankRewardConfig : SinglePuzzleRewardConfig
 {
-    [DataName("RequirePoint")]
-    public int RequireScore { get; set; }
+    [DataName("RequirePoint")] public int RequireScore { get; init; }
 }
 
 /// <summary>A rung reached by the best stage.</summary>
 [DataSerializable]
 public sealed class SinglePuzzleStageRewardConfig : SinglePuzzleRewardConfig
 {
-    [DataName("Stage")]
-    public int RequireStage { get; set; }
+    [DataName("Stage")] public int RequireStage { get; init; }
 }

@@ -4,11 +4,8 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class SinglePuzzleRewardConfigManagement : IGameConfigParser
 {
-    [DataName("PuzzleRankingRewardConfig")]
-    private List<SinglePuzzleRankRewardConfig> RankRewardConfigs = [];
-
-    [DataName("PuzzleStageRewardConfig")]
-    private List<SinglePuzzleStageRewardConfig> StageRewardConfigs = [];
+    [DataName("PuzzleRankingRewardConfig")] private List<SinglePuzzleRankRewardConfig> RankRewardConfigs = [];
+    [DataName("PuzzleStageRewardConfig")] private List<SinglePuzzleStageRewardConfig> StageRewardConfigs = [];
 
     public ListIndexer<SinglePuzzleRankRewardConfig> IdRankRewardConfigs { get; } = new();
 

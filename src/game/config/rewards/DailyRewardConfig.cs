@@ -4,12 +4,10 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class DailyRewardConfig : RewardListRecord, IGameConfigParser
 {
-    [DataName("Group")]
-    public int GroupNumber { get; set; }
+    [DataName("Group")] public int GroupNumber { get; init; }
 
     /// <summary>The day within the group, from 1.</summary>
-    [DataName("Sequence")]
-    public int Sequence { get; set; }
+    [DataName("Sequence")] public int Sequence { get; init; }
 
     public IReadOnlyList<InGameRewardInfo> Rewards { get; private set; } = [];
 

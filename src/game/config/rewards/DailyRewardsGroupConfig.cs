@@ -4,8 +4,7 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class DailyRewardsGroupConfig : IKeyHint, IGameConfigParser
 {
-    [DataName("Group")]
-    public int GroupNumber { get; set; }
+    [DataName("Group")] public int GroupNumber { get; init; }
 
     /// <summary>The days, in ascending order.</summary>
     public List<DailyRewardConfig> DailyRewardConfigs { get; private set; } = [];

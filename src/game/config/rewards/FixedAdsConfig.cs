@@ -4,21 +4,14 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class FixedAdsConfig : IKeyHint
 {
-    [DataName("UniqueNumber")]
-    public int UniqueNumber { get; set; }
+    [DataName("UniqueNumber")] public int UniqueNumber { get; init; }
 
     /// <summary>Seconds since the previous advert before this one is offered.</summary>
-    [DataName("WaitTime")]
-    public float WaitTime { get; set; }
+    [DataName("WaitTime")] public float WaitTime { get; init; }
 
-    [DataName("Advert")]
-    public int AdvertNum { get; set; }
-
-    [DataName("DoubleRate")]
-    public int DoubleRate { get; set; }
-
-    [DataName("TripleRate")]
-    public int TripleRate { get; set; }
+    [DataName("Advert")] public int AdvertNum { get; init; }
+    [DataName("DoubleRate")] public int DoubleRate { get; init; }
+    [DataName("TripleRate")] public int TripleRate { get; init; }
 
     int IKeyHint._key => UniqueNumber;
 

@@ -4,17 +4,10 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class FriendGhostLevelUpRewardConfig : RewardListRecord, IGameConfigParser
 {
-    [DataName("GhostUniqNum")]
-    public int GhostNumber { get; set; }
-
-    [DataName("Level")]
-    public int Level { get; set; }
-
-    [DataName("BeginDateTime")]
-    public DateTime BeginDateTime { get; set; }
-
-    [DataName("EndDateTime")]
-    public DateTime EndDateTime { get; set; }
+    [DataName("GhostUniqNum")] public int GhostNumber { get; init; }
+    [DataName("Level")] public int Level { get; init; }
+    [DataName("BeginDateTime")] public DateTime BeginDateTime { get; init; }
+    [DataName("EndDateTime")] public DateTime EndDateTime { get; init; }
 
     public List<InGameRewardInfo> RewardInfoList { get; private set; } = [];
 

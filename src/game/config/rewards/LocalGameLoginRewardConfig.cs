@@ -4,27 +4,15 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class LocalGameLoginRewardConfig : RewardListRecord, IKeyHint, IGameConfigParser
 {
-    [DataName("UniqNumber")]
-    public int UniqNumber { get; set; }
-
-    [DataName("IsShowPopup")]
-    public bool IsShowPopup { get; set; }
-
-    [DataName("BeginDateTime")]
-    public DateTime BeginDateTime { get; set; }
-
-    [DataName("EndDateTime")]
-    public DateTime EndDateTime { get; set; }
-
-    [DataName("MailFromGhost")]
-    public MailFromGhost MailGhostType { get; set; }
-
-    [DataName("LoginPlatform")]
-    public LocalLoginPlatform PlatformAttribute { get; set; }
+    [DataName("UniqNumber")] public int UniqNumber { get; init; }
+    [DataName("IsShowPopup")] public bool IsShowPopup { get; init; }
+    [DataName("BeginDateTime")] public DateTime BeginDateTime { get; init; }
+    [DataName("EndDateTime")] public DateTime EndDateTime { get; init; }
+    [DataName("MailFromGhost")] public MailFromGhost MailGhostType { get; init; }
+    [DataName("LoginPlatform")] public LocalLoginPlatform PlatformAttribute { get; init; }
 
     /// <summary>The one language that gets the reward; none for all of them.</summary>
-    [DataName("InGameLanguage")]
-    public InGameLanguage SpecificLanguage { get; set; }
+    [DataName("InGameLanguage")] public InGameLanguage SpecificLanguage { get; init; }
 
     public List<InGameRewardInfo> RewardInfoList { get; private set; } = [];
 
@@ -43,7 +31,7 @@ public sealed class LocalGameLoginRewardConfig : RewardListRecord, IKeyHint, IGa
         && RewardInfoList.Count > 0
         && TimeManager.Now.IsWithin(BeginDateTime, EndDateTime)
         && Message.Length > 0
-        && (SpecificLanguage == InGameLanguage.None || SpecificLanguage == Translations.Instance.CurrentLanguage);
+        && (SpecificLanguage == InGameLanguage.None || SpecificLanguage == Application.Language);
 
     public bool HasAttributeFlag(LocalLoginPlatform flags) => PlatformAttribute.HasFlag(flags);
 

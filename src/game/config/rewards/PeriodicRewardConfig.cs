@@ -6,15 +6,12 @@ public sealed class PeriodicRewardConfig : RewardListRecord, IKeyHint
 {
     private List<InGameRewardInfo>? _RewardList;
 
-    [DataName("UniqueNum")]
-    public int UniqueNum { get; set; }
+    [DataName("UniqueNum")] public int UniqueNum { get; init; }
 
     /// <summary>In hours.</summary>
-    [DataName("PeriodHour")]
-    public int Period { get; set; }
+    [DataName("PeriodHour")] public int Period { get; init; }
 
-    [DataName("IsEnableMail")]
-    public bool IsEnableMail { get; set; }
+    [DataName("IsEnableMail")] public bool IsEnableMail { get; init; }
 
     public IReadOnlyList<InGameRewardInfo> RewardList => _RewardList ??= TakeRequiredRewards();
 

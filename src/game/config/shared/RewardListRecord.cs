@@ -3,14 +3,9 @@ namespace Vesko.Config;
 /// <summary>A row whose rewards are written as parallel lists of kinds, identities and counts.</summary>
 public abstract class RewardListRecord
 {
-    [DataName("RewardType")]
-    protected List<InGameRewardType> _RewardType = [];
-
-    [DataName("RewardIdentity")]
-    protected List<int> _RewardIdentity = [];
-
-    [DataName("RewardCount")]
-    protected List<int> _RewardCount = [];
+    [DataName("RewardType")] protected List<InGameRewardType> _RewardType = [];
+    [DataName("RewardIdentity")] protected List<int> _RewardIdentity = [];
+    [DataName("RewardCount")] protected List<int> _RewardCount = [];
 
     protected List<InGameRewardInfo> ZipRewards() => RewardLists.Zip(_RewardType, _RewardIdentity, _RewardCount);
 

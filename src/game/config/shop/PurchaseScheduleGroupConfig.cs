@@ -4,14 +4,9 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class PurchaseScheduleGroupConfig : IKeyHint
 {
-    [DataName("Group")]
-    public int Group { get; set; }
-
-    [DataName("ProductNum")]
-    public int ProductNum { get; set; }
-
-    [DataName("Schedule")]
-    public List<PurchaseSchedule> Schedule { get; set; } = [];
+    [DataName("Group")] public int Group { get; init; }
+    [DataName("ProductNum")] public int ProductNum { get; init; }
+    [DataName("Schedule")] public List<PurchaseSchedule> Schedule { get; init; } = [];
 
     int IKeyHint._key => ProductNum;
 
@@ -28,9 +23,6 @@ public sealed class PurchaseScheduleGroupConfig : IKeyHint
 [DataSerializable]
 public struct PurchaseSchedule
 {
-    [DataName("BeginTime")]
-    public DateTime BeginDateTime { get; set; }
-
-    [DataName("EndTime")]
-    public DateTime EndDateTime { get; set; }
+    [DataName("BeginTime")] public DateTime BeginDateTime { get; init; }
+    [DataName("EndTime")] public DateTime EndDateTime { get; init; }
 }

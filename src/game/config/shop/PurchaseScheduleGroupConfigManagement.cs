@@ -4,8 +4,7 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class PurchaseScheduleGroupConfigManagement : IGameConfigParser
 {
-    [DataName("PurchaseScheduleGroupConfig")]
-    public List<PurchaseScheduleGroupConfig> GroupScheduleConfigs { get; set; } = [];
+    [DataName("PurchaseScheduleGroupConfig")] public List<PurchaseScheduleGroupConfig> GroupScheduleConfigs { get; init; } = [];
 
     public ListIndexer<PurchaseScheduleGroupConfig> IdGroupScheduleConfig { get; } = new();
 

@@ -4,18 +4,13 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class SellAdsBannerViewConfig
 {
-    [DataName("ViewId")]
-    public SellAdsBannerViewType ViewType { get; set; }
+    [DataName("ViewId")] public SellAdsBannerViewType ViewType { get; init; }
 
     /// <summary>The chance that the banner shows.</summary>
-    [DataName("Percent")]
-    public float Percent { get; set; }
+    [DataName("Percent")] public float Percent { get; init; }
 
-    [DataName("ItemType")]
-    public InGameRewardType ItemType { get; set; }
-
-    [DataName("Identity")]
-    public int Identity { get; set; }
+    [DataName("ItemType")] public InGameRewardType ItemType { get; init; }
+    [DataName("Identity")] public int Identity { get; init; }
 
     public bool IsNeedCheckEtcConsumbleItem => ItemType == InGameRewardType.EtcConsumbleItem;
 

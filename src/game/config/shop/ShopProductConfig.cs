@@ -8,41 +8,25 @@ public sealed class ShopProductConfig : IKeyHint, IGameConfigParser
 
     private List<InGameRewardInfo> _ContainItems = [];
 
-    [DataName("Product")]
-    public int Product { get; set; }
+    [DataName("Product")] public int Product { get; init; }
 
     /// <summary>The hero that the product is for; none for any hero.</summary>
-    [DataName("HeroID")]
-    public HeroIds HeroID { get; set; }
+    [DataName("HeroID")] public HeroIds HeroID { get; init; }
 
     /// <summary>Only a product that can be bought gets its contents.</summary>
-    [DataName("Purchase")]
-    public bool AvailableToPurchase { get; set; }
+    [DataName("Purchase")] public bool AvailableToPurchase { get; init; }
 
-    [DataName("PriceUnit")]
-    public PossessionType PriceUnit { get; set; }
-
-    [DataName("Price")]
-    public int Price { get; set; }
-
-    [DataName("Category")]
-    public List<ShopPlaceCategory> Category { get; set; } = [];
-
-    [DataName("IconPrefeb")]
-    public int PrefebNum { get; set; }
+    [DataName("PriceUnit")] public PossessionType PriceUnit { get; init; }
+    [DataName("Price")] public int Price { get; init; }
+    [DataName("Category")] public List<ShopPlaceCategory> Category { get; init; } = [];
+    [DataName("IconPrefeb")] public int PrefebNum { get; init; }
 
     /// <summary>How many times it can be bought; -1 for no limit.</summary>
-    [DataName("Duplicate")]
-    public int DuplicateCount { get; set; }
+    [DataName("Duplicate")] public int DuplicateCount { get; init; }
 
-    [DataName("ItemNumber")]
-    public List<int> SrcItemNumber { get; set; } = [];
-
-    [DataName("ItemCount")]
-    public List<int> SrcItemCount { get; set; } = [];
-
-    [DataName("ItemPos")]
-    public List<ShopItemSrcPos> SrcItemPos { get; set; } = [];
+    [DataName("ItemNumber")] public List<int> SrcItemNumber { get; set; } = [];
+    [DataName("ItemCount")] public List<int> SrcItemCount { get; set; } = [];
+    [DataName("ItemPos")] public List<ShopItemSrcPos> SrcItemPos { get; set; } = [];
 
     public string Name { get; private set; } = "";
 
@@ -67,7 +51,7 @@ public sealed class ShopProductConfig : IKeyHint, IGameConfigParser
         {
             if (SrcItemPos.Count == 0 || SrcItemNumber.Count == 0 || SrcItemCount.Count == 0)
             {
-                Debug.LogWarning(string.Format("Data Error Shop Product Config : {0}", Product));
+                Debug.LogWarning($"Data Error Shop Product Config : {Product}");
                 return;
             }
 

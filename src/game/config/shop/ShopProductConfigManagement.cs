@@ -4,10 +4,10 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class ShopProductConfigManagement : IGameConfigParser
 {
-    private readonly List<ShopProductConfig>?[] ShopProductConfigByCategory = new List<ShopProductConfig>?[(int)ShopPlaceCategory.NumValues];
+    private readonly List<ShopProductConfig>?[] ShopProductConfigByCategory =
+        new List<ShopProductConfig>?[(int)ShopPlaceCategory.NumValues];
 
-    [DataName("BigSalePackageConfig")]
-    public List<BigSalePackageConfig> BigSalePackageConfigs { get; set; } = [];
+    [DataName("BigSalePackageConfig")] public List<BigSalePackageConfig> BigSalePackageConfigs { get; init; } = [];
 
     public ListIndexer<ShopProductConfig> IdShopProductConfigs { get; } = new();
 

@@ -4,35 +4,25 @@ namespace Vesko.Config;
 [DataSerializable]
 public struct TodayGhostPickupConfig
 {
-    [DataName("Grade")]
-    public GradePosition Grade { get; set; }
+    [DataName("Grade")] public GradePosition Grade { get; init; }
 
     /// <summary>How many ghosts of the grade the day's list holds.</summary>
-    [DataName("Count")]
-    public int Count { get; set; }
+    [DataName("Count")] public int Count { get; init; }
 
-    [DataName("PickPercent")]
-    public float PickPercent { get; set; }
+    [DataName("PickPercent")] public float PickPercent { get; init; }
 }
 
 /// <summary>What a number of draws from the day's pickup costs.</summary>
 public abstract class TodayPickupPrice : IKeyHint
 {
-    [DataName("UniqueNum")]
-    public int UniqueNum { get; set; }
-
-    [DataName("PossessionType")]
-    public PossessionType Type { get; set; }
-
-    [DataName("Price")]
-    public int Price { get; set; }
+    [DataName("UniqueNum")] public int UniqueNum { get; init; }
+    [DataName("PossessionType")] public PossessionType Type { get; init; }
+    [DataName("Price")] public int Price { get; init; }
 
     /// <summary>Draws for one purchase.</summary>
-    [DataName("ResultCount")]
-    public int ResultCount { get; set; }
+    [DataName("ResultCount")] public int ResultCount { get; init; }
 
-    [DataName("Prefab")]
-    public int Prefab { get; set; }
+    [DataName("Prefab")] public int Prefab { get; init; }
 
     int IKeyHint._key => UniqueNum;
 }

@@ -4,14 +4,11 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class TodayGhostPickupConfigManagement : IGameConfigParser
 {
-    [DataName("TodayGhostPickupConfig")]
-    public List<TodayGhostPickupConfig> TodayGhostPickupConfigs { get; set; } = [];
-
-    [DataName("TodayGhostPickupPriceConfig")]
-    public List<TodayGhostPickupPriceConfig> TodayGhostPickupPriceConfigs { get; set; } = [];
+    [DataName("TodayGhostPickupConfig")] public List<TodayGhostPickupConfig> TodayGhostPickupConfigs { get; init; } = [];
+    [DataName("TodayGhostPickupPriceConfig")] public List<TodayGhostPickupPriceConfig> TodayGhostPickupPriceConfigs { get; init; } = [];
 
     [DataName("TodayGhostItemPickupPriceConfig")]
-    public List<TodayGhostItemPickupPriceConfig> TodayGhostItemPickupPriceConfigs { get; set; } = [];
+    public List<TodayGhostItemPickupPriceConfig> TodayGhostItemPickupPriceConfigs { get; init; } = [];
 
     public ListIndexer<TodayGhostPickupPriceConfig> IdTodayGhostPickupPriceConfigs { get; } = new();
 

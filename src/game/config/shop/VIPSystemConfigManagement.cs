@@ -6,14 +6,10 @@ public sealed class VIPSystemConfigManagement : IGameConfigParser
 {
     private Dictionary<int, List<VIPPurchaseAddRewardConfig>> _VIPPurchaseAddRewardByNumber = [];
 
-    [DataName("VIPRewardConfig")]
-    private List<VIPRewardConfig> _RewardConfig = [];
+    [DataName("VIPRewardConfig")] private List<VIPRewardConfig> _RewardConfig = [];
+    [DataName("VIPPurchaseAddRewardConfig")] private List<VIPPurchaseAddRewardConfig> _VIPPurchaseAddRewardConfig = [];
 
-    [DataName("VIPPurchaseAddRewardConfig")]
-    private List<VIPPurchaseAddRewardConfig> _VIPPurchaseAddRewardConfig = [];
-
-    [DataName("VIPConfig")]
-    public VIPConfig Config { get; set; }
+    [DataName("VIPConfig")] public VIPConfig Config { get; init; }
 
     public IReadOnlyList<VIPRewardConfig> RewardList => _RewardConfig;
 
@@ -31,11 +27,8 @@ public sealed class VIPSystemConfigManagement : IGameConfigParser
 [DataSerializable]
 public struct VIPConfig
 {
-    [DataName("PurchaseProduct")]
-    public int ProductNum { get; set; }
-
-    [DataName("PurchaseAddRewardMaxNumber")]
-    public int PurchaseAddRewardMaxNumber { get; set; }
+    [DataName("PurchaseProduct")] public int ProductNum { get; init; }
+    [DataName("PurchaseAddRewardMaxNumber")] public int PurchaseAddRewardMaxNumber { get; init; }
 }
 
 [DataSerializable]
@@ -44,8 +37,7 @@ public sealed class VIPRewardConfig : SingleRewardRecord;
 [DataSerializable]
 public sealed class VIPPurchaseAddRewardConfig : SingleRewardRecord
 {
-    [DataName("Number")]
-    public int Number { get; set; }
+    [DataName("Number")] public int Number { get; init; }
 
     public override InGameRewardInfo Reward => base.Reward.Normalize();
 }

@@ -4,17 +4,10 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class WrennaSecretShopConfig
 {
-    [DataName("GroupNumber")]
-    public int GroupNumber { get; set; }
-
-    [DataName("BeginDateTime")]
-    public DateTime BeginDateTime { get; set; }
-
-    [DataName("EndDateTime")]
-    public DateTime EndDateTime { get; set; }
-
-    [DataName("ProductNumbers")]
-    public List<int> ProductNumbers { get; set; } = [];
+    [DataName("GroupNumber")] public int GroupNumber { get; init; }
+    [DataName("BeginDateTime")] public DateTime BeginDateTime { get; set; }
+    [DataName("EndDateTime")] public DateTime EndDateTime { get; set; }
+    [DataName("ProductNumbers")] public List<int> ProductNumbers { get; init; } = [];
 
     public bool IsValid => BeginDateTime > DateTime.MinValue && EndDateTime > DateTime.MinValue;
 

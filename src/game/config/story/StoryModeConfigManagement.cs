@@ -4,18 +4,12 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class StoryModeConfigManagement : IGameConfigParser
 {
-    [DataName("StoryModeStageConfig")]
-    public List<StoryModeStageConfig> StoryModeStageConfigs { get; set; } = [];
-
-    [DataName("StoryModeStageGameConfig")]
-    public List<StoryModeStageGameConfig> StoryModeStageGameConfigs { get; set; } = [];
-
-    [DataName("StoryModeStageRewardConfig")]
-    public List<StoryModeStageRewardConfig> StoryModeStageRewardConfigs { get; set; } = [];
+    [DataName("StoryModeStageConfig")] public List<StoryModeStageConfig> StoryModeStageConfigs { get; init; } = [];
+    [DataName("StoryModeStageGameConfig")] public List<StoryModeStageGameConfig> StoryModeStageGameConfigs { get; init; } = [];
+    [DataName("StoryModeStageRewardConfig")] public List<StoryModeStageRewardConfig> StoryModeStageRewardConfigs { get; init; } = [];
 
     /// <summary>Emptied after parsing; the steps live on in <see cref="DicStoryList"/>.</summary>
-    [DataName("StoryModeStageStoryConfig")]
-    public List<StoryModeStageStoryConfig> StoryModeStageStoryConfigs { get; set; } = [];
+    [DataName("StoryModeStageStoryConfig")] public List<StoryModeStageStoryConfig> StoryModeStageStoryConfigs { get; init; } = [];
 
     public IndexList<StoryModeStageConfig> IdStoryModeStageConfig { get; } = new();
 

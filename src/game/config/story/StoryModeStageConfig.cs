@@ -5,28 +5,18 @@ namespace Vesko.Config;
 public sealed class StoryModeStageConfig : IKeyHint
 {
     /// <summary>Unique over all chapters.</summary>
-    [DataName("Stage")]
-    public int Stage { get; set; }
+    [DataName("Stage")] public int Stage { get; init; }
 
-    [DataName("Chapter")]
-    public int Chapter { get; set; }
-
-    [DataName("SubStage")]
-    public int SubStage { get; set; }
-
-    [DataName("Type")]
-    public StoryModeStageType Type { get; set; }
-
-    [DataName("Cost")]
-    public int Cost { get; set; }
+    [DataName("Chapter")] public int Chapter { get; init; }
+    [DataName("SubStage")] public int SubStage { get; init; }
+    [DataName("Type")] public StoryModeStageType Type { get; init; }
+    [DataName("Cost")] public int Cost { get; init; }
 
     /// <summary>The scene before the stage; 0 for none.</summary>
-    [DataName("StartStory")]
-    public int StartStory { get; set; }
+    [DataName("StartStory")] public int StartStory { get; init; }
 
     /// <summary>The scene after the stage; 0 for none.</summary>
-    [DataName("EndStory")]
-    public int EndStory { get; set; }
+    [DataName("EndStory")] public int EndStory { get; init; }
 
     int IKeyHint._key => Stage;
 }
@@ -43,17 +33,10 @@ public enum StoryModeStageType
 [DataSerializable]
 public sealed class StoryModeStageGameConfig : IKeyHint
 {
-    [DataName("Stage")]
-    public int Stage { get; set; }
-
-    [DataName("Single")]
-    public FightPuzzleModeStageConfig? SingleConfig { get; set; }
-
-    [DataName("Tower")]
-    public FightPuzzleTowerStageConfig? TowerConfig { get; set; }
-
-    [DataName("Cursed")]
-    public FightPuzzleCursedStageConfig? CursedConfig { get; set; }
+    [DataName("Stage")] public int Stage { get; init; }
+    [DataName("Single")] public FightPuzzleModeStageConfig? SingleConfig { get; init; }
+    [DataName("Tower")] public FightPuzzleTowerStageConfig? TowerConfig { get; init; }
+    [DataName("Cursed")] public FightPuzzleCursedStageConfig? CursedConfig { get; init; }
 
     int IKeyHint._key => Stage;
 }
@@ -62,17 +45,10 @@ public sealed class StoryModeStageGameConfig : IKeyHint
 [DataSerializable]
 public sealed class StoryModeStageRewardConfig : IKeyHint
 {
-    [DataName("Stage")]
-    public int Stage { get; set; }
-
-    [DataName("FirstReward")]
-    public List<InGameRewardInfo> FirstReward { get; set; } = [];
-
-    [DataName("FailReward")]
-    public InGameRewardInfo FailReward { get; set; }
-
-    [DataName("ClearReward")]
-    public List<InGameRewardInfo> ClearReward { get; set; } = [];
+    [DataName("Stage")] public int Stage { get; init; }
+    [DataName("FirstReward")] public List<InGameRewardInfo> FirstReward { get; init; } = [];
+    [DataName("FailReward")] public InGameRewardInfo FailReward { get; init; }
+    [DataName("ClearReward")] public List<InGameRewardInfo> ClearReward { get; init; } = [];
 
     int IKeyHint._key => Stage;
 }

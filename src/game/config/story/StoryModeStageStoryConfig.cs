@@ -5,32 +5,16 @@ namespace Vesko.Config;
 public sealed class StoryModeStageStoryConfig
 {
     /// <summary>The scene that the step belongs to.</summary>
-    [DataName("UniqueNum")]
-    public int UniqueNum { get; set; }
+    [DataName("UniqueNum")] public int UniqueNum { get; init; }
 
-    [DataName("Sequence")]
-    public int Sequence { get; set; }
-
-    [DataName("Type")]
-    public StoryModeStoryType Type { get; set; }
-
-    [DataName("NpcNum")]
-    public int NpcNum { get; set; }
-
-    [DataName("NpcAni")]
-    public string? NpcAni { get; set; }
-
-    [DataName("NpcPos")]
-    public int NpcPos { get; set; }
-
-    [DataName("ImageName")]
-    public string? ImageName { get; set; }
-
-    [DataName("SoundName")]
-    public string? SoundName { get; set; }
-
-    [DataName("PopupAni")]
-    public string? PopupAni { get; set; }
+    [DataName("Sequence")] public int Sequence { get; init; }
+    [DataName("Type")] public StoryModeStoryType Type { get; init; }
+    [DataName("NpcNum")] public int NpcNum { get; init; }
+    [DataName("NpcAni")] public string? NpcAni { get; init; }
+    [DataName("NpcPos")] public int NpcPos { get; init; }
+    [DataName("ImageName")] public string? ImageName { get; init; }
+    [DataName("SoundName")] public string? SoundName { get; init; }
+    [DataName("PopupAni")] public string? PopupAni { get; init; }
 }
 
 /// <summary>Who speaks.</summary>

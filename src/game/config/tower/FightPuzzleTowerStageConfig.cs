@@ -4,29 +4,20 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class FightPuzzleTowerStageConfig : IKeyHint
 {
-    [DataName("Stage")]
-    public int Stage { get; set; }
-
-    [DataName("Group")]
-    public int Group { get; set; }
-
-    [DataName("HeartCost")]
-    public int HeartCost { get; set; }
+    [DataName("Stage")] public int Stage { get; init; }
+    [DataName("Group")] public int Group { get; init; }
+    [DataName("HeartCost")] public int HeartCost { get; init; }
 
     /// <summary>For each ghost taken into the fight.</summary>
-    [DataName("StaminaCost")]
-    public int StaminaCost { get; set; }
+    [DataName("StaminaCost")] public int StaminaCost { get; init; }
 
     /// <summary>The enemies, in the order in which they are fought.</summary>
-    [DataName("Ghost")]
-    public List<int> Ghost { get; set; } = [];
+    [DataName("Ghost")] public List<int> Ghost { get; init; } = [];
 
-    [DataName("HP")]
-    public List<int> Hp { get; set; } = [];
+    [DataName("HP")] public List<int> Hp { get; init; } = [];
 
     /// <summary>The pool of the first-clear rewards.</summary>
-    [DataName("RewardGhost")]
-    public List<int> RewardGhost { get; set; } = [];
+    [DataName("RewardGhost")] public List<int> RewardGhost { get; init; } = [];
 
     int IKeyHint._key => Stage;
 }
@@ -35,14 +26,9 @@ public sealed class FightPuzzleTowerStageConfig : IKeyHint
 [DataSerializable]
 public sealed class PuzzleTowerStageHeartReawardConfig : IKeyHint
 {
-    [DataName("Stage")]
-    public int Stage { get; set; }
-
-    [DataName("HeartChargeLimitAdd")]
-    public int HeartChargeLimitAdd { get; set; }
-
-    [DataName("RewardHeartCount")]
-    public int RewardHeartCount { get; set; }
+    [DataName("Stage")] public int Stage { get; init; }
+    [DataName("HeartChargeLimitAdd")] public int HeartChargeLimitAdd { get; init; }
+    [DataName("RewardHeartCount")] public int RewardHeartCount { get; init; }
 
     int IKeyHint._key => Stage;
 }
@@ -51,11 +37,8 @@ public sealed class PuzzleTowerStageHeartReawardConfig : IKeyHint
 [DataSerializable]
 public sealed class PuzzleTowerStageGhostBossConfig : IKeyHint
 {
-    [DataName("Stage")]
-    public int Stage { get; set; }
-
-    [DataName("ShowGhost")]
-    public int Ghost { get; set; }
+    [DataName("Stage")] public int Stage { get; init; }
+    [DataName("ShowGhost")] public int Ghost { get; init; }
 
     int IKeyHint._key => Stage;
 }

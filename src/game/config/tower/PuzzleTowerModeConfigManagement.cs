@@ -4,23 +4,17 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class PuzzleTowerModeConfigManagement : IGameConfigParser
 {
-    [DataName("PuzzleTowerConfig")]
-    public FightPuzzleTowerConfig Config { get; set; } = new();
-
-    [DataName("PuzzleTowerStageConfig")]
-    public List<FightPuzzleTowerStageConfig> PuzzleTowerStageConfigs { get; set; } = [];
+    [DataName("PuzzleTowerConfig")] public FightPuzzleTowerConfig Config { get; init; } = new();
+    [DataName("PuzzleTowerStageConfig")] public List<FightPuzzleTowerStageConfig> PuzzleTowerStageConfigs { get; init; } = [];
 
     [DataName("PuzzleTowerStageHeartReawardConfig")]
-    public List<PuzzleTowerStageHeartReawardConfig> PuzzleTowerStageHeartReawardConfigs { get; set; } = [];
+    public List<PuzzleTowerStageHeartReawardConfig> PuzzleTowerStageHeartReawardConfigs { get; init; } = [];
 
     [DataName("PuzzleTowerStageGhostBossConfig")]
-    public List<PuzzleTowerStageGhostBossConfig> PuzzleTowerStageGhostBossConfigs { get; set; } = [];
+    public List<PuzzleTowerStageGhostBossConfig> PuzzleTowerStageGhostBossConfigs { get; init; } = [];
 
-    [DataName("PuzzleTowerRankRewardConfig")]
-    public List<PuzzleTowerRankRewardConfig> PuzzleTowerRankRewardConfigs { get; set; } = [];
-
-    [DataName("PuzzleTowerRepeatReward")]
-    public List<PuzzleTowerRepeatReward> PuzzleTowerRepeatRewardConfigs { get; set; } = [];
+    [DataName("PuzzleTowerRankRewardConfig")] public List<PuzzleTowerRankRewardConfig> PuzzleTowerRankRewardConfigs { get; init; } = [];
+    [DataName("PuzzleTowerRepeatReward")] public List<PuzzleTowerRepeatReward> PuzzleTowerRepeatRewardConfigs { get; init; } = [];
 
     public ListIndexer<FightPuzzleTowerStageConfig> IdPuzzleTowerStageConfigs { get; } = new();
 

@@ -4,11 +4,8 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class PuzzleTowerRankRewardConfig : RewardListRecord
 {
-    [DataName("Index")]
-    public int Index { get; set; }
-
-    [DataName("RankRange")]
-    public IntRange RankRange { get; set; }
+    [DataName("Index")] public int Index { get; init; }
+    [DataName("RankRange")] public IntRange RankRange { get; init; }
 
     public List<InGameRewardInfo> Rewards { get; private set; } = [];
 

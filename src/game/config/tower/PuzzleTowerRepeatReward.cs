@@ -4,14 +4,9 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed class PuzzleTowerRepeatReward : IKeyHint
 {
-    [DataName("Group")]
-    public int Group { get; set; }
-
-    [DataName("RewardRange")]
-    public List<IntRange> RewardRangeList { get; set; } = [];
-
-    [DataName("Percent")]
-    public List<int> PercentList { get; set; } = [];
+    [DataName("Group")] public int Group { get; init; }
+    [DataName("RewardRange")] public List<IntRange> RewardRangeList { get; init; } = [];
+    [DataName("Percent")] public List<int> PercentList { get; init; } = [];
 
     int IKeyHint._key => Group;
 

@@ -5,30 +5,22 @@ namespace Datastructure.Quest;
 public sealed class QuestDailySystemConfig
 {
     /// <summary>Cards to take for the final reward.</summary>
-    [DataName("TotalMiddleRewardCount")]
-    public int TotalMiddleRewardCount { get; set; }
+    [DataName("TotalMiddleRewardCount")] public int TotalMiddleRewardCount { get; init; }
 
     /// <summary>Quests to complete in a day for a card.</summary>
-    [DataName("MiddleRewardQuestCount")]
-    public int MiddleRewardQuestCount { get; set; }
+    [DataName("MiddleRewardQuestCount")] public int MiddleRewardQuestCount { get; init; }
 
     /// <summary>Cards in one list.</summary>
-    [DataName("MiddleRewardListCount")]
-    public int MiddleRewardListCount { get; set; }
+    [DataName("MiddleRewardListCount")] public int MiddleRewardListCount { get; init; }
 
-    [DataName("BottomLevelCount")]
-    public int BottomLevelCount { get; set; }
-
-    [DataName("MidLevelCountRange")]
-    public IntRange MiddleLevelCountRange { get; set; }
+    [DataName("BottomLevelCount")] public int BottomLevelCount { get; init; }
+    [DataName("MidLevelCountRange")] public IntRange MiddleLevelCountRange { get; init; }
 
     /// <summary>Extra cards a day for adverts.</summary>
-    [DataName("TodayAddRewardCount")]
-    public int TodayAddRewardCount { get; set; }
+    [DataName("TodayAddRewardCount")] public int TodayAddRewardCount { get; init; }
 
     /// <summary>Cards to take from a list before it may be changed.</summary>
-    [DataName("MidRewardChangeAvailableCount")]
-    public int MidRewardChangeAvailableCount { get; set; }
+    [DataName("MidRewardChangeAvailableCount")] public int MidRewardChangeAvailableCount { get; init; }
 
     /// <summary>Drawn anew on every read.</summary>
     public int MiddleLevelCount => MiddleLevelCountRange.RandomPick();
@@ -38,11 +30,8 @@ public sealed class QuestDailySystemConfig
 [DataSerializable]
 public sealed class QuestDailySystemMidReward : SingleRewardRecord, IKeyHint
 {
-    [DataName("Number")]
-    public int UniqueNumber { get; set; }
-
-    [DataName("Level")]
-    public QuestDailySystemMiddleRewardLevel Level { get; set; }
+    [DataName("Number")] public int UniqueNumber { get; init; }
+    [DataName("Level")] public QuestDailySystemMiddleRewardLevel Level { get; init; }
 
     int IKeyHint._key => UniqueNumber;
 }

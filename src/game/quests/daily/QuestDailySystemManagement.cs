@@ -6,14 +6,10 @@ public sealed class QuestDailySystemManagement : IGameConfigParser
 {
     private Dictionary<QuestDailySystemMiddleRewardLevel, List<int>> _MiddleRewardNumByLevel = [];
 
-    [DataName("QuestDailySystemMidReward")]
-    private List<QuestDailySystemMidReward> _MiddleReward = [];
+    [DataName("QuestDailySystemMidReward")] private List<QuestDailySystemMidReward> _MiddleReward = [];
+    [DataName("QuestDailySystemFinalReward")] private List<QuestDailySystemFinalReward> _FinalRewardConfig = [];
 
-    [DataName("QuestDailySystemFinalReward")]
-    private List<QuestDailySystemFinalReward> _FinalRewardConfig = [];
-
-    [DataName("QuestDailySystemConfig")]
-    public QuestDailySystemConfig Config { get; set; } = new();
+    [DataName("QuestDailySystemConfig")] public QuestDailySystemConfig Config { get; init; } = new();
 
     public ListIndexer<QuestDailySystemMidReward> IdMiddleReward { get; } = new();
 
