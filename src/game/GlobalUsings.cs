@@ -25,3 +25,6 @@ global using Vesko.Saves;
 global using NetCommonDatastructure;
 global using Vesko.Http;
 global using WWWNet;
+global using Vell.UI;
+global using Vell.Localized;
+global using GameContentRunner;

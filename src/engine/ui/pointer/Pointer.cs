@@ -4,7 +4,7 @@ namespace Vesko.Engine;
 public static class Pointer
 {
     /// <summary>How far, in screen units, a press moves before it becomes a drag.</summary>
-    public const float DragThreshold = 12;
+    public static float DragThreshold { get; set; } = 12;
 
     private static readonly List<Node> Hovered = [];
     private static Node? _pressHit;

@@ -1,0 +1,41 @@
+namespace Vell;
+
+public static partial class PlatformUtils
+{
+    private const int JpegQuality = 100;
+    private const string JpegExtension = ".jpg";
+
+    private static string GalleryFolder =>
+        GameSettings.Current.GalleryFolder is { Length: > 0 } folder
+            ? folder
+            : Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+
+    /// <summary>Despite its name, saves a still picture: as a JPEG in the album's folder, beside any other of the same name.</summary>
+    public static void SaveVideoToGallery(Pixels picture, string album, string fileName, Action<bool>? callback)
+    {
+        var folder = Path.Join(GalleryFolder, PlainName(album));
+        Background.Run(() => TrySave(picture, folder, Path.GetFileNameWithoutExtension(PlainName(fileName))), saved => callback?.Invoke(saved));
+    }
+
+    private static bool TrySave(Pixels picture, string folder, string name)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var path = Path.Join(folder, name + JpegExtension);
+            for (var copy = 2; File.Exists(path); copy++)
+                path = Path.Join(folder, $"{name} ({copy}){JpegExtension}");
+
+            AtomicFile.Write(path, picture.ToJpeg(JpegQuality));
+            return true;
+        }
+        catch (Exception error)
+        {
+            Debug.LogError(error.Message + error.StackTrace);
+            return false;
+        }
+    }
+
+    // Album names are translated texts; none may lead out of the gallery.
+    private static string PlainName(string name) => string.Join('_', name.Split(Path.GetInvalidFileNameChars())).Trim('.');
+}
