@@ -19,31 +19,31 @@ public readonly record struct Keyframe(float Time, Vector4 Value, Ease Ease = Ea
 /// <summary>An immutable value over time. Before its first key and after its last it holds still.</summary>
 public sealed class Curve
 {
-    private readonly Keyframe[] _keys;
+    private readonly Keyframe[] keys;
 
     public Curve(params IEnumerable<Keyframe> keys)
     {
-        _keys = [.. keys.OrderBy(key => key.Time)];
-        if (_keys.Length == 0)
+        this.keys = [.. keys.OrderBy(key => key.Time)];
+        if (this.keys.Length == 0)
             throw new ArgumentException("A curve needs at least one key.", nameof(keys));
     }
 
-    public float Length => _keys[^1].Time;
+    public float Length => keys[^1].Time;
 
     public float At(float time) => VectorAt(time).X;
 
     public Vector4 VectorAt(float time)
     {
-        if (time < _keys[0].Time)
-            return _keys[0].Value;
+        if (time < keys[0].Time)
+            return keys[0].Value;
 
-        for (var i = 1; i < _keys.Length; i++)
+        for (var i = 1; i < keys.Length; i++)
         {
-            var (from, to) = (_keys[i - 1], _keys[i]);
+            var (from, to) = (keys[i - 1], keys[i]);
             if (time < to.Time)
                 return from.Value + (to.Value - from.Value) * to.Ease.At((time - from.Time) / (to.Time - from.Time));
         }
 
-        return _keys[^1].Value;
+        return keys[^1].Value;
     }
 }
