@@ -16,6 +16,14 @@ public readonly record struct Keyframe(float Time, Vector4 Value, Ease Ease = Ea
         new(key.Time, new Vector4(key.Color.R, key.Color.G, key.Color.B, key.Color.A));
 }
 
+/// <summary>A key of a place: <c>(0.3f, 40, 0)</c>. As a plain keyframe, a y of 0 could be taken for an easing.</summary>
+public readonly record struct PointKey(Keyframe Key)
+{
+    public static implicit operator PointKey((float Time, float X, float Y) key) => new((Keyframe)key);
+
+    public static implicit operator PointKey((float Time, float X, float Y, Ease Ease) key) => new((Keyframe)key);
+}
+
 /// <summary>An immutable value over time. Before its first key and after its last it holds still.</summary>
 public sealed class Curve
 {

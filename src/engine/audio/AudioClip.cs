@@ -34,7 +34,8 @@ public sealed class AudioClip
     public static AudioClip? Load(string path)
     {
         var clip = Find(path);
-        // TODO(Assets): if (clip is null) Assets.ReportMissing("sound", path);
+        if (clip is null)
+            Assets.ReportMissing("sound", path);
         return clip;
     }
 

@@ -75,11 +75,9 @@ public sealed class AudioSource : Component
 
     protected override void OnDisabled() => Stop();
 
-    protected override void OnAppPause(bool isPaused) => Speakers.IsSuspended = isPaused;
-
     protected override void OnFrame()
     {
-        if (isPaused)
+        if (isPaused || Speakers.IsSuspended)
             return;
 
         for (var i = voices.Count - 1; i >= 0; i--)

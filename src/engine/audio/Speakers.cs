@@ -18,7 +18,7 @@ public static unsafe class Speakers
     /// <summary>The overall volume, 0 to 1.</summary>
     public static float Volume { get; set; } = 1;
 
-    /// <summary>Holds all sound where it is, as while the window is minimised.</summary>
+    /// <summary>Holds all sound where it is. It is also held while the window is minimised.</summary>
     public static bool IsSuspended { get; set; }
 
     internal static Mixer? Mixer { get; private set; }
@@ -62,7 +62,7 @@ public static unsafe class Speakers
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Feed(nint userData, SDL_AudioStream* target, int bytesWanted, int bytesTotal)
     {
-        if (IsSuspended || Mixer is not { } mixer)
+        if (IsSuspended || GameLoop.IsPaused || Mixer is not { } mixer)
             return;
 
         var block = stackalloc float[BlockSize];

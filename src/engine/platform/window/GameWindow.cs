@@ -30,6 +30,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(_window, Screen.Width / SmallestFraction, Screen.Height / SmallestFraction);
         Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
         Input.WriteClipboard = text => SDL_SetClipboardText(text);
+        Speakers.Open();
         Device.LinkOpened += OpenInBrowser;
         Device.SystemLanguage = PreferredLanguage() ?? Device.SystemLanguage;
     }
@@ -81,6 +82,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     public void Dispose()
     {
         Device.LinkOpened -= OpenInBrowser;
+        Speakers.Close();
         _surface.Dispose();
         SDL_DestroyWindow(_window);
         SDL_Quit();

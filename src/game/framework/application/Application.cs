@@ -68,8 +68,8 @@ public sealed class Application : SingletonBehaviour<Application>
 
     public static bool IsAudioPause
     {
-        get; // TODO(Speakers): get => Speakers.IsSuspended;
-        set; // TODO(Speakers): set => Speakers.IsSuspended = value;
+        get => Speakers.IsSuspended;
+        set => Speakers.IsSuspended = value;
     }
 
     public static Rect ScreenSafeArea => Screen.SafeArea;
@@ -161,6 +161,6 @@ public sealed class Application : SingletonBehaviour<Application>
     private static void SetSound(bool isOn)
     {
         IsActiveAudioVolume = isOn;
-        // TODO(Speakers): Speakers.Volume = isOn ? 1 : 0;
+        Speakers.Volume = isOn ? 1 : 0;
     }
 }

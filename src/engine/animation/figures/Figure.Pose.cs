@@ -1,0 +1,137 @@
+namespace Vesko.Engine;
+
+// The pose is worked out only when it is drawn or asked for, so a figure that nobody sees costs next to nothing.
+public sealed partial class Figure
+{
+    private readonly Dictionary<string, string?> shownAttachments = [];
+    private BonePose[] poses = [];
+    private BonePose[] mixFrom = [];
+    private (Matrix3x2 ToNode, float Alpha)[] placed = [];
+    private float mixLeft;
+    private bool hasAppeared;
+
+    /// <summary>Where a bone's pivot is now, in world space; null when there is no such bone.</summary>
+    public (Vector3 Position, Quaternion Rotation, Vector2 Scale)? BoneInWorld(string name)
+    {
+        var index = Data?.Skeleton.Bones.FindIndex(bone => bone.Name == name) ?? -1;
+        if (Data is null || index < 0)
+            return null;
+
+        Pose(Data);
+        var toNode = placed[index].ToNode;
+        var across = new Vector2(toNode.M11, toNode.M12) * (FlipX ? -1f : 1f);
+        return (
+            Node.TransformPoint(Vector2.Transform(Data.Skeleton.Bones[index].Pivot, toNode).WithZ()),
+            Node.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(across.Y, across.X)),
+            new Vector2(across.Length(), new Vector2(toNode.M21, toNode.M22).Length()) / Unit);
+    }
+
+    internal override void Draw(Painter painter)
+    {
+        if (Data is not { } data || !IsVisible)
+            return;
+
+        Pose(data);
+        // A picture's y runs up and the drawing's down: the area is given upside down and turned back with the bone.
+        var area = new Rect(data.Box.X, -data.Box.YMax, data.Box.Width, data.Box.Height);
+        if (!hasAppeared && !(hasAppeared = Prepare(painter, data, area)))
+            return;
+
+        foreach (var part in data.Skeleton.Parts)
+        {
+            if (!data.Shows(part, Skin, shownAttachments))
+                continue;
+
+            painter.Local = Matrix3x2.CreateScale(1f, -1f) * placed[part.Bone].ToNode;
+            painter.Tint = Color.White.WithAlpha(placed[part.Bone].Alpha);
+            painter.Sprite(data.SpriteOf(part), area);
+        }
+    }
+
+    /// <summary>
+    /// Orders the pictures of all that shows, and of the faces that clips switch to. Parts are rasterised one by one off the main
+    /// thread; waiting until all are there keeps the figure from arriving in pieces.
+    /// </summary>
+    private bool Prepare(Painter painter, FigureData data, Rect area)
+    {
+        if (painter.IsExact)
+            return true;
+
+        painter.Local = Matrix3x2.CreateScale(1f, -1f) * placed[0].ToNode;
+        if (!painter.CanSee(area))
+            return false;
+
+        var isReady = true;
+        foreach (var part in data.Skeleton.Parts)
+        {
+            if (data.Shows(part, Skin, shownAttachments))
+                isReady &= data.SpriteOf(part).RasterAt(painter.PixelsPerUnit, wait: false) is not null;
+            else if (data.IsShownByClips(part))
+                data.SpriteOf(part).RasterAt(painter.PixelsPerUnit, wait: false);
+        }
+
+        return isReady;
+    }
+
+    private void ResetPose()
+    {
+        var count = Data?.Skeleton.Bones.Count ?? 0;
+        (poses, mixFrom, placed) = (new BonePose[count], new BonePose[count], new (Matrix3x2, float)[count]);
+        hasAppeared = false;
+    }
+
+    private void BeginMix()
+    {
+        if (Data is null)
+            return;
+
+        Pose(Data);
+        poses.CopyTo(mixFrom, 0);
+        mixLeft = MixTime;
+    }
+
+    private void Pose(FigureData data)
+    {
+        var whole = (data.ToCanvas * Matrix3x2.CreateScale(new Vector2(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * Unit), 1f);
+        for (var i = 0; i < poses.Length; i++)
+        {
+            var bone = data.Skeleton.Bones[i];
+            var pose = PoseOf(bone.Name);
+            poses[i] = pose = mixLeft > 0f && MixTime > 0f ? BonePose.Mix(mixFrom[i], pose, Maths.SmoothStep(1f - mixLeft / MixTime)) : pose;
+            var (toNode, alpha) = bone.Parent < 0 ? whole : placed[bone.Parent];
+            placed[i] = (pose.About(bone.Pivot) * toNode, Maths.Clamp01(pose.Alpha) * alpha);
+        }
+
+        foreach (var (slot, attachment) in attachments)
+            shownAttachments[slot] = KeyedAttachment(data, slot, attachment);
+    }
+
+    private BonePose PoseOf(string bone)
+    {
+        var pose = BonePose.SetUp;
+        foreach (var track in tracks)
+        {
+            if (track.Entry is { } entry && entry.Clip.Bones.TryGetValue(bone, out var keyed))
+                pose = keyed.At(entry.ClipTime, pose);
+        }
+
+        return pose;
+    }
+
+    private string? KeyedAttachment(FigureData data, string slot, string? attachment)
+    {
+        foreach (var track in tracks)
+        {
+            if (track.Entry is not { } entry || !entry.Clip.Slots.TryGetValue(slot, out var keys))
+                continue;
+
+            foreach (var key in keys)
+            {
+                if (key.Time <= entry.ClipTime && (key.Name is null || data.HasAttachment(slot, key.Name)))
+                    attachment = key.Name;
+            }
+        }
+
+        return attachment;
+    }
+}

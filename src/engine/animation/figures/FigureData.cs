@@ -1,0 +1,139 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using System.Xml;
+
+namespace Vesko.Engine;
+
+/// <summary>
+/// A character's drawing, bones and clips, shared by every <see cref="Figure"/> that shows it. The path "a/b" is the drawing
+/// figures/a/b.svg or the variant figures/a/b.json.
+/// </summary>
+public sealed class FigureData
+{
+    private static readonly Color Shadow = Color.Hex(0x24154A);
+    private static readonly ConcurrentDictionary<string, FigureData?> Known = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly ConcurrentDictionary<string, Dictionary<string, RigClip>> Rigs = new();
+
+    private readonly FigureDrawing drawing;
+    private readonly Dictionary<string, RigClip> clips;
+    private readonly HashSet<(string Slot, string? Attachment)> keyedAttachments;
+
+    private FigureData(string path, Variant variant)
+    {
+        (Path, Skin, Scale) = (path, variant.Skin, variant.Scale);
+        drawing = new FigureDrawing(variant.Figure, variant.Palette ?? []);
+        Origin = FigureDrawing.PointOf(drawing.Root, "data-origin");
+        Skeleton = new Skeleton(drawing.Root, Origin);
+        clips = drawing.Root.Attribute("data-rig") is { } rig ? Rigs.GetOrAdd(rig.Value, ReadRig) : [];
+        keyedAttachments = [.. clips.Values.SelectMany(clip => clip.Slots).SelectMany(slot => slot.Value.Select(key => (slot.Key, key.Name)))];
+    }
+
+    public string Path { get; }
+
+    /// <summary>The skin that it wears unless a figure sets another.</summary>
+    public string? Skin { get; }
+
+    public IReadOnlyCollection<string> Clips => clips.Keys;
+    public IReadOnlyCollection<string> Skins => Skeleton.Skins;
+    public IReadOnlyCollection<string> Slots => Skeleton.Slots.Keys;
+
+    /// <summary>The drawing's box about its ground point, in canvas units, y up.</summary>
+    public Rect Bounds => Rect.Between(Vector2.Transform(Box.Min, ToCanvas), Vector2.Transform(Box.Max, ToCanvas));
+
+    /// <summary>The whole set-up pose.</summary>
+    public Sprite Still => field ??= Picture();
+
+    /// <summary>The set-up pose cropped to the face.</summary>
+    public Sprite Portrait => field ??= Picture(PortraitBox);
+
+    public Sprite Silhouette => field ??= Picture(flatColor: Shadow);
+
+    /// <summary>The crop of <see cref="Portrait"/>, in the drawing's coordinates.</summary>
+    public Rect PortraitBox => drawing.RectOf("data-portrait") ?? Box;
+
+    internal Skeleton Skeleton { get; }
+    internal Rect Box => drawing.Box;
+
+    /// <summary>From the drawing's coordinates to canvas units about the ground point.</summary>
+    internal Matrix3x2 ToCanvas => Matrix3x2.CreateTranslation(-Origin) * Matrix3x2.CreateScale(Scale, -Scale);
+
+    private Vector2 Origin { get; }
+    private float Scale { get; }
+
+    /// <summary>The figure at a path that ought to have one; otherwise null, and it is reported as missing.</summary>
+    public static FigureData? Load(string path)
+    {
+        var data = Find(path);
+        if (data is null)
+            Assets.ReportMissing("figure", path);
+        return data;
+    }
+
+    /// <summary>One path always gives the same object. Callable from any thread.</summary>
+    public static FigureData? Find(string path) => Known.GetOrAdd(path, Read);
+
+    public static void LoadInBackground(string path, Action<FigureData?> then) => Background.Run(() => Find(path), _ => then(Load(path)));
+
+    public bool HasClip(string name) => clips.ContainsKey(name);
+
+    public float LengthOf(string clip) => FindClip(clip)?.Length ?? 0f;
+
+    public bool HasAttachment(string slot, string attachment) =>
+        Skeleton.Slots.TryGetValue(slot, out var found) && found.Attachments.Contains(attachment);
+
+    /// <summary>A new still of the set-up pose, for the caller to keep.</summary>
+    /// <param name="crop">In the drawing's coordinates.</param>
+    /// <param name="attachments">What to show in some slots in place of their defaults.</param>
+    public Sprite Picture(Rect? crop = null, IReadOnlyDictionary<string, string?>? attachments = null, Color? flatColor = null, string? skin = null)
+    {
+        var shown = Skeleton.Slots.ToDictionary(
+            slot => slot.Key,
+            slot => attachments?.TryGetValue(slot.Key, out var chosen) == true ? chosen : slot.Value.Default);
+        var elements = Skeleton.Parts.Where(part => Shows(part, skin, shown)).SelectMany(part => part.Elements);
+        return drawing.Cut(Path, elements, crop ?? Box, Scale, flatColor);
+    }
+
+    public override string ToString() => Path;
+
+    internal RigClip? FindClip(string name) => clips.GetValueOrDefault(name);
+
+    internal Sprite SpriteOf(FigurePart part) => part.Sprite ??= drawing.Cut(Path, part.Elements, Box);
+
+    internal bool IsShownByClips(FigurePart part) =>
+        part.Conditions is [{ Slot: { } slot, Names: [var attachment] }] && keyedAttachments.Contains((slot, attachment));
+
+    internal bool Shows(FigurePart part, string? skin, Dictionary<string, string?> attachments)
+    {
+        foreach (var (slot, names) in part.Conditions)
+        {
+            if (Array.IndexOf(names, slot is null ? skin ?? Skin : attachments[slot]) < 0)
+                return false;
+        }
+
+        return true;
+    }
+
+    private static FigureData? Read(string path)
+    {
+        try
+        {
+            if (Content.Exists($"figures/{path}.svg"))
+                return new FigureData(path, new Variant(path));
+
+            var json = Content.ReadText($"figures/{path}.json");
+            return json is not null && JsonSerializer.Deserialize<Variant>(json, JsonSerializerOptions.Web) is { } variant
+                ? new FigureData(path, variant)
+                : null;
+        }
+        catch (Exception error) when (error is FormatException or XmlException or JsonException or ArgumentException or KeyNotFoundException)
+        {
+            Log.Error($"The figure '{path}' cannot be read: {error.Message}");
+            return null;
+        }
+    }
+
+    private static Dictionary<string, RigClip> ReadRig(string name) =>
+        Rig.Read(Content.ReadText($"figures/rigs/{name}.json") ?? throw new FormatException($"there is no rig '{name}'"));
+
+    private sealed record Variant(string Figure, string? Skin = null, float Scale = 1f, Dictionary<string, string>? Palette = null);
+}

@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+
+namespace Vesko.Engine;
+
+/// <summary>A figure's SVG with its includes and palette filled in, from which smaller documents are cut.</summary>
+internal sealed partial class FigureDrawing
+{
+    private const int DeepestInclude = 8;
+
+    private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
+
+    private readonly Dictionary<string, string> palette;
+    private readonly Dictionary<string, XElement> definitions = [];
+
+    public FigureDrawing(string path, IReadOnlyDictionary<string, string> colors)
+    {
+        palette = new Dictionary<string, string>(colors);
+        Root = Read(path, depth: 0);
+        Box = RectOf("viewBox") ?? throw new FormatException("it needs a viewBox");
+    }
+
+    public XElement Root { get; }
+
+    /// <summary>The view box, y down.</summary>
+    public Rect Box { get; }
+
+    public static float[] Numbers(string? text) =>
+        [.. Number().Matches(text ?? "").Select(number => float.Parse(number.ValueSpan, CultureInfo.InvariantCulture))];
+
+    public static Vector2 PointOf(XElement element, string attribute) =>
+        Numbers((string?)element.Attribute(attribute)) is [var x, var y] ? new Vector2(x, y) : Vector2.Zero;
+
+    /// <summary>From the coordinates inside an element to the document's.</summary>
+    public static Matrix3x2 ToDocument(XElement element) => element.AncestorsAndSelf()
+        .SelectMany(owner => Transform().Matches((string?)owner.Attribute("transform") ?? "").Reverse())
+        .Aggregate(Matrix3x2.Identity, (inner, step) => inner * Matrix(step.Groups[1].Value, Numbers(step.Groups[2].Value)));
+
+    public Rect? RectOf(string attribute) =>
+        Numbers((string?)Root.Attribute(attribute)) is [var x, var y, > 0f and var width, > 0f and var height] ? new(x, y, width, height) : null;
+
+    /// <summary>A picture of some of the drawing's elements, each within copies of the groups that give it its place and style.</summary>
+    public Sprite Cut(string name, IEnumerable<XElement> elements, Rect box, float scale = 1f, Color? flatColor = null)
+    {
+        var body = new XElement(Svg + "g", Root.Attributes().Where(IsInherited), elements.Select(InItsGroups));
+        var used = DefinitionsFor(body).Distinct().ToList();
+        if (flatColor is { } color)
+        {
+            used.Add(FlatFilter(color, box));
+            body.SetAttributeValue("filter", "url(#flat)");
+        }
+
+        var document = new XElement(
+            Svg + "svg",
+            new XAttribute("viewBox", FormattableString.Invariant($"{box.X} {box.Y} {box.Width} {box.Height}")),
+            new XAttribute("width", box.Width * scale),
+            new XAttribute("height", box.Height * scale),
+            new XElement(Svg + "defs", used),
+            body);
+        return Sprite.FromSvg(document.ToString(SaveOptions.DisableFormatting), name);
+    }
+
+    private XElement Read(string path, int depth)
+    {
+        if (depth > DeepestInclude)
+            throw new FormatException($"'{path}' includes itself");
+
+        var text = Content.ReadText($"figures/{path}.svg") ?? throw new FormatException($"there is no drawing '{path}'");
+        foreach (Match color in Declaration().Matches(text))
+            palette.TryAdd(color.Groups[1].Value, color.Groups[2].Value.Trim());
+
+        var root = XElement.Parse(Variable().Replace(text, use =>
+            palette.GetValueOrDefault(use.Groups[1].Value) ?? throw new FormatException($"'{path}' has no colour for {use.Value}")));
+        foreach (var definition in root.Descendants(Svg + "defs").Elements())
+            definitions.TryAdd((string?)definition.Attribute("id") ?? "", definition);
+        root.Descendants(Svg + "defs").Remove();
+
+        foreach (var group in root.Descendants().ToList())
+        {
+            if (group.Attribute("data-include") is { } include)
+                group.Add(Read(include.Value, depth + 1).Elements());
+        }
+
+        return root;
+    }
+
+    private IEnumerable<XElement> DefinitionsFor(XElement user) => user.DescendantsAndSelf().Attributes()
+        .Select(attribute => Reference().Match(attribute.Value).Groups[1].Value)
+        .Where(id => id.Length > 0 && definitions.ContainsKey(id)).Distinct()
+        .SelectMany(id => DefinitionsFor(definitions[id]).Append(definitions[id]));
+
+    private static XElement InItsGroups(XElement element) => element.Ancestors().SkipLast(1).Aggregate(
+        new XElement(element),
+        (inner, group) => group.Attributes().Any(IsInherited) ? new XElement(group.Name, group.Attributes().Where(IsInherited), inner) : inner);
+
+    private static bool IsInherited(XAttribute attribute) =>
+        !attribute.IsNamespaceDeclaration && attribute.Name.LocalName is not ("id" or "viewBox" or "width" or "height")
+        && !attribute.Name.LocalName.StartsWith("data-") && !attribute.Value.StartsWith("--");
+
+    private static XElement FlatFilter(Color color, Rect box) => XElement.Parse(FormattableString.Invariant($"""
+        <filter xmlns="{Svg}" id="flat" filterUnits="userSpaceOnUse" x="{box.X}" y="{box.Y}" width="{box.Width}" height="{box.Height}"
+                color-interpolation-filters="sRGB">
+          <feColorMatrix values="0 0 0 0 {color.R} 0 0 0 0 {color.G} 0 0 0 0 {color.B} 0 0 0 {color.A} 0"/>
+        </filter>
+        """));
+
+    private static Matrix3x2 Matrix(string kind, float[] numbers) => (kind, numbers) switch
+    {
+        ("translate", [var x]) => Matrix3x2.CreateTranslation(x, 0f),
+        ("translate", [var x, var y]) => Matrix3x2.CreateTranslation(x, y),
+        ("scale", [var both]) => Matrix3x2.CreateScale(both),
+        ("scale", [var x, var y]) => Matrix3x2.CreateScale(x, y),
+        ("rotate", [var degrees]) => Matrix3x2.CreateRotation(degrees * Maths.DegreesToRadians),
+        ("rotate", [var degrees, var x, var y]) => Matrix3x2.CreateRotation(degrees * Maths.DegreesToRadians, new Vector2(x, y)),
+        ("matrix", [var a, var b, var c, var d, var e, var f]) => new Matrix3x2(a, b, c, d, e, f),
+        _ => throw new FormatException($"a bone cannot lie within the transform '{kind}'"),
+    };
+
+    [GeneratedRegex(@"-?(\d+\.?\d*|\.\d+)")]
+    private static partial Regex Number();
+
+    [GeneratedRegex(@"(\w+)\(([^)]*)\)")]
+    private static partial Regex Transform();
+
+    [GeneratedRegex(@"--(\w[\w-]*):([^;""]+)")]
+    private static partial Regex Declaration();
+
+    [GeneratedRegex(@"var\(--([\w-]+)\)")]
+    private static partial Regex Variable();
+
+    [GeneratedRegex(@"#([\w-]+)")]
+    private static partial Regex Reference();
+}

@@ -1,0 +1,88 @@
+using System.Xml.Linq;
+
+namespace Vesko.Engine;
+
+/// <summary>A bone comes after its parent in the list; the first, nameless, is the whole figure.</summary>
+internal sealed record Bone(string Name, int Parent, Vector2 Pivot);
+
+internal sealed record Slot(string? Default, HashSet<string> Attachments);
+
+/// <summary>Shapes that move as one and show together: when all their conditions hold.</summary>
+internal sealed class FigurePart(int bone, PartCondition[] conditions)
+{
+    public int Bone => bone;
+    public PartCondition[] Conditions => conditions;
+    public List<XElement> Elements { get; } = [];
+
+    /// <summary>Cut from the drawing when first needed.</summary>
+    public Sprite? Sprite { get; set; }
+}
+
+/// <summary>Holds when a slot shows one of these attachments; without a slot, when the figure wears one of these skins.</summary>
+internal readonly record struct PartCondition(string? Slot, string[] Names);
+
+/// <summary>The bones, slots and parts that the marks in a drawing describe.</summary>
+internal sealed class Skeleton
+{
+    public Skeleton(XElement root, Vector2 origin)
+    {
+        Bones.Add(new Bone("", -1, origin));
+        foreach (var element in root.Elements())
+            Walk(element, 0, null, []);
+    }
+
+    public List<Bone> Bones { get; } = [];
+    public Dictionary<string, Slot> Slots { get; } = [];
+    public HashSet<string> Skins { get; } = [];
+
+    /// <summary>Back to front.</summary>
+    public List<FigurePart> Parts { get; } = [];
+
+    private static bool IsMarked(XElement element) =>
+        element.Attributes().Any(attribute => attribute.Name.LocalName is "data-bone" or "data-slot" or "data-attachment" or "data-skin");
+
+    private void Walk(XElement element, int bone, string? slot, PartCondition[] conditions)
+    {
+        if (element.Attribute("data-skin")?.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries) is { } skins)
+        {
+            Skins.UnionWith(skins);
+            conditions = [.. conditions, new PartCondition(null, skins)];
+        }
+
+        if (element.Attribute("data-attachment") is { Value: var attachment })
+        {
+            Slots[slot ?? throw new FormatException($"the attachment '{attachment}' is in no slot")].Attachments.Add(attachment);
+            conditions = [.. conditions, new PartCondition(slot, [attachment])];
+        }
+
+        if (element.Attribute("data-slot") is { } mark)
+            Slots.TryAdd(slot = mark.Value, new Slot((string?)element.Attribute("data-default"), []));
+        if (element.Attribute("data-bone") is not null)
+            bone = AddBone(element, bone);
+
+        if (!element.Descendants().Any(IsMarked))
+        {
+            AddToPart(element, bone, conditions);
+            return;
+        }
+
+        foreach (var child in element.Elements())
+            Walk(child, bone, slot, conditions);
+    }
+
+    private int AddBone(XElement element, int parent)
+    {
+        var pivot = Vector2.Transform(FigureDrawing.PointOf(element, "data-bone"), FigureDrawing.ToDocument(element.Parent!));
+        Bones.Add(new Bone((string?)element.Attribute("id") ?? throw new FormatException("a bone has no id"), parent, pivot));
+        return Bones.Count - 1;
+    }
+
+    private void AddToPart(XElement element, int bone, PartCondition[] conditions)
+    {
+        if (element.Name.LocalName == "g" && !element.HasElements)
+            return;
+        if (Parts is not [.., var last] || last.Bone != bone || last.Conditions != conditions)
+            Parts.Add(new FigurePart(bone, conditions));
+        Parts[^1].Elements.Add(element);
+    }
+}

@@ -1,0 +1,120 @@
+namespace Vesko.Engine.Tests;
+
+public class FigureTests
+{
+    private static readonly Dictionary<string, string> Files = new()
+    {
+        ["doll.svg"] = """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-100 -150 200 200" data-rig="doll" data-origin="0 50" style="--body:#f00">
+              <g id="body" data-bone="0 0" fill="var(--body)">
+                <rect x="-20" y="-50" width="40" height="100"/>
+                <g id="arm" data-bone="20 -40"><rect x="20" y="-50" width="60" height="20"/></g>
+                <g data-slot="hat" data-default="cap">
+                  <g data-attachment="cap"><rect x="-20" y="-80" width="40" height="30" fill="#00f"/></g>
+                  <g data-attachment="crown"><g data-include="block" transform="translate(-20 -80)"/></g>
+                </g>
+                <g data-include="block" data-skin="winged royal" transform="translate(-70 -50)"/>
+              </g>
+            </svg>
+            """,
+        ["block.svg"] = """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 30">
+              <defs><linearGradient id="gold"><stop stop-color="#ff0"/><stop offset="1" stop-color="#ff0"/></linearGradient></defs>
+              <rect width="40" height="30" fill="url(#gold)"/>
+            </svg>
+            """,
+        ["royal.json"] = """{ "figure": "doll", "skin": "royal", "palette": { "body": "#0f0" } }""",
+        ["broken.json"] = """{ "figure": "nobody" }""",
+        ["rigs/doll.json"] = """
+            { "clips": {
+              "idle": { "length": 1, "bones": { "tail": { "turn": [[0, 0], [1, 9]] } } },
+              "attack": { "length": 0.5, "events": [[0.25, "hit"]], "slots": { "hat": [[0.1, "crown"]] },
+                          "bones": { "body": { "move": [[0, 0, 0], [0.2, 100, 0, "linear"]] }, "arm": { "turn": [[0, 0], [0.2, 90]] } } } } }
+            """,
+    };
+
+    [Fact]
+    public void Clips_queue_cue_and_complete_on_every_loop() => Isolated.Run(static () => WithFigure("doll", figure =>
+    {
+        List<string> seen = [];
+        figure.Completed += seen.Add;
+        figure.Cued += seen.Add;
+
+        figure.PlayThen("attack");
+        GameLoop.Step(15);
+        Assert.Equal(1.2f, figure.BoneInWorld("arm")!.Value.Position.X, 0.001f);
+        figure.FlipX = true;
+        Assert.Equal(-1.2f, figure.BoneInWorld("arm")!.Value.Position.X, 0.001f);
+        GameLoop.Step(17);
+        Assert.InRange(figure.BoneInWorld("arm")!.Value.Position.X, -1.19f, -0.5f);
+        GameLoop.Step(118);
+
+        Assert.Equal(["hit", "attack", "idle", "idle"], seen);
+    }));
+
+    [Fact]
+    public void A_variant_is_drawn_in_its_palette_and_skin_and_moves_with_its_bones() => Isolated.Run(static () => WithFigure("royal", figure =>
+    {
+        Assert.Equal([Color.Green, Color.Green, Color.Blue, new Color(1, 1, 0)], ColorsAt((0, 50), (70, 90), (0, 115), (-50, 85)));
+
+        figure.Play("attack");
+        GameLoop.Step(20);
+        Assert.Equal([Color.Green, new Color(1, 1, 0), Color.Black], ColorsAt((125, 40), (100, 115), (170, 90)));
+
+        figure.ClearTracks();
+        figure.SetAttachment("hat", null);
+        figure.Skin = "plain";
+        Assert.Equal([Color.Green, Color.Black, Color.Black], ColorsAt((0, 50), (0, 115), (-50, 85)));
+        Assert.Throws<ArgumentException>(() => figure.SetAttachment("hat", "bonnet"));
+    }));
+
+    [Fact]
+    public void Stills_show_the_set_up_pose_or_its_flat_shape() => Isolated.Run(static () => WithFigure("doll", figure =>
+    {
+        figure.IsVisible = false;
+        var view = figure.Node.Add(new SpriteView { Sprite = figure.Data!.Still, Pivot = new Vector2(0.5f, 0f) });
+        Assert.Equal([Color.Red, Color.Blue, Color.Black], ColorsAt((0, 50), (0, 115), (-50, 85)));
+
+        view.Sprite = figure.Data.Picture(flatColor: Color.White);
+        Assert.Equal([Color.White, Color.White, Color.Black], ColorsAt((0, 50), (0, 115), (-50, 85)));
+    }));
+
+    [Fact]
+    public void A_broken_figure_costs_one_clear_error() => Isolated.Run(static () => WithFigure("doll", _ =>
+    {
+        List<string> errors = [];
+        Log.Written += entry => errors.Add(entry.Message);
+
+        Assert.Null(FigureData.Load("broken"));
+        Assert.Null(FigureData.Load("broken"));
+        Assert.Contains("no drawing 'nobody'", Assert.Single(errors));
+    }));
+
+    private static void WithFigure(string path, Action<Figure> test)
+    {
+        var root = Directory.CreateTempSubdirectory();
+        try
+        {
+            root.CreateSubdirectory("figures/rigs");
+            foreach (var (name, text) in Files)
+                File.WriteAllText(Path.Combine(root.FullName, "figures", name), text);
+            Content.Root = root.FullName;
+
+            Node.Spawn("Camera").With(new Camera()).LocalPosition = new Vector3(0, 0, -10);
+            Node.Spawn("Night").Add(new SpriteView { Sprite = Sprite.White, Size = new Vector2(20), Color = Color.Black, SortingOrder = -1 });
+            test(Node.Spawn("Doll").Add(new Figure { Data = FigureData.Load(path) }));
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The colours on screen, at canvas units right of and above its centre.</summary>
+    private static Color[] ColorsAt(params (int X, int Y)[] points)
+    {
+        var pixels = Snapshot.Take();
+        var scale = pixels.Width / Screen.Size.X;
+        return [.. points.Select(point => pixels[(int)(pixels.Width / 2 + point.X * scale), (int)(pixels.Height / 2 - point.Y * scale)])];
+    }
+}
