@@ -39,6 +39,7 @@ public class DriverTests
     [InlineData("error that never comes", "The expected error never came: boo")]
     [InlineData("picture", "Missing picture: no/such")]
     [InlineData("text", "Missing text: no/such")]
+    [InlineData("sound", "Missing sound: no/such")]
     [InlineData("template", "Missing template: no/such")]
     [InlineData("long text", "does not fit Canvas/Text")]
     [InlineData("absent", "Cannot find 'Give'")]
@@ -129,6 +130,7 @@ public class DriverTests
             "error that never comes" => () => player.ExpectError("boo"),
             "picture" => () => Assets.Sprite("no/such"),
             "text" => () => Translations.Instance.GetTextValue("no/such"),
+            "sound" => () => AudioClip.Load("no/such"),
             "template" => () => Templates.Find("no/such"),
             "long text" => () => Show(Text("The kettle sings when nobody is in the kitchen", 60)),
             "absent" => () => player.Tap("Give"),
