@@ -7,23 +7,31 @@ namespace Vesko.Desktop;
 /// <summary>The server that runs inside the game's process, with its database in the profile's data folder.</summary>
 internal static class OwnServer
 {
-    public static string Folder => Profile.PathOf("server");
+    public static string FolderIn(string profileFolder) => Path.Combine(profileFolder, "server");
 
     /// <summary>Starts it and points the game at it, unless the settings name another server.</summary>
+    /// <exception cref="StartupException">Its database cannot be opened, or no port can be had.</exception>
     public static LocalServer? StartUnlessNamed()
     {
         var settings = GameSettings.Current;
         if (settings.GameServerUrl.Length > 0)
             return null;
 
-        var server = LocalServer.StartOnKeptPort(new ServerOptions
+        try
         {
-            DataFolder = Folder,
-            PlatformKey = settings.PlatformKey,
-            Clock = WallClock.Provider,
-            ReportFault = fault => Background.Post(() => Log.Error(fault)),
-        });
-        GameSettings.Current = settings with { GameServerUrl = server.Address };
-        return server;
+            var server = LocalServer.StartOnKeptPort(new ServerOptions
+            {
+                DataFolder = FolderIn(Profile.Folder),
+                PlatformKey = settings.PlatformKey,
+                Clock = WallClock.Provider,
+                ReportFault = fault => Background.Post(() => Log.Error(fault)),
+            });
+            GameSettings.Current = settings with { GameServerUrl = server.Address };
+            return server;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"The game's server cannot start. {error.Message}", error);
+        }
     }
 }

@@ -12,8 +12,9 @@ internal sealed class PlayCommand : RootCommand
 
     private readonly Option<string> _dataFolder = new("--data-dir")
     {
-        Description = "The profile folder, with the saves, the settings and the log",
+        Description = "The profile folder, with the saves, the settings, the log and the server's database",
         HelpName = "DIR",
+        Recursive = true,
         DefaultValueFactory = _ => DefaultDataFolder,
     };
 
@@ -23,6 +24,7 @@ internal sealed class PlayCommand : RootCommand
     {
         Options.Add(_dataFolder);
         Options.Add(_verbose);
+        Subcommands.Add(new ServerCommand(_dataFolder));
         SetAction(Run);
     }
 
@@ -52,6 +54,7 @@ internal sealed class PlayCommand : RootCommand
         // The window comes first, still hidden: a machine that cannot show the game is left as it was.
         using var window = new GameWindow(Title);
         using var profile = OpenProfile.At(dataFolder);
+        using var server = OwnServer.StartUnlessNamed();
         if (isVerbose)
             ConsoleTrace.Start();
         if (Assets.Sprite("app/icon") is { } icon)

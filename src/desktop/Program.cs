@@ -3,7 +3,7 @@ using Vesko.Desktop;
 
 const int BadUsage = 2;
 
-var line = new PlayCommand { new ServerCommand(() => Path.Combine(PlayCommand.DefaultDataFolder, "server")) }.Parse(args);
+var line = new PlayCommand().Parse(args);
 if (line.Errors is not [var error, ..])
     return line.Invoke();
 

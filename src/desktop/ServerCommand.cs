@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Net;
 using System.Runtime.InteropServices;
+using Vesko.App;
 using Vesko.Server;
 
 namespace Vesko.Desktop;
@@ -11,19 +12,11 @@ internal sealed class ServerCommand : Command
     private const string RewardHelp = "KIND:COUNT or KIND:NUMBER:COUNT, such as Gold:500 or FriendGhost:12:1";
     private const string DefaultMessage = "A gift from Vesko Manor.";
 
-    private readonly Option<string> _dataFolder = new("--data-dir")
-    {
-        Description = "The folder of the server's database",
-        Recursive = true,
-    };
+    private readonly Option<string> _dataFolder;
 
-    private readonly Func<string> _defaultFolder;
-
-    /// <param name="defaultFolder">Where the database lies when no folder is named.</param>
-    public ServerCommand(Func<string> defaultFolder) : base("server", "Run the server alone, for several players")
+    public ServerCommand(Option<string> dataFolder) : base("server", "Run the server alone, for several players")
     {
-        _defaultFolder = defaultFolder;
-        Options.Add(_dataFolder);
+        _dataFolder = dataFolder;
         AddServing();
         AddPlayers();
         AddCoupon();
@@ -43,6 +36,7 @@ internal sealed class ServerCommand : Command
         SetAction(line => Reporting(() => Serve(new ServerOptions
         {
             DataFolder = FolderOf(line),
+            PlatformKey = GameSettings.Load(line.GetRequiredValue(_dataFolder)).PlatformKey,
             Port = line.GetValue(port),
             Bind = IPAddress.TryParse(line.GetValue(bind), out var address)
                 ? address
@@ -126,7 +120,7 @@ internal sealed class ServerCommand : Command
         Subcommands.Add(command);
     }
 
-    private string FolderOf(ParseResult line) => line.GetValue(_dataFolder) ?? _defaultFolder();
+    private string FolderOf(ParseResult line) => OwnServer.FolderIn(line.GetRequiredValue(_dataFolder));
 
     private static Argument<string> PlayerArgument() => new("player") { Description = "The player's id, as the game's settings show it" };
 

@@ -15,6 +15,7 @@ public sealed class ModeTests
     public async Task Updates_from_fifty_accounts_at_once_add_up_exactly()
     {
         using var host = new TestServer();
+        var fight = new { sequence = 1, boss = 1, curpoint = 10, point = 20, upoint = 8, host = true };
         var tokens = await Task.WhenAll(Enumerable.Range(0, 50).Select(async player =>
         {
             var token = await host.SignIn($"player{player}");
@@ -25,7 +26,7 @@ public sealed class ModeTests
                 host.Call("teambattle/update", new { point = 1, win = false }, token),
                 host.Call("raffleticketevent/update", new { season = 2, addpoint = 7 }, token),
                 host.Call("npcbattle/exchange", new { point = 5 }, token),
-                host.Call("bosspuzzle/fightupdate", new { sequence = 1, boss = 1, curpoint = 10, point = 20, upoint = 8, host = true }, token));
+                host.Call("bosspuzzle/fightupdate", fight, token));
             return token;
         }));
 
@@ -50,8 +51,8 @@ public sealed class ModeTests
         Assert.Equal("1 9 0 180 40", (await Report(bob, isHost: true)).Texts(state));
         Assert.Equal("2 4 1000 0 0", (await host.Call("bosspuzzle/fightInfo", token: bob)).Texts(state));
 
-        Task<JsonNode> Report(string token, bool isHost) =>
-            host.Call("bosspuzzle/fightupdate", new { sequence = 1, boss = 9, curpoint = 60, point = 60, upoint = 20, host = isHost }, token);
+        Task<JsonNode> Report(string token, bool isHost) => host.Call(
+            "bosspuzzle/fightupdate", new { sequence = 1, boss = 9, curpoint = 60, point = 60, upoint = 20, host = isHost }, token);
     }
 
     [Fact]
@@ -66,7 +67,8 @@ public sealed class ModeTests
         var worse = await host.Call("fighttower/rankupdate", new { score = 3_0100_0003, profile = "{}" }, token);
 
         Assert.Equal("2 301000002", worse.Texts("code", "score"));
-        Assert.Equal(["best", "fussy", "slow", "low"], (await host.Call("fighttower/leaderboard", token: token))["leaderboard"].Column("NickName"));
+        var board = await host.Call("fighttower/leaderboard", token: token);
+        Assert.Equal(["best", "fussy", "slow", "low"], board["leaderboard"].Column("NickName"));
     }
 
     [Fact]

@@ -14,8 +14,8 @@ public sealed class SafetyTests
         await host.SignIn("ann");
         await host.Platform("userDataBackup", """{"uid":"ann","data":{"gold":"1"}}""", own);
         host.Server.Admin.SendMail("ann", "Hello", Reward.Parse("Gold:1"));
-        var mailId = JsonNode.Parse((await host.Platform("getMailList", """{"userId":"ann","listCount":10,"page":1}""", own)).Json)!["result"]
-            .Column("mailId")[0];
+        var (_, mail) = await host.Platform("getMailList", """{"userId":"ann","listCount":10,"page":1}""", own);
+        var mailId = JsonNode.Parse(mail)!["result"].Column("mailId")[0];
 
         foreach (var proof in new[] { null, "", TestServer.ProofOf("bob") })
         {

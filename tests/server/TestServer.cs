@@ -1,5 +1,4 @@
 using System.Net;
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -14,8 +13,9 @@ internal sealed class TestServer : TimeProvider, IDisposable
 
     public TestServer(string? configuration = null)
     {
+        var data = Directory.CreateDirectory(Path.Combine(Folder, "data")).FullName;
         if (configuration is not null)
-            File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(Folder, "data")).FullName, "gameconfig.json"), configuration);
+            File.WriteAllText(Path.Combine(data, "gameconfig.json"), configuration);
 
         Server = LocalServer.StartOnKeptPort(Options);
     }
@@ -42,7 +42,7 @@ internal sealed class TestServer : TimeProvider, IDisposable
 
     public async Task<(HttpStatusCode Status, string Body)> Post(string path, string body, string? token = null, string? proof = null)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, Server.Address + path) { Content = new StringContent(body, Encoding.UTF8) };
+        using var request = new HttpRequestMessage(HttpMethod.Post, Server.Address + path) { Content = new StringContent(body) };
         request.Headers.ExpectContinue = body.Length > 50_000;
         if (token is not null)
             request.Headers.Add("Authorization", "Bearer " + token);

@@ -48,6 +48,60 @@ public sealed partial class NetDataSyncLogic
         outcome => callback?.Invoke(outcome.Error, outcome.Code, outcome.Save),
         error => Debug.LogError($"ExecuteLoadUserDataFromPW msg=[{error.Message}],\n trace=[{error.StackTrace}]"));
 
+    // TODO(PlayerGameDbSet): switch on, and type the two operations above with the save root where that reads better.
+    // public void ExecuteLoadUserDataFromPW(string? userId, Action<string?, int, PlayerGameDbSet?>? callback) =>
+    //     ExecuteLoadUserDataFromPW(userId, read => read.OnAfterDeserialize() is { IsValid: true } save ? save : null, callback);
+    //
+    // /// <summary>Reads a current save, or else one in the old format.</summary>
+    // public static PlayerGameDbSet? ConvertDbSetFromJson(string text)
+    // {
+    //     if (UserGameDbAccessExtensions.ConvertUserDataFromJson(text) is { IsValid: true } save)
+    //         return save;
+    //
+    //     return UserPlayDataExtensions.LoadCloudLegacyPlayData(text) is { IsValid: true } legacy
+    //         ? UserPlayDataExtensions.CreateUserDbSetFromData(legacy)?.OnAfterDeserialize()
+    //         : null;
+    // }
+
+    // TODO(GameCenterLogic): switch on, with the text "error/invaildsave2" as NetErrors.InvalidSave.
+    // /// <summary>Loads the save that the game services keep.</summary>
+    // public void ExecuteLoadUserDataFromCloud(Action<string?, PlayerGameDbSet?>? callback)
+    // {
+    //     if (Dispatcher is null)
+    //         return;
+    //
+    //     if (!Device.IsReachable)
+    //     {
+    //         callback?.Invoke(NetErrors.NotReachable, null);
+    //         return;
+    //     }
+    //
+    //     AppContext.GameCenter.LoadDataFromCloud("VeskoManor_game_save_data", (code, text) =>
+    //     {
+    //         var (error, save) = ReadSavedGame(code, text);
+    //         callback?.Invoke(error, save);
+    //     });
+    // }
+    //
+    // private static (string?, PlayerGameDbSet?) ReadSavedGame(CloudDataAccessResponseCode code, string? text)
+    // {
+    //     if (code != CloudDataAccessResponseCode.Success)
+    //         return (AppContext.GameCenter.CloudDataAccessResponseCodeToString(code), null);
+    //
+    //     if (string.IsNullOrEmpty(text))
+    //         return (NetErrors.NoData, null);
+    //
+    //     try
+    //     {
+    //         return ConvertDbSetFromJson(text) is { IsValid: true } save ? (null, save) : (NetErrors.InvalidSave, null);
+    //     }
+    //     catch (Exception error)
+    //     {
+    //         Debug.LogException(error);
+    //         return (NetErrors.Unknown, null);
+    //     }
+    // }
+
     private void EnqueueBackup(WWWTransferChunk request, NetTransferLogic dispatcher)
     {
         // Ahead of the caller's callback, so that one that throws cannot stall the queue.
