@@ -150,7 +150,8 @@ public sealed class Particles : AnimatedVisual
         return family;
     }
 
-    private bool IsAnyBelowBusy() => Family().Exists(static emitter => emitter.IsActiveAndEnabled && (emitter.isEmitting || emitter.Count > 0));
+    private bool IsAnyBelowBusy() =>
+        Family().Exists(static emitter => emitter.IsActiveAndEnabled && (emitter.isEmitting || emitter.Count > 0));
 
     private void Begin()
     {

@@ -29,7 +29,8 @@ public class FigureTests
             { "clips": {
               "idle": { "length": 1, "bones": { "tail": { "turn": [[0, 0], [1, 9]] } } },
               "attack": { "length": 0.5, "events": [[0.25, "hit"]], "slots": { "hat": [[0.1, "crown"]] },
-                          "bones": { "body": { "move": [[0, 0, 0], [0.2, 100, 0, "linear"]] }, "arm": { "turn": [[0, 0], [0.2, 90]] } } } } }
+                          "bones": { "body": { "move": [[0, 0, 0], [0.2, 100, 0, "linear"]] },
+                                     "arm": { "turn": [[0, 0], [0.2, 90]] } } } } }
             """,
     };
 
@@ -53,7 +54,7 @@ public class FigureTests
     }));
 
     [Fact]
-    public void A_variant_is_drawn_in_its_palette_and_skin_and_moves_with_its_bones() => Isolated.Run(static () => WithFigure("royal", figure =>
+    public void A_variant_wears_its_palette_and_skin_and_moves_by_its_bones() => Isolated.Run(static () => WithFigure("royal", figure =>
     {
         Assert.Equal([Color.Green, Color.Green, Color.Blue, new Color(1, 1, 0)], ColorsAt((0, 50), (70, 90), (0, 115), (-50, 85)));
 
@@ -75,8 +76,9 @@ public class FigureTests
         var view = figure.Node.Add(new SpriteView { Sprite = figure.Data!.Still, Pivot = new Vector2(0.5f, 0f) });
         Assert.Equal([Color.Red, Color.Blue, Color.Black], ColorsAt((0, 50), (0, 115), (-50, 85)));
 
-        view.Sprite = figure.Data.Picture(flatColor: Color.White);
-        Assert.Equal([Color.White, Color.White, Color.Black], ColorsAt((0, 50), (0, 115), (-50, 85)));
+        var ink = Color.Hex(0x24154A);
+        view.Sprite = figure.Data.Picture(flatColor: ink);
+        Assert.Equal([ink, ink, Color.Black], ColorsAt((0, 50), (0, 115), (-50, 85)));
     }));
 
     [Fact]
@@ -100,8 +102,7 @@ public class FigureTests
                 File.WriteAllText(Path.Combine(root.FullName, "figures", name), text);
             Content.Root = root.FullName;
 
-            Node.Spawn("Camera").With(new Camera()).LocalPosition = new Vector3(0, 0, -10);
-            Node.Spawn("Night").Add(new SpriteView { Sprite = Sprite.White, Size = new Vector2(20), Color = Color.Black, SortingOrder = -1 });
+            Node.Spawn("Camera").With(new Camera { Background = Color.Black }).LocalPosition = new Vector3(0, 0, -10);
             test(Node.Spawn("Doll").Add(new Figure { Data = FigureData.Load(path) }));
         }
         finally

@@ -15,7 +15,7 @@ public class AudioTests
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
         Assert.NotEmpty(clips);
-        faults.AddRange(clips.AsParallel().WithDegreeOfParallelism(4).SelectMany(clip => FaultsOf(clip!).Select(fault => $"{clip}: {fault}")));
+        faults.AddRange(clips.AsParallel().SelectMany(clip => FaultsOf(clip!).Select(fault => $"{clip}: {fault}")));
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 

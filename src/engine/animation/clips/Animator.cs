@@ -18,7 +18,8 @@ public sealed class Animator : ClipPlayer
     public string? State => Current?.Name;
 
     /// <summary>Goes to a state when a trigger is set: from one state, or from any, restarting it if need be.</summary>
-    public Animator OnTrigger(string trigger, string to, string? from = null) => With(new Transition(from, to, trigger, 1, IsTrigger: true));
+    public Animator OnTrigger(string trigger, string to, string? from = null) =>
+        With(new Transition(from, to, trigger, 1, IsTrigger: true));
 
     public Animator OnBool(string name, bool value, string to, string? from = null) => OnInt(name, value ? 1 : 0, to, from);
 

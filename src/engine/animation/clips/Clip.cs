@@ -77,7 +77,9 @@ public sealed class Clip(string name)
 
     public Clip Event<T>(float time, Action<T> method, T argument) => Add(new CallEvent<T>(time, method, argument));
 
-    /// <summary>Calls on the nearest <typeparamref name="T"/> at or above the present node: <c>Send(1, static (Hero h) => h.Hit(2))</c>.</summary>
+    /// <summary>
+    /// Calls on the nearest <typeparamref name="T"/> at or above the present node: <c>Send(1, static (Hero h) => h.Hit(2))</c>.
+    /// </summary>
     public Clip Send<T>(float time, Action<T> call) where T : class => Add(new SendEvent<T>(time, target, call));
 
     private Clip On(ClipTarget next)

@@ -97,7 +97,9 @@ public sealed partial class Figure
         {
             var bone = data.Skeleton.Bones[i];
             var pose = PoseOf(bone.Name);
-            poses[i] = pose = mixLeft > 0f && MixTime > 0f ? BonePose.Mix(mixFrom[i], pose, Maths.SmoothStep(1f - mixLeft / MixTime)) : pose;
+            if (mixLeft > 0f && MixTime > 0f)
+                pose = BonePose.Mix(mixFrom[i], pose, Maths.SmoothStep(1f - mixLeft / MixTime));
+            poses[i] = pose;
             var (toNode, alpha) = bone.Parent < 0 ? whole : placed[bone.Parent];
             placed[i] = (pose.About(bone.Pivot) * toNode, Maths.Clamp01(pose.Alpha) * alpha);
         }

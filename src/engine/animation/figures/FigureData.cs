@@ -25,7 +25,7 @@ public sealed class FigureData
         Origin = FigureDrawing.PointOf(drawing.Root, "data-origin");
         Skeleton = new Skeleton(drawing.Root, Origin);
         clips = drawing.Root.Attribute("data-rig") is { } rig ? Rigs.GetOrAdd(rig.Value, ReadRig) : [];
-        keyedAttachments = [.. clips.Values.SelectMany(clip => clip.Slots).SelectMany(slot => slot.Value.Select(key => (slot.Key, key.Name)))];
+        keyedAttachments = [.. from clip in clips.Values from slot in clip.Slots from key in slot.Value select (slot.Key, key.Name)];
     }
 
     public string Path { get; }
@@ -84,7 +84,8 @@ public sealed class FigureData
     /// <summary>A new still of the set-up pose, for the caller to keep.</summary>
     /// <param name="crop">In the drawing's coordinates.</param>
     /// <param name="attachments">What to show in some slots in place of their defaults.</param>
-    public Sprite Picture(Rect? crop = null, IReadOnlyDictionary<string, string?>? attachments = null, Color? flatColor = null, string? skin = null)
+    public Sprite Picture(
+        Rect? crop = null, IReadOnlyDictionary<string, string?>? attachments = null, Color? flatColor = null, string? skin = null)
     {
         var shown = Skeleton.Slots.ToDictionary(
             slot => slot.Key,
@@ -125,7 +126,8 @@ public sealed class FigureData
                 ? new FigureData(path, variant)
                 : null;
         }
-        catch (Exception error) when (error is FormatException or XmlException or JsonException or ArgumentException or KeyNotFoundException)
+        catch (Exception error)
+            when (error is FormatException or XmlException or JsonException or ArgumentException or KeyNotFoundException)
         {
             Log.Error($"The figure '{path}' cannot be read: {error.Message}");
             return null;

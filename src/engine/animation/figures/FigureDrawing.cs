@@ -38,7 +38,9 @@ internal sealed partial class FigureDrawing
         .Aggregate(Matrix3x2.Identity, (inner, step) => inner * Matrix(step.Groups[1].Value, Numbers(step.Groups[2].Value)));
 
     public Rect? RectOf(string attribute) =>
-        Numbers((string?)Root.Attribute(attribute)) is [var x, var y, > 0f and var width, > 0f and var height] ? new(x, y, width, height) : null;
+        Numbers((string?)Root.Attribute(attribute)) is [var x, var y, > 0f and var width, > 0f and var height]
+            ? new Rect(x, y, width, height)
+            : null;
 
     /// <summary>A picture of some of the drawing's elements, each within copies of the groups that give it its place and style.</summary>
     public Sprite Cut(string name, IEnumerable<XElement> elements, Rect box, float scale = 1f, Color? flatColor = null)
@@ -92,7 +94,9 @@ internal sealed partial class FigureDrawing
 
     private static XElement InItsGroups(XElement element) => element.Ancestors().SkipLast(1).Aggregate(
         new XElement(element),
-        (inner, group) => group.Attributes().Any(IsInherited) ? new XElement(group.Name, group.Attributes().Where(IsInherited), inner) : inner);
+        (inner, group) => group.Attributes().Any(IsInherited)
+            ? new XElement(group.Name, group.Attributes().Where(IsInherited), inner)
+            : inner);
 
     private static bool IsInherited(XAttribute attribute) =>
         !attribute.IsNamespaceDeclaration && attribute.Name.LocalName is not ("id" or "viewBox" or "width" or "height")
@@ -101,7 +105,8 @@ internal sealed partial class FigureDrawing
     private static XElement FlatFilter(Color color, Rect box) => XElement.Parse(FormattableString.Invariant($"""
         <filter xmlns="{Svg}" id="flat" filterUnits="userSpaceOnUse" x="{box.X}" y="{box.Y}" width="{box.Width}" height="{box.Height}"
                 color-interpolation-filters="sRGB">
-          <feColorMatrix values="0 0 0 0 {color.R} 0 0 0 0 {color.G} 0 0 0 0 {color.B} 0 0 0 {color.A} 0"/>
+          <feFlood flood-color="#{color.ToArgb() & 0xFFFFFF:x6}" flood-opacity="{color.A}"/>
+          <feComposite in2="SourceAlpha" operator="in"/>
         </filter>
         """));
 

@@ -15,7 +15,9 @@ internal readonly record struct BonePose(Vector2 Move, float Turn, Vector2 Scale
         float.Lerp(a.Alpha, b.Alpha, t));
 
     public Matrix3x2 About(Vector2 pivot) =>
-        Matrix3x2.CreateScale(Scale, pivot) * Matrix3x2.CreateRotation(Turn * Maths.DegreesToRadians, pivot) * Matrix3x2.CreateTranslation(Move);
+        Matrix3x2.CreateScale(Scale, pivot)
+        * Matrix3x2.CreateRotation(Turn * Maths.DegreesToRadians, pivot)
+        * Matrix3x2.CreateTranslation(Move);
 }
 
 internal sealed record BoneTracks(Curve? Move, Curve? Turn, Curve? Scale, Curve? Alpha)
@@ -30,7 +32,8 @@ internal sealed record BoneTracks(Curve? Move, Curve? Turn, Curve? Scale, Curve?
 /// <summary>An event's name, or the attachment that a slot shows from then on.</summary>
 internal readonly record struct Cue(float Time, string? Name);
 
-internal sealed record RigClip(string Name, float Length, Dictionary<string, BoneTracks> Bones, Dictionary<string, Cue[]> Slots, Cue[] Events);
+internal sealed record RigClip(
+    string Name, float Length, Dictionary<string, BoneTracks> Bones, Dictionary<string, Cue[]> Slots, Cue[] Events);
 
 /// <summary>Reads the clips that all figures on a rig share.</summary>
 internal static class Rig
@@ -45,7 +48,7 @@ internal static class Rig
 
     private static RigClip ReadClip(string name, JsonElement clip) => new(
         name,
-        clip.GetProperty("length").GetSingle() is > 0f and var length ? length : throw new FormatException($"the clip '{name}' has no length"),
+        clip.GetProperty("length").GetSingle() is > 0f and var length ? length : throw new FormatException($"'{name}' has no length"),
         Members(clip, "bones").ToDictionary(bone => bone.Name, bone => ReadBone(bone.Value)),
         Members(clip, "slots").ToDictionary(slot => slot.Name, slot => ReadCues(slot.Value)),
         clip.TryGetProperty("events", out var events) ? ReadCues(events) : []);

@@ -59,7 +59,9 @@ public static class NodeTweens
         public Tween TweenLocalJump(Vector3 to, float height, int jumps, float seconds) =>
             Jump(() => node.LocalPosition, value => node.LocalPosition = value, to, height, jumps, seconds).For(node);
 
-        /// <summary>Shakes and comes to rest where it began. Vibrato is swings a second; randomness bends each by up to so many degrees.</summary>
+        /// <summary>
+        /// Shakes and comes to rest where it began. Vibrato is swings a second; randomness bends each by up to so many degrees.
+        /// </summary>
         public Tween TweenShake(float seconds, float strength, int vibrato = 10, float randomness = 90f) =>
             Shake(() => node.LocalPosition, value => node.LocalPosition = value, seconds, vibrato,
                 degrees => (Jitter.Heading(degrees) * strength).WithZ(), randomness).For(node);
@@ -82,9 +84,12 @@ public static class NodeTweens
     private static Tween<Vector3> Turning(Tween<Vector3> tween, bool fullTurns)
     {
         if (!fullTurns)
-            tween.Aim = static (a, b) => a + new Vector3(Maths.DeltaAngle(a.X, b.X), Maths.DeltaAngle(a.Y, b.Y), Maths.DeltaAngle(a.Z, b.Z));
+            tween.Aim = NearestAngles;
         return tween;
     }
+
+    private static Vector3 NearestAngles(Vector3 from, Vector3 to) =>
+        from + new Vector3(Maths.DeltaAngle(from.X, to.X), Maths.DeltaAngle(from.Y, to.Y), Maths.DeltaAngle(from.Z, to.Z));
 
     private static Tween Jump(Func<Vector3> get, Action<Vector3> set, Vector3 to, float height, int jumps, float seconds) =>
         new ProgressTween(null, seconds, () =>
@@ -97,7 +102,8 @@ public static class NodeTweens
             };
         }).Eased(Ease.Linear);
 
-    private static Tween Shake(Func<Vector3> get, Action<Vector3> set, float seconds, int vibrato, Func<float, Vector3> swing, float randomness)
+    private static Tween Shake(
+        Func<Vector3> get, Action<Vector3> set, float seconds, int vibrato, Func<float, Vector3> swing, float randomness)
     {
         var count = Math.Max(2, (int)(vibrato * seconds));
         var keys = new Keyframe[count + 1];

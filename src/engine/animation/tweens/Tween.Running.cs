@@ -24,7 +24,8 @@ public abstract partial class Tween
         new(null, get, set, to, seconds, static (a, b, w) => new Color(a.R + b.R * w, a.G + b.G * w, a.B + b.B * w, a.A + b.A * w));
 
     /// <summary>Calls once, after a stretch of engine time.</summary>
-    public static Tween Call(float afterSeconds, Action action) => new ProgressTween(null, afterSeconds, static () => static _ => { }).OnComplete(action);
+    public static Tween Call(float afterSeconds, Action action) =>
+        new ProgressTween(null, afterSeconds, static () => static _ => { }).OnComplete(action);
 
     /// <summary>Whether a tween runs on exactly this node, component or other target.</summary>
     public static bool IsRunningOn(object target) => Running.Exists(tween => tween.IsRunning && tween.Target == target);

@@ -34,7 +34,7 @@ public static partial class VisualTweens
     /// <summary>Shows a text whose digits spin, and settle one by one from the left.</summary>
     public static Tween TweenDigits(this Label label, string text, float seconds)
     {
-        var digits = Letter().Matches(text).Select(letter => letter.Groups[1].Index).Where(index => char.IsAsciiDigit(text[index])).ToArray();
+        var digits = Letter().Matches(text).Select(letter => letter.Groups[1].Index).Where(at => char.IsAsciiDigit(text[at])).ToArray();
         return new ProgressTween(label, seconds, () => progress =>
         {
             var shown = text.ToCharArray();

@@ -74,7 +74,9 @@ internal sealed record Instrument
 
         return name switch
         {
-            "wave" => this with { Wave = Enum.TryParse<Wave>(text, true, out var wave) ? wave : throw new FormatException($"no wave '{text}'") },
+            "wave" => Enum.TryParse<Wave>(text, ignoreCase: true, out var wave)
+                ? this with { Wave = wave }
+                : throw new FormatException($"no wave '{text}'"),
             "pitch" => this with { Pitch = Harmony.Pitch(text) },
             _ => With(name, Number(text)),
         };

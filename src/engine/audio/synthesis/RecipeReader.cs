@@ -114,7 +114,7 @@ internal sealed partial class RecipeReader(Func<string, string> readShared, stri
     private static List<(string Symbol, double Beats)> ReadSteps(string pattern, float usualBeats)
     {
         while (Repeat().IsMatch(pattern))
-            pattern = Repeat().Replace(pattern, match => string.Join(' ', Enumerable.Repeat(match.Groups[1].Value, int.Parse(match.Groups[2].Value))));
+            pattern = Repeat().Replace(pattern, WriteOut);
 
         List<(string Symbol, double Beats)> steps = [];
         foreach (var word in Words(pattern).Where(word => word != "|"))
@@ -127,6 +127,9 @@ internal sealed partial class RecipeReader(Func<string, string> readShared, stri
 
         return steps;
     }
+
+    private static string WriteOut(Match repeat) =>
+        string.Join(' ', Enumerable.Repeat(repeat.Groups[1].Value, int.Parse(repeat.Groups[2].Value)));
 
     private void AddNotes(Instrument instrument, string symbol, double beat, double beats)
     {

@@ -117,7 +117,9 @@ internal static class Synthesiser
         foreach (var sample in samples)
             peak = MathF.Max(peak, MathF.Abs(sample));
 
-        var wanted = recipe.IsMusic ? MusicLoudness / Loudness(samples, samples.Length) : EffectLoudness / Loudness(samples, LoudnessWindow);
+        var wanted = recipe.IsMusic
+            ? MusicLoudness / Loudness(samples, samples.Length)
+            : EffectLoudness / Loudness(samples, LoudnessWindow);
         var gain = MathF.Min(wanted * MathF.Pow(10, recipe.Level / 20), Ceiling / peak) * short.MaxValue;
         var result = new short[samples.Length];
         for (var i = 0; i < result.Length; i++)
