@@ -20,7 +20,7 @@ internal static class Renderer
             if (items[i].Visual is not BlurredBackdrop backdrop)
                 continue;
             if (backdrop.IsWaitingForPicture)
-                backdrop.Develop(DrawSmall(items[first..i], isExact));
+                backdrop.Develop(DrawSmall(items[first..i]));
             if (Hides(backdrop, items[i]))
                 first = i;
         }
@@ -38,12 +38,13 @@ internal static class Renderer
             && area is { X: < 1, Y: < 1, XMax: > Screen.Width - 1, YMax: > Screen.Height - 1 };
     }
 
-    private static SKImage DrawSmall(ReadOnlySpan<DrawItem> items, bool isExact)
+    /// <summary>Always exact: the picture is kept, and would keep the holes of whatever had not been rasterised yet.</summary>
+    private static SKImage DrawSmall(ReadOnlySpan<DrawItem> items)
     {
         var size = BlurredBackdrop.PictureSize;
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear(SKColors.Black);
-        Draw(surface.Canvas, SKRectI.Create(size), items, isExact);
+        Draw(surface.Canvas, SKRectI.Create(size), items, isExact: true);
         return surface.Snapshot();
     }
 

@@ -1,0 +1,93 @@
+using static Vesko.Engine.Tests.Rendering.Stage;
+
+namespace Vesko.Engine.Tests.Pictures;
+
+public class SpriteTests
+{
+    private const string Square = "<rect width='100' height='100' fill='#f00'/>";
+
+    [Fact]
+    public void Pictures_load_by_path_in_any_case_and_missing_or_broken_ones_are_reported() => Isolated.Run(static () =>
+    {
+        var root = Directory.CreateTempSubdirectory();
+        var art = root.CreateSubdirectory("art/ui").FullName;
+        File.WriteAllText($"{art}/panel.svg", "<svg width='40px' height='30' viewBox='0 0 4 3' data-slice='1 2 3 4'/>");
+        File.WriteAllText($"{art}/broken.svg", "<svg/>");
+        Content.Root = root.FullName;
+        var (missing, errors) = (new List<string>(), new List<string>());
+        Assets.Missing += (_, path) => missing.Add(path);
+        Log.Written += entry => errors.Add(entry.Message);
+
+        Sprite? panel = null;
+        Assets.LoadSprite("UI/Panel", loaded => panel = loaded);
+        FinishBackgroundWork();
+        Assert.Equal((new Vector2(40, 30), new Insets(1, 2, 3, 4)), (panel?.Size, panel?.Border));
+        Assert.Same(panel, Assets.Sprite("ui/panel"));
+
+        Assert.Null(Assets.FindSprite("ui/optional"));
+        Assert.Null(Assets.Sprite("ui/../ui/panel"));
+        Assert.Null(Assets.Sprite("ui/broken"));
+        Assert.Equal(["ui/../ui/panel", "ui/broken"], missing);
+        Assert.Contains("ui/broken", Assert.Single(errors));
+        root.Delete(recursive: true);
+    });
+
+    [Fact]
+    public void A_drawing_is_rasterised_in_the_background_and_again_only_for_a_size_that_lasts() => Isolated.Run(static () =>
+    {
+        var sprite = Drawing(Square);
+        Patch(Overlay(), Color.White).Sprite = sprite;
+        GameLoop.Step(3);
+        Assert.Equal(0, RasterCache.Bytes);
+
+        Assert.Null(WidthDrawnAt(1));
+        Assert.Equal(100, WidthDrawnAt(1));
+        for (var frame = 0; frame < 40; frame++)
+            Assert.Equal(100, WidthDrawnAt(1 + frame % 10 * 0.05f));
+
+        for (var frame = 0; frame < RasterScale.SettleFrames; frame++)
+            WidthDrawnAt(0.5f);
+        Assert.Equal(50, WidthDrawnAt(0.5f));
+
+        int? WidthDrawnAt(float scale)
+        {
+            var raster = sprite.RasterAt(scale, wait: false);
+            RasterCache.EndFrame();
+            FinishBackgroundWork();
+            return raster?.Full.Width;
+        }
+    });
+
+    [Fact]
+    public void The_cache_stays_within_its_budget_and_a_dropped_picture_comes_back() => Isolated.Run(static () =>
+    {
+        RasterCache.Budget = 100_000;
+        var patch = Patch(Overlay(), Color.White);
+        var sprites = Enumerable.Range(0, 5).Select(_ => Drawing(Square)).ToList();
+        foreach (var sprite in sprites.Append(sprites[0]))
+        {
+            patch.Sprite = sprite;
+            AssertColor(Color.Red, Snapshot.Take().At());
+            Assert.InRange(RasterCache.Bytes, 1, RasterCache.Budget);
+        }
+    });
+
+    [Fact]
+    public void Pixels_survive_a_file_and_what_is_no_picture_is_refused()
+    {
+        var pixels = new Pixels(2, 1, [255, 0, 0, 255, 0, 0, 255, 128]);
+        var png = pixels.ToPng();
+
+        Assert.Equal(pixels.Rgba, Pixels.Decode(png)?.Rgba);
+        Assert.Equal(new Vector2(2, 1), Sprite.Decode(pixels.ToJpeg())?.Size);
+        Assert.Null(Pixels.Decode("not a picture"u8));
+        Assert.Null(Pixels.Decode(png.AsSpan(0, png.Length / 2)));
+        Assert.Null(Pixels.Decode([]));
+    }
+
+    private static void FinishBackgroundWork()
+    {
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+        GameLoop.Step();
+    }
+}

@@ -1,0 +1,142 @@
+using SkiaSharp;
+using static Vesko.Engine.Tests.Rendering.Stage;
+
+namespace Vesko.Engine.Tests.Rendering;
+
+public class PaintingTests
+{
+    [Fact]
+    public void A_drawing_lands_upright_and_in_place_though_its_margins_are_trimmed() => Isolated.Run(static () =>
+    {
+        Patch(Overlay(), Color.White, 200).Sprite = Drawing("<rect x='60' y='10' width='20' height='20' fill='#f00'/>");
+
+        var picture = Snapshot.Take();
+        AssertColor(Color.Red, picture.At(21, 79));
+        AssertColor(Color.Red, picture.At(58, 42));
+        AssertColor(Color.Black, picture.At(18, 60));
+        AssertColor(Color.Black, picture.At(40, -60));
+    });
+
+    [Fact]
+    public void A_sliced_picture_keeps_its_border_while_its_middle_stretches() => Isolated.Run(static () =>
+    {
+        const string Frame = "<rect width='100' height='100' fill='#f00'/><rect x='10' y='30' width='70' height='65' fill='#00f'/>";
+        Box(Overlay(), 600, 400).With(new Patch { Sprite = Drawing(Frame, "data-slice='10 30 20 5'") });
+
+        var picture = Snapshot.Take();
+        foreach (var (x, y) in new[] { (-292, 0), (0, 172), (282, 0), (0, -197) })
+        {
+            AssertColor(Color.Red, picture.At(x, y));
+            AssertColor(Color.Blue, picture.At(x - 4 * Math.Sign(x), y - 4 * Math.Sign(y)));
+        }
+    });
+
+    [Theory]
+    [InlineData(FillMethod.LeftToRight, -40, 0)]
+    [InlineData(FillMethod.RightToLeft, 40, 0)]
+    [InlineData(FillMethod.BottomToTop, 0, -40)]
+    [InlineData(FillMethod.TopToBottom, 0, 40)]
+    [InlineData(FillMethod.Clockwise, 45, 45)]
+    [InlineData(FillMethod.CounterClockwise, -45, 45)]
+    public void A_quarter_filled_picture_shows_the_right_quarter(FillMethod method, int x, int y) => Isolated.Run(static (method, x, y) =>
+    {
+        Patch(Overlay(), Color.Red).Fill = (method, 0.25f);
+
+        var picture = Snapshot.Take();
+        AssertColor(Color.Red, picture.At(x, y));
+        Assert.InRange(ShareLit(picture), 0.24f, 0.26f);
+    }, method, x, y);
+
+    [Fact]
+    public void Nested_masks_and_groups_apply_to_their_own_subtree_only() => Isolated.Run(static () =>
+    {
+        var canvas = Overlay();
+        var outer = Box(canvas, 100, 400).With(new Mask()).With(new CanvasGroup { Alpha = 0.5f });
+        var disc = Box(outer, 200, 200).With(new Mask { Sprite = Drawing("<circle cx='50' cy='50' r='40'/>") });
+        Patch(disc, Color.White, 600);
+        Patch(outer, Color.White, 200).Node.AnchoredPosition = new Vector2(0, -250);
+        Patch(canvas, Color.Red).Node.AnchoredPosition = new Vector2(200, 0);
+
+        var picture = Snapshot.Take();
+        AssertColor(Color.Grey, picture.At(0, 70));
+        AssertColor(Color.Black, picture.At(0, 90));
+        AssertColor(Color.Black, picture.At(60, 0));
+        AssertColor(Color.Grey, picture.At(0, -190));
+        AssertColor(Color.Black, picture.At(0, -210));
+        AssertColor(Color.Red, picture.At(200, 0));
+    });
+
+    [Fact]
+    public void Materials_change_the_look_of_their_own_visual_only() => Isolated.Run(static () =>
+    {
+        var canvas = Overlay();
+        var patch = Patch(canvas, Color.Red);
+        Patch(canvas, Color.Green).Node.AnchoredPosition = new Vector2(200, 0);
+
+        AssertColor(new Color(0.3f, 0.3f, 0.3f), With(Material.Grey).At());
+        AssertColor(new Color(0.5f, 0, 0.5f), With(new FillMaterial { FillColor = Color.Blue, FillPhase = 0.5f }).At());
+        var outlined = With(new OutlineMaterial { OutlineColor = Color.Blue, OutlineWidth = 6 });
+        AssertColor(Color.Red, outlined.At(48));
+        AssertColor(Color.Blue, outlined.At(54));
+        AssertColor(Color.Black, outlined.At(58));
+        foreach (var progress in new[] { 0, 0.3f, 0.7f, 1 })
+            Assert.InRange(ShareLit(With(new DissolveMaterial { Progress = progress })), progress - 0.1f, progress + 0.1f);
+
+        Pixels With(Material material)
+        {
+            patch.Material = material;
+            var picture = Snapshot.Take();
+            AssertColor(Color.Green, picture.At(200));
+            return picture;
+        }
+    });
+
+    [Fact]
+    public void A_blurred_backdrop_holds_what_lay_behind_it_until_it_is_released() => Isolated.Run(static () =>
+    {
+        var canvas = Overlay();
+        var behind = Patch(canvas, Color.Red, 400);
+        var backdrop = Box(canvas, Screen.Width, Screen.Height).Add<BlurredBackdrop>();
+        Patch(canvas, Color.Green);
+        backdrop.Capture();
+        Snapshot.Take();
+        behind.Color = Color.Blue;
+
+        var picture = Snapshot.Take();
+        AssertColor(Color.Green, picture.At(48));
+        AssertColor(Color.Red, picture.At(52));
+        Assert.InRange(picture.At(200).R, 0.3f, 0.7f);
+
+        backdrop.Release();
+        AssertColor(Color.Blue, Snapshot.Take().At(52));
+    });
+
+    [Fact]
+    public void A_scene_at_rest_is_stepped_and_drawn_without_allocating() => Isolated.Run(static () =>
+    {
+        Camera();
+        WorldSquare(Color.Red, Node.Spawn("Group").With(new SortingGroup()));
+        var panel = Box(Node.Spawn("Canvas").With(new Canvas()), 300, 300).With(new Mask { CornerRadius = 9 }).With(new CanvasGroup());
+        panel.With(new Patch { Sprite = Drawing("<circle r='90'/>", "data-slice='20'"), Material = Material.Grey });
+        Box(panel, 200, 50).With(new Label { Text = "Boo <color=red>boo</color>", OutlineWidth = 2 });
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        var canvas = surface.Canvas;
+
+        AllocatedByAFrame();
+        AllocatedByAFrame();
+        Assert.Equal(0, AllocatedByAFrame());
+
+        long AllocatedByAFrame()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            GameLoop.Step();
+            Renderer.Draw(canvas, SKRectI.Create(90, 160), isExact: true);
+            DrawOrder.TopAt(Screen.Center);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    });
+
+    /// <summary>How much of the 100-unit square in the middle of the screen is not black.</summary>
+    private static float ShareLit(Pixels picture) =>
+        Enumerable.Range(0, 100 * 100).Count(i => picture.At(i % 100 - 50, i / 100 - 49).R > 0.4f) / (100f * 100);
+}
