@@ -1,4 +1,4 @@
-namespace Vesko.Engine.Tests.Colliders;
+namespace Vesko.Engine.Tests;
 
 public class PhysicsTests
 {

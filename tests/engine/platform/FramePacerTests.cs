@@ -1,4 +1,4 @@
-namespace Vesko.Engine.Tests.Platform;
+namespace Vesko.Engine.Tests;
 
 public class FramePacerTests
 {

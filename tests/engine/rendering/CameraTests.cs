@@ -1,6 +1,6 @@
-using static Vesko.Engine.Tests.Rendering.Stage;
+using static Vesko.Engine.Tests.Easel;
 
-namespace Vesko.Engine.Tests.Rendering;
+namespace Vesko.Engine.Tests;
 
 public class CameraTests
 {

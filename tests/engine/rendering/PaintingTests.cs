@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static Vesko.Engine.Tests.Rendering.Stage;
+using static Vesko.Engine.Tests.Easel;
 
-namespace Vesko.Engine.Tests.Rendering;
+namespace Vesko.Engine.Tests;
 
 public class PaintingTests
 {

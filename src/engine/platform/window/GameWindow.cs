@@ -30,7 +30,6 @@ public sealed unsafe partial class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(_window, Screen.Width / SmallestFraction, Screen.Height / SmallestFraction);
         Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
         Input.WriteClipboard = text => SDL_SetClipboardText(text);
-        Speakers.Open();
         Device.LinkOpened += OpenInBrowser;
         Device.SystemLanguage = PreferredLanguage() ?? Device.SystemLanguage;
     }
@@ -63,6 +62,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <summary>Shows the window and plays until it is closed or the game asks to quit, then runs the quit hooks.</summary>
     public void Run()
     {
+        Speakers.Open();
         Show();
         var pacer = new FramePacer(TimeProvider.System);
         for (PumpEvents(); !Device.IsQuitRequested; PumpEvents())

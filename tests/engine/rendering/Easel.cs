@@ -1,7 +1,7 @@
-namespace Vesko.Engine.Tests.Rendering;
+namespace Vesko.Engine.Tests;
 
 /// <summary>Small scenes to draw and to tap.</summary>
-internal static class Stage
+internal static class Easel
 {
     public static Node Overlay() => Node.Spawn("Canvas").With(new Canvas { Mode = CanvasMode.Overlay });
 
