@@ -31,7 +31,7 @@ internal sealed class OpenProfile(FileStream held) : IDisposable
         }
         catch (IOException error) when (InUseCodes.Contains(error.HResult))
         {
-            throw new StartupException($"Another copy of the game is using '{folder}'. Close it, or pick another folder with --data-dir.", error);
+            throw new StartupException($"Another copy of the game is using '{folder}'. Close it, or use --data-dir.", error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -1,6 +1,6 @@
 namespace Vesko.Bench;
 
-/// <summary>The picture that the floor and the engine both draw: a backdrop, 300 sprites and 60 texts. Places are in screen units.</summary>
+/// <summary>What the floor and the engine both draw: a backdrop, 300 sprites and 60 texts, placed in screen units.</summary>
 internal static class Crowd
 {
     public const int SpriteCount = 300;

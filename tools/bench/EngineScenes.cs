@@ -1,6 +1,6 @@
 namespace Vesko.Bench;
 
-/// <summary>The floor's picture as a scene of nodes, with outlined labels: at rest, with every sprite turning, and under a dialog.</summary>
+/// <summary>The floor's picture as nodes, with outlined labels: at rest, with every sprite turning, and under a dialog.</summary>
 internal static class EngineScenes
 {
     [Benchmark("engine")]

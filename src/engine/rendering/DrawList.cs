@@ -196,7 +196,7 @@ internal sealed class DrawList
             : Sequence.CompareTo(other.Sequence);
     }
 
-    /// <summary>What a node takes over from those above it. The outer place is its canvas's or group's, the inner a nested group's.</summary>
+    /// <summary>What a node takes from those above. The outer place is its canvas's or group's, the inner a nested group's.</summary>
     private struct Inherited
     {
         public Place? Outer;

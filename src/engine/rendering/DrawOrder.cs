@@ -43,8 +43,8 @@ public static class DrawOrder
         if (!item.Visual.CatchesPointer || !item.BlocksRaycasts)
             return false;
 
-        var view = List.Views[item.View];
-        if (!view.Area.Contains(screen) || LocalPoint(item.Visual.Node, view, screen) is not { } local || !item.Visual.Node.Rect.Contains(local))
+        var (node, view) = (item.Visual.Node, List.Views[item.View]);
+        if (!view.Area.Contains(screen) || LocalPoint(node, view, screen) is not { } local || !node.Rect.Contains(local))
             return false;
 
         for (var clip = item.Clip; clip != DrawList.NoClip; clip = List.Clips[clip].Outer)

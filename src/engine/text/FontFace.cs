@@ -62,7 +62,7 @@ internal sealed class FontFace
 
     private static List<FontFace> LoadPreferred()
     {
-        var installed = PreferredFamilies.Select(family => SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold)).OfType<SKTypeface>();
-        return [.. installed.DefaultIfEmpty(SKTypeface.Default).Select(typeface => new FontFace(typeface))];
+        var installed = PreferredFamilies.Select(family => SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold));
+        return [.. installed.OfType<SKTypeface>().DefaultIfEmpty(SKTypeface.Default).Select(typeface => new FontFace(typeface))];
     }
 }

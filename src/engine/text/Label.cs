@@ -38,7 +38,7 @@ public sealed class Label : Visual, ILayoutSource
 
     public float FontSize { get; set => Change(ref field, value); } = 28;
 
-    /// <summary>Whether colour and size tags are read. Turn it off for what players wrote, or pass that through <see cref="Escape"/>.</summary>
+    /// <summary>Whether colour and size tags are read. For what players wrote, turn it off or use <see cref="Escape"/>.</summary>
     public bool RichText { get; set => Change(ref field, value); } = true;
 
     public bool Wrap { get; set => Change(ref field, value); } = true;

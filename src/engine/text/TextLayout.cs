@@ -46,7 +46,7 @@ internal sealed class TextLayout
 
     public float AdvanceOf(in Glyph glyph) => glyph.Advance * SizeOf(glyph);
 
-    /// <summary>Where a line starts, from the left of the whole text, when <paramref name="share"/> of the spare width goes before it.</summary>
+    /// <summary>How far in a line starts, when <paramref name="share"/> of the spare width goes before it.</summary>
     public float IndentOf(TextLine line, float share) => (Size.X - line.Width) * share;
 
     /// <summary>The index of the character that a line begins with.</summary>

@@ -59,7 +59,7 @@ internal sealed partial class Painter
         Blit(raster, source, matrix.Times(PixelsOnto(whole, raster.Full)), _color * Tint);
     }
 
-    /// <summary>Stretches a picture's middle and keeps its border, at <paramref name="borderScale"/> local units to one of its own.</summary>
+    /// <summary>Stretches a picture's middle and keeps its border, at <paramref name="borderScale"/> local units to its one.</summary>
     public void Sliced(Sprite sprite, Rect area, float borderScale = 1)
     {
         if (!sprite.IsSliced)

@@ -9,7 +9,7 @@ internal static class Renderer
     private static readonly Painter Painter = new();
     private static readonly List<int> OpenClips = [];
 
-    /// <summary>Draws the whole screen into an area of the canvas. An exact frame waits for its pictures instead of leaving them out.</summary>
+    /// <summary>Draws the whole screen into an area of the canvas. An exact frame waits for pictures that are not ready.</summary>
     public static void Draw(SKCanvas canvas, SKRectI area, bool isExact)
     {
         Screen.Density = (float)area.Height / Screen.Height;
