@@ -110,8 +110,8 @@ public sealed partial class Figure : AnimatedVisual
     public void ResetSlots()
     {
         attachments.Clear();
-        foreach (var (name, slot) in Data?.Skeleton.Slots ?? [])
-            attachments[name] = slot.Default;
+        foreach (var (slot, attachment) in Data?.Defaults ?? [])
+            attachments[slot] = attachment;
     }
 
     public string? AttachmentOf(string slot) => attachments.GetValueOrDefault(slot);

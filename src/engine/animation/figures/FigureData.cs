@@ -17,15 +17,27 @@ public sealed class FigureData
     private readonly FigureDrawing drawing;
     private readonly Dictionary<string, RigClip> clips;
     private readonly HashSet<(string Slot, string? Attachment)> keyedAttachments;
+    private readonly ConcurrentDictionary<(string Slot, string Attachment), FigureData> looks = new();
 
     private FigureData(string path, Variant variant)
     {
         (Path, Skin, Scale) = (path, variant.Skin, variant.Scale);
         drawing = new FigureDrawing(variant.Figure, variant.Palette ?? []);
+        PortraitBox = variant.Portrait is [var x, var y, var width, var height]
+            ? new Rect(x, y, width, height)
+            : drawing.RectOf("data-portrait") ?? Box;
         Origin = FigureDrawing.PointOf(drawing.Root, "data-origin");
         Skeleton = new Skeleton(drawing.Root, Origin);
+        Defaults = Skeleton.Slots.ToDictionary(slot => slot.Key, slot => slot.Value.Default);
         clips = drawing.Root.Attribute("data-rig") is { } rig ? Rigs.GetOrAdd(rig.Value, ReadRig) : [];
         keyedAttachments = [.. from clip in clips.Values from slot in clip.Slots from key in slot.Value select (slot.Key, key.Name)];
+    }
+
+    private FigureData(FigureData other, string slot, string attachment)
+    {
+        (Path, Skin, Scale, Origin, PortraitBox) = (other.Path, other.Skin, other.Scale, other.Origin, other.PortraitBox);
+        (drawing, Skeleton, clips, keyedAttachments) = (other.drawing, other.Skeleton, other.clips, other.keyedAttachments);
+        Defaults = new(other.Defaults) { [slot] = attachment };
     }
 
     public string Path { get; }
@@ -49,10 +61,13 @@ public sealed class FigureData
     public Sprite Silhouette => field ??= Picture(flatColor: Shadow);
 
     /// <summary>The crop of <see cref="Portrait"/>, in the drawing's coordinates.</summary>
-    public Rect PortraitBox => drawing.RectOf("data-portrait") ?? Box;
+    public Rect PortraitBox { get; }
 
     internal Skeleton Skeleton { get; }
     internal Rect Box => drawing.Box;
+
+    /// <summary>What each slot shows in the set-up pose.</summary>
+    internal Dictionary<string, string?> Defaults { get; }
 
     /// <summary>From the drawing's coordinates to canvas units about the ground point.</summary>
     internal Matrix3x2 ToCanvas => Matrix3x2.CreateTranslation(-Origin) * Matrix3x2.CreateScale(Scale, -Scale);
@@ -78,8 +93,16 @@ public sealed class FigureData
 
     public float LengthOf(string clip) => FindClip(clip)?.Length ?? 0f;
 
+    public IReadOnlyCollection<string> AttachmentsOf(string slot) => Skeleton.Slots.GetValueOrDefault(slot)?.Attachments ?? [];
+
     public bool HasAttachment(string slot, string attachment) =>
         Skeleton.Slots.TryGetValue(slot, out var found) && found.Attachments.Contains(attachment);
+
+    /// <summary>The same figure with another default in one slot. The two share their parts' pictures.</summary>
+    /// <exception cref="ArgumentException">The figure has no such slot or attachment.</exception>
+    public FigureData Showing(string slot, string attachment) => HasAttachment(slot, attachment)
+        ? looks.GetOrAdd((slot, attachment), _ => new FigureData(this, slot, attachment))
+        : throw new ArgumentException($"The slot '{slot}' of '{Path}' has no attachment '{attachment}'.", nameof(attachment));
 
     /// <summary>A new still of the set-up pose, for the caller to keep.</summary>
     /// <param name="crop">In the drawing's coordinates.</param>
@@ -87,11 +110,21 @@ public sealed class FigureData
     public Sprite Picture(
         Rect? crop = null, IReadOnlyDictionary<string, string?>? attachments = null, Color? flatColor = null, string? skin = null)
     {
-        var shown = Skeleton.Slots.ToDictionary(
+        var shown = Defaults.ToDictionary(
             slot => slot.Key,
-            slot => attachments?.TryGetValue(slot.Key, out var chosen) == true ? chosen : slot.Value.Default);
+            slot => attachments?.TryGetValue(slot.Key, out var chosen) == true ? chosen : slot.Value);
         var elements = Skeleton.Parts.Where(part => Shows(part, skin, shown)).SelectMany(part => part.Elements);
         return drawing.Cut(Path, elements, crop ?? Box, Scale, flatColor);
+    }
+
+    /// <summary>A new still of these attachments without their wearer, in a square that just holds them.</summary>
+    public Sprite PictureOf(IReadOnlyDictionary<string, string?> attachments)
+    {
+        var elements = Skeleton.Parts
+            .Where(part => part.Conditions is [{ Slot: { } slot, Names: [var name] }] && attachments.GetValueOrDefault(slot) == name)
+            .SelectMany(part => part.Elements)
+            .ToList();
+        return drawing.Cut(Path, elements, drawing.SquareAround(elements), Scale);
     }
 
     public override string ToString() => Path;
@@ -137,5 +170,6 @@ public sealed class FigureData
     private static Dictionary<string, RigClip> ReadRig(string name) =>
         Rig.Read(Content.ReadText($"figures/rigs/{name}.json") ?? throw new FormatException($"there is no rig '{name}'"));
 
-    private sealed record Variant(string Figure, string? Skin = null, float Scale = 1f, Dictionary<string, string>? Palette = null);
+    private sealed record Variant(
+        string Figure, string? Skin = null, float Scale = 1f, float[]? Portrait = null, Dictionary<string, string>? Palette = null);
 }

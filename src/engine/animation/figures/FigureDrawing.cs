@@ -8,6 +8,8 @@ namespace Vesko.Engine;
 internal sealed partial class FigureDrawing
 {
     private const int DeepestInclude = 8;
+    private const float SolidAlpha = 0.75f;
+    private const float Roominess = 1.15f;
 
     private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
 
@@ -61,6 +63,24 @@ internal sealed partial class FigureDrawing
             new XElement(Svg + "defs", used),
             body);
         return Sprite.FromSvg(document.ToString(SaveOptions.DisableFormatting), name);
+    }
+
+    /// <summary>The square about the solid paint of some elements; their glows may spill out of it.</summary>
+    public Rect SquareAround(IEnumerable<XElement> elements)
+    {
+        var pixels = Cut("measure", elements, Box).ToPixels();
+        var (min, max) = (new Vector2(pixels.Width, pixels.Height), Vector2.Zero);
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            for (var x = 0; x < pixels.Width; x++)
+            {
+                if (pixels[x, y].A > SolidAlpha)
+                    (min, max) = (Vector2.Min(min, new Vector2(x, y)), Vector2.Max(max, new Vector2(x + 1, y + 1)));
+            }
+        }
+
+        var size = new Vector2(MathF.Max(max.X - min.X, max.Y - min.Y) * Roominess);
+        return size.X > 0f ? new Rect(Box.Min + (min + max - size) / 2f, size) : Box;
     }
 
     private XElement Read(string path, int depth)

@@ -1,0 +1,110 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Vesko.App;
+
+/// <summary>
+/// Who is drawn by which figure, as figures/cast.json lists them, and the stills cut from those figures. A number that is not in
+/// the cast gives null.
+/// </summary>
+public static partial class Cast
+{
+    private const string FaceSlot = "face";
+
+    private static readonly Color LockedColor = Color.Hex(0x24154A);
+
+    /// <summary>All heroes' heads lie at the same place in their drawings.</summary>
+    private static readonly Rect HeroFace = new(-76, -142, 152, 152);
+
+    private static readonly string[] EmoticonFaces = ["friendly", "cheer", "love", "fierce", "tears", "hurt", "dizzy"];
+
+    private static readonly Roster Members =
+        JsonSerializer.Deserialize<Roster>(Content.ReadText("figures/cast.json") ?? "null", JsonSerializerOptions.Web)
+        ?? throw new InvalidDataException("The cast list figures/cast.json is missing.");
+
+    public static IReadOnlyCollection<int> HeroNumbers => Members.Heroes.Keys;
+    public static IReadOnlyCollection<int> GhostNumbers => Members.Ghosts.Keys;
+    public static IReadOnlyCollection<int> PartnerNumbers => Members.Partners.Keys;
+
+    public static FigureData? Vesko => FigureData.Load("mascots/vesko");
+    public static FigureData? Pellin => FigureData.Load("mascots/pellin");
+    public static FigureData? Wrenna => FigureData.Load("mascots/wrenna");
+    public static FigureData? Thornak => FigureData.Load("mascots/thornak");
+    public static FigureData? GhostBall => FigureData.Load("mascots/ghost-ball");
+
+    public static FigureData? Hero(int number, bool atNight = false) => Find(atNight ? Members.NightForms : Members.Heroes, number);
+
+    public static FigureData? Ghost(int number) => Find(Members.Ghosts, number);
+
+    /// <summary>The ghost with its fierce face on.</summary>
+    public static FigureData? Enemy(int number) => Ghost(number)?.Showing(FaceSlot, "fierce");
+
+    public static FigureData? Partner(int number) => Find(Members.Partners, number);
+
+    public static FigureData? StoryCharacter(int number) => Find(Members.StoryCharacters, number);
+
+    public static FigureData? MailSender(MailFromGhost sender) => Find(Members.MailSenders, sender);
+
+    /// <summary>The figure that a resource path such as "ghost.sd/007/007_sd_SkeletonData" stands for.</summary>
+    public static FigureData? FigureAt(string path) => Split(path) switch
+    {
+        ("hero/#/#_skeletondata", [var number, ..]) => Hero(number),
+        ("hero/#_ex/#_ex_skeletondata", [var number, ..]) => Hero(number, atNight: true),
+        ("ghost.sd/#/#_sd_skeletondata", [var number, ..]) => Ghost(number),
+        ("ghost/#/ar/#_ar_skeletondata" or "ghost/#/game/#_game_skeletondata", [var number, ..]) => Enemy(number),
+        ("partnerchar/skelrig/#/#_skeletondata", [var number, ..]) => Partner(number),
+        ("storymode.npc/#/#_skeletondata", [var number, ..]) => StoryCharacter(number),
+        _ => null,
+    };
+
+    /// <summary>The still that a resource path such as "ghost.icon/g007" stands for. It may be cut anew, so callers cache it.</summary>
+    public static Sprite? SpriteAt(string path) => Split(path) switch
+    {
+        ("sprites/hero.icon/h#", [var number]) => Hero(number)?.Portrait,
+        ("sprites/hero.icon/hs#", [var number]) => Hero(number)?.Picture(HeroFace),
+        ("sprites/emoticon/#/emoticon#", [var hero, var number]) => Emoticon(hero, number),
+        ("hero.costume/#/#/#", [.., var number]) =>
+            AppContext.GameDataLogic.HeroCharConfigsGroup.FindHeroCostume(number) is { } costume ? CostumeIcon(costume) : null,
+        ("ghost.icon/g#", [var number]) => Ghost(number)?.Portrait,
+        ("ghost.aricon/#", [var number]) => Enemy(number)?.Portrait,
+        ("ghost.sd.lock/#", [var number]) => Ghost(number) is { } ghost ? ghost.Picture(ghost.PortraitBox, flatColor: LockedColor) : null,
+        ("partner.charicon/partner#", [var number]) => Partner(number)?.Portrait,
+        ("mail.icon/mail#", [var sender]) => MailSender((MailFromGhost)sender)?.Portrait,
+        _ => null,
+    };
+
+    /// <summary>Clothes are shown by themselves, and what is worn on the face on its hero's bare head.</summary>
+    public static Sprite? CostumeIcon(HeroCostumeConfig costume)
+    {
+        if (Hero((int)costume.HeroID) is not { } hero || !costume.Coverage.All(part => hero.HasAttachment(part.Slot, part.PartsName)))
+            return null;
+
+        var worn = costume.Coverage.ToDictionary(part => part.Slot, string? (part) => part.PartsName);
+        if (costume.Slot is HeroCostumeSlot.TopBody or HeroCostumeSlot.DownBody or HeroCostumeSlot.Hat or HeroCostumeSlot.hand)
+            return hero.PictureOf(worn);
+
+        worn["hat"] = null;
+        return hero.Picture(HeroFace, worn);
+    }
+
+    private static Sprite? Emoticon(int hero, int number) =>
+        EmoticonFaces.ElementAtOrDefault(number - 1) is { } face ? Hero(hero)?.Showing(FaceSlot, face).Portrait : null;
+
+    private static FigureData? Find<TKey>(Dictionary<TKey, string> paths, TKey key) where TKey : notnull =>
+        paths.TryGetValue(key, out var path) ? FigureData.Load(path) : null;
+
+    /// <summary>A path in lower case with '#' for each number, and those numbers.</summary>
+    private static (string Pattern, int[] Numbers) Split(string path) =>
+        (Number().Replace(path.ToLowerInvariant(), "#"), [.. Number().Matches(path).Select(number => int.Parse(number.ValueSpan))]);
+
+    [GeneratedRegex("[0-9]{1,9}")]
+    private static partial Regex Number();
+
+    private sealed record Roster(
+        Dictionary<int, string> Heroes,
+        Dictionary<int, string> NightForms,
+        Dictionary<int, string> Ghosts,
+        Dictionary<int, string> Partners,
+        Dictionary<int, string> StoryCharacters,
+        Dictionary<MailFromGhost, string> MailSenders);
+}
