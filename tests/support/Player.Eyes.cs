@@ -56,10 +56,10 @@ public sealed partial class Player
         Await(() => Scenes.Find<T>() is not null ? $"A {typeof(T).Name} is still active" : null);
 
     /// <summary>Lets entrances play out, then saves the screen as artifacts/screens/NAME.png.</summary>
-    public void Picture(string name, float afterSeconds = 0.6f)
+    public void Picture(string name, float afterSeconds = 0.6f, float density = 1f)
     {
         Wait(afterSeconds);
-        SavePicture(name);
+        SavePicture(name, density);
         CheckFaults(atEnd: false);
     }
 
@@ -75,12 +75,12 @@ public sealed partial class Player
     private static string Summary(IEnumerable<string> items) =>
         string.Join(", ", items.CountBy(item => item).Take(MostListed).Select(item => item.Key + (item.Value > 1 ? $" x{item.Value}" : "")));
 
-    private static string SavePicture(string name)
+    private static string SavePicture(string name, float density = 1f)
     {
         var root = typeof(Player).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(data => data.Key == "RepositoryRoot");
         var path = Path.Combine(root.Value!, "artifacts", "screens", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Snapshot.Save(path);
+        Snapshot.Save(path, density);
         return path;
     }
 
