@@ -28,3 +28,5 @@ global using WWWNet;
 global using Vell.UI;
 global using Vell.Localized;
 global using GameContentRunner;
+global using Vesko.UI;
+global using Vesko.Online;

@@ -7,13 +7,23 @@ public static partial class InGameUtilExtensions
 {
     public static IngameCouponType ToCouponType(this InGameRewardType type) => new InGameRewardInfo(type, 0, 0).AsCoupon;
 
+    /// <summary>Whether the player can still gain the reward.</summary>
+    public static bool IsAcquireIngameItem(this InGameRewardInfo reward) => reward.Reward switch
+    {
+        // TODO(NetClientLogic): HeroConsumbleItem => AppContext.NetLogic.FindUserConsumbleItem(reward.Identity) is not { IsUnlimited: true },
+        // TODO(NetClientLogic): HeroCostume => AppContext.NetLogic.FindUserHeroCostume(reward.Identity) is null,
+        FriendGhostSlotItem => AppContext.GameDataLogic.FindFriendGhostSlotItem(reward.Identity) is not null,
+        FriendGhost => AppContext.GameDataLogic.FindFriendGhost(reward.Identity) is not null,
+        _ => true,
+    };
+
     /// <summary>Draws the ghost or slot item of a reward that names only a grade; the empty reward when the grade offers none.</summary>
     public static InGameRewardInfo Normalize(this InGameRewardInfo reward)
     {
         if (!reward.IsNeedNormalize)
             return reward;
 
-        var grade = GradeOfRandomReward(reward.Reward);
+        var grade = reward.Reward.RandomGrade();
         var (kind, number) = reward.IsFriendGhost
             ? (FriendGhost, RandomRewardPickupFriendGhost(grade))
             : (FriendGhostSlotItem, RandomRewardPickupFriendGhostSlotItemFromFriendGhostGrade(grade));
@@ -36,7 +46,8 @@ public static partial class InGameUtilExtensions
         .ToList()
         .PickRandom();
 
-    private static GradePosition GradeOfRandomReward(InGameRewardType type) => type switch
+    /// <summary>The grade that a random reward draws from.</summary>
+    public static GradePosition RandomGrade(this InGameRewardType type) => type switch
     {
         FriendGhostRandomC or FriendGhostC_RandomSlotItem => GradePosition.C,
         FriendGhostRandomB or FriendGhostB_RandomSlotItem => GradePosition.B,
