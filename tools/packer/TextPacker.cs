@@ -30,7 +30,7 @@ internal static class TextPacker
             {
                 foreach (var (language, rows) in tables)
                 {
-                    if (entry.Value.Entry(language.Code, JsonValueKind.String)?.GetString() is { Length: > 0 } text)
+                    if (entry.Value.Entry(language.Code, JsonValueKind.String)?.GetString() is { } text)
                         rows.Add((entry.Name, text));
                     else if (language.IsRequired)
                         sources.Report(source, entry.Name, $"has no \"{language.Code}\" text");

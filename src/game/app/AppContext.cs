@@ -7,6 +7,7 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
     private GameData? gameData;
     private NetTransferLogic? netTransfer;
     private NetDataSyncLogic? netDataSyncLogic;
+    private BGMControl? bgmControl;
 
     /// <summary>Set while the game quits or restarts. Code that can run then tests <see cref="IsAvailable"/> first.</summary>
     public static bool IsApplicationQuit { get; set; }
@@ -22,6 +23,8 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
     public static Translations Translation => Translations.Instance;
     public static GameData GameDataLogic => Created(Instance.gameData);
     public static NetDataSyncLogic NetSyncLogic => Created(Instance.netDataSyncLogic);
+    public static BGMControl BGMLogic => Created(Instance.bgmControl);
+    public static GameResources ResourcesLogic => GameResources.Instance;
 
     /// <summary>None while the game quits or restarts.</summary>
     public static NetTransferLogic? NetTransfer => IsApplicationQuit ? null : Instance?.netTransfer;
@@ -98,6 +101,7 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
         gameData.LoadGameData();
         netTransfer = CreateServiceObject<NetTransferLogic>();
         netDataSyncLogic = CreateServiceObject<NetDataSyncLogic>();
+        bgmControl = CreateServiceObject<BGMControl>();
         // TODO(app core): the command manager, the tutorial logic and the other services, their getters, and the restart.
 
         _behaviours.ForEach(service => service.OnStartup());

@@ -43,8 +43,9 @@ public sealed class CaptureGhostConfig : IKeyHint, IGameConfigParser
     public IReadOnlyList<int> AcquireFriendGhostList => AcquireFriendGhost;
     public bool IsAvailableCapture => !IsLockedByServer && (!IsLockDefault || ConfigOverride is { IsUnlock: true });
 
-    // TODO(GameResources): public FightCaptureGhostResources? Resources => TryLoadResources(UniqNumber);
-    // TODO(GameResources): public static FightCaptureGhostResources? TryLoadResources(int number) => AppContext.ResourcesLogic.TryLoadScriptableObject<FightCaptureGhostResources>($"scriptable/ghost.capture/{Application.LanguagePrefixKorOrGlobal}/{number:D3}");
+    public FightCaptureGhostResources? Resources => TryLoadResources(UniqNumber);
+    public static FightCaptureGhostResources? TryLoadResources(int number) =>
+        AppContext.ResourcesLogic.TryLoadScriptableObject<FightCaptureGhostResources>($"scriptable/ghost.capture/{Application.LanguagePrefixKorOrGlobal}/{number:D3}");
 
     // Until the server's version record has arrived, a ghost that it may lock counts as locked.
     // TODO(VersionChecksum): IsCheckSumOverride && (the current version record?.IsGhostLockingByChecksum(UniqNumber) ?? true);

@@ -68,8 +68,9 @@ public sealed class FriendGhostConfig : IKeyHint, IGameConfigParser
     public IReadOnlyList<ItemAttribute> ItemAttributes => _ItemAttributes;
     public bool IsContainAttribute => _ItemAttributes.Count > 0;
 
-    // TODO(GameResources): public FriendGhostResources? Resources => TryLoadResources(UniqNumber);
-    // TODO(GameResources): public static FriendGhostResources? TryLoadResources(int number) => AppContext.ResourcesLogic.TryLoadScriptableObject<FriendGhostResources>($"scriptable/ghost.friend/{Application.LanguagePrefixKorOrGlobal}/{number:D3}");
+    public FriendGhostResources? Resources => TryLoadResources(UniqNumber);
+    public static FriendGhostResources? TryLoadResources(int number) =>
+        AppContext.ResourcesLogic.TryLoadScriptableObject<FriendGhostResources>($"scriptable/ghost.friend/{Application.LanguagePrefixKorOrGlobal}/{number:D3}");
 
     public bool HasAttributeFlag(FriendGhostAttribute attribute) => (Attribute & attribute) == attribute;
 

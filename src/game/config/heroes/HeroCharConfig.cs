@@ -32,8 +32,10 @@ public sealed class HeroCharConfig : IKeyHint
     public HeroCharConfigGroup ConfigGroup { get; private set; } = new();
     public IReadOnlyList<HeroCostumeConfig> DefaultCostume => _defaultCostume;
 
-    // TODO(GameResources): public HeroCharResources? Resources => AppContext.ResourcesLogic.TryLoadScriptableObject<HeroCharResources>($"scriptable/hero/{Application.LanguagePrefixKorOrGlobal}/{UniqNumber:D2}");
-    // TODO(GameResources): public HeroCharResources? Resources_Ex => InGameUtilExtensions.IsExistExtraChar(UniqNumber) ? AppContext.ResourcesLogic.TryLoadScriptableObject<HeroCharResources>($"scriptable/hero/{Application.LanguagePrefixKorOrGlobal}/{UniqNumber:D2}_ex") : null;
+    public HeroCharResources? Resources =>
+        AppContext.ResourcesLogic.TryLoadScriptableObject<HeroCharResources>($"scriptable/hero/{Application.LanguagePrefixKorOrGlobal}/{UniqNumber:D2}");
+    public HeroCharResources? Resources_Ex =>
+        InGameUtilExtensions.IsExistExtraChar(UniqNumber) ? AppContext.ResourcesLogic.TryLoadScriptableObject<HeroCharResources>($"scriptable/hero/{Application.LanguagePrefixKorOrGlobal}/{UniqNumber:D2}_ex") : null;
 
     public int CalcActiveSkillValue(int level) => LevelUpProperty.LinearInt(ActiveDamage, ActiveDamageLv, level);
 

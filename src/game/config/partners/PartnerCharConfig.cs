@@ -31,7 +31,7 @@ public sealed class PartnerCharConfig : IKeyHint
     public IReadOnlyList<PartnerCharSkillConfig> Skill => SkillList;
     public int MaxLevel => GradeGroup is [.., var last] ? last.CharacterLevel.max : 0;
 
-    // TODO(GameResources): public PartnerCharResources? Resources => PartnerCharResources.TryLoadResources(UniqNumber);
+    public PartnerCharResources? Resources => PartnerCharResources.TryLoadResources(UniqNumber);
 
     public PartnerCharGradeInfoConfig? GetGradeLevelConfig(int gradeLevel) =>
         GradeGroup.FirstOrDefault(step => step.GradeLevel == gradeLevel);

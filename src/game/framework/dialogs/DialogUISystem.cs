@@ -27,7 +27,8 @@ public sealed partial class DialogUISystem : Component
     }
 
     /// <summary>The scene's manager, made when the scene has none. Null only once the application is quitting.</summary>
-    public static DialogUISystem Instance => Existing ?? (GameLoop.HasQuit ? null! : Existing = Scenes.Find<DialogUISystem>() ?? Create());
+    public static DialogUISystem Instance =>
+        Existing ?? (GameLoop.HasQuit ? null! : Existing = Scenes.Find<DialogUISystem>() ?? Create());
 
     public static int CurrentOpenDialogCount => Existing?.OpenDialogCount ?? 0;
 
@@ -60,7 +61,8 @@ public sealed partial class DialogUISystem : Component
     /// <summary>Closes the newest message box, or else the top dialog if it agrees. False when there was neither.</summary>
     public bool OnBackButtonCloseLastDialog()
     {
-        // TODO(MessageBox): if (MessageBox.CloseLastMessageBox()) return true;
+        if (MessageBox.CloseLastMessageBox())
+            return true;
         if (CurrentDialog is not { } top)
             return false;
 

@@ -18,7 +18,7 @@ public abstract partial class SceneLogic : Component
     public float sceneFadeInTime = 0.3f;
 
     private bool saveDataCalled;
-    // TODO(UpdateJobScreenUI): private UpdateJobScreenUI? _UpdateJobScreenUI;
+    private UpdateJobScreenUI? _UpdateJobScreenUI;
 
     /// <summary>The running scene; none from <see cref="LoadLevel"/> until the next scene is created.</summary>
     public static SceneLogic? Current { get; set; }
@@ -36,7 +36,7 @@ public abstract partial class SceneLogic : Component
 
     public static bool IsFatalError => !string.IsNullOrEmpty(FatalError);
 
-    public static bool IsBusyUpdateJobScreen => false; // TODO(UpdateJobScreenUI): Current?._UpdateJobScreenUI.IfAlive() is { IsActiveLogic: true };
+    public static bool IsBusyUpdateJobScreen => Current?._UpdateJobScreenUI.IfAlive() is { IsActiveLogic: true };
 
     public abstract IngameSceneIds SceneIds { get; }
 
@@ -55,22 +55,18 @@ public abstract partial class SceneLogic : Component
     public Node? PopupTopCanvasContentView { get; private set; }
 
     /// <summary>Starts one more job on the busy overlay, which stays up until every job has ended.</summary>
-    public static void OnFireBeginJob(float delay = 0, float autoHide = 0)
-    {
-        // TODO(UpdateJobScreenUI): Current?._UpdateJobScreenUI.IfAlive()?.FireBeginJob(delay, autoHide);
-    }
+    public static void OnFireBeginJob(float delay = 0, float autoHide = 0) =>
+        Current?._UpdateJobScreenUI.IfAlive()?.FireBeginJob(delay, autoHide);
 
-    public static void OnFireEndJob()
-    {
-        // TODO(UpdateJobScreenUI): Current?._UpdateJobScreenUI.IfAlive()?.FireEndJob();
-    }
+    public static void OnFireEndJob() => Current?._UpdateJobScreenUI.IfAlive()?.FireEndJob();
 
     /// <summary>Shows the fatal-error screen now or, between scenes, leaves it to the next scene.</summary>
     public static void OnFireFatalError(string? error)
     {
         if (Current?.PopupCanvas is not { } canvas)
             FatalError = error;
-        // TODO(FatalErrorScreenUI): else FatalErrorScreenUI.FireFatalError(error, canvas.Node);
+        else
+            FatalErrorScreenUI.FireFatalError(error ?? "", canvas.Node);
     }
 
     /// <summary>Leaves the running scene for another, by way of the loading scene.</summary>
@@ -79,7 +75,7 @@ public abstract partial class SceneLogic : Component
         PreSceneName = Current?.SceneName;
         PreSceneIds = Current?.SceneIds ?? IngameSceneIds.None;
         Current = null;
-        // TODO(MessageBox): MessageBox.ClearInstance();
+        MessageBox.ClearInstance();
         // TODO(LoadingScene): LoadingScene.LoadLevel(from, sceneName, useDefaultLoadingImage, forcedWait);
     }
 
@@ -111,8 +107,8 @@ public abstract partial class SceneLogic : Component
         if (popupTopCanvas is null)
             return;
 
-        // TODO(UpdateJobScreenUI): _UpdateJobScreenUI = popupTopCanvas.Node.GetInChildren<UpdateJobScreenUI>() ?? UpdateJobScreenUI.LoadScreenUI(popupTopCanvas.Node);
-        // TODO(UpdateJobScreenUI): _UpdateJobScreenUI?.Node.SetActive(false);
+        _UpdateJobScreenUI = popupTopCanvas.Node.GetInChildren<UpdateJobScreenUI>() ?? UpdateJobScreenUI.LoadScreenUI(popupTopCanvas.Node);
+        _UpdateJobScreenUI?.Node.SetActive(false);
         FadeInOutScreen.StartFadeIn(popupTopCanvas, sceneFadeInTime);
     }
 

@@ -89,6 +89,24 @@ public static partial class Kit
     public static Node Stat(string key, out Label value) =>
         Well(Text(key, TextStyle.Body.Left with { Wrap = false }).Flex(), Label(TextStyle.Value.Right, out value)).Tall(58);
 
+    /// <summary>A breathing figure that stands on its node. With no data, the logic chooses who it is.</summary>
+    public static Node Figure(FigureData? data, float scale = 1) => new Node("Figure").With(new Figure { Data = data }).Scaled(scale);
+
+    public static Node Figure(string path, float scale = 1) => Figure(FigureData.Load(path), scale);
+
+    /// <summary>Stars that fly apart each time the node is shown.</summary>
+    public static Node Burst(float reach = 220) =>
+        new Node("Burst").At(0, 0).With(new Particles
+        {
+            Sprites = [Assets.Sprite("kit/star")!, Assets.Sprite("kit/sparkle")!],
+            Burst = 18,
+            Lifetime = (0.5f, 0.9f),
+            Speed = (reach * 1.5f, reach * 3.5f),
+            Size = (20, 44),
+            Spin = (-240, 240),
+            Drag = 3,
+        });
+
     /// <summary>What a list shows while it has nothing.</summary>
     public static Node EmptyState(string key, bool onNight = false) =>
         Column(Icon("kit/dozing", 170).Bobbing(), Text(key, onNight ? TextStyle.Light.Wrapped : TextStyle.Body)).Named("Empty").Fill(24);

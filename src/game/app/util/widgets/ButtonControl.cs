@@ -24,7 +24,7 @@ public class ButtonControl : Component
 
     public virtual void OnClick()
     {
-        // TODO(AudioFx): AudioFx.Instance?.Play(ClickSound, 0, 1);
+        AudioFx.Instance.Play(ClickSound, 0, 1);
         action?.Invoke();
     }
 
