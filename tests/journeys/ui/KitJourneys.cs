@@ -4,7 +4,7 @@ public class KitJourneys
 {
     private sealed class Showroom : SceneLogic
     {
-        public override IngameSceneIds SceneIds { get; set; }
+        public override IngameSceneIds SceneIds => IngameSceneIds.None;
         public override string SceneName => nameof(Showroom);
     }
 

@@ -4,11 +4,11 @@ namespace Vesko.UI;
 public sealed class QuickContentsButtonControl : ButtonControl, IContentRunnerSender
 {
     public QuickContentType ContentGuideType = QuickContentType.RunStaticMethod;
-    public string[] StringParam = [];
+    public List<string> StringParam = [];
     public bool IsCloseLastDialog;
 
     QuickContentType IContentRunnerSender.ContentType => ContentGuideType;
-    IReadOnlyList<string> IContentRunnerSender.StringParam => StringParam;
+    List<string> IContentRunnerSender.StringParam => StringParam;
     bool IContentRunnerSender.IsValid => true;
 
     public override void OnClick()

@@ -52,7 +52,9 @@ public static partial class Kit
     public static Node Socket(float size = 128) => Shape(Shapes.Socket).Named("Socket").Sized(size);
 
     /// <summary>The bright frame round a chosen card or button.</summary>
-    public static Node Selection(float radius = 24) => Shape(Shapes.Ring(radius)).Named("Selected").Tinted(Theme.Lantern).Fill(-3);
+    public static Node Selection(float radius = 24) =>
+        Shape(Shapes.Ring(radius), Shape(Shapes.Ring(radius + 3)).Tinted(Theme.Ink).Fill(-3.5f), Shape(Shapes.Ring(radius - 3)).Tinted(Theme.Lantern).Fill(3))
+            .Named("Selected").Tinted(Theme.Lantern).Fill(-2);
 
     /// <summary>A shade over a card or row, with a sign on it: locked, or already taken.</summary>
     public static Node Cover(Glyph glyph, float radius = 22) =>
