@@ -6,8 +6,8 @@ public sealed partial class GameResources : SingletonBehaviour<GameResources>
     private readonly ResourcesCashUtil<Sprite> SpriteResourcesCash = new(LoadSprite);
     private readonly ResourcesCashUtil<AudioClip> AudioClipResourceCash = new(Engine.AudioClip.Find);
     private readonly ResourcesCashUtil<Sprite> TextureResourcesCash = new(LoadSprite);
-    private readonly ResourcesCashUtil<object> ScriptableObjectCash = new(LoadHolder);
-    private readonly ResourcesCashUtil<FigureData> SkeletonDataAssetCash = new(LoadFigure);
+    private readonly ResourcesCashUtil<object> ScriptableObjectCash = new(Cast.HolderAt);
+    private readonly ResourcesCashUtil<FigureData> SkeletonDataAssetCash = new(Cast.FigureAt);
 
     public PreLoadResourcesData PreLoadRes { get; } = new();
     public Material UIGrayMaterial => PreLoadRes.UIMaterialGray;
@@ -22,12 +22,12 @@ public sealed partial class GameResources : SingletonBehaviour<GameResources>
 
     public T? TryLoadScriptableObject<T>(string path) where T : class => ScriptableObjectCash.GetResources(path) as T;
 
-    public FigureData? LoadARGhostSkeletonDataAsset(int number) => LoadFigure($"ghost/{number:000}/ar/{number:000}_ar_SkeletonData");
+    public FigureData? LoadARGhostSkeletonDataAsset(int number) => Cast.FigureAt($"ghost/{number:000}/ar/{number:000}_ar_SkeletonData");
 
-    public FigureData? LoadPuzzleGhostSkeletonDataAsset(int number) => LoadFigure($"ghost/{number:000}/game/{number:000}_game_SkeletonData");
+    public FigureData? LoadPuzzleGhostSkeletonDataAsset(int number) => Cast.FigureAt($"ghost/{number:000}/game/{number:000}_game_SkeletonData");
 
     public FigureData? LoadHeroSkeletonDataAsset(int number, bool ex = false) =>
-        LoadFigure(ex ? $"hero/{number:00}_ex/{number:00}_ex_SkeletonData" : $"hero/{number:00}/{number:00}_SkeletonData");
+        Cast.FigureAt(ex ? $"hero/{number:00}_ex/{number:00}_ex_SkeletonData" : $"hero/{number:00}/{number:00}_SkeletonData");
 
     public FigureData? LoadSDGhostSkeletonDataAsset(int number) => SkeletonDataAssetCash.GetResources(SmallGhostPath(number));
 
@@ -59,10 +59,6 @@ public sealed partial class GameResources : SingletonBehaviour<GameResources>
     private static Sprite? LoadSprite(string name)
     {
         var path = name.StartsWith(AddressPrefix) ? name[AddressPrefix.Length..^AddressSuffix.Length] : name;
-        return Assets.FindSprite(path); // TODO(Cast): ?? Cast.SpriteAt(path)
+        return Assets.FindSprite(path) ?? Cast.SpriteAt(path);
     }
-
-    private static FigureData? LoadFigure(string path) => null; // TODO(Cast): use Cast.FigureAt in place of this method
-
-    private static object? LoadHolder(string path) => null; // TODO(Cast): use ResourceHolders.Load in place of this method
 }
