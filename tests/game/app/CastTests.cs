@@ -19,7 +19,8 @@ public class CastTests
         (HeroCostumeSlot.hand, ["held"]),
     ];
 
-    private static IEnumerable<FigureData?> Heroes => [.. Cast.HeroNumbers.Select(number => Cast.Hero(number)), Cast.Hero(5, atNight: true)];
+    private static IEnumerable<FigureData?> Heroes =>
+        [.. Cast.HeroNumbers.Select(number => Cast.Hero(number)), Cast.Hero(5, atNight: true)];
 
     private static IEnumerable<FigureData?> Company =>
         [.. Cast.PartnerNumbers.Select(Cast.Partner), Cast.Vesko, Cast.Pellin, Cast.Wrenna, Cast.Thornak, Cast.GhostBall];
@@ -82,9 +83,8 @@ public class CastTests
         sheet.Add(columns: 6, height: 150, Heroes.Select(hero => Standing(hero, 0.4f)));
         sheet.Add(columns: 6, height: 150, Cast.HeroNumbers.Select(DressedUp));
         sheet.Add(columns: 15, height: 50, Cast.HeroNumbers.SelectMany(CostumesOf).Select(costume => Still(Cast.CostumeIcon(costume))));
-        sheet.Add(columns: 12, height: 62, Cast.HeroNumbers.SelectMany(number =>
-            new[] { Still($"sprites/hero.icon/h{number:000}"), Still($"sprites/hero.icon/hs{number:000}") }));
-        sheet.Add(columns: 12, height: 62, Enumerable.Range(1, 7).Select(number => Still($"sprites/emoticon/01/emoticon{number:00}")));
+        sheet.Add(columns: 12, height: 62, Cast.HeroNumbers.Select(number => Still($"sprites/hero.icon/h{number:000}")));
+        sheet.Add(columns: 12, height: 62, Enumerable.Range(1, 7).Select(face => Still($"sprites/emoticon/02/emoticon{face:00}")));
         sheet.Add(columns: 10, height: 92, Clips.Zip([1, 1, 1, 2, 3, 4, 5, 5]).SelectMany(row => Strip(Cast.Hero(row.Second), row.First)));
         player.Picture("heroes", afterSeconds: OneFrame, ContactSheet.Density);
     });
@@ -97,7 +97,8 @@ public class CastTests
         sheet.Add(columns: 16, height: 46, Enumerable.Range(1, 16).Select(number => Still($"ghost.arIcon/{number:000}")));
         sheet.Add(columns: 16, height: 46, Enumerable.Range(31, 15).Select(number => Still($"ghost.sd.lock/{number:000}"))
             .Append(Still(Assets.Sprite("ghost.sd.lock/unknown"))));
-        sheet.Add(columns: 10, height: 72, Clips.Zip([4, 3, 2, 43, 1, 12, 16, 6]).SelectMany(row => Strip(Cast.Ghost(row.Second), row.First)));
+        sheet.Add(columns: 10, height: 72,
+            Clips.Zip([4, 3, 2, 43, 1, 12, 16, 6]).SelectMany(row => Strip(Cast.Ghost(row.Second), row.First)));
         player.Picture("ghosts", afterSeconds: OneFrame, ContactSheet.Density);
     });
 
@@ -107,8 +108,10 @@ public class CastTests
         var sheet = new ContactSheet();
         sheet.Add(columns: 6, height: 140, Company.Select(figure => Standing(figure, 0.5f)));
         sheet.Add(columns: 10, height: 72, Cast.PartnerNumbers.Select(number => Still($"partner.charIcon/partner{number:00}")));
-        sheet.Add(columns: 10, height: 72, Enumerable.Range(0, (int)MailFromGhost.None).Select(sender => Still($"mail.icon/mail{sender:000}")));
-        sheet.Add(columns: 10, height: 72, Clips.Zip([1, 6, 2, 4, 5, 1, 3, 6]).SelectMany(row => Strip(Cast.Partner(row.Second), row.First)));
+        sheet.Add(columns: 10, height: 72,
+            Enumerable.Range(0, (int)MailFromGhost.None).Select(sender => Still($"mail.icon/mail{sender:000}")));
+        sheet.Add(columns: 10, height: 72,
+            Clips.Zip([1, 6, 2, 4, 5, 1, 3, 6]).SelectMany(row => Strip(Cast.Partner(row.Second), row.First)));
         player.Picture("company", afterSeconds: OneFrame, ContactSheet.Density);
     });
 
@@ -149,7 +152,8 @@ public class CastTests
     });
 
     private static Node Standing(FigureData? data, float scale) =>
-        new Node("Figure") { AnchorMin = new(0.5f, 0f), AnchorMax = new(0.5f, 0f), LocalScale = new(scale) }.With(new Figure { Data = data });
+        new Node("Figure") { AnchorMin = new(0.5f, 0f), AnchorMax = new(0.5f, 0f), LocalScale = new(scale) }
+            .With(new Figure { Data = data });
 
     private static Node Still(string path) => Still(Cast.SpriteAt(path));
 

@@ -17,7 +17,7 @@ public sealed class FigureData
     private readonly FigureDrawing drawing;
     private readonly Dictionary<string, RigClip> clips;
     private readonly HashSet<(string Slot, string? Attachment)> keyedAttachments;
-    private readonly ConcurrentDictionary<(string Slot, string Attachment), FigureData> looks = new();
+    private readonly ConcurrentDictionary<(string Slot, string? Attachment), FigureData> looks = new();
 
     private FigureData(string path, Variant variant)
     {
@@ -33,7 +33,7 @@ public sealed class FigureData
         keyedAttachments = [.. from clip in clips.Values from slot in clip.Slots from key in slot.Value select (slot.Key, key.Name)];
     }
 
-    private FigureData(FigureData other, string slot, string attachment)
+    private FigureData(FigureData other, string slot, string? attachment)
     {
         (Path, Skin, Scale, Origin, PortraitBox) = (other.Path, other.Skin, other.Scale, other.Origin, other.PortraitBox);
         (drawing, Skeleton, clips, keyedAttachments) = (other.drawing, other.Skeleton, other.clips, other.keyedAttachments);
@@ -55,8 +55,10 @@ public sealed class FigureData
     /// <summary>The whole set-up pose.</summary>
     public Sprite Still => field ??= Picture();
 
-    /// <summary>The set-up pose cropped to the face.</summary>
-    public Sprite Portrait => field ??= Picture(PortraitBox);
+    /// <summary>An icon: the bones that data-portrait-bones names, or else all within <see cref="PortraitBox"/>.</summary>
+    public Sprite Portrait => field ??= drawing.Root.Attribute("data-portrait-bones")?.Value.Split(' ') is { } bones
+        ? Alone(part => bones.Contains(Skeleton.Bones[part.Bone].Name) && Shows(part, Skin, Defaults))
+        : Picture(PortraitBox);
 
     public Sprite Silhouette => field ??= Picture(flatColor: Shadow);
 
@@ -98,11 +100,12 @@ public sealed class FigureData
     public bool HasAttachment(string slot, string attachment) =>
         Skeleton.Slots.TryGetValue(slot, out var found) && found.Attachments.Contains(attachment);
 
-    /// <summary>The same figure with another default in one slot. The two share their parts' pictures.</summary>
+    /// <summary>The same figure with another default, or none, in one slot. The two share their parts' pictures.</summary>
     /// <exception cref="ArgumentException">The figure has no such slot or attachment.</exception>
-    public FigureData Showing(string slot, string attachment) => HasAttachment(slot, attachment)
-        ? looks.GetOrAdd((slot, attachment), _ => new FigureData(this, slot, attachment))
-        : throw new ArgumentException($"The slot '{slot}' of '{Path}' has no attachment '{attachment}'.", nameof(attachment));
+    public FigureData Showing(string slot, string? attachment) =>
+        (attachment is null ? Defaults.ContainsKey(slot) : HasAttachment(slot, attachment))
+            ? looks.GetOrAdd((slot, attachment), _ => new FigureData(this, slot, attachment))
+            : throw new ArgumentException($"The slot '{slot}' of '{Path}' has no attachment '{attachment}'.", nameof(attachment));
 
     /// <summary>A new still of the set-up pose, for the caller to keep.</summary>
     /// <param name="crop">In the drawing's coordinates.</param>
@@ -118,14 +121,8 @@ public sealed class FigureData
     }
 
     /// <summary>A new still of these attachments without their wearer, in a square that just holds them.</summary>
-    public Sprite PictureOf(IReadOnlyDictionary<string, string?> attachments)
-    {
-        var elements = Skeleton.Parts
-            .Where(part => part.Conditions is [{ Slot: { } slot, Names: [var name] }] && attachments.GetValueOrDefault(slot) == name)
-            .SelectMany(part => part.Elements)
-            .ToList();
-        return drawing.Cut(Path, elements, drawing.SquareAround(elements), Scale);
-    }
+    public Sprite PictureOf(IReadOnlyDictionary<string, string> attachments) =>
+        Alone(part => part.Conditions is [{ Slot: { } slot, Names: [var name] }] && attachments.GetValueOrDefault(slot) == name);
 
     public override string ToString() => Path;
 
@@ -145,6 +142,12 @@ public sealed class FigureData
         }
 
         return true;
+    }
+
+    private Sprite Alone(Func<FigurePart, bool> isWanted)
+    {
+        var elements = Skeleton.Parts.Where(isWanted).SelectMany(part => part.Elements).ToList();
+        return drawing.Cut(Path, elements, drawing.SquareAround(elements), Scale);
     }
 
     private static FigureData? Read(string path)

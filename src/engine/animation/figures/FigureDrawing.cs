@@ -9,7 +9,7 @@ internal sealed partial class FigureDrawing
 {
     private const int DeepestInclude = 8;
     private const float SolidAlpha = 0.75f;
-    private const float Roominess = 1.15f;
+    private const float Roominess = 1.06f;
 
     private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
 

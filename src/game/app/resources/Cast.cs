@@ -10,11 +10,9 @@ namespace Vesko.App;
 public static partial class Cast
 {
     private const string FaceSlot = "face";
+    private const string HatSlot = "hat";
 
     private static readonly Color LockedColor = Color.Hex(0x24154A);
-
-    /// <summary>All heroes' heads lie at the same place in their drawings.</summary>
-    private static readonly Rect HeroFace = new(-76, -142, 152, 152);
 
     private static readonly string[] EmoticonFaces = ["friendly", "cheer", "love", "fierce", "tears", "hurt", "dizzy"];
 
@@ -60,8 +58,7 @@ public static partial class Cast
     /// <summary>The still that a resource path such as "ghost.icon/g007" stands for. It may be cut anew, so callers cache it.</summary>
     public static Sprite? SpriteAt(string path) => Split(path) switch
     {
-        ("sprites/hero.icon/h#", [var number]) => Hero(number)?.Portrait,
-        ("sprites/hero.icon/hs#", [var number]) => Hero(number)?.Picture(HeroFace),
+        ("sprites/hero.icon/h#" or "sprites/hero.icon/hs#", [var number]) => Hero(number)?.Portrait,
         ("sprites/emoticon/#/emoticon#", [var hero, var number]) => Emoticon(hero, number),
         ("hero.costume/#/#/#", [.., var number]) =>
             AppContext.GameDataLogic.HeroCharConfigsGroup.FindHeroCostume(number) is { } costume ? CostumeIcon(costume) : null,
@@ -79,16 +76,15 @@ public static partial class Cast
         if (Hero((int)costume.HeroID) is not { } hero || !costume.Coverage.All(part => hero.HasAttachment(part.Slot, part.PartsName)))
             return null;
 
-        var worn = costume.Coverage.ToDictionary(part => part.Slot, string? (part) => part.PartsName);
-        if (costume.Slot is HeroCostumeSlot.TopBody or HeroCostumeSlot.DownBody or HeroCostumeSlot.Hat or HeroCostumeSlot.hand)
-            return hero.PictureOf(worn);
-
-        worn["hat"] = null;
-        return hero.Picture(HeroFace, worn);
+        return costume.Slot is HeroCostumeSlot.TopBody or HeroCostumeSlot.DownBody or HeroCostumeSlot.Hat or HeroCostumeSlot.hand
+            ? hero.PictureOf(costume.Coverage.ToDictionary(part => part.Slot, part => part.PartsName))
+            : costume.Coverage.Aggregate(hero.Showing(HatSlot, null), (head, part) => head.Showing(part.Slot, part.PartsName)).Portrait;
     }
 
     private static Sprite? Emoticon(int hero, int number) =>
-        EmoticonFaces.ElementAtOrDefault(number - 1) is { } face ? Hero(hero)?.Showing(FaceSlot, face).Portrait : null;
+        EmoticonFaces.ElementAtOrDefault(number - 1) is { } face
+            ? Hero(hero)?.Showing(HatSlot, null).Showing(FaceSlot, face).Portrait
+            : null;
 
     private static FigureData? Find<TKey>(Dictionary<TKey, string> paths, TKey key) where TKey : notnull =>
         paths.TryGetValue(key, out var path) ? FigureData.Load(path) : null;
