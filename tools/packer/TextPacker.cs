@@ -41,7 +41,9 @@ internal static class TextPacker
             }
         }
 
-        return tables.Where(table => table.Key.IsRequired || table.Value.Count > 0).Select(table => (table.Key.Name, Write(table.Key, table.Value)));
+        return tables
+            .Where(table => table.Key.IsRequired || table.Value.Count > 0)
+            .Select(table => (table.Key.Name, Write(table.Key, table.Value)));
     }
 
     private static IEnumerable<string> UnknownCodes(JsonElement texts) =>

@@ -15,7 +15,10 @@ public sealed record GameSettings
         set;
     }
 
-    /// <summary>Enciphers the data files. Files written with one phrase cannot be read with another, so the shipped value never changes.</summary>
+    /// <summary>
+    /// Enciphers the data files. Files written with one phrase cannot be read with another, so the shipped value
+    /// never changes.
+    /// </summary>
     public string DataFilePassPhrase { get; init; } =
         "39OYUBLbZa0_a5dYmm^~Z*5xT7Vxg_IvNUY3Y7_dw~1ywo9k3bO=i0nle!=~Q&yVvGl_+6yfG&bMr?4-XB!0";
 
@@ -41,7 +44,7 @@ public sealed record GameSettings
     public string GalleryFolder { get; init; } = "";
 
     /// <summary>The shipped settings with the folder's overrides applied.</summary>
-    /// <exception cref="InvalidDataException">The file is not JSON, names an unknown setting or gives one a value of the wrong kind.</exception>
+    /// <exception cref="InvalidDataException">The file is not JSON, or a setting is unknown or of the wrong kind.</exception>
     public static GameSettings Load(string folder)
     {
         var path = Path.Join(folder, FileName);

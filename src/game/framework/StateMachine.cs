@@ -39,7 +39,8 @@ public sealed class StateMachine<TState, TCommand>(TState initialState) where TS
     public StateMachine<TState, TCommand> On(TCommand command, Action? action) => Append(actions, command, action);
 
     /// <summary>Runs an action on the command, in one state.</summary>
-    public StateMachine<TState, TCommand> On(TState state, TCommand command, Action? action) => Append(InfoOf(state).Actions, command, action);
+    public StateMachine<TState, TCommand> On(TState state, TCommand command, Action? action) =>
+        Append(InfoOf(state).Actions, command, action);
 
     /// <summary>Adds a transition. When the state has one for the command already, only the action is added to it.</summary>
     public StateMachine<TState, TCommand> On(TState state, TCommand command, TState nextState, Action? action = null)

@@ -100,7 +100,10 @@ public sealed class Application : SingletonBehaviour<Application>
     public static void OnRemoveUpdateScreenSafeAreaCallback(OnUpdateScreenSafeAreaCallback callback) =>
         UpdateScreenOrientationCallbacks.Remove(callback);
 
-    /// <summary>From any thread, has the main thread run an action in its next frame. Actions run in order; one that throws is logged.</summary>
+    /// <summary>
+    /// From any thread, has the main thread run an action in its next frame. Actions run in order; one that throws is
+    /// logged.
+    /// </summary>
     public static void OnFireRunOnGameThreadSafe(Action? action)
     {
         if (action is not null)

@@ -14,7 +14,8 @@ public static partial class PlatformUtils
     public static void SaveVideoToGallery(Pixels picture, string album, string fileName, Action<bool>? callback)
     {
         var folder = Path.Join(GalleryFolder, PlainName(album));
-        Background.Run(() => TrySave(picture, folder, Path.GetFileNameWithoutExtension(PlainName(fileName))), saved => callback?.Invoke(saved));
+        var name = Path.GetFileNameWithoutExtension(PlainName(fileName));
+        Background.Run(() => TrySave(picture, folder, name), saved => callback?.Invoke(saved));
     }
 
     private static bool TrySave(Pixels picture, string folder, string name)

@@ -6,7 +6,10 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     private static T? instance;
     private static bool isFirst = true;
 
-    /// <summary>Null inside the component's own creation hook and after its destruction: code that can run then tests <see cref="HasInstance"/>.</summary>
+    /// <summary>
+    /// Null inside the component's own creation hook and after its destruction: code that can run then tests <see
+    /// cref="HasInstance"/>.
+    /// </summary>
     public static T Instance => instance ?? CreateInstance()!;
 
     /// <summary>Never creates the instance.</summary>

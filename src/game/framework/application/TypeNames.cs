@@ -9,6 +9,8 @@ public static class TypeNames
     public static string GameName(this Type type)
     {
         var fullName = type.FullName ?? type.Name;
-        return type.Namespace is { } space && space.StartsWith(GameNamespace, StringComparison.Ordinal) ? fullName[(space.Length + 1)..] : fullName;
+        return type.Namespace is { } space && space.StartsWith(GameNamespace, StringComparison.Ordinal)
+            ? fullName[(space.Length + 1)..]
+            : fullName;
     }
 }

@@ -1,6 +1,9 @@
 namespace Vesko.Framework;
 
-/// <summary>Stacks by sorting order: above order n, a dialog's canvas draws at n + 2, its base is n + 3 and its sprites draw at n + 4.</summary>
+/// <summary>
+/// Stacks by sorting order: above order n, a dialog's canvas draws at n + 2, its base is n + 3 and its sprites
+/// draw at n + 4.
+/// </summary>
 public sealed class DialogUINeedSortingOrder : DialogStacking
 {
     public int _SortingOrder = -1;

@@ -146,6 +146,7 @@ public sealed partial class DialogUISystem : Component
     private static DialogUISystem Create() =>
         UIUtil.AddFullScreenNode(SceneLogic.Current?.PopupCanvas?.Node, typeof(DialogUISystem).GameName()).Add<DialogUISystem>();
 
-    private static Action<IDialogUI, DialogUISystem>? WithOnce(Action<IDialogUI, DialogUISystem>? handlers, Action<IDialogUI, DialogUISystem>? handler) =>
+    private static Action<IDialogUI, DialogUISystem>? WithOnce(
+        Action<IDialogUI, DialogUISystem>? handlers, Action<IDialogUI, DialogUISystem>? handler) =>
         handlers is not null && handlers.GetInvocationList().Contains(handler) ? handlers : handlers + handler;
 }

@@ -84,7 +84,7 @@ public sealed class DataFileManager
         {
             return File.Exists(path) ? Encryption.ReadFile(path) : null;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException or DecoderFallbackException)
+        catch (Exception error) when (AtomicFile.IsRefusal(error) || error is CryptographicException or DecoderFallbackException)
         {
             problem = error.Message;
             unreadablePaths.Add(path);

@@ -14,5 +14,6 @@ public static partial class Util
     public static string ReadTextFile(string localName) =>
         AppDataFilePath(localName) is var path && File.Exists(path) ? File.ReadAllText(path) : "";
 
-    public static void WriteTextFile(string localName, string text) => AtomicFile.Write(AppDataFilePath(localName), Encoding.UTF8.GetBytes(text));
+    public static void WriteTextFile(string localName, string text) =>
+        AtomicFile.Write(AppDataFilePath(localName), Encoding.UTF8.GetBytes(text));
 }

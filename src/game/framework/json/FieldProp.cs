@@ -44,7 +44,8 @@ public readonly struct FieldProp
             ? prop.DeclaringType?.GetField($"<{prop.Name}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic)
             : null;
 
-    private static bool IsAutomatic(MethodInfo? accessor) => accessor?.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false) ?? false;
+    private static bool IsAutomatic(MethodInfo? accessor) =>
+        accessor?.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false) ?? false;
 }
 
 /// <summary>What the member walk calls for each marked member.</summary>

@@ -145,7 +145,9 @@ internal ref struct JsonParser(ReadOnlySpan<char> text)
         if (ulong.TryParse(token, NumberStyles.AllowLeadingSign, invariant, out var large))
             return large.ToString(invariant);
 
-        return double.TryParse(token, NumberStyles.Float, invariant, out var real) && double.IsFinite(real) ? real.ToString(invariant) : null;
+        return double.TryParse(token, NumberStyles.Float, invariant, out var real) && double.IsFinite(real)
+            ? real.ToString(invariant)
+            : null;
     }
 
     private char PeekToken()

@@ -82,7 +82,8 @@ public partial class JsonReader
         return DateTime.MinValue;
     }
 
-    public static TimeSpan ToTimeSpan(JsonNode? node) => node?.Value is { Length: > 0 } text ? TimeSpan.Parse(text, Invariant) : TimeSpan.Zero;
+    public static TimeSpan ToTimeSpan(JsonNode? node) =>
+        node?.Value is { Length: > 0 } text ? TimeSpan.Parse(text, Invariant) : TimeSpan.Zero;
 
     /// <summary>Finds a member by its mark, ignoring case; failing that, with a warning, by its exact name or number.</summary>
     public static object? ToEnum(Type type, string text)

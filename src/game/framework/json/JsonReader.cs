@@ -29,7 +29,10 @@ public partial class JsonReader : IEnumFieldsWithJson
     /// <summary>Reads a data file that is not enciphered.</summary>
     public static T? ReadFromFile<T>(string localName, JsonMembers flags) => ReadFromString<T>(Util.ReadTextFile(localName), flags);
 
-    /// <summary>The node's value as a <paramref name="type"/>, or null for no value. Only <paramref name="obj"/> is filled in place.</summary>
+    /// <summary>
+    /// The node's value as a <paramref name="type"/>, or null for no value. Only <paramref name="obj"/> is filled in
+    /// place.
+    /// </summary>
     public static object? LoadObject(JsonNode? node, object? obj, Type type, JsonMembers flags)
     {
         if (node is null)

@@ -16,7 +16,8 @@ public class JsonWriter : IEnumFieldsWithJson
     public static string ToJsonString(object? obj, JsonMembers flags) => WriteToString(obj, flags);
 
     /// <summary>Writes the text, not enciphered, to the data file of that name.</summary>
-    public static void WriteToFile(string localName, object? obj, JsonMembers flags) => Util.WriteTextFile(localName, WriteToString(obj, flags));
+    public static void WriteToFile(string localName, object? obj, JsonMembers flags) =>
+        Util.WriteTextFile(localName, WriteToString(obj, flags));
 
     /// <summary>The value as a node. A record's members go into <paramref name="target"/> when one is given.</summary>
     public static JsonNode ToJson(JsonNode? target, object? value, JsonMembers flags)
@@ -93,7 +94,8 @@ public class JsonWriter : IEnumFieldsWithJson
     {
         string text => text,
         bool flag => flag ? "true" : "false",
-        short or int or uint or long or ulong or GuardedInt or GuardedUInt or GuardedLong or GuardedULong => Convert.ToString(value, Invariant),
+        short or int or uint or long or ulong or GuardedInt or GuardedUInt or GuardedLong or GuardedULong =>
+            Convert.ToString(value, Invariant),
         Enum => EnumNames.Of(value.GetType()).TextOf(value),
         float number => FloatText(number),
         double number => RealText(number, "G15"),
@@ -117,6 +119,8 @@ public class JsonWriter : IEnumFieldsWithJson
 
         // The stored form keeps an exponent of -5 positional; .NET already switches to exponent form there.
         var text = number.ToString(format, Invariant);
-        return text.EndsWith("E-05", StringComparison.Ordinal) ? decimal.Parse(text, NumberStyles.Float, Invariant).ToString(Invariant) : text;
+        return text.EndsWith("E-05", StringComparison.Ordinal)
+            ? decimal.Parse(text, NumberStyles.Float, Invariant).ToString(Invariant)
+            : text;
     }
 }

@@ -73,7 +73,8 @@ public static partial class Util
         return [.. fields, .. properties];
     }
 
-    private static IEnumerable<T> InDeclarationOrder<T>(T[] members) where T : MemberInfo => members.OrderBy(member => member.MetadataToken);
+    private static IEnumerable<T> InDeclarationOrder<T>(T[] members) where T : MemberInfo =>
+        members.OrderBy(member => member.MetadataToken);
 
     private static DataNameAttribute? MarkOf(MemberInfo member) =>
         member.GetCustomAttributes(typeof(DataNameAttribute), inherit: false) is [DataNameAttribute first, ..] ? first : null;

@@ -18,7 +18,7 @@ public sealed class LocalizedSprite : LocalizedComponent
 
     public Sprite? LoadSprite() =>
         LanguageAmong(UsingLanguage, DefaultLanguage) is not InGameLanguage.None and var language
-            ? Assets.Sprite($"{AssetFilePath}_{language.ToPreFix()}")
+            ? GameResources.Instance.GetSprite($"{AssetFilePath}_{language.ToPreFix()}")
             : null;
 
     public override void OnChangeLanguage()

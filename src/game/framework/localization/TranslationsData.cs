@@ -9,7 +9,8 @@ public struct TranslationsMetaData
     [DataName("download")] public DateTime downloadAt;
     [DataName("language")] public string? language;
 
-    public override readonly string ToString() => $"Ver:{version} Update:{updatedAt:yyyy-MM-dd-HH:mm} Download:{downloadAt:yyyy-MM-dd-HH:mm}";
+    public override readonly string ToString() =>
+        $"Ver:{version} Update:{updatedAt:yyyy-MM-dd-HH:mm} Download:{downloadAt:yyyy-MM-dd-HH:mm}";
 }
 
 /// <summary>The texts of one language, by key. Every load reuses it, and a failed load leaves the texts as they were.</summary>

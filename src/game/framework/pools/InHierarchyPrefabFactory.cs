@@ -22,7 +22,10 @@ public sealed class InHierarchyPrefabFactory<T> where T : Component
         return this;
     }
 
-    /// <summary>Also counts as free the parent's other children of this kind and, with <paramref name="prefabUse"/>, the template.</summary>
+    /// <summary>
+    /// Also counts as free the parent's other children of this kind and, with <paramref name="prefabUse"/>, the
+    /// template.
+    /// </summary>
     public InHierarchyPrefabFactory<T> TryInit(T template, Node? parent, bool prefabUse)
     {
         TryInit(template);
@@ -124,7 +127,8 @@ public sealed class InHierarchyPrefabFactory<T> where T : Component
 
     public void ForEachFree(Action<T> action) => free.ForEachValues(action);
 
-    private T Create() => Prefab?.Clone(Prefab.Node.Parent) ?? throw new InvalidOperationException($"The pool of {typeof(T).Name} has no template.");
+    private T Create() =>
+        Prefab?.Clone(Prefab.Node.Parent) ?? throw new InvalidOperationException($"The pool of {typeof(T).Name} has no template.");
 
     private void AddLive(T obj)
     {

@@ -2,7 +2,7 @@ namespace Vell;
 
 /// <summary>Remembers assets of one kind by name, and the names that gave none, until the next clean-up.</summary>
 /// <param name="load">Loads an asset at once; null when there is none.</param>
-/// <param name="loadInBackground">Loads an asset and hands it over on the main thread. Without it, <paramref name="load"/> runs a frame later.</param>
+/// <param name="loadInBackground">Hands an asset over on the main thread; by default, the plain load a frame later.</param>
 public sealed class ResourcesCashUtil<T>(Func<string, T?> load, Action<string, Action<T?>>? loadInBackground = null) where T : class
 {
     private readonly Dictionary<string, T> _resources = [];
@@ -25,7 +25,8 @@ public sealed class ResourcesCashUtil<T>(Func<string, T?> load, Action<string, A
         }
         catch (Exception error)
         {
-            Debug.LogError($"Resource Load Failed : name = [{name}] Exception : [{error.InnerException}] StackTrace : [{error.StackTrace}]");
+            Debug.LogError(
+                $"Resource Load Failed : name = [{name}] Exception : [{error.InnerException}] StackTrace : [{error.StackTrace}]");
             outcome.TrySetResult(null);
         }
 

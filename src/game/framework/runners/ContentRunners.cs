@@ -5,7 +5,8 @@ public static class ContentRunnerStaticMethod
 {
     public static bool Run(IContentRunnerSender? sender) =>
         sender?.StringParam is [var path, ..]
-        && QuickContentLinkerExtended.Invoke(path, types => types is [var only] && only.IsInstanceOfType(sender) ? [sender] : new object?[types.Length]);
+        && QuickContentLinkerExtended.Invoke(path, types =>
+            types is [var only] && only.IsInstanceOfType(sender) ? [sender] : new object?[types.Length]);
 }
 
 /// <summary>Calls a method that takes one text with the sender's second text.</summary>

@@ -16,15 +16,20 @@ public static class UIUtil
         return node;
     }
 
-    public static Image AddFullScreenImage(Node parent, string name, Color color) => AddFullScreenNode(parent, name).Add(new Image { Color = color });
+    public static Image AddFullScreenImage(Node parent, string name, Color color) =>
+        AddFullScreenNode(parent, name).Add(new Image { Color = color });
 
     public static T CreateUI<T>(Node parent) where T : Component => Node.Spawn(typeof(T).Name, parent).Add<T>();
 
     /// <summary>A small centred label that may run out of its box.</summary>
     public static Label CreateText(Node parent) =>
-        Node.Spawn(nameof(Label), parent).Add(new Label { FontSize = PlainFontSize, Align = TextAlign.Center, Wrap = false, AllowOverflow = true });
+        Node.Spawn(nameof(Label), parent)
+            .Add(new Label { FontSize = PlainFontSize, Align = TextAlign.Center, Wrap = false, AllowOverflow = true });
 
-    /// <summary>Puts a node where a camera, or else the main one, shows a world position. The node's parent must cover the screen.</summary>
+    /// <summary>
+    /// Puts a node where a camera, or else the main one, shows a world position. The node's parent must cover the
+    /// screen.
+    /// </summary>
     public static void AlignToWorld(Node node, Camera? camera, Vector3 world)
     {
         if ((camera ?? Camera.Main) is { } viewer && node.Parent is { } parent)
@@ -42,7 +47,8 @@ public static class UIUtil
     }
 
     /// <summary>Canvas units to a screen unit, on the nearest canvas; 1 outside any.</summary>
-    public static float PixelRatioOf(Node node) => node.GetInParent<Canvas>() is { } canvas ? canvas.Node.Size.Y / canvas.PixelRect.Height : 1;
+    public static float PixelRatioOf(Node node) =>
+        node.GetInParent<Canvas>() is { } canvas ? canvas.Node.Size.Y / canvas.PixelRect.Height : 1;
 
     /// <summary>Shows a node and eases its group's alpha to the target, in a routine of the owner.</summary>
     public static void FadeTo(Component owner, Node node, float target, float seconds, Action? completion = null)

@@ -1,0 +1,132 @@
+using CsCheck;
+
+namespace Vesko.Tests.JsonMapping;
+
+public class JsonReaderTests
+{
+    private const JsonMembers Flags = JsonMembers.AllInstance;
+
+    // The two texts that are read as no text at all.
+    private static readonly Gen<string> Texts = Gen.String.Where(text => text is not ("" or "null"));
+
+    private static readonly Gen<Everything> Records =
+        Gen.Select(Gen.Int, Gen.ULong, Gen.Long, Texts, Gen.Byte.Array[1, 9], Gen.Int.List[0, 5])
+            .Select((number, large, gold, text, bytes, numbers) => new Everything
+            {
+                Flag = number > 0,
+                Int = number,
+                ULong = large,
+                Gold = gold,
+                Real = number % 100_000 / 100f,
+                Text = text,
+                When = DateTime.UnixEpoch.AddMinutes(number % 100_000_000),
+                Cell = new Int2(number, ~number),
+                Range = IntRange.Make(~number, number),
+                Language = (InGameLanguage)(1 + large % 8),
+                Marks = (Marks)(large % 8),
+                Bytes = bytes,
+                Maybe = gold > 0 ? number : null,
+                Points = [.. numbers.Select(each => new Point { Number = each })],
+                Map = numbers.Distinct().ToDictionary(each => each, each => each % 2 == 0),
+            });
+
+    public static TheoryData<string, object> Values => new()
+    {
+        { "\"1,234\"", 1234 },
+        { "\"50%\"", 50 },
+        { "\"2.0\"", 0 },
+        { "2.0", 2 },
+        { "\"2.0\"", 2L },
+        { "\"1.5\"", 0L },
+        { "\"(7)\"", (GuardedInt)(-7) },
+        { "9007199254740993", 9007199254740993L },
+        { "3000000000", 0 },
+        { "null", 0 },
+        { "\"TRUE\"", true },
+        { "1", false },
+        { "\"3~7\"", IntRange.Make(3, 7) },
+        { "\"5\"", default(IntRange) },
+        { "\"~5\"", default(IntRange) },
+        { "\"3,-1\"", new Int2(3, -1) },
+        { "\"1,x\"", Vector2.Zero },
+        { "\"2024-03-01\"", new DateTime(2024, 3, 1) },
+        { "\"2024-03-01T09:05:42\"", new DateTime(2024, 3, 1, 9, 5, 42) },
+        { "\"kr\"", InGameLanguage.Korean },
+        { "\"x, second|nothing\"", Marks.First | Marks.Second },
+        { "\"\\u00e9\\/\"", "é/" },
+        { """{ "a": 1, "b": 2 }""", new List<int> { 1, 2 } },
+        { """[{ "n": 1 }, null]""", new List<Point> { new() { Number = 1 }, default } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Values), DisableDiscoveryEnumeration = true)]
+    public void Values_are_read_tolerantly(string json, object expected) =>
+        Assert.Equal(expected, JsonReader.LoadObject(JsonNode.Parse($"[{json}]")?[0], null, expected.GetType(), Flags));
+
+    [Theory]
+    [InlineData("""{ "range": "1~x" }""")]
+    [InlineData("""{ "cell": "1,99999999999" }""")]
+    [InlineData("""{ "language": "korean" }""")]
+    [InlineData("""{ "bytes": "*" }""")]
+    [InlineData("""{ "map": { "1": true, "01": false } }""")]
+    [InlineData("""{ "flag": yes }""")]
+    [InlineData("""{ "flag": true, }""")]
+    [InlineData("""{ "text": "\x" }""")]
+    [InlineData("{} {}")]
+    public void Malformed_input_is_an_error(string json) =>
+        Assert.Throws<FormatException>(() => JsonReader.ReadFromString<Everything>(json, Flags));
+
+    [Fact]
+    public void Endless_nesting_is_an_error_and_not_a_stack_overflow() =>
+        Assert.Throws<FormatException>(() => JsonNode.Parse(new string('[', 1_000_000)));
+
+    [Fact]
+    public void Only_what_the_document_holds_is_changed_and_a_nested_record_is_replaced_whole()
+    {
+        var record = new Everything { Int = 1, Real = 2, Text = "kept", Maybe = 3, Points = [default], Bytes = [4] };
+        record.Inner?.Value = 5;
+
+        var json = """{ "numbers": { "gold": 6 }, "real": null, "text": "", "maybe": null, "points": [], "bytes": null, "inner": "" }""";
+        JsonReader.ReadFromString(json, record, typeof(Everything), Flags);
+
+        var expected = new Everything { Int = 1, Gold = 6, Text = "kept", Maybe = 3, Points = [default], Bytes = [4] };
+        Assert.Equivalent(expected, record, strict: true);
+    }
+
+    [Fact]
+    public void No_document_or_no_class_mark_gives_no_record()
+    {
+        Assert.Null(JsonReader.ReadFromString<Everything>("", Flags));
+        Assert.Null(JsonReader.ReadFromString<Everything>("<html>", Flags));
+        Assert.Null(JsonReader.ReadFromString<JsonReaderTests>("{}", Flags));
+        Assert.Throws<FormatException>(() => JsonReader.ReadFromString<Point>("null", Flags));
+    }
+
+    [Fact]
+    public void A_declared_name_is_found_with_a_warning_and_a_bad_date_is_logged() => Isolated.Run(static () =>
+    {
+        List<string> lines = [];
+        Log.Written += entry => lines.Add($"{entry.Level} {entry.Message}");
+
+        var record = JsonReader.ReadFromString<Everything>("""{ "when": "soon", "language": "Korean" }""", Flags);
+
+        Assert.Equal((DateTime.MinValue, InGameLanguage.Korean), (record?.When, record?.Language));
+        Assert.Equal(["Error ToDateTime ERROR=soon", "Warning ToEnum: InGameLanguage.Parse('Korean')"], lines);
+    });
+
+    [Fact]
+    public void Random_records_survive_writing_and_reading() => Records.Sample(record =>
+        Assert.Equivalent(record, JsonReader.ReadFromString<Everything>(JsonWriter.WriteToString(record, Flags), Flags), strict: true));
+
+    [Fact]
+    public void A_truncated_text_is_an_error_and_a_mutated_one_is_read_or_an_error() =>
+        Gen.Select(Records, Gen.Int.Positive, Gen.Char["{}[]\",:\\u~-e0 \0"]).Sample((record, place, noise) =>
+        {
+            var json = JsonWriter.WriteToString(record, Flags);
+            var at = 1 + place % (json.Length - 1);
+            Assert.Throws<FormatException>(() => JsonReader.ReadFromString<Everything>(json[..at], Flags));
+
+            var mutated = json[..at] + noise + json[(at + 1)..];
+            Assert.True(Record.Exception(() => JsonReader.ReadFromString<Everything>(mutated, Flags)) is null or FormatException, mutated);
+        }, iter: 2000);
+}
