@@ -8,6 +8,7 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
     private NetTransferLogic? netTransfer;
     private NetDataSyncLogic? netDataSyncLogic;
     private BGMControl? bgmControl;
+    private InGameCommandManager? commandManager;
 
     /// <summary>Set while the game quits or restarts. Code that can run then tests <see cref="IsAvailable"/> first.</summary>
     public static bool IsApplicationQuit { get; set; }
@@ -23,6 +24,7 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
     public static Translations Translation => Translations.Instance;
     public static GameData GameDataLogic => Created(Instance.gameData);
     public static NetDataSyncLogic NetSyncLogic => Created(Instance.netDataSyncLogic);
+    public static InGameCommandManager CommandManager => Created(Instance.commandManager);
     public static BGMControl BGMLogic => Created(Instance.bgmControl);
     public static GameResources ResourcesLogic => GameResources.Instance;
 
@@ -99,10 +101,11 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
 
         gameData = CreateServiceObject<GameData>();
         gameData.LoadGameData();
+        commandManager = new InGameCommandManager();
         netTransfer = CreateServiceObject<NetTransferLogic>();
         netDataSyncLogic = CreateServiceObject<NetDataSyncLogic>();
         bgmControl = CreateServiceObject<BGMControl>();
-        // TODO(app core): the command manager, the tutorial logic and the other services, their getters, and the restart.
+        // TODO(app core): the tutorial logic and the other services, their getters, and the restart.
 
         _behaviours.ForEach(service => service.OnStartup());
         Translation.CheckInit();

@@ -35,7 +35,7 @@ public sealed partial class GameConfigs
     /// <summary>The items of every table. Where two tables share a number, the earlier one holds.</summary>
     public IndexList<ItemConfig> IdGameItemConfigs { get; } = new();
 
-    // TODO(IngameQuestConfig): public IndexList<IngameQuestConfig> IdInagmeQuestConfigs { get; } = new();
+    public IndexList<IngameQuestConfig> IdInagmeQuestConfigs { get; } = new();
 
     /// <summary>Indexes and links the tables that were just read. Throws when the document contradicts itself.</summary>
     public void OnAfterParsing()
@@ -50,14 +50,15 @@ public sealed partial class GameConfigs
 
         BuildItemIndex();
         CheckAscensionItems(captureMode);
-        // TODO(IngameQuestConfig): foreach (var script in _QuestScripts) { var quest = new IngameQuestConfig(); quest.Build(script); IdInagmeQuestConfigs.Add(quest); } _QuestScripts = [];
+        IdInagmeQuestConfigs.Create(_QuestScripts.ConvertAll(script => new IngameQuestConfig().Build(script)));
+        _QuestScripts = [];
     }
 
     /// <summary>Puts the texts of the current language into every record.</summary>
     public void OnUpdateTranslations()
     {
         var translations = Translations.Instance;
-        // TODO(IngameQuestConfig): IdInagmeQuestConfigs.ForEach(quest => quest.OnUpdateTranslations(translations));
+        IdInagmeQuestConfigs.ForEach(quest => quest.OnUpdateTranslations(translations));
         foreach (var record in RecordsWithHooks())
             record.OnUpdateTranslations(translations);
     }

@@ -7,7 +7,7 @@ namespace Vesko.Config;
 [DataSerializable]
 public sealed partial class GameConfigs
 {
-    // TODO(IngameQuestScript): [DataName("QuestScript")] private List<IngameQuestScript> _QuestScripts = [];
+    [DataName("QuestScript")] private List<IngameQuestScript> _QuestScripts = [];
 
     [DataName("meta")] public ConfigMetaData Meta { get; init; }
     [DataName("ConfigInfo")] public ConfigInfo AppConfig { get; init; } = new();
@@ -28,7 +28,7 @@ public sealed partial class GameConfigs
     [DataName("FightPuzzleModeConfig")] public FightPuzzleModeConfig FightPuzzleModeConfigs { get; init; } = new();
     [DataName("PuzzleStageConfig")] public List<FightPuzzleModeStageConfig> FightPuzzleStageConfgs { get; init; } = [];
     [DataName("FightPuzzleItemConfig")] public List<FightPuzzleItemConfig> FightPuzzleItemConfigs { get; init; } = [];
-    // TODO(QuestTaskScheduleConfig): [DataName("QuestSchedule")] public List<QuestTaskScheduleConfig> QuestTaskSchedule { get; init; } = [];
+    [DataName("QuestSchedule")] public List<QuestTaskScheduleConfig> QuestTaskSchedule { get; init; } = [];
     [DataName("LocalGameLoginRewardConfig")] public List<LocalGameLoginRewardConfig> LocalGameLoginRewardConfigs { get; init; } = [];
     [DataName("DailyRewardConfig")] public List<DailyRewardConfig> DailyRewardConfigs { get; init; } = [];
     [DataName("DailyRewardsGroupConfig")] public List<DailyRewardsGroupConfig> DailyRewardsGroupConfigs { get; init; } = [];

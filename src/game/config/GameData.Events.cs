@@ -2,10 +2,14 @@ namespace Vesko.Config;
 
 public sealed partial class GameData
 {
-    // TODO(IngameQuestConfig): public IngameQuestConfig? FindQuest(int number) => _configs.IdInagmeQuestConfigs.GetValue(number);
-    // TODO(IngameQuestConfig): public IReadOnlyList<IngameQuestConfig> GetIngameQuestList() => _configs.IdInagmeQuestConfigs.ItemList;
-    // TODO(IngameQuestConfig): public List<IngameQuestConfig> GetIngameQuestListByGroup(QuestGroupType group) => [.. GetIngameQuestList().Where(quest => quest.MainGroup == group)];
-    // TODO(IngameQuestConfig): public void ForEachQuest(Action<IngameQuestConfig> action) => _configs.IdInagmeQuestConfigs.ForEach(action);
+    public IngameQuestConfig? FindQuest(int number) => _configs.IdInagmeQuestConfigs.GetValue(number);
+
+    public IReadOnlyList<IngameQuestConfig> GetIngameQuestList() => _configs.IdInagmeQuestConfigs.ItemList;
+
+    public List<IngameQuestConfig> GetIngameQuestListByGroup(QuestGroupType group) =>
+        [.. GetIngameQuestList().Where(quest => quest.MainGroup == group)];
+
+    public void ForEachQuest(Action<IngameQuestConfig> action) => _configs.IdInagmeQuestConfigs.ForEach(action);
 
     public InGameTutorialConfig? FindTutorialConfig(TutorialDefFlags type) => _configs.IdTutorialConfigs.GetValue(type);
 

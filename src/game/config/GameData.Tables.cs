@@ -45,7 +45,7 @@ public sealed partial class GameData
     public PellinHouseLevelConfig PellinHouseLevel => _configs.PellinHouseLevel;
     public FightStoneConfig FightStoneLevelConfig => _configs.FightStoneLevelConfig;
 
-    // TODO(QuestTaskScheduleConfig): public IReadOnlyList<QuestTaskScheduleConfig> QuestTaskScheduleList => _configs.QuestTaskSchedule;
+    public IReadOnlyList<QuestTaskScheduleConfig> QuestTaskScheduleList => _configs.QuestTaskSchedule;
     public QuestDailySystemManagement QuestDailySystemConfig => _configs.QuestDailySystemConfig;
     public IReadOnlyList<InGameNativeEventConfig> InGameEventConfigList => _configs.QRCodeEventConfigs;
     public IReadOnlyList<EventRewardDropConfig> EventRewardDropConfigs => _configs.EventRewardDropConfigs;

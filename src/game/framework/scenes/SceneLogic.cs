@@ -99,7 +99,8 @@ public abstract partial class SceneLogic : Component
         Node.Name = SceneName;
         Current = this;
         CurrentSceneIds = SceneIds;
-        // TODO(InGameCommandManager): if (AppContext.HasInstance) AppContext.CommandManager?.OnAddCommandReceiver(this);
+        if (AppContext.HasInstance)
+            AppContext.CommandManager.OnAddCommandReceiver(this);
 
         MainCanvasContentView = mainCanvas?.Node.Find(ContentViewName);
         PopupCanvasContentView = popupCanvas?.Node.Find(ContentViewName);
@@ -142,7 +143,8 @@ public abstract partial class SceneLogic : Component
     {
         if (Current == this)
             Current = null;
-        // TODO(InGameCommandManager): if (AppContext.HasInstance) AppContext.CommandManager?.OnRemoveCommandReceiver(this);
+        if (AppContext.HasInstance)
+            AppContext.CommandManager.OnRemoveCommandReceiver(this);
         SaveOnce();
     }
 

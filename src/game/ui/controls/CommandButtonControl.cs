@@ -26,8 +26,10 @@ public class CommandButtonControl : ButtonControl
 
     public void OnExecCommand()
     {
-        // TODO(InGameCommandManager): if (CommandVal != IngameCommandVal.None) AppContext.CommandManager.OnFireCommand(CommandVal, _CommandParm);
-        // TODO(InGameCommandManager): else if (!string.IsNullOrEmpty(_Command)) AppContext.CommandManager.OnFireCommand(_Command, _CommandParm);
+        if (CommandVal != IngameCommandVal.None)
+            AppContext.CommandManager.OnFireCommand(CommandVal, _CommandParm);
+        else if (!string.IsNullOrEmpty(_Command))
+            AppContext.CommandManager.OnFireCommand(_Command, _CommandParm);
     }
 
     protected override void OnCreated()
