@@ -1,0 +1,100 @@
+namespace Vesko.Quests;
+
+public sealed partial class IngameQuestWorkerLogic
+{
+    private readonly List<(IUserQuestInfo Quest, IngameQuestConfig Config)> _CompleteCheckTempList = [];
+
+    /// <summary>The player claims a quest. Calls back true once it has been paid.</summary>
+    public void OnFireIngameQuestComplete(int number, Action<bool>? callback = null)
+    {
+        if (FindUserQuest(number) is not { IsAvailableComplete: true, Config: { IsAvailableActiveDate: true } config } quest)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        var isPaid = OnProcCompleted(quest, config);
+        callback?.Invoke(isPaid);
+        if (isPaid)
+            OnUpdateConditionQuestCompleteGroup(config.MainGroup);
+    }
+
+    /// <summary>Runs an operation of the save, all of which call back before they return, and gives its answer.</summary>
+    private static bool Succeeds(Action<Action<bool>> operation)
+    {
+        var result = false;
+        operation(answer => result = answer);
+        return result;
+    }
+
+    private static string MailTextOf(IngameQuestConfig config) =>
+        AppContext.Translation.GetTextValue($"quest/sendmsg/{config.SendMailMsgNum}", null) ?? "common/questreward".Translated();
+
+    private void OnProcCompletedCheck()
+    {
+        // Cleared first: a completion below may bring another quest to its goal, and that one must get its own check.
+        _IsNeedCompleteCheck = false;
+        _CompleteCheckTempList.Clear();
+        var isAnyClaimable = false;
+        foreach (var quest in _IdUserQuest)
+        {
+            if (quest is not { IsAvailableComplete: true, Config: { IsAvailableActiveDate: true } config })
+                continue;
+
+            if (config.CompletedSwitch == CompletedSwitchType.AutoCompleted)
+                _CompleteCheckTempList.Add((quest, config));
+            else
+                isAnyClaimable = true;
+        }
+
+        if (isAnyClaimable)
+            InternalOnUpdateConditionWaiteCompletedQuest();
+
+        foreach (var (quest, config) in _CompleteCheckTempList)
+            OnProcCompleted(quest, config);
+    }
+
+    /// <summary>Fires the trigger, pays and finishes the quest, and restarts it when it repeats. True when it was paid.</summary>
+    private bool OnProcCompleted(IUserQuestInfo quest, IngameQuestConfig config)
+    {
+        // Checked before the trigger, which would take the player's items for a quest that cannot be paid.
+        var isPayable = config.AcquireType is RewardAcquireTypeType.BackGround or RewardAcquireTypeType.SendMailBox;
+        if (!IsActiveLogic || !isPayable || !config.CompletedTrigger.IsAvailable)
+            return false;
+
+        var save = _Context.Writer;
+        var isPaid = false;
+
+        // All of it happens inside the trigger's callback: the save announces the taken items only afterwards, and by
+        // then the quest that counted them is no longer listening.
+        config.CompletedTrigger.FireExecute(isGranted =>
+        {
+            var repeats = config is { IsRepeat: true, ActiveSwitch: ActiveSwitchType.AutoActive, ActiveConditionCheker.IsAvailable: true };
+            isPaid = isGranted && OnProcCompletedPostJob(quest, config, save);
+            if (isPaid && repeats && save.OnExecuteSetIngameQuestClear(quest.UniqueNumber, FirstState(config)))
+                OnProcBeginActive(quest);
+        });
+
+        return isPaid;
+    }
+
+    private bool OnProcCompletedPostJob(IUserQuestInfo quest, IngameQuestConfig config, IUserDatabaseWriteContext save)
+    {
+        if (!Pay(config, save) || !save.OnExecuteModifyIngameQuest(quest.UniqueNumber, QuestState.Completed))
+            return false;
+
+        OnUpdateAchievePoint(QuestConditionType.QuestSetCompleteCount, quest.UniqueNumber, 1);
+        OnUpdateAchievePoint(QuestConditionType.CompleteQuestList, 1);
+        OnProcDetachQuestCondition(quest, config);
+        InternalOnUpdateConditionCompletedQuest();
+        return true;
+    }
+
+    private static bool Pay(IngameQuestConfig config, IUserDatabaseWriteContext save) => config switch
+    {
+        { Rewards.Count: 0 } => true,
+        { AcquireType: RewardAcquireTypeType.SendMailBox } =>
+            Succeeds(done => save.OnExecuteInsertMail(MailTextOf(config), config.FromMailChar, config.Rewards, done)),
+        _ => Succeeds(done => save.OnExecuteAcquireIngameReward(config.Rewards, forceSave: false, done)),
+    };
+}
