@@ -7,7 +7,10 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
     private GameData? gameData;
     private NetTransferLogic? netTransfer;
     private NetDataSyncLogic? netDataSyncLogic;
+    private IngameQuestWorkerLogic? quest;
+    private InGameRewardDropServiceLogic? rewardDropLogic;
     private BGMControl? bgmControl;
+    private InGameEventManagerLogic? eventLogic;
     private InGameCommandManager? commandManager;
 
     /// <summary>Set while the game quits or restarts. Code that can run then tests <see cref="IsAvailable"/> first.</summary>
@@ -25,6 +28,9 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
     public static GameData GameDataLogic => Created(Instance.gameData);
     public static NetDataSyncLogic NetSyncLogic => Created(Instance.netDataSyncLogic);
     public static InGameCommandManager CommandManager => Created(Instance.commandManager);
+    public static IngameQuestWorkerLogic QuestWorker => Created(Instance.quest);
+    public static InGameRewardDropServiceLogic RewardDropLogic => Created(Instance.rewardDropLogic);
+    public static InGameEventManagerLogic EventLogic => Created(Instance.eventLogic);
     public static BGMControl BGMLogic => Created(Instance.bgmControl);
     public static GameResources ResourcesLogic => GameResources.Instance;
 
@@ -60,7 +66,7 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
             return;
 
         TimeManager.Instance.OnUpdateTimerLogic();
-        // TODO(IngameQuestWorkerLogic): QuestWorker.OnUpdateFrame(GameClock.DeltaTime);
+        QuestWorker.OnUpdateFrame(GameClock.DeltaTime);
     }
 
     protected override void OnAppFocus(bool focused) => QuitIfReserved(isBack: focused);
@@ -104,7 +110,10 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
         commandManager = new InGameCommandManager();
         netTransfer = CreateServiceObject<NetTransferLogic>();
         netDataSyncLogic = CreateServiceObject<NetDataSyncLogic>();
+        quest = CreateServiceObject<IngameQuestWorkerLogic>();
+        rewardDropLogic = CreateServiceObject<InGameRewardDropServiceLogic>();
         bgmControl = CreateServiceObject<BGMControl>();
+        eventLogic = CreateServiceObject<InGameEventManagerLogic>();
         // TODO(app core): the tutorial logic and the other services, their getters, and the restart.
 
         _behaviours.ForEach(service => service.OnStartup());

@@ -16,7 +16,7 @@ public sealed class EventBannerConfig : BannerConfig
         // TODO(NetClientLogic): && AppContext.NetLogic.IsActiveLogic
         && IsShownInCurrentLanguage
         && (Type != EventBannerType.Quest
-            // TODO(IngameQuestWorkerLogic): || AppContext.QuestWorker.TaskScheduler?.FindTaskSchedule(IntParam) is { IsCurrentActiveTask: true }
+            || AppContext.QuestWorker.TaskScheduler?.FindTaskSchedule(IntParam) is { IsCurrentActiveTask: true }
         );
 }
 
