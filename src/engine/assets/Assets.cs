@@ -1,6 +1,11 @@
+using System.Text.Json;
+
 namespace Vesko.Engine;
 
-/// <summary>Loads pictures by resource path ("a/b" is art/a/b.svg, whatever the letter case) and reports what is missing.</summary>
+/// <summary>
+/// Loads pictures by resource path and reports what is missing. "a/b" is the drawing art/a/b.svg or the variant art/a/b.json,
+/// whatever the letter case.
+/// </summary>
 public static class Assets
 {
     private static readonly Dictionary<string, Sprite?> Sprites = new(StringComparer.OrdinalIgnoreCase);
@@ -39,12 +44,9 @@ public static class Assets
 
     private static Sprite? Read(string path)
     {
-        if (Content.ReadText($"art/{path}.svg") is not { } svg)
-            return null;
-
         try
         {
-            return Engine.Sprite.FromSvg(svg, path);
+            return ReadDrawing(path) is { } svg ? Engine.Sprite.FromSvg(svg, path) : null;
         }
         catch (FormatException error)
         {
@@ -52,4 +54,27 @@ public static class Assets
             return null;
         }
     }
+
+    private static string? ReadDrawing(string path)
+    {
+        if (Content.ReadText($"art/{path}.svg") is { } svg)
+            return new Palette().Paint(svg, path);
+        if (Content.ReadText($"art/{path}.json") is not { } json)
+            return null;
+
+        try
+        {
+            var variant = JsonSerializer.Deserialize<Variant>(json, JsonSerializerOptions.Web);
+            return Content.ReadText($"art/{variant?.Drawing}.svg") is { } drawing
+                ? new Palette(variant?.Palette).Paint(drawing, path)
+                : throw new FormatException($"The picture '{path}' cannot be read: there is no drawing '{variant?.Drawing}'.");
+        }
+        catch (JsonException error)
+        {
+            throw new FormatException($"The picture '{path}' cannot be read: {error.Message}", error);
+        }
+    }
+
+    /// <summary>A picture that is another's drawing, in other colours or just as it is.</summary>
+    private sealed record Variant(string? Drawing, Dictionary<string, string>? Palette);
 }

@@ -13,12 +13,12 @@ internal sealed partial class FigureDrawing
 
     private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
 
-    private readonly Dictionary<string, string> palette;
+    private readonly Palette palette;
     private readonly Dictionary<string, XElement> definitions = [];
 
     public FigureDrawing(string path, IReadOnlyDictionary<string, string> colors)
     {
-        palette = new Dictionary<string, string>(colors);
+        palette = new Palette(colors);
         Root = Read(path, depth: 0);
         Box = RectOf("viewBox") ?? throw new FormatException("it needs a viewBox");
     }
@@ -89,11 +89,7 @@ internal sealed partial class FigureDrawing
             throw new FormatException($"'{path}' includes itself");
 
         var text = Content.ReadText($"figures/{path}.svg") ?? throw new FormatException($"there is no drawing '{path}'");
-        foreach (Match color in Declaration().Matches(text))
-            palette.TryAdd(color.Groups[1].Value, color.Groups[2].Value.Trim());
-
-        var root = XElement.Parse(Variable().Replace(text, use =>
-            palette.GetValueOrDefault(use.Groups[1].Value) ?? throw new FormatException($"'{path}' has no colour for {use.Value}")));
+        var root = XElement.Parse(palette.Paint(text, path));
         foreach (var definition in root.Descendants(Svg + "defs").Elements())
             definitions.TryAdd((string?)definition.Attribute("id") ?? "", definition);
         root.Descendants(Svg + "defs").Remove();
@@ -147,12 +143,6 @@ internal sealed partial class FigureDrawing
 
     [GeneratedRegex(@"(\w+)\(([^)]*)\)")]
     private static partial Regex Transform();
-
-    [GeneratedRegex(@"--(\w[\w-]*):([^;""]+)")]
-    private static partial Regex Declaration();
-
-    [GeneratedRegex(@"var\(--([\w-]+)\)")]
-    private static partial Regex Variable();
 
     [GeneratedRegex(@"#([\w-]+)")]
     private static partial Regex Reference();
