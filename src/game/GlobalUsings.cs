@@ -7,6 +7,7 @@ global using Datastructure.Quest;
 global using Datastructure.TeamBattle;
 global using Datastructure;
 global using KELM.Datastructure;
+global using KELM.NetDatastructure;
 global using NetDatastructure;
 global using System.Numerics;
 global using Vell.JsonIO;

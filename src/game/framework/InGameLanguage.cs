@@ -3,7 +3,7 @@ namespace Vell;
 /// <summary>The languages of the game; documents name them by their codes.</summary>
 public enum InGameLanguage
 {
-    None,
+    [DataName("None")] None,
     [DataName("US")] English,
     [DataName("KR")] Korean,
     [DataName("THA")] Thailand,

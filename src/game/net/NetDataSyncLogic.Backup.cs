@@ -48,10 +48,10 @@ public sealed partial class NetDataSyncLogic
         outcome => callback?.Invoke(outcome.Error, outcome.Code, outcome.Save),
         error => Debug.LogError($"ExecuteLoadUserDataFromPW msg=[{error.Message}],\n trace=[{error.StackTrace}]"));
 
-    // TODO(PlayerGameDbSet): switch on, and type the two operations above with the save root where that reads better.
-    // public void ExecuteLoadUserDataFromPW(string? userId, Action<string?, int, PlayerGameDbSet?>? callback) =>
-    //     ExecuteLoadUserDataFromPW(userId, read => read.OnAfterDeserialize() is { IsValid: true } save ? save : null, callback);
-    //
+    public void ExecuteLoadUserDataFromPW(string? userId, Action<string?, int, PlayerGameDbSet?>? callback) =>
+        ExecuteLoadUserDataFromPW<PlayerGameDbSet>(userId, read => read.OnAfterDeserialize() is { IsValid: true } save ? save : null, callback);
+
+    // TODO(UserPlayDataExtensions): switch on.
     // /// <summary>Reads a current save, or else one in the old format.</summary>
     // public static PlayerGameDbSet? ConvertDbSetFromJson(string text)
     // {

@@ -1,10 +1,10 @@
 namespace Vesko.Saves;
 
-/// <summary>The game service that the player signed in with. Saves and the server hold its number.</summary>
+/// <summary>The game service that the player signed in with.</summary>
 public enum UserLoginPlatform
 {
-    None,
-    IOSGameCenter,
-    AOSGooglePlay,
+    [DataName("None")] None,
+    [DataName("IOSGameCenter")] IOSGameCenter,
+    [DataName("AOSGooglePlay")] AOSGooglePlay,
     NumValues,
 }

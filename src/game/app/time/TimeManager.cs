@@ -22,13 +22,11 @@ public sealed partial class TimeManager
     public static double NowToSeconds => ToSeconds(Now);
 
     /// <summary>Seconds since 1970 in UTC. A time that is not marked as UTC is taken as the device's local time.</summary>
-    public static double ToSeconds(DateTime time)
-    {
-        var offset = time.Kind == DateTimeKind.Utc
-            ? TimeSpan.Zero
-            : WallClock.Provider.LocalTimeZone.GetUtcOffset(DateTime.SpecifyKind(time, DateTimeKind.Unspecified));
-        return (time - originTime - offset).TotalSeconds;
-    }
+    public static double ToSeconds(DateTime time) => (time - originTime - UtcOffsetOf(time)).TotalSeconds;
+
+    /// <summary>A time of the device's zone in UTC.</summary>
+    public static DateTime ToUtc(DateTime time) =>
+        new(Math.Clamp(time.Ticks - UtcOffsetOf(time).Ticks, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
 
     public static DateTime GetDateTime(double seconds) => originTime.AddSeconds(seconds) + StoredClockOffset;
 
@@ -58,4 +56,8 @@ public sealed partial class TimeManager
         _TimerLogics.Clear();
         _OnChangeUpdateDateDay = null;
     }
+
+    private static TimeSpan UtcOffsetOf(DateTime time) => time.Kind == DateTimeKind.Utc
+        ? TimeSpan.Zero
+        : WallClock.Provider.LocalTimeZone.GetUtcOffset(DateTime.SpecifyKind(time, DateTimeKind.Unspecified));
 }

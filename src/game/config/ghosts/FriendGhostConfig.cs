@@ -85,6 +85,13 @@ public sealed class FriendGhostConfig : IKeyHint, IGameConfigParser
     public GhostReinforceLevelUpCostConfig? GetReinforceLevelUpCost(int level) =>
         _Context?.GetReinforceLevelupCost(ReinforceLevelUpCostGroup, level);
 
+    /// <summary>The cost of the next level; null at the highest.</summary>
+    public LevelUpCost? GetLevelupCostAfter(int level) => level < MaxLevel ? GetLevelupCost(level + 1) : null;
+
+    /// <summary>The cost of the next reinforce level; null at the highest.</summary>
+    public GhostReinforceLevelUpCostConfig? GetReinforceLevelUpCostAfter(int level) =>
+        level < MaxReinforceLevel ? GetReinforceLevelUpCost(level + 1) : null;
+
     public FriendGhostLevelupPropertyConfig? GetLevelUpProperty(int reinforceLevel) =>
         _Context?.GetLevelupProperty(LevelupPropertyGroup, reinforceLevel);
 

@@ -12,6 +12,9 @@ public sealed class DataNameAttribute(string name) : Attribute
 
     public int Group { get; set; }
 
+    /// <summary>False for a member of an older format, which is still read but never written again.</summary>
+    public bool IsWritten { get; set; } = true;
+
     public string TitlePrefix
     {
         get;

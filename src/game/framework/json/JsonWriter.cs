@@ -57,6 +57,9 @@ public class JsonWriter : IEnumFieldsWithJson
 
     public virtual void OnField(JsonNode node, object obj, in FieldProp member, JsonMembers flags)
     {
+        if (!member.attr.IsWritten)
+            return;
+
         var value = member.GetValue(obj);
         if (member.attr.Name.Length == 0)
             ToJson(node, value, flags);

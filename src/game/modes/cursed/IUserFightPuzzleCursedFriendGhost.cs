@@ -6,5 +6,5 @@ public interface IUserFightPuzzleCursedFriendGhost
     /// <summary>The tile colour that the battle drew for it.</summary>
     PuzzleBlockType BlockType { get; set; }
 
-    // TODO(FriendGhostCharFightInfo): FriendGhostCharFightInfo FightInfo { get; }
+    FriendGhostCharFightInfo FightInfo { get; }
 }

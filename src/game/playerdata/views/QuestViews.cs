@@ -1,6 +1,6 @@
 namespace NetDatastructure;
 
-/// <summary>One of the player's quests.</summary>
+/// <summary>The player's progress in one quest.</summary>
 public interface IUserQuestInfo : IKeyHint
 {
     int UniqueNumber { get; }
@@ -20,27 +20,58 @@ public interface IUserQuestInfo : IKeyHint
     DateTime? LastCountedDate { get; }
 }
 
+/// <summary>The daily quests' tally and rewards.</summary>
+public interface IUserQuestDailySystemInfo
+{
+    DateTime FinalRewardTime { get; }
+    DateTime MiddleRewardTime { get; }
+    int MiddleRewardCount { get; }
+    bool IsSetMiddleReward { get; }
+    bool IsRemainMiddleReward { get; }
+    IReadOnlyDictionary<int, bool> MiddleRewardList { get; }
+    int CompletedQuestCount { get; }
+    int TodayAddRewardCount { get; }
+    int ChangeRewardRemainCount { get; }
+    bool IsAvailableFinalRewardDay { get; }
+    bool IsAvailableMiddleRewardDay { get; }
+    bool IsAvailableChangeMiddleReward { get; }
+
+    /// <summary>True once for each reset of the day's quests.</summary>
+    bool IsReset();
+}
+
+/// <summary>How often quests of one group were completed.</summary>
+public interface IUserQuestGroupCompleteCount
+{
+    QuestGroupType QuestGroup { get; }
+    int CompleteCount { get; }
+}
+
 /// <summary>The player's ghost licence.</summary>
 public interface IUserGhostLicense
 {
     int Level { get; }
     int Point { get; }
-
-    /// <summary>The rewards up to this level have been taken.</summary>
     int RewardLevel { get; }
-
     bool IsAvailableReward { get; }
-
-    /// <summary>When the present level was reached.</summary>
     DateTime AcquireDateTime { get; }
-
     GhostLicenseConfig? Config { get; }
 }
 
-/// <summary>The barcode captures that the player has made, and who in the world found each item first.</summary>
-public interface IBarcodeCaptureData
+/// <summary>The licence's list of ghosts to collect.</summary>
+public interface IUserGhostLicenseQuest
 {
-    IReadOnlyList<int> BarcodeCaptureNumList { get; }
-    IReadOnlyDictionary<int, BarcodeCaptureUserData> FirstTakeItemUserList { get; }
-    DateTime SyncFirstTakeListTime { get; }
+    bool IsCollectQuestCompleted { get; }
+    bool IsCollectQuestAcquireNormalReward { get; }
+    bool IsCollectQuestAcquirePremiumReward { get; }
+    DateTime UpdateCollectQuestTime { get; }
+    IReadOnlyList<IUserGhostLicenseCollectQuest> CollectQuestList { get; }
+}
+
+/// <summary>One ghost to collect for the licence.</summary>
+public interface IUserGhostLicenseCollectQuest
+{
+    int GhostNumber { get; }
+    bool IsCompleted { get; }
+    FriendGhostConfig? Config { get; }
 }
