@@ -65,6 +65,9 @@ public sealed class PlayerGameDbSet
     [DataName("eventbarcode")] public EventBarcodeCaptureData EventBarcodeCaptureInfo { get; set; } = new();
     [DataName("derevudo")] public UserDUZovodeDatastructure DUZovodeInfo { get; set; } = new();
 
+    /// <summary>Platform mails that have been delivered but not yet confirmed to the platform.</summary>
+    [DataName("unconfirmedmail")] public List<string> UnconfirmedMailIds { get; set; } = [];
+
     public bool IsValid => MetaData.IsValid;
 
     /// <summary>Makes this the save of a player who is just starting.</summary>

@@ -15,7 +15,7 @@ public sealed class BuyShopProductInfo : IKeyHint
 public record struct LogBuyShopNonCashProduct
 {
     [DataName("time")] public DateTime AcquireTime { get; set; }
-    [DataName("productId")] public int ProductId { get; set; }
+    [DataName("productId")] public string? ProductId { get; set; }
     [DataName("reward")] public InGameRewardInfo Reward { get; set; }
 }
 
@@ -24,7 +24,7 @@ public record struct LogBuyShopNonCashProduct
 public record struct LogBuyGhostPointShopProduct
 {
     [DataName("time")] public DateTime AcquireTime { get; set; }
-    [DataName("productId")] public int ProductId { get; set; }
+    [DataName("productId")] public string? ProductId { get; set; }
     [DataName("reward")] public InGameRewardInfo Reward { get; set; }
 }
 
