@@ -31,3 +31,4 @@ global using Vell.Localized;
 global using GameContentRunner;
 global using Vesko.UI;
 global using Vesko.Online;
+global using Vesko.Lobby;

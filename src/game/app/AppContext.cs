@@ -1,7 +1,7 @@
 namespace Vesko.App;
 
 /// <summary>The root of the running game. It creates the services in a fixed order and runs their lifecycle.</summary>
-public sealed class AppContext : SingletonBehaviour<AppContext>
+public sealed partial class AppContext : SingletonBehaviour<AppContext>
 {
     private readonly List<AppContextBehaviour> _behaviours = [];
     private GameData? gameData;
@@ -12,6 +12,9 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
     private BGMControl? bgmControl;
     private InGameEventManagerLogic? eventLogic;
     private InGameCommandManager? commandManager;
+    private IngameTutorialLogic? tutorialLogic;
+    private AdvertisementLogic? adsLogic;
+    private IngameBuffSystemLogic? buffSystem;
 
     /// <summary>Set while the game quits or restarts. Code that can run then tests <see cref="IsAvailable"/> first.</summary>
     public static bool IsApplicationQuit { get; set; }
@@ -33,6 +36,10 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
     public static InGameEventManagerLogic EventLogic => Created(Instance.eventLogic);
     public static BGMControl BGMLogic => Created(Instance.bgmControl);
     public static GameResources ResourcesLogic => GameResources.Instance;
+    public static GameCenterLogic GameCenter => GameCenterLogic.Instance;
+    public static IngameTutorialLogic TutorialLogic => Created(Instance.tutorialLogic);
+    public static AdvertisementLogic AdsLogic => Created(Instance.adsLogic);
+    public static IngameBuffSystemLogic BuffSystem => Created(Instance.buffSystem);
 
     /// <summary>None while the game quits or restarts.</summary>
     public static NetTransferLogic? NetTransfer => IsApplicationQuit ? null : Instance?.netTransfer;
@@ -43,14 +50,6 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
         Instance.CheckInit();
         return IsFirstInitialize;
     }
-
-    public static void OnFireApplicationQuit()
-    {
-        IsApplicationQuit = true;
-        Device.RequestQuit();
-    }
-
-    public static void OnSetReservedApplicationQuit() => IsReservedApplicationQuit = true;
 
     public override void CheckInit()
     {
@@ -69,34 +68,8 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
         QuestWorker.OnUpdateFrame(GameClock.DeltaTime);
     }
 
-    protected override void OnAppFocus(bool focused) => QuitIfReserved(isBack: focused);
-
-    protected override void OnAppPause(bool paused) => QuitIfReserved(isBack: !paused);
-
-    protected override void OnAppQuit() => IsApplicationQuit = true;
-
-    protected override void OnBeforeDestroy()
-    {
-        foreach (var service in _behaviours)
-        {
-            service.OnBeforeAplicationQuit();
-            service.DoCleanUp();
-        }
-
-        IsApplicationQuit = true;
-    }
-
     private static T Created<T>(T? service) where T : class =>
         service ?? throw new InvalidOperationException($"{typeof(T).Name} does not exist yet, or no longer.");
-
-    private static void QuitIfReserved(bool isBack)
-    {
-        if (!isBack || !IsReservedApplicationQuit)
-            return;
-
-        IsReservedApplicationQuit = false;
-        OnFireApplicationQuit();
-    }
 
     private void TryFirstInitialize()
     {
@@ -108,13 +81,16 @@ public sealed class AppContext : SingletonBehaviour<AppContext>
         gameData = CreateServiceObject<GameData>();
         gameData.LoadGameData();
         commandManager = new InGameCommandManager();
+        tutorialLogic = new IngameTutorialLogic().CheckInit();
         netTransfer = CreateServiceObject<NetTransferLogic>();
         netDataSyncLogic = CreateServiceObject<NetDataSyncLogic>();
         quest = CreateServiceObject<IngameQuestWorkerLogic>();
         rewardDropLogic = CreateServiceObject<InGameRewardDropServiceLogic>();
         bgmControl = CreateServiceObject<BGMControl>();
+        // TODO(NetClientLogic): netClient = CreateServiceObject<NetClientLogic>();
+        adsLogic = CreateServiceObject<AdvertisementLogic>();
         eventLogic = CreateServiceObject<InGameEventManagerLogic>();
-        // TODO(app core): the tutorial logic and the other services, their getters, and the restart.
+        buffSystem = CreateServiceObject<IngameBuffSystemLogic>();
 
         _behaviours.ForEach(service => service.OnStartup());
         Translation.CheckInit();

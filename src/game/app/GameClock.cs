@@ -12,4 +12,7 @@ public static class GameClock
 
     /// <summary>Seconds since the start; neither scale touches it.</summary>
     public static float Time => (float)EngineTime.Now;
+
+    /// <summary>Sets both scales: 0 holds the game, 1 lets it run.</summary>
+    public static void SetScales(float scale) => TimeScale = AnimationTimeScale = scale;
 }

@@ -37,6 +37,25 @@ public sealed record GameSettings
     /// <summary>The web page that a store link opens.</summary>
     public string StorePageUrl { get; init; } = "https://veskomanor.example/store";
 
+    /// <summary>The name that other players see; empty for one that is made up from the profile's id.</summary>
+    public string Nickname { get; init; } = "";
+
+    public string TermsUrl { get; init; } = "https://veskomanor.example/terms/en";
+
+    public string KoreanTermsUrl { get; init; } = "https://veskomanor.example/terms/ko";
+
+    /// <summary>What a lobby banner opens unless the server names another address.</summary>
+    public string VideoChannelUrl { get; init; } = "https://veskomanor.example/videos";
+
+    /// <summary>The Korean community's forum, which then opens with the lobby; empty for none.</summary>
+    public string LoungeUrl { get; init; } = "";
+
+    public string ShareUrl { get; init; } = "https://veskomanor.example/share/en";
+
+    public string KoreanShareUrl { get; init; } = "https://veskomanor.example/share/ko";
+
+    public string ThaiShareUrl { get; init; } = "https://veskomanor.example/share/th";
+
     /// <summary>Where a newer configuration document can be downloaded; empty for nowhere.</summary>
     public string GameDataTableUrl { get; init; } = "";
 

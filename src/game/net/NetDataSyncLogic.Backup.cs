@@ -63,7 +63,7 @@ public sealed partial class NetDataSyncLogic
     //         : null;
     // }
 
-    // TODO(GameCenterLogic): switch on, with the text "error/invaildsave2" as NetErrors.InvalidSave.
+    // TODO(PlayerGameDbSet): switch on, with the text "error/invaildsave2" as NetErrors.InvalidSave.
     // /// <summary>Loads the save that the game services keep.</summary>
     // public void ExecuteLoadUserDataFromCloud(Action<string?, PlayerGameDbSet?>? callback)
     // {

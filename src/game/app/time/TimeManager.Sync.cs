@@ -25,7 +25,12 @@ public sealed partial class TimeManager
             return;
         }
 
-        // TODO(DebugFlagChecker): if (DebugFlagChecker.CheckFlag(DebugFlag.UNCHECK_DATETIME)) { Finish(WallClock.Now); return; }
+        if (DebugFlagChecker.CheckFlag(DebugFlag.UNCHECK_DATETIME))
+        {
+            Finish(WallClock.Now);
+            return;
+        }
+
         IsTrySyncTimeFromServer = true;
         IsWaiteResponseTimeFromServer = true;
         InternalOnProcSyncServerTime(Finish);

@@ -135,21 +135,14 @@ public sealed class Application : SingletonBehaviour<Application>
     public void DoEndScene(string? sceneName) => StopAllRoutines();
 
     /// <summary>Runs the callback once the camera may be used, asking the player first when need be.</summary>
-    public void OnFireAuthorizationWebCam(string templatePath, Action? callback)
-    {
-        if (PlatformUtils.HasUserAuthorizationWebCam)
-            callback?.Invoke();
-        // TODO(DevicePermissionRequirePopupDialog): else DevicePermissionRequirePopupDialog.OnOpenPermissionRequireWebCam(templatePath, callback);
-    }
+    public void OnFireAuthorizationWebCam(string templatePath, Action? callback) =>
+        DevicePermissionRequirePopupDialog.OnOpenPermissionRequireWebCam(templatePath, callback);
 
-    public void OnFireAuthorizationAdsiOS(string templatePath, Action? callback)
-    {
-        // TODO(DevicePermissionRequirePopupDialog): DevicePermissionRequirePopupDialog.OnOpenPermissionRequireAds(templatePath, callback);
-    }
+    public void OnFireAuthorizationAdsiOS(string templatePath, Action? callback) =>
+        DevicePermissionRequirePopupDialog.OnOpenPermissionRequireAds(templatePath, callback);
 
     /// <summary>Closes the permission popup; false when none is open.</summary>
-    public bool OnFireCancelAuthorizationWebCam() =>
-        false; // TODO(DevicePermissionRequirePopupDialog): DevicePermissionRequirePopupDialog.OnFireCancelPermissionRequirePopup();
+    public bool OnFireCancelAuthorizationWebCam() => DevicePermissionRequirePopupDialog.OnFireCancelPermissionRequirePopup();
 
     protected override void OnLateFrame()
     {

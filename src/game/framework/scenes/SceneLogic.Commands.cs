@@ -18,7 +18,7 @@ public abstract partial class SceneLogic : IIngameCommandReceiver
                     GoMainLobby();
                     return true;
                 case IngameCommandVal.FireTutorial:
-                    FireTutorial(Enum.Parse<TutorialDefFlags>(param ?? ""));
+                    AppContext.TutorialLogic.ExecTutorial(Enum.Parse<TutorialDefFlags>(param ?? ""));
                     return true;
                 default:
                     return false;
@@ -29,11 +29,6 @@ public abstract partial class SceneLogic : IIngameCommandReceiver
             Debug.LogException(error);
             return false;
         }
-    }
-
-    private static void FireTutorial(TutorialDefFlags step)
-    {
-        // TODO(IngameTutorialLogic): if (step != 0) AppContext.TutorialLogic.ExecTutorial(step);
     }
 
     private static void CloseOpenDialogs()
@@ -47,6 +42,7 @@ public abstract partial class SceneLogic : IIngameCommandReceiver
     {
         if (Current is { SceneIds: IngameSceneIds.Scene_Main })
             CloseOpenDialogs();
-        // TODO(MainScene): else if (Current is not null) MainScene.Load(this, true);
+        else if (Current is not null)
+            MainScene.Load(this, true);
     }
 }

@@ -76,7 +76,7 @@ public abstract partial class SceneLogic : Component
         PreSceneIds = Current?.SceneIds ?? IngameSceneIds.None;
         Current = null;
         MessageBox.ClearInstance();
-        // TODO(LoadingScene): LoadingScene.LoadLevel(from, sceneName, useDefaultLoadingImage, forcedWait);
+        LoadingScene.LoadLevel(from, sceneName, useDefaultLoadingImage, forcedWait);
     }
 
     /// <summary>Whether the scene pauses its game when the application is paused.</summary>

@@ -15,7 +15,7 @@ public static partial class NetTransferExtensions
     {
         get
         {
-            // TODO(DebugFlagChecker): _GameServerOverrideUrl ??= DebugFlagChecker.ServerOverrideUrl is { Length: > 0 } url ? url : null;
+            _GameServerOverrideUrl ??= DebugFlagChecker.ServerOverrideUrl is { Length: > 0 } url ? url : null;
             return _GameServerOverrideUrl ??= GameSettings.Current.GameServerUrl;
         }
     }

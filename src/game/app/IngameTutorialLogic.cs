@@ -1,0 +1,96 @@
+namespace Vesko.App;
+
+/// <summary>What a tutorial guide sees of the logic that started it.</summary>
+public interface IIngameTutorialLogicContext
+{
+    void OnExitTutorial(IngameTutorialGuideBase sender);
+}
+
+/// <summary>Decides whether a tutorial step may run, and keeps its guide in a layer over the scene. Each entry tells whether one started.</summary>
+public sealed class IngameTutorialLogic : IIngameTutorialLogicContext
+{
+    private static readonly TutorialDefFlags[] LobbySteps =
+    [
+        TutorialDefFlags.FirstLobby, TutorialDefFlags.GoFightCapture, TutorialDefFlags.GoFightPuzzle,
+        TutorialDefFlags.MainLobby, TutorialDefFlags.EndTutorial,
+    ];
+
+    private readonly HashSet<IngameTutorialGuideBase> ActiveTutorials = [];
+    private CanvasGroup? MainView;
+
+    public bool IsActiveLogic { get; private set; }
+
+    /// <summary>A guide is running, so screens hold back their own popups.</summary>
+    public bool IsActiveTutorial => ActiveTutorials.Count > 0;
+
+    public IngameTutorialLogic CheckInit()
+    {
+        IsActiveLogic = true;
+        return this;
+    }
+
+    public bool TryExecMainScene() => ExecFirstUncleared(LobbySteps);
+
+    public bool TryExecEnterFightCapture() => ExecFirstUncleared(TutorialDefFlags.EnterFightCapture, TutorialDefFlags.StartFightCapture);
+
+    public bool TryExecFightCapture() => ExecTutorial(TutorialDefFlags.FightCapture);
+
+    public bool TryExecEnterFightPuzzle() => ExecTutorial(TutorialDefFlags.EnterFightPuzzle);
+
+    public bool TryExecFightPuzzle() => ExecTutorial(TutorialDefFlags.FightPuzzle);
+
+    public bool TryExecOpenHeroDetail() => ExecTutorial(TutorialDefFlags.HeroDetailView);
+
+    public bool TryExecOpenGhostSchool() => ExecTutorial(TutorialDefFlags.GhostSchool);
+
+    public bool ExecTutorial(TutorialDefFlags type)
+    {
+        if (!IsActiveLogic || SceneLogic.Current?.PopupCanvas is not { } canvas || !IsStep(type) || IsCleared(type))
+            return false;
+
+        if (AppContext.GameDataLogic.FindTutorialConfig(type) is not { } config || !IsCleared(config.ConditionFlags))
+            return false;
+
+        MainView = MainView.IfAlive() ?? Node.Spawn("TutorialMainView", canvas.Node).Fill().Add<CanvasGroup>();
+        if (Templates.Find($"prefabs/tutorial/{config.PrefabPath}")?.Create(MainView.Node).Get<IngameTutorialGuideBase>() is not { } guide)
+            return false;
+
+        // Counted before it fires, since a guide may end at once.
+        ActiveTutorials.Add(guide);
+        guide.OnTryInit(config, this);
+        guide.OnFire();
+        return true;
+    }
+
+    public void OnExitTutorial(IngameTutorialGuideBase sender)
+    {
+        if (IsActiveLogic && !ActiveTutorials.Remove(sender))
+            Debug.LogError("Error OnExitTutorial");
+    }
+
+    public void OnFireMainViewVisible(bool visible)
+    {
+        if (MainView.IsAlive())
+            (MainView.Alpha, MainView.BlocksRaycasts, MainView.Interactable) = (visible ? 1 : 0, visible, visible);
+    }
+
+    /// <summary>Forgets the layer and the guides, which go with their scene.</summary>
+    public void DoEndScene(string? currentScene)
+    {
+        MainView = null;
+        ActiveTutorials.Clear();
+    }
+
+    public void ForceKillAll()
+    {
+        MainView.IfAlive()?.Node.SetActive(false);
+        DoEndScene(null);
+    }
+
+    private static bool IsStep(TutorialDefFlags type) => Enum.IsDefined(type) && int.IsPow2((int)type);
+
+    private static bool IsCleared(TutorialDefFlags steps) =>
+        true; // TODO(NetClientLogic): AppContext.NetLogic.IsClearTutorial(steps);
+
+    private bool ExecFirstUncleared(params TutorialDefFlags[] steps) => ExecTutorial(Array.Find(steps, step => !IsCleared(step)));
+}

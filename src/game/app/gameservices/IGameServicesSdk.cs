@@ -1,0 +1,36 @@
+namespace Vesko.App;
+
+public enum SignInStatus
+{
+    Success,
+    InternalError,
+    Canceled,
+}
+
+public enum SavedGameStatus
+{
+    Success,
+    Timeout,
+    InternalError,
+    AuthenticationError,
+    BadInput,
+}
+
+/// <summary>The platform's accounts, achievements, leaderboards and saved games. Answers come on the main thread.</summary>
+public interface IGameServicesSdk
+{
+    bool IsAuthenticated { get; }
+    string PlayerId { get; }
+    string PlayerName { get; }
+
+    void Authenticate(Action<SignInStatus> done);
+    void ShowAchievements();
+    void ShowLeaderboard(string? id);
+    void ReportScore(long score, string leaderboardId);
+    void UnlockAchievement(string id);
+
+    /// <summary>A saved game that was never written reads as no bytes.</summary>
+    void ReadSavedGame(string name, Action<SavedGameStatus, byte[]> done);
+
+    void WriteSavedGame(string name, byte[] data, Action<SavedGameStatus> done);
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Vesko.App;
+
+/// <summary>The game services of a desktop: a profile that lies beside the save, and so outlives it.</summary>
+public sealed class LocalGameServices : IGameServicesSdk
+{
+    public const string PlayerIdKey = "player-id";
+
+    private const int KeptScores = 10;
+    private const long LowestId = 100_000_000_000_000_000;
+
+    private static readonly string[] Moods = ["Misty", "Cosy", "Brave", "Sleepy", "Merry", "Dusty", "Lucky", "Shy"];
+    private static readonly string[] Things = ["Lamp", "Moth", "Owl", "Wisp", "Key", "Bell", "Cup", "Bat"];
+
+    public bool IsAuthenticated => PlayerId.Length > 0;
+
+    public string PlayerId { get; private set; } = "";
+
+    public string PlayerName => GameSettings.Current.Nickname.Trim() is { Length: > 0 } chosen ? chosen : NicknameOf(PlayerId);
+
+    public void Authenticate(Action<SignInStatus> done)
+    {
+        PlayerId = SecureStore.Get(PlayerIdKey) ?? CreateId() ?? "";
+        done(IsAuthenticated ? SignInStatus.Success : SignInStatus.InternalError);
+    }
+
+    public void ShowAchievements() => AchievementsDialog.Open(goal => Preferences.Has(AchievementKey(GameServiceIds.AchievementOf(goal))));
+
+    public void ShowLeaderboard(string? id) => LeaderboardDialog.Open(PlayerName, ScoresOf(string.IsNullOrEmpty(id) ? GameServiceIds.leaderboard : id));
+
+    public void ReportScore(long score, string leaderboardId)
+    {
+        if (score > 0)
+            Preferences.Set(ScoresKey(leaderboardId), string.Join(' ', ScoresOf(leaderboardId).Union([score]).OrderDescending().Take(KeptScores)));
+    }
+
+    public void UnlockAchievement(string id) => Preferences.Set(AchievementKey(id), 1);
+
+    public void ReadSavedGame(string name, Action<SavedGameStatus, byte[]> done)
+    {
+        byte[] data = [];
+        var status = UseSavedGame(name, path => data = File.Exists(path) ? File.ReadAllBytes(path) : []);
+        done(status, data);
+    }
+
+    public void WriteSavedGame(string name, byte[] data, Action<SavedGameStatus> done) =>
+        done(UseSavedGame(name, path => AtomicFile.Write(path, data)));
+
+    private static string AchievementKey(string id) => $"achievement/{id}";
+
+    private static string ScoresKey(string leaderboardId) => $"leaderboard/{leaderboardId}";
+
+    private static List<long> ScoresOf(string leaderboardId) =>
+    [
+        .. Preferences.GetString(ScoresKey(leaderboardId)).Split(' ')
+            .Select(word => long.TryParse(word, CultureInfo.InvariantCulture, out var score) ? score : 0).Where(score => score > 0),
+    ];
+
+    /// <summary>None when it cannot be stored: a backup made under it could never be found again.</summary>
+    private static string? CreateId()
+    {
+        var id = $"g{Rng.NewSource().NextInt64(LowestId, LowestId * 10)}";
+        if (SecureStore.Set(PlayerIdKey, id))
+            return id;
+
+        SecureStore.Delete(PlayerIdKey);
+        return null;
+    }
+
+    private static string NicknameOf(string id)
+    {
+        var hash = id.Aggregate(0u, (sum, letter) => sum * 31 + letter);
+        return $"{Moods[hash % Moods.Length]}{Things[hash / Moods.Length % Things.Length]}{hash % 97:D2}";
+    }
+
+    private static SavedGameStatus UseSavedGame(string name, Action<string> use)
+    {
+        if (name.Length == 0 || !name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '_' or '-'))
+            return SavedGameStatus.BadInput;
+
+        try
+        {
+            use(Profile.PathOf($"{name}.savedgame"));
+            return SavedGameStatus.Success;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogException(error);
+            return SavedGameStatus.InternalError;
+        }
+    }
+}

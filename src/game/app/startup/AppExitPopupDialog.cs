@@ -1,0 +1,49 @@
+namespace Vesko.App;
+
+/// <summary>Asks before the game is closed. Its caller is told true when the player quits, and false otherwise.</summary>
+public sealed class AppExitPopupDialog : ScreenCaptureBlurDialogUI
+{
+    private const string PopupName = nameof(AppExitPopupDialog);
+
+    public required ButtonControl ExitButton;
+    public required ButtonControl CancelButton;
+    public required Node MainView;
+
+    private Action<bool>? Callback;
+
+    public static void OpenPopup(Action<bool>? callback = null)
+    {
+        if (DialogUISystem.Instance is { } dialogs && dialogs.FindDialog<AppExitPopupDialog>(PopupName) is not { IsVisible: true })
+            dialogs.OpenDialogWithPrefab<AppExitPopupDialog>($"prefabs/popup/{PopupName}", PopupName, dialog => dialog.Callback = callback);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        CancelButton.action = CloseDialog;
+        ExitButton.action = Exit;
+    }
+
+    protected override void OnWillOpen()
+    {
+        base.OnWillOpen();
+        MainView.TweenArrival();
+    }
+
+    protected override void OnWillClose()
+    {
+        base.OnWillClose();
+        Answer(false);
+    }
+
+    private void Exit()
+    {
+        if (!IsVisible)
+            return;
+
+        Answer(true);
+        AppContext.OnFireApplicationQuit();
+    }
+
+    private void Answer(bool isQuitting) => Interlocked.Exchange(ref Callback, null)?.Invoke(isQuitting);
+}
