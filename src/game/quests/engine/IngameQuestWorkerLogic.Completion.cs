@@ -19,14 +19,6 @@ public sealed partial class IngameQuestWorkerLogic
             OnUpdateConditionQuestCompleteGroup(config.MainGroup);
     }
 
-    /// <summary>Runs an operation of the save, all of which call back before they return, and gives its answer.</summary>
-    private static bool Succeeds(Action<Action<bool>> operation)
-    {
-        var result = false;
-        operation(answer => result = answer);
-        return result;
-    }
-
     private static string MailTextOf(IngameQuestConfig config) =>
         AppContext.Translation.GetTextValue($"quest/sendmsg/{config.SendMailMsgNum}", null) ?? "common/questreward".Translated();
 
@@ -63,38 +55,43 @@ public sealed partial class IngameQuestWorkerLogic
             return false;
 
         var save = _Context.Writer;
-        var isPaid = false;
+        var isFinished = false;
 
-        // All of it happens inside the trigger's callback: the save announces the taken items only afterwards, and by
-        // then the quest that counted them is no longer listening.
+        // The save announces taken and granted items after it has called back, so its listeners find the quest finished.
         config.CompletedTrigger.FireExecute(isGranted =>
         {
-            var repeats = config is { IsRepeat: true, ActiveSwitch: ActiveSwitchType.AutoActive, ActiveConditionCheker.IsAvailable: true };
-            isPaid = isGranted && OnProcCompletedPostJob(quest, config, save);
-            if (isPaid && repeats && save.OnExecuteSetIngameQuestClear(quest.UniqueNumber, FirstState(config)))
-                OnProcBeginActive(quest);
+            if (isGranted)
+                OnProcCompletedPostJob(config, save, isPaid => isFinished = isPaid && Finish(quest, config, save));
         });
 
-        return isPaid;
+        return isFinished;
     }
 
-    private bool OnProcCompletedPostJob(IUserQuestInfo quest, IngameQuestConfig config, IUserDatabaseWriteContext save)
+    private static void OnProcCompletedPostJob(IngameQuestConfig config, IUserDatabaseWriteContext save, Action<bool> paid)
     {
-        if (!Pay(config, save) || !save.OnExecuteModifyIngameQuest(quest.UniqueNumber, QuestState.Completed))
+        if (config.Rewards.Count == 0)
+            paid(true);
+        else if (config.AcquireType == RewardAcquireTypeType.SendMailBox)
+            save.OnExecuteInsertMail(MailTextOf(config), config.FromMailChar, config.Rewards, paid);
+        else
+            save.OnExecuteAcquireIngameReward(config.Rewards, forceSave: false, paid);
+    }
+
+    private bool Finish(IUserQuestInfo quest, IngameQuestConfig config, IUserDatabaseWriteContext save)
+    {
+        var repeats = config is { IsRepeat: true, ActiveSwitch: ActiveSwitchType.AutoActive, ActiveConditionCheker.IsAvailable: true };
+        if (!save.OnExecuteModifyIngameQuest(quest.UniqueNumber, QuestState.Completed))
             return false;
 
         OnUpdateAchievePoint(QuestConditionType.QuestSetCompleteCount, quest.UniqueNumber, 1);
         OnUpdateAchievePoint(QuestConditionType.CompleteQuestList, 1);
         OnProcDetachQuestCondition(quest, config);
         InternalOnUpdateConditionCompletedQuest();
+
+        // A repeating quest waits only before its first round.
+        if (repeats && save.OnExecuteSetIngameQuestClear(quest.UniqueNumber, FirstState(config)))
+            OnProcBeginActive(quest);
+
         return true;
     }
-
-    private static bool Pay(IngameQuestConfig config, IUserDatabaseWriteContext save) => config switch
-    {
-        { Rewards.Count: 0 } => true,
-        { AcquireType: RewardAcquireTypeType.SendMailBox } =>
-            Succeeds(done => save.OnExecuteInsertMail(MailTextOf(config), config.FromMailChar, config.Rewards, done)),
-        _ => Succeeds(done => save.OnExecuteAcquireIngameReward(config.Rewards, forceSave: false, done)),
-    };
 }

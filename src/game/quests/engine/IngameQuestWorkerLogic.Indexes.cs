@@ -92,6 +92,15 @@ public sealed partial class IngameQuestWorkerLogic
             save.OnExecuteSetIngameQuestAchievePoint(quest.UniqueNumber, points);
     }
 
+    /// <summary>The save hands out and renews the daily quests itself, also while the game runs.</summary>
+    private void Reattach(IUserQuestInfo quest)
+    {
+        if (_IdUserQuest.GetValue(quest.UniqueNumber) is { } known && known != quest)
+            OnProcDetachQuestWorker(known);
+
+        OnProcAttachQuestWorker(quest);
+    }
+
     private void OnProcDetachQuestWorker(IUserQuestInfo quest)
     {
         _IdUserQuest.Delete(quest);

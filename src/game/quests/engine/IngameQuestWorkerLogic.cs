@@ -43,14 +43,11 @@ public sealed partial class IngameQuestWorkerLogic : AppContextBehaviour, IIngam
     {
         var now = TimeManager.Now;
         var candidates = AppContext.GameDataLogic.GetIngameQuestListByGroup(group).FindAll(quest => quest.IsOpenAt(now));
-        // TODO(DebugFlagChecker): if (DebugFlagChecker.CheckFlag(DebugFlag.SEQUENTIAL_QUEST)) return QuestAfter(ignore, candidates);
+        if (DebugFlagChecker.CheckFlag(DebugFlag.SEQUENTIAL_QUEST) && candidates.Count > 0)
+            return candidates[(candidates.FindIndex(quest => quest.UniqueNumber == ignore) + 1) % candidates.Count];
 
         return candidates.FindAll(quest => quest.UniqueNumber != ignore).PickRandom();
     }
-
-    /// <summary>The quest that follows the given one, going round; the first when the given one is not among them.</summary>
-    internal static IngameQuestConfig? QuestAfter(int number, List<IngameQuestConfig> quests) =>
-        quests.Count == 0 ? null : quests[(quests.FindIndex(quest => quest.UniqueNumber == number) + 1) % quests.Count];
 
     public override void CheckInit()
     {
@@ -106,6 +103,9 @@ public sealed partial class IngameQuestWorkerLogic : AppContextBehaviour, IIngam
 
     public bool OnFireConfirmUserInGameQuest(IReadOnlyList<IUserQuestInfo>? quests, [NotNullWhen(true)] out HashSet<int>? remove)
     {
+        if (IsActiveLogic && IsAvailableUserData)
+            quests?.ForEach(Reattach);
+
         if (!TaskSchedulerLogic.OnFireConfirmUserInGameQuest(quests, out remove))
             return false;
 
