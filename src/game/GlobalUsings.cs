@@ -9,6 +9,7 @@ global using Datastructure;
 global using KELM.Datastructure;
 global using KELM.NetDatastructure;
 global using NetDatastructure;
+global using NetLegacySystem;
 global using System.Numerics;
 global using Vell.JsonIO;
 global using Vell.UTIL;

@@ -3,6 +3,7 @@ namespace Vesko.Http;
 // The save's backup on the publisher platform.
 public sealed partial class NetDataSyncLogic
 {
+    private const string SavedGameName = "VeskoManor_game_save_data";
     private const string Rule = "==========================";
 
     private static int ExecuteSaveUserDataCount = 1;
@@ -38,7 +39,7 @@ public sealed partial class NetDataSyncLogic
             request => EnqueueBackup(request, dispatcher));
     }
 
-    /// <summary>Calls back with an error text, the code 1 when the platform holds no backup, and the save.</summary>
+    /// <summary>Fetches the backup, read as a <typeparamref name="TSave"/>.</summary>
     /// <param name="repair">Readies a save that was just read; it gives none for one that is not valid.</param>
     public void ExecuteLoadUserDataFromPW<TSave>(string? userId, Func<TSave, TSave?> repair, Action<string?, int, TSave?>? callback)
         where TSave : class => Send<(string? Error, int Code, TSave? Save)>(
@@ -48,59 +49,58 @@ public sealed partial class NetDataSyncLogic
         outcome => callback?.Invoke(outcome.Error, outcome.Code, outcome.Save),
         error => Debug.LogError($"ExecuteLoadUserDataFromPW msg=[{error.Message}],\n trace=[{error.StackTrace}]"));
 
+    /// <summary>Calls back with an error text, the code 1 when the platform holds no backup, and the save.</summary>
     public void ExecuteLoadUserDataFromPW(string? userId, Action<string?, int, PlayerGameDbSet?>? callback) =>
-        ExecuteLoadUserDataFromPW<PlayerGameDbSet>(userId, read => read.OnAfterDeserialize() is { IsValid: true } save ? save : null, callback);
+        ExecuteLoadUserDataFromPW(userId, (PlayerGameDbSet read) => read.IsValid ? read.OnAfterDeserialize() : null, callback);
 
-    // TODO(UserPlayDataExtensions): switch on.
-    // /// <summary>Reads a current save, or else one in the old format.</summary>
-    // public static PlayerGameDbSet? ConvertDbSetFromJson(string text)
-    // {
-    //     if (UserGameDbAccessExtensions.ConvertUserDataFromJson(text) is { IsValid: true } save)
-    //         return save;
-    //
-    //     return UserPlayDataExtensions.LoadCloudLegacyPlayData(text) is { IsValid: true } legacy
-    //         ? UserPlayDataExtensions.CreateUserDbSetFromData(legacy)?.OnAfterDeserialize()
-    //         : null;
-    // }
+    /// <summary>Reads a current save, or else one in the old format.</summary>
+    public static PlayerGameDbSet? ConvertDbSetFromJson(string text)
+    {
+        if (UserGameDbAccessExtensions.ConvertUserDataFromJson(text) is { IsValid: true } save)
+            return save;
 
-    // TODO(PlayerGameDbSet): switch on, with the text "error/invaildsave2" as NetErrors.InvalidSave.
-    // /// <summary>Loads the save that the game services keep.</summary>
-    // public void ExecuteLoadUserDataFromCloud(Action<string?, PlayerGameDbSet?>? callback)
-    // {
-    //     if (Dispatcher is null)
-    //         return;
-    //
-    //     if (!Device.IsReachable)
-    //     {
-    //         callback?.Invoke(NetErrors.NotReachable, null);
-    //         return;
-    //     }
-    //
-    //     AppContext.GameCenter.LoadDataFromCloud("VeskoManor_game_save_data", (code, text) =>
-    //     {
-    //         var (error, save) = ReadSavedGame(code, text);
-    //         callback?.Invoke(error, save);
-    //     });
-    // }
-    //
-    // private static (string?, PlayerGameDbSet?) ReadSavedGame(CloudDataAccessResponseCode code, string? text)
-    // {
-    //     if (code != CloudDataAccessResponseCode.Success)
-    //         return (AppContext.GameCenter.CloudDataAccessResponseCodeToString(code), null);
-    //
-    //     if (string.IsNullOrEmpty(text))
-    //         return (NetErrors.NoData, null);
-    //
-    //     try
-    //     {
-    //         return ConvertDbSetFromJson(text) is { IsValid: true } save ? (null, save) : (NetErrors.InvalidSave, null);
-    //     }
-    //     catch (Exception error)
-    //     {
-    //         Debug.LogException(error);
-    //         return (NetErrors.Unknown, null);
-    //     }
-    // }
+        return UserPlayDataExtensions.LoadCloudLegacyPlayData(text) is { IsValid: true } legacy
+            ? UserPlayDataExtensions.CreateUserDbSetFromData(legacy)
+            : null;
+    }
+
+    /// <summary>Loads the save that the game services keep.</summary>
+    public void ExecuteLoadUserDataFromCloud(Action<string?, PlayerGameDbSet?>? callback)
+    {
+        if (Dispatcher is null)
+            return;
+
+        if (!Device.IsReachable)
+        {
+            callback?.Invoke(NetErrors.NotReachable, null);
+            return;
+        }
+
+        AppContext.GameCenter.LoadDataFromCloud(SavedGameName, (code, text) =>
+        {
+            var (error, save) = ReadSavedGame(code, text);
+            callback?.Invoke(error, save);
+        });
+    }
+
+    private static (string?, PlayerGameDbSet?) ReadSavedGame(CloudDataAccessResponseCode code, string? text)
+    {
+        if (code != CloudDataAccessResponseCode.Success)
+            return (AppContext.GameCenter.CloudDataAccessResponseCodeToString(code), null);
+
+        if (string.IsNullOrEmpty(text))
+            return (NetErrors.NoData, null);
+
+        try
+        {
+            return ConvertDbSetFromJson(text) is { IsValid: true } save ? (null, save) : (NetErrors.InvalidSave, null);
+        }
+        catch (Exception error)
+        {
+            Debug.LogException(error);
+            return (NetErrors.Unknown, null);
+        }
+    }
 
     private void EnqueueBackup(WWWTransferChunk request, NetTransferLogic dispatcher)
     {

@@ -17,6 +17,8 @@ internal static class NetErrors
 
     public static string DataConvert => Text("error/dataconvert");
 
+    public static string InvalidSave => Text("error/invaildsave2");
+
     public static string CouponEmpty => Text("error/coupon");
 
     public static string CouponUsed => Text("error/alreadyuse");
