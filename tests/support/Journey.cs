@@ -22,6 +22,14 @@ public sealed record Journey
 
     public bool StartServer { get; init; } = true;
 
+    /// <summary>When set, each act begins in the lobby instead of the intro: the first on this save, the others on what it left.</summary>
+    public ReadySave? Save { get; init; }
+
+    /// <summary>Plays the acts from the lobby, on a save just past the tutorial.</summary>
+    public static void InLobby(params Action<Player>[] acts) => InLobby(ReadySave.PastTutorial, acts);
+
+    public static void InLobby(ReadySave save, params Action<Player>[] acts) => new Journey { Save = save }.Play(acts);
+
     /// <inheritdoc cref="Play(Action{Player}[])"/>
     public static void Run(params Action<Player>[] acts) => new Journey().Play(acts);
 
@@ -43,7 +51,7 @@ public sealed record Journey
         {
             foreach (var act in acts)
             {
-                var setting = (folder, now, Seed, LaunchGame, StartServer);
+                var setting = (folder, now, Seed, LaunchGame, StartServer, (int?)Save);
                 now = (DateTimeOffset)Isolated.Invoke(PlayAct, Isolated.MethodOf(act), arguments, setting, notes)!;
             }
         }
@@ -56,7 +64,7 @@ public sealed record Journey
     private static DateTimeOffset PlayAct(
         MethodInfo act,
         object?[] arguments,
-        (string Folder, DateTimeOffset Now, int Seed, bool LaunchGame, bool StartServer) setting,
+        (string Folder, DateTimeOffset Now, int Seed, bool LaunchGame, bool StartServer, int? Save) setting,
         Dictionary<string, object> notes)
     {
         using var player = new Player(setting.Folder, setting.Now, setting.Seed, notes, TestName(act));
@@ -64,7 +72,9 @@ public sealed record Journey
         {
             if (setting.StartServer)
                 player.StartServer();
-            if (setting.LaunchGame)
+            if (setting.Save is { } save)
+                player.LaunchInLobby((ReadySave)save);
+            else if (setting.LaunchGame)
                 player.Launch();
             Isolated.CallIn(AssemblyLoadContext.GetLoadContext(typeof(Journey).Assembly)!, act, [player, .. arguments]);
         });

@@ -12,13 +12,7 @@ public sealed partial class Player
     /// <summary>Starts the game as the desktop entry point does. A journey has done so already unless it says otherwise.</summary>
     public void Launch()
     {
-        // Without a server the game still needs an address, at which nobody answers.
-        if (GameSettings.Current.GameServerUrl == "")
-        {
-            StartServer();
-            StopServer();
-        }
-
+        EnsureServerAddress();
         Vesko.App.Game.Start();
         Step();
     }
@@ -48,6 +42,16 @@ public sealed partial class Player
         GameLoop.SetPaused(false);
         GameLoop.SetFocus(true);
         Step();
+    }
+
+    /// <summary>Without a server the game still needs an address, at which nobody answers.</summary>
+    private void EnsureServerAddress()
+    {
+        if (GameSettings.Current.GameServerUrl != "")
+            return;
+
+        StartServer();
+        StopServer();
     }
 
     private void Quit()

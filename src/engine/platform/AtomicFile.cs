@@ -3,7 +3,8 @@ namespace Vesko.Engine;
 /// <summary>Writes files so that a crash or a full disk leaves either the old content or the new, never a part.</summary>
 public static class AtomicFile
 {
-    public static void Write(string path, ReadOnlySpan<byte> content, bool ownerOnly = false)
+    /// <param name="keepOldAs">Where the old content, if there is any, is kept.</param>
+    public static void Write(string path, ReadOnlySpan<byte> content, bool ownerOnly = false, string? keepOldAs = null)
     {
         var temporary = path + ".tmp";
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
@@ -18,7 +19,10 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temporary, path, overwrite: true);
+            if (keepOldAs is not null && File.Exists(path))
+                File.Replace(temporary, path, keepOldAs);
+            else
+                File.Move(temporary, path, overwrite: true);
         }
         catch when (File.Exists(temporary))
         {

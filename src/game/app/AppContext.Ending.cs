@@ -69,11 +69,11 @@ public sealed partial class AppContext
     private void TryRestartInitialize()
     {
         IsApplicationQuit = IsFirstInitialize = false;
-        RemoveServices(quest, rewardDropLogic); // TODO(NetClientLogic): and netClient
+        RemoveServices(quest, rewardDropLogic, netClient);
         bgmControl?.StopAudio(force: true);
         rewardDropLogic = CreateServiceObject<InGameRewardDropServiceLogic>();
         quest = CreateServiceObject<IngameQuestWorkerLogic>();
-        // TODO(NetClientLogic): netClient = CreateServiceObject<NetClientLogic>();
+        netClient = CreateServiceObject<NetClientLogic>();
 
         _behaviours.ForEach(service => service.OnStartup());
         _behaviours.ForEach(service => service.CheckInit());

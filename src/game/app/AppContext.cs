@@ -10,6 +10,7 @@ public sealed partial class AppContext : SingletonBehaviour<AppContext>
     private IngameQuestWorkerLogic? quest;
     private InGameRewardDropServiceLogic? rewardDropLogic;
     private BGMControl? bgmControl;
+    private NetClientLogic? netClient;
     private InGameEventManagerLogic? eventLogic;
     private InGameCommandManager? commandManager;
     private IngameTutorialLogic? tutorialLogic;
@@ -29,6 +30,7 @@ public sealed partial class AppContext : SingletonBehaviour<AppContext>
 
     public static Translations Translation => Translations.Instance;
     public static GameData GameDataLogic => Created(Instance.gameData);
+    public static NetClientLogic NetLogic => Created(Instance.netClient);
     public static NetDataSyncLogic NetSyncLogic => Created(Instance.netDataSyncLogic);
     public static InGameCommandManager CommandManager => Created(Instance.commandManager);
     public static IngameQuestWorkerLogic QuestWorker => Created(Instance.quest);
@@ -87,7 +89,7 @@ public sealed partial class AppContext : SingletonBehaviour<AppContext>
         quest = CreateServiceObject<IngameQuestWorkerLogic>();
         rewardDropLogic = CreateServiceObject<InGameRewardDropServiceLogic>();
         bgmControl = CreateServiceObject<BGMControl>();
-        // TODO(NetClientLogic): netClient = CreateServiceObject<NetClientLogic>();
+        netClient = CreateServiceObject<NetClientLogic>();
         adsLogic = CreateServiceObject<AdvertisementLogic>();
         eventLogic = CreateServiceObject<InGameEventManagerLogic>();
         buffSystem = CreateServiceObject<IngameBuffSystemLogic>();

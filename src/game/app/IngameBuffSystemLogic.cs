@@ -48,8 +48,8 @@ public sealed class IngameBuffSystemLogic : AppContextBehaviour
         NeedUpdateAttribute = false;
         ActiveGhostAttribute.Clear();
         ActivePartnerAttribute.Clear();
-        // TODO(NetClientLogic): AppContext.NetLogic.ForEachEquipFriendGhost(ghost => ghost.Config?.ForEachAttribute(AddGhostAttribute));
-        // TODO(NetClientLogic): AppContext.NetLogic.GetCurrentActivePartnerChar()?.ActiveSkill.ForEach(AddPartnerSkill);
+        AppContext.NetLogic.ForEachEquipFriendGhost(ghost => ghost.Config?.ForEachAttribute(AddGhostAttribute));
+        AppContext.NetLogic.GetCurrentActivePartnerChar()?.ActiveSkill.ForEach(AddPartnerSkill);
     }
 
     public override void CheckInit()
@@ -59,7 +59,9 @@ public sealed class IngameBuffSystemLogic : AppContextBehaviour
         if (InitRegister)
             return;
 
-        // TODO(NetClientLogic): subscribe OnFireNeedUpdateAttribute to OnUpdateFriendGhostEquipInfo, OnUpdateActivePartnerChar, OnUpdatePartnerCharSkill
+        AppContext.NetLogic.OnUpdateFriendGhostEquipInfo += OnFireNeedUpdateAttribute;
+        AppContext.NetLogic.OnUpdateActivePartnerChar += OnFireNeedUpdateAttribute;
+        AppContext.NetLogic.OnUpdatePartnerCharSkill += OnFireNeedUpdateAttribute;
         InitRegister = true;
     }
 

@@ -89,8 +89,7 @@ public sealed class IngameTutorialLogic : IIngameTutorialLogicContext
 
     private static bool IsStep(TutorialDefFlags type) => Enum.IsDefined(type) && int.IsPow2((int)type);
 
-    private static bool IsCleared(TutorialDefFlags steps) =>
-        true; // TODO(NetClientLogic): AppContext.NetLogic.IsClearTutorial(steps);
+    private static bool IsCleared(TutorialDefFlags steps) => AppContext.NetLogic.IsClearTutorial(steps);
 
     private bool ExecFirstUncleared(params TutorialDefFlags[] steps) => ExecTutorial(Array.Find(steps, step => !IsCleared(step)));
 }

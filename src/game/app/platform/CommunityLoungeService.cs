@@ -10,7 +10,7 @@ public static class CommunityLoungeService
         && GetCurrentLanguage() == InGameLanguage.Korean && Application.Language == InGameLanguage.Korean;
 
     private static bool IsSwitchedOn =>
-        false; // TODO(NetClientLogic): AppContext.IsAvailable && AppContext.NetLogic.ServerVersionChecksum is { AvailableCommunityLounge: true };
+        AppContext.IsAvailable && AppContext.NetLogic.ServerVersionChecksum is { AvailableCommunityLounge: true };
 
     public static void InitStartup()
     {

@@ -10,8 +10,8 @@ public static partial class InGameUtilExtensions
     /// <summary>Whether the player can still gain the reward.</summary>
     public static bool IsAcquireIngameItem(this InGameRewardInfo reward) => reward.Reward switch
     {
-        // TODO(NetClientLogic): HeroConsumbleItem => AppContext.NetLogic.FindUserConsumbleItem(reward.Identity) is not { IsUnlimited: true },
-        // TODO(NetClientLogic): HeroCostume => AppContext.NetLogic.FindUserHeroCostume(reward.Identity) is null,
+        HeroConsumbleItem => AppContext.NetLogic.FindUserConsumbleItem(reward.Identity) is not { IsUnlimited: true },
+        HeroCostume => AppContext.NetLogic.FindUserHeroCostume(reward.Identity) is null,
         FriendGhostSlotItem => AppContext.GameDataLogic.FindFriendGhostSlotItem(reward.Identity) is not null,
         FriendGhost => AppContext.GameDataLogic.FindFriendGhost(reward.Identity) is not null,
         _ => true,

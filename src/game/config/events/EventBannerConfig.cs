@@ -13,7 +13,7 @@ public sealed class EventBannerConfig : BannerConfig
 
     public bool IsAvailable =>
         AppContext.IsAvailable
-        // TODO(NetClientLogic): && AppContext.NetLogic.IsActiveLogic
+        && AppContext.NetLogic.IsActiveLogic
         && IsShownInCurrentLanguage
         && (Type != EventBannerType.Quest
             || AppContext.QuestWorker.TaskScheduler?.FindTaskSchedule(IntParam) is { IsCurrentActiveTask: true }

@@ -48,8 +48,8 @@ public sealed class CaptureGhostConfig : IKeyHint, IGameConfigParser
         AppContext.ResourcesLogic.TryLoadScriptableObject<FightCaptureGhostResources>($"scriptable/ghost.capture/{Application.LanguagePrefixKorOrGlobal}/{number:D3}");
 
     // Until the server's version record has arrived, a ghost that it may lock counts as locked.
-    // TODO(NetClientLogic): IsCheckSumOverride && (AppContext.NetLogic.VersionCheckInfo?.IsGhostLockingByChecksum(UniqNumber) ?? true);
-    private bool IsLockedByServer => IsCheckSumOverride;
+    private bool IsLockedByServer =>
+        IsCheckSumOverride && (AppContext.NetLogic.VersionCheckInfo?.IsGhostLockingByChecksum(UniqNumber) ?? true);
 
     /// <summary>Draws the friend ghost that a capture yields; -1 when it yields none.</summary>
     public int PickupAcquireFriendGhost()

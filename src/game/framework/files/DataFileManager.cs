@@ -50,6 +50,15 @@ public sealed class DataFileManager
 
     public void WriteFile(string name, string text) => WriteFilePath(Util.AppDataFilePath(name), text);
 
+    /// <summary>Writes a file and keeps what it held under a second name.</summary>
+    public void WriteFile(string name, string text, string keepOldAs)
+    {
+        var (path, oldPath) = (Util.AppDataFilePath(name), Util.AppDataFilePath(keepOldAs));
+        KeepAsideIfUnreadable(path);
+        KeepAsideIfUnreadable(oldPath);
+        Encryption.WriteFile(path, text, oldPath);
+    }
+
     public void WriteJsonFile(string name, object? obj, JsonMembers flags) => WriteFile(name, JsonWriter.WriteToString(obj, flags));
 
     public void WriteFilePath(string path, string text)

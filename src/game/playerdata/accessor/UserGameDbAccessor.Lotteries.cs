@@ -87,7 +87,7 @@ public sealed partial class UserGameDbAccessor
         return items is { Count: > 0 } ? items : null;
     }
 
-    private void OnProcCapsuleLotteryFactoryReset() => Db.UserCapsuleLotteryFactoryInfo.ClearMachineUseCount();
+    public void OnProcCapsuleLotteryFactoryReset() => Db.UserCapsuleLotteryFactoryInfo.ClearMachineUseCount();
 
     private IEnumerable<int> DrawPickupGhosts(TodayGhostPickupConfig share) =>
         (GameDataLogic.GetFriendGhostToList(share.Grade) ?? [])

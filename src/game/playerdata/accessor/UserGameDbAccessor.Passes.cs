@@ -124,7 +124,7 @@ public sealed partial class UserGameDbAccessor
     {
         if (reward.IsFriendGhost && GameDataLogic.FindFriendGhost(reward.Identity) is { } ghost)
         {
-            // TODO(NetClientLogic): AppContext.NetLogic.MarkNewGhost(ghost);
+            AppContext.NetLogic.MarkNewGhost(ghost);
             OnUpdateFriendGhost(reward.Identity, reward.Count);
             AppContext.QuestWorker.OnUpdateConditionAcquireGhost(ghost, reward.Count);
         }

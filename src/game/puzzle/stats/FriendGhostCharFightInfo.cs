@@ -40,10 +40,9 @@ public sealed class FriendGhostCharFightInfo(int uniqNumber) : ChargedFightInfo(
             return this;
 
         IsProxyObject = false;
-        // TODO(NetClientLogic): var slots = AppContext.GameDataLogic.FindFriendGhost(UniqNumber)?.SlotItems ?? [];
-        // TODO(NetClientLogic): var items = slots.Select(slot => AppContext.NetLogic.FindUserFriendGhostSlotItem(slot.UniqNumber));
-        // TODO(NetClientLogic): return Build(mode, AppContext.NetLogic.FindUserFriendGhost(UniqNumber), reinforceLevel, items);
-        return Build(mode, null, reinforceLevel, []);
+        var slots = AppContext.GameDataLogic.FindFriendGhost(UniqNumber)?.SlotItems ?? [];
+        var items = slots.Select(slot => AppContext.NetLogic.FindUserFriendGhostSlotItem(slot.UniqNumber));
+        return Build(mode, AppContext.NetLogic.FindUserFriendGhost(UniqNumber), reinforceLevel, items);
     }
 
     public FriendGhostCharFightInfo BuildForFightData(FightPuzzleGameMode mode, INetFightUserGhostInfo ghost) =>

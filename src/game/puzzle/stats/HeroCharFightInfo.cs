@@ -45,9 +45,8 @@ public sealed class HeroCharFightInfo(int uniqNumber) : ChargedFightInfo(uniqNum
     /// <summary>Builds the player's own hero, with the ghost team and the active partner.</summary>
     public HeroCharFightInfo BuildForFightData(FightPuzzleGameMode mode)
     {
-        // TODO(NetClientLogic): var save = AppContext.NetLogic;
-        // TODO(NetClientLogic): return BuildForFightData(mode, save.FindUserHero(UniqNumber), save.GetEquipFriendGhost(), save.GetCurrentActivePartnerChar());
-        return BuildForFightData(mode, null, null, null);
+        var save = AppContext.NetLogic;
+        return BuildForFightData(mode, save.FindUserHero(UniqNumber), save.GetEquipFriendGhost(), save.GetCurrentActivePartnerChar());
     }
 
     public HeroCharFightInfo BuildForFightData(

@@ -41,7 +41,7 @@ public sealed class PartnerCharFightInfo(int uniqNumber) : IFightPartnerCharacte
 
     /// <summary>Builds the player's own partner.</summary>
     public PartnerCharFightInfo BuildForFightDataFromLocal(FightPuzzleGameMode mode) =>
-        Build(mode, null); // TODO(NetClientLogic): Build(mode, AppContext.NetLogic.FindUserPartnerCharacter(UniqNumber));
+        Build(mode, AppContext.NetLogic.FindUserPartnerCharacter(UniqNumber));
 
     public PartnerCharFightInfo BuildForFightDataFromUser(FightPuzzleGameMode mode, IUserPartnerChar? user, bool isproxy)
     {

@@ -69,7 +69,8 @@ public sealed partial class IngameQuestWorkerLogic : AppContextBehaviour, IIngam
         DoCleanUp();
         CheckInit();
         _Context = context;
-        // TODO(NetClientLogic): if (_Context is NetClientLogic client) client.OnUpdateEtcConsumbleItem += OnUpdateConditionHasConsumbleItem;
+        if (_Context is NetClientLogic client)
+            client.OnUpdateEtcConsumbleItem += OnUpdateConditionHasConsumbleItem;
     }
 
     public override void DoCleanUp()
@@ -77,7 +78,8 @@ public sealed partial class IngameQuestWorkerLogic : AppContextBehaviour, IIngam
         IsInitialized = _IsNeedCompleteCheck = _IsNeedUpdateUserData = _IsNeedUserConditionCheck = false;
         TaskSchedulerLogic.DoCleanUp();
         InternalClearUserData();
-        // TODO(NetClientLogic): if (_Context is NetClientLogic client) client.OnUpdateEtcConsumbleItem -= OnUpdateConditionHasConsumbleItem;
+        if (_Context is NetClientLogic client)
+            client.OnUpdateEtcConsumbleItem -= OnUpdateConditionHasConsumbleItem;
 
         _IsActiveLogic = false;
         _Context = null;

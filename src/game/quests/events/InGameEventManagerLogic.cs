@@ -52,7 +52,8 @@ public sealed class InGameEventManagerLogic : AppContextBehaviour
 
     private static void MailGhost(int ghostNumber)
     {
-        // TODO(NetClientLogic): AppContext.NetLogic.OnExecuteSendMail("main/mail/qrreward".Translated(), MailFromGhost.Ghost_5, new InGameRewardInfo(InGameRewardType.FriendGhost, ghostNumber, 1), null);
+        var ghost = new InGameRewardInfo(InGameRewardType.FriendGhost, ghostNumber, 1);
+        AppContext.NetLogic.OnExecuteSendMail("main/mail/qrreward".Translated(), MailFromGhost.Ghost_5, ghost, null);
     }
 
     private static void StartCapture(int captureGhost)

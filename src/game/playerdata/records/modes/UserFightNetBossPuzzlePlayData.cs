@@ -62,8 +62,8 @@ public sealed class UserFightNetBossPuzzlePlayData : IUserFightNetBossPuzzlePlay
 
     public void OnUpdateFightStatus(ulong maxFightDamage, ulong accumulateFight)
     {
-        // TODO(NetClientLogic): if (!AppContext.NetLogic.IsAvailableNetBossPuzzleUpdateFightProfile) return;
-        (MaxFightDamage, AccumulateFight) = (maxFightDamage, accumulateFight);
+        if (AppContext.NetLogic.IsAvailableNetBossPuzzleUpdateFightProfile)
+            (MaxFightDamage, AccumulateFight) = (maxFightDamage, accumulateFight);
     }
 
     public void OnUpdateFightProfile(TransferUpdateUserFightBossHeroStatus sent)

@@ -1,0 +1,74 @@
+namespace Vesko.Saves;
+
+// Finding a save to play on: the file, its previous copy, the old format, a new game or a restored backup.
+public sealed partial class NetClientLogic
+{
+    public void TryLoadLocalUserInGameData()
+    {
+        if (!IsActiveLogic)
+            return;
+
+        if (SaveFile.Exists ? TryLoadSaveFile() : TryImportLegacySave())
+            OnStartGame();
+        else
+            IsNewbiUser = !isFileLocked;
+    }
+
+    /// <summary>Starts a new game. Without <paramref name="force"/> only a player who has no save gets one.</summary>
+    public void ExecuteNewbiStart(Action<bool>? callback, bool force = false) =>
+        ExecuteExtraLoadDataStart(IsNewbiUser || force ? new PlayerGameDbSet().OnProcNewbieUser() : null, callback);
+
+    /// <summary>Plays on a restored save. The present one is replaced only when that works.</summary>
+    public void ExecuteExtraLoadDataStart(PlayerGameDbSet? save, Action<bool>? callback)
+    {
+        var isAttached = !isFileLocked && OnExecuteAttachLoadUserData(save);
+        if (isAttached)
+            OnStartGame();
+
+        callback?.Invoke(isAttached);
+    }
+
+    private bool TryLoadSaveFile()
+    {
+        foreach (var copy in SaveFile.Copies)
+        {
+            var save = SaveFile.Read(copy);
+            isFileLocked = save is { IsValid: true, MetaData.IsFromNewerBuild: true };
+            if (OnExecuteAttachLoadUserData(save))
+            {
+                if (copy == SaveFile.PreviousFn)
+                    OnAppendNotifyPopupMessage(Text("error/saverecovered"));
+
+                return true;
+            }
+
+            if (isFileLocked)
+                return false;
+
+            SaveFile.SetAside(copy);
+        }
+
+        OnAppendNotifyPopupMessage(TextBeforeAttach("error/savedamaged"));
+        return false;
+    }
+
+    private bool TryImportLegacySave()
+    {
+        var imported = UserPlayDataExtensions.CreateUserDbSetFromData(UserPlayDataExtensions.LoadLocalLegacyPlayData());
+        if (!OnExecuteAttachLoadUserData(imported))
+            return false;
+
+        // Play on what the next start will find. When the write failed there is nothing to read, and the import stands.
+        OnExecuteAttachLoadUserData(SaveFile.Read(SaveFile.UserDbSetFn));
+        return true;
+    }
+
+    /// <summary>It is the save that chooses the language, so without one the texts may not be loaded yet.</summary>
+    private static string TextBeforeAttach(string key)
+    {
+        if (!AppContext.Translation.IsLoaded)
+            AppContext.Translation.LoadData(Application.Language);
+
+        return Text(key);
+    }
+}

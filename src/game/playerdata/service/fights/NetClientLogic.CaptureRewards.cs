@@ -1,0 +1,110 @@
+namespace Vesko.Saves;
+
+// Rewards for collecting on the map and by barcode.
+public sealed partial class NetClientLogic
+{
+    private const string EventBarcodeMailText = "잡았다 요놈 이벤트 보상";
+
+    /// <summary>The reward for having caught every ghost of the map.</summary>
+    public void OnExecuteDUZovodeAcquireCollectionReward(Action<bool>? callback)
+    {
+        var rewards = Config.DUZovodeIngameConfigs.CollectionRewardList;
+        var isGranted = rewards.Any(CanAcquireIngameReward)
+            && dbAccessor.DUZovodeData.IsAvailableReward
+            && dbAccessor.OnUpdateDUZovodeAcquireCollectionReward()
+            && OnProcAcquireIngameReward(rewards);
+        callback?.Invoke(isGranted);
+        if (isGranted)
+            OnFireEventNotify();
+    }
+
+    /// <summary>The reward for having caught enough ghosts of one grade on the map.</summary>
+    public void OnExecuteDUZovodeAcquireMissgionReward(GradePosition grade, Action<bool>? callback)
+    {
+        if (!HasSave
+            || Config.DUZovodeIngameConfigs.GetMissionConfig(grade) is not { RewardPriceCount: > 0 } mission
+            || !dbAccessor.OnUpdateDUZovodeAcquireMissionReward(grade, mission.Condition))
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        AddUserPossessionOf(mission.RewardPrice, mission.RewardPriceCount);
+        callback?.Invoke(true);
+        FireNow(EventNotifyType.UpdatePossessions);
+    }
+
+    public void OnExecuteEventBarcodeShowGuide()
+    {
+        if (Attached is { EventBarcodeCaptureInfo.IsShowGuide: false })
+            dbAccessor.OnUpdateEventBarcodeShowGuide();
+    }
+
+    /// <summary>Mails the reward for having caught every ghost of the barcode event, once.</summary>
+    public void OnExecuteEventBarcodeClearReward(Action<bool>? callback)
+    {
+        var barcodes = Config.BarcodeCaptureConfigs;
+        if (Attached?.EventBarcodeCaptureInfo is not { IsAcquireClearReward: false } progress
+            || progress.CaptureList.Count != barcodes.GetEventBarcodeAvailableCount())
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        OnProcAcquireIngameRewardSendMailBox(barcodes.EventPlayConfig.Rewards, EventBarcodeMailText, MailFromGhost.Ghost_21);
+        NeedEventUpdate(EventNotifyType.UpdateMailBox);
+        dbAccessor.OnUpdateEventBarcodeClearReward();
+        Commit();
+        callback?.Invoke(true);
+    }
+
+    /// <summary>Claims to be the first to have caught a barcode item. The callback learns who was first for each item.</summary>
+    public void OnExecuteBarcodeCaptureRegisterFirstTakeUser(int itemNumber, Action<bool, Dictionary<int, BarcodeCaptureUserData>?>? callback)
+    {
+        if (!HasSave)
+        {
+            callback?.Invoke(false, null);
+            return;
+        }
+
+        BeginJob();
+        if (UserInfo.VellGameUserInfo.IsVaild)
+            Send(UserInfo.VellGameUserInfo);
+        else
+            OnExecuteGetOrRegisterVellGameUser(Send);
+
+        void Send(INetVellUserInfo? account)
+        {
+            var query = new QueryUpdateBarcodeCapture { ItemNum = itemNumber, HeroNum = GetCurrentActiveHeroNumber() };
+            if (account is null)
+                Finish(null);
+            else
+                AppContext.NetSyncLogic.OnExecuteAuthQueryCommand(query, (reply, isExchanged) => Finish(StoreFirstTakers(reply, isExchanged)));
+        }
+
+        void Finish(Dictionary<int, BarcodeCaptureUserData>? takers)
+        {
+            SceneLogic.OnFireEndJob();
+            callback?.Invoke(takers is not null, takers);
+        }
+    }
+
+    private Dictionary<int, BarcodeCaptureUserData>? StoreFirstTakers(ResponseUpdateBarcodeCapture reply, bool isExchanged)
+    {
+        if (!isExchanged)
+            Debug.LogError("Error : Server Response Not Vaild - ResponseGetInfoBarcodeSearchFirst");
+
+        if (!isExchanged || !reply.IsValid || !HasSave)
+            return null;
+
+        if (reply.ItemUserList is not { Count: > 0 } takers)
+            return [];
+
+        foreach (var item in takers.Keys)
+            FeedQuest(QuestConditionType.BarcodeCaptureUserFirstTakeItem, item);
+
+        dbAccessor.OnUpdateBarcodeCaptureFirstTakeItemUserList(takers);
+        SaveUserIngameData();
+        return takers;
+    }
+}

@@ -1,0 +1,150 @@
+namespace Vesko.Saves;
+
+// Rewarded adverts. A premium season pass earns the reward without the advert.
+public sealed partial class NetClientLogic
+{
+    /// <summary>Plays an advert and reports whether it was watched to its end. The reward is the caller's business.</summary>
+    public void OnExecuteAdvertisementSingleAsync(string placement, bool showError, bool allowPremiumSkip, Action<bool>? callback)
+    {
+        if (!IsActiveLogic || !CanReachAdverts(showError))
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        if (allowPremiumSkip && IsPellinPassPremium)
+        {
+            callback?.Invoke(true);
+            return;
+        }
+
+        PlayAdvert(placement, callback, outcome =>
+        {
+            if (showError && outcome != AdsPlayResult.Finished)
+            {
+                ShowIfAdvertFailed(outcome);
+                Debug.LogWarning($"OnExecuteAdvertisementSingleAsync Error[{outcome}]");
+            }
+
+            callback?.Invoke(outcome == AdsPlayResult.Finished);
+        });
+    }
+
+    /// <summary>Plays an advert and grants its rewards, which reach the file with the next write.</summary>
+    public void OnExecuteAdvertisementAsync(AdvertisementConfig advert, bool allowPremiumSkip, Action<bool>? callback)
+    {
+        if (!CanReachAdverts(showError: true) || !IsOnOffer(advert))
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        if (allowPremiumSkip && IsPellinPassPremium)
+        {
+            OnExecuteAcquireInGameReward(advert.Rewards, false, callback);
+            return;
+        }
+
+        PlayAdvert(advert.PlacementId, callback, outcome =>
+        {
+            if (!IsActiveLogic)
+                return;
+
+            if (outcome == AdsPlayResult.Finished)
+            {
+                OnExecuteAcquireInGameReward(advert.Rewards, false, callback);
+                return;
+            }
+
+            ShowIfAdvertFailed(outcome);
+            Debug.LogWarning($"OnExecuteAdvertisementAsyn Error[{outcome}]");
+            callback?.Invoke(false);
+        });
+    }
+
+    /// <summary>Plays the next advert of the day's sequence and mails that multiple of its rewards.</summary>
+    public void OnExecuteFixedAdvertisementAsync(FixedAdsConfig offer, int multiple, Action<bool>? callback)
+    {
+        if (!HasSave || !IsDue(offer) || !CanReachAdverts(showError: true)
+            || Config.FindAdvertisement(offer.AdvertNum) is not { } advert
+            || !(IsPellinPassPremium || IsOnOffer(advert)))
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        var startDay = TimeManager.Now.Day;
+        if (IsPellinPassPremium)
+        {
+            Pay();
+            return;
+        }
+
+        PlayAdvert(advert.PlacementId, callback, outcome =>
+        {
+            if (!IsActiveLogic)
+                return;
+
+            ShowIfAdvertFailed(outcome);
+            if (outcome == AdsPlayResult.Finished)
+                Pay();
+            else
+                callback?.Invoke(false);
+        });
+
+        void Pay()
+        {
+            dbAccessor.OnProcFixedAdsReward(offer.UniqueNumber, hasDayChanged: TimeManager.Now.Day != startDay);
+            var message = "main/mail/adreward".Translated();
+            advert.ForeachReward(reward => SendMail(message, MailFromGhost.Ghost_4, reward with { Count = reward.Count * multiple }));
+            FeedQuest(QuestConditionType.FixedAdsRewardCount, 1);
+            callback?.Invoke(true);
+            OnFireEventNotify();
+        }
+    }
+
+    private static bool IsOnOffer(AdvertisementConfig advert) => advert is { Available: true, RewardCount: > 0 };
+
+    private static bool CanReachAdverts(bool showError)
+    {
+        if (!Device.IsReachable && showError)
+            MessageBox.ShowMessage(NetErrors.NotReachable);
+
+        return Device.IsReachable;
+    }
+
+    private static void ShowIfAdvertFailed(AdsPlayResult outcome)
+    {
+        if (outcome == AdsPlayResult.Failed)
+            MessageBox.ShowOKMessage("error/adfailed".Translated());
+    }
+
+    /// <summary>Plays an advert under the busy overlay. The callback is used only when the advert cannot even be asked for.</summary>
+    private static void PlayAdvert(string placement, Action<bool>? callback, Action<AdsPlayResult> onOutcome)
+    {
+        BeginJob();
+        try
+        {
+            AppContext.AdsLogic.OnFireAdvertisement(placement, outcome =>
+            {
+                SceneLogic.OnFireEndJob();
+                Log.Guard(() => onOutcome(outcome));
+            });
+        }
+        catch (Exception error)
+        {
+            SceneLogic.OnFireEndJob();
+            callback?.Invoke(false);
+            Debug.LogException(error);
+        }
+    }
+
+    private bool IsDue(FixedAdsConfig offer)
+    {
+        var (taken, now) = (dbAccessor.UserFixedAdsInfo, TimeManager.Now);
+        return offer.UniqueNumber == taken.Number + 1
+            && taken.Number < Config.FixedAdsConfigs.Count
+            && (now - taken.LastTime).TotalSeconds >= Math.Max(0, offer.WaitTime)
+            && now < Config.AppConfig.FixedAdsLimitDate;
+    }
+}

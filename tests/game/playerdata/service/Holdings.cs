@@ -1,0 +1,11 @@
+namespace Vesko.Tests.Saves;
+
+internal static class Holdings
+{
+    /// <summary>The whole save as it would be written, to show that an operation has left it alone.</summary>
+    public static string Of(NetClientLogic net)
+    {
+        Assert.True(net.SaveUserIngameData(force: true));
+        return DataFileManager.Instance.ReadFile(SaveFile.UserDbSetFn)!;
+    }
+}

@@ -1,0 +1,233 @@
+using static Vesko.Config.PossessionType;
+
+namespace Vesko.Tests.Saves;
+
+/// <summary>A player's weeks survive damage, a newer build, a full disk and every way of leaving the game.</summary>
+public sealed class SavingTests
+{
+    private static readonly Journey Unlaunched = new() { LaunchGame = false };
+
+    public enum Damage
+    {
+        Emptied,
+        CutInABlock,
+        CutAtABlock,
+        Garbled,
+        NotASave,
+    }
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    private static string Current => Util.AppDataFilePath(SaveFile.UserDbSetFn);
+
+    private static string Previous => Util.AppDataFilePath(SaveFile.PreviousFn);
+
+    [Fact]
+    public void A_first_start_writes_nothing_until_the_player_begins() => Unlaunched.Play(static player =>
+    {
+        AppContext.FireCheckInit();
+        Assert.True(Net.IsNewbiUser);
+        Assert.Equal(0, Net.AddUserPossessionOf(Gold, 5));
+        Assert.False(Net.SaveUserIngameData(force: true));
+        Assert.False(SaveFile.Exists);
+
+        Assert.True(Answer.Of<bool>(done => Net.ExecuteNewbiStart(done)));
+        Assert.True(File.Exists(Current));
+        Assert.Equal([5, 30, 100], ((PossessionType[])[Candy, Hart, CursedApartKey]).Select(Net.GetUserPossessionOf));
+        Assert.True(Net.IsUserSimpleBooleanTrue(SimpleBooleanFlags.StartNewbieUser));
+        Assert.False(Answer.Of<bool>(done => Net.ExecuteNewbiStart(done)));
+    });
+
+    [Theory]
+    [InlineData(Damage.Emptied)]
+    [InlineData(Damage.CutInABlock)]
+    [InlineData(Damage.CutAtABlock)]
+    [InlineData(Damage.Garbled)]
+    [InlineData(Damage.NotASave)]
+    public void A_damaged_save_is_kept_aside_and_the_one_before_it_is_played(Damage damage) => Unlaunched.Play(static (player, damage) =>
+    {
+        WriteSave(gold: 100);
+        WriteSave(gold: 200);
+        var damaged = Spoil(Current, damage);
+        Start(player);
+
+        Assert.False(Net.IsNewbiUser);
+        Assert.Equal(100, Net.GetUserPossessionOf(Gold));
+        Assert.Equal(damaged, File.ReadAllBytes(Current + ".unreadable"));
+        Assert.All(SaveFile.Copies, copy => Assert.Equal(100, GoldIn(copy)));
+        player.EnterLobby();
+        player.Sees("error/saverecovered");
+    }, damage);
+
+    [Fact]
+    public void With_both_copies_damaged_the_player_is_told_and_a_new_game_destroys_neither() => Unlaunched.Play(static player =>
+    {
+        WriteSave(gold: 100);
+        WriteSave(gold: 200);
+        var (current, previous) = (Spoil(Current, Damage.Garbled), Spoil(Previous, Damage.CutInABlock));
+        Start(player);
+
+        Assert.True(Net.IsNewbiUser);
+        Assert.True(Answer.Of<bool>(done => Net.ExecuteNewbiStart(done)));
+        Net.SaveUserIngameData(force: true);
+        Assert.Equal(current, File.ReadAllBytes(Current + ".unreadable"));
+        Assert.Equal(previous, File.ReadAllBytes(Previous + ".unreadable"));
+        player.EnterLobby();
+        player.Sees("error/savedamaged");
+    });
+
+    [Fact]
+    public void A_newer_builds_save_is_never_touched_even_when_this_build_cannot_read_it() => Unlaunched.Play(
+        static player =>
+        {
+            WriteSave(gold: 100);
+            SaveFile.Write("""{"meta":{"version":"7","app-version":"3.0.1 9000"},"hero":"the sixth"}""");
+            player.Notes["file"] = File.ReadAllBytes(Current);
+            player.ExpectError("Version Error9000/");
+            AppContext.FireCheckInit();
+
+            Assert.Equal("error/invaildversion".Translated(), SceneLogic.FatalError);
+            Assert.False(Net.IsNewbiUser);
+            Assert.False(Answer.Of<bool>(done => Net.ExecuteNewbiStart(done, force: true)));
+        },
+        static player => Assert.Equal((byte[])player.Notes["file"], File.ReadAllBytes(Current)));
+
+    [Fact]
+    public void A_full_disk_leaves_the_file_alone_is_told_once_and_is_tried_again() => Journey.InLobby(static player =>
+    {
+        player.ExpectError("No space left");
+        var before = File.ReadAllBytes(Current);
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            File.CreateSymbolicLink(Current + ".tmp", "/dev/full");
+            Net.AddUserPossessionOf(Gold, 50);
+            Assert.False(Net.SaveUserIngameData());
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(Current));
+        player.Sees("error/savewrite");
+        player.Picture("save-disk-full");
+        player.TapText("common/button/ok");
+        player.SeesNo("error/savewrite");
+
+        Assert.True(Net.SaveUserIngameData());
+        Assert.Equal(100, GoldIn(SaveFile.UserDbSetFn));
+    });
+
+    [Fact]
+    public void Unwritten_changes_are_saved_on_pause_on_restart_and_on_quit() => Unlaunched.Play(
+        static player =>
+        {
+            player.StartServices();
+            Net.AddUserPossessionOf(Gold, 1);
+            player.StepAway(TimeSpan.FromSeconds(1));
+            Assert.Equal(1, GoldIn(SaveFile.UserDbSetFn));
+
+            Net.AddUserPossessionOf(Gold, 1);
+            AppContext.ExcuteApplicationRestart();
+            Assert.Equal(2, Net.GetUserPossessionOf(Gold));
+            Net.AddUserPossessionOf(Gold, 1);
+        },
+        static player => Assert.Equal(3, player.StartServices().GetUserPossessionOf(Gold)));
+
+    [Fact]
+    public void A_wiped_save_stays_gone() => Unlaunched.Play(
+        static player =>
+        {
+            player.StartServices().SaveUserIngameData(force: true);
+            Net.OnExecuteRemoveUserData();
+            Net.AddUserPossessionOf(Gold, 1);
+        },
+        static player => Assert.False(SaveFile.Exists));
+
+    [Fact]
+    public void A_restore_that_fails_half_way_puts_everything_back() => Unlaunched.Play(static player =>
+    {
+        player.StartServices(ReadySave.OwnsEverything).SaveUserIngameData();
+        var before = File.ReadAllBytes(Current);
+        var restored = ReadySaves.Build(ReadySave.PastTutorial);
+        restored.UserInfo.Language = InGameLanguage.Korean;
+
+        // The restored save's hearts are refilled after it has taken the old one's place.
+        Net.OnUpdateUserPossessions += Throw;
+        player.ExpectError("in the middle");
+        Assert.False(Answer.Of<bool>(done => Net.ExecuteExtraLoadDataStart(restored, done)));
+        Net.OnUpdateUserPossessions -= Throw;
+
+        Assert.Equal(before, File.ReadAllBytes(Current));
+        Assert.Equal(ReadySaves.Gold, Net.GetUserPossessionOf(Gold));
+        Assert.Equal(InGameLanguage.English, AppContext.Translation.CurrentLanguage);
+        Assert.True(AppContext.QuestWorker.IsAvailableUserData);
+        Assert.NotNull(Net.HartChargeLogic);
+
+        static void Throw() => throw new InvalidOperationException("in the middle");
+    });
+
+    [Fact]
+    public void A_backup_that_fails_stays_due_and_one_that_works_can_be_restored() => Unlaunched.Play(static player =>
+    {
+        player.StartServices();
+        player.StopServer();
+        player.ExpectError("msg=[Url=");
+        Net.AddUserCouponOf(IngameCouponType.GhostSelectItemS, 0, 1);
+        Net.OnProcUseGhostSelectCoupon(IngameCouponType.GhostSelectItemS, 40, null);
+        player.Frames(3);
+        Assert.True(Net.IsRequireBackup);
+
+        player.StartServer();
+        Net.AddUserPossessionOf(Gold, 77);
+        Net.SaveUserIngameData();
+        player.Frames(3);
+        Assert.False(Net.IsRequireBackup);
+
+        Net.AddUserPossessionOf(Gold, 1000);
+        PlayerGameDbSet? backup = null;
+        Net.OnExecuteInGameDataRestore((_, save) => backup = save);
+        player.WaitUntil(() => backup is not null);
+        Assert.True(Answer.Of<bool>(done => Net.ExecuteExtraLoadDataStart(backup, done)));
+        Assert.Equal(77, GoldIn(SaveFile.UserDbSetFn));
+        Assert.NotNull(Net.FindUserFriendGhost(40));
+    });
+
+    [Fact]
+    public void A_backup_without_a_sign_in_says_so() => Unlaunched.Play(static player =>
+    {
+        WriteSave(gold: 1);
+        AppContext.FireCheckInit();
+        Assert.Equal("gamecenter/needlogin/aos".Translated(), Answer.Of<string?>(Net.OnExecuteInGameDataBackup));
+    });
+
+    internal static int GoldIn(string copy) => SaveFile.Read(copy)!.UserGameInfo.Possessions.GetPossessionOf(Gold);
+
+    private static void Start(Player player)
+    {
+        player.AllowError("ReadFile failed!");
+        player.AllowError("msg=[");
+        AppContext.FireCheckInit();
+    }
+
+    private static void WriteSave(int gold)
+    {
+        var save = ReadySaves.Build(ReadySave.PastTutorial);
+        save.UserGameInfo.Possessions.SetPossessionOf(Gold, gold);
+        SaveFile.Write(save.ConvertUserDataToJsonOrNull()!);
+    }
+
+    private static byte[] Spoil(string path, Damage damage)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var middleBlock = bytes.Length / 16 * 8;
+        if (damage == Damage.NotASave)
+            DataFileManager.Instance.WriteFilePath(path, """{"shopping":["tea"]}""");
+        else
+            File.WriteAllBytes(path, damage switch
+            {
+                Damage.Emptied => [],
+                Damage.CutInABlock => bytes[..(middleBlock + 3)],
+                Damage.CutAtABlock => bytes[..middleBlock],
+                _ => [.. bytes[..middleBlock], .. new byte[64], .. bytes[(middleBlock + 64)..]],
+            });
+
+        return File.ReadAllBytes(path);
+    }
+}

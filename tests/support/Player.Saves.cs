@@ -1,0 +1,38 @@
+namespace Vesko.Testing;
+
+public sealed partial class Player
+{
+    /// <summary>
+    /// Does what the intro and the title do, with no scene: starts the services on the profile's save, or else on a ready one,
+    /// signs in, and fetches the server's status record if the server runs.
+    /// </summary>
+    public NetClientLogic StartServices(ReadySave save = ReadySave.PastTutorial)
+    {
+        EnsureServerAddress();
+        AppContext.FireCheckInit();
+        var net = AppContext.NetLogic;
+        if (net.IsNewbiUser && !net.OnExecuteAttachLoadUserData(ReadySaves.Build(save)))
+            Fail($"The ready save {save} could not be attached.");
+
+        AppContext.GameCenter.SignInAsync(null);
+        if (_server is not null)
+            ClientVersionCheckUILogic.DownloadVersionChecksum(net.OnFireCheckVersionConfig);
+
+        WaitUntil(() => AppContext.GameCenter.IsConnected && (_server is null || net.IsConfirmVersionChecksum));
+        return net;
+    }
+
+    /// <summary>Goes straight to the lobby, once the services run.</summary>
+    public void EnterLobby()
+    {
+        Scenes.Load(MainScene.SceneUniqName);
+        Find<MainScene>();
+        Frames(2);
+    }
+
+    internal void LaunchInLobby(ReadySave save)
+    {
+        StartServices(save);
+        EnterLobby();
+    }
+}
