@@ -41,5 +41,7 @@ public sealed partial class MainScene : BaseSceneLogic
 
         AppContext.BGMLogic.SetMasterVolume(MusicVolume);
         AppContext.BGMLogic.PlayAudio(BGM_NAME);
+        AppContext.NetLogic.OnEnterMainScene();
+        AppContext.NetLogic.OnExecuteShowLocalLoginReward();
     }
 }
