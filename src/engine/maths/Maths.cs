@@ -26,6 +26,17 @@ public static class Maths
         return distance <= maxStep ? to : from + (to - from) * (maxStep / distance);
     }
 
+    /// <summary>One step of a critically damped spring that reaches its target in about <paramref name="smoothTime"/>.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    {
+        var (omega, gap) = (2f / smoothTime, current - target);
+        var (pull, decay) = ((velocity + omega * gap) * deltaTime, MathF.Exp(-omega * deltaTime));
+        var nextGap = (gap + pull) * decay;
+        var overshoots = gap * nextGap < 0f;
+        velocity = overshoots ? 0f : (velocity - omega * pull) * decay;
+        return overshoots ? target : target + nextGap;
+    }
+
     /// <summary>Wraps a value into 0 (included) to <paramref name="length"/> (excluded).</summary>
     public static float Repeat(float value, float length)
     {
