@@ -6,6 +6,9 @@ namespace Vesko.UI;
 /// </summary>
 public static partial class Kit
 {
+    /// <summary>The picture of nothing. An image with no sprite at all would show as a white box.</summary>
+    public static Sprite? Blank => Assets.Sprite("kit/blank");
+
     /// <summary>A bare node over its parent's whole box.</summary>
     public static Node Layer(string name, params IEnumerable<Node?> children) => new Node(name).Holding(children).Fill();
 
@@ -66,7 +69,7 @@ public static partial class Kit
         new Node("Icon").With(new Image { Sprite = sprite, KeepAspect = true, CatchesPointer = false }).Sized(size);
 
     /// <summary>A picture that the logic chooses; it shows nothing until then.</summary>
-    public static Node Icon(float size, out Image image) => Icon("kit/blank", size).Take(out image);
+    public static Node Icon(float size, out Image image) => Icon(Blank, size).Take(out image);
 
     /// <summary>A sprite stretched over the node, sliced if it has borders, with children over it.</summary>
     public static Node Shape(Sprite? sprite, params IEnumerable<Node?> children) =>
