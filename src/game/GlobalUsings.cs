@@ -33,3 +33,4 @@ global using GameContentRunner;
 global using Vesko.UI;
 global using Vesko.Online;
 global using Vesko.Lobby;
+global using Vesko.Shop;
