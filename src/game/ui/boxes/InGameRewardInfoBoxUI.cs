@@ -41,7 +41,7 @@ public sealed class InGameRewardInfoBoxUI : Component
         GradeMarkImage?.Sprite = GameResources.Instance.GetGhostSlotItemGradeImage(item.Grade);
         GradeMarkImage?.Node.SetActive(true);
         NameText.Text = item.Name;
-        DescText.Text = "common/privateitem".Translated(item.Parent?.GhostName);
+        DescText.Text = "common/privateitem".Translated(item.Parent?.Name);
         CountView?.SetActive(_reward.Count > 1);
         CountText?.Text = $"x{_reward.Count}";
     }
