@@ -38,7 +38,8 @@ public class CommandAndEventTests
         HandClock.Set("2030-03-02");
         Assert.Equal([1], Groups(EventRewardDropCondition.GhostCapture));
 
-        List<int>? Groups(EventRewardDropCondition kind) => service.TryPickIngameRewardDropItems(kind)?.ConvertAll(drop => drop.GroupNumber);
+        List<int>? Groups(EventRewardDropCondition kind) =>
+            service.TryPickIngameRewardDropItems(kind)?.ConvertAll(drop => drop.GroupNumber);
 
         static string Drop(int group, string conditions, int percent, string end) => $$"""
             { 'Group': {{group}}, 'Condition': [{{conditions}}], 'BeginDateTime': '2030-01-01', 'EndDateTime': '{{end}}',

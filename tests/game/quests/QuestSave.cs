@@ -105,7 +105,9 @@ internal sealed class QuestSave : IUserDataAccessContext, IUserDatabaseReadConte
     }
 
     public int AddUserPossessionOf(PossessionType type, int amount) => throw new NotSupportedException();
-    public void OnExecuteInsertMail(string message, int from, InGameRewardInfo reward, Action<bool>? done) => throw new NotSupportedException();
+    public void OnExecuteInsertMail(string message, int from, InGameRewardInfo reward, Action<bool>? done) =>
+        throw new NotSupportedException();
+
     public void OnExecuteAcquireIngameReward(InGameRewardInfo reward, bool force, Action<bool>? done) => throw new NotSupportedException();
     public void SaveUserIngameData(bool force) { }
     public void OnFireEventNotify() { }
@@ -123,5 +125,6 @@ public class View : DispatchProxy
         return view;
     }
 
-    protected override object? Invoke(MethodInfo? getter, object?[]? args) => values.GetType().GetMethod(getter!.Name)!.Invoke(values, null);
+    protected override object? Invoke(MethodInfo? getter, object?[]? args) =>
+        values.GetType().GetMethod(getter!.Name)!.Invoke(values, null);
 }

@@ -8,7 +8,7 @@ public sealed partial class IngameQuestConfig : IKeyHint
     public bool IsEnable { get; private set; }
     public bool IsRepeat { get; private set; }
 
-    /// <summary>Points only rise, and only while the quest is active. Otherwise they follow the checker, also back below the goal.</summary>
+    /// <summary>Points only rise, and only while the quest is active. Otherwise they can fall back below the goal.</summary>
     public bool IsAccumulateGoalPoint { get; private set; }
 
     /// <summary>A task schedule governs the quest's group.</summary>
@@ -43,6 +43,9 @@ public sealed partial class IngameQuestConfig : IKeyHint
     public int _key => UniqueNumber;
     public bool IsAvailableActiveDate => IsAvailableActiveDateFromDateTime(TimeManager.Now);
     public bool HasActiveWaitTime => ActiveWaitTime > 0;
+
+    public string RewardMailText =>
+        Translations.Instance.GetTextValue($"quest/sendmsg/{SendMailMsgNum}", null) ?? "common/questreward".Translated();
 
     public IngameQuestConfig Build(IngameQuestScript script)
     {

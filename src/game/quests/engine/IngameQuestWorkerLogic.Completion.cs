@@ -19,9 +19,6 @@ public sealed partial class IngameQuestWorkerLogic
             OnUpdateConditionQuestCompleteGroup(config.MainGroup);
     }
 
-    private static string MailTextOf(IngameQuestConfig config) =>
-        AppContext.Translation.GetTextValue($"quest/sendmsg/{config.SendMailMsgNum}", null) ?? "common/questreward".Translated();
-
     private void OnProcCompletedCheck()
     {
         // Cleared first: a completion below may bring another quest to its goal, and that one must get its own check.
@@ -72,7 +69,7 @@ public sealed partial class IngameQuestWorkerLogic
         if (config.Rewards.Count == 0)
             paid(true);
         else if (config.AcquireType == RewardAcquireTypeType.SendMailBox)
-            save.OnExecuteInsertMail(MailTextOf(config), config.FromMailChar, config.Rewards, paid);
+            save.OnExecuteInsertMail(config.RewardMailText, config.FromMailChar, config.Rewards, paid);
         else
             save.OnExecuteAcquireIngameReward(config.Rewards, forceSave: false, paid);
     }

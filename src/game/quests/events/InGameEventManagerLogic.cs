@@ -13,7 +13,7 @@ public sealed class InGameEventManagerLogic : AppContextBehaviour
     // TODO(InGameEventPopupDialog): public InGameEventPopupDialog? OpenActivePopupDialog() => FindCurrentActiveEvent() is { } config ? FireOpenDialog(config) : null;
     // TODO(InGameEventPopupDialog): public InGameEventPopupDialog? FireOpenDialog(InGameNativeEventConfig config) => DialogUISystem.Instance.OpenDialogWithPrefab<InGameEventPopupDialog>($"prefabs/event/{config.PopupDialogPrefab}", config.PopupDialogPrefab ?? "", dialog => dialog.Config = config);
 
-    /// <summary>Calls back false for a wrong code and true when a fight begins; not at all for a mailed ghost or without an event.</summary>
+    /// <summary>Calls back false for a wrong code and true when a fight begins; otherwise not at all.</summary>
     public void ProcCompletedByQRCodeDecode(string decoded, Action<bool>? callback)
     {
         if (CurrentActiveEvent is not { IsAvailable: true } current)

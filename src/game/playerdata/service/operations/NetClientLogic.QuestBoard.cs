@@ -158,8 +158,7 @@ public sealed partial class NetClientLogic
     {
         foreach (var quest in numbers.Select(Config.FindQuest).OfType<IngameQuestConfig>())
         {
-            var message = Translations.Instance.GetTextValue($"quest/sendmsg/{quest.SendMailMsgNum}", "common/questreward".Translated());
-            OnProcAcquireIngameRewardSendMailBox(quest.Rewards, message, (MailFromGhost)quest.FromMailChar);
+            OnProcAcquireIngameRewardSendMailBox(quest.Rewards, quest.RewardMailText, (MailFromGhost)quest.FromMailChar);
             QuestWorker.OnUpdateConditionQuestCompleteGroup(quest.MainGroup);
             CountIfDailyQuest(quest.MainGroup);
         }
