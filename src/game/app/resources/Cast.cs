@@ -30,6 +30,9 @@ public static partial class Cast
     public static FigureData? Thornak => FigureData.Load("mascots/thornak");
     public static FigureData? GhostBall => FigureData.Load("mascots/ghost-ball");
 
+    /// <summary>Whatever is thrown in a capture fight: the skin is the item's number in four digits.</summary>
+    public static FigureData? CaptureItems => FigureData.Load("items/capture");
+
     public static FigureData? Hero(int number, bool atNight = false) => Find(atNight ? Members.NightForms : Members.Heroes, number);
 
     public static FigureData? Ghost(int number) => Find(Members.Ghosts, number);
@@ -67,6 +70,10 @@ public static partial class Cast
         ("ghost.sd.lock/#", [var number]) => Ghost(number) is { } ghost ? ghost.Picture(ghost.PortraitBox, flatColor: LockedColor) : null,
         ("partner.charicon/partner#", [var number]) => Partner(number)?.Portrait,
         ("mail.icon/mail#", [var sender]) => MailSender((MailFromGhost)sender)?.Portrait,
+        ("sprites/combine/recipe/combine#", [var number]) =>
+            AppContext.GameDataLogic.FindFriendGhostCombieRecipe(number) is { } recipe ? Ghost(recipe.CombineGhostNumber)?.Portrait : null,
+        ("textures/hero_item/consumbleitem/#", [var number]) =>
+            CaptureItems is { } items && items.Skins.Contains($"{number:D4}") ? items.Picture(skin: $"{number:D4}") : null,
         _ => null,
     };
 
