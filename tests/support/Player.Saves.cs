@@ -9,6 +9,7 @@ public sealed partial class Player
     public NetClientLogic StartServices(ReadySave save = ReadySave.PastTutorial)
     {
         EnsureServerAddress();
+        Vesko.App.Game.Prepare();
         AppContext.FireCheckInit();
         var net = AppContext.NetLogic;
         if (net.IsNewbiUser && !net.OnExecuteAttachLoadUserData(ReadySaves.Build(save)))
@@ -34,5 +35,9 @@ public sealed partial class Player
     {
         StartServices(save);
         EnterLobby();
+
+        // A passing notice of the lobby's would take the journey's first back key.
+        while (MessageBox.CloseLastMessageBox())
+            Frames();
     }
 }

@@ -63,7 +63,7 @@ public sealed partial class AppContext
         // The intro comes without the loading scene, which otherwise sees to these.
         MessageBox.ClearInstance();
         TutorialLogic.DoEndScene(null);
-        Scenes.Load("IntroScene");
+        Scenes.Load(IntroScene.SceneUniqName);
     }
 
     private void TryRestartInitialize()

@@ -23,6 +23,19 @@ internal static class NoticeLayout
             .Out(out var view))
         .With(new AppExitPopupDialog { MainView = view, ExitButton = exit, CancelButton = cancel });
 
+    [Template("prefabs/popup/LoadGameDataPopupDialog")]
+    private static Node LoadGame() =>
+        Kit.Overlay(
+            Kit.Panel(
+                Kit.Ribbon("start/load/title", out _).Straddle(Alignment.Top),
+                Kit.Column(Kit.Label(TextStyle.Value.Sized(26).Wrapped, out var summary)).Padded(24).On(Shapes.Rounded(), Theme.Sand),
+                Kit.Text("start/load/question", TextStyle.Body),
+                Kit.EvenRow(
+                    Kit.Button("common/button/cancel", Tone.Rose, out var cancel).Named("CancelButton"),
+                    Kit.Button("common/button/yes", Tone.Green, out var yes).Named("YesButton")))
+            .Spaced(22).Padded(36, 72, 36, 46).Wide(Width).At(0, -20).Out(out var view))
+        .With(new LoadGameDataPopupDialog { MainView = view, UserDataViewText = summary, YesButton = yes, CancelButton = cancel });
+
     [Template("prefabs/popup/APPUpdateNoticePopupDialog")]
     private static Node Update() =>
         Kit.Layer("Notice",

@@ -40,7 +40,10 @@ public sealed partial class NetClientLogic : AppContextBehaviour
     public override void OnStartup()
     {
         _IsActiveLogic = true;
-        TryLoadLocalUserInGameData();
+
+        // Attaching repairs the save against the configuration and writes it, so the wrong document must never meet it.
+        if (Config.IsEqualsConfigHash(CurrentBundleVersion.ConfgHash))
+            TryLoadLocalUserInGameData();
     }
 
     public void OnStartGame()

@@ -1,0 +1,109 @@
+namespace Vesko.Journeys;
+
+public class AdvertJourneys
+{
+    private const string Rewarded = Const_Values.DEFAULT_ADS_VIDEO_NAME;
+
+    [Fact]
+    public void The_game_stands_still_under_an_advert_and_takes_no_second_one() => Journey.InLobby(static player =>
+    {
+        List<AdsPlayResult> results = [];
+        AppContext.AdsLogic.OnFireAdvertisement(Rewarded, results.Add);
+        AppContext.AdsLogic.ShowAdvertisementNoneReward(Const_Values.DEFAULT_ADS_NONEREWARD, results.Add);
+        player.Wait(0.8f);
+        player.Picture("advert");
+        Assert.Equal((0, true), (GameClock.TimeScale, Application.IsAudioPause));
+
+        player.WaitUntil(() => results.Count == 2);
+        Assert.Equal([AdsPlayResult.Failed, AdsPlayResult.Finished], results);
+        AssertGameRuns();
+    });
+
+    [Fact]
+    public void After_a_skip_the_other_network_serves() => Journey.InLobby(static player =>
+    {
+        Assert.Equal(AdsPlayResult.Skipped, Play(player, skip: true));
+        Assert.Equal(AdsPlayResult.Finished, Play(player));
+        Assert.Equal(AdsPlayResult.Skipped, Play(player, skip: true));
+        Assert.Equal(1, AppContext.AdsLogic.GetProviderAnalytics(AdsProvider.VideoAds)?.RewardAdsTryCount);
+        Assert.Equal(2, AppContext.AdsLogic.GetProviderAnalytics(AdsProvider.MobileAds)?.RewardAdsTryCount);
+    });
+
+    [Theory]
+    [InlineData(HouseAdvertFault.Fails)]
+    [InlineData(HouseAdvertFault.NeverOpens)]
+    public void An_advert_that_goes_wrong_fails_and_the_next_one_plays(HouseAdvertFault fault) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, fault) =>
+        {
+            player.AllowError("advert");
+            HouseAdvert.Fault = fault;
+            Assert.Equal(AdsPlayResult.Failed, Play(player));
+            HouseAdvert.Fault = HouseAdvertFault.None;
+            Assert.Equal(AdsPlayResult.Finished, Play(player));
+        }, fault);
+
+    [Fact]
+    public void A_reward_earned_in_a_broken_advert_does_not_pay_for_the_next() => new Journey { LaunchGame = false }.Play(static player =>
+    {
+        var network = new ScriptedNetwork();
+        AdsSdk.Mobile = network;
+        player.StartServices();
+        AppContext.AdsLogic.GetProvider(AdsProvider.VideoAds)?.SetUsing(false);
+
+        network.BreaksAfterReward = true;
+        Assert.Equal(AdsPlayResult.Failed, Play(player));
+        network.BreaksAfterReward = false;
+        Assert.Equal(AdsPlayResult.Skipped, Play(player));
+    });
+
+    [Fact]
+    public void There_is_one_banner_at_most() => Journey.InLobby(static player =>
+    {
+        AppContext.AdsLogic.ShowBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);
+        AppContext.AdsLogic.ShowBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);
+        player.Sees("ads/house/banner");
+        player.Picture("advert-banner");
+        AppContext.AdsLogic.CloseBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);
+        player.SeesNo("ads/house/banner");
+    });
+
+    private static AdsPlayResult? Play(Player player, bool skip = false)
+    {
+        AdsPlayResult? result = null;
+        AppContext.AdsLogic.OnFireAdvertisement(Rewarded, answer => result = answer);
+        if (skip)
+            player.Tap("SkipAdvert");
+        player.WaitUntil(() => result is not null);
+        AssertGameRuns();
+        return result;
+    }
+
+    private static void AssertGameRuns() =>
+        Assert.Equal((1, 1, false, false), (GameClock.TimeScale, GameClock.AnimationTimeScale, Application.IsAudioPause, Application.IsActiveForeground));
+
+    private sealed class ScriptedNetwork : IMobileAdsSdk, IFullScreenAd
+    {
+        public bool BreaksAfterReward { get; set; }
+
+        public bool CanShow => true;
+
+        public void Load(string unitId, Action<IFullScreenAd?, string?> done) => done(this, null);
+
+        public IDisposable ShowBanner(string unitId, Action<string?> loaded) => this;
+
+        public void Show(Action opened, Action? rewardEarned, Action closed, Action<string> failed)
+        {
+            opened();
+            if (!BreaksAfterReward)
+            {
+                closed();
+                return;
+            }
+
+            rewardEarned?.Invoke();
+            failed("broken");
+        }
+
+        public void Dispose() { }
+    }
+}

@@ -1,0 +1,74 @@
+namespace Vesko.Journeys;
+
+public class ServiceJourneys
+{
+    [Fact]
+    public void Achievements_and_scores_are_kept_and_shown() => Journey.InLobby(
+        static player =>
+        {
+            AppContext.GameCenter.ShowLeaderboardUI();
+            player.Sees("gamecenter/leaderboard/empty");
+            player.Back();
+            player.WaitUntilGone<LeaderboardDialog>();
+            foreach (var score in new[] { 4_200, 128_500, 4_200, 61_000, 900 })
+                AppContext.GameCenter.ReportPuzzleScore(score);
+            AppContext.GameCenter.ReportCaptureAchievement(120);
+
+            AppContext.GameCenter.ShowLeaderboardUI();
+            player.Picture("leaderboard");
+            Assert.Equal(["128,500", "61,000", "4,200", "900"], player.Find<LeaderboardDialog>().Scores.Take(4).Select(label => label.Text));
+        },
+        static player =>
+        {
+            AppContext.GameCenter.ShowAchievementsUI();
+            player.Sees("5 / 15");
+            player.Picture("achievements");
+            Assert.False(Application.IsActiveForeground);
+        });
+
+    [Fact]
+    public void The_quit_popup_answers_once_either_way() => Journey.InLobby(static player =>
+    {
+        List<bool> answers = [];
+        AppExitPopupDialog.OpenPopup(answers.Add);
+        AppExitPopupDialog.OpenPopup(_ => player.Fail("A second popup was opened."));
+        player.Picture("quit");
+        player.Tap("CancelButton");
+        player.WaitUntilGone<AppExitPopupDialog>();
+        AppExitPopupDialog.OpenPopup(answers.Add);
+        player.Tap("ExitButton");
+        Assert.Equal([false, true], answers);
+        Assert.True(Device.IsQuitRequested);
+    });
+
+    [Fact]
+    public void A_scene_switch_sets_the_clock_going_and_remembers_where_it_came_from() => Journey.InLobby(static player =>
+    {
+        GameClock.SetScales(0);
+        MainScene.Load(SceneLogic.Current, defaultLoadingScene: true);
+        player.Find<LoadingScene>();
+        player.Frames(2);
+        Snapshot.Take();
+        player.Find<MainScene>();
+        Assert.Equal((1, IngameSceneIds.Scene_Main), (GameClock.TimeScale, SceneLogic.PreSceneIds));
+
+        Unbuilt.Screen("Attic");
+        player.Sees("common/msg/unbuilt");
+    });
+
+    [Fact]
+    public void Buffs_follow_the_team() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
+    {
+        const BuffAttributeIDs Gold = BuffAttributeIDs.SinglePuzzleGoldAddPer;
+        var ghost = AppContext.GameDataLogic.Configs.FriendGhostConfigs.First(config => config.UniqNumber > 3 && GoldBonus(config) > 0);
+        var replaced = AppContext.NetLogic.GetEquipFriendGhost()[0];
+        var expected = AppContext.BuffSystem.GetAttribute(Gold) - GoldBonus(replaced.Config!) + GoldBonus(ghost);
+
+        AppContext.NetLogic.OnExecuteEquipFriendGhost(0, ghost.UniqNumber, null);
+        player.Frames(2);
+        Assert.Equal(expected, AppContext.BuffSystem.GetAttribute(Gold));
+
+        static float GoldBonus(FriendGhostConfig config) =>
+            config.ItemAttributes.Where(entry => entry.Id == ItemAttributeIDs.BuffSinglePuzzleGoldAddPer).Sum(entry => entry.FloatParm);
+    });
+}
