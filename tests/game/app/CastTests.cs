@@ -82,7 +82,8 @@ public class CastTests
         var sheet = new ContactSheet();
         sheet.Add(columns: 6, height: 150, Heroes.Select(hero => Standing(hero, 0.4f)));
         sheet.Add(columns: 6, height: 150, Cast.HeroNumbers.Select(DressedUp));
-        sheet.Add(columns: 15, height: 50, Cast.HeroNumbers.SelectMany(CostumesOf).Select(costume => Still(Cast.CostumeIcon(costume))));
+        sheet.Add(columns: 15, height: 50,
+            Cast.HeroNumbers.SelectMany(CostumesOf).Select(costume => ContactSheet.Still(Cast.CostumeIcon(costume))));
         sheet.Add(columns: 12, height: 62, Cast.HeroNumbers.Select(number => Still($"sprites/hero.icon/h{number:000}")));
         sheet.Add(columns: 12, height: 62, Enumerable.Range(1, 7).Select(face => Still($"sprites/emoticon/02/emoticon{face:00}")));
         sheet.Add(columns: 10, height: 92, Clips.Zip([1, 1, 1, 2, 3, 4, 5, 5]).SelectMany(row => Strip(Cast.Hero(row.Second), row.First)));
@@ -96,7 +97,7 @@ public class CastTests
         sheet.Add(columns: 8, height: 100, Cast.GhostNumbers.Select(number => Standing(Cast.Ghost(number), 0.33f)));
         sheet.Add(columns: 16, height: 46, Enumerable.Range(1, 16).Select(number => Still($"ghost.arIcon/{number:000}")));
         sheet.Add(columns: 16, height: 46, Enumerable.Range(31, 15).Select(number => Still($"ghost.sd.lock/{number:000}"))
-            .Append(Still(Assets.Sprite("ghost.sd.lock/unknown"))));
+            .Append(ContactSheet.Still(Assets.Sprite("ghost.sd.lock/unknown"))));
         sheet.Add(columns: 10, height: 72,
             Clips.Zip([4, 3, 2, 43, 1, 12, 16, 6]).SelectMany(row => Strip(Cast.Ghost(row.Second), row.First)));
         player.Picture("ghosts", afterSeconds: OneFrame, ContactSheet.Density);
@@ -155,38 +156,5 @@ public class CastTests
         new Node("Figure") { AnchorMin = new(0.5f, 0f), AnchorMax = new(0.5f, 0f), LocalScale = new(scale) }
             .With(new Figure { Data = data });
 
-    private static Node Still(string path) => Still(Cast.SpriteAt(path));
-
-    private static Node Still(Sprite? sprite)
-    {
-        Assert.NotNull(sprite);
-        return new Node("Still") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = new(-4) }
-            .With(new Image { Sprite = sprite, KeepAspect = true });
-    }
-
-    /// <summary>A screen filled from the top with rows of equal cells.</summary>
-    private sealed class ContactSheet
-    {
-        public const float Density = 2.5f;
-
-        private readonly Node page = new Node("Page") { Size = Screen.Size }.With(new Image { Color = Color.Hex(0x573F9E) });
-        private float top = Screen.Height / 2f;
-
-        public ContactSheet() => page.SetParent(Node.Spawn("Canvas").With(new Canvas()));
-
-        public void Add(int columns, float height, IEnumerable<Node> items)
-        {
-            var size = new Vector2(Screen.Width / (float)columns, height);
-            foreach (var row in items.Chunk(columns))
-            {
-                foreach (var (column, item) in row.Index())
-                {
-                    var centre = new Vector2((column + 0.5f - columns / 2f) * size.X, top - height / 2f);
-                    page.Holding(new Node("Cell") { Size = size, AnchoredPosition = centre }.Holding(item));
-                }
-
-                top -= height;
-            }
-        }
-    }
+    private static Node Still(string path) => ContactSheet.Still(Cast.SpriteAt(path));
 }
