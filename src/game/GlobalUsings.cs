@@ -8,6 +8,7 @@ global using Datastructure.TeamBattle;
 global using Datastructure;
 global using KELM.Datastructure;
 global using KELM.NetDatastructure;
+global using Net;
 global using NetDatastructure;
 global using NetLegacySystem;
 global using System.Numerics;

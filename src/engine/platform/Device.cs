@@ -14,6 +14,19 @@ public static class Device
 
     public static bool IsQuitRequested { get; private set; }
 
+    /// <summary>A random name for this installation, made on first use. It says nothing about the machine.</summary>
+    public static string UniqueIdentifier
+    {
+        get
+        {
+            const string Key = "device.id";
+            if (!Preferences.Has(Key))
+                Preferences.Set(Key, Guid.NewGuid().ToString("N"));
+
+            return Preferences.GetString(Key);
+        }
+    }
+
     /// <summary>Opens an http or https address in the browser; anything else is refused.</summary>
     public static bool OpenLink(string? address)
     {
