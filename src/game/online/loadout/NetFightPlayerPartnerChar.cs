@@ -18,7 +18,12 @@ public sealed class NetFightPlayerPartnerChar : IUserPartnerChar
 
     public static NetFightPlayerPartnerChar Build(IUserPartnerChar partner)
     {
-        var copy = new NetFightPlayerPartnerChar { UniqNumber = partner.UniqNumber, Level = partner.Level, GradeLevel = partner.GradeLevel };
+        var copy = new NetFightPlayerPartnerChar
+        {
+            UniqNumber = partner.UniqNumber,
+            Level = partner.Level,
+            GradeLevel = partner.GradeLevel,
+        };
         foreach (var item in partner.ActiveItem)
             copy.AddActiveSlotItem(NetFightPlayerPartnetCharSlotItem.Build(item));
         foreach (var skill in partner.ActiveSkill)

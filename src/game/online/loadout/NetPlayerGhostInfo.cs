@@ -59,7 +59,8 @@ public sealed class NetPlayerGhostInfo : INetFightUserGhostInfo, IUserFriendGhos
 [DataSerializable]
 public sealed class NetPlayerGhostSlotItemInfo : UserFriendGhostSlotItem
 {
-    public static NetPlayerGhostSlotItemInfo Build(TransferUserGhostSlotItem item) => new() { ItemNumber = item.ItemNumber, Count = item.Count };
+    public static NetPlayerGhostSlotItemInfo Build(TransferUserGhostSlotItem item) =>
+        new() { ItemNumber = item.ItemNumber, Count = item.Count };
 
     public TransferUserGhostSlotItem ToTransfer() => new() { ItemNumber = ItemNumber, Count = Count };
 }

@@ -39,7 +39,8 @@ public readonly struct PacketTable
 
     public List<int> Ints(int slot) => [.. ElementsOf(slot).Select(Bytes.GetInt)];
 
-    private int? PositionOf(int slot) => _table.__offset(FirstSlotOffset + 2 * slot) is not 0 and var offset ? _table.bb_pos + offset : null;
+    private int? PositionOf(int slot) =>
+        _table.__offset(FirstSlotOffset + 2 * slot) is not 0 and var offset ? _table.bb_pos + offset : null;
 
     private PacketTable TableAt(int reference) => new(_table.__indirect(reference), Bytes);
 

@@ -28,8 +28,7 @@ public static class UserPlayDataExtensions
 
         try
         {
-            using var file = File.OpenRead(path);
-            var root = NrbfDecoder.DecodeClassRecord(file);
+            var root = NrbfDecoder.DecodeClassRecord(new MemoryStream(BlankEmptyCultures(File.ReadAllBytes(path))));
             return root.TypeName.FullName == nameof(PlayerData)
                 ? new PlayerData(new Info(new LegacyBinaryValue(root)[nameof(PlayerData.playerInfo)]))
                 : null;
@@ -70,6 +69,20 @@ public static class UserPlayDataExtensions
         ImportHeroes(old, save);
         ImportGhosts(old, save);
         return save.OnAfterDeserialize();
+    }
+
+    /// <summary>The decoder refuses the empty culture in some old type names. Blanking it keeps the recorded lengths true.</summary>
+    private static byte[] BlankEmptyCultures(byte[] file)
+    {
+        var emptyCulture = ", Culture=,"u8;
+        var rest = file.AsSpan();
+        while (rest.IndexOf(emptyCulture) is >= 0 and var start)
+        {
+            rest = rest[start..];
+            rest[..(emptyCulture.Length - 1)].Fill((byte)' ');
+        }
+
+        return file;
     }
 
     private static void ImportItems(Info old, PlayerGameDbSet save)

@@ -31,7 +31,8 @@ public sealed class FriendGhostCharFightInfo(int uniqNumber) : ChargedFightInfo(
     public int SkillDamage => SkillDamageRange.RandomPick();
 
     /// <summary>Builds the player's own ghost.</summary>
-    public FriendGhostCharFightInfo BuildForFightData(FightPuzzleGameMode mode) => BuildForFightDataByReinforceLevel(mode, OwnReinforceLevel);
+    public FriendGhostCharFightInfo BuildForFightData(FightPuzzleGameMode mode) =>
+        BuildForFightDataByReinforceLevel(mode, OwnReinforceLevel);
 
     /// <summary>Builds the player's own ghost as it would be at another reinforce level.</summary>
     public FriendGhostCharFightInfo BuildForFightDataByReinforceLevel(FightPuzzleGameMode mode, int reinforceLevel)
@@ -124,7 +125,8 @@ public sealed class FriendGhostCharFightInfo(int uniqNumber) : ChargedFightInfo(
 
     protected override float ChargeUnits(int tiles) => SkillChargeValueAddPer > 0 ? tiles + SkillChargeValueAddPer * tiles / 100 : tiles;
 
-    private static int HpFor(FriendGhostConfig config, int damage) => (int)MathF.Round(config.HPPotinRatio * damage, MidpointRounding.ToEven);
+    private static int HpFor(FriendGhostConfig config, int damage) =>
+        (int)MathF.Round(config.HPPotinRatio * damage, MidpointRounding.ToEven);
 
     private FriendGhostCharFightInfo Build(
         FightPuzzleGameMode mode, IUserFriendGhost? ghost, int reinforceLevel, IEnumerable<IUserFriendGhostSlotItem?> items)

@@ -12,7 +12,8 @@ public class LoadoutTests
 
         var received = Receive(sent.Serialize(builder));
 
-        Assert.Equal((false, 2, "bea", 3, 600), (received.IsThisPlayer, received.PlayerNumber, received.UserId, received.MatchTier, received.GhostBallDamage));
+        Assert.Equal((false, 2, "bea"), (received.IsThisPlayer, received.PlayerNumber, received.UserId));
+        Assert.Equal((3, 600), (received.MatchTier, received.GhostBallDamage));
         Assert.Equal(Text(sent.Hero), Text(received.Hero));
         Assert.Equal(Text(sent.Ghost), Text(received.Ghost));
         Assert.Equal(Text(sent.Partner), Text(received.Partner));

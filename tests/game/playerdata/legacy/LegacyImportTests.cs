@@ -26,8 +26,11 @@ public class LegacyImportTests
         Assert.Equal([0, 900, 3, 7], save.UserGameInfo.Possessions.Possessions.Select(amount => amount.Value));
         Assert.Equal([(1102, 5), (2202, 2), (10004, 9)], save.UserConsumbleItems.Select(item => (item.ItemNumber, item.Count)));
         var hero = Assert.Single(save.UserHeros);
-        Assert.Equal((2, 12, 3, 4, 2), (hero.UniqNumber, hero.Level, hero.PassiveSkillLevel, hero.ActiveSkillLevel, hero.DamageAddPercentLevel));
-        Assert.Equal([(5, 1, 0), (6, 5, 4), (8, 2, 0)], save.UserFriendGhosts.Select(ghost => (ghost.GhostNumber, ghost.Level, ghost.Count)));
+        Assert.Equal((2, 12), (hero.UniqNumber, hero.Level));
+        Assert.Equal((3, 4, 2), (hero.PassiveSkillLevel, hero.ActiveSkillLevel, hero.DamageAddPercentLevel));
+        Assert.Equal(
+            [(5, 1, 0), (6, 5, 4), (8, 2, 0)],
+            save.UserFriendGhosts.Select(ghost => (ghost.GhostNumber, ghost.Level, ghost.Count)));
         Assert.Equal([(0, 6), (1, 8), (2, 5)], save.UserEquipFriendGhosts.Select(slot => (slot.SlotIndex, slot.GhostNumber)));
         Assert.Equal(3, Assert.Single(save.UserFriendGhostSlotItems).Level);
     });

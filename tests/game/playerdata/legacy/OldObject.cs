@@ -15,7 +15,8 @@ internal sealed class OldObject(string type, params (string Name, object Value)[
 
     public static OldObject Enum(string type, int number) => new(type, ("value__", number));
 
-    public static OldObject List(Array items, int size) => new($"System.Collections.Generic.List`1[{IntType}]", ("_items", items), ("_size", size));
+    public static OldObject List(Array items, int size) =>
+        new($"System.Collections.Generic.List`1[{IntType}]", ("_items", items), ("_size", size));
 
     public static OldObject Dictionary(params (object Key, object Value)[] pairs) => new(
         $"System.Collections.Generic.Dictionary`2[{IntType},{IntType}]",

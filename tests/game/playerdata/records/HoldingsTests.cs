@@ -8,7 +8,8 @@ public class HoldingsTests
         "PartnerCharItemConfig": [{ "UniqNum": 21, "CharNum": 1, "Damage": 7, "DamageLv": 3 }],
         "PartnerCharSkillConfig": [
             { "UniqNum": 11, "CharNum": 1, "UnLock": 1, "Skill": "SinglePartnerDamageAddPer", "Json": "{\"Float\":10}" },
-            { "UniqNum": 12, "CharNum": 1, "UnLock": 2, "Skill": "FightAtDamagePer", "Json": "{\"Count\":8,\"DamagePer\":50,\"ProbPer\":25}" },
+            { "UniqNum": 12, "CharNum": 1, "UnLock": 2, "Skill": "FightAtDamagePer",
+              "Json": "{\"Count\":8,\"DamagePer\":50,\"ProbPer\":25}" },
             { "UniqNum": 13, "CharNum": 1, "UnLock": 2, "Skill": "PvPHeroHpAddPer", "Json": "{\"Float\":3}" }]
         """;
 

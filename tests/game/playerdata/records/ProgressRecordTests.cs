@@ -174,7 +174,8 @@ public class ProgressRecordTests
     private static void CheckQuest(bool accumulates, QuestState stored, int points, QuestState state, int kept)
     {
         TestDocument.Load($$"""
-            "QuestScript": [{ "UniqueNum": 1, "Group": "Normal", "Condition": "PuzzlePlayCount", "GoalPoint": 100, "IsAccGoalPoint": "{{accumulates}}" }]
+            "QuestScript": [{ "Number": 1, "Group": "Normal", "Condition": "PuzzlePlayCount", "GoalPoint": 100,
+                "IsAccGoalPoint": "{{accumulates}}" }]
             """);
         var quest = UserQuestInfo.Create(1, stored).Build();
 

@@ -45,7 +45,9 @@ public class SaveTextTests
             """).OnAfterDeserialize();
 
         var now = TimeManager.Now.Ticks;
-        Assert.Equal([(7, "SGVsbG8="), (now + 1, "Not Base64!"), (now + 2, "Gift")], save.UserMail.Select(mail => (mail.UniqNumber, mail.Message)));
+        Assert.Equal(
+            [(7, "SGVsbG8="), (now + 1, "Not Base64!"), (now + 2, "Gift")],
+            save.UserMail.Select(mail => (mail.UniqNumber, mail.Message)));
         Assert.Equal([(1, 2), (3, 1)], save.UserGameInfo.Coupons.GetCoupons().Select(coupon => ((int)coupon.Type, coupon.Count)));
         Assert.Equal(InGameLanguage.English, save.UserInfo.Language);
         Assert.True(save.UserGameInfo.IsClearTutorial(TutorialDefFlags.EndTutorial));

@@ -5,7 +5,8 @@ public class FightStatTests
     private const string Tables = $$"""
         "FightPuzzleModeConfig": { "SkillEnergy": 100, "SkillCharge": 2 },
         "FriendGhostConfig": [
-            { "UniqNum": 1, "Damage": 5, "HpRatio": 2.5, "SkillDmage": "30~50", "LvPropertyGroup": 1, "CriticalPer": 250, "CriticalProbPer": 120,
+            { "UniqNum": 1, "Parent": 1, "Damage": 5, "HpRatio": 2.5, "SkillDmage": "30~50", "LvPropertyGroup": 1,
+              "CriticalPer": 250, "CriticalProbPer": 120,
               "ItemAttribute": [
                 { "Id": "PuzzleBossDamageAddPerToGhost", "FParm": 50 }, { "Id": "PuzzleSkillChargeAddPer", "FParm": 50 },
                 { "Id": "PuzzleSkillAttackCount", "FParm": 1.9 }, { "Id": "PuzzleCreateBoostTrigger", "FParm": 10 },
@@ -52,8 +53,13 @@ public class FightStatTests
     public void Hero_and_partner_get_the_bonuses_of_their_mode(FightPuzzleGameMode mode, int heroDamage, int heroHp, int partnerDamage) =>
         Isolated.Invoke(CheckTeam, mode, heroDamage, heroHp, partnerDamage);
 
-    private static NetPlayerGhostInfo Ghost(int reinforceLevel) =>
-        new() { GhostNumber = 1, Level = 3, ReinforceLevel = reinforceLevel, Items = [new() { ItemNumber = 9, Count = 6 }, new() { ItemNumber = 9 }] };
+    private static NetPlayerGhostInfo Ghost(int reinforceLevel) => new()
+    {
+        GhostNumber = 1,
+        Level = 3,
+        ReinforceLevel = reinforceLevel,
+        Items = [new() { ItemNumber = 9, Count = 6 }, new() { ItemNumber = 9 }],
+    };
 
     private static void CheckGhost(FightPuzzleGameMode mode, int reinforceLevel, int damage, int hp, string skill)
     {

@@ -1,6 +1,6 @@
 namespace NetDatastructure;
 
-/// <summary>Owns every partner, skill and piece of equipment. An operation answers the record it changed, or null when it refused.</summary>
+/// <summary>Owns the partners, their skills and equipment. An operation answers the record it changed, or null for a refusal.</summary>
 [DataSerializable]
 public sealed class UserPartnerCharacterSystem
 {

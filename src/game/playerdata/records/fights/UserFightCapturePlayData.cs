@@ -14,7 +14,9 @@ public sealed class UserFightCapturePlayData : IUserFightCapturePlayData
     public bool IsAvailableActiveGhostDetector => DetectorSecondsLeft > 0;
 
     public TimeSpan ActiveGhostDetectorRemainTime =>
-        AppContext.IsAvailable && AppContext.NetLogic.IsActiveLogic ? TimeSpan.FromSeconds(Math.Max(DetectorSecondsLeft, 0)) : TimeSpan.Zero;
+        AppContext.IsAvailable && AppContext.NetLogic.IsActiveLogic
+            ? TimeSpan.FromSeconds(Math.Max(DetectorSecondsLeft, 0))
+            : TimeSpan.Zero;
 
     private double DetectorSecondsLeft
     {

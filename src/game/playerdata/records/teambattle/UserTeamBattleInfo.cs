@@ -51,7 +51,7 @@ public sealed class UserTeamBattleInfo : IUserTeamBattleInfo
             .LastOrDefault(first.SubLevel - 1);
     }
 
-    /// <summary>Takes over the server's record. It is of the running season: left at 0, it would be wiped as stale on the next start.</summary>
+    /// <summary>Takes over the server's record. Without its season it would be wiped as stale on the next start.</summary>
     public void OnUpdateFightInfo(ResponseUserTeamBattle reply)
     {
         SyncAt = TimeManager.Now;
