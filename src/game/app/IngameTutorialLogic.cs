@@ -6,7 +6,7 @@ public interface IIngameTutorialLogicContext
     void OnExitTutorial(IngameTutorialGuideBase sender);
 }
 
-/// <summary>Decides whether a tutorial step may run, and keeps its guide in a layer over the scene. Each entry tells whether one started.</summary>
+/// <summary>Decides whether a tutorial step may run, and keeps its guide in a layer over the scene.</summary>
 public sealed class IngameTutorialLogic : IIngameTutorialLogicContext
 {
     private static readonly TutorialDefFlags[] LobbySteps =
@@ -43,6 +43,7 @@ public sealed class IngameTutorialLogic : IIngameTutorialLogicContext
 
     public bool TryExecOpenGhostSchool() => ExecTutorial(TutorialDefFlags.GhostSchool);
 
+    /// <summary>True when a guide was started.</summary>
     public bool ExecTutorial(TutorialDefFlags type)
     {
         if (!IsActiveLogic || SceneLogic.Current?.PopupCanvas is not { } canvas || !IsStep(type) || IsCleared(type))

@@ -79,7 +79,9 @@ public class AdvertJourneys
     }
 
     private static void AssertGameRuns() =>
-        Assert.Equal((1, 1, false, false), (GameClock.TimeScale, GameClock.AnimationTimeScale, Application.IsAudioPause, Application.IsActiveForeground));
+        Assert.Equal(
+            (1, 1, false, false),
+            (GameClock.TimeScale, GameClock.AnimationTimeScale, Application.IsAudioPause, Application.IsActiveForeground));
 
     private sealed class ScriptedNetwork : IMobileAdsSdk, IFullScreenAd
     {

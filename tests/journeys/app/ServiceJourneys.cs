@@ -16,7 +16,8 @@ public class ServiceJourneys
 
             AppContext.GameCenter.ShowLeaderboardUI();
             player.Picture("leaderboard");
-            Assert.Equal(["128,500", "61,000", "4,200", "900"], player.Find<LeaderboardDialog>().Scores.Take(4).Select(label => label.Text));
+            var shown = player.Find<LeaderboardDialog>().Scores.Where(label => label.IsActiveAndEnabled);
+            Assert.Equal(["128,500", "61,000", "4,200", "900"], shown.Select(label => label.Text));
         },
         static player =>
         {
@@ -45,10 +46,9 @@ public class ServiceJourneys
     public void A_scene_switch_sets_the_clock_going_and_remembers_where_it_came_from() => Journey.InLobby(static player =>
     {
         GameClock.SetScales(0);
-        MainScene.Load(SceneLogic.Current, defaultLoadingScene: true);
+        SceneLogic.LoadLevel(SceneLogic.Current, MainScene.SceneUniqName, forcedWait: 1);
         player.Find<LoadingScene>();
-        player.Frames(2);
-        Snapshot.Take();
+        player.Picture("loading");
         player.Find<MainScene>();
         Assert.Equal((1, IngameSceneIds.Scene_Main), (GameClock.TimeScale, SceneLogic.PreSceneIds));
 

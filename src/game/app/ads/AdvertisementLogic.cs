@@ -70,7 +70,8 @@ public sealed partial class AdvertisementLogic : AppContextBehaviour, IAdsProvid
     public void CloseBanner(string placement) => GetProvider(AdsProvider.MobileAds)?.CloseBanner(placement);
 
     private static bool CanShow(IAdsProvider provider, AdsRewardType kind, string placement) =>
-        (kind == AdsRewardType.Reward ? provider.IsReadyRewardedAd(placement) : provider.IsReadyNoneReward(placement)) && provider.IsAvailable;
+        (kind == AdsRewardType.Reward ? provider.IsReadyRewardedAd(placement) : provider.IsReadyNoneReward(placement))
+        && provider.IsAvailable;
 
     private static void HoldGame(bool isHeld)
     {
@@ -97,10 +98,13 @@ public sealed partial class AdvertisementLogic : AppContextBehaviour, IAdsProvid
 
     private IAdsProvider? Choose(AdsRewardType kind, string placement)
     {
-        if (kind == AdsRewardType.NoneReward && GetProvider(AdsProvider.MobileAds) is { IsShowing: false } first && CanShow(first, kind, placement))
+        if (kind == AdsRewardType.NoneReward && GetProvider(AdsProvider.MobileAds) is { IsShowing: false } first
+            && CanShow(first, kind, placement))
             return first;
 
-        return _AdsProvider.Values.TakeWhile(provider => !provider.IsShowing).FirstOrDefault(provider => CanShow(provider, kind, placement));
+        return _AdsProvider.Values
+            .TakeWhile(provider => !provider.IsShowing)
+            .FirstOrDefault(provider => CanShow(provider, kind, placement));
     }
 
     private void Show(IAdsProvider provider, float reportDelay)

@@ -12,7 +12,8 @@ internal static class HouseAdvertLayout
             Kit.Rays(900).At(0, 20),
             Kit.Tag(Tone.Slate, Kit.Text("ads/house/tag", TextStyle.Small)).Pin(Alignment.TopLeft, 24, 36),
             Kit.SmallButton("common/button/skip", Tone.Slate).Named("SkipAdvert").Controlled(out var skip).Pin(Alignment.TopRight, 24, 24),
-            Kit.Text("ads/house/title", TextStyle.Huge.Sized(56).In(Theme.Lantern).Wrapped).Sized(620, 170).At(0, 410).Popping(silent: true),
+            Kit.Text("ads/house/title", TextStyle.Huge.Sized(56).In(Theme.Lantern).Wrapped)
+                .Sized(620, 170).At(0, 410).Popping(silent: true),
             Kit.Shadow(300).At(0, -240),
             Kit.Figure(data: null, 2).At(0, -230).Take(out Figure star),
             Kit.Text("ads/house/slogan", TextStyle.Light.Wrapped).Sized(600, 110).At(0, -380),

@@ -19,7 +19,8 @@ public sealed class VideoAdsProvider : AdsProviderBase
 
     public override bool IsReadyNoneReward(string placement) => IsReadyRewardedAd(placement);
 
-    public override void ShowAdvertisementNoneReward(string placement, Action<AdsPlayResult>? result) => ShowAdvertisement(placement, result);
+    public override void ShowAdvertisementNoneReward(string placement, Action<AdsPlayResult>? result) =>
+        ShowAdvertisement(placement, result);
 
     public override void ShowAdvertisement(string placement, Action<AdsPlayResult>? result)
     {
@@ -31,7 +32,11 @@ public sealed class VideoAdsProvider : AdsProviderBase
 
         (Callback, IsWaitShowing) = (result, true);
         Debug.Log($"Showing the video advert {placement}.");
-        sdk.Show(placement, () => OnShowStarted(placement), state => OnShowCompleted(placement, state), error => OnShowFailed(placement, error));
+        sdk.Show(
+            placement,
+            () => OnShowStarted(placement),
+            state => OnShowCompleted(placement, state),
+            error => OnShowFailed(placement, error));
     }
 
     protected override void StartNetwork() => sdk.Start(error =>

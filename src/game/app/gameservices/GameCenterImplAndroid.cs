@@ -158,7 +158,9 @@ public sealed class GameCenterImplAndroid(IGameServicesSdk sdk) : IGameCenterImp
         if (!_IsConnected)
         {
             Debug.LogError($"The game services' sign-in ended with {status}.");
-            callback(status == SignInStatus.Canceled ? GameCenterAuthenticateResponseCode.UserCanceled : GameCenterAuthenticateResponseCode.Failed);
+            callback(status == SignInStatus.Canceled
+                ? GameCenterAuthenticateResponseCode.UserCanceled
+                : GameCenterAuthenticateResponseCode.Failed);
             return;
         }
 

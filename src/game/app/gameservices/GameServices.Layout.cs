@@ -39,7 +39,8 @@ internal static class GameServicesLayout
 
     private static Node ScoreRow(int place, out Label score) =>
         Kit.Strip(
-            Kit.Shape(Shapes.Disc(place < PodiumTones.Length ? PodiumTones[place] : Tone.Slate), Kit.Words($"{place + 1}", TextStyle.Light).Fill(0, 0, 0, 6))
-                .Sized(64),
+            Kit.Shape(Shapes.Disc(place < PodiumTones.Length ? PodiumTones[place] : Tone.Slate),
+                Kit.Words($"{place + 1}", TextStyle.Light).Fill(0, 0, 0, 6))
+            .Sized(64),
             Kit.Label(TextStyle.Value.Sized(36).Right, out score).Flex());
 }

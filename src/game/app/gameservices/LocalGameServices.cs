@@ -27,12 +27,13 @@ public sealed class LocalGameServices : IGameServicesSdk
 
     public void ShowAchievements() => AchievementsDialog.Open(goal => Preferences.Has(AchievementKey(GameServiceIds.AchievementOf(goal))));
 
-    public void ShowLeaderboard(string? id) => LeaderboardDialog.Open(PlayerName, ScoresOf(string.IsNullOrEmpty(id) ? GameServiceIds.leaderboard : id));
+    public void ShowLeaderboard(string? id) =>
+        LeaderboardDialog.Open(PlayerName, ScoresOf(string.IsNullOrEmpty(id) ? GameServiceIds.leaderboard : id));
 
     public void ReportScore(long score, string leaderboardId)
     {
-        if (score > 0)
-            Preferences.Set(ScoresKey(leaderboardId), string.Join(' ', ScoresOf(leaderboardId).Union([score]).OrderDescending().Take(KeptScores)));
+        var best = ScoresOf(leaderboardId).Union([score]).OrderDescending().Take(KeptScores);
+        Preferences.Set(ScoresKey(leaderboardId), string.Join(' ', best));
     }
 
     public void UnlockAchievement(string id) => Preferences.Set(AchievementKey(id), 1);

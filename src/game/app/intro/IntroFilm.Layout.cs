@@ -3,13 +3,13 @@ namespace Vesko.App;
 /// <summary>The film of every start: Kestrum tiptoes into the dark parlour, and her lantern finds that it is not empty.</summary>
 internal static class IntroFilmLayout
 {
-    public const float Length = 2.8f;
+    private const float Length = 2.8f;
 
-    private const float Floor = -330;
+    private const float Floor = -490;
     private const float Discovery = 1.1f;
 
     private static readonly (int Number, float X, float Y, float Scale)[] Ghosts =
-        [(2, 235, -300, 1.05f), (1, -255, -290, 1), (3, 190, 20, 1), (4, -215, 0, 0.95f), (6, 0, 130, 0.85f)];
+        [(2, 235, -400, 1.05f), (1, -255, -390, 1), (3, 205, -70, 1.05f), (4, -215, -80, 1), (6, 0, 60, 1)];
 
     /// <summary>The film is the same in every language, but for its caption.</summary>
     [Template("video/intro/intro_{0}")]
@@ -19,7 +19,7 @@ internal static class IntroFilmLayout
         var film = Kit.Layer("Film",
             Kit.Backdrop("backdrops/parlour"),
             Kit.Veil(Theme.Shade).Out(out var dark),
-            Kit.Rays(1100).At(0, -120).Out(out var rays),
+            Kit.Rays(1100).At(0, -240).Out(out var rays),
             Kit.Layer("Ghosts", ghosts),
             Kit.Box(0, 0,
                 Kit.Glow(620, Theme.Lantern.WithAlpha(0.55f)).At(90, 150).Pulsing(),
@@ -27,7 +27,7 @@ internal static class IntroFilmLayout
                 Kit.Figure(Cast.Hero(1), 1.3f).Take(out Figure hero))
             .At(-20, Floor).Out(out var walker),
             Kit.Burst(320).Hidden().Out(out var burst),
-            Kit.Text("intro/caption", TextStyle.Huge.Sized(52).In(Theme.Lantern).Wrapped).Sized(640, 150).At(0, 490).Out(out var caption));
+            Kit.Text("intro/caption", TextStyle.Huge.Sized(52).In(Theme.Lantern).Wrapped).Sized(640, 150).At(0, 400).Out(out var caption));
 
         var clip = new Clip("film")
             .On(walker).Move((0, -520, 0), (Discovery - 0.1f, 0, 0, Ease.OutSine))

@@ -5,7 +5,8 @@ internal static class IntroSceneLayout
     [Template("scenes/IntroScene")]
     private static Node Scene() =>
         Kit.Scene(
-            Kit.Layer("Main", Kit.Backdrop("backdrops/title"), LoadingSceneLayout.Progress(out var bar, out var status)).Grouped(out var main),
+            Kit.Layer("Main", Kit.Backdrop("backdrops/title"), LoadingSceneLayout.Progress(out var bar, out var status))
+                .Grouped(out var main),
             Kit.Layer("Film",
                 Kit.Veil(Theme.Shade),
                 Kit.Layer("Surface").Grouped(out var surface).With(new VideoPlayer()).With(new VideoPlayControl(), out var video))

@@ -97,7 +97,8 @@ public sealed partial class IntroScene
 
     private void CheckNotifications()
     {
-        if (NotificationAnswer == PermissionState.None && Permissions.AsksForNotifications && Permissions.Has(DevicePermission.Notifications))
+        if (NotificationAnswer == PermissionState.None
+            && Permissions.AsksForNotifications && Permissions.Has(DevicePermission.Notifications))
             NotificationAnswer = PermissionState.Granted;
 
         if (NotificationAnswer == PermissionState.None)

@@ -5,9 +5,7 @@ public sealed partial class IntroScene : Component
 {
     public const string SceneUniqName = "IntroScene";
 
-    /// <summary>How long the film's layer takes to come, and to go.</summary>
-    public const float LayerFadeTime = 1;
-
+    private const float LayerFadeTime = 1;
     private const float SpinnerFadeInTime = 0.8f;
     private const float SpinnerFadeOutTime = 0.3f;
     private const float FilmFadeInTime = 0.5f;

@@ -2,7 +2,7 @@ namespace Vesko.App;
 
 internal static class LoadingSceneLayout
 {
-    private const float Ground = -290;
+    private const float Ground = -455;
 
     /// <summary>The bar and the line of text under it.</summary>
     public static Node Progress(out Image bar, out Label status) =>
@@ -26,7 +26,7 @@ internal static class LoadingSceneLayout
     [Template("prefabs/loading/default")]
     private static Node Parade() =>
         Kit.Layer("Parade",
-            StartSceneLayout.Logo().Scaled(0.7f).At(0, 250),
+            StartSceneLayout.Logo().Scaled(0.8f).At(0, 130),
             Walker(Cast.Ghost(3), -270, 0.62f, "move"),
             Walker(Cast.Ghost(2), -135, 0.66f, "move"),
             Walker(Cast.Ghost(1), 0, 0.66f, "move"),
@@ -48,12 +48,12 @@ internal static class LoadingSceneLayout
     private static Node Tip(int number, string iconPath, FigureData? hero, FigureData? ghost) =>
         Kit.Layer("Tip",
             Kit.Glow(760, Theme.Moonlight.WithAlpha(0.25f)).At(0, Ground + 170),
-            Walker(hero, -150, 1.25f, "idle"),
-            Walker(ghost, 175, 1.2f, "idle"),
+            Walker(hero, -110, 1.3f, "idle"),
+            Walker(ghost, 195, 1.2f, "idle"),
             Kit.Panel(
                 Kit.Ribbon($"loading/tip/{number}/title", out _).Straddle(Alignment.Top),
                 Kit.Row(Kit.Icon(iconPath, 120), Kit.Text($"loading/tip/{number}", TextStyle.Body.Left).Sized(420, 170)))
-            .Padded(36, 60, 36, 36).Wide(Theme.DialogWidth).At(0, 350).Popping(silent: true));
+            .Padded(36, 60, 36, 36).Wide(Theme.DialogWidth).At(0, 160).Popping(silent: true));
 
     private static Node Walker(FigureData? data, float x, float scale, string clip)
     {

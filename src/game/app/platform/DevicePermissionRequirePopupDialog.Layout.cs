@@ -4,7 +4,8 @@ internal static class DevicePermissionRequirePopupDialogLayout
 {
     [Template("prefabs/popup/DevicePermissionRequirePopupDialog")]
     private static Node Popup() =>
-        Kit.Layer("Popup", Kit.Veil(), Kit.Layer("MainView").Out(out var view)).With(new DevicePermissionRequirePopupDialog { MainView = view });
+        Kit.Layer("Popup", Kit.Veil(), Kit.Layer("MainView").Out(out var view))
+            .With(new DevicePermissionRequirePopupDialog { MainView = view });
 
     [Template("prefabs/common/PermissionRequireView")]
     private static Node Camera() => View("permission/camera/hunt", Allow(), Skip());
@@ -24,9 +25,6 @@ internal static class DevicePermissionRequirePopupDialogLayout
 
     private static Node View(string messageKey, params Node[] buttons) =>
         Kit.Layer("View",
-            Kit.Panel(
-                Kit.Stage(300, Kit.Figure(Cast.Vesko).At(0, -120)),
-                Kit.Text(messageKey, TextStyle.Body),
-                Kit.Ribbon("permission/camera/title", out _).Straddle(Alignment.Top))
-            .Holding(buttons).Named("UIView").Padded(36, 72, 36, 46).Wide(Theme.DialogWidth).At(0, -20).Popping());
+            NoticeLayout.Panel("permission/camera/title", Cast.Vesko, Kit.Text(messageKey, TextStyle.Body))
+                .Holding(buttons).Named("UIView").Popping());
 }

@@ -1,6 +1,6 @@
 namespace Vesko.App;
 
-/// <summary>Explains why the game wants the camera. The caller is called back whatever the answer, and checks the permission itself.</summary>
+/// <summary>Explains why the game wants the camera. The caller is called back whatever the answer, and must check again.</summary>
 public sealed class DevicePermissionRequirePopupDialog : DialogUI
 {
     private const string PopupName = nameof(DevicePermissionRequirePopupDialog);
@@ -44,7 +44,8 @@ public sealed class DevicePermissionRequirePopupDialog : DialogUI
     /// <summary>Closes a camera popup without calling its caller back; false when none is open.</summary>
     public static bool OnFireCancelPermissionRequirePopup()
     {
-        if (!IsActivePermissionRequireProcess || DialogUISystem.Instance?.FindDialog<DevicePermissionRequirePopupDialog>(PopupName) is not { } popup)
+        if (!IsActivePermissionRequireProcess
+            || DialogUISystem.Instance?.FindDialog<DevicePermissionRequirePopupDialog>(PopupName) is not { } popup)
             return false;
 
         popup.CloseDialog();

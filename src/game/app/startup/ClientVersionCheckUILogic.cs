@@ -49,7 +49,8 @@ public sealed class ClientVersionCheckUILogic : Component
     {
         try
         {
-            return JsonReader.ReadFromString<VersionChecksum>(document, JsonMembers.AllInstance) is { IsValid: true } record ? record : null;
+            var record = JsonReader.ReadFromString<VersionChecksum>(document, JsonMembers.AllInstance);
+            return record is { IsValid: true } ? record : null;
         }
         catch (Exception error)
         {

@@ -7,10 +7,10 @@ internal static class NoticeLayout
     private const float Width = 590;
 
     public static Node Panel(string titleKey, FigureData? speaker, params IEnumerable<Node?> content) =>
-        Kit.Panel(
-            Kit.Stage(290, Kit.Shadow(170).At(0, -118), Kit.Figure(speaker, 0.95f).At(0, -116)),
-            Kit.Ribbon(titleKey, out _).Straddle(Alignment.Top))
-        .Holding(content).Spaced(22).Padded(36, 72, 36, 46).Wide(Width).At(0, -20);
+        Kit.Panel(Speaker(speaker), Kit.Ribbon(titleKey, out _).Straddle(Alignment.Top))
+            .Holding(content).Spaced(22).Padded(36, 72, 36, 46).Wide(Width).At(0, -20);
+
+    private static Node Speaker(FigureData? figure) => Kit.Stage(320, Kit.Shadow(170).At(0, -134), Kit.Figure(figure, 0.95f).At(0, -132));
 
     [Template("prefabs/popup/AppExitPopupDialog")]
     private static Node Exit() =>

@@ -17,11 +17,11 @@ internal static class StartSceneLayout
     private static Node Scene() =>
         Kit.Scene(
             Kit.Backdrop("backdrops/title"),
-            Residents(),
+            Residents().Popping(silent: true),
             Fireflies(),
             Logo().At(0, LogoHeight).Popping(silent: true),
             Kit.Label(TextStyle.Prize.Sized(40), out var status).Across(Alignment.Bottom, 70, y: 62, margin: 30).Pulsing(0.04f, 1.6f),
-            Kit.Words(Application.ViewVersionToString, TextStyle.Small.Sized(20).In(Theme.Lilac)).Pin(Alignment.BottomRight, 18, 14),
+            Kit.Words(Application.ViewVersionToString, TextStyle.Small.Sized(20).In(Theme.Lilac)).Pin(Alignment.Bottom, y: 14),
             Kit.Blocker().Named("TouchToStart").With(new Button()).Controlled(out var touch),
             FirstStart(out var firstStart).Hidden(),
             Terms(out var terms).Hidden(),
@@ -34,6 +34,8 @@ internal static class StartSceneLayout
             .Hidden().Out(out var permission))
         .RunBy(new StartScene
         {
+            // The intro ends on the same backdrop, which a fade from black would interrupt.
+            sceneFadeInTime = 0,
             ScreenTouchControl = touch,
             StatusMessage = status,
             VersionCheckLogic = versionCheck,
@@ -62,7 +64,8 @@ internal static class StartSceneLayout
         Kit.Box(0, 0, Kit.Glow(300, Theme.Moonlight.WithAlpha(0.35f)).At(0, 116 * scale), Kit.Figure(data, scale).Turned(tilt))
             .At(x, y).Bobbing(14, seconds);
 
-    private static Node Twinkle(float x, float y, float size, float seconds) => Kit.Icon(Glyph.Sparkle, size).At(x, y).Pulsing(0.35f, seconds);
+    private static Node Twinkle(float x, float y, float size, float seconds) =>
+        Kit.Icon(Glyph.Sparkle, size).At(x, y).Pulsing(0.35f, seconds);
 
     private static Node Fireflies() =>
         new Node("Fireflies").At(0, -260).With(new Particles
@@ -92,7 +95,10 @@ internal static class StartSceneLayout
             NoticeLayout.Panel("start/terms/title", Cast.Vesko,
                 Kit.Text("start/terms/message", TextStyle.Body),
                 Kit.Row(Kit.SmallButton("start/terms/read", Tone.Blue).Wide(340).Named("TermsViewButton").Controlled(out var read)),
-                Kit.Well(Kit.CheckBox(out var agree).Named("AgreeToggle"), Kit.Text("start/terms/agree", TextStyle.Value.Left.Wrapped).Flex()).Tall(96),
+                Kit.Well(
+                    Kit.CheckBox(out var agree).Named("AgreeToggle"),
+                    Kit.Text("start/terms/agree", TextStyle.Value.Left.Wrapped).Flex())
+                .Tall(96),
                 Kit.Button("common/button/next", Tone.Green, out var confirm).Named("ConfirmButton"))
             .Popping())
         .Grouped(out var group)
@@ -111,7 +117,9 @@ internal static class StartSceneLayout
                     Kit.Button("common/button/cancel", Tone.Rose, out var back).Named("BackButton"),
                     Kit.Button("start/first/find", Tone.Green, out var restore).Named("RestoreButton")))
             .Spaced(28).Wide(Theme.DialogWidth).Pin(Alignment.Bottom, y: 40).Hidden();
-        var animator = new ClipPlayer(Swap(FirstStartupUILogic.SelectState, choice, warning), Swap(FirstStartupUILogic.WarningState, warning, choice));
+        var animator = new ClipPlayer(
+            Swap(FirstStartupUILogic.SelectState, choice, warning),
+            Swap(FirstStartupUILogic.WarningState, warning, choice));
 
         return Kit.Layer("FirstStart",
                 Kit.Backdrop("backdrops/title"),

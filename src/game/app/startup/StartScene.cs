@@ -5,9 +5,7 @@ public sealed class StartScene : BaseSceneLogic
 {
     public const string SceneUniqName = "StartScene";
 
-    /// <summary>How long the title shows before it takes a touch.</summary>
-    public const float TouchDelay = 1;
-
+    private const float TouchDelay = 1;
     private const float MusicVolume = 0.7f;
 
     public required ButtonControl ScreenTouchControl;

@@ -46,7 +46,8 @@ public sealed class TermsUIViewLogic : Component
 
     private void OnFireTermsView()
     {
+        var settings = GameSettings.Current;
         if (IsActive)
-            Application.OpenURL(Application.Language == InGameLanguage.Korean ? GameSettings.Current.KoreanTermsUrl : GameSettings.Current.TermsUrl);
+            Application.OpenURL(Application.Language == InGameLanguage.Korean ? settings.KoreanTermsUrl : settings.TermsUrl);
     }
 }
