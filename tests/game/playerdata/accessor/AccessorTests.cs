@@ -48,7 +48,8 @@ public class AccessorTests
         var save = TestSave.Attach();
         save.OnUpdateFriendGhost(7, 1);
 
-        Assert.All([(0, 2), (3, 7), (-1, 7), (0, 8)], ((int Slot, int Ghost) refused) => Assert.Null(save.OnEquipFriendGhost(refused.Slot, refused.Ghost)));
+        Assert.All([(0, 2), (3, 7), (-1, 7), (0, 8)],
+            ((int Slot, int Ghost) refused) => Assert.Null(save.OnEquipFriendGhost(refused.Slot, refused.Ghost)));
         Assert.True(save.OnEquipFriendGhost(1, 7)?.Using);
 
         Assert.Equal([1, 7, 3], save.Restarted().EquipFriendGhost.Select(slot => slot.GhostNumber));
@@ -159,6 +160,23 @@ public class AccessorTests
             Assert.Equal(isRewarded, save.OnUpdateAcquireNetBossPuzzleReward());
             Assert.False(save.OnUpdateAcquireNetBossPuzzleReward());
         }, points, isRewarded);
+
+    [Fact]
+    public void The_tower_profile_shows_the_team_and_a_partner_once_there_is_one() => Isolated.Run(static () =>
+    {
+        var save = TestSave.Attach();
+        Device.IsReachable = false;
+        Assert.Null(save.TryBuildPuzzleTowerPuzzleTowerUserProfile(7).Partner);
+        save.OnUpdatePartnerChar(2, 0);
+        save.OnUpdatePartnerCharGradeLevel(2, 1);
+        Assert.True(AppContext.NetLogic.OnExecuteAttachLoadUserData(save.Dbset));
+
+        var profile = save.TryBuildPuzzleTowerPuzzleTowerUserProfile(7);
+
+        Assert.Equal((7, 1, 2), (profile.ScoreData, profile.Hero?.UniqNumber, profile.Partner?.UniqNumber));
+        Assert.Equal([1, 2, 3], profile.Ghost!.Where(ghost => ghost.Damage > 0).Select(ghost => ghost.UniqNumber));
+        Assert.True(profile is { Hero.Damage: > 0, Partner.Damage: > 0 });
+    });
 
     [Fact]
     public void The_raid_profile_carries_only_what_the_server_lacks() => Isolated.Run(static () =>

@@ -8,11 +8,13 @@ public class AttachTests
         var save = TestSave.Attach(""" "hero": 9, "license": { "lv": -2 } """);
 
         Assert.Equal([(0, 1), (1, 2), (2, 3)], save.EquipFriendGhost.Select(slot => (slot.SlotIndex, slot.GhostNumber)));
-        Assert.All(save.GetUserFriendGhostList(), ghost => Assert.Equal((1, 0, 5, true), (ghost.Level, ghost.Count, ghost.GhostStamina, ghost.Using)));
+        Assert.All(save.GetUserFriendGhostList(),
+            ghost => Assert.Equal((1, 0, 5, true), (ghost.Level, ghost.Count, ghost.GhostStamina, ghost.Using)));
         Assert.Equal((1, 5, 1), (save.CurrentHeroID, save.Dbset.UserHeros.Count, save.GhostLicense.Level));
         Assert.Equal(5, save.FindConsumbleItems(ItemPosition.FightGhostAttack).Count(item => item is { Count: -1, IsUnlimited: true }));
         Assert.Equal(5, save.FindConsumbleItems(ItemPosition.FightGhostAscension).Count);
-        Assert.True(save.IsVisibleNewHeroAcquireEffect && save.DailyReward.IsAvailable && save.UserFightNetBossPuzzleData.IsNeedUpdateFightProfile);
+        Assert.True(save.IsVisibleNewHeroAcquireEffect && save.DailyReward.IsAvailable);
+        Assert.True(save.UserFightNetBossPuzzleData.IsNeedUpdateFightProfile);
         Assert.NotEmpty(save.GhostLicenseQuest.CollectQuestList);
         Assert.NotEmpty(save.LotteryMachineSDGhostItem.GhostRange);
         Assert.NotNull(save.TryGetTodayGhostItemPickupList());
@@ -92,8 +94,9 @@ public class AttachTests
             """).Restarted();
 
         var energy = save.GameDataLogic.PuzzleTowerModeConfigs.Config.ClearRewardTowerEnergy;
+        var owed = new InGameRewardInfo(InGameRewardType.TowerEnergy, 0, energy[1] + 2 * energy[2]);
         Assert.Equal(
-            [.. save.GameDataLogic.FindPuzzleRankingRewardConfig(2)!.Rewards, new(InGameRewardType.TowerEnergy, 0, energy[1] + 2 * energy[2])],
+            [.. save.GameDataLogic.FindPuzzleRankingRewardConfig(2)!.Rewards, owed],
             save.GetUserMailList().Select(mail => mail.Reward));
         Assert.Equal((2, 0), (save.UserFightPuzzleData.GetHeroRewardIndex(1), save.UserFightPuzzleData.GetHeroRewardIndex(2)));
         Assert.Equal(4, save.UserPuzzleTowerModeInfo.CurrentStage);
@@ -183,7 +186,8 @@ public class AttachTests
     {
         TestSave.LoadConfig($"""
             "QuestSchedule": [],
-            "QuestScript": [{Quest(1, "Normal")}, {Quest(2, "FightPuzzle")}, {Quest(3, "GhostLicenseDaily")}, {Quest(4, "GhostLicenseDaily")}]
+            "QuestScript": [{Quest(1, "Normal")}, {Quest(2, "FightPuzzle")},
+                {Quest(3, "GhostLicenseDaily")}, {Quest(4, "GhostLicenseDaily")}]
             """);
         var worker = new QuestWorkerThatDrops(99);
 
@@ -197,11 +201,13 @@ public class AttachTests
             worker);
         save.OnProcIngameQuest();
 
-        Assert.Equal([(1, 1), (2, 0), (3, 5), (4, 0)], save.GetUserQuestList().Select(quest => (quest.UniqueNumber, quest.AchievePoint)).Order());
+        Assert.Equal([(1, 1), (2, 0), (3, 5), (4, 0)],
+            save.GetUserQuestList().Select(quest => (quest.UniqueNumber, quest.AchievePoint)).Order());
         Assert.Equal((1, true), (worker.Confirmations, worker.IsAvailableUserData));
 
         static string Quest(int number, string group) => $$"""
-            { "Number": {{number}}, "Group": "{{group}}", "Enable": true, "BeginDateTime": "2026-01-01 00:00", "EndDateTime": "2027-01-01 00:00",
+            { "Number": {{number}}, "Group": "{{group}}", "Enable": true,
+              "BeginDateTime": "2026-01-01 00:00", "EndDateTime": "2027-01-01 00:00",
               "Condition": "PuzzlePlayCount", "GoalPoint": 5, "RewardType": ["Gold"], "RewardIdentity": [0], "RewardCount": [10] }
             """;
     });

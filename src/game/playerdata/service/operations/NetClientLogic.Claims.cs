@@ -7,8 +7,7 @@ public sealed partial class NetClientLogic
     public void OnExecuteOpenCapsuleLotteryCoupon(
         IngameCouponType type, int identity, bool saveNow, Action<List<InGameRewardInfo>?>? callback)
     {
-        // TODO(CapsuleLotteryPickupLogic): var rewards = GetUserCouponCountOf(type, identity) > 0 ? CapsuleLotteryPickupLogic.PickUpRewardList(type, identity) : null;
-        List<InGameRewardInfo>? rewards = null;
+        var rewards = GetUserCouponCountOf(type, identity) > 0 ? CapsuleLotteryPickupLogic.PickUpRewardList(type, identity) : null;
         if (rewards is not null)
         {
             dbAccessor.AddCouponOf(type, identity, -1);

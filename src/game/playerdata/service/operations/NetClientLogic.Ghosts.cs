@@ -50,10 +50,10 @@ public sealed partial class NetClientLogic
 
     private bool ReinforceGhost(int number)
     {
-        if (dbAccessor.FindFriendGhost(number) is not { } ghost || ghost.GetNextReinforceLevelUpCost() is not { IsValid: true, Cost: var price })
+        if (dbAccessor.FindFriendGhost(number) is not { } ghost || ghost.GetNextReinforceLevelUpCost() is not { IsValid: true } cost)
             return false;
 
-        if (!OnUpdateConsumbleItem(price.Identity, -price.Count))
+        if (!OnUpdateConsumbleItem(cost.CostIdentity, -cost.CostCount))
             return false;
 
         dbAccessor.OnUpdateFriendGhostReinforceLevelUp(number, 1);

@@ -5,7 +5,9 @@ public sealed partial class NetClientLogic
 {
     public void OnExecuteActiveFightItem(int itemNumber, Action<bool>? callback)
     {
-        var isChosen = HasSave && itemNumber != dbAccessor.CurrentSelectFightItemNum && dbAccessor.OnUpdateSelectFightItem(itemNumber) is not null;
+        var isChosen = HasSave
+            && itemNumber != dbAccessor.CurrentSelectFightItemNum
+            && dbAccessor.OnUpdateSelectFightItem(itemNumber) is not null;
         callback?.Invoke(isChosen);
         if (isChosen)
             FireNow(EventNotifyType.UpdateActiveFightItem);

@@ -143,11 +143,12 @@ public sealed partial class NetClientLogic
     }
 
     /// <summary>A mail that is refused and no longer listed was confirmed before, and that answer was lost.</summary>
-    private void ConfirmPlatformMail(string id, bool isStillListed) => AppContext.NetSyncLogic.ExecuteConfirmMailBox(id, (error, isConfirmed) =>
-    {
-        if (!string.IsNullOrEmpty(error))
-            Debug.LogError($"executeConfirmMailBox error =[{error}]");
-        else if (isConfirmed || !isStillListed)
-            Attached?.OnConfirmServerMail(id);
-    });
+    private void ConfirmPlatformMail(string id, bool isStillListed) =>
+        AppContext.NetSyncLogic.ExecuteConfirmMailBox(id, (error, isConfirmed) =>
+        {
+            if (!string.IsNullOrEmpty(error))
+                Debug.LogError($"executeConfirmMailBox error =[{error}]");
+            else if (isConfirmed || !isStillListed)
+                Attached?.OnConfirmServerMail(id);
+        });
 }

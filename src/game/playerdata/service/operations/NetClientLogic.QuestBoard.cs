@@ -73,7 +73,7 @@ public sealed partial class NetClientLogic
         if (!HasSave)
             callback?.Invoke(false);
         else if (MayStartEventQuest(next))
-            QuestWorker.OnFireIngameQuestChallenge(next, forceActive: true, Answer, withoutNotify: false);
+            QuestWorker.OnFireIngameQuestChallenge(next, forceActive: true, Answer);
         else
             Answer(false);
 
@@ -114,10 +114,10 @@ public sealed partial class NetClientLogic
         QuestWorker.OnFireIngameQuestBreak(number, isRemoved =>
         {
             if (isRemoved)
-                QuestWorker.OnFireIngameQuestChallenge(next, forceActive, isAdded => callback?.Invoke(isAdded ? next : NoQuest), withoutNotify: false);
+                QuestWorker.OnFireIngameQuestChallenge(next, forceActive, isAdded => callback?.Invoke(isAdded ? next : NoQuest));
             else
                 callback?.Invoke(NoQuest);
-        }, withoutNotify: false, withoutSave: false);
+        });
     }
 
     /// <summary>The new quest comes first, so that the gold and the old quest go only when there is one.</summary>
@@ -136,7 +136,7 @@ public sealed partial class NetClientLogic
             if (isAdded)
             {
                 TrySpend(PossessionType.Gold, price);
-                QuestWorker.OnFireIngameQuestBreak(number, null, withoutNotify: false, withoutSave: false);
+                QuestWorker.OnFireIngameQuestBreak(number);
                 OnFireEventNotify();
             }
 
