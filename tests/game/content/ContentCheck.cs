@@ -1,0 +1,87 @@
+using System.Text.RegularExpressions;
+
+namespace Vesko.Tests;
+
+/// <summary>
+/// Finds the mistakes in the content that the game would swallow, or meet only when a player gets there. Each finding reads
+/// "file: key: problem". It loads the document into the game, so it runs isolated.
+/// </summary>
+internal sealed partial class ContentCheck(ContentSources sources, string[] excuses)
+{
+    private readonly List<string> _findings = [];
+
+    /// <summary>The excuses, each the start of a name that may be missing, that were needed.</summary>
+    public HashSet<string> ExcusesUsed { get; } = [];
+
+    [GeneratedRegex(@"\{\w+")]
+    private static partial Regex Placeholder { get; }
+
+    public List<string> Run(DateTime today)
+    {
+        CheckLoad();
+        CheckKeys();
+        CheckNumbers();
+        CheckOdds();
+        CheckBoards();
+        CheckPlaceholders();
+        CheckResources();
+        CheckOpen(today);
+        CheckOpen(today.AddYears(5));
+        return [.. _findings.Distinct()];
+    }
+
+    private void CheckLoad()
+    {
+        Assets.Missing += (kind, key) => Report($"texts: {key}", $"the configuration needs this {kind}");
+        var loaded = TestDocument.TryLoad(sources.Document);
+        if (loaded)
+            LoadLazyParts(AppContext.GameDataLogic.Configs);
+
+        foreach (var error in TestDocument.Errors)
+            Report("config: on load", error);
+    }
+
+    private static void LoadLazyParts(GameConfigs configs) => Log.Guard(() =>
+    {
+        configs.OnUpdateTranslations();
+        configs.PeriodicRewardConfigs.ForEach(reward => _ = reward.RewardList);
+        configs.PellinPassConfigs.IdSeasonConfig.Foreach(season => season.GetRewards());
+    });
+
+    private void CheckBoards()
+    {
+        const int side = 9;
+        foreach (var board in sources.Boards)
+        {
+            var rows = board["Rows"]?.Items ?? [];
+            if (rows.Count != side || rows.Any(row => row.Text.Length != side || row.Text.ContainsAny('#', '.')))
+                Report(board, $"a board is {side} by {side} cells, without blockers or holes");
+
+            if (board["AvailableRandomBlockRange"] is not { Items.Count: > 0 })
+                Report(board, "has no AvailableRandomBlockRange to refill from");
+        }
+    }
+
+    private void CheckPlaceholders()
+    {
+        static HashSet<string> PlaceholdersOf(Entry? text) => [.. Placeholder.Matches(text?.Text ?? "").Select(match => match.Value)];
+
+        foreach (var text in sources.Texts)
+        {
+            var english = PlaceholdersOf(text["en"]);
+            foreach (var (_, translation) in text.Members.Where(language => !english.SetEquals(PlaceholdersOf(language.Value))))
+                Report(translation, "its placeholders differ from the English ones");
+        }
+    }
+
+    private void Report(object place, string problem) => _findings.Add($"{place}: {problem}");
+
+    private bool IsExcused(string name)
+    {
+        var excuse = Array.Find(excuses, start => name.StartsWith(start, StringComparison.OrdinalIgnoreCase));
+        if (excuse is not null)
+            ExcusesUsed.Add(excuse);
+
+        return excuse is not null;
+    }
+}

@@ -1,0 +1,66 @@
+using Json = System.Text.Json.Nodes;
+
+namespace Vesko.Tests;
+
+public sealed class ContentTests
+{
+    private static readonly DateTime SomeDay = new(2026, 6, 10);
+
+    [Fact]
+    public void The_shipped_content_has_no_mistakes() => Isolated.Run(static () =>
+    {
+        var check = new ContentCheck(new ContentSources(), NotThereYet.All);
+
+        var findings = check.Run(WallClock.Now);
+
+        findings.AddRange(NotThereYet.All.Except(check.ExcusesUsed).Select(line => $"NotThereYet.cs: \"{line}\" is there: delete the line"));
+        Assert.True(findings.Count == 0, string.Join('\n', findings));
+    });
+
+    [Theory]
+    [InlineData("HeroCharConfig", "Dammage", "12", "config/heroes.json: HeroCharConfig[0].Dammage: unknown key")]
+    [InlineData("StoryModeStageGameConfig.Single", "Hp", "5", "config/story.json: StoryModeStageGameConfig[0].Single.Hp: unknown key")]
+    [InlineData("HeroCharConfig", "Damage", "12.5", "HeroCharConfig[0].Damage: \"12.5\" cannot be read as Int32")]
+    [InlineData("FriendGhostConfig", "Attribute", "\"RandomRewrd\"", "FriendGhostConfig[0].Attribute: \"RandomRewrd\" cannot be read")]
+    [InlineData("FixedAdsConfig", "Advert", "99", "config/adverts.json: FixedAdsConfig[0].Advert: 99 is not among AdvertisementConfig")]
+    [InlineData("SetItemRewardConfig.Reward", "reward", "\"FriendGhost\"", "Reward[0].reward: 0 is not among FriendGhostConfig")]
+    [InlineData("FightItemConfig", "ItemNum", "900022", "FightItemConfig[0].ItemNum: 900022 is taken by ItemConfigs[0]")]
+    [InlineData("CursedApartStage", "Unique", "7", "CursedApartStage[0].Unique: the numbers must run from 1")]
+    [InlineData("ItemConfigs", "ItemNum", "777", "texts: item/name/777: the configuration needs this text")]
+    [InlineData("StoryModeStageStoryConfig", "Sequence", "77", "StoryModeStageStoryConfig[0]: missing text storymode/story/ment/1/77")]
+    [InlineData("StoryModeStageStoryConfig", "ImageName", "\"nib\"", "[0].ImageName: missing picture sprites/storymode/stagestory_object/nib")]
+    [InlineData("FriendGhostConfig", "ResNum", "777", "config/ghosts.json: FriendGhostConfig[0].ResNum: missing figure")]
+    [InlineData("StoryModeStageStoryConfig", "SoundName", "\"moo\"", "[0].SoundName: missing sound audio/StoryMode/moo")]
+    [InlineData("SetItemRewardConfig", "PrefabName", "\"Nib\"", "SetItemRewardConfig[0].PrefabName: missing template prefabs/setitemview/Nib")]
+    [InlineData("PuzzleTowerRepeatReward", "Percent", "[50, 30, 10]", "PuzzleTowerRepeatReward[0].Percent: the weights sum to 90")]
+    [InlineData("DUZovodeGhostPick", "Percent", "0", "config/map.json: DUZovodeGhostPick[0].Percent: the weights sum to")]
+    [InlineData("PuzzleFightBossScheduleConfig", "GhostNumber", "77", "config: on load: PuzzleFightBossScheduleConfig Error")]
+    [InlineData("EventPassConfig", "StartTime", "\"2027-01-01 00:00\"", "config/passes.json: EventPassConfig.EndTime: closed on 2026-06-10")]
+    [InlineData("LobbyBannerConfig", "ExpireTime", "\"2030-01-01 00:00\"", "LobbyBannerConfig[0].ExpireTime: closed on 2031-06-10")]
+    [InlineData("ShopProductConfig", "Purchase", "false", "config/shop.json: ShopProductConfig[0].Purchase: is not switched on")]
+    public void A_mistake_in_a_row_is_named_by_file_and_key(string rows, string key, string value, string finding) =>
+        Isolated.Run(
+            static (string[] mistake) =>
+            {
+                var sources = new ContentSources();
+                sources.Select(mistake[0]).First().Node[mistake[1]] = Json.JsonNode.Parse(mistake[2]);
+                AssertFinds(sources, mistake[3]);
+            },
+            [rows, key, value, finding]);
+
+    [Fact]
+    public void Mistakes_in_texts_and_boards_are_named_too() => Isolated.Run(static () =>
+    {
+        var sources = new ContentSources();
+        sources.Texts.Single(text => text.Key == "hero/active/fmt/01").Node["ko"] = "{1}";
+        sources.Boards[0].Node["Rows"] = new Json.JsonArray("???");
+
+        AssertFinds(sources, "texts/heroes.json: hero/active/fmt/01.ko: its placeholders differ", "levels/boards.json: [0]: a board is 9 by 9");
+    });
+
+    private static void AssertFinds(ContentSources sources, params string[] expected)
+    {
+        var findings = new ContentCheck(sources, excuses: []).Run(SomeDay);
+        Assert.All(expected, part => Assert.Contains(findings, finding => finding.Contains(part)));
+    }
+}
