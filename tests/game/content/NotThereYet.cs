@@ -13,23 +13,6 @@ internal static class NotThereYet
         "QuestSchedule",
         "QuestDailySystem",
 
-        // Pictures
-        "ghost.slotitem/",
-        "partner.skillIcon/",
-        "partner.slotitem/",
-        "sprites/capsule/",
-        "sprites/capture.icon/CaptureLvIcon_",
-        "sprites/combine/recipe/combine",
-        "sprites/dailydungeon/m",
-        "sprites/etc.consumbl/",
-        "sprites/GhostDetectorSeason/Season",
-        "sprites/puzzle.usingitem/",
-        "sprites/puzzleboss/rewardbox/RewardBox_",
-        "sprites/randomboxitem.icon/",
-        "sprites/setitem.icon/",
-        "sprites/storymode/stagestory_object/",
-        "textures/hero_item/consumbleItem/",
-
         // Templates
         "prefabs/event/",
         "prefabs/fight/captureItem/",
