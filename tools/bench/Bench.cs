@@ -11,6 +11,7 @@ internal sealed class Bench : IDisposable
 
     private const int MeasuredFrames = 600;
     private const int SettlingFrames = 20;
+    private const int TypicalRuns = 21;
 
     /// <summary>Long enough for the runtime to have compiled the hot paths fully.</summary>
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1.5);
@@ -31,6 +32,10 @@ internal sealed class Bench : IDisposable
 
     /// <summary>Reports how long one run of some work takes, as NAME_ms.</summary>
     public static void Time(string name, Action work) => Report($"{name}_ms", MillisecondsOf(work));
+
+    /// <summary>Reports the median of a few runs as NAME_ms. There is no warm-up: it is for work that the game does only now and then.</summary>
+    public static void TimeTypical(string name, Action work) =>
+        Report($"{name}_ms", Enumerable.Range(0, TypicalRuns).Select(_ => MillisecondsOf(work)).Order().ElementAt(TypicalRuns / 2));
 
     /// <summary>Runs one logic frame and draws it, to the last pixel.</summary>
     public void Frame()
