@@ -6,7 +6,7 @@ public enum ReadySave
     /// <summary>What a new player has: three ghosts, full refills and no gold.</summary>
     PastTutorial,
 
-    /// <summary>Every ghost, slot item, costume and partner with copies to spare, plenty of each currency and item; all at level 1.</summary>
+    /// <summary>Every ghost, slot item, costume and partner at level 1 with copies to spare, and plenty of all goods.</summary>
     OwnsEverything,
 }
 
@@ -52,7 +52,8 @@ public static class ReadySaves
     {
         config.ForEachFriendGhost(ghost => save.OnUpdateFriendGhost(ghost.UniqNumber, GhostCopies));
         config.ForEachFriendGhostSlotItemConfig(item => save.OnUpdateFriendGhostSlotItem(item.UniqNumber, 1));
-        config.HeroCharConfigsGroup.HeroCharCostumeConfigs.ForEach(costume => save.OnUpdateHeroCostume(costume.ItemNumber, wearWhenNew: false));
+        config.HeroCharConfigsGroup.HeroCharCostumeConfigs.ForEach(
+            costume => save.OnUpdateHeroCostume(costume.ItemNumber, wearWhenNew: false));
         config.PartnerCharacterSytemConfg.ForEachCharacter(partner =>
         {
             save.OnUpdatePartnerChar(partner.UniqNumber, Items);

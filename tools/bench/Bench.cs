@@ -33,7 +33,7 @@ internal sealed class Bench : IDisposable
     /// <summary>Reports how long one run of some work takes, as NAME_ms.</summary>
     public static void Time(string name, Action work) => Report($"{name}_ms", MillisecondsOf(work));
 
-    /// <summary>Reports the median of a few runs as NAME_ms. There is no warm-up: it is for work that the game does only now and then.</summary>
+    /// <summary>Reports the median of a few runs as NAME_ms, with no warm-up: for work that is done only now and then.</summary>
     public static void TimeTypical(string name, Action work) =>
         Report($"{name}_ms", Enumerable.Range(0, TypicalRuns).Select(_ => MillisecondsOf(work)).Order().ElementAt(TypicalRuns / 2));
 

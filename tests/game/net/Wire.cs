@@ -13,7 +13,11 @@ internal sealed class Wire
 
         // Requests need none of the configuration, so its state is no concern of these tests.
         player.AllowError(nameof(GameConfigLoader));
+
+        // Nor is the time that the services ask the server for as they start.
+        Device.IsReachable = false;
         AppContext.FireCheckInit();
+        Device.IsReachable = true;
     }
 
     public NetDataSyncLogic Net => AppContext.NetSyncLogic;

@@ -27,7 +27,8 @@ public sealed class EncryptionHelper(string passPhrase)
     }
 
     /// <summary>Replaces the file whole or not at all.</summary>
-    public void WriteFile(string path, string text, string? keepOldAs = null) => AtomicFile.Write(path, Encipher(text), keepOldAs: keepOldAs);
+    public void WriteFile(string path, string text, string? keepOldAs = null) =>
+        AtomicFile.Write(path, Encipher(text), keepOldAs: keepOldAs);
 
     public string Read(Stream stream)
     {

@@ -33,7 +33,8 @@ public sealed partial class NetClientLogic
     {
         BeginJob();
         IsReqeustRegisterVellGameUser = true;
-        var query = new QueryRegisterUser { GameCenterID = UserInfo.UserID, Platform = (int)UserInfo.Platform, NickName = UserInfo.UserNickName };
+        var user = UserInfo;
+        var query = new QueryRegisterUser { GameCenterID = user.UserID, Platform = (int)user.Platform, NickName = user.UserNickName };
         AppContext.NetSyncLogic.ExecuteRegisterGameUser(query, reply =>
         {
             IsReqeustRegisterVellGameUser = false;

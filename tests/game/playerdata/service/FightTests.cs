@@ -92,6 +92,22 @@ public sealed class FightTests
         static player => Assert.Equal(32, player.StartServices().HartChargeLogic?.LimitedCount));
 
     [Fact]
+    public void A_tower_win_registers_the_player_and_enters_the_ranking() => Unlaunched.Play(static player =>
+    {
+        var save = ReadySaves.Build(ReadySave.PastTutorial);
+        Assert.True(player.StartServices().OnExecuteAttachLoadUserData(save));
+        AppContext.NetSyncLogic.OnExecuteQueryCommand(
+            new QueryGetFightTowerSeasonInfo(), (season, _) => save.UserPuzzleTowerModeInfo.Leaderboard.OnUpdateServerSeasonData(season));
+        player.WaitUntil(() => Net.IsGhostTowerRankSeasonAvailable);
+
+        var win = new FightPuzzleTowerResult { Stage = 2, IsSuccess = true, PlayTime = 31.25f, InputCount = 9 };
+        Net.OnExecuteFightPuzzleTowerResult(win, null);
+        player.WaitUntil(() => Net.UserPuzzleTowerModeInfo.ScoreData != 0);
+        var stored = Net.UserPuzzleTowerModeInfo.GetScoreData();
+        Assert.Equal((2, 312, 9), (stored.Stage, stored.Time, stored.TouchCount));
+    });
+
+    [Fact]
     public void Free_mini_game_plays_run_out_with_an_answer_and_return_the_next_day() => Unlaunched.Play(static player =>
     {
         player.StartServices();
@@ -107,7 +123,8 @@ public sealed class FightTests
     [InlineData(FightCaptureStartupMode.NormalMode, 2, GhostPointAcquireCondition.FightCaptureByCandy)]
     [InlineData(FightCaptureStartupMode.DailyDungeon, 4, GhostPointAcquireCondition.FightDailyCapture)]
     [InlineData(FightCaptureStartupMode.QRMode, 4, GhostPointAcquireCondition.None)]
-    public void A_capture_gives_the_ghost_and_the_points_of_its_mode(FightCaptureStartupMode mode, int points, GhostPointAcquireCondition cause) =>
+    public void A_capture_gives_the_ghost_and_the_points_of_its_mode(
+        FightCaptureStartupMode mode, int points, GhostPointAcquireCondition cause) =>
         Unlaunched.Play(
             static (player, row) =>
             {
@@ -167,6 +184,9 @@ public sealed class FightTests
         Assert.False(Assert.Single(answers).IsOk);
     });
 
-    private static bool Capture(FightCaptureStartupMode mode, int parameter = 0) => Answer.Of<bool>(done =>
-        Net.OnExecuteFightCapturePlayResult(new FightCaptureResult { StartupMode = mode, AcquireGhost = CommonGhost, StartIntParm = parameter }, done));
+    private static bool Capture(FightCaptureStartupMode mode, int parameter = 0)
+    {
+        var result = new FightCaptureResult { StartupMode = mode, AcquireGhost = CommonGhost, StartIntParm = parameter };
+        return Answer.Of<bool>(done => Net.OnExecuteFightCapturePlayResult(result, done));
+    }
 }

@@ -52,7 +52,8 @@ public sealed class KilledWhileSavingTests
     /// <returns>The gold of the last save that the process reported as written.</returns>
     private static async Task<int> KillAfter(TimeSpan saving, string folder)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(KilledWhileSavingTests).Assembly.Location, folder]) { RedirectStandardOutput = true };
+        var program = typeof(KilledWhileSavingTests).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet", [program, folder]) { RedirectStandardOutput = true };
         using var game = Process.Start(start)!;
         int? confirmed = null;
         while (await game.StandardOutput.ReadLineAsync() is { } line)

@@ -16,7 +16,9 @@ public sealed class RewardTests
     {
         var net = player.StartServices();
         var booster = Config.PuzzleUsingItemList()[0].ItemNumber;
-        var costume = Config.HeroCharConfigsGroup.HeroCharCostumeConfigs.First(c => net.FindUserHeroCostume(c.ItemNumber) is null).ItemNumber;
+        var costume = Config.HeroCharConfigsGroup.HeroCharCostumeConfigs
+            .Select(config => config.ItemNumber)
+            .First(number => net.FindUserHeroCostume(number) is null);
         var partner = Config.PartnerCharacterSytemConfg.CharConfigs[0];
         var partnerItem = partner.SlotItem[0].UniqNumber;
         (InGameRewardInfo Reward, Func<bool> IsHeld)[] cases =
@@ -55,8 +57,8 @@ public sealed class RewardTests
         var before = Holdings.Of(net);
         InGameRewardType[] named =
         [
-            PuzzleUsing, EtcConsumbleItem, NoAdsItem, FriendGhostSlotItem, HeroCostume, FriendGhost, UnlockCapture, SetItem, PartnerCharPiece,
-            PartnerCharSlotItem,
+            PuzzleUsing, EtcConsumbleItem, NoAdsItem, FriendGhostSlotItem, HeroCostume, FriendGhost, UnlockCapture, SetItem,
+            PartnerCharPiece, PartnerCharSlotItem,
         ];
 
         Assert.All(named, kind => Assert.Null(net.OnProcAcquireIngameReward(new InGameRewardInfo(kind, Unknown, 1))));

@@ -59,7 +59,8 @@ public sealed partial class NetClientLogic
     }
 
     /// <summary>Claims to be the first to have caught a barcode item. The callback learns who was first for each item.</summary>
-    public void OnExecuteBarcodeCaptureRegisterFirstTakeUser(int itemNumber, Action<bool, Dictionary<int, BarcodeCaptureUserData>?>? callback)
+    public void OnExecuteBarcodeCaptureRegisterFirstTakeUser(
+        int itemNumber, Action<bool, Dictionary<int, BarcodeCaptureUserData>?>? callback)
     {
         if (!HasSave)
         {
@@ -79,7 +80,7 @@ public sealed partial class NetClientLogic
             if (account is null)
                 Finish(null);
             else
-                AppContext.NetSyncLogic.OnExecuteAuthQueryCommand(query, (reply, isExchanged) => Finish(StoreFirstTakers(reply, isExchanged)));
+                AppContext.NetSyncLogic.OnExecuteAuthQueryCommand(query, (reply, isOk) => Finish(StoreFirstTakers(reply, isOk)));
         }
 
         void Finish(Dictionary<int, BarcodeCaptureUserData>? takers)

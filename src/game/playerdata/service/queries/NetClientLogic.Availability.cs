@@ -47,7 +47,8 @@ public sealed partial class NetClientLogic
 
     public bool IsAvailableLevelUpPartnerItem(int itemNumber)
     {
-        if (FindUserPartnerCharacterSlotItem(itemNumber) is not { Config: { } config } item || !IsBelowPartner(item.Level, config.CharNumber))
+        if (FindUserPartnerCharacterSlotItem(itemNumber) is not { Config: { } config } item
+            || !IsBelowPartner(item.Level, config.CharNumber))
             return false;
 
         var cost = item.GetNextLevelUpCost();

@@ -91,9 +91,10 @@ public sealed partial class NetClientLogic : IUserDataAccessContext, IUserDataba
 
     void IUserDatabaseWriteContext.SaveUserIngameData(bool force) => SaveUserIngameData(force);
 
-    private static EventNotifyType ChannelOfItem(int itemNumber) => Config.FindGameItem(itemNumber)?.Position == ItemPosition.EtcConsumbleItem
-        ? EventNotifyType.UpdateEtcConsumbleItem
-        : EventNotifyType.UpdateConsumbleItem;
+    private static EventNotifyType ChannelOfItem(int itemNumber) =>
+        Config.FindGameItem(itemNumber)?.Position == ItemPosition.EtcConsumbleItem
+            ? EventNotifyType.UpdateEtcConsumbleItem
+            : EventNotifyType.UpdateConsumbleItem;
 
     private void AnnounceQuests(bool laterOnly)
     {
