@@ -57,7 +57,7 @@ public sealed class LongPlayTests
         done => Net.OnExecuteAcquireInGameReward(AnyReward(), Coin, done),
         done => Net.OnExecuteAcquireInGameReward(AnyReward() with { Count = Coin ? int.MaxValue : -int.MaxValue }, Coin, done),
         done => Net.OnExecuteSendMail("A gift", MailFromGhost.Ghost_4, AnyReward(), done),
-        done => Net.OnExecuteAcquireAllMail(() => done(true)),
+        done => Net.OnExecuteMailConfirm(Net.GetUserMailList().PickRandom()?.UniqNumber ?? 0, done),
         done => Net.OnExecuteDailyRewardConfirm(done),
         done => Net.OnExecuteSinglePuzzleRankReward(done),
         done => Net.OnExecutePellinPassGetReward(Small, Coin, done),

@@ -157,7 +157,7 @@ public sealed class SavingTests
         Assert.Equal(before, File.ReadAllBytes(Current));
         Assert.Equal(ReadySaves.Gold, Net.GetUserPossessionOf(Gold));
         Assert.Equal(InGameLanguage.English, AppContext.Translation.CurrentLanguage);
-        Assert.True(AppContext.QuestWorker.IsAvailableUserData);
+        Assert.True(AppContext.QuestWorker.IsActiveLogic);
         Assert.NotNull(Net.HartChargeLogic);
 
         static void Throw() => throw new InvalidOperationException("in the middle");
