@@ -33,7 +33,9 @@ public sealed partial class NetClientLogic
 
         dbAccessor.OnSaveData();
         isWriteFailureReported = false;
-        if (wasDirty && dbAccessor.IsRequireBackup && !AppContext.IsApplicationQuit)
+
+        // Nothing can be sent while the services start or end; the backup then waits for the next write.
+        if (wasDirty && dbAccessor.IsRequireBackup && AppContext.IsFirstInitialize && !AppContext.IsApplicationQuit)
             Log.Guard(() => OnExecuteInGameDataBackup(null));
 
         return true;

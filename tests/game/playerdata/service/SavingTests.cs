@@ -50,13 +50,12 @@ public sealed class SavingTests
         WriteSave(gold: 200);
         var damaged = Spoil(Current, damage);
         Start(player);
+        player.Sees("error/saverecovered");
 
         Assert.False(Net.IsNewbiUser);
         Assert.Equal(100, Net.GetUserPossessionOf(Gold));
         Assert.Equal(damaged, File.ReadAllBytes(Current + ".unreadable"));
         Assert.All(SaveFile.Copies, copy => Assert.Equal(100, GoldIn(copy)));
-        player.EnterLobby();
-        player.Sees("error/saverecovered");
     }, damage);
 
     [Fact]
@@ -66,14 +65,14 @@ public sealed class SavingTests
         WriteSave(gold: 200);
         var (current, previous) = (Spoil(Current, Damage.Garbled), Spoil(Previous, Damage.CutInABlock));
         Start(player);
+        player.Sees("error/savedamaged");
+        player.Picture("save-damaged");
 
         Assert.True(Net.IsNewbiUser);
         Assert.True(Answer.Of<bool>(done => Net.ExecuteNewbiStart(done)));
         Net.SaveUserIngameData(force: true);
         Assert.Equal(current, File.ReadAllBytes(Current + ".unreadable"));
         Assert.Equal(previous, File.ReadAllBytes(Previous + ".unreadable"));
-        player.EnterLobby();
-        player.Sees("error/savedamaged");
     });
 
     [Fact]
@@ -84,13 +83,32 @@ public sealed class SavingTests
             SaveFile.Write("""{"meta":{"version":"7","app-version":"3.0.1 9000"},"hero":"the sixth"}""");
             player.Notes["file"] = File.ReadAllBytes(Current);
             player.ExpectError("Version Error9000/");
-            AppContext.FireCheckInit();
+            player.Launch();
 
-            Assert.Equal("error/invaildversion".Translated(), SceneLogic.FatalError);
+            player.Sees("error/invaildversion");
+            player.Picture("save-from-newer-build");
             Assert.False(Net.IsNewbiUser);
             Assert.False(Answer.Of<bool>(done => Net.ExecuteNewbiStart(done, force: true)));
         },
         static player => Assert.Equal((byte[])player.Notes["file"], File.ReadAllBytes(Current)));
+
+    [Theory]
+    [InlineData("whole", false, 900)]
+    [InlineData("on a full disk", false, 900)]
+    [InlineData("cut short", true, 0)]
+    public void An_old_format_save_is_imported_once_or_gives_way_to_a_new_game(string state, bool isNew, int gold) => Unlaunched.Play(
+        static (player, row) =>
+        {
+            var file = new OldObject("PlayerData", ("playerInfo", new OldObject("Info", ("gold", 900)))).ToFile();
+            var path = Util.FilePath(NetLegacySystem.UserPlayDataExtensions.LocalFileName);
+            File.WriteAllBytes(path, row.state == "cut short" ? file[..^9] : file);
+            if (row.state == "on a full disk")
+                FillTheDisk();
+
+            Start(player);
+            Assert.Equal((row.isNew, row.gold), (Net.IsNewbiUser, Net.GetUserPossessionOf(Gold)));
+        },
+        (state, isNew, gold));
 
     [Fact]
     public void A_full_disk_leaves_the_file_alone_is_told_once_and_is_tried_again() => Journey.InLobby(static player =>
@@ -99,7 +117,7 @@ public sealed class SavingTests
         var before = File.ReadAllBytes(Current);
         for (var attempt = 0; attempt < 2; attempt++)
         {
-            File.CreateSymbolicLink(Current + ".tmp", "/dev/full");
+            FillTheDisk();
             Net.AddUserPossessionOf(Gold, 50);
             Assert.False(Net.SaveUserIngameData());
         }
@@ -203,8 +221,12 @@ public sealed class SavingTests
     {
         player.AllowError("ReadFile failed!");
         player.AllowError("msg=[");
-        AppContext.FireCheckInit();
+        player.Launch();
+        player.Find<StartScene>();
     }
+
+    /// <summary>For the next write only.</summary>
+    private static void FillTheDisk() => File.CreateSymbolicLink(Current + ".tmp", "/dev/full");
 
     private static void WriteSave(int gold)
     {
