@@ -78,7 +78,8 @@ internal sealed partial class ContentCheck
         (Costumes, ["HeroEventCostumeConfig.CostumeNum"]),
         (PlainItems,
         [
-            .. Under("NPCGaugeBattleConfig", "InputItem", "OutputItem"), .. Under("RaffleTicketEventConfig", "InputItem", "RaffleTicketItem"),
+            .. Under("NPCGaugeBattleConfig", "InputItem", "OutputItem"),
+            .. Under("RaffleTicketEventConfig", "InputItem", "RaffleTicketItem"),
             "GhostReinforceLevelUpCost.Identity", "EventRandomBoxItemGroupConfig.ExchangeItem", "BarcodeCapturePlayConfig.UseItem",
         ]),
         (AttackItems, [.. ForEachHero("DefaultFightItem"), "FightCaptureModeConfig.ChargeFightItemList"]),
@@ -128,7 +129,8 @@ internal sealed partial class ContentCheck
             Under("PellinHouseLevelConfig", "NormalRewardGroup", "FeverRewardGroup", "BoxRewardGroup", "FeverFixedRewardGroup")),
         (Quests,
         [
-            .. Under("ConfigInfo", "ComeBackUserQuest", "NewbieUserQuest", "NewbieUserQuestII"), .. Under("BarcodeConfig", "QuestA", "QuestB"),
+            .. Under("ConfigInfo", "ComeBackUserQuest", "NewbieUserQuest", "NewbieUserQuestII"),
+            .. Under("BarcodeConfig", "QuestA", "QuestB"),
         ]),
         ("QuestSchedule.UniqueNum", ["EventBannerConfig(EventBannerType=Quest).IntParam"]),
     ];
