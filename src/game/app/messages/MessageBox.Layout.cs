@@ -22,6 +22,16 @@ internal static class MessageBoxLayout
                 .On(Shapes.Flat(Theme.Dusk, Theme.Night, Theme.Lilac, Theme.ButtonRadius)))
         .With(new MessageBox { MainView = view, MessageText = text });
 
+    /// <summary>A toast that pops up by itself, and so stays for exactly its close time.</summary>
+    [Template("prefabs/ui/ShotTimePopupDialogAnim")]
+    private static Node PoppingToast()
+    {
+        var toast = Toast().Take(out MessageBox box);
+        box.IsSelfAnimation = true;
+        box.MainView.Popping();
+        return toast;
+    }
+
     private static Node Box(Node? picture, params Node[] buttons) =>
         Kit.Layer("Box",
             Kit.Veil(),

@@ -23,8 +23,8 @@ public sealed class MessageBox : Component
 
     private CanvasGroup canvasGroup => field ??= Node.GetOrAdd<CanvasGroup>();
 
-    public static void ShowMessage(string message, float closeTime = 0.5f) =>
-        GetInstance("prefabs/ui/ShortTimeMessageBox")?.Show(message, closeTime, null);
+    public static void ShowMessage(string message, float closeTime = 0.5f, string templatePath = "prefabs/ui/ShortTimeMessageBox") =>
+        GetInstance(templatePath)?.Show(message, closeTime, null);
 
     /// <summary>The action runs however the box closes.</summary>
     public static void ShowOKMessage(string message, Action? action = null) =>

@@ -70,7 +70,8 @@ public sealed class FirstStartupUILogic : Component
             return;
         }
 
-        MessageBox.ShowMessage(string.IsNullOrEmpty(error) ? "error/load".Translated() : error, ErrorTime);
+        var message = string.IsNullOrEmpty(error) ? "error/load".Translated() : error;
+        MessageBox.ShowMessage(message, ErrorTime, "prefabs/ui/ShotTimePopupDialogAnim");
         TryLoadDataBtn.IsInteractable = true;
     }
 }
