@@ -23,21 +23,29 @@ public sealed partial class Player
         return net;
     }
 
-    /// <summary>Goes straight to the lobby, once the services run.</summary>
-    public void EnterLobby()
+    /// <summary>Goes straight to the lobby, once the services run, and dismisses the popups that greet the player there.</summary>
+    public void EnterLobby(bool keepPopups = false)
     {
         Scenes.Load(MainScene.SceneUniqName);
         Find<MainScene>();
         Frames(2);
+        if (!keepPopups)
+            DismissPopups();
     }
+
+    /// <summary>Closes every message and dialog, whether or not it would take the back key.</summary>
+    public void DismissPopups() => WaitUntil(() =>
+    {
+        if (MessageBox.CloseLastMessageBox())
+            return false;
+
+        DialogUISystem.Instance.CloseLastDialog();
+        return !FindAll<DialogUI>().Any();
+    });
 
     internal void LaunchInLobby(ReadySave save)
     {
         StartServices(save);
         EnterLobby();
-
-        // A passing notice of the lobby's would take the journey's first back key.
-        while (MessageBox.CloseLastMessageBox())
-            Frames();
     }
 }

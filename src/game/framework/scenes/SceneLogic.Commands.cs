@@ -31,7 +31,7 @@ public abstract partial class SceneLogic : IIngameCommandReceiver
         }
     }
 
-    private static void CloseOpenDialogs()
+    protected static void CloseOpenDialogs()
     {
         // Counted once: a dialog that opens another as it closes must not keep this going.
         for (var left = DialogUISystem.CurrentOpenDialogCount; left > 0; left--)

@@ -165,7 +165,7 @@ public sealed class FightTests
     public void The_first_take_registers_an_account_and_answers_whether_the_server_is_up_or_down() => Unlaunched.Play(static player =>
     {
         player.StartServices();
-        player.EnterLobby();
+        player.EnterLobby(keepPopups: true);
         List<(bool IsOk, Dictionary<int, BarcodeCaptureUserData>? Takers)> answers = [];
         void Claim()
         {

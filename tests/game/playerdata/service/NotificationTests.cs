@@ -37,7 +37,7 @@ public sealed class NotificationTests
         var net = player.StartServices();
         net.OnAppendNotifyPopupMessage("First");
         net.OnAppendNotifyPopupMessage("Second");
-        player.EnterLobby();
+        player.EnterLobby(keepPopups: true);
         player.Sees("First");
         player.SeesNo("Second");
         player.TapText("common/button/ok");

@@ -115,7 +115,7 @@ public sealed class RewardTests
         var net = player.StartServices();
         net.AddUserCouponOf(IngameCouponType.BossRewardReopenCoupon, 0, 1);
         net.AddUserCouponOf(Coupon, 0, 12);
-        player.EnterLobby();
+        player.EnterLobby(keepPopups: true);
         net.OnEnterMainScene();
 
         Assert.Equal(2, net.GetUserCouponCountOf(Coupon, 0));

@@ -1,0 +1,126 @@
+namespace Vesko.Lobby;
+
+public sealed partial class MainScene
+{
+    private const float ShareRewardDelay = 1;
+    private const int ShareRewardCandy = 2;
+
+    private static void OnFireCommonShop()
+    {
+        Unbuilt.Screen("Shop"); // TODO(IngameCommonShopPopupDialog): IngameCommonShopPopupDialog.OpenPopup(IngameShopProductViewType.NONE);
+    }
+
+    private static void OnFireSetting()
+    {
+        Unbuilt.Screen("Settings"); // TODO(SettingPopupDialog): SettingPopupDialog.OpenPopup();
+    }
+
+    private static void OpenMailBox(Action? closeAction)
+    {
+        Unbuilt.Screen("Mail"); // TODO(MailBoxPopupDialog): MailBoxPopupDialog.OpenPopup(closeAction);
+    }
+
+    private static void OpenQuestBoard(Action? closeAction)
+    {
+        Unbuilt.Screen("Quests"); // TODO(GameQuestPopupDialog): GameQuestPopupDialog.OpenPopup(closeAction);
+    }
+
+    private static void OpenPhone(Action? closeAction) => Unbuilt.Screen("Phone");
+
+    private static void OnFireFixedAds()
+    {
+        Unbuilt.Screen("Free gifts"); // TODO(FixedAdsPopupDialog): FixedAdsPopupDialog.OpenPopup(AdsViewType.NumValues);
+    }
+
+    private static void OnFireInventory()
+    {
+        AppContext.QuestWorker.OnUpdateAchievePoint(QuestConditionType.CheckInventoryCount, 1);
+        Unbuilt.Screen("Inventory"); // TODO(InventoryPopupDialog): InventoryPopupDialog.OpenPopup();
+    }
+
+    private static void OnFireLoungeHome()
+    {
+        var isKorean = CommunityLoungeService.GetCurrentLanguage() == InGameLanguage.Korean && Application.Language == InGameLanguage.Korean;
+        if (CommunityLoungeService.IsActiveLogic && isKorean)
+            CommunityLoungeService.FireOpenHome();
+        else
+            MessageBox.ShowMessage("error/invaild".Translated());
+    }
+
+    private static void OnFirePellinPass()
+    {
+        if (Configs.PellinPassConfigs.GetCurrentSeasonInfo() is null)
+        {
+            MessageBox.ShowOKMessage("error/invaild".Translated());
+        }
+        else if (Player.UserPellinPassInfo.IsFirstShow)
+        {
+            Player.OnExecutePellinPassShow();
+            Unbuilt.Screen("Pass"); // TODO(PellinPassBenefitPopupDialog): PellinPassBenefitPopupDialog.OpenPopup(() => PellinPassPopupDialog.OpenPopup());
+        }
+        else
+        {
+            Unbuilt.Screen("Pass"); // TODO(PellinPassPopupDialog): PellinPassPopupDialog.OpenPopup();
+        }
+    }
+
+    private static void OnShareRewardSent(bool isSent)
+    {
+        if (!isSent)
+            return;
+
+        Player.OnUserUpdateSimpleBoolean(SimpleBooleanFlags.SocialShareLink, true);
+        MessageBox.ShowOKMessage("common/msg/rewardmail".Translated());
+    }
+
+    private void BindButtons()
+    {
+        FireFightCaptureButton.action = () => OnFireFightCapture(isDefaultMode: false, FightCaptureStartupMode.NormalMode);
+        FireFightPuzzleButton.action = OnFireFightPuzzle;
+        FireFightCursedButton.action = OnFireFightCursed;
+        FireMinigameButton.action = OnFireMinigameStartup;
+        FireCommonShopButton.action = OnFireCommonShop;
+        FireLoungeHomeButton.action = OnFireLoungeHome;
+        FireGhostSchoolButton.action = OnFireGhostSchool;
+        FireSettingButton.action = OnFireSetting;
+        FireMailBoxButton.action = () => OpenMailBox(OnUpdateView);
+        FireQuestButton.action = () => OpenQuestBoard(OnUpdateView);
+        FireHeroInfoViewCenterButton.action = OpenHeroCostumeView;
+        HeroInfoViewButton.action = OpenHeroFightView;
+        FirePartnerViewButton.action = OpenPartnerView;
+        FireHeroPhotoViewButton.action = OnFireOpenHeroPhotoView;
+        FireFixedAdsButton.action = OnFireFixedAds;
+        FireWrennaPhoneButton.action = () => OpenPhone(OnUpdateView);
+        FirePellinPassButton.action = OnFirePellinPass;
+        FireInventoryButton.action = OnFireInventory;
+        FireSocialShareButton.action = OnFireSocialShare;
+    }
+
+    private void OnFireGhostSchool() => Player.OnExeucteGhostSchoolPopup(isReady =>
+    {
+        if (isReady)
+            Unbuilt.Screen("Ghosts"); // TODO(GhostSchoolPopupDialog): GhostSchoolPopupDialog.OpenPopup(OnUpdateView);
+    });
+
+    private void OnFireSocialShare()
+    {
+        if (!IsShown)
+            return;
+
+        FireSocialShareButton.IsInteractable = false;
+        MessageBox.ShowOKMessage("main/socialsharelink".Translated(), () => SocialShareService.OnFireOpenWebShareLink(Application.Language, _ =>
+        {
+            if (IsShown)
+                StartRoutine(RewardSharing());
+        }));
+    }
+
+    private IEnumerator<Wait> RewardSharing()
+    {
+        FireSocialShareButton.Node.SetActive(false);
+        yield return Wait.Seconds(ShareRewardDelay);
+
+        var reward = new InGameRewardInfo(InGameRewardType.BigCandy, 0, ShareRewardCandy);
+        Player.OnExecuteSendMail("common/getrewardtitle".Translated(), MailFromGhost.Ghost_4, reward, OnShareRewardSent);
+    }
+}

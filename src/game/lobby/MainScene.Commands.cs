@@ -1,0 +1,215 @@
+namespace Vesko.Lobby;
+
+public sealed partial class MainScene
+{
+    private const string PuzzleStartDialog = "PuzzleStartupSinglePopup";
+
+    /// <summary>Only the commands that start a fight count as handled; the others are also offered to later receivers.</summary>
+    public override bool OnFireCommand(IngameCommandVal command, string? param)
+    {
+        if (base.OnFireCommand(command, param))
+            return false;
+
+        switch (command)
+        {
+            case IngameCommandVal.GoFightCapture:
+                OnFireFightCapture(isDefaultMode: true, FightCaptureStartupMode.NormalMode);
+                return true;
+            case IngameCommandVal.GoFightCaptureDaily:
+                OnFireFightCapture(isDefaultMode: true, FightCaptureStartupMode.DailyDungeon);
+                return true;
+            case IngameCommandVal.GoFightCaptureDetector:
+                OnFireFightCapture(isDefaultMode: true, FightCaptureStartupMode.GhostDetector);
+                return true;
+            case IngameCommandVal.GoFightCaptureFixedGhost:
+                InternalAuthorizationWebCam(() => CaptureFixedGhost(param.IntParseToString()));
+                return true;
+            case IngameCommandVal.GoFightPuzzle:
+                Unbuilt.Screen("Puzzle"); // TODO(PuzzleStartupSinglePopup): open the single-puzzle start dialog
+                return true;
+            case IngameCommandVal.FightPuzzle when DialogUISystem.Instance.FindDialog(PuzzleStartDialog) is { IsVisible: true } dialog:
+                dialog.OnFireDialogCommand("Startup", null);
+                return true;
+            default:
+                OpenScreen(command, param);
+                return false;
+        }
+    }
+
+    public override bool OnBackBtn()
+    {
+        if (AppContext.TutorialLogic.IsActiveTutorial)
+            return false;
+
+        if (!base.OnBackBtn() && !CloseChildView())
+            AppExitPopupDialog.OpenPopup(null);
+        return true;
+    }
+
+    private static void InternalAuthorizationWebCam(Action action)
+    {
+        if (PlatformUtils.HasUserAuthorizationWebCam)
+            action();
+        else
+            Application.Instance.OnFireAuthorizationWebCam("PermissionRequireView", action);
+    }
+
+    private static void OnFireFightCapture(bool isDefaultMode, FightCaptureStartupMode mode) =>
+        InternalAuthorizationWebCam(() => StartCapture(isDefaultMode, mode));
+
+    private static void StartCapture(bool isDefaultMode, FightCaptureStartupMode mode)
+    {
+        if (!Player.IsClearFightCaptureTutorial)
+            LoadCapture(FightCaptureStartupMode.NormalMode);
+        else if (isDefaultMode)
+            LoadCapture(mode);
+        else
+            Unbuilt.Screen("Capture"); // TODO(FightCaptureSelectedModePopupDialog): FightCaptureSelectedModePopupDialog.OpenPopup();
+    }
+
+    private static void LoadCapture(FightCaptureStartupMode mode)
+    {
+        // TODO(FightCaptureScene): FightCaptureScene.Load(Current, BuildNormal / BuildDailyDungeon / BuildGhostDetector by mode, false);
+        Unbuilt.Screen("Capture");
+    }
+
+    private static void CaptureFixedGhost(int number)
+    {
+        if (AppContext.GameDataLogic.FindCaptureGhostConfig(number) is not { } ghost)
+            return;
+
+        // TODO(FightCaptureScene): FightCaptureScene.Load(Current, BuildNormal() with SetCaptureGhostNumber(ghost.ParentUniqNumber), true);
+        Unbuilt.Screen("Capture");
+    }
+
+    private static void OpenPuzzleModes()
+    {
+        Unbuilt.Screen("Puzzle"); // TODO(FightPuzzleSelectedModePopupDialog): FightPuzzleSelectedModePopupDialog.OpenPopup();
+    }
+
+    private void OpenScreen(IngameCommandVal command, string? param)
+    {
+        switch (command)
+        {
+            case IngameCommandVal.OpenHeroCostumeView:
+                OpenHeroCostumeView();
+                CloseOpenDialogs();
+                break;
+            case IngameCommandVal.OpenHeroFightView:
+                OpenHeroFightView();
+                CloseOpenDialogs();
+                break;
+            case IngameCommandVal.OpenPartnerView:
+                CloseOpenDialogs();
+                CloseEventList();
+                CloseBannerList();
+                OpenPartnerView();
+                break;
+            case IngameCommandVal.OpenGhostCombine:
+                Unbuilt.Screen("Combine"); // TODO(GhostCombinePopupDialog): GhostCombinePopupDialog.OpenPopup();
+                break;
+            case IngameCommandVal.OpenGhostSchool:
+                OnFireGhostSchool();
+                break;
+            case IngameCommandVal.OpenMinigameThornak:
+                OnFireMinigameStartup();
+                break;
+            case IngameCommandVal.OpenSelectPuzzle:
+                OpenPuzzleModes();
+                break;
+            case IngameCommandVal.OpenDailyQuest:
+                OpenQuestBoard(null);
+                break;
+            case IngameCommandVal.OpenGhostPhoneMultiPlay:
+                OpenPhone(null);
+                break;
+            case IngameCommandVal.OpenGhostPhonePointMall:
+                OpenPhone(null);
+                break;
+            case IngameCommandVal.OpenGhostPhoneLicense:
+                OpenPhone(null);
+                break;
+            case IngameCommandVal.OpenFightCapturePopup:
+                StartCapture(isDefaultMode: false, FightCaptureStartupMode.NormalMode);
+                break;
+            case IngameCommandVal.OpenGhostTower:
+                Unbuilt.Screen("Tower");
+                break;
+            case IngameCommandVal.GoCursedApartment:
+                OnFireFightCursed();
+                break;
+            case IngameCommandVal.OpenURL when !string.IsNullOrEmpty(param):
+                Application.OpenURL(param);
+                break;
+            case IngameCommandVal.OpenNoticePopup:
+                CommonNoticePopupDialog.OpenPopup(param ?? "");
+                break;
+        }
+    }
+
+    /// <summary>Offers the back key to the views that lie over the lobby; false when none is open.</summary>
+    private bool CloseChildView()
+    {
+        // TODO(HeroDetailInfoView): if (HeroDetaileInfoView.IsActiveLogic) { close it, not forced, if IsCloseBackButtonAction; return true; }
+
+        // TODO(HeroPhotoViewUILogic): if (HeroPhotoView.IsActiveLogic) { close it; return true; }
+
+        return CloseBannerList() || CloseEventList();
+    }
+
+    private bool CloseBannerList()
+    {
+        // TODO(LobbyBannerViewUILogic): if (LobbyBannerView.IsVerticalView) { LobbyBannerView.OnCloseView(); return true; }
+        return false;
+    }
+
+    private bool CloseEventList()
+    {
+        // TODO(EventBannerViewUILogic): if (the list is open) { EventBannerView.OnFireCloseView(); return true; }
+        return false;
+    }
+
+    private void OnFireFightPuzzle()
+    {
+        if (IsActiveAndEnabled)
+            OpenPuzzleModes();
+    }
+
+    private void OnFireFightCursed()
+    {
+        if (!IsActiveAndEnabled)
+            return;
+
+        if (Configs.CursedApartConfigManagement.IsForceClosedTime)
+            MessageBox.ShowMessage("common/msg/waitforupdate".Translated());
+        else if (Player.IsAvailablePlayFightCursedApartmentByGhostCount)
+            Unbuilt.Screen("Apartment");
+        else
+            Unbuilt.Screen("Apartment entry rules");
+    }
+
+    private void OnFireMinigameStartup()
+    {
+        if (IsShown)
+            Unbuilt.Screen("Mini-games");
+    }
+
+    private void OnFireOpenHeroPhotoView()
+    {
+        Unbuilt.Screen("Photo"); // TODO(HeroPhotoViewUILogic): if (!HeroPhotoView.IsActiveLogic) HeroPhotoView.OnOpenUI(SetFiguresActive);
+    }
+
+    private void SetFiguresActive(bool active)
+    {
+        HeroCharControl.Node.SetActive(active);
+        // TODO(PartnerCharAnimationUiControl): PartnerCharControl.Node.SetActive(active && PartnerCharControl.CurrentPartnerNum > 0);
+    }
+
+    // TODO(HeroDetailInfoView): these three call OnFireOpenHeroDetaileView(view), which does nothing when the view is active and else
+    // HeroDetaileInfoView.OpenView(view, () => SetContentVisible(true)); SetContentVisible(false);
+    private void OpenHeroFightView() => Unbuilt.Screen("Heroes");
+
+    private void OpenHeroCostumeView() => Unbuilt.Screen("Costumes");
+
+    private void OpenPartnerView() => Unbuilt.Screen("Partners");
+}
