@@ -56,11 +56,6 @@ public sealed class SavingTests
         Assert.Equal(100, Net.GetUserPossessionOf(Gold));
         Assert.Equal(damaged, File.ReadAllBytes(Current + ".unreadable"));
         Assert.All(SaveFile.Copies, copy => Assert.Equal(100, GoldIn(copy)));
-<<<<<<< Updated upstream
-=======
-        player.EnterLobby(keepPopups: true);
-        player.Sees("error/saverecovered");
->>>>>>> Stashed changes
     }, damage);
 
     [Fact]
@@ -78,11 +73,6 @@ public sealed class SavingTests
         Net.SaveUserIngameData(force: true);
         Assert.Equal(current, File.ReadAllBytes(Current + ".unreadable"));
         Assert.Equal(previous, File.ReadAllBytes(Previous + ".unreadable"));
-<<<<<<< Updated upstream
-=======
-        player.EnterLobby(keepPopups: true);
-        player.Sees("error/savedamaged");
->>>>>>> Stashed changes
     });
 
     [Fact]
