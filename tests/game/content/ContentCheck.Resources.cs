@@ -50,6 +50,12 @@ internal sealed partial class ContentCheck
         ("FriendGhostCombineRecipe.UniqNum", "sprites/combine/recipe/combine{0:00}"),
         ("GhostLicenseConfig.Level", "sprites/capture.icon/CaptureLvIcon_{0}"),
         ("PuzzleBossRewardGroupConfig.Grade", "sprites/puzzleboss/rewardbox/RewardBox_{0}_01"),
+        ("PuzzleBossRewardGroupConfig.Grade", "sprites/puzzleboss/rewardbox/RewardBox_{0}_02"),
+        ("PuzzleFightBossConfig.StartupResources", "puzzle/bg/raid/{0:00}"),
+        ("CapsuleLotteryMachineConfig.UniqueNum", "machines/{0:00}"),
+        ("BarcodeConfig.Barcode", "sprites/barcode/{0}"),
+        ("HeroCharConfig.UniqNum", "sprites/hero.frame/{0:00}"),
+        ("HeroCharConfig.UniqNum", "skills/heroes/{0:00}"),
         ("StoryModeStageStoryConfig.ImageName", "sprites/storymode/stagestory_object/{0}"),
     ];
 
