@@ -16,6 +16,7 @@ global using Vell.JsonIO;
 global using Vell.UTIL;
 global using Vell;
 global using Vesko.App;
+global using Vesko.Capture;
 global using Vesko.Config;
 global using Vesko.Engine;
 global using Vell.IO;
