@@ -16,7 +16,7 @@ public sealed partial class NetClientLogic
             OnCheckRewardPopup();
 
         OnProcNotifyPopupMessage();
-        _CurrentTeamBattle.Clear();
+        CurrentTeamBattle.Clear();
     }
 
     /// <summary>Opens the first thing that waits; false when nothing does.</summary>

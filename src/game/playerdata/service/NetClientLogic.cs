@@ -9,8 +9,6 @@ public sealed partial class NetClientLogic : AppContextBehaviour
     /// <summary>Seconds before the busy overlay shows, so that a quick reply does not flash it.</summary>
     private const float BusyOverlayDelay = 0.1f;
 
-    private readonly CurrentFightTeamBattleLogic _CurrentTeamBattle = new();
-
     /// <summary>Holds no valid save until one is attached, and none again after clean-up.</summary>
     private UserGameDbAccessor dbAccessor = new(Config);
 

@@ -17,9 +17,7 @@ public sealed partial class NetClientLogic
             return;
         }
 
-        for (var slot = 0; slot < Const_Values.MAX_GHOST_EQUIP; slot++)
-            dbAccessor.OnUpdateEquipFriendGhostStamina(slot, -floor.StaminaCost);
-
+        TireEquippedGhosts(floor.StaminaCost);
         dbAccessor.OnUpdateFightPuzzleTowerPlayLimitStageInfo(stage);
         FireNow(EventNotifyType.UpdatePossessions);
         callback?.Invoke(true);
@@ -54,15 +52,8 @@ public sealed partial class NetClientLogic
         if (!HasSave || IsServerMaintenance || !IsGhostTowerRankSeasonAvailable)
             return;
 
-        if (UserInfo.VellGameUserInfo is { IsVaild: false })
-        {
-            OnExecuteGetOrRegisterVellGameUser(account =>
-            {
-                if (account is not null)
-                    OnExecuteUpdateUserPuzzleTowerRankData(result);
-            });
+        if (!EnsureAccount(() => OnExecuteUpdateUserPuzzleTowerRankData(result), giveUp: () => { }))
             return;
-        }
 
         var best = UserPuzzleTowerModeInfo.GetScoreData();
         var time = result.PlayTime * TenthsPerSecond;
@@ -77,6 +68,12 @@ public sealed partial class NetClientLogic
         {
             NetErrors.LogWithInner(error);
         }
+    }
+
+    private void TireEquippedGhosts(int stamina)
+    {
+        for (var slot = 0; slot < Const_Values.MAX_GHOST_EQUIP; slot++)
+            dbAccessor.OnUpdateEquipFriendGhostStamina(slot, -stamina);
     }
 
     private (InGameRewardInfo Energy, IReadOnlyList<InGameRewardInfo>? Rewards) SettleTowerWin(FightPuzzleTowerResult result)
@@ -123,7 +120,7 @@ public sealed partial class NetClientLogic
         var profile = accessor.TryBuildPuzzleTowerPuzzleTowerUserProfile(score);
         var query = new QueryUpdatePuzzleTowerRankingData
         {
-            UserNumber = UserInfo.VellGameUserInfo.UserGameNumber,
+            UserNumber = GameUserNumber,
             UserNick = UserInfo.UserNickName,
             ScoreData = score,
             Profile = JsonWriter.WriteToString(profile, JsonMembers.PropertiesOnly),

@@ -1,6 +1,6 @@
 namespace Vesko.Saves;
 
-// Claiming what has been earned: coupons, attendance days, score rungs, pass levels and the licence's rewards.
+// Claiming what has been earned: coupons, attendance days, pass levels and the licence's rewards.
 public sealed partial class NetClientLogic
 {
     /// <summary>Opens one capsule. Calls back with what it held, or with none when nothing was opened.</summary>
@@ -46,9 +46,6 @@ public sealed partial class NetClientLogic
         FireNow(EventNotifyType.UpdateMailBox);
         callback?.Invoke(true);
     }
-
-    /// <summary>Mails the reward of every rung that the current hero's best score has newly reached.</summary>
-    public void OnExecuteSinglePuzzleRankReward(Action<bool>? callback) => Transact(ClaimRankRewards, callback);
 
     public void OnExecutePellinPassShow()
     {
@@ -141,35 +138,6 @@ public sealed partial class NetClientLogic
 
         var group = Config.GameDailyRewardsLogic.GetGroup(dbAccessor.DailyReward.GroupNumber);
         return group?.GetConfig(dbAccessor.DailyReward.SequenceNumber + 1)?.Rewards.Normalize();
-    }
-
-    private bool ClaimRankRewards()
-    {
-        var rungs = Config.SinglePuzzleConfigsManagement.IdRankRewardConfigs;
-        var (puzzle, hero) = (dbAccessor.UserFightPuzzleData, dbAccessor.CurrentHeroID);
-        var isComplete = !rungs.IsEmpty;
-        foreach (var rung in rungs)
-        {
-            if (rung.Rewards.Count == 0 || puzzle.GetHeroScore(hero) < rung.RequireScore || puzzle.GetHeroRewardIndex(hero) >= rung.Index)
-                continue;
-
-            if (rung.Rewards.Normalize() is not [_, ..] rewards)
-            {
-                isComplete = false;
-                continue;
-            }
-
-            var message = "singlepuzzle/fmt/mail/scorereward".Translated(rung.VisualIndex);
-            OnProcAcquireIngameRewardSendMailBox(rewards, message, MailFromGhost.Ghost_4);
-            puzzle.SetHeroRewardIndex(hero, rung.Index);
-        }
-
-        if (!isComplete)
-            return false;
-
-        IsSinglePuzzleBestScoreUpdated = false;
-        NeedEventUpdate(EventNotifyType.UpdateMailBox);
-        return true;
     }
 
     private PellinPassLevelConfig? FindUnclaimedSeasonPassLevel(int level, bool isPremium)

@@ -1,0 +1,59 @@
+namespace Vesko.Saves;
+
+// The shop's free reward, and its notes on timed offers.
+public sealed partial class NetClientLogic
+{
+    private const string PeriodicMailText = "!!정기 보상 지급";
+
+    /// <summary>Takes a reward that is due. Calls back whether it was granted, and whether the caller has to say so (no dialog has).</summary>
+    public void OnExecuteGetPeriodicReward(int number, Action<bool, bool>? callback)
+    {
+        if (Config.FindPeriodicReward(number) is not { } gift
+            || !gift.RewardList.Any(CanAcquireIngameReward)
+            || !UserPeriodicRewardInfo.IsAvailableRecieve(number, gift.Period))
+        {
+            callback?.Invoke(false, false);
+            return;
+        }
+
+        dbAccessor.OnUpdatePeriodicReward(number);
+        if (gift.IsEnableMail)
+            SendMails(gift.RewardList, PeriodicMailText, MailFromGhost.Ghost_4, null);
+
+        var isGranted = gift.IsEnableMail || OnProcAcquireIngameReward(gift.RewardList);
+        var needsNotice = gift.IsEnableMail || !OnCheckRewardPopup();
+        FeedQuest(QuestConditionType.ShopFreeRewardCount, 1);
+        OnFireEventNotify();
+        callback?.Invoke(isGranted, needsNotice);
+    }
+
+    /// <summary>Notes that a scheduled group's product has just been bought.</summary>
+    public void OnExecuteUpdatePurchaseScheduleGroup(int group, int product, Action<bool>? callback)
+    {
+        Attached?.OnUpdatePurchaseScheduleGroup(group, product);
+        callback?.Invoke(HasSave);
+    }
+
+    /// <summary>Notes that the big sale has just been shown.</summary>
+    public void OnExecuteBigSalePackageViewDate()
+    {
+        if (!HasSave)
+            return;
+
+        UserBigSalePackageData.SetViewDate(TimeManager.Now);
+        SaveUserIngameData(force: true);
+    }
+
+    /// <summary>Notes that a big-sale package has been bought.</summary>
+    public void OnExecuteBigSalePackagePurchase(int product, Action? callback)
+    {
+        if (HasSave)
+        {
+            UserBigSalePackageData.AddPurchase(product);
+            dbAccessor.SetRequireBackup();
+            SaveUserIngameData(force: true);
+        }
+
+        callback?.Invoke();
+    }
+}
