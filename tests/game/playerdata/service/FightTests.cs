@@ -166,7 +166,7 @@ public sealed class FightTests
     {
         player.StartServices();
         player.EnterLobby(keepPopups: true);
-        List<(bool IsOk, Dictionary<int, BarcodeCaptureUserData>? Takers)> answers = [];
+        List<(bool IsOk, IReadOnlyDictionary<int, BarcodeCaptureUserData>? Takers)> answers = [];
         void Claim()
         {
             answers.Clear();
