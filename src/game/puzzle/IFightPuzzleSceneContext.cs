@@ -12,12 +12,12 @@ public interface IFightPuzzleSceneContext
     void OnFireEnemyAttackByPartner(int damage, IFightPartnerCharacterInfo attacker, Vector3 position);
     void OnFireEnemySkillAttackByHero(int damage, IFightCharacterInfo attacker, Vector3 position);
     void OnFireEnemySkillAttackByGhost(int damage, IFightCharacterInfo attacker, Vector3 position);
-    // TODO(ghost-ball character): void OnFireEnemyAttackByGhostBallChar(ghostBall, int damage, Vector3 position);
+    void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic ghostBall, int damage, Vector3 position);
 
     void OnEndFireEnemyAttackByHero(IFightCharacterInfo attacker);
     void OnEndFireEnemyAttackByGhost(IFightCharacterInfo attacker);
     void OnEndFireEnemyAttackByPartner(IFightPartnerCharacterInfo attacker);
-    // TODO(ghost-ball character): void OnEndFireEnemyAttackByGhostBallChar(ghostBall);
+    void OnEndFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic ghostBall);
 
     /// <summary>Asks to use the skill of the ghost in slot 1 to 3; true when the fight accepts.</summary>
     bool OnFireGhostCharSkillAction(int slot, IFightCharacterInfo attacker);

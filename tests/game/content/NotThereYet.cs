@@ -36,7 +36,5 @@ internal static class NotThereYet
         "prefabs/shop/bigsale/",
         "prefabs/shop/product/",
         "prefabs/tutorial/",
-        "puzzlefight/ghost/enermy/EnermyChar",
-        "puzzlefight/hero/HeroLogic",
     ];
 }

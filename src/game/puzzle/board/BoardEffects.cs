@@ -113,13 +113,15 @@ internal static class BoardEffects
 
     public static Node Wisp(PuzzleBlockType color) => Picture("Wisp", BoardArt.Fx("wisp", color), 0.512f, 0.512f);
 
-    public static Node Hit(float size) => Timed(0.5f, Flare(BoardArt.Fx("hit"), size * 0.8f, 0.22f, Punch), Sparks(6, size * 3));
+    /// <summary>A hit is placed at the attacker's feet; it shows so far forward and up, where the blow lands.</summary>
+    public static Node Hit(float size, float forward, float up) =>
+        Timed(0.5f).Holding(Layers(Flare(BoardArt.Fx("hit"), size, 0.22f, Punch), Sparks(6, size * 4)).At(forward, up));
 
-    public static Node SkillHit() =>
-        Timed(0.6f, Flare(BoardArt.Fx("ring"), 260, 0.35f), Flare(BoardArt.Fx("hit"), 200, 0.28f, Punch), Sparks(12, 650));
+    public static Node SkillHit() => Timed(0.6f).Holding(
+        Layers(Flare(BoardArt.Fx("ring"), 260, 0.35f), Flare(BoardArt.Fx("hit"), 200, 0.28f, Punch), Sparks(12, 650)).At(0.5f, 0.4f));
 
     /// <summary>One picture that swells and fades.</summary>
-    internal static Particles Flare(Sprite? sprite, float size, float seconds, Curve? growth = null) => new()
+    private static Particles Flare(Sprite? sprite, float size, float seconds, Curve? growth = null) => new()
     {
         Sprites = [sprite],
         Burst = 1,
@@ -130,7 +132,7 @@ internal static class BoardEffects
         AlphaOverLife = Thin,
     };
 
-    internal static Particles Sparks(int count, float speed) => new()
+    private static Particles Sparks(int count, float speed) => new()
     {
         Sprites = [BoardArt.Fx("spark")],
         Burst = count,
@@ -142,7 +144,7 @@ internal static class BoardEffects
     };
 
     /// <summary>Emitters from back to front, the first of which plays and stops the others.</summary>
-    internal static Node Layers(Particles back, params Particles[] others) =>
+    private static Node Layers(Particles back, params Particles[] others) =>
         new Node("Particles").With(back).Holding(others.Select(emitter => new Node("Particles").With(emitter)));
 
     private static Node Timed(float seconds, params Particles[] emitters) =>

@@ -86,8 +86,8 @@ internal static class BoardLayout
             ColorBlockAction02Pool = Wisp(Color02),
             ColorBlockAction03Pool = Wisp(Color03),
             ColorBlockAction04Pool = Wisp(Color04),
-            HeroAttackFxPool = [Effect("HeroHit", () => BoardEffects.Hit(170), 2)],
-            FriendGhostAttackFxPool = [Effect("GhostHit", () => BoardEffects.Hit(120), 3)],
+            HeroAttackFxPool = [Effect("HeroHit", () => BoardEffects.Hit(140, 0.85f, 0.9f), 2)],
+            FriendGhostAttackFxPool = [Effect("GhostHit", () => BoardEffects.Hit(100, 0.45f, 0.4f), 3)],
             FriendGhostSkilAttackFxPool = [Effect("SkillHit", BoardEffects.SkillHit, 1)],
         };
 

@@ -1,0 +1,105 @@
+namespace Vesko.Puzzle;
+
+/// <summary>A combatant's hit points, and the numbers and marks that pop up when it is hit.</summary>
+public sealed class CharStatusUI : Component
+{
+    private const float NumberFadeTime = 0.8f;
+
+    /// <summary>Templates. A mark is a group, so that it may be a word in the player's language as well as a picture.</summary>
+    public required Label DamageValueText;
+
+    public required CanvasGroup DodgeImage, CriticalImage;
+    public required Label CurrentHpValueText;
+
+    /// <summary>The area in which numbers and marks appear.</summary>
+    public required Node DamageDisplayRect;
+
+    public required FightCharEnergyBar EnergyBar;
+
+    private readonly ObjectCacheWithComponentPrefab<Label> numbers = new();
+    private readonly ObjectCacheWithComponentPrefab<CanvasGroup> dodges = new(), criticals = new();
+
+    public bool IsFree { get; private set; }
+
+    /// <summary>How far a damage number rises, in canvas units.</summary>
+    public float DamageLocalMoveY { get; set; } = 180;
+
+    /// <summary>Without <paramref name="autostart"/> it reads 0 until <see cref="OnStartup"/> counts it up.</summary>
+    public void OnPrepare(int hp, bool autostart)
+    {
+        EnergyBar.MaxEnergy = hp;
+        ShowHp(autostart ? hp : 0);
+        if (autostart)
+            OnStartup(0, null);
+    }
+
+    public void OnStartup(float anim, Action? callback)
+    {
+        if (anim > 0)
+            CurrentHpValueText.TweenDigits($"{EnergyBar.MaxEnergy:N0}", anim);
+        EnergyBar.OnStartup(anim, callback);
+    }
+
+    public void SetEngery(int current)
+    {
+        EnergyBar.CurrentEnergy = current;
+        ShowHp(current);
+    }
+
+    public void OnDamage(int delta)
+    {
+        if (delta >= 1)
+            RisingNumber.Show(numbers, delta, RandomPoint(1), DamageLocalMoveY * DamageDisplayRect.WorldScale.Y, NumberFadeTime);
+    }
+
+    public void Critical()
+    {
+        var mark = Place(criticals, RandomPoint(1));
+        new Sequence(mark)
+            .Append(mark.Node.TweenScale(1, 0.6f).From(Vector3.Zero).Eased(Ease.OutBounce))
+            .AppendInterval(0.3f)
+            .Append(mark.TweenFade(0, 0.5f))
+            .OnComplete(() => criticals.PutAway(mark));
+    }
+
+    public void Dodge()
+    {
+        var mark = Place(dodges, RandomPoint(0.5f));
+        new Sequence(mark)
+            .Append(mark.Node.TweenScale(new Vector3(1.5f, 1, 1), 0.5f).From(Vector3.One).Eased(Ease.OutCubic))
+            .AppendInterval(0.2f)
+            .Append(mark.Node.TweenScale(1, 0.5f).Eased(Ease.Linear))
+            .Join(mark.TweenFade(0, 0.8f))
+            .OnComplete(() => dodges.PutAway(mark));
+    }
+
+    public void OnFree() => IsFree = true;
+
+    protected override void OnCreated()
+    {
+        numbers.TryInit(DamageValueText);
+        dodges.TryInit(DodgeImage);
+        criticals.TryInit(CriticalImage);
+    }
+
+    private static CanvasGroup Place(ObjectCacheWithComponentPrefab<CanvasGroup> cache, Vector3 position)
+    {
+        var mark = cache.Pop();
+        (mark.Alpha, mark.Node.Position) = (1, position);
+        return mark;
+    }
+
+    private void ShowHp(int hp)
+    {
+        CurrentHpValueText.KillTweens();
+        CurrentHpValueText.Text = $"{hp:N0}";
+    }
+
+    /// <summary>A world point within a middle share of the area.</summary>
+    private Vector3 RandomPoint(float share)
+    {
+        var area = DamageDisplayRect.Rect;
+        var offset = new Vector2(Rng.Range(-0.5f, 0.5f), Rng.Range(-0.5f, 0.5f)) * area.Size * share;
+        return DamageDisplayRect.TransformPoint((area.Center + offset).WithZ());
+    }
+}

@@ -1,0 +1,32 @@
+namespace Vesko.Puzzle;
+
+/// <summary>How a damage or a score is shown: it slams in, waits, and floats away.</summary>
+internal static class RisingNumber
+{
+    private const float SlamScale = 2.5f;
+    private const float SmallScale = 0.5f;
+    private const float ScaleTime = 0.5f;
+    private const float LeaveAt = 0.7f;
+    private const float RiseTime = 0.8f;
+
+    /// <summary>Shows a number from the cache at a world position. It rises by <paramref name="rise"/> world units.</summary>
+    public static void Show(ObjectCacheWithComponentPrefab<Label> cache, int value, Vector3 position, float rise, float fadeTime)
+    {
+        var label = cache.Pop();
+        var node = label.Node;
+        (label.Text, label.Alpha, node.Position) = ($"{value}", 1, position);
+        node.MoveToFront();
+        new Sequence(label)
+            .Append(node.TweenScale(SmallScale, ScaleTime).From(new Vector3(SlamScale)).Eased(Ease.Linear))
+            .Insert(LeaveAt, node.TweenScale(1, ScaleTime).Eased(Ease.Linear))
+            .Insert(LeaveAt, node.TweenMoveY(position.Y + rise, RiseTime).Eased(Ease.OutCubic))
+            .Insert(LeaveAt, label.TweenFade(0, fadeTime))
+            .OnComplete(() => cache.PutAway(label));
+    }
+
+    public static void PutAway<T>(this ObjectCacheWithComponentPrefab<T> cache, T mark) where T : Component
+    {
+        mark.Node.SetActive(false);
+        cache.Free(mark);
+    }
+}

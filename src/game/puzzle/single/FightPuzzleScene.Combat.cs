@@ -1,0 +1,179 @@
+namespace Vesko.Puzzle;
+
+// From destroyed tiles to attacks, and from hits to kills. The first colour is the hero's, the others the slots' in order.
+public sealed partial class FightPuzzleScene
+{
+    private const int MostWispsPerBlast = 8;
+
+    /// <summary>The first wisp arrives as its combatant lands, and the others just after.</summary>
+    private const float WispFlightTime = 0.24f, WispStagger = 0.025f;
+
+    private bool AreCombatantsIdle =>
+        !SkillViewLogic.IsCurrentActiveLogic
+        && HeroCharLogic is null or { IsIdle: true }
+        && GhostBallCharLogic.IsIdle
+        && (!PartnerCharLogic.IsActiveLogic || PartnerCharLogic.IsIdle)
+        && FriendGhostLogic.All(static ghost => ghost.IsIdle);
+
+    public Vector3 GetEnemyAttackPosByHero(int index, IFightCharacterInfo attacker) => _EnemyGhostLogic?.GetAttackPointByHero(index) ?? default;
+
+    public Vector3 GetEnemyAttackPosByPartner(int index, IFightPartnerCharacterInfo attacker) => _EnemyGhostLogic?.GetAttackPoint(index) ?? default;
+
+    public Vector3 GetEnemyAttackPosByGhost(int index, IFightCharacterInfo attacker) => _EnemyGhostLogic?.GetAttackPoint(index) ?? default;
+
+    public void OnFireEnemyAttackByHero(int damage, IFightCharacterInfo attacker, Vector3 position) =>
+        HitEnemy(damage, sound: HeroAttackSound, effect: ObjectPool.CreageHeroAttackFx, position: position);
+
+    public void OnFireEnemyAttackByGhost(int damage, bool critical, IFightCharacterInfo attacker, Vector3 position) =>
+        HitEnemy(damage, critical, FriendGhostAttackSound.PickRandom(), ObjectPool.CreateFriendGhostAttackFx, position);
+
+    public void OnFireEnemyAttackByPartner(int damage, IFightPartnerCharacterInfo attacker, Vector3 position) =>
+        HitEnemy(damage, sound: HeroAttackSound);
+
+    public void OnFireEnemySkillAttackByHero(int damage, IFightCharacterInfo attacker, Vector3 position) => HitEnemy(damage);
+
+    public void OnFireEnemySkillAttackByGhost(int damage, IFightCharacterInfo attacker, Vector3 position) =>
+        HitEnemy(damage, sound: FriendGhostSKillAttackSound.PickRandom(), effect: ObjectPool.CreateFriendGhostSkillAttackFx, position: position);
+
+    public void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic ghostBall, int damage, Vector3 position) => HitEnemy(damage);
+
+    public void OnEndFireEnemyAttackByHero(IFightCharacterInfo attacker) => OnFireCheckGameOver();
+
+    public void OnEndFireEnemyAttackByGhost(IFightCharacterInfo attacker) => OnFireCheckGameOver();
+
+    public void OnEndFireEnemyAttackByPartner(IFightPartnerCharacterInfo attacker) => OnFireCheckGameOver();
+
+    public void OnEndFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic ghostBall)
+    {
+        OnFireCheckGameOver();
+        ResumeInputAfterGhostBall();
+    }
+
+    public bool OnFireGhostCharSkillAction(int slot, IFightCharacterInfo attacker) =>
+        BeginSkill(attacker) && SkillViewLogic.OnFireGhostCharKil(slot - 1, () =>
+        {
+            FriendGhostLogic[slot - 1].OnFireSkillAttack();
+            EndSkillCutIn(GhostCharBoxUIs[slot - 1]);
+        });
+
+    public bool OnFireHeroCharSkillAction(IFightCharacterInfo attacker) =>
+        BeginSkill(attacker) && SkillViewLogic.OnFireHeroCharKil(() =>
+        {
+            HeroCharLogic?.OnFireSkillAttack();
+            EndSkillCutIn(HeroCharBoxUI);
+        });
+
+    private static int SlotOf(PuzzleBlockType color) => color - PuzzleBlockType.Color02;
+
+    private static PuzzleBlockType ColorOf(int slot) => PuzzleBlockType.Color02 + slot;
+
+    private void OnUpdateDestroyBlock(FightPuzzleDestroyBlockInfo info)
+    {
+        if (PartnerCharLogic.IsActiveLogic)
+        {
+            PartnerCharLogic.OnUpdateFightTriggerCondition(new(info.BlockType, info.Count));
+            PartnerCharLogic.OnFireFight();
+        }
+
+        // Once the last enemy has gone there is nobody to jump at.
+        if (hasEnded)
+            return;
+
+        switch (info.BlockType)
+        {
+            case PuzzleBlockType.Color01:
+                HeroCharLogic?.FireChargeSkill(info.Count);
+                HeroCharLogic?.OnFireAttackFromCount(info.Count);
+                HeroCharBoxUI.OnUpdateGaugeView();
+                break;
+            case { IsColorBlock: true }:
+                FriendGhostLogic[SlotOf(info.BlockType)].FireChargeSkill(info.Count).OnFireAttackFromCount(info.Count);
+                GhostCharBoxUIs[SlotOf(info.BlockType)].OnUpdateGaugeView();
+                break;
+            case PuzzleBlockType.Collectable:
+                CallGhostBall();
+                break;
+            case PuzzleBlockType.EnergyChargeBomb:
+                FillAllSkills();
+                break;
+        }
+    }
+
+    /// <summary>Shows where the damage comes from: wisps fly from the tiles that have a combatant to the enemy.</summary>
+    private void ThrowWispsAtEnemy(IReadOnlyList<PuzzleBlockEntity> tiles, bool withDelay)
+    {
+        if (_EnemyGhostLogic is not { } enemy)
+            return;
+
+        var thrown = 0;
+        for (var i = 0; i < tiles.Count; i += 1 + (tiles.Count - 1) / MostWispsPerBlast)
+        {
+            var color = tiles[i].BlockType;
+            if (color == PuzzleBlockType.Color01 || GetFriendGhostCharLogic(SlotOf(color)) is { CharFightInfo: not null })
+                ObjectPool.ThrowWisp(color, tiles[i].Node.Position, enemy.Heart.Position, 0.5f, WispFlightTime + WispStagger * thrown++);
+        }
+    }
+
+    private void CallGhostBall()
+    {
+        FightLogic.IsAvailableInput = false;
+        SkillViewLogic.OnFireGhostMonstballEffect(() =>
+        {
+            GhostBallCharLogic.OnFireSkillAttack();
+            ResumeInputAfterGhostBall();
+        });
+    }
+
+    private void ResumeInputAfterGhostBall()
+    {
+        if (GhostBallCharLogic.ReservedAttackCount < 1)
+            ResumeInput();
+    }
+
+    private void ResumeInput() => FightLogic.IsAvailableInput = !hasEnded;
+
+    private void FillAllSkills()
+    {
+        FriendGhostLogic.ForEach(static ghost => ghost.SetFullSkillCharge());
+        HeroCharLogic?.SetFullSkillCharge();
+        GhostCharBoxUIs.ForEach(static box => box.OnUpdateGaugeView());
+        HeroCharBoxUI.OnUpdateGaugeView();
+    }
+
+    /// <summary>Holds the board for a skill's cut-in, if the skill may be used now.</summary>
+    private bool BeginSkill(IFightCharacterInfo attacker)
+    {
+        if (!IsFighting || FightLogic.IsGameOver || FightLogic.CurrentLimit <= 0)
+            return false;
+        if (!attacker.IsAvailableActiveSkill || SkillViewLogic.IsCurrentActiveLogic)
+            return false;
+
+        FightLogic.IsAvailableInput = false;
+        return true;
+    }
+
+    private void EndSkillCutIn(FightPuzzleSkillBoxUI box)
+    {
+        ResumeInput();
+        box.OnUpdateGaugeView();
+        AppContext.QuestWorker.OnUpdateConditionFightPuzzleUsingSkill(FightLogic.GameMode, 1);
+    }
+
+    private void HitEnemy(int damage, bool critical = false, string? sound = null, Func<Node?>? effect = null, Vector3 position = default)
+    {
+        // A kill after the end would grant moves, reopen the fight and pay its result twice.
+        if (_EnemyGhostLogic is not { } enemy || IsGameOver)
+            return;
+
+        enemy.OnFireDamageByHeroGroup(damage, critical);
+        effect?.Invoke()?.Position = position;
+        if (sound is not null)
+            BoardSounds.Play(sound);
+        if (!enemy.IsDead)
+            return;
+
+        _EnemyKillCount++;
+        var buff = AppContext.BuffSystem.GetAttributeAsInt(BuffAttributeIDs.SinglePuzzleAddBonusLimiteCount);
+        StartChangeStage((_StageLogic.CurrentStageConfig?.RewardChargeCount ?? 0) + buff);
+    }
+}

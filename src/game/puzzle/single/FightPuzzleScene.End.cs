@@ -1,0 +1,153 @@
+namespace Vesko.Puzzle;
+
+// The end of the fight, its result, pausing and leaving.
+public sealed partial class FightPuzzleScene
+{
+    private const int RetryMoves = 10;
+
+    /// <summary>Set once the result has been sent or the player has left. Nothing revives the fight after that.</summary>
+    private bool hasEnded;
+
+    /// <summary>Whether the one offer of more moves has been used up.</summary>
+    public bool IsAcquireBonusCount { get; private set; }
+
+    /// <summary>Ends the fight once the board is out of moves and no attack is under way. A paused fight waits to be resumed.</summary>
+    public void OnFireCheckGameOver()
+    {
+        if (!IsFighting || IsGamePaused)
+            return;
+
+        FightLogic.OnFireCheckEndGame();
+        if (FightLogic.IsGameOver && AreCombatantsIdle)
+            OnGameOver();
+    }
+
+    public void OnGameOver()
+    {
+        if (IsGameOver)
+            return;
+
+        IsGameOver = true;
+        if (IsAcquireBonusCount || IsStoryMode)
+        {
+            OnGameResult();
+            return;
+        }
+
+        IsAcquireBonusCount = true;
+        // TODO(FightPuzzleBonusRetryPopupDialog): BonusRetryPopupDig.YesNoCallback = OnRetryAnswered; BonusRetryPopupDig.OpenDialog();
+        OnRetryAnswered(false);
+    }
+
+    public void OnGameResult()
+    {
+        if (!End())
+            return;
+
+        PartnerSkillStatusView.DoCleanup();
+        var bonusPercent = HeroCharLogic?.CharFightInfo?.PuzzleScoreBonusPer ?? 0;
+        var gold = FightLogic.GameState.Gold.Value.PlusPercent(AppContext.BuffSystem.GetAttribute(BuffAttributeIDs.SinglePuzzleGoldAddPer));
+        if (IsStoryMode)
+        {
+            // TODO(OnExecuteStoryModeStageResult): Net.OnExecuteStoryModeStageResult(CurrentStartupInfo.StartStage, gold, _EnemyKillCount > 0, _ => ShowStoryResult());
+            ShowStoryResult();
+            return;
+        }
+
+        var result = new FightPuzzleResult
+        {
+            Hero = Net.GetCurrentActiveHeroNumber(),
+            IsHeroExtraChar = HeroCharLogic?.IsHeroExtraChar ?? false,
+            Score = FightLogic.GameState.Score.Value.PlusPercent(bonusPercent),
+            Gold = gold,
+            Stage = CurrentStage,
+            StageImgNum = CurrentBackImageNum,
+            KillEnermy = _EnemyKillCount,
+            BonusPercent = bonusPercent,
+        };
+        Net.OnExecuteFightPuzzleResult(result, _ => ShowResult(result));
+    }
+
+    public void OnOpenGameExitPopup()
+    {
+        ExitFightPopupDialog.OpenPopup(leaves =>
+        {
+            if (leaves)
+                OnGameExit();
+            else
+                OnGamePaused(false);
+        });
+        OnGamePaused(true);
+    }
+
+    /// <summary>Leaves for the lobby. A fight that has no result yet never gets one.</summary>
+    public void OnGameExit()
+    {
+        End();
+        OnFireBeginJob();
+        MainScene.Load(this, defaultLoadingScene: true);
+    }
+
+    public void OnGamePaused(bool pause)
+    {
+        if (!Exists || !IsActiveLogic || IsGamePaused == pause)
+            return;
+
+        IsGamePaused = pause;
+        GameClock.SetScales(pause ? 0 : 1);
+        AppContext.BGMLogic.SetPaused(pause);
+        if (pause)
+        {
+            CloseBanner();
+            return;
+        }
+
+        OfferBanner();
+        OnFireCheckGameOver();
+    }
+
+    public override bool IsCanGameScenePause() => !IsGamePaused;
+
+    public override void OnGameScenePause(bool pauseStatus) => OnGamePaused(pauseStatus);
+
+    public override bool OnBackBtn()
+    {
+        // The dialogs at the fight's end refuse the key, and the question must not open over them.
+        if (base.OnBackBtn() || !IsFighting || !ExitButtonControl.Node.ActiveInHierarchy)
+            return false;
+
+        OnOpenGameExitPopup();
+        return true;
+    }
+
+    /// <summary>Stops the fight for good; false if it had been stopped already.</summary>
+    private bool End()
+    {
+        var wasRunning = !hasEnded;
+        hasEnded = IsGameOver = true;
+        FightLogic.IsAvailableInput = false;
+        return wasRunning;
+    }
+
+    private void OnRetryAnswered(bool goesOn)
+    {
+        if (goesOn && !hasEnded)
+            OnChargeBonusMoveCount(RetryMoves);
+        else
+            OnGameResult();
+    }
+
+    private void ShowResult(FightPuzzleResult result)
+    {
+        CloseBanner();
+        // TODO(FightPuzzleResultPopupDialog): ResultPopupDlg.TryInit(result); ResultPopupDlg.OpenDialog(AfterResult);
+        OnGameExit();
+    }
+
+    private void ShowStoryResult()
+    {
+        CloseBanner();
+        Unbuilt.Screen("StoryModeResultRewardPopupDialog");
+        OnGameExit();
+    }
+}
