@@ -26,6 +26,10 @@ public static partial class Kit
             .Spaced(0).Fill(14, 4, 14, 14))
         .Tall(key is null ? Theme.TouchSize + 8 : 112);
 
+    /// <summary>A button that plays an advert, and says so with a picture before its caption.</summary>
+    public static Node AdvertButton(string key, Tone tone) =>
+        Button(tone, Icon("icons/video", 56).Pin(Alignment.Left, 18, 5), Text(key, TextStyle.Light).Fill(78, 6, 18, 16));
+
     /// <summary>A round button with one of the kit's signs on it.</summary>
     public static Node RoundButton(Glyph glyph, Tone tone, float size = Theme.TouchSize) =>
         Shape(Shapes.Disc(tone), Icon(glyph, size * 0.52f).At(0, size * 0.05f)).Named($"{glyph}Button").Sized(size).Pressable();
