@@ -25,7 +25,7 @@ public sealed partial class MainScene
                 InternalAuthorizationWebCam(() => CaptureFixedGhost(param.IntParseToString()));
                 return true;
             case IngameCommandVal.GoFightPuzzle:
-                Unbuilt.Screen("Puzzle"); // TODO(PuzzleStartupSinglePopup): open the single-puzzle start dialog
+                FightPuzzleStartupSinglePopupDialog.OpenPopup();
                 return true;
             case IngameCommandVal.FightPuzzle when DialogUISystem.Instance.FindDialog(PuzzleStartDialog) is { IsVisible: true } dialog:
                 dialog.OnFireDialogCommand("Startup", null);
@@ -84,7 +84,7 @@ public sealed partial class MainScene
 
     private static void OpenPuzzleModes()
     {
-        Unbuilt.Screen("Puzzle"); // TODO(FightPuzzleSelectedModePopupDialog): FightPuzzleSelectedModePopupDialog.OpenPopup();
+        FightPuzzleSelectedModePopupDialog.OpenPopup();
     }
 
     private void OpenScreen(IngameCommandVal command, string? param)

@@ -53,9 +53,9 @@ public sealed partial class MainScene
             return false;
 
         if (Player.HasAvailableSinglePuzzleRankReward)
-            Unbuilt.Screen("Rank rewards"); // TODO(PuzzleRankRewardPopupDialog): open the rank-reward ladder
+            SinglePuzzleRankRewardPopupDialog.OpenPopup();
         else
-            Unbuilt.Screen("Stage rewards"); // TODO(PuzzleStageRewardPopupDialog): open the stage-reward ladder
+            SinglePuzzleStageRewardPopupDialog.OpenPopup();
         return true;
     }
 

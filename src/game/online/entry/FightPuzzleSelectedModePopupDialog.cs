@@ -1,0 +1,146 @@
+namespace Vesko.Online;
+
+/// <summary>The choice between the puzzle's modes, each with the player's record in it.</summary>
+public sealed class FightPuzzleSelectedModePopupDialog : ScreenCaptureBlurDialogUI
+{
+    public const string TemplatePath = "prefabs/puzzlefight/PuzzleSelectedModePopup";
+
+    public required ButtonControl StoryModeBtn;
+    public required ButtonControl SingleModeBtn;
+    public required ButtonControl NetMatchNormalModeBtn;
+    public required ButtonControl NetMatchFriendModeBtn;
+    public required ButtonControl GoGhostPhonePopupBtn;
+    public required ButtonControl FireSingleBestScoreButton;
+    public required Label SingleBestScoreText;
+    public required Label SingleBestStageText;
+    public required Label NetMatchStatInfoText;
+    public required Node StoryModeGameChapter;
+    public required Node StoryModeNoGameChapter;
+    public required Label StoryModeNoGameChapterText;
+    public required Label StoryModeGameChapterText;
+    public required Label StoryModeStageText;
+    public required Node ModeBattleNormalView;
+    public required Node BattleModeEventView;
+    public required Label NetMatchTitleText;
+    public required Label NetMatchInfoText;
+
+    private static NetClientLogic Player => AppContext.NetLogic;
+
+    private static GameData Configs => AppContext.GameDataLogic;
+
+    public static FightPuzzleSelectedModePopupDialog? OpenPopup() =>
+        DialogUISystem.Instance.OpenDialogWithPrefab<FightPuzzleSelectedModePopupDialog>(TemplatePath, "PuzzleSelectedModePopup");
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        FireSingleBestScoreButton.action = SinglePuzzleRankRewardPopupDialog.OpenPopup;
+        StoryModeBtn.action = () => Unbuilt.Screen("StoryModeScene");
+        SingleModeBtn.action = WhileVisible(() => FightPuzzleStartupSinglePopupDialog.OpenPopup());
+        NetMatchNormalModeBtn.action = WhileVisible(OpenRandomMatch);
+        NetMatchFriendModeBtn.action = WhileVisible(OpenFriendMatch);
+        GoGhostPhonePopupBtn.action = WhileVisible(OpenRaidPage);
+    }
+
+    protected override void OnWillOpen()
+    {
+        base.OnWillOpen();
+        ShowRecords();
+        ShowDuel();
+        ShowStoryProgress();
+        var teamBattle = Configs.TeamBattleConfig;
+        if (teamBattle.IsSeasonOffReward && Player.LocalUserTeamBattle.IsAvailableSeasonOffReward(teamBattle.Config.Season))
+            Unbuilt.Screen("Team battle season reward");
+    }
+
+    /// <summary>Tells the player why, when no online match can be played.</summary>
+    private static bool ConfirmOnline()
+    {
+        var errorKey = !Device.IsReachable ? "gamecenter/error/network" : !Player.IsAvailablePuzzleNetMatch ? "error/invaild" : null;
+        if (errorKey is not null)
+            MessageBox.ShowOKMessage(errorKey.Translated());
+        return errorKey is null;
+    }
+
+    private static void OpenFriendMatch()
+    {
+        if (ConfirmOnline())
+            Unbuilt.Screen("FightPuzzleStartupNetFriendPopupDialog");
+    }
+
+    private Action WhileVisible(Action action) => () =>
+    {
+        if (IsVisible)
+            action();
+    };
+
+    private void ShowRecords()
+    {
+        var (single, duels) = (Player.UserFightPuzzleData, Player.UserFightNetPuzzleData);
+        SingleBestScoreText.Text = $"{"main/bestscore".Translated()} : {single.BestScore:N0}";
+        SingleBestStageText.Text = $"{"common/beststage".Translated()} : {single.BestStage}";
+        NetMatchStatInfoText.Text =
+            $"{duels.BattleWinConut}{"common/battle/win".Translated()} {duels.BattleLoseConut}{"common/battle/lose".Translated()}";
+    }
+
+    private void ShowDuel()
+    {
+        var isTeamBattle = Configs.TeamBattleConfig.IsAvailableFight;
+        BattleModeEventView.SetActive(isTeamBattle);
+        ModeBattleNormalView.SetActive(!isTeamBattle);
+        NetMatchTitleText.Text = (isTeamBattle ? "event/pvp/shorsubttitle" : "fightpuzzle/net/mode/title/duel").Translated();
+        NetMatchInfoText.Text = (isTeamBattle ? "event/pvp/shorttitle" : "fightpuzzle/net/mode/desc/duel").Translated();
+    }
+
+    private void ShowStoryProgress()
+    {
+        if (Configs.StoryModeConfigs.GetStageConfig(Player.StoryModeInfo.Stage) is not { } stage)
+            return;
+
+        StoryModeGameChapter.SetActive(stage.Type != StoryModeStageType.NoGame);
+        StoryModeNoGameChapter.SetActive(stage.Type == StoryModeStageType.NoGame);
+        StoryModeNoGameChapterText.Text = $"StoryMode/Chapter/name/{stage.Chapter}".Translated();
+        (StoryModeGameChapterText.Text, StoryModeStageText.Text) = ($"{stage.Chapter}", $"{stage.SubStage}");
+    }
+
+    private void OpenRandomMatch()
+    {
+        if (!ConfirmOnline())
+            return;
+
+        if (!Configs.TeamBattleConfig.IsAvailableFight || Player.IsServerMaintenance)
+        {
+            Unbuilt.Screen("FightPuzzleStartupNetBattlePopupDialog");
+            return;
+        }
+
+        NetMatchNormalModeBtn.IsInteractable = false;
+        Player.OnExecutePrepareTeamBattle(OnTeamBattlePrepared);
+    }
+
+    private void OnTeamBattlePrepared(bool prepared)
+    {
+        if (!Exists)
+            return;
+
+        NetMatchNormalModeBtn.IsInteractable = true;
+        if (!prepared)
+            MessageBox.ShowOKMessage("error/invaild".Translated());
+        else if (Player.LocalUserTeamBattle.IsAvailableTeam || !Configs.TeamBattleConfig.IsAvailableTeamJoin)
+            Unbuilt.Screen("Team battle start");
+        else
+            Unbuilt.Screen("Team choice");
+    }
+
+    private void OpenRaidPage()
+    {
+        if (Configs.PuzzleFightBossModeConfigManagement.IsScheduleActivate)
+        {
+            MessageBox.ShowMessage("error/invaild".Translated());
+            return;
+        }
+
+        Unbuilt.Screen("Phone"); // TODO(GhostPhonePopupDialog): GhostPhonePopupDialog.OpenPopup(GhostPhonePageViewType.PuzzleMultiPlayView, null);
+        CloseDialog();
+    }
+}
