@@ -56,6 +56,18 @@ public sealed record GameSettings
 
     public string ThaiShareUrl { get; init; } = "https://veskomanor.example/share/th";
 
+    /// <summary>The web comic in English, which Indonesian players read too. An episode that it lacks is read in Korean.</summary>
+    public ComicBoard? Comic { get; init; }
+
+    public ComicBoard? KoreanComic { get; init; }
+
+    public ComicBoard? ThaiComic { get; init; }
+
+    /// <summary>The store page of a sibling game that the ghost phone offers; empty for it not to be offered.</summary>
+    public string TarnquillUrl { get; init; } = "";
+
+    public string PindleMergeUrl { get; init; } = "";
+
     /// <summary>Where a newer configuration document can be downloaded; empty for nowhere.</summary>
     public string GameDataTableUrl { get; init; } = "";
 

@@ -25,8 +25,6 @@ public sealed partial class MainScene
         Unbuilt.Screen("Quests"); // TODO(GameQuestPopupDialog): GameQuestPopupDialog.OpenPopup(closeAction);
     }
 
-    private static void OpenPhone(Action? closeAction) => Unbuilt.Screen("Phone");
-
     private static void OnFireFixedAds()
     {
         Unbuilt.Screen("Free gifts"); // TODO(FixedAdsPopupDialog): FixedAdsPopupDialog.OpenPopup(AdsViewType.NumValues);
@@ -90,7 +88,7 @@ public sealed partial class MainScene
         FirePartnerViewButton.action = OpenPartnerView;
         FireHeroPhotoViewButton.action = OnFireOpenHeroPhotoView;
         FireFixedAdsButton.action = OnFireFixedAds;
-        FireWrennaPhoneButton.action = () => OpenPhone(OnUpdateView);
+        FireWrennaPhoneButton.action = () => GhostPhonePopupDialog.OpenPopup(GhostPhonePageViewType.MainHomeView, OnUpdateView);
         FirePellinPassButton.action = OnFirePellinPass;
         FireInventoryButton.action = OnFireInventory;
         FireSocialShareButton.action = OnFireSocialShare;

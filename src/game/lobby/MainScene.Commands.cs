@@ -121,13 +121,13 @@ public sealed partial class MainScene
                 OpenQuestBoard(null);
                 break;
             case IngameCommandVal.OpenGhostPhoneMultiPlay:
-                OpenPhone(null);
+                GhostPhonePopupDialog.OpenPopup(GhostPhonePageViewType.PuzzleMultiPlayView);
                 break;
             case IngameCommandVal.OpenGhostPhonePointMall:
-                OpenPhone(null);
+                GhostPhonePopupDialog.OpenPopup(GhostPhonePageViewType.PointMallView);
                 break;
             case IngameCommandVal.OpenGhostPhoneLicense:
-                OpenPhone(null);
+                GhostPhonePopupDialog.OpenPopup(GhostPhonePageViewType.LicenseRewardView);
                 break;
             case IngameCommandVal.OpenFightCapturePopup:
                 StartCapture(isDefaultMode: false, FightCaptureStartupMode.NormalMode);

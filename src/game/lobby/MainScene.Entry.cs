@@ -165,7 +165,7 @@ public sealed partial class MainScene
                 Unbuilt.Screen("Boss raids");
                 break;
             case OnPostCommadOpenScene.OPEN_GHOST_PHONE_NET_FIGHT_BOSS_PUZZLE:
-                OpenPhone(OnUpdateView);
+                GhostPhonePopupDialog.OpenPopup(GhostPhonePageViewType.PuzzleMultiPlayView, OnUpdateView);
                 break;
         }
 

@@ -205,7 +205,7 @@ public sealed partial class MainScene : BaseSceneLogic
 
         PlayAmbience();
         // TODO(FriendGhostLevelupEventPopupDialog): or FriendGhostLevelupEventPopupDialog
-        var mayHaveOwnMusic = dialog is CommonNoticePopupDialog;
+        var mayHaveOwnMusic = dialog is GhostPhonePopupDialog or CommonNoticePopupDialog;
         if (mayHaveOwnMusic && AppContext.BGMLogic.ActiveBGMName != BGM_NAME)
             PlayMusic();
 

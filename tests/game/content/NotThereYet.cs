@@ -25,7 +25,6 @@ internal static class NotThereYet
         "prefabs/popup/groupquest/",
         "prefabs/popup/LocalGameLoginRewardPopupDialog_",
         "prefabs/popup/StoryMode/ChapterView/Chapter",
-        "prefabs/popup/TimeLimitNoticePopup_",
         "prefabs/popup/wrennasecretshop/WrennaShopInfoView_",
         "prefabs/puzzlecursed/bg/BG",
         "prefabs/puzzlecursed/enermy/EnermyChar",
