@@ -45,7 +45,7 @@ public sealed partial class MainScene
             MessageBox.ShowMessage("error/invaild".Translated());
     }
 
-    private static void OnFirePellinPass()
+    public static void OnFirePellinPass()
     {
         if (Configs.PellinPassConfigs.GetCurrentSeasonInfo() is null)
         {

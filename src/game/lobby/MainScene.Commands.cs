@@ -159,14 +159,16 @@ public sealed partial class MainScene
 
     private bool CloseBannerList()
     {
-        // TODO(LobbyBannerViewUILogic): if (LobbyBannerView.IsVerticalView) { LobbyBannerView.OnCloseView(); return true; }
-        return false;
+        var wasOpen = LobbyBannerView.IsVerticalView;
+        LobbyBannerView.OnCloseView();
+        return wasOpen;
     }
 
     private bool CloseEventList()
     {
-        // TODO(EventBannerViewUILogic): if (the list is open) { EventBannerView.OnFireCloseView(); return true; }
-        return false;
+        var wasOpen = EventBannerView.IsActiveView;
+        EventBannerView.OnFireCloseView();
+        return wasOpen;
     }
 
     private void OnFireFightPuzzle()

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vesko.Lobby;
 
 public sealed partial class MainScene
@@ -68,43 +66,24 @@ public sealed partial class MainScene
 
     private static void ShowTimeLimitNotices(DateTime now)
     {
-        if (!IsNoticeDue(TimeLimitNoticeKey))
+        if (!DailyNotice.IsDue(TimeLimitNoticeKey))
             return;
 
         foreach (var number in AppContext.GameDataLogic.GetTimeLimitNoticeList() ?? [])
             CommonNoticePopupDialog.OpenPopup($"TimeLimitNoticePopup_{number:D2}");
-        RecordNotice(TimeLimitNoticeKey, now);
+        DailyNotice.Record(TimeLimitNoticeKey, now);
     }
 
     private static void ShowNewYearNotice(DateTime now)
     {
         if (now > NewYearOfferEnd || AppContext.GameDataLogic.FindShopProduct(NewYearProduct) is not { } offer)
             return;
-        if (Player.GetDuplicateShopProduct(offer.Product) >= offer.DuplicateCount || !IsNoticeDue(NewYearNoticeKey))
+        if (Player.GetDuplicateShopProduct(offer.Product) >= offer.DuplicateCount || !DailyNotice.IsDue(NewYearNoticeKey))
             return;
 
         CommonNoticePopupDialog.OpenPopup("NewYearSpecialShopPopup_2023");
-        RecordNotice(NewYearNoticeKey, now);
+        DailyNotice.Record(NewYearNoticeKey, now);
     }
-
-    /// <summary>A notice shows once a calendar day. A stored value that is no date keeps it away.</summary>
-    private static bool IsNoticeDue(string key)
-    {
-        var stored = Preferences.GetString(key);
-        if (stored.Length == 0)
-            return true;
-
-        try
-        {
-            return long.TryParse(stored, CultureInfo.InvariantCulture, out var shown) && TimeManager.IsOneDayPasses(DateTime.FromBinary(shown));
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
-    }
-
-    private static void RecordNotice(string key, DateTime now) => Preferences.Set(key, now.ToBinary().ToString(CultureInfo.InvariantCulture));
 
     private static void OpenLoungeHome()
     {
@@ -112,7 +91,7 @@ public sealed partial class MainScene
             CommunityLoungeService.FireOpenHome();
     }
 
-    private static void OpenTeamBattle()
+    public static void OpenTeamBattle()
     {
         var battle = Configs.TeamBattleConfigs;
         if (battle.IsSeasonOffReward && Player.LocalUserTeamBattle.IsAvailableSeasonOffReward(battle.Config.Season))

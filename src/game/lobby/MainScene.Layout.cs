@@ -45,8 +45,9 @@ internal static class MainSceneLayout
                     .With(new CommandButtonControl { _Command = nameof(IngameCommandVal.OpenGhostTower) }),
                 BarButton("icons/apartment", "main/apartment", out var apartmentIcon).Named("FireFightCursedButton").Controlled(out var apartment),
                 BarButton("icons/mini-games", "main/minigames", out _).Named("FireMinigameButton").Controlled(out var minigames)));
-        // TODO(LobbyBannerViewUILogic): add the view last in Content; its strip goes between the side buttons: 440 x 104, Pin(Alignment.Top, y: SideTop)
-        // TODO(EventBannerViewUILogic): add the view last in Content; its button is SideButton(..., Alignment.TopLeft, 3, ...)
+        content.Holding(
+            EventBannerLayout.Build(SideButton("icons/events", "main/events", Alignment.TopLeft, 3, "EventButton", out _), out var events),
+            LobbyBannerLayout.Build(SideTop - 4, out var banners));
         // TODO(IngameStickerReward): the sky under the banner strip is free, from 220 to 420 below the top
 
         ghostIcon.Node.Holding(Kit.Badge(out var newGhost));
@@ -77,6 +78,8 @@ internal static class MainSceneLayout
             FireOfflineEventButton = tour,
             HeroInfoViewButton = heroes,
             HeroCharControl = hero,
+            LobbyBannerView = banners,
+            EventBannerView = events,
             NewMailIcon = newMail,
             CompletedQuestIcon = newQuest,
             NewFriendGhostIcon = newGhost,

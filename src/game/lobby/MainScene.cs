@@ -37,8 +37,8 @@ public sealed partial class MainScene : BaseSceneLogic
     // TODO(PartnerCharAnimationUiControl): public required PartnerCharAnimationUiControl PartnerCharControl;
     // TODO(HeroDetailInfoView): public required HeroDetailInfoView HeroDetaileInfoView;
     // TODO(HeroPhotoViewUILogic): public required HeroPhotoViewUILogic HeroPhotoView;
-    // TODO(LobbyBannerViewUILogic): public required LobbyBannerViewUILogic LobbyBannerView;
-    // TODO(EventBannerViewUILogic): public required EventBannerViewUILogic EventBannerView;
+    public required LobbyBannerViewUILogic LobbyBannerView;
+    public required EventBannerViewUILogic EventBannerView;
 
     public required Node NewMailIcon;
     public required Node CompletedQuestIcon;
@@ -99,8 +99,8 @@ public sealed partial class MainScene : BaseSceneLogic
         // TODO(PellinPassPopupDialog): PellinPassNewIcon.SetActive(PellinPassPopupDialog.IsAvailableReward);
         GhostPhoneNewIcon.SetActive(Player.IsAvailableGhostPhoneReward);
         // TODO(FightPuzzleCursedGoldDoorPopupDialog): GoldDoorRewardIcon.SetActive(FightPuzzleCursedGoldDoorPopupDialog.IsExistGoldDoorReward);
-        // TODO(LobbyBannerViewUILogic): LobbyBannerView.OnUpdateView();
-        // TODO(EventBannerViewUILogic): EventBannerView.OnUpdateView();
+        LobbyBannerView.OnUpdateView();
+        EventBannerView.OnUpdateView();
         // TODO(FixedAdsPopupDialog): FixedAdIcon.Sprite = GameResources.Instance.GetFixedAdsIconImage((int)FixedAdsPopupDialog.OnCheckPopupType());
 
         QuestGroupType[] events = [QuestGroupType.CollectItemEvent, QuestGroupType.SurpriseEvent];

@@ -23,7 +23,6 @@ internal static class NotThereYet
         "prefabs/popup/ghostphone/PuzzleBossReward/PuzzleBossReward_",
         "prefabs/popup/ghosttower/GhostLotteryRewardPopup_",
         "prefabs/popup/groupquest/",
-        "prefabs/popup/LocalGameLoginRewardPopupDialog_",
         "prefabs/popup/StoryMode/ChapterView/Chapter",
         "prefabs/popup/wrennasecretshop/WrennaShopInfoView_",
         "prefabs/puzzlecursed/bg/BG",

@@ -45,10 +45,7 @@ public sealed partial class NetClientLogic
     public void OnExecuteShowLocalLoginReward() => Attached?.OnProcLocalLoginReward(true, numbers =>
     {
         foreach (var number in numbers)
-        {
-            // TODO(LocalGameLoginRewardPopupDialog): LocalGameLoginRewardPopupDialog.OpenPopup(number);
-            Unbuilt.Screen("LocalGameLoginRewardPopupDialog");
-        }
+            LocalGameLoginRewardPopupDialog.OpenPopup(number);
     });
 
     /// <summary>The lottery machine offers other ghosts from time to time.</summary>

@@ -84,7 +84,8 @@ public static partial class Kit
     private static Node Toggled(Node box, Node on, Node? off, out Toggle toggle) =>
         box.Named("Toggle").Holding(on, off).Touchable().With(new Toggle { OnMark = on, OffMark = off }, out toggle).With(new PressFeedback());
 
-    private static Node Touchable(this Node node)
+    /// <summary>Makes the node stop touches over its whole box.</summary>
+    public static Node Touchable(this Node node)
     {
         (node.Get<Visual>() ?? node.Add<InvisibleUIGraphic>()).CatchesPointer = true;
         return node;

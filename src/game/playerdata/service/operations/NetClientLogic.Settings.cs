@@ -48,8 +48,7 @@ public sealed partial class NetClientLogic
     {
         UserReviewRepeatCount += 1;
         IsNextMainSceneReviewPopup = false;
-        // TODO(StoreReviewPopupDialog): StoreReviewPopupDialog.OpenPopup(GoToReviewPage);
-        Unbuilt.Screen("StoreReviewPopupDialog");
+        StoreReviewPopupDialog.OpenPopup(GoToReviewPage);
     }
 
     private void GoToReviewPage()
