@@ -25,7 +25,6 @@ internal sealed partial class ContentCheck
         ("LocalGameLoginRewardConfig", "BeginDateTime", "EndDateTime"),
         ("TimeLimitNoticeConfig", "StartTime", "EndTime"),
         ("QuestSchedule.Schedule", "BeginDateTime", "EndDateTime"),
-        ("QuestScript", "BeginDateTime", "EndDateTime"),
     ];
 
     /// <summary>Tables in which every row is a feature of its own.</summary>
@@ -36,10 +35,14 @@ internal sealed partial class ContentCheck
         ("EventRewardDropConfigs", "BeginDateTime", "EndDateTime"),
         ("FriendGhostLevelUpRewardConfig", "BeginDateTime", "EndDateTime"),
         ("PuzzleFightBossConfig", "", "Available"),
+        ("QuestScript", "BeginDateTime", "EndDateTime"),
     ];
 
     private static readonly (string Rows, string Key)[] Switches =
-        [("ShopProductConfig", "Purchase"), ("AdvertisementConfig", "Available"), ("QRCodeEventConfig", "IsAvailable")];
+    [
+        ("ShopProductConfig", "Purchase"), ("AdvertisementConfig", "Available"), ("QRCodeEventConfig", "IsAvailable"),
+        ("QuestScript", "Enable"),
+    ];
 
     private void CheckOpen(DateTime day)
     {

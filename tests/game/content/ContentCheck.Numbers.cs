@@ -205,7 +205,7 @@ internal sealed partial class ContentCheck
         if (!_valuesByPath.TryGetValue(target, out var values))
             _valuesByPath[target] = values = [.. sources.Select(target).Select(entry => entry.Text)];
 
-        if (!values.Contains(value) && !(values.Count == 0 && IsExcused(target)))
+        if (!values.Contains(value))
             Report(place, $"{value} is not among {target.Replace(" ", " or ")}");
     }
 

@@ -11,15 +11,15 @@ internal sealed partial class ContentCheck
     private const string SpeakingGhosts = "StoryModeStageStoryConfig(Type=Ghost).NpcNum";
     private const string SpeakingPeople = "StoryModeStageStoryConfig(Type=NPC).NpcNum";
     private const string Capsules = "CapsuleLotteryFromGradeGroup.IconName CapsuleLotteryFromCustomPercent.IconName";
-    private const string ClaimedQuests = "QuestScript(CompletedSwitch=FireAction).Number";
     private const string SecretGoods = "WrennaSecretShopConfig.ProductNumbers";
 
     private static readonly (string Path, string Pattern)[] TextsShown =
     [
         ($"{Ghosts} {Enemies} {CursedEnemies} {SpeakingGhosts}", "ghost/name/{0:000}"),
         (Costumes, "hero/costume/name/{0}"),
-        (ClaimedQuests, "quest/name/{0:00}"),
-        (ClaimedQuests, "quest/desc/{0:00}"),
+        (Quests, "quest/name/{0:00}"),
+        (Quests, "quest/desc/{0:00}"),
+        ("QuestScript.SendMsgNum", "quest/sendmsg/{0}"),
         (SpeakingPeople, "storymode/story/name/{0}"),
         ("StoryModeStageConfig.Chapter", "storymode/chapter/name/{0}"),
         ("ShopProductConfig.Category", "shop/place/{0}"),

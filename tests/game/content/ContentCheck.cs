@@ -18,7 +18,9 @@ internal sealed partial class ContentCheck(ContentSources sources, string[] excu
 
     public List<string> Run(DateTime today)
     {
-        CheckLoad();
+        if (CheckLoad())
+            CheckQuests();
+
         CheckKeys();
         CheckNumbers();
         CheckOdds();
@@ -30,7 +32,7 @@ internal sealed partial class ContentCheck(ContentSources sources, string[] excu
         return [.. _findings.Distinct()];
     }
 
-    private void CheckLoad()
+    private bool CheckLoad()
     {
         Assets.Missing += (kind, key) => Report($"texts: {key}", $"the configuration needs this {kind}");
         var loaded = TestDocument.TryLoad(sources.Document);
@@ -39,6 +41,8 @@ internal sealed partial class ContentCheck(ContentSources sources, string[] excu
 
         foreach (var error in TestDocument.Errors)
             Report("config: on load", error);
+
+        return loaded;
     }
 
     private static void LoadLazyParts(GameConfigs configs) => Log.Guard(() =>

@@ -39,6 +39,12 @@ public sealed class ContentTests
     [InlineData("EventPassConfig", "StartTime", "\"2027-01-01 00:00\"", "EventPassConfig.EndTime: closed on 2026-06-10")]
     [InlineData("LobbyBannerConfig", "ExpireTime", "\"2030-01-01 00:00\"", "LobbyBannerConfig[0].ExpireTime: closed on 2031-06-10")]
     [InlineData("ShopProductConfig", "Purchase", "false", "config/shop.json: ShopProductConfig[0].Purchase: is not switched on")]
+    [InlineData("QuestScript", "AcquireType", "\"None\"", "QuestScript[0].AcquireType: the quest cannot be paid")]
+    [InlineData("QuestScript", "CompletedSwitch", "\"AutoCompleted\"", "QuestScript[0].CompletedSwitch: a daily quest is claimed by hand")]
+    [InlineData("QuestScript", "ActiveConditionParm", "\"2601,77\"", "QuestScript[0].ActiveConditionParm: 77 is not among QuestScript")]
+    [InlineData("QuestScript(Group=CollectItemEvent)", "GoalPoint", "3", "CompleteTriggerParm: the quest takes something other")]
+    [InlineData("QuestScript(Group=SurpriseEvent)", "EndDateTime", "\"2035-01-01 00:00\"", "its dates do not cover its schedule's windows")]
+    [InlineData("QuestDailySystemConfig", "BottomLevelCount", "7", "a list may draw 7 cards of level Bottom")]
     public void A_mistake_in_a_row_is_named_by_file_and_key(string rows, string key, string value, string finding) =>
         Isolated.Run(
             static (string[] mistake) =>

@@ -8,11 +8,6 @@ internal static class NotThereYet
 {
     public static readonly string[] All =
     [
-        // Tables
-        "QuestScript",
-        "QuestSchedule",
-        "QuestDailySystem",
-
         // Templates
         "prefabs/event/",
         "prefabs/fight/captureItem/",
