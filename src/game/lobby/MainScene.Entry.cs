@@ -101,7 +101,7 @@ public sealed partial class MainScene
         else if (Player.IsServerMaintenance)
             MessageBox.ShowOKMessage("error/servermaintenance".Translated(), OpenPuzzleModes);
         else
-            OnTeamBattlePrepared(false); // TODO(NetClientLogic): Player.OnExecutePrepareTeamBattle(OnTeamBattlePrepared);
+            Player.OnExecutePrepareTeamBattle(OnTeamBattlePrepared);
     }
 
     private static void OnTeamBattlePrepared(bool isReady)
@@ -118,8 +118,8 @@ public sealed partial class MainScene
     {
         Player.OnEnterMainScene();
         RunPostCommand();
-        // TODO(NetClientLogic): if (Application.Language == InGameLanguage.Korean && Configs.BarcodeCaptureConfigs.IsAvailableMode(now))
-        //    Player.OnExecuteGetBarcodeCaptureFirstTakeUserList(null);
+        if (Application.Language == InGameLanguage.Korean && Configs.BarcodeCaptureConfigs.IsAvailableMode(now))
+            Player.OnExecuteGetBarcodeCaptureFirstTakeUserList(null);
 
         if (Player.EnterMainSceneCount == 1)
             RunFirstEntry(now);

@@ -2,15 +2,149 @@ namespace Vesko.Journeys;
 
 public class LobbyJourneys
 {
+    private const string Notice = "TimeLimitNoticePopup_01";
+
+    private static Journey Unlaunched => new() { LaunchGame = false };
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+
     [Fact]
-    public void The_sky_follows_the_hour() => Journey.InLobby(static player =>
+    public void The_party_stands_under_the_sky_of_the_hour_and_follows_the_team() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
     {
         player.SeesNode("Backdrop/day");
         player.Picture("lobby-day");
-        player.JumpClock(TimeSpan.FromHours(10));
-        MainScene.Load(SceneLogic.Current, true);
+        Net.OnExecuteEquipFriendGhost(0, 10, null);
+        Assert.Equal(Cast.Ghost(10), player.Find<LobbyGhostView>("Ghost0").Figure.Data);
+
+        player.JumpClock(TimeSpan.FromHours(6));
+        Return(player);
+        player.SeesNode("Backdrop/sunset");
+        player.DismissPopups();
+        player.Picture("lobby-sunset");
+        player.JumpClock(TimeSpan.FromHours(4));
+        Return(player);
         player.SeesNode("Backdrop/night");
-        player.Wait(2);
+        player.Wait(3);
         player.Picture("lobby");
     });
+
+    [Fact]
+    public void A_run_s_first_entry_fetches_the_mail_and_shows_the_notice_once_a_day() => Unlaunched.Play(
+        static player =>
+        {
+            player.StartServices();
+            player.EnterLobby(keepPopups: true);
+            Assert.True(IsOpen(Notice));
+            while (DialogUISystem.Instance.CurrentDialog?.DialogName != Notice)
+                DialogUISystem.Instance.CloseLastDialog();
+            player.Wait(3);
+            player.Picture("lobby-notice");
+            player.Tap($"{Notice}/OkButton");
+            Assert.False(IsOpen(Notice));
+            player.Server.Admin.SendMail(Net.UserGameID!, "From the manager", Vesko.Server.Reward.Parse("Gold:500"));
+        },
+        static player =>
+        {
+            player.StartServices();
+            var mails = Net.GetUserMailList().Count;
+            player.EnterLobby(keepPopups: true);
+            player.WaitUntil(() => Net.GetUserMailList().Count > mails);
+            Assert.False(IsOpen(Notice));
+
+            player.JumpClock(TimeSpan.FromDays(1));
+            Return(player);
+            Assert.False(IsOpen(Notice));
+        },
+        static player =>
+        {
+            player.StartServices();
+            player.EnterLobby(keepPopups: true);
+            Assert.True(IsOpen(Notice));
+        });
+
+    [Fact]
+    public void An_advert_follows_a_fight_from_the_third_entry_on_and_at_most_every_four_minutes() => Journey.InLobby(static player =>
+    {
+        Net.TodayGamePlayCount = 1;
+        Assert.False(ShowsAdvertAfter(player, IngameSceneIds.Scene_FightNetPuzzle));
+        Assert.False(ShowsAdvertAfter(player, IngameSceneIds.Scene_Main));
+        Assert.True(ShowsAdvertAfter(player, IngameSceneIds.Scene_FightNetPuzzle));
+        Assert.False(ShowsAdvertAfter(player, IngameSceneIds.Scene_FightCapture));
+
+        player.JumpClock(TimeSpan.FromMinutes(4));
+        Assert.True(ShowsAdvertAfter(player, IngameSceneIds.Scene_FightCapture));
+
+        player.JumpClock(TimeSpan.FromMinutes(4));
+        Net.OnProcAcquireIngameReward(new InGameRewardInfo(InGameRewardType.NoAdsItem, Const_Values.NO_ADS_ITEM_NUM, 1));
+        Assert.True(Net.HasNoAdsItem);
+        Assert.False(ShowsAdvertAfter(player, IngameSceneIds.Scene_FightPuzzle));
+    });
+
+    [Fact]
+    public void A_command_for_after_loading_runs_once() => Journey.InLobby(static player =>
+    {
+        MainScene.Load(null, true, MainScene.OnPostCommadOpenScene.OPEN_EVENT_BARCODE);
+        Assert.Equal(MainScene.OnPostCommadOpenScene.NONE, MainScene.PostCommad);
+
+        AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.ScheduleConfigList.Clear();
+        Return(player, MainScene.OnPostCommadOpenScene.OPEN_GHOST_PHONE_NET_FIGHT_BOSS_PUZZLE);
+        player.Find<GhostPhonePopupDialog>();
+        Return(player);
+        Assert.Empty(player.FindAll<GhostPhonePopupDialog>());
+    });
+
+    [Fact]
+    public void Sharing_pays_once_by_mail() => Journey.InLobby(
+        static player =>
+        {
+            var mails = Net.GetUserMailList().Count;
+            player.Tap("FireSocialShareButton");
+            player.Tap("ok");
+            player.Sees("common/msg/rewardmail");
+            Assert.Equal(GameSettings.Current.ShareUrl, Assert.Single(player.OpenedLinks).ToString());
+            Assert.Equal(mails + 1, Net.GetUserMailList().Count);
+            player.SeesNode("FireMailBoxButton/Badge");
+        },
+        static player => player.SeesNoNode("FireSocialShareButton"));
+
+    [Fact]
+    public void The_back_key_unwinds_a_box_then_a_page_then_its_dialog_and_last_asks_to_quit() => Journey.InLobby(static player =>
+    {
+        AppContext.CommandManager.OnFireCommand(IngameCommandVal.OpenGhostPhonePointMall, null);
+        MessageBox.ShowOKMessage("error/invaild".Translated());
+        player.Sees("error/invaild");
+        player.Back();
+        player.SeesNo("error/invaild");
+        player.Find<GhostPhonePopupPagePointMallView>();
+        player.Back();
+        player.Find<GhostPhonePopupPageHomeView>();
+        player.Back();
+        player.WaitUntilGone<GhostPhonePopupDialog>();
+        Assert.Equal(0, DialogUISystem.CurrentOpenDialogCount);
+        player.Back();
+        player.Find<AppExitPopupDialog>();
+
+        AppContext.CommandManager.OnFireCommand(IngameCommandVal.GoMainLobby, null);
+        Assert.Equal(0, DialogUISystem.CurrentOpenDialogCount);
+    });
+
+    private static bool IsOpen(string dialog) => DialogUISystem.Instance.IsActiveDialog<DialogUI>(dialog);
+
+    private static void Return(Player player, MainScene.OnPostCommadOpenScene command = default, IngameSceneIds from = IngameSceneIds.Scene_Main)
+    {
+        var left = player.Find<MainScene>();
+        MainScene.Load(left, true, command);
+        SceneLogic.PreSceneIds = from;
+        player.Find<MainScene>(lobby => lobby != left);
+        player.Frames(2);
+    }
+
+    private static bool ShowsAdvertAfter(Player player, IngameSceneIds scene)
+    {
+        Return(player, from: scene);
+        player.Wait(1);
+        var isShown = HouseAdvert.IsOnScreen;
+        player.WaitUntil(() => !HouseAdvert.IsOnScreen && !SceneLogic.IsBusyUpdateJobScreen);
+        return isShown;
+    }
 }

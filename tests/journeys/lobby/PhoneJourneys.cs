@@ -1,0 +1,197 @@
+namespace Vesko.Journeys;
+
+public class PhoneJourneys
+{
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    [InlineData("th")]
+    [InlineData("id")]
+    public void Every_page_opens_from_the_home_page_and_leads_back(string language) => new Journey { LaunchGame = false }.Play(static (player, language) =>
+    {
+        Device.SystemLanguage = language;
+        var comic = new ComicBoard { Prefix = "https://comic.example/", Posts = [1, 2, 3, 4, 5] };
+        GameSettings.Current = GameSettings.Current with { KoreanComic = comic, TarnquillUrl = "https://a.example/", PindleMergeUrl = "https://b.example/" };
+        player.StartServices(ReadySave.OwnsEverything);
+        Grant(InGameRewardType.GhostLicenseExp, 420);
+        foreach (var condition in Enum.GetValues<GhostPointAcquireCondition>().Skip(1))
+            Earn(TimeManager.Now.AddHours(7 * (int)condition - 40), condition, bonus: (int)condition % 2 * 3);
+        player.EnterLobby();
+        player.Picture($"lobby-{language}");
+
+        player.Tap("FireWrennaPhoneButton");
+        player.Picture($"phone-home-{language}");
+        Assert.Equal((language == "ko", language == "ko"), (player.IsShown("BarcodeModeButton"), player.IsShown("DerevuDOButton")));
+        foreach (var page in new[] { "DailyQuest", "CollectQuest", "LicenseReward", "PointMall", "PointHistory", "Toon", "OtherGames" })
+        {
+            player.Tap($"{page}ViewButton");
+            player.Picture($"phone-{page.ToLowerInvariant()}-{language}");
+            player.Tap($"{page}View/BackButton");
+        }
+
+        player.Tap("Phone/CloseButton");
+        player.WaitUntilGone<GhostPhonePopupDialog>();
+    }, language);
+
+    [Fact]
+    public void Licence_rewards_are_claimed_in_order_and_the_badges_clear() => Journey.InLobby(static player =>
+    {
+        var first = Net.UserGhostLicense.RewardLevel + 1;
+        Grant(InGameRewardType.GhostLicenseExp, 100 + 200 + 175);
+        player.Tap("FireWrennaPhoneButton");
+        player.Sees("EXP 50.0%");
+        player.SeesNode("LicenseRewardViewButton/Badge");
+        player.Back();
+        player.SeesNode("FireWrennaPhoneButton/Badge");
+
+        var jewels = Net.GetUserPossessionOf(PossessionType.Jewel);
+        Open(player, "LicenseRewardView");
+        player.Tap(Level(player, 3).GetButton);
+        player.Sees("ghostphone/msg/grade/cantget");
+        for (var level = first; level <= 3; level++)
+        {
+            player.Tap(Level(player, level).GetButton);
+            player.Picture("phone-licence-claimed");
+            player.SeesNoNode("LicenseRewardView/RewardView");
+        }
+
+        Assert.Equal((3, jewels + 50), (Net.UserGhostLicense.RewardLevel, Net.GetUserPossessionOf(PossessionType.Jewel)));
+        Assert.False(Level(player, 4).GetButton.Node.ActiveSelf);
+        player.Tap("SoulStoneGuideButton");
+        player.Picture("phone-soul-stones");
+        player.Back();
+        player.SeesNoNode("LicenseRewardViewButton/Badge");
+        player.Back();
+        player.SeesNoNode("FireWrennaPhoneButton/Badge");
+    });
+
+    [Fact]
+    public void Finding_every_wanted_ghost_pays_by_mail_and_brings_a_new_list() => Journey.InLobby(static player =>
+    {
+        var wanted = Net.UserGhostLicenseQuest.CollectQuestList.Select(entry => entry.Config!).ToList();
+        Grant(InGameRewardType.FriendGhost, 1, wanted[0].UniqNumber);
+        Open(player, "CollectQuestView");
+        player.Sees("1 / 3");
+        player.Tap("C02");
+        player.Sees(wanted[1].GhostName);
+        player.Picture("phone-wanted");
+        player.SeesNoNode("Btn_Get");
+
+        player.Back();
+        wanted.ForEach(ghost => Grant(InGameRewardType.FriendGhost, 1, ghost.UniqNumber));
+        var mails = Net.GetUserMailList().Count;
+        player.Tap("CollectQuestViewButton");
+        player.SeesNoNode("PremiumRewardMain/Btn_Get");
+        player.Tap("NormalRewardMain/Btn_Get");
+        player.Tap("ok");
+        player.Sees("0 / 3");
+        Assert.Equal(mails + 2, Net.GetUserMailList().Count);
+    });
+
+    [Fact]
+    public void The_mall_sells_no_more_than_the_points_pay_for() => Journey.InLobby(static player =>
+    {
+        var price = AppContext.GameDataLogic.AppConfig.PointPriceGhostA;
+        Grant(InGameRewardType.GhostPoint, price * 3 + 10);
+        Open(player, "PointMallView");
+        player.Tap("GradeAButton");
+        Assert.False(player.CanTap("BuyButton"));
+        var cell = player.Find<PhoneGhostCell>();
+        var ghost = cell.GhostNumber;
+        player.Tap(cell);
+        player.Tap("CountDownButton");
+        for (var i = 0; i < 4; i++)
+            player.Tap("CountUpButton");
+        Assert.Equal("3", player.TextOf("BuyCount"));
+        player.Picture("phone-mall-order");
+        player.Tap("BuyButton");
+        player.Tap("yes");
+        player.Sees("x3");
+        player.Picture("phone-mall-bought");
+
+        // The first of the three is the ghost itself; only the copies are counted.
+        Assert.Equal((10, 2), (Net.GetUserPossessionOf(PossessionType.GhostPoint), Net.FindUserFriendGhost(ghost)?.Count));
+
+        player.Tap("ResultCloseButton");
+        player.Tap(cell);
+        Assert.False(player.CanTap("BuyButton"));
+        player.Back();
+        player.Tap("PointMallViewButton");
+        player.Sees("common/fmt/ghostinfo".Translated("B"));
+    });
+
+    [Fact]
+    public void Point_messages_are_filed_under_whole_dates() => Journey.InLobby(static player =>
+    {
+        Earn(new DateTime(2026, 3, 4, 0, 30, 0), GhostPointAcquireCondition.FightCaptureByCandy);
+        Earn(new DateTime(2026, 3, 4, 12, 10, 0), GhostPointAcquireCondition.GhostCombine);
+        Earn(new DateTime(2026, 4, 4, 13, 7, 0), GhostPointAcquireCondition.GhostPreferment);
+        Open(player, "PointHistoryView");
+        player.Back();
+        player.Tap("PointHistoryViewButton");
+
+        var list = player.Find<GhostPhonePopupPagePointHistoryView>().ScrollView.Content;
+        var rows = list.Children.Where(row => row.ActiveSelf).Skip(1).Select(row => row.Get<PhoneBubble>()?.CheckTime.Text ?? "date");
+        Assert.Equal(["date", "AM 00:30", "PM 12:10", "date", "PM 01:07"], rows);
+    });
+
+    [Fact]
+    public void Comic_and_games_open_the_links_of_the_settings_or_say_that_there_are_none() => Journey.InLobby(static player =>
+    {
+        Open(player, "ToonView");
+        player.Sees("ghostphone/comic/empty");
+        player.Picture("phone-comic-empty");
+        player.Back();
+        player.Tap("OtherGamesViewButton");
+        player.Sees("ghostphone/games/empty");
+        player.Back();
+
+        GameSettings.Current = GameSettings.Current with
+        {
+            Comic = new ComicBoard { Prefix = "https://en.example/", Posts = [11] },
+            KoreanComic = new ComicBoard { Prefix = "https://ko.example/", Posts = [21, 22] },
+            TarnquillUrl = "https://games.example/t",
+        };
+        player.Tap("ToonViewButton");
+        player.Tap("T01");
+        player.Tap("T02");
+        player.SeesNoNode("T03");
+        player.Back();
+        player.Tap("OtherGamesViewButton");
+        player.Tap("TarnquillButton");
+        player.Tap("yes");
+        player.WaitUntil(() => player.OpenedLinks.Count == 3);
+        Assert.Equal(["https://en.example/11", "https://ko.example/22", "https://games.example/t"], player.OpenedLinks.Select(link => link.ToString()));
+    });
+
+    [Fact]
+    public void A_refused_page_and_a_new_day_both_lead_home() => Journey.InLobby(static player =>
+    {
+        AppContext.CommandManager.OnFireCommand(IngameCommandVal.OpenGhostPhoneMultiPlay, null);
+        player.Sees("error/invaild");
+        player.Tap("ok");
+        player.Tap("PointMallViewButton");
+        player.JumpClock(TimeSpan.FromDays(1));
+        player.Wait(61);
+        player.Sees("common/msg/init");
+        player.Find<GhostPhonePopupPageHomeView>();
+    });
+
+    private static void Open(Player player, string page)
+    {
+        player.Tap("FireWrennaPhoneButton");
+        player.Tap($"{page}Button");
+    }
+
+    private static GhostPhonePopupPageLicenseRewardBoxUI Level(Player player, int level) =>
+        player.Find<GhostPhonePopupPageLicenseRewardBoxUI>(row => row.Config?.Level == level);
+
+    private static void Grant(InGameRewardType type, int count, int identity = 0) =>
+        Net.OnExecuteAcquireInGameReward(new InGameRewardInfo(type, identity, count), false, null);
+
+    private static void Earn(DateTime time, GhostPointAcquireCondition condition, int bonus = 0) =>
+        ((GhostPointAcquireHistory)Net.UserGhostPointAcquireHistory).InsertHistory(
+            new GhostPointAcquireHistoryEntry { DateTime = time, Condition = condition, TValue = (int)GradePosition.A, Point = 12, BonusPoint = bonus });
+}
