@@ -27,7 +27,6 @@ internal static class NotThereYet
         "prefabs/rewardView/PellinPass",
         "prefabs/setitemview/",
         "prefabs/shop/bigsale/",
-        "prefabs/shop/product/",
         "prefabs/tutorial/",
     ];
 }
