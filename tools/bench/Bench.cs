@@ -55,7 +55,8 @@ internal sealed class Bench : IDisposable
     }
 
     /// <summary>
-    /// Measures the scene as it stands: the median frame as NAME_ms, the 99th percentile, and the bytes that a frame allocates.
+    /// Measures the scene as it stands: the median frame as NAME_ms, the 99th percentile, and the bytes that a frame allocates
+    /// (the median as NAME_alloc_bytes, the mean as NAME_bytes_per_frame).
     /// <paramref name="play"/> runs before each frame, to move things or to feed input.
     /// </summary>
     public void MeasureFrames(string name, Action? play = null)
@@ -97,15 +98,20 @@ internal sealed class Bench : IDisposable
             frame();
 
         var times = new double[MeasuredFrames];
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var bytes = new long[MeasuredFrames];
         for (var i = 0; i < times.Length; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             times[i] = MillisecondsOf(frame);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
         Array.Sort(times);
+        Array.Sort(bytes);
         Report($"{name}_ms", times[times.Length / 2]);
         Report($"{name}_p99_ms", times[times.Length * 99 / 100]);
-        Report($"{name}_bytes_per_frame", (double)allocated / times.Length);
+        Report($"{name}_alloc_bytes", bytes[bytes.Length / 2]);
+        Report($"{name}_bytes_per_frame", bytes.Average());
     }
 
     private static double MillisecondsOf(Action work)

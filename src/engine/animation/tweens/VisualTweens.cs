@@ -5,6 +5,9 @@ namespace Vesko.Engine;
 /// <summary>Tweens of colours, fills, texts and volumes. The component is their target.</summary>
 public static partial class VisualTweens
 {
+    /// <summary>Every new text is shaped and baked, and digits that change on every frame are only a blur.</summary>
+    private const int FramesPerDigitSpin = 4;
+
     public static Tween<Color> TweenColor(this Visual visual, Color to, float seconds) =>
         Tween.To(() => visual.Color, color => visual.Color = color, to, seconds).For(visual);
 
@@ -37,6 +40,9 @@ public static partial class VisualTweens
         var digits = Letter().Matches(text).Select(letter => letter.Groups[1].Index).Where(at => char.IsAsciiDigit(text[at])).ToArray();
         return new ProgressTween(label, seconds, () => progress =>
         {
+            if (progress is > 0 and < 1 && EngineTime.FrameCount % FramesPerDigitSpin != 0)
+                return;
+
             var shown = text.ToCharArray();
             foreach (var index in digits.Skip((int)(progress * digits.Length)))
                 shown[index] = (char)('0' + Jitter.Below(10));

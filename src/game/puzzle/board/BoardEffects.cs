@@ -6,10 +6,11 @@ internal static class BoardEffects
     private static readonly Curve Swell = new((0f, 0.45f), (1f, 1f, Ease.OutCubic));
     private static readonly Curve Punch = new((0f, 0.3f), (0.25f, 1f, Ease.OutCubic), (1f, 1.1f));
     private static readonly Curve Dwindle = new((0.4f, 1f), (1f, 0.2f));
-    private static readonly Curve Thin = new((0.3f, 1f), (1f, 0f));
+    private static readonly Curve Thin = new((0.6f, 1f), (1f, 0f));
+    private static readonly Curve Pop = new((0f, 0.8f), (0.3f, 1f, Ease.OutQuad), (1f, 0f, Ease.InQuad));
 
     public static Node TileBurst(PuzzleBlockType kind) => Timed(0.65f,
-        Flare(BoardArt.Fx("pop", kind), 88, 0.2f),
+        Flare(BoardArt.Fx("pop", kind), 70, 0.17f, Pop),
         new Particles
         {
             Sprites = [BoardArt.Fx("shard", kind)],

@@ -31,7 +31,7 @@ internal static class FightHudLayout
         trail.Node.SiblingIndex = 0;
 
         marks.Holding(
-            Kit.Label(TextStyle.Prize.Sized(56), out var number).Named("Damage").At(0, 0),
+            Kit.Label(TextStyle.Prize.Sized(42), out var number).Named("Damage").At(0, 0),
             Mark("fightpuzzle/critical", Tone.Rose.Top, out var critical),
             Mark("fightpuzzle/dodge", Theme.Moonlight, out var dodge));
         return gauge.Named("Status").With(new FightCharEnergyBar { EnergyBarImage = fill, EnergyBarFxImage = trail }, out var bar).With(new CharStatusUI
@@ -57,7 +57,7 @@ internal static class FightHudLayout
         Kit.Layer("Coins").With(new FightPossessionFluidAnim { targetRects = [counter] }, out coins);
 
     public static Node ScorePopups(out FightPuzzleAcquireScoreView view) =>
-        Kit.Layer("Scores", Kit.Label(TextStyle.Title.Sized(48), out var score).At(0, 0))
+        Kit.Layer("Scores", Kit.Label(TextStyle.Title, out var score).At(0, 0))
             .With(new FightPuzzleAcquireScoreView { ScoreTemplate = score }, out view);
 
     public static Node PartnerTriggers(out FightPuzzlePartnerActiveSkillStatusView view)
@@ -81,8 +81,10 @@ internal static class FightHudLayout
                 Kit.Icon(BoardArt.IconOf(color), 38).Pin(Alignment.TopLeft, 13, 18),
                 figure,
                 Kit.Gauge(tone, out gauge).Across(Alignment.Bottom, 24, y: 11, margin: 12),
+                Kit.Text("fightpuzzle/tapskill", TextStyle.Prize.Sized(26)).Sized(150, 36).Straddle(Alignment.Bottom, y: 23).Pulsing(0.08f, 0.7f)
+                    .Hidden().Out(out var call),
                 Kit.Blocker())
-            .Sized(BoxWidth, BoxHeight).With(new Button(), out button);
+            .Sized(BoxWidth, BoxHeight).With(new Button(), out button).With(new ReadyCall { Call = call });
     }
 
     private static Node Mark(string key, Color color, out CanvasGroup group) =>
@@ -97,7 +99,7 @@ internal static class FightHudLayout
                 new Node("Gauge").With(gauge).Fill(3),
                 Kit.Shape(Shapes.Rounded(21)).Tinted(Theme.Dusk).Fill(9),
                 Kit.Icon(44, out var icon).At(0, 1),
-                Kit.Label(TextStyle.Small, out var count).Named("Count").Straddle(Alignment.BottomRight, 8, 6),
+                Kit.Label(TextStyle.Small.Sized(26), out var count).Named("Count").Straddle(Alignment.BottomRight, 8, 6),
                 Kit.Icon(Glyph.Star, 56).Named("Eff_Active").At(0, 0).With(new ClipPlayer(fired), out var success),
                 Kit.Icon(Glyph.Close, 34).Named("Eff_Fail").At(0, 0).With(new ClipPlayer(failed), out var failure))
             .Sized(60).With(new TriggerStatusView
@@ -108,5 +110,13 @@ internal static class FightHudLayout
                 FireActionAnimation = success,
                 FireActionFailedAnimation = failure,
             });
+    }
+
+    /// <summary>Invites a tap while the skill button would take one.</summary>
+    private sealed class ReadyCall : Component, IControlFeedback
+    {
+        public required Node Call;
+
+        public void OnInteractableChanged(bool interactable) => Call.SetActive(interactable);
     }
 }

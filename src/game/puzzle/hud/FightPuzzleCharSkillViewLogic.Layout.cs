@@ -5,17 +5,18 @@ internal static class FightPuzzleCutInLayout
 {
     private const float Slant = 7;
 
+    private static readonly string[] BandColors = ["purple", "orange", "blue", "green", "teal"];
+
     public static Node Build(out FightPuzzleCharSkillViewLogic logic)
     {
-        Tone[] tones = [Tone.Purple, Tone.Orange, Tone.Blue, Tone.Green, Tone.Teal];
-        List<Sprite> bands = [.. tones.Select(tone => Shapes.Flat(tone.Lip, tone.Top, Color.White, 30))];
-        var band = Kit.Shape(bands[0], SpeedLines()).Named("Band").Sized(900, 480).At(0, 60).Turned(Slant).Take(out Image bandImage);
+        List<Sprite?> bands = [.. BandColors.Select(color => BoardArt.Fx($"band-{color}"))];
+        var band = Kit.Shape(bands[0], SpeedLines()).Named("Band").Sized(720, 600).At(0, 60).Take(out Image bandImage);
         var ghosts = Enumerable.Range(0, 3).Select(_ => Performer(null, 1.9f)).ToList();
         var stage = Kit.Box(0, 0, [Performer(null, 1.65f).Take(out Figure hero), .. ghosts, Performer(Cast.GhostBall, 1.9f).Take(out Figure ball)])
             .Named("Stage").At(0, -165);
         var flash = Kit.Hit(Color.White).At(0, 80).Scaled(3).Hidden();
-        var nameBar = Kit.Shape(Shapes.Slab(Tone.Gold, 30), Kit.Label(TextStyle.Title.Sized(50), out var name).Fill(30, 6, 30, 18))
-            .Named("NameBar").Sized(520, 108).At(40, -215).Turned(Slant);
+        var nameBar = Kit.Shape(BoardArt.Fx("nameplate"), Kit.Label(TextStyle.Title.Sized(50), out var name).Fill(30, 6, 30, 18))
+            .Named("NameBar").Sized(540, 116).At(40, -215).Turned(Slant);
 
         var clip = new Clip("cut-in")
             .On(band).Scale((0, 1, 0, Ease.Linear), (0.22f, 1, 1, Ease.OutBack), (2.3f, 1, 1), (2.55f, 1, 0, Ease.InQuad))
@@ -48,7 +49,7 @@ internal static class FightPuzzleCutInLayout
 
     private static Node Performer(FigureData? data, float scale) => Kit.Figure(data, scale).At(0, 0).Hidden();
 
-    private static Node SpeedLines() => new Node("SpeedLines").At(300, 0).With(new Particles
+    private static Node SpeedLines() => new Node("SpeedLines").At(300, 37).Turned(Slant).With(new Particles
     {
         Sprites = [Assets.Sprite("effects/streak")],
         Colors = [Color.White.WithAlpha(0.6f)],

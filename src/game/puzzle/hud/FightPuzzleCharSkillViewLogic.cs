@@ -17,7 +17,7 @@ public sealed class FightPuzzleCharSkillViewLogic : Component
     public required Image Band;
 
     /// <summary>The band's pictures: the hero's, one for each slot, and last the ghost ball's.</summary>
-    public required List<Sprite> BandSprites;
+    public required List<Sprite?> BandSprites;
 
     public required Node BackGroundNameBar;
     public required Label CharAnimationNameText;
@@ -81,7 +81,7 @@ public sealed class FightPuzzleCharSkillViewLogic : Component
         return true;
     }
 
-    private void Open(Sprite band, bool hasName)
+    private void Open(Sprite? band, bool hasName)
     {
         IsCurrentActiveLogic = true;
         Band.Sprite = band;

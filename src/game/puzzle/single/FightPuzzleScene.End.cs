@@ -35,8 +35,8 @@ public sealed partial class FightPuzzleScene
         }
 
         IsAcquireBonusCount = true;
-        // TODO(FightPuzzleBonusRetryPopupDialog): BonusRetryPopupDig.YesNoCallback = OnRetryAnswered; BonusRetryPopupDig.OpenDialog();
-        OnRetryAnswered(false);
+        BonusRetryPopupDig.YesNoCallback = OnRetryAnswered;
+        BonusRetryPopupDig.OpenDialog();
     }
 
     public void OnGameResult()
@@ -49,8 +49,7 @@ public sealed partial class FightPuzzleScene
         var gold = FightLogic.GameState.Gold.Value.PlusPercent(AppContext.BuffSystem.GetAttribute(BuffAttributeIDs.SinglePuzzleGoldAddPer));
         if (IsStoryMode)
         {
-            // TODO(OnExecuteStoryModeStageResult): Net.OnExecuteStoryModeStageResult(CurrentStartupInfo.StartStage, gold, _EnemyKillCount > 0, _ => ShowStoryResult());
-            ShowStoryResult();
+            Net.OnExecuteStoryModeStageResult(CurrentStartupInfo.StartStage, gold, _EnemyKillCount > 0, _ => ShowStoryResult());
             return;
         }
 
@@ -140,8 +139,25 @@ public sealed partial class FightPuzzleScene
     private void ShowResult(FightPuzzleResult result)
     {
         CloseBanner();
-        // TODO(FightPuzzleResultPopupDialog): ResultPopupDlg.TryInit(result); ResultPopupDlg.OpenDialog(AfterResult);
-        OnGameExit();
+        ResultPopupDlg.TryInit(result);
+        ResultPopupDlg.OpenDialog(AfterResult);
+    }
+
+    private void AfterResult()
+    {
+        if (!ResultPopupDlg.IsRetryFight)
+        {
+            OnGameExit();
+            return;
+        }
+
+        FightPuzzleStartupSinglePopupDialog? start = null;
+        start = FightPuzzleStartupSinglePopupDialog.OpenPopup(() =>
+        {
+            // A fight started from the jump dialog has left this scene already.
+            if (start is not { IsGameStart: true } && Current == this)
+                OnGameExit();
+        });
     }
 
     private void ShowStoryResult()

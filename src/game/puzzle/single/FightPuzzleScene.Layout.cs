@@ -6,6 +6,9 @@ internal static class FightPuzzleSceneLayout
     /// <summary>Places on the canvas, from its middle.</summary>
     private const float Ground = 218, HeroX = -165, PartnerX = -40, EnemyX = HeroX + FightPuzzleHeroLayout.Reach;
 
+    /// <summary>The room is dimmed, so that the figures stand out from its furniture.</summary>
+    private static readonly Color RoomShade = Color.Hex(0xB4AAD8);
+
     [Template("scenes/" + FightPuzzleScene.SceneUniqName)]
     private static Node Build()
     {
@@ -17,10 +20,10 @@ internal static class FightPuzzleSceneLayout
             Kit.Box(0, 0).Named("Hero").At(HeroX, Ground).Out(out var heroView),
             CombatantLayout.FriendGhost(out ghosts[2]).At(-292, Ground - 6),
             CombatantLayout.Partner(EnemyX - PartnerX, out var partner).At(PartnerX, Ground - 6));
-        var marks = Kit.Box(150, 110).Named("Marks").At(EnemyX - 20, Ground + 150);
+        var marks = Kit.Box(170, 170).Named("Marks").At(EnemyX, Ground + 125);
 
         var scene = Kit.Scene(
-            Kit.Shape(null).Named("Background").Fill().Take(out Image background),
+            Kit.Shape(null).Named("Background").Tinted(RoomShade).Fill().Take(out Image background),
             Kit.Box(0, 0).Named("Enemy").At(EnemyX, Ground).Out(out var enemyView),
             Defeat(out var defeated).At(EnemyX, Ground).Out(out var explosion),
             party,
@@ -51,6 +54,7 @@ internal static class FightPuzzleSceneLayout
                     Kit.Layer("Intro", Kit.Veil(Theme.Shade), ShuffleNotice().Out(out var notice)).Grouped(out var intro))
                 .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder }));
 
+        scene.WithDialogs(FightPuzzleBonusRetryPopupDialogLayout.Build(out var retry), FightPuzzleResultPopupDialogLayout.Build(out var result));
         return scene.WithBoard(input, out var board).RunBy(new FightPuzzleScene
         {
             FightLogic = board,
@@ -84,6 +88,8 @@ internal static class FightPuzzleSceneLayout
             EnermyGhostCharView = enemyView,
             EnermyExplodeFx = explosion,
             DefeatedEnemy = defeated,
+            BonusRetryPopupDig = retry,
+            ResultPopupDlg = result,
             HeroAttackSound = "puzzle/attack",
             GhostActionFxSound = "fx/sparkle",
             FriendGhostAttackSound = ["puzzle/ghost_attack"],
@@ -133,7 +139,7 @@ internal static class FightPuzzleSceneLayout
     private static Node Alarm(string key, string icon, out ClipPlayer alarm)
     {
         var sweep = new Clip("show")
-            .Position((0, -600, Ground + 6), (0.4f, 0, Ground + 6, Ease.OutBack), (1.7f, 0, Ground + 6), (2, 600, Ground + 6, Ease.InBack))
+            .Position((0, -600, Ground + 22), (0.4f, 0, Ground + 22, Ease.OutBack), (1.7f, 0, Ground + 22), (2, 600, Ground + 22, Ease.InBack))
             .Event(0.2f, Play, "fx/rank_up");
         return Kit.Tag(Tone.Gold, Kit.Icon(icon, 48), Kit.Text(key, TextStyle.Light.Sized(28))).Named("Alarm").Tall(62).At(0, 0).Hidden()
             .With(new ClipPlayer(sweep), out alarm);

@@ -10,6 +10,7 @@ public sealed partial class FightPuzzleScene
     private const float GiftFlightTime = 0.5f;
 
     private readonly Queue<GhostBonusBlockCreateInfo> QueueGhostBonusBlockCreate = [];
+    private string? music;
 
     /// <summary>The count of moves that is on show.</summary>
     public int CurrentLimit { get; private set; }
@@ -19,8 +20,10 @@ public sealed partial class FightPuzzleScene
     {
         IsGameOver = false;
         FightLogic.OnChargeBonusMoveCount(count);
-        if (FightLogic.CurrentLimit > HurryMoves)
-            AppContext.BGMLogic.PlayAudio(Music);
+
+        // Asking for the tune that is playing would start it afresh at every kill.
+        if (FightLogic.CurrentLimit > HurryMoves && music != Music)
+            PlayMusic(Music);
 
         var gained = FightLogic.CurrentLimit - CurrentLimit;
         OnUpdateCurrentLimitCount();
@@ -33,6 +36,8 @@ public sealed partial class FightPuzzleScene
         ServeGhostBonus();
     }
 
+    private void PlayMusic(string path) => AppContext.BGMLogic.PlayAudio(music = path);
+
     private void OnUpdateCurrentLimitCount()
     {
         if (FightLogic.CurrentLimit == CurrentLimit)
@@ -42,7 +47,7 @@ public sealed partial class FightPuzzleScene
         CurrentLimitCountText.Text = $"{CurrentLimit}";
         MovesAnimation.Play(CurrentLimit <= HurryMoves ? "hurry" : "change");
         if (CurrentLimit == HurryMoves)
-            AppContext.BGMLogic.PlayAudio(HurryMusic);
+            PlayMusic(HurryMusic);
 
         for (var slot = 0; slot < FriendGhostLogic.Length; slot++)
         {

@@ -53,10 +53,10 @@ public sealed partial class FightPuzzleScene
             ShowAlarmOnce(NewStageAlarmView);
     }
 
-    private static void StartMusic()
+    private void StartMusic()
     {
         AppContext.BGMLogic.SetMasterVolume(1);
-        AppContext.BGMLogic.PlayAudio(Music);
+        PlayMusic(Music);
     }
 
     private IEnumerator<Wait> StartSequence(FightPuzzleStartupInfo info)

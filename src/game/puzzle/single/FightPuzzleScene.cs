@@ -49,8 +49,8 @@ public sealed partial class FightPuzzleScene : BaseSceneLogic, IUserPossessionCo
     public required string HeroAttackSound, GhostActionFxSound;
     public required List<string> FriendGhostAttackSound, FriendGhostSKillAttackSound;
 
-    // TODO(FightPuzzleBonusRetryPopupDialog): public required FightPuzzleBonusRetryPopupDialog BonusRetryPopupDig;
-    // TODO(FightPuzzleResultPopupDialog): public required FightPuzzleResultPopupDialog ResultPopupDlg;
+    public required FightPuzzleBonusRetryPopupDialog BonusRetryPopupDig;
+    public required FightPuzzleResultPopupDialog ResultPopupDlg;
 
     private readonly FightPuzzleStageLogic _StageLogic = new();
     private FightPuzzleEnemyGhostLogic? _EnemyGhostLogic;
