@@ -8,6 +8,10 @@ public class PricedOperationTests
     private const int Booster = 10001;
     private const int GoldPack = 101;
     private const int DailyJewels = 401;
+    private const int GoldBox = 6000042;
+    private const int Hamper = 5000001;
+    private const int StoryTower = 4;
+    private const int GoldDoor = 4;
 
     private static NetClientLogic Net => AppContext.NetLogic;
 
@@ -17,7 +21,7 @@ public class PricedOperationTests
     public void A_refusal_leaves_the_save_alone_and_a_success_takes_the_price_once_and_gives_the_goods_once() =>
         Journey.InLobby(static player =>
         {
-            foreach (var deal in Deals())
+            foreach (var deal in Deals().Concat(DrawsAndEntries()))
             {
                 foreach (var missing in deal.Price)
                 {
@@ -32,7 +36,7 @@ public class PricedOperationTests
                 Assert.True(player.AnswerOf(deal.Run), $"{deal.Name} was refused");
                 Assert.Equal((deal.Name, goods + deal.Gain), (deal.Name, deal.Goods()));
                 Assert.All(deal.Price, part => Assert.Equal((deal.Name, part.Count + 1), (deal.Name, Held(part))));
-                Assert.True(FileText() == Snapshot(), $"{deal.Name} was not written");
+                Assert.True(!deal.IsWritten || FileText() == Snapshot(), $"{deal.Name} was not written");
             }
         });
 
@@ -67,6 +71,13 @@ public class PricedOperationTests
             answer => Net.OnExecutePartnerCharSkillLevelUp(Net.FindUserPartnerCharacter(1)!.ActiveSkill[0].UniqNumber, answer),
             answer => Net.OnExecutePartnerCharSlotItemLevelUp(Net.FindUserPartnerCharacter(1)!.ActiveItem[0].ItemNumber, answer),
             answer => Net.OnExecuteBuyShopProduct(unknownGoods, answer),
+            answer => Net.OnExecuteTodayGhostPickup(99, (isDrawn, _) => answer(isDrawn)),
+            answer => Net.OnExecuteUseCapsuleLotteryFactoryMachine(99, answer),
+            answer => Net.OnExecuteFightStoneRewardRepeat(99, isAds: false, answer),
+            answer => Net.OnExecuteEquipGhostStaminaCharge(0, answer),
+            answer => Net.OnExecuteGoldGateCursedApartment(1, answer),
+            answer => Net.OnExecuteGoldGateCursedApartment(GoldDoor, answer),
+            answer => Net.OnExecuteExchangeConsumbleItem(Net.GetActiveAttackItem()!.ItemNumber, answer),
         ];
 
         var before = Snapshot();
@@ -183,6 +194,78 @@ public class PricedOperationTests
         }
     }
 
+    private static IEnumerable<Deal> DrawsAndEntries()
+    {
+        var pickups = Config.TodayGhostPickupConfigs;
+        var (ghostDraw, itemDraw) = (pickups.GetTodayGhostPickupPriceConfig(2)!, pickups.GetTodayGhostItemPickupPriceConfig(2)!);
+        yield return new("Ghost pickup", [Of(ghostDraw.Type, ghostDraw.Price)],
+            answer => Net.OnExecuteTodayGhostPickup(2, (isDrawn, _) => answer(isDrawn)),
+            () => Net.GetUserFriendGhostList().Sum(ghost => ghost.Count + 1), ghostDraw.ResultCount);
+        yield return new("Item pickup", [Of(itemDraw.Type, itemDraw.Price)],
+            answer => Net.OnExecuteTodayGhostItemPickup(2, (isDrawn, _) => answer(isDrawn)), SlotItemsHeld, itemDraw.ResultCount);
+        yield return new("Ghost lottery", [new(LotterySDGhostCoupon, 0, 1)],
+            answer => Net.OnExecuteSDGhostLotteryMachine((ghost, _) => answer(ghost > 0)),
+            SlotItemsHeld, Config.FindFriendGhost(1)!.SlotItems.Count * Config.LotteryMachineConfigs.ItemAmount);
+
+        var machine = Config.CapsuleLotteryFactoryConfigsManagement.FindMachine(2)!;
+        yield return new("Capsule", [Of(machine.Price, 1)],
+            answer => Net.OnExecuteUseCapsuleLotteryFactoryMachine(2, answer), () => Net.UserCapsuleLotteryFactoryInfo.Exp, machine.Exp);
+
+        var box = Config.GetEventRandomItemBoxGroupConfig(1)!;
+        yield return new("Event box", [new(EtcConsumbleItem, box.ExchangeItem, box.ExchangeCount)],
+            answer => Net.OnExecuteEventRandomItemBoxExchangeReward(1, answer),
+            () => Net.FindConsumbleItems(ItemPosition.RandomBoxItem)!.Sum(item => item.Count));
+
+        List<InGameRewardInfo> opened = [];
+        yield return new("Random box", [new(RandomBoxItem, GoldBox, 1)],
+            answer => Net.OnExecuteRandomBoxItemGetReward(GoldBox, false, contents => answer((opened = contents ?? []).Count > 0)),
+            () => Held(new(Gold, 0, 0)) - opened.Where(reward => reward.Reward == Gold).Sum(reward => reward.Count), 0);
+
+        var hamperGold = Config.FindSetItemConfig(Hamper)!.Rewards[0];
+        yield return new("Set", [new(SetItem, Hamper, 1)],
+            answer => Net.OnExecuteUseSetPackageConsumbleItem(Hamper, contents => answer(contents is not null)),
+            () => Held(hamperGold), hamperGold.Count);
+
+        Dictionary<int, BossRewardBox> raidBoxes = new() { [0] = new(GradePosition.C, [hamperGold]) };
+        yield return new("Raid boxes again", [new(BossRewardReopenCoupon, 0, 1)],
+            answer => Net.OnExecuteUsePuzzleBossRewardReopenCoupon(raidBoxes, answer), () => Held(hamperGold), hamperGold.Count);
+        yield return new("Stone repeat", [new(Jewel, 0, Config.FightStoneLevelConfig.JewelRewardCost[1])],
+            answer => Net.OnExecuteFightStoneRewardRepeat(1, isAds: false, answer), () => 0, 0);
+        yield return new("Detector", [new(Candy, 0, Config.FightCaptureGhostDetectorConfig.ReactivateCandyCost)],
+            answer => Net.OnExecuteActiveFightCaptureGhostDetector(isAds: false, season => answer(season > 0)), () => 0, 0);
+
+        var story = Config.StoryModeConfigs;
+        yield return new("Story tower", [new(Hart, 0, story.GetStageConfig(StoryTower)!.Cost)],
+            answer => Net.OnExecuteStoryModeStageStart(StoryTower, isAds: false, answer),
+            () => Net.FindUserFriendGhostByIndex(0)!.GhostStamina, -story.GetStageTowerTypeConfig(StoryTower)!.StaminaCost);
+        yield return new("Stamina", [new(GhostStamina, 0, 1)],
+            answer => Net.OnExecuteEquipGhostStaminaCharge(0, answer), () => Net.FindUserFriendGhostByIndex(0)!.GhostStamina);
+        yield return new("Duel", [new(Hart, 0, 1)],
+            answer => Net.OnExeucteFigtNetPuzzle(new() { GameMode = FightPuzzleGameMode.NetMatchBattle }, answer), () => 0, 0)
+        { IsWritten = false };
+
+        var apartment = Config.CursedApartConfigManagement;
+        List<InGameRewardInfo> KeysOf(int door) => [new(CursedApartmentKey, 0, apartment.FindStage(door)!.FightCostCursedKey)];
+        yield return new("Puzzle door", KeysOf(1), answer => Net.OnExecutePuzzleCursedApartment(1, answer), () => 0, 0)
+        { IsWritten = false };
+        yield return new("Capture door", KeysOf(2),
+            answer => Net.OnExecuteCaptureCursedApartment(2, answer), () => Net.UserCursedApartment.GetCaptureDailyLimitCount(2))
+        { IsWritten = false };
+
+        for (var door = 1; door < GoldDoor; door++)
+            Net.OnExecuteFightPuzzleCursedResult(new FightPuzzleCursedResult { CursedApartStage = door, FightStageNumber = 1 }, null);
+
+        var hoard = apartment.FindGoldDoorStage(apartment.FindStage(GoldDoor)!.FightModeIntParam01)!.Reward[0];
+        yield return new("Gold door", KeysOf(GoldDoor),
+            answer => Net.OnExecuteGoldGateCursedApartment(GoldDoor, answer), () => Held(hoard), hoard.Count)
+        { IsWritten = false };
+    }
+
+    private static int SlotItemsHeld() => Config.Configs.FriendGhostConfigs
+        .SelectMany(ghost => ghost.SlotItems)
+        .Distinct()
+        .Sum(item => Net.FindUserFriendGhostSlotItem(item.UniqNumber)?.Count ?? 0);
+
     private static InGameRewardInfo Of(PossessionType unit, int price) => new(Enum.Parse<InGameRewardType>($"{unit}"), 0, price);
 
     private static InGameRewardInfo Of(ILevelUpCost cost) => Of(cost.PriceUnit, cost.Price);
@@ -195,11 +278,16 @@ public class PricedOperationTests
         FriendGhost => Net.FindUserFriendGhost(thing.Identity)?.Count ?? -1,
         PartnerCharPiece => Net.FindUserPartnerCharacter(thing.Identity)!.PieceCount,
         PartnerCharSlotItem => Net.FindUserPartnerCharacterSlotItem(thing.Identity)!.Count,
-        EtcConsumbleItem or PuzzleUsing => Net.FindUserConsumbleItem(thing.Identity)?.Count ?? 0,
+        LotterySDGhostCoupon or BossRewardReopenCoupon => Net.GetUserCouponCountOf(thing.AsCoupon, 0),
+        EtcConsumbleItem or PuzzleUsing or RandomBoxItem or SetItem => Net.FindUserConsumbleItem(thing.Identity)?.Count ?? 0,
         _ => Net.GetUserPossessionOf(thing.AsPossession),
     };
 
     private static void Hold(InGameRewardInfo thing, int count) => Give(thing.Reward, thing.Identity, count - Held(thing));
 
-    private sealed record Deal(string Name, List<InGameRewardInfo> Price, Action<Action<bool>> Run, Func<int> Goods, int Gain = 1);
+    private sealed record Deal(string Name, List<InGameRewardInfo> Price, Action<Action<bool>> Run, Func<int> Goods, int Gain = 1)
+    {
+        /// <summary>False for the start of a fight, which leaves the write to its result.</summary>
+        public bool IsWritten { get; init; } = true;
+    }
 }

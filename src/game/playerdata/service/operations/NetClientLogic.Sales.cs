@@ -3,8 +3,6 @@ namespace Vesko.Saves;
 // The shop's free reward, and its notes on timed offers.
 public sealed partial class NetClientLogic
 {
-    private const string PeriodicMailText = "!!정기 보상 지급";
-
     /// <summary>Takes a reward that is due. Calls back whether it was granted, and whether the caller has to say so (no dialog has).</summary>
     public void OnExecuteGetPeriodicReward(int number, Action<bool, bool>? callback)
     {
@@ -18,7 +16,7 @@ public sealed partial class NetClientLogic
 
         dbAccessor.OnUpdatePeriodicReward(number);
         if (gift.IsEnableMail)
-            SendMails(gift.RewardList, PeriodicMailText, MailFromGhost.Ghost_4, null);
+            SendMails(gift.RewardList, Text("shop/mail/periodic"), MailFromGhost.Ghost_4, null);
 
         var isGranted = gift.IsEnableMail || OnProcAcquireIngameReward(gift.RewardList);
         var needsNotice = gift.IsEnableMail || !OnCheckRewardPopup();
