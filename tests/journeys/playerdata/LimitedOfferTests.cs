@@ -40,10 +40,10 @@ public class LimitedOfferTests
         Give(LotterySDGhostCoupon, 0, 1);
         Net.UserTodayGhostPickupInfo.DoCleanup();
         ((UserLotteryMachineSDGhostItem)Net.UserLotteryMachineSDGhostItemInfo).GhostRange = [9999];
-        Config.CapsuleLotteryFactoryConfigsManagement.IdMachineList.Add(Vesko.Tests.Table.Read<CapsuleLotteryMachineConfig>("""
-            { 'UniqueNum': 9, 'DayUseCount': 5, 'PriceType': 'Gold', 'PriceCount': 10,
-              'RewardCapsule': [{ 'Reward': 'CapsuleLotteryFromCustomCoupon', 'Identity': 9999, 'Percent': 100 }] }
-            """));
+        Config.CapsuleLotteryFactoryConfigsManagement.IdMachineList.Add(JsonReader.ReadFromString<CapsuleLotteryMachineConfig>("""
+            { "UniqueNum": 9, "DayUseCount": 5, "PriceType": "Gold", "PriceCount": 10,
+              "RewardCapsule": [{ "Reward": "CapsuleLotteryFromCustomCoupon", "Identity": 9999, "Percent": 100 }] }
+            """, JsonMembers.AllInstance)!);
         var before = Snapshot();
 
         Assert.False(player.AnswerOf<bool>(answer => Net.OnExecuteTodayGhostPickup(1, (isDrawn, _) => answer(isDrawn))));

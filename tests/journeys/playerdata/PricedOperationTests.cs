@@ -45,6 +45,7 @@ public class PricedOperationTests
     {
         var recipe = Config.FriendGhostCombineRecipeList[0];
         var costume = Config.HeroCharConfigsGroup.HeroCharCostumeConfigs.First(costume => costume.IsPurchase);
+        var unlimitedItem = Net.GetActiveAttackItem()!.ItemNumber;
         var unknownGoods = new ShopProductConfig
         {
             Product = 9001,
@@ -77,7 +78,7 @@ public class PricedOperationTests
             answer => Net.OnExecuteEquipGhostStaminaCharge(0, answer),
             answer => Net.OnExecuteGoldGateCursedApartment(1, answer),
             answer => Net.OnExecuteGoldGateCursedApartment(GoldDoor, answer),
-            answer => Net.OnExecuteExchangeConsumbleItem(Net.GetActiveAttackItem()!.ItemNumber, answer),
+            answer => Net.OnExecuteExchangeConsumbleItem(unlimitedItem, answer),
         ];
 
         var before = Snapshot();
@@ -264,7 +265,7 @@ public class PricedOperationTests
     private static int SlotItemsHeld() => Config.Configs.FriendGhostConfigs
         .SelectMany(ghost => ghost.SlotItems)
         .Distinct()
-        .Sum(item => Net.FindUserFriendGhostSlotItem(item.UniqNumber)?.Count ?? 0);
+        .Sum(item => Net.FindUserFriendGhostSlotItem(item.UniqNumber)?.Level ?? 0);
 
     private static InGameRewardInfo Of(PossessionType unit, int price) => new(Enum.Parse<InGameRewardType>($"{unit}"), 0, price);
 

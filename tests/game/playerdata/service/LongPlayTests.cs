@@ -1,9 +1,9 @@
 namespace Vesko.Tests.Saves;
 
-/// <summary>Weeks of careless play: operations at random with arguments that are often wrong, clock jumps and restarts.</summary>
-public sealed class LongPlayTests
+/// <summary>Weeks of careless play: operations at random with arguments that are often wrong, clock jumps, outages and restarts.</summary>
+public sealed partial class LongPlayTests
 {
-    private const int OperationsPerLaunch = 400;
+    private const int OperationsPerLaunch = 800;
     private const int LargestAmount = 10_000_000;
 
     private static NetClientLogic Net => AppContext.NetLogic;
@@ -39,17 +39,38 @@ public sealed class LongPlayTests
         }
 
         player.StartServices(Coin ? ReadySave.OwnsEverything : ReadySave.PastTutorial);
-        var operations = Operations();
-        for (var step = 0; step < OperationsPerLaunch; step++)
+
+        // Outages are logged, and so are the dialogs that find no scene to open in.
+        foreach (var line in (string[])["msg=[Url=", "Server Response Not Vaild", "OpenDialogWithPrefab"])
+            player.AllowError(line);
+
+        Action<Action<bool>>[] operations = [.. Operations(), .. ShopOperations(), .. QuestOperations(), .. ServerOperations()];
+        var answers = 0;
+        for (var step = 1; step <= OperationsPerLaunch; step++)
         {
-            Answer.Of(operations.PickRandom()!);
+            operations.PickRandom()!(_ => answers++);
+            if (answers < step)
+                player.WaitUntil(() => answers >= step);
+
+            Assert.Equal(step, answers);
             AssertNothingIsNegative();
             if (step % 25 == 0)
-                player.JumpClock(TimeSpan.FromMinutes(Rng.Range(1, Coin ? 30 : 3000)));
+                ChangeTheWorld(player);
         }
 
         player.Frames(5);
+        Assert.Equal(OperationsPerLaunch, answers);
         player.Notes["save"] = Holdings.Of(Net);
+    }
+
+    private static void ChangeTheWorld(Player player)
+    {
+        player.JumpClock(TimeSpan.FromMinutes(Rng.Range(1, Coin ? 30 : 3000)));
+        Device.IsReachable = Small > 0;
+        if (Small > 0)
+            player.StartServer();
+        else
+            player.StopServer();
     }
 
     private static Action<Action<bool>>[] Operations() =>
@@ -72,6 +93,9 @@ public sealed class LongPlayTests
         done => Net.OnExecuteGhostPointMallPurchase(Ghost, Small, Small * 10, done),
         done => Net.OnExecuteCurrentActiveHero(Hero, done),
         done => Net.OnExecuteHeroLevelUp(Hero, done),
+        done => Net.OnExecuteHeroActiveSkillLevelUp(Hero, done),
+        done => Net.OnExecuteHeroPassvieSkillLevelUp(Hero, done),
+        done => Net.OnExecuteHeroDamageAddPercentLevelUp(Hero, done),
         done => Net.OnExecuteHeroBuyCostume(Costume, done),
         done => Net.OnExecuteHeroCostumeUsing(Costume, Coin, done),
         done => Net.OnExecutePartnerCharGradeLevelUp(Partner.UniqNumber, done),
@@ -90,6 +114,27 @@ public sealed class LongPlayTests
         done => Net.OnExecuteDUZovodeAcquireCollectionReward(done),
         done => Net.OnExecuteStartupFightMinigame((MinigameKind)Rng.Range(0, 4), isFree: false, done),
         done => Net.OnExecuteFightStoneGetRewardAction(Coin, done),
+        done => Net.OnExecuteFightStoneResult(done),
+        done => Net.OnExecuteFightStoneRewardRepeat(Few, isAds: false, done),
+        done => Net.OnExecuteFightMinigameThornakResult(new FightMinigameThornakResult { Score = Ghost, Gold = Ghost }, done),
+        done => Net.OnExecuteEnterPellinHousePlayResult(done),
+        done => Net.OnExecuteFightPuzzleResultEx(Ghost, done),
+        done => Net.OnExecuteSinglePuzzleStageReward(done),
+        done => Net.OnExecutePartnerCharSkillLevelUp(PartnerPart, done),
+        done => Net.OnExecutePartnerCharSlotItemLevelUp(PartnerPart, done),
+        done => Net.OnExecuteActiveFightItem(Item, done),
+        done => Net.OnExecuteActiveAscensionItem(Item, done),
+        done => Net.OnExecuteFightCaptureDUZovodePlay(PossessionType.Candy, Small, done),
+        done => Net.OnExecuteFightCaptureBarcodeModePlay(Barcode, ghost => done(ghost > 0)),
+        done => Net.OnExecuteFightCaptureEventBarcodeModePlay(Barcode, ghost => done(ghost > 0)),
+        done => Net.OnExecuteEventBarcodeClearReward(done),
+        done => Net.OnExecuteActiveFightCaptureGhostDetector(isAds: false, season => done(season > 0)),
+        done => Net.OnExecuteCaptureCursedApartment(Small, done),
+        done => Net.OnExecutePuzzleCursedApartment(Small, done),
+        done => Net.OnExecuteGoldGateCursedApartment(Small, done),
+        done => Net.OnExecuteEquipGhostStaminaCharge(Few, done),
+        done => Net.OnExecuteStoryModeStageStart(Small, Coin, done),
+        done => Net.OnExecuteStoryModeStageResult(Coin ? Small : Net.StoryModeInfo.Stage, Small, Coin, _ => done(true)),
     ];
 
     private static FightCaptureStartupMode AnyCaptureMode() => Enum.GetValues<FightCaptureStartupMode>().PickRandom();

@@ -109,7 +109,8 @@ public sealed partial class NetClientLogic
         var season = Config.FightCaptureModeConfigs.PickupGhostSeasonNumber(ignore: NoDetectorSeason);
         dbAccessor.OnUpdateFightCaptureGhostDetector(season);
         dbAccessor.SetRequireBackup();
-        Commit();
+        OnFireEventNotify();
+        SaveUserIngameData(force: true);
         return season;
     }
 }
