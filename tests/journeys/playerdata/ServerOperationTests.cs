@@ -93,6 +93,7 @@ public class ServerOperationTests
     {
         var (raffle, gauge) = (Config.RaffleTicketEventConfigs, Config.NPCGaugeBattleConfigs);
         var token = Config.GetEventRandomItemBoxGroupConfig(raffle.RandomBoxItemEvent)!.ExchangeItem;
+        int[] items = [raffle.InputItem, token, gauge.InputItemNumber, gauge.OutputItemNumber];
         player.AnswerOf<bool>(Net.OnExecutePrepareTeamBattle);
 
         void HandInTwice(int itemsMeanwhile)
@@ -108,11 +109,11 @@ public class ServerOperationTests
 
         GiveEventItems(12);
         HandInTwice(itemsMeanwhile: 5);
-        Assert.Equal([5, 12 * raffle.InputRewardCount, 5, 24], Held(raffle.InputItem, token, gauge.InputItemNumber, gauge.OutputItemNumber));
+        Assert.Equal([5, 12 * raffle.InputRewardCount, 5, 24], Held(items));
         Assert.Equal(12ul, OnDisk().RaffleTicketEventInfo.AccPoint);
 
         HandInTwice(itemsMeanwhile: -4);
-        Assert.Equal([0, 13 * raffle.InputRewardCount, 0, 26], Held(raffle.InputItem, token, gauge.InputItemNumber, gauge.OutputItemNumber));
+        Assert.Equal([0, 13 * raffle.InputRewardCount, 0, 26], Held(items));
 
         Assert.True(player.AnswerOf(Requests["gauge board"]));
         Assert.False(player.AnswerOf<bool>(Net.OnExecuteGetNPCGaugeBattleReward));
@@ -188,7 +189,8 @@ public class ServerOperationTests
         player.StartServer();
         Assert.Equal((200, 0, 200), (Report(), raid.BonusPointCount, Net.GetUserPossessionOf(PossessionType.Gold)));
 
-        var profile = player.AnswerOf<IUserFightBossFightProfile?>(answer => Net.OnExecuteGetUserFightBossFightProfile(ByDamage, Me, answer));
+        var profile = player.AnswerOf<IUserFightBossFightProfile?>(
+            answer => Net.OnExecuteGetUserFightBossFightProfile(ByDamage, Me, answer));
         Assert.Equal(3, profile?.Ghost.Count);
 
         Assert.True(player.AnswerOf(Requests["raid state"]));
@@ -220,8 +222,8 @@ public class ServerOperationTests
 
         Assert.True(player.AnswerOf<bool>(Net.OnProcRequestTowerServerStatus));
         Assert.Equal((1, 1), LastSeason());
-        Assert.Equal(
-            Config.PuzzleTowerModeConfigs.GetPuzzleTowerRankRewardGroup(1)!.Rewards, MailedOnce(player, Net.OnExecutePuzzleTowerRankReward));
+        var firstPrize = Config.PuzzleTowerModeConfigs.GetPuzzleTowerRankRewardGroup(1)!.Rewards;
+        Assert.Equal(firstPrize, MailedOnce(player, Net.OnExecutePuzzleTowerRankReward));
         player.Sees("error/data");
     });
 
@@ -242,7 +244,8 @@ public class ServerOperationTests
         Play(3, isWon: true);
         Play(4, isWon: true);
         player.WaitUntil(() => Net.StoryModeInfo.FirstClearChapterUserList.ContainsKey(2) && !SceneLogic.IsBusyUpdateJobScreen);
-        Assert.Equal(4, Assert.Single(player.AnswerOf<IReadOnlyList<NetStoryModeRankInfo>?>(Net.OnExecuteGetStoryModeStageRankList)!).Stage);
+        var ranking = player.AnswerOf<IReadOnlyList<NetStoryModeRankInfo>?>(Net.OnExecuteGetStoryModeStageRankList);
+        Assert.Equal(4, Assert.Single(ranking!).Stage);
     });
 
     /// <summary>Makes every request in turn, and names those that worked. None may answer twice or leave the overlay up.</summary>

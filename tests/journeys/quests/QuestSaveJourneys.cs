@@ -35,6 +35,27 @@ public class QuestSaveJourneys
         Assert.Equal((2, gold + 100), (net.FindUserConsumbleItem(Soul)?.Count, net.GetUserPossessionOf(PossessionType.Gold)));
     });
 
+    [Theory]
+    [InlineData(nameof(QuestConditionType.NetPuzzleBattleWinCount))]
+    [InlineData(nameof(QuestConditionType.NetBossPuzzlePlayCount))]
+    [InlineData(nameof(QuestConditionType.ShopFreeRewardCount))]
+    public void A_duel_a_raid_and_a_free_gift_each_count_once(string condition) =>
+        new Journey { LaunchGame = false }.Play(static (player, condition) =>
+        {
+            var net = StartWith(player, Enum.Parse<QuestConditionType>(condition));
+            var raid = player.AnswerOf<IUserFightNetBossPuzzlePlayData?>(net.OnExecuteGetNetBossPuzzlePlayerInfo)!;
+            var fight = new NetFightBossPuzzleResult
+            {
+                Fight = new(FightPuzzleGameMode.NetBossNormal, raid.SequenceNumber, raid.BossNumber),
+            };
+
+            player.AnswerOf<NetFightBossPuzzleResult?>(answer => net.OnExecuteBossFightPuzzleResult(fight, answer));
+            net.OnExecuteFightPuzzleNetMatchResult(new() { GameMode = FightPuzzleGameMode.NetMatchBattle, IsWin = true }, _ => { });
+            net.OnExecuteGetPeriodicReward(2, null);
+
+            Assert.Equal(1, AppContext.QuestWorker.FindUserQuest(Quest)?.AchievePoint);
+        }, condition);
+
     private static NetClientLogic StartWith(Player player, QuestConditionType condition, string? takenItems = null)
     {
         AppContext.GameDataLogic.Configs.IdInagmeQuestConfigs.Add(new IngameQuestConfig().Build(new IngameQuestScript

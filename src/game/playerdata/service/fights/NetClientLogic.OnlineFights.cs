@@ -108,7 +108,8 @@ public sealed partial class NetClientLogic
 
     private static void ShowEventDrops(List<InGameRewardDropInfo> drops)
     {
-        // TODO(IngameRewardInfoScreenUILogic): OnAppendRewardNotfy(drop.Reward) for each of the drops, then OnFireTryStartup();
+        // TODO(IngameRewardInfoScreenUILogic): drops.ForEach(IngameRewardInfoScreenUILogic.OnAppendRewardNotfy);
+        // TODO(IngameRewardInfoScreenUILogic): IngameRewardInfoScreenUILogic.OnFireTryStartup();
         Unbuilt.Screen("IngameRewardInfoScreenUILogic");
     }
 

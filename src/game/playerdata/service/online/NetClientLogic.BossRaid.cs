@@ -110,7 +110,8 @@ public sealed partial class NetClientLogic
         return true;
     }
 
-    private IReadOnlyList<UserFightBossFightRank>? StoreRaidBoard(FightBossLeaderBoardKind kind, ResponseGetFightBossPuzzleLeaderboard reply)
+    private IReadOnlyList<UserFightBossFightRank>? StoreRaidBoard(
+        FightBossLeaderBoardKind kind, ResponseGetFightBossPuzzleLeaderboard reply)
     {
         if (!reply.IsValid)
             return null;

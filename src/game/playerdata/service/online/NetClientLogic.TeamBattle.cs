@@ -75,7 +75,7 @@ public sealed partial class NetClientLogic
         void Finish(IReadOnlyList<NetTeamBattleUserRankInfo>? rows) => callback?.Invoke(rows is null ? null : OwnRowIn(team), rows);
     }
 
-    /// <summary>Mails the rewards of those milestones, from one sub level to another, that the team has reached since the player joined.</summary>
+    /// <summary>Mails the rewards of the milestones in a span of sub levels that the team has reached since the player joined.</summary>
     public void OnExecuteTeamBattleAcquirePointReward(int begin, int end, Action<bool>? callback) =>
         Transact(() => ClaimTeamMilestones(begin, end), callback);
 

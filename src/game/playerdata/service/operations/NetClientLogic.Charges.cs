@@ -19,7 +19,8 @@ public sealed partial class NetClientLogic
     public void OnExecuteGoldGateCursedApartment(int stage, Action<bool>? callback) => EnterDoor(stage, OpenGoldDoor, callback);
 
     /// <summary>Gives the ghost in a slot as much of the held stamina as it has room for.</summary>
-    public void OnExecuteEquipGhostStaminaCharge(int slotIndex, Action<bool>? callback) => Transact(() => ChargeStamina(slotIndex), callback);
+    public void OnExecuteEquipGhostStaminaCharge(int slotIndex, Action<bool>? callback) =>
+        Transact(() => ChargeStamina(slotIndex), callback);
 
     /// <summary>Pays for one more reward of the stone break, which the caller grants.</summary>
     /// <param name="jewelRepeatCount">The repeats already bought with jewels.</param>

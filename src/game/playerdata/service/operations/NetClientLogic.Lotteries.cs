@@ -28,7 +28,7 @@ public sealed partial class NetClientLogic
     public void OnExecuteUseCapsuleLotteryFactoryMachine(int machine, Action<bool>? callback) =>
         Transact(() => PlayCapsuleMachine(machine), callback);
 
-    /// <summary>Trades a coupon for the slot items of a ghost on offer. Calls back with the ghost and the amount of each, or zeros.</summary>
+    /// <summary>Trades a coupon for the slot items of a ghost on offer. Calls back with the ghost and the amount, or zeros.</summary>
     public void OnExecuteSDGhostLotteryMachine(Action<int, int>? callback)
     {
         if (GetUserCouponCountOf(IngameCouponType.LotterySDGhostItem, 0) < 1

@@ -3,7 +3,7 @@ namespace Vesko.Saves;
 // The shop's free reward, and its notes on timed offers.
 public sealed partial class NetClientLogic
 {
-    /// <summary>Takes a reward that is due. Calls back whether it was granted, and whether the caller has to say so (no dialog has).</summary>
+    /// <summary>Takes a reward that is due. Calls back whether it was granted, and whether no dialog has told the player.</summary>
     public void OnExecuteGetPeriodicReward(int number, Action<bool, bool>? callback)
     {
         if (Config.FindPeriodicReward(number) is not { } gift
