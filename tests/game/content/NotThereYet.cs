@@ -27,6 +27,5 @@ internal static class NotThereYet
         "prefabs/rewardView/PellinPass",
         "prefabs/setitemview/",
         "prefabs/shop/bigsale/",
-        "prefabs/tutorial/",
     ];
 }

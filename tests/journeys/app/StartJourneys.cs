@@ -8,7 +8,6 @@ public class StartJourneys
     public void A_new_player_agrees_and_starts_and_next_time_comes_in_through_the_title() => Journey.Run(
         static player =>
         {
-            player.AllowError("prefabs/tutorial/"); // TODO(IngameTutorialGuide): remove once the guides exist
             player.Wait(2.6f);
             player.Picture("intro-film");
             player.Sees("start/terms/message");
@@ -30,7 +29,6 @@ public class StartJourneys
         },
         static player =>
         {
-            player.AllowError("prefabs/tutorial/"); // TODO(IngameTutorialGuide): remove once the guides exist
             player.Sees("common/msg/init");
             Assert.False(player.CanTap("TouchToStart"));
             player.Sees("common/msg/pressanybutton");
