@@ -42,7 +42,7 @@ internal static class FightPuzzleStartupSinglePopupDialogLayout
                 .Named("AdView").Tall(112).Out(out var advertView),
             footer);
         root.Holding(PossessionBoxLayout.Bar(PossessionType.Hart, PossessionType.Gold, PossessionType.Jewel), BoosterShelfLayout.BuyPanel(out var buy));
-        root.With(new LocalizedAudioClip { AudioList = ["fx/bell"], UsingLanguage = [InGameLanguage.English] }, out var chime);
+        root.With(new LocalizedAudioClip { AudioList = ["fx/ready"], UsingLanguage = [InGameLanguage.English] }, out var chime);
         dialog = new FightPuzzleStartupSinglePopupDialog
         {
             MainView = frame.Panel.Wide(616),
