@@ -17,7 +17,8 @@ internal static class FightPuzzleSelectedModePopupDialogLayout
                     Kit.Pill(Kit.Label(TextStyle.Light.Sized(26), out var bestScore).Flex()).Wide(350).At(118, 2),
                     Kit.Pill(Kit.Label(TextStyle.Light.Sized(26), out var bestStage).Flex()).Wide(350).At(118, -60))
                 .Named("SingleModeBtn").Tall(280).Shining().Controlled(out var single),
-            Kit.Button(Tone.Slate, Kit.Row(Kit.Icon("icons/trophy", 54), Kit.Text("singlepuzzle/ladder/title", Caption)).Fill(16, 4, 16, 14))
+            Kit.Button(Tone.Slate, Kit.Row(Kit.Icon("icons/trophy", 54), Kit.Text("singlepuzzle/ladder/title", Caption))
+                .Fill(16, 4, 16, 14))
                 .Named("FireSingleBestScoreButton").Tall(88).Controlled(out var ladder),
             Kit.EvenRow(
                 Mode("StoryModeBtn", Tone.Purple, Kit.Icon("icons/story", 112), Kit.Text("fightpuzzle/mode/story", Caption), out var story,
@@ -31,14 +32,17 @@ internal static class FightPuzzleSelectedModePopupDialogLayout
                 Mode("NetMatchNormalModeBtn", Tone.Rose,
                     Kit.Box(280, 112,
                         Kit.Icon("icons/versus", 112).At(0, 0).Out(out var duel),
-                        Kit.Row(Kit.Icon("sprites/teambattle/TeamMark01", 88), Kit.Icon("sprites/teambattle/TeamMark02", 88)).Spaced(4).Fill().Out(out var teams)),
+                        Kit.Row(Kit.Icon("sprites/teambattle/TeamMark01", 88), Kit.Icon("sprites/teambattle/TeamMark02", 88)).Spaced(4)
+                            .Fill().Out(out var teams)),
                     Kit.Label(Caption, out var duelTitle), out var random,
                     Kit.Label(TextStyle.Small, out var duelInfo).Fill())
                 .Holding(Kit.Tag(Tone.Slate, Kit.Label(TextStyle.Small, out var duelRecord)).Tall(42).Pin(Alignment.TopRight, -6, -8))),
             Kit.EvenRow(
-                Mode("NetMatchFriendModeBtn", Tone.Blue, Kit.Icon("icons/friends", 112), Kit.Text("fightpuzzle/mode/friend", Caption), out var friend,
+                Mode("NetMatchFriendModeBtn", Tone.Blue, Kit.Icon("icons/friends", 112), Kit.Text("fightpuzzle/mode/friend", Caption),
+                    out var friend,
                     Kit.Text("fightpuzzle/mode/friend/desc", TextStyle.Small).Fill()),
-                Mode("GoGhostPhonePopupBtn", Tone.Teal, Kit.Icon("icons/raid", 112), Kit.Text("fightpuzzle/mode/raid", Caption), out var raid,
+                Mode("GoGhostPhonePopupBtn", Tone.Teal, Kit.Icon("icons/raid", 112), Kit.Text("fightpuzzle/mode/raid", Caption),
+                    out var raid,
                     Kit.Text("fightpuzzle/mode/raid/desc", TextStyle.Small).Fill())))
         .With(new FightPuzzleSelectedModePopupDialog
         {
@@ -62,7 +66,8 @@ internal static class FightPuzzleSelectedModePopupDialogLayout
             NetMatchInfoText = duelInfo,
         });
 
-    private static Node Mode(string name, Tone tone, Node picture, Node title, out ButtonControl control, params IEnumerable<Node> footnote) =>
+    private static Node Mode(string name, Tone tone, Node picture, Node title, out ButtonControl control,
+        params IEnumerable<Node> footnote) =>
         Kit.Button(tone,
                 picture.Pin(Alignment.Top, y: 20),
                 title.Across(Alignment.Bottom, 44, y: 58, margin: 14),

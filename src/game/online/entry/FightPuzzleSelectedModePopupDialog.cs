@@ -140,7 +140,7 @@ public sealed class FightPuzzleSelectedModePopupDialog : ScreenCaptureBlurDialog
             return;
         }
 
-        Unbuilt.Screen("Phone"); // TODO(GhostPhonePopupDialog): GhostPhonePopupDialog.OpenPopup(GhostPhonePageViewType.PuzzleMultiPlayView, null);
+        GhostPhonePopupDialog.OpenPopup(GhostPhonePageViewType.PuzzleMultiPlayView, null);
         CloseDialog();
     }
 }

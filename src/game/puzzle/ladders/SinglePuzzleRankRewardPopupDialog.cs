@@ -14,7 +14,8 @@ public sealed class SinglePuzzleRankRewardPopupDialog : SinglePuzzleRewardLadder
     protected override string OtherLadderName => nameof(SinglePuzzleStageRewardPopupDialog);
 
     public static void OpenPopup() =>
-        DialogUISystem.Instance.OpenDialogWithPrefab<SinglePuzzleRankRewardPopupDialog>(TemplatePath, nameof(SinglePuzzleRankRewardPopupDialog));
+        DialogUISystem.Instance.OpenDialogWithPrefab<SinglePuzzleRankRewardPopupDialog>(
+            TemplatePath, nameof(SinglePuzzleRankRewardPopupDialog));
 
     public override int RequirementOf(SinglePuzzleRewardConfig milestone) => ((SinglePuzzleRankRewardConfig)milestone).RequireScore;
 

@@ -1,6 +1,6 @@
 namespace Vesko.Puzzle;
 
-/// <summary>A ladder of milestones. Opening it claims those that the active hero has reached, and the hero's row climbs past them.</summary>
+/// <summary>A ladder of milestones. Opening it claims those the active hero has reached, and the hero's row climbs past them.</summary>
 public abstract class SinglePuzzleRewardLadderDialog : ScreenCaptureBlurDialogUI
 {
     private const float StepTime = 0.35f;

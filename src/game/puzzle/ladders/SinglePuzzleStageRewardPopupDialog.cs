@@ -14,7 +14,8 @@ public sealed class SinglePuzzleStageRewardPopupDialog : SinglePuzzleRewardLadde
     protected override string OtherLadderName => nameof(SinglePuzzleRankRewardPopupDialog);
 
     public static void OpenPopup() =>
-        DialogUISystem.Instance.OpenDialogWithPrefab<SinglePuzzleStageRewardPopupDialog>(TemplatePath, nameof(SinglePuzzleStageRewardPopupDialog));
+        DialogUISystem.Instance.OpenDialogWithPrefab<SinglePuzzleStageRewardPopupDialog>(
+            TemplatePath, nameof(SinglePuzzleStageRewardPopupDialog));
 
     public override int RequirementOf(SinglePuzzleRewardConfig milestone) => ((SinglePuzzleStageRewardConfig)milestone).RequireStage;
 

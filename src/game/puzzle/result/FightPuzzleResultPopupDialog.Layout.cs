@@ -28,13 +28,15 @@ internal static class FightPuzzleResultPopupDialogLayout
             Kit.Well(
                 Kit.Icon("icons/gold", 68),
                 Kit.Label(TextStyle.Value.Sized(42).Left, out var gold).Named("Gold").Flex(),
-                Kit.Button(Tone.Gold, Kit.Row(Kit.Icon("icons/video", 52), Kit.Label(TextStyle.Light.Sized(36), out var offer)).Spaced(8).Fill(8, 4, 8, 14))
+                Kit.Button(Tone.Gold, Kit.Row(Kit.Icon("icons/video", 52), Kit.Label(TextStyle.Light.Sized(36), out var offer)).Spaced(8)
+                    .Fill(8, 4, 8, 14))
                     .Named("AdBonusButton").Sized(172, 84).Shining().Controlled(out var advert),
                 Badge(out var badge, out var multiplier)).Tall(108),
             Kit.Row(
                 Kit.Button("fightpuzzle/result/lobby", Tone.Blue, out var no).Named("NoButton").Wide(216).Popping(silent: true),
-                Kit.Button("fightpuzzle/result/retry", Tone.Green).Named("YesButton").Wide(296).Popping()
-                    .With(new GrayScaleButtonControl(), out var yes)).Tall(Theme.ButtonHeight));
+                Kit.GreyingButton(Tone.Green, out var yes, Kit.Text("fightpuzzle/result/retry", TextStyle.Light.Sized(32))
+                    .Fill(18, 6, 18, 16))
+                    .Named("YesButton").Wide(296).Popping()).Tall(Theme.ButtonHeight));
         frame.Close.Node.Hidden();
         dialog = new FightPuzzleResultPopupDialog
         {
@@ -69,7 +71,8 @@ internal static class FightPuzzleResultPopupDialogLayout
 
     private static Node Badge(out ClipPlayer animation, out Label multiplier)
     {
-        var seal = Kit.Shape(Shapes.Disc(Tone.Rose), Kit.Label(TextStyle.Light.Sized(40), out multiplier).Fill(4, 2, 4, 10)).Sized(104).At(0, 0);
+        var seal = Kit.Shape(Shapes.Disc(Tone.Rose), Kit.Label(TextStyle.Light.Sized(40), out multiplier).Fill(4, 2, 4, 10)).Sized(104)
+            .At(0, 0);
         var stamp = new Clip("stamp").On(seal).Scale((0, 2.4f), (0.35f, 1, Ease.OutBack));
         var rest = new Clip(FightPuzzleResultPopupDialog.BadgeRestClip).On(seal).Scale((0, 1));
         return Kit.Box(104, 84, Kit.Rays(190), seal.Turned(-10), Kit.CoinShower()).Named("BonusBadge")

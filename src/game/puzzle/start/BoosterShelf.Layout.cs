@@ -16,7 +16,8 @@ internal static class BoosterShelfLayout
                     Kit.Label(TextStyle.Body, out var description),
                     Kit.Row(PriceUnitButtonLayout.Build("common/button/buy", out var price).Named("PriceButton").Wide(300)),
                     Kit.Ribbon(null, out var name).Wide(380).Straddle(Alignment.Top),
-                    Kit.RoundButton(Glyph.Close, Tone.Rose, 80).Named("ExitButton").Straddle(Alignment.TopRight, 20, 16).Controlled(out var exit))
+                    Kit.RoundButton(Glyph.Close, Tone.Rose, 80).Named("ExitButton").Straddle(Alignment.TopRight, 20, 16)
+                        .Controlled(out var exit))
                 .Padded(36, 72, 36, 46).Wide(530).At(0, 0).Out(out var view))
         .Grouped(out var group).Hidden()
         .With(
@@ -34,11 +35,14 @@ internal static class BoosterShelfLayout
 
     private static Node Box(out FightPuzzleUsisngItemBoxUI box) =>
         Kit.RewardCell(out var icon, out var count, 124).Named("Booster").Holding(
-            Kit.Shape(Shapes.Disc(Tone.Gold), Kit.Icon(Glyph.Plus, 24).At(0, 2)).Sized(44).Straddle(Alignment.TopRight, 14, 12).Out(out var forSale),
+            Kit.Shape(Shapes.Disc(Tone.Gold), Kit.Icon(Glyph.Plus, 24).At(0, 2)).Sized(44).Straddle(Alignment.TopRight, 14, 12)
+                .Out(out var forSale),
             Kit.Selection().Out(out var mark).Hidden().Holding(
-                Kit.Shape(Shapes.Disc(Tone.Green), Kit.Icon(Glyph.Tick, 30).At(0, 2)).Sized(50).Straddle(Alignment.TopRight, 14, 12).Popping(silent: true)))
+                Kit.Shape(Shapes.Disc(Tone.Green), Kit.Icon(Glyph.Tick, 30).At(0, 2)).Sized(50).Straddle(Alignment.TopRight, 14, 12)
+                    .Popping(silent: true)))
         .Pressable().Controlled(out var select)
         .With(
-            new FightPuzzleUsisngItemBoxUI { UsingCheckImage = mark, IconImage = icon, CountText = count, SelectButton = select, BuyMark = forSale },
+            new FightPuzzleUsisngItemBoxUI { UsingCheckImage = mark, IconImage = icon, CountText = count, SelectButton = select,
+                BuyMark = forSale },
             out box);
 }

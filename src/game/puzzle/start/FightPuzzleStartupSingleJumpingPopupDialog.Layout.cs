@@ -12,7 +12,8 @@ internal static class FightPuzzleStartupSingleJumpingPopupDialogLayout
         content.Grouped(out _);
         var arrival = new Clip("open").On(content).Fade((0, 0), (0.15f, 0), (0.5f, 1));
         return root
-            .Holding(PossessionBoxLayout.Bar(PossessionType.Hart, PossessionType.Gold, PossessionType.Jewel), BoosterShelfLayout.BuyPanel(out var buy))
+            .Holding(PossessionBoxLayout.Bar(PossessionType.Hart, PossessionType.Gold, PossessionType.Jewel),
+                BoosterShelfLayout.BuyPanel(out var buy))
             .With(new ClipPlayer(arrival) { PlayOnEnable = false }, out var opening)
             .With(new FightPuzzleStartupSingleJumpingPopupDialog
             {
@@ -27,14 +28,14 @@ internal static class FightPuzzleStartupSingleJumpingPopupDialogLayout
 
     private static Node Row(out JumpingStageRow row) =>
         Kit.Row(
-            Kit.Button(Tone.Purple,
+            Kit.GreyingButton(Tone.Purple, out var start,
                     Kit.Icon(92, out var enemy).Pin(Alignment.Left, 16, 4),
                     Kit.Label(TextStyle.Light.Sized(36).Left, out var stage).Named("Stage").Fill(118, 16, 128, 62),
                     Kit.Label(TextStyle.Small.Left, out var score).Fill(118, 66, 124, 26),
                     Kit.Icon("icons/heart", 48).Pin(Alignment.Right, 76, 4),
                     Kit.Label(TextStyle.Light.Left, out var cost).Named("Cost").Sized(60, 44).Pin(Alignment.Right, 12, 4),
                     Kit.Icon(Glyph.Lock, 58).Named("Lock").Pin(Alignment.Left, 60, -18).Out(out var padlock))
-                .Named("StartButton").Sized(300, 126).Flex().With(new GrayScaleButtonControl(), out var start),
+                .Named("StartButton").Sized(300, 126).Flex(),
             Kit.Box(96, 126, Kit.Button(Tone.Green, Kit.Icon("icons/video", 62).At(0, 5)).Named("Btn").Fill().Controlled(out var advert))
                 .Named("AD").Out(out var advertView))
         .Named("JumpRow").Spaced(8).Tall(126)

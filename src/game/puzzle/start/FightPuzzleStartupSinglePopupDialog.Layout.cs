@@ -19,7 +19,8 @@ internal static class FightPuzzleStartupSinglePopupDialogLayout
     [Template(FightPuzzleStartupSinglePopupDialog.StoryTemplatePath)]
     private static Node Story()
     {
-        var heading = Kit.Well(Kit.Label(TextStyle.Value.Left, out var chapter).Flex(), Kit.Label(TextStyle.Body.Right, out var stage).Wide(150));
+        var heading = Kit.Well(Kit.Label(TextStyle.Value.Left, out var chapter).Flex(), Kit.Label(TextStyle.Body.Right, out var stage)
+            .Wide(150));
         var root = Build("fightpuzzle/mode/story", heading.Tall(64), footer: null, out var dialog);
         (dialog.StoryModeChapterText, dialog.StoryModeStageText) = (chapter, stage);
         return root;
@@ -31,17 +32,18 @@ internal static class FightPuzzleStartupSinglePopupDialogLayout
             heading,
             FaceOff(),
             BoosterShelfLayout.Build(out var box),
-            Kit.Button(Tone.Gold,
+            Kit.GreyingButton(Tone.Gold, out var start,
                     Kit.Text("fightpuzzle/start/play", TextStyle.Title).Fill(24, 6, 170, 18),
                     Kit.Icon("icons/heart", 60).Pin(Alignment.Right, 106, 5),
                     Kit.Label(TextStyle.Light.Sized(36).Left, out var cost).Sized(76, 48).Pin(Alignment.Right, 24, 5))
-                .Named("GameStartButton").Tall(112).Shining().With(new GrayScaleButtonControl(), out var start),
+                .Named("GameStartButton").Tall(112).Shining(),
             Kit.Well(
                     Kit.Text("fightpuzzle/start/nohearts", TextStyle.Note.Sized(24).Left).Flex(),
                     Kit.AdvertButton("fightpuzzle/start/free", Tone.Green).Named("AdButton").Sized(230, 84).Controlled(out var advert))
                 .Named("AdView").Tall(112).Out(out var advertView),
             footer);
-        root.Holding(PossessionBoxLayout.Bar(PossessionType.Hart, PossessionType.Gold, PossessionType.Jewel), BoosterShelfLayout.BuyPanel(out var buy));
+        root.Holding(PossessionBoxLayout.Bar(PossessionType.Hart, PossessionType.Gold, PossessionType.Jewel),
+            BoosterShelfLayout.BuyPanel(out var buy));
         root.With(new LocalizedAudioClip { AudioList = ["fx/ready"], UsingLanguage = [InGameLanguage.English] }, out var chime);
         dialog = new FightPuzzleStartupSinglePopupDialog
         {

@@ -26,6 +26,10 @@ public static partial class Kit
             .Spaced(0).Fill(14, 4, 14, 14))
         .Tall(key is null ? Theme.TouchSize + 8 : 112);
 
+    /// <summary>A button for a <see cref="GrayScaleButtonControl"/>. Its face lies one level down, where texts keep their outline.</summary>
+    public static Node GreyingButton(Tone tone, out GrayScaleButtonControl control, params IEnumerable<Node?> face) =>
+        Button(tone, Layer("Face", face)).With(new GrayScaleButtonControl(), out control);
+
     /// <summary>A button that plays an advert, and says so with a picture before its caption.</summary>
     public static Node AdvertButton(string key, Tone tone) =>
         Button(tone, Icon("icons/video", 56).Pin(Alignment.Left, 18, 5), Text(key, TextStyle.Light).Fill(78, 6, 18, 16));

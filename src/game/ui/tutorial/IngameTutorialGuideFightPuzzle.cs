@@ -15,6 +15,11 @@ public sealed class IngameTutorialGuideFightPuzzle : TutorialGuide
     public required ButtonControl FireSkillButton;
     public required ButtonControl NextMessageButton;
 
+    /// <summary>Stands on the board, except while the board is what it speaks of.</summary>
+    public required Node Speech;
+    public Vector2 SpeechOnBoard;
+    public Vector2 SpeechAboveBoard;
+
     /// <summary>Outlasts the lesson, and points at the board until the player touches it.</summary>
     public required Node FirstTapHint;
 
@@ -77,6 +82,7 @@ public sealed class IngameTutorialGuideFightPuzzle : TutorialGuide
         SkillGuideView.SetActive(state == State.Skill);
         SkillButtonGuideView.SetActive(false);
         FirstTapHint.SetActive(isPlaying);
+        Speech.AnchoredPosition = state == State.Match ? SpeechAboveBoard : SpeechOnBoard;
         (MainCanvas.Alpha, MainCanvas.BlocksRaycasts) = (isPlaying ? 0 : 1, !isPlaying);
         if (isPlaying)
             return;

@@ -54,7 +54,8 @@ internal static class TutorialGuidesLayout
             Kit.Layer("Caught",
                 Kit.Blocker(),
                 Bubble(Kit.Text("tutorial/fightcapture/caught", Spoken).Fill(36, 44, 270, 24), Low - 110).Holding(
-                    Kit.Button("tutorial/fightcapture/home", Tone.Green).Named("GuideButton").Wide(230).Pin(Alignment.Right, 28, 4).Shining()
+                    Kit.Button("tutorial/fightcapture/home", Tone.Green).Named("GuideButton").Wide(230).Pin(Alignment.Right, 28, 4)
+                        .Shining()
                         .Controlled(out var home))).Out(out var caught))
         .With(new IngameTutorialGuideFightCapture
         {
@@ -69,7 +70,7 @@ internal static class TutorialGuidesLayout
     [Template(Folder + "FightPuzzle")]
     private static Node FightPuzzle()
     {
-        var speech = Speech(300, out var message, out var next);
+        var speech = Speech(Low, out var message, out var next);
         var skillView = Kit.Layer("Skill", Spotlight(null, out var skillLight));
         skillLight.Node.Holding(TapHere(out var fire).Hidden().Out(out var skillButton));
         return Guide(out var canvas,
@@ -93,17 +94,20 @@ internal static class TutorialGuidesLayout
                 MessageText = message,
                 FireSkillButton = fire,
                 NextMessageButton = next,
+                Speech = speech,
+                SpeechOnBoard = new Vector2(0, Low),
+                SpeechAboveBoard = new Vector2(0, 240),
                 FirstTapHint = firstTap,
             });
     }
 
-    private static TextStyle Spoken => TextStyle.Heading.Sized(30).Wrapped with { Align = TextAlign.TopLeft };
+    private static TextStyle Spoken => TextStyle.Heading.Wrapped with { Align = TextAlign.TopLeft };
 
     private static Node Talk(float y, params List<string?> subjects)
     {
         var speech = Speech(y, out var message, out var next);
         var confetti = Kit.Confetti().Hidden();
-        return Guide(out var canvas, Spotlight(null, out var spotlight), next.Node, speech, confetti)
+        return Guide(out var canvas, Spotlight(null, out var spotlight), next.Node, confetti, speech)
             .With(new ClipPlayer(new Clip("celebrate").On(confetti).ShowAt(0.3f)) { PlayOnEnable = false }, out var animation)
             .With(new IngameTutorialGuideSimple
             {
@@ -124,17 +128,19 @@ internal static class TutorialGuidesLayout
         .With(new IngameTutorialGuideSimpleFireCommand { MainCanvas = canvas, FireCommandBtn = button, MessageText = message });
 
     private static Node Guide(out CanvasGroup canvas, params IEnumerable<Node?> content) =>
-        Kit.Layer("Guide", Kit.Layer("Main", content).Grouped(out canvas)).With(new Canvas { OverrideSorting = true, SortingOrder = Order });
+        Kit.Layer("Guide", Kit.Layer("Main", content).Grouped(out canvas))
+            .With(new Canvas { OverrideSorting = true, SortingOrder = Order });
 
     /// <summary>A bubble whose lines go on at a tap anywhere. The caller places the button's node.</summary>
     private static Node Speech(float y, out Label message, out ButtonControl next)
     {
-        var arrow = Kit.Shape(Shapes.Disc(Tone.Gold), Kit.Icon(Glyph.Right, 30).At(0, 3)).Sized(60).Straddle(Alignment.BottomRight, 52, 8).Pulsing();
+        var arrow = Kit.Shape(Shapes.Disc(Tone.Gold), Kit.Icon(Glyph.Right, 30).At(0, 3)).Sized(60).Straddle(Alignment.BottomRight, 52, 8)
+            .Pulsing();
         Kit.Blocker().Named("NextMessageButton").With(new Button()).With(new ReadyMark { Mark = arrow }).Controlled(out next);
         return Bubble(Line(out message), y).Holding(arrow);
     }
 
-    private static Node Line(out Label message) => Kit.Label(Spoken, out message).Named("Message").Fill(36, 44, 36, 24);
+    private static Node Line(out Label message) => Kit.Label(Spoken, out message).Named("Message").Fill(36, 42, 36, 22);
 
     private static Node Bubble(Node text, float y) =>
         Kit.Box(672, 190,
@@ -179,7 +185,8 @@ internal static class TutorialGuidesLayout
 
     /// <summary>A tapping hand with its fingertip on the node.</summary>
     private static Node Hand() =>
-        Kit.Box(0, 0, Kit.Icon("effects/ring", 76).At(0, 0).Pulsing(0.25f, 0.8f), Kit.Icon("icons/hand", 132).At(12, -66).Bobbing(10, 0.8f)).Named("Hand");
+        Kit.Box(0, 0, Kit.Icon("effects/ring", 76).At(0, 0).Pulsing(0.25f, 0.8f), Kit.Icon("icons/hand", 132).At(12, -66)
+            .Bobbing(10, 0.8f)).Named("Hand");
 
     private static Node SwipingHand()
     {
