@@ -13,5 +13,6 @@ internal static class LobbyNoticeLayout
             .Spaced(14).Popping())
         .With(new CommonNoticePopupDialog { OpenAnimTime = 0.2f, CloseAnimTime = 0.2f });
 
-    private static Node Chore(string icon, string key) => Kit.Well(Kit.Icon(icon, 64), Kit.Text(key, TextStyle.Body.Sized(26).Left).Flex()).Tall(92);
+    private static Node Chore(string icon, string key) =>
+        Kit.Well(Kit.Icon(icon, 64), Kit.Text(key, TextStyle.Body.Sized(26).Left).Flex()).Tall(92);
 }

@@ -38,7 +38,8 @@ public sealed partial class MainScene
 
     private static void OnFireLoungeHome()
     {
-        var isKorean = CommunityLoungeService.GetCurrentLanguage() == InGameLanguage.Korean && Application.Language == InGameLanguage.Korean;
+        var isKorean = (CommunityLoungeService.GetCurrentLanguage(), Application.Language)
+            is (InGameLanguage.Korean, InGameLanguage.Korean);
         if (CommunityLoungeService.IsActiveLogic && isKorean)
             CommunityLoungeService.FireOpenHome();
         else
@@ -106,12 +107,14 @@ public sealed partial class MainScene
             return;
 
         FireSocialShareButton.IsInteractable = false;
-        MessageBox.ShowOKMessage("main/socialsharelink".Translated(), () => SocialShareService.OnFireOpenWebShareLink(Application.Language, _ =>
-        {
-            if (IsShown)
-                StartRoutine(RewardSharing());
-        }));
+        MessageBox.ShowOKMessage("main/socialsharelink".Translated(), OpenShareLink);
     }
+
+    private void OpenShareLink() => SocialShareService.OnFireOpenWebShareLink(Application.Language, _ =>
+    {
+        if (IsShown)
+            StartRoutine(RewardSharing());
+    });
 
     private IEnumerator<Wait> RewardSharing()
     {

@@ -140,7 +140,8 @@ public sealed partial class MainScene
             case OnPostCommadOpenScene.OPEN_TEAM_BATTLE:
                 OpenTeamBattle();
                 break;
-            case OnPostCommadOpenScene.OPEN_GHOST_PHONE_NET_FIGHT_BOSS_PUZZLE when Configs.PuzzleFightBossModeConfigManagement.IsScheduleActivate:
+            case OnPostCommadOpenScene.OPEN_GHOST_PHONE_NET_FIGHT_BOSS_PUZZLE
+                when Configs.PuzzleFightBossModeConfigManagement.IsScheduleActivate:
                 Unbuilt.Screen("Boss raids");
                 break;
             case OnPostCommadOpenScene.OPEN_GHOST_PHONE_NET_FIGHT_BOSS_PUZZLE:

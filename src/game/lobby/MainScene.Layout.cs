@@ -19,11 +19,16 @@ internal static class MainSceneLayout
         var content = Kit.Layer("Content",
             Party(out var hero, out var costumes),
             PossessionBoxLayout.Bar(),
-            SideButton("icons/mail", "main/mail", Alignment.TopLeft, 0, "FireMailBoxButton", out var mail).Holding(Kit.Badge(out var newMail)),
-            SideButton("icons/quests", "main/quests", Alignment.TopLeft, 1, "FireQuestButton", out var quests).Holding(Kit.Badge(out var newQuest)),
-            SideButton("icons/season-pass", "main/pass", Alignment.TopLeft, 2, "FirePellinPassButton", out var pass).Holding(Kit.Badge(out var newPass)),
-            SideButton("icons/shop", "main/shop", Alignment.TopRight, 0, "FireCommonShopButton", out var shop).Holding(Kit.Badge(out var newShop)),
-            SideButton("icons/phone", "main/phone", Alignment.TopRight, 1, "FireWrennaPhoneButton", out var phone).Holding(Kit.Badge(out var newPhone)),
+            SideButton("icons/mail", "main/mail", Alignment.TopLeft, 0, "FireMailBoxButton", out var mail)
+                .Holding(Kit.Badge(out var newMail)),
+            SideButton("icons/quests", "main/quests", Alignment.TopLeft, 1, "FireQuestButton", out var quests)
+                .Holding(Kit.Badge(out var newQuest)),
+            SideButton("icons/season-pass", "main/pass", Alignment.TopLeft, 2, "FirePellinPassButton", out var pass)
+                .Holding(Kit.Badge(out var newPass)),
+            SideButton("icons/shop", "main/shop", Alignment.TopRight, 0, "FireCommonShopButton", out var shop)
+                .Holding(Kit.Badge(out var newShop)),
+            SideButton("icons/phone", "main/phone", Alignment.TopRight, 1, "FireWrennaPhoneButton", out var phone)
+                .Holding(Kit.Badge(out var newPhone)),
             SideButton("sprites/fixedads.icon/000", "main/gifts", Alignment.TopRight, 2, "FireFixedAdsButton", out var gifts),
             SideButton("icons/bag", "main/bag", Alignment.TopRight, 3, "FireInventoryButton", out var bag),
             SmallButtons(Alignment.BottomLeft,
@@ -38,12 +43,14 @@ internal static class MainSceneLayout
                 MainAction("main/puzzle", Tone.Gold, PuzzleEmblem()).Shining().Named("FireFightPuzzleButton").Controlled(out var puzzle))
             .Spaced(20).Across(Alignment.Bottom, ActionHeight, ActionBottom, SideMargin),
             Bar(
-                BarButton("icons/ghost", "main/heroes", out var portrait).Named("HeroInfoViewButton").ShowingActiveHero(portrait, out var heroes),
+                BarButton("icons/ghost", "main/heroes", out var portrait).Named("HeroInfoViewButton")
+                    .ShowingActiveHero(portrait, out var heroes),
                 BarButton("icons/ghost", "main/ghosts", out var ghostIcon).Named("FireGhostSchoolButton").Controlled(out var ghosts),
                 BarButton("icons/partner", "main/partners", out _).Named("FirePartnerViewButton").Controlled(out var partners),
                 BarButton("icons/tower", "main/tower", out _).Named("GhostTowerButton").Holding(FloorTag(out var floor))
                     .With(new CommandButtonControl { _Command = nameof(IngameCommandVal.OpenGhostTower) }),
-                BarButton("icons/apartment", "main/apartment", out var apartmentIcon).Named("FireFightCursedButton").Controlled(out var apartment),
+                BarButton("icons/apartment", "main/apartment", out var apartmentIcon).Named("FireFightCursedButton")
+                    .Controlled(out var apartment),
                 BarButton("icons/mini-games", "main/minigames", out _).Named("FireMinigameButton").Controlled(out var minigames)));
         content.Holding(
             EventBannerLayout.Build(SideButton("icons/events", "main/events", Alignment.TopLeft, 3, "EventButton", out _), out var events),
@@ -127,7 +134,7 @@ internal static class MainSceneLayout
     private static Node Party(out HeroCharAnimationViewControl hero, out ButtonControl costumes) =>
         Kit.Layer("Party",
             Kit.Glow(640, Theme.Lantern.WithAlpha(0.22f)).At(0, Ground + 200).Pulsing(0.05f, 4),
-            Ghost(2, 0.74f, 3.4f, hasShadow: false).At(-178, Ground + 380),
+            Ghost(2, 0.74f, 3.4f, hasShadow: false).At(-170, Ground + 364),
             Kit.Box(250, 440, HeroViewLayout.Build(1.42f, out hero).Pin(Alignment.Bottom)).At(0, Ground + 220)
                 .Named("FireHeroInfoViewCenterButton").Pressable().Controlled(out costumes),
             Ghost(0, 0.86f, 2.6f, hasShadow: true).At(-246, Ground + 140),
@@ -147,7 +154,8 @@ internal static class MainSceneLayout
     }
 
     private static Node SideButton(string icon, string key, Alignment side, int row, string name, out ButtonControl control) =>
-        Kit.IconButton(icon, key, SideButtonSize).Pin(side, SideMargin, SideTop + row * SideButtonPitch).Named(name).Controlled(out control);
+        Kit.IconButton(icon, key, SideButtonSize).Pin(side, SideMargin, SideTop + row * SideButtonPitch).Named(name)
+            .Controlled(out control);
 
     private static Node SmallButtons(Alignment corner, params IEnumerable<Node> buttons) =>
         Kit.Row(buttons).Spaced(0).Tall(Theme.TouchSize).Pin(corner, SideMargin - 4, ActionBottom + ActionHeight + 6);
@@ -157,7 +165,8 @@ internal static class MainSceneLayout
             .Named(name).Pressable().Controlled(out control);
 
     private static Node MainAction(string key, Tone tone, Node emblem) =>
-        Kit.Button(tone, emblem.Pin(Alignment.Left, 12, 6), Kit.Text(key, TextStyle.Title.Sized(46)).Fill(126, 6, 16, 16)).Tall(ActionHeight);
+        Kit.Button(tone, emblem.Pin(Alignment.Left, 12, 6), Kit.Text(key, TextStyle.Title.Sized(46)).Fill(126, 6, 16, 16))
+            .Tall(ActionHeight);
 
     private static Node CaptureEmblem() => Kit.Icon("icons/capture", 112).Bobbing(4);
 

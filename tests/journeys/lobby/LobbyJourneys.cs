@@ -1,3 +1,5 @@
+using PostCommand = Vesko.Lobby.MainScene.OnPostCommadOpenScene;
+
 namespace Vesko.Journeys;
 
 public class LobbyJourneys
@@ -9,7 +11,7 @@ public class LobbyJourneys
     private static NetClientLogic Net => AppContext.NetLogic;
 
     [Fact]
-    public void The_party_stands_under_the_sky_of_the_hour_and_follows_the_team() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
+    public void The_party_follows_the_team_and_the_sky_the_hour() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
     {
         player.SeesNode("Backdrop/day");
         player.Picture("lobby-day");
@@ -83,11 +85,11 @@ public class LobbyJourneys
     [Fact]
     public void A_command_for_after_loading_runs_once() => Journey.InLobby(static player =>
     {
-        MainScene.Load(null, true, MainScene.OnPostCommadOpenScene.OPEN_EVENT_BARCODE);
-        Assert.Equal(MainScene.OnPostCommadOpenScene.NONE, MainScene.PostCommad);
+        MainScene.Load(null, true, PostCommand.OPEN_EVENT_BARCODE);
+        Assert.Equal(PostCommand.NONE, MainScene.PostCommad);
 
         AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.ScheduleConfigList.Clear();
-        Return(player, MainScene.OnPostCommadOpenScene.OPEN_GHOST_PHONE_NET_FIGHT_BOSS_PUZZLE);
+        Return(player, PostCommand.OPEN_GHOST_PHONE_NET_FIGHT_BOSS_PUZZLE);
         player.Find<GhostPhonePopupDialog>();
         Return(player);
         Assert.Empty(player.FindAll<GhostPhonePopupDialog>());
@@ -108,6 +110,32 @@ public class LobbyJourneys
         static player => player.SeesNoNode("FireSocialShareButton"));
 
     [Fact]
+    public void Badges_come_and_go_with_what_they_stand_for() => Journey.InLobby(static player =>
+    {
+        var lobby = player.Find<MainScene>();
+        Net.OnExecuteSendMail("For you", MailFromGhost.Ghost_4, new InGameRewardInfo(InGameRewardType.FriendGhost, 10, 1), null);
+        player.SeesNode(lobby.NewMailIcon);
+        Net.GetUserMailList().ForEach(mail => Net.OnExecuteMailConfirm(mail.UniqNumber, null));
+        player.DismissPopups();
+        player.SeesNoNode(lobby.NewMailIcon);
+
+        player.SeesNode(lobby.NewFriendGhostIcon);
+        player.Tap("FireGhostSchoolButton");
+        player.DismissPopups();
+        lobby.OnUpdateView(); // TODO(GhostSchoolPopupDialog): remove; closing the collection does this
+        player.SeesNoNode(lobby.NewFriendGhostIcon);
+
+        var quests = AppContext.QuestWorker;
+        var daily = AppContext.GameDataLogic.GetIngameQuestListByGroup(QuestGroupType.FightPuzzle);
+        player.SeesNoNode(lobby.CompletedQuestIcon);
+        var today = daily.First(quest => Net.FindUserQuestStatus(quest.UniqueNumber) == QuestState.Active);
+        quests.OnUpdateAchievePoint(today.ConditionChecker.Condition, today.ConditionChecker.GoalPoint);
+        player.SeesNode(lobby.CompletedQuestIcon);
+        quests.OnFireIngameQuestComplete(today.UniqueNumber, null);
+        player.SeesNoNode(lobby.CompletedQuestIcon);
+    });
+
+    [Fact]
     public void The_back_key_unwinds_a_box_then_a_page_then_its_dialog_and_last_asks_to_quit() => Journey.InLobby(static player =>
     {
         AppContext.CommandManager.OnFireCommand(IngameCommandVal.OpenGhostPhonePointMall, null);
@@ -120,7 +148,14 @@ public class LobbyJourneys
         player.Find<GhostPhonePopupPageHomeView>();
         player.Back();
         player.WaitUntilGone<GhostPhonePopupDialog>();
+
+        var lobby = player.Find<MainScene>();
+        player.Tap("EventButton");
+        player.Wait(2);
+        player.Back();
+        player.WaitUntil(() => !lobby.EventBannerView.IsActiveView);
         Assert.Equal(0, DialogUISystem.CurrentOpenDialogCount);
+        player.Wait(2);
         player.Back();
         player.Find<AppExitPopupDialog>();
 
@@ -130,7 +165,7 @@ public class LobbyJourneys
 
     private static bool IsOpen(string dialog) => DialogUISystem.Instance.IsActiveDialog<DialogUI>(dialog);
 
-    private static void Return(Player player, MainScene.OnPostCommadOpenScene command = default, IngameSceneIds from = IngameSceneIds.Scene_Main)
+    private static void Return(Player player, PostCommand command = default, IngameSceneIds from = IngameSceneIds.Scene_Main)
     {
         var left = player.Find<MainScene>();
         MainScene.Load(left, true, command);

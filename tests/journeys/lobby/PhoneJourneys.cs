@@ -2,6 +2,8 @@ namespace Vesko.Journeys;
 
 public class PhoneJourneys
 {
+    private static Journey Unlaunched => new() { LaunchGame = false };
+
     private static NetClientLogic Net => AppContext.NetLogic;
 
     [Theory]
@@ -9,14 +11,18 @@ public class PhoneJourneys
     [InlineData("ko")]
     [InlineData("th")]
     [InlineData("id")]
-    public void Every_page_opens_from_the_home_page_and_leads_back(string language) => new Journey { LaunchGame = false }.Play(static (player, language) =>
+    public void Every_page_opens_and_leads_back(string language) => Unlaunched.Play(static (player, language) =>
     {
         Device.SystemLanguage = language;
-        var comic = new ComicBoard { Prefix = "https://comic.example/", Posts = [1, 2, 3, 4, 5] };
-        GameSettings.Current = GameSettings.Current with { KoreanComic = comic, TarnquillUrl = "https://a.example/", PindleMergeUrl = "https://b.example/" };
+        GameSettings.Current = GameSettings.Current with
+        {
+            KoreanComic = new ComicBoard { Prefix = "https://comic.example/", Posts = [1, 2, 3, 4, 5] },
+            TarnquillUrl = "https://games.example/t",
+            PindleMergeUrl = "https://games.example/p",
+        };
         player.StartServices(ReadySave.OwnsEverything);
         Grant(InGameRewardType.GhostLicenseExp, 420);
-        foreach (var condition in Enum.GetValues<GhostPointAcquireCondition>().Skip(1))
+        foreach (var condition in Enum.GetValues<GhostPointAcquireCondition>()[1..^1])
             Earn(TimeManager.Now.AddHours(7 * (int)condition - 40), condition, bonus: (int)condition % 2 * 3);
         player.EnterLobby();
         player.Picture($"lobby-{language}");
@@ -65,6 +71,32 @@ public class PhoneJourneys
         player.SeesNoNode("LicenseRewardViewButton/Badge");
         player.Back();
         player.SeesNoNode("FireWrennaPhoneButton/Badge");
+    });
+
+    [Fact]
+    public void An_errand_pays_on_the_spot_and_counts_as_one_errand() => Journey.InLobby(static player =>
+    {
+        const int FirstNewcomerQuest = 2601, RunTwoErrands = 2610;
+        var quests = AppContext.QuestWorker;
+        quests.OnFireIngameQuestChallenge(FirstNewcomerQuest, true, null);
+        quests.OnFireIngameQuestComplete(FirstNewcomerQuest, null);
+        quests.OnUpdateConditionFightCapturePlay(2);
+        Open(player, "DailyQuestView");
+        player.Sees("2 / 3");
+        Assert.False(player.CanTap("Premium/Btn_Get"));
+
+        player.Tap("Normal/Btn_Get");
+        player.Tap("ok");
+        player.SeesNode("Normal/CompleteIcon");
+        player.Picture("phone-errands");
+        Assert.Equal((20, 1), (Net.UserGhostLicense.Point, quests.FindUserQuest(RunTwoErrands)?.AchievePoint));
+
+        player.Back();
+        Grant(InGameRewardType.PellinPassItem, 1);
+        player.Tap("DailyQuestViewButton");
+        player.SeesNoNode("Premium/PassButton");
+        player.Tap("Premium/Btn_Get");
+        player.Sees("EXP 40.0%");
     });
 
     [Fact]
@@ -163,7 +195,9 @@ public class PhoneJourneys
         player.Tap("TarnquillButton");
         player.Tap("yes");
         player.WaitUntil(() => player.OpenedLinks.Count == 3);
-        Assert.Equal(["https://en.example/11", "https://ko.example/22", "https://games.example/t"], player.OpenedLinks.Select(link => link.ToString()));
+        Assert.Equal(
+            ["https://en.example/11", "https://ko.example/22", "https://games.example/t"],
+            player.OpenedLinks.Select(link => link.ToString()));
     });
 
     [Fact]
@@ -193,5 +227,5 @@ public class PhoneJourneys
 
     private static void Earn(DateTime time, GhostPointAcquireCondition condition, int bonus = 0) =>
         ((GhostPointAcquireHistory)Net.UserGhostPointAcquireHistory).InsertHistory(
-            new GhostPointAcquireHistoryEntry { DateTime = time, Condition = condition, TValue = (int)GradePosition.A, Point = 12, BonusPoint = bonus });
+            new() { DateTime = time, Condition = condition, TValue = (int)GradePosition.A, Point = 12, BonusPoint = bonus });
 }

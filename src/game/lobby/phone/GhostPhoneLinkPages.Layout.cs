@@ -34,9 +34,12 @@ internal static partial class GhostPhoneLayout
 
     private static Node Episode(int number, out ButtonControl control) =>
         Kit.Strip(
-            Kit.Stage(140, Kit.Icon(Cast.Hero(number)?.Portrait, 112).At(-38, 0), Kit.Icon(Cast.Ghost(number)?.Portrait, 92).At(52, -12)).Wide(210),
-            Kit.Column(Kit.Words($"#{number}", TextStyle.Gain.Left).Tall(36), Kit.Text($"ghostphone/comic/{number}", TextStyle.Heading.Sized(28).Left.Wrapped).Tall(84))
-                .Named($"TitleT{number:D2}").Spaced(0).Flex(),
+            Kit.Stage(140, Kit.Icon(Cast.Hero(number)?.Portrait, 112).At(-38, 0), Kit.Icon(Cast.Ghost(number)?.Portrait, 92).At(52, -12))
+                .Wide(210),
+            Kit.Column(
+                Kit.Words($"#{number}", TextStyle.Gain.Left).Tall(36),
+                Kit.Text($"ghostphone/comic/{number}", TextStyle.Heading.Sized(28).Left.Wrapped).Tall(84))
+            .Named($"TitleT{number:D2}").Spaced(0).Flex(),
             Kit.Icon(Glyph.Right, 44))
         .Named($"T{number:D2}").Pressable().Controlled(out control);
 
@@ -45,7 +48,8 @@ internal static partial class GhostPhoneLayout
             Kit.Stage(240,
                 Kit.Figure(mascot, 1.15f).At(-150, -92),
                 Kit.Words(title, TextStyle.Title).Sized(280, 70).At(104, 36),
-                Kit.Tag(Tone.Green, Kit.Text("ghostphone/games/download", TextStyle.Light.Sized(26))).Tall(60).At(104, -44).Pulsing(0.04f).Out(out download)),
+                Kit.Tag(Tone.Green, Kit.Text("ghostphone/games/download", TextStyle.Light.Sized(26)))
+                    .Tall(60).At(104, -44).Pulsing(0.04f).Out(out download)),
             Kit.Text(blurbKey, TextStyle.Body))
         .Named($"{title.Replace(" ", "")}Button").Padded(24, 24, 24, 36).Pressable().Controlled(out control);
 }

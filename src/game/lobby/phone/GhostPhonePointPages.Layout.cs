@@ -25,12 +25,13 @@ internal static partial class GhostPhoneLayout
                 Kit.RoundButton(Glyph.Minus, Tone.Blue).Named("CountDownButton").Controlled(out var fewer),
                 Kit.Pill(Kit.Label(TextStyle.Light, out var count).Flex()).Named("BuyCount").Sized(120, 60),
                 Kit.RoundButton(Glyph.Plus, Tone.Blue).Named("CountUpButton").Controlled(out var more),
-                Kit.PriceButton("common/button/buy", Tone.Green, out var currency, out var price).Named("BuyButton").Flex().Controlled(out var buy))
+                Kit.PriceButton("common/button/buy", Tone.Green, out var currency, out var price)
+                    .Named("BuyButton").Flex().Controlled(out var buy))
             .Spaced(12));
         currency.Sprite = Assets.Sprite("icons/ghost-point");
 
         var result = Kit.Layer("ResultView",
-            Kit.Veil(Theme.Shade.WithAlpha(0.86f)),
+            DeepVeil(),
             Kit.Rays(680).At(0, 110),
             GhostCell(280, out var bought).At(0, 110).Popping(silent: true)
                 .Holding(Kit.Label(TextStyle.Huge.Sized(52).Right, out var boughtCount).Across(Alignment.Bottom, 68, y: 10, margin: 18)),

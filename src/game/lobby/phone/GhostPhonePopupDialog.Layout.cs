@@ -34,24 +34,29 @@ internal static partial class GhostPhoneLayout
             Kit.Column(
                 Kit.Panel(
                     License(),
-                    Kit.Row(Kit.Text("ghostphone/home/since", TextStyle.Note), Kit.Label(TextStyle.Value.Sized(24), out var since)).Spaced(10).Tall(32))
+                    Kit.Row(Kit.Text("ghostphone/home/since", TextStyle.Note), Kit.Label(TextStyle.Value.Sized(24), out var since))
+                        .Spaced(10).Tall(32))
                 .Spaced(6).Padded(28, 22, 28, 30),
                 Kit.Grid(4, 136, 164,
-                    Page(GhostPhonePageViewType.DailyQuestView, "icons/quests", "ghostphone/app/daily", Tone.Green).Holding(AppBadge(out var newDaily)),
-                    Page(GhostPhonePageViewType.CollectQuestView, "icons/search", "ghostphone/app/collect", Tone.Blue).Holding(AppBadge(out var newCollect)),
-                    Page(GhostPhonePageViewType.LicenseRewardView, "icons/licence", "ghostphone/app/license", Tone.Gold).Holding(AppBadge(out var newReward)),
-                    Page(GhostPhonePageViewType.PointMallView, "icons/ghost-point", "ghostphone/app/mall", Tone.Rose),
-                    Page(GhostPhonePageViewType.PointHistoryView, "icons/chat", "ghostphone/app/history", Tone.Teal),
-                    Page(GhostPhonePageViewType.GhostTowerView, "icons/tower", "main/tower", Tone.Purple),
-                    Page(GhostPhonePageViewType.ToonView, "icons/comic", "ghostphone/app/comic", Tone.Orange),
-                    Page(GhostPhonePageViewType.OtherGamesView, "icons/mini-games", "ghostphone/app/games", Tone.Slate),
+                    Link(GhostPhonePageViewType.DailyQuestView, "icons/quests", "ghostphone/app/daily", Tone.Green)
+                        .Holding(AppBadge(out var newDaily)),
+                    Link(GhostPhonePageViewType.CollectQuestView, "icons/search", "ghostphone/app/collect", Tone.Blue)
+                        .Holding(AppBadge(out var newCollect)),
+                    Link(GhostPhonePageViewType.LicenseRewardView, "icons/licence", "ghostphone/app/license", Tone.Gold)
+                        .Holding(AppBadge(out var newReward)),
+                    Link(GhostPhonePageViewType.PointMallView, "icons/ghost-point", "ghostphone/app/mall", Tone.Rose),
+                    Link(GhostPhonePageViewType.PointHistoryView, "icons/chat", "ghostphone/app/history", Tone.Teal),
+                    Link(GhostPhonePageViewType.GhostTowerView, "icons/tower", "main/tower", Tone.Purple),
+                    Link(GhostPhonePageViewType.ToonView, "icons/comic", "ghostphone/app/comic", Tone.Orange),
+                    Link(GhostPhonePageViewType.OtherGamesView, "icons/mini-games", "ghostphone/app/games", Tone.Slate),
                     App("icons/barcode", "ghostphone/app/barcode", Tone.Silver).Named("BarcodeModeButton").Controlled(out var barcode)
                         .Holding(AppBadge(out var newBarcode)),
                     App("icons/map", "ghostphone/app/map", Tone.Green).Named("DerevuDOButton").Controlled(out var map)))
             .Spaced(28).Aligned(Alignment.Top).Fill(20, 16, 20, 0),
             Kit.Glow(460, Theme.Moonlight.WithAlpha(0.35f)).Pin(Alignment.BottomRight, -90, -50),
             Kit.Figure(Cast.Wrenna, 1.15f).Pin(Alignment.BottomRight, 140, 24),
-            Kit.Strip(Kit.Text("ghostphone/home/hello", TextStyle.Body.Sized(26)).Flex()).Sized(320, 160).Pin(Alignment.BottomLeft, 24, 110).Bobbing(4))
+            Kit.Strip(Kit.Text("ghostphone/home/hello", TextStyle.Body.Sized(26)).Flex())
+                .Sized(320, 160).Pin(Alignment.BottomLeft, 24, 110).Bobbing(4))
         .With(new GhostPhonePopupPageHomeView
         {
             AcquireDateText = since,
@@ -64,7 +69,7 @@ internal static partial class GhostPhoneLayout
             BarcodeModeNewImage = newBarcode,
         });
 
-        Node Page(GhostPhonePageViewType page, string icon, string key, Tone tone) =>
+        Node Link(GhostPhonePageViewType page, string icon, string key, Tone tone) =>
             App(icon, key, tone).Named($"{page}Button").Controlled(out buttons[(int)page]);
     }
 
@@ -114,7 +119,8 @@ internal static partial class GhostPhoneLayout
         Kit.Card(Tone.Slate,
             Kit.Icon(size * 0.8f, out var icon).At(0, size * 0.03f),
             Kit.Icon(size * 0.32f, out var grade).Named("Grade").Pin(Alignment.TopLeft, -2, -2),
-            Kit.Selection().Named("Select").Hidden().Out(out var select))
+            Kit.Selection().Holding(Kit.Icon("icons/hand", 72).Turned(25).Straddle(Alignment.BottomRight, 32, 34).Bobbing(4, 0.9f))
+                .Named("Select").Hidden().Out(out var select))
         .Named("Ghost").Sized(size).Take(out Image card).Pressable()
         .With(new PhoneGhostCell { Card = card, Icon = icon, Grade = grade, Select = select }, out cell);
 
@@ -129,8 +135,12 @@ internal static partial class GhostPhoneLayout
         Kit.SmallButton("common/button/claim", Tone.Green).Named("Btn_Get").Shining(20).At(0, 0).Controlled(out control);
 
     private static Node PassButton(out ButtonControl control) =>
-        Kit.Shape(Shapes.Slab(Tone.Purple, 20), Kit.Icon(Glyph.Lock, 36).Pin(Alignment.Left, 14, 3), Kit.Text("main/pass", TextStyle.Light.Sized(26)).Fill(50, 4, 12, 11))
-            .Named("PassButton").Sized(160, Theme.TouchSize + 4).At(0, 0).Pressable().Controlled(out control);
+        Kit.Shape(Shapes.Slab(Tone.Purple, 20),
+            Kit.Icon(Glyph.Lock, 36).Pin(Alignment.Left, 14, 3),
+            Kit.Text("main/pass", TextStyle.Light.Sized(26)).Fill(50, 4, 12, 11))
+        .Named("PassButton").Sized(160, Theme.TouchSize + 4).At(0, 0).Pressable().Controlled(out control);
+
+    private static Node DeepVeil() => Kit.Veil(Theme.Shade.WithAlpha(0.9f));
 
     private static Node Tick() => Kit.Icon(Glyph.Tick, 64).Named("CompleteIcon").At(0, 0).Hidden();
 }

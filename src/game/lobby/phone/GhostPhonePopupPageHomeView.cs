@@ -4,6 +4,7 @@ namespace Vesko.Lobby;
 public sealed class GhostPhonePopupPageHomeView : GhostPhonePopupPageView
 {
     private const string NewBarcodeModeKey = "newbarcodemode";
+    private const string NoTicketBox = "prefabs/popup/BarcodeEvent/BarcodeEvent_GoShopMessageBox";
 
     public required Label AcquireDateText;
 
@@ -73,7 +74,7 @@ public sealed class GhostPhonePopupPageHomeView : GhostPhonePopupPageView
         if (Player.FindUserConsumbleItem(Barcodes.PlayConfig.UseItem) is { Count: >= 1 })
             Unbuilt.Screen("Barcode scan"); // TODO(BarcodeScanScene): load it from SceneLogic.Current in FightCaptureStartupMode.BarcodeMode
         else
-            MessageBox.ShowYesNoMessageT("barcode/capture/noitem".Translated(), "prefabs/popup/BarcodeEvent/BarcodeEvent_GoShopMessageBox", OfferScanTickets);
+            MessageBox.ShowYesNoMessageT("barcode/capture/noitem".Translated(), NoTicketBox, OfferScanTickets);
 
         Preferences.Set(NewBarcodeModeKey, bool.FalseString);
     }

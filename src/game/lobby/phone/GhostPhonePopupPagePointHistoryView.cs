@@ -63,10 +63,14 @@ public sealed class GhostPhonePopupPagePointHistoryView : GhostPhonePopupPageVie
     {
         return entry.Condition switch
         {
-            GhostPointAcquireCondition.FightCaptureByCandy => Earned("ghostphone/fmt/point/capture", PossessionType.Candy.PossessionToString()),
-            GhostPointAcquireCondition.FightCaptureByBigCandy => Earned("ghostphone/fmt/point/capture", PossessionType.BigCandy.PossessionToString()),
-            GhostPointAcquireCondition.FightDailyCapture => Earned("ghostphone/fmt/point/captureplace", "fightcapture/mode/title/1".Translated()),
-            GhostPointAcquireCondition.GhostCombine => Earned("ghostphone/fmt/point/getplace", "main/ghostschool/msg/ghostcombine".Translated()),
+            GhostPointAcquireCondition.FightCaptureByCandy =>
+                Earned("ghostphone/fmt/point/capture", PossessionType.Candy.PossessionToString()),
+            GhostPointAcquireCondition.FightCaptureByBigCandy =>
+                Earned("ghostphone/fmt/point/capture", PossessionType.BigCandy.PossessionToString()),
+            GhostPointAcquireCondition.FightDailyCapture =>
+                Earned("ghostphone/fmt/point/captureplace", "fightcapture/mode/title/1".Translated()),
+            GhostPointAcquireCondition.GhostCombine =>
+                Earned("ghostphone/fmt/point/getplace", "main/ghostschool/msg/ghostcombine".Translated()),
             GhostPointAcquireCondition.GhostPreferment => "ghostphone/fmt/point/preferment".Translated(entry.Point),
             _ => "",
         };

@@ -3,6 +3,7 @@ namespace Vesko.Lobby;
 internal static partial class GhostPhoneLayout
 {
     private const int LevelRewardSlots = 3;
+    private const string SoulStone = "sprites/etc.consumbl/2000002";
 
     [Template(Folder + nameof(GhostPhonePageViewType.DailyQuestView))]
     private static Node DailyQuests() =>
@@ -25,7 +26,7 @@ internal static partial class GhostPhoneLayout
             License(),
             Kit.Stage(380,
                 Kit.Text("ghostphone/collect/hint", TextStyle.Light.Sized(28).Wrapped).Across(Alignment.Top, 84, y: 12, margin: 24),
-                Kit.Row(cells.Select((_, index) => GhostCell(size, out cells[index]).Named($"C{index + 1:D2}").Bobbing(4, 2.2f + index * 0.4f))).At(0, -2),
+                Kit.Row(cells.Select((_, i) => GhostCell(size, out cells[i]).Named($"C{i + 1:D2}").Bobbing(4, 2.2f + i * 0.4f))).At(0, -2),
                 Kit.Label(TextStyle.Prize.Sized(48), out var count).Across(Alignment.Bottom, 70, y: 18)),
             GhostNameGuideBoxLayout.Build(out var nameBox),
             CollectReward("ghostphone/collect/normal", Tone.Blue, null, out var normal).Named("NormalRewardMain"),
@@ -48,7 +49,7 @@ internal static partial class GhostPhoneLayout
         var page = Page("ghostphone/title/license", Tone.Gold, out var back,
             License(),
             Kit.Well(
-                Kit.Icon("sprites/etc.consumbl/2000002", 56),
+                Kit.Icon(SoulStone, 56),
                 Kit.Text("ghostphone/license/stones", TextStyle.Body.Left).Flex(),
                 Kit.Label(TextStyle.Value.Sized(34), out var stones),
                 Kit.RoundButton(Glyph.Question, Tone.Blue, 64).Named("SoulStoneGuideButton").Controlled(out var guideButton))
@@ -58,7 +59,7 @@ internal static partial class GhostPhoneLayout
 
         return page.Holding(
             Passing("SoulStoneGuide", 4, out var guide,
-                Kit.Panel(Kit.Row(Kit.Icon("sprites/etc.consumbl/2000002", 140).Bobbing()), Kit.Text("ghostphone/license/stoneguide", TextStyle.Body))
+                Kit.Panel(Kit.Row(Kit.Icon(SoulStone, 140).Bobbing()), Kit.Text("ghostphone/license/stoneguide", TextStyle.Body))
                     .Wide(520).At(0, 0)),
             Passing("RewardView", 1.8f, out var result,
                 Kit.Rays(640),
@@ -79,7 +80,8 @@ internal static partial class GhostPhoneLayout
         });
     }
 
-    private static Node Heading(string icon, string key) => Kit.Row(Kit.Icon(icon, 48), Kit.Text(key, TextStyle.Heading.Sized(28).Left).Flex()).Spaced(10).Tall(52);
+    private static Node Heading(string icon, string key) =>
+        Kit.Row(Kit.Icon(icon, 48), Kit.Text(key, TextStyle.Heading.Sized(28).Left).Flex()).Spaced(10).Tall(52);
 
     private static Node QuestRows(QuestGroupType group, out GhostPhoneDailyQuestBoxUI[] rows)
     {
@@ -124,21 +126,38 @@ internal static partial class GhostPhoneLayout
         Kit.Strip(
             Kit.Text(key, TextStyle.Heading.Sized(26).Left.Wrapped).Flex(),
             Kit.Card(tone, Kit.Icon("icons/ghost", 84).At(0, 4), Kit.Icon(44, out var grade).Pin(Alignment.TopLeft, -4, -4)).Sized(112),
-            Kit.Card(tone, Kit.Icon("icons/exp", 68).At(0, 14), Kit.Label(TextStyle.Light.Sized(26), out var count).Across(Alignment.Bottom, 36, y: 8)).Sized(112),
+            Kit.Card(tone,
+                Kit.Icon("icons/exp", 68).At(0, 14),
+                Kit.Label(TextStyle.Light.Sized(26), out var count).Across(Alignment.Bottom, 36, y: 8))
+            .Sized(112),
             Kit.Box(160, Theme.TouchSize,
                 Kit.Icon("icons/hourglass", 60).Named("ProgressIcon").At(0, 0).Out(out var waiting),
                 ClaimButton(out var claim),
                 Tick().Out(out var done),
                 cover))
         .Spaced(8).Padded(20, 18, 14, 24)
-        .With(new GhostPhonePopupPageCollectQuestView.RewardPanel { Grade = grade, Count = count, GetButton = claim, CompleteIcon = done, ProgressIcon = waiting }, out panel);
+        .With(
+            new GhostPhonePopupPageCollectQuestView.RewardPanel
+            {
+                Grade = grade,
+                Count = count,
+                GetButton = claim,
+                CompleteIcon = done,
+                ProgressIcon = waiting,
+            },
+            out panel);
 
     private static Node LevelRow(out GhostPhonePopupPageLicenseRewardBoxUI row) =>
         Kit.Strip(
             Kit.Icon(104, out var badge),
-            Kit.Column(Kit.Label(TextStyle.Heading.Sized(28).Left, out var name).Tall(38), RewardSlots(86, out var rewards).Aligned(Alignment.Left))
-                .Spaced(4).Flex(),
-            Kit.Box(156, Theme.TouchSize, Kit.Icon(Glyph.Lock, 52).At(0, 0).Out(out var locked), ClaimButton(out var claim), Tick().Out(out var done)))
+            Kit.Column(
+                Kit.Label(TextStyle.Heading.Sized(28).Left, out var name).Tall(38),
+                RewardSlots(86, out var rewards).Aligned(Alignment.Left))
+            .Spaced(4).Flex(),
+            Kit.Box(156, Theme.TouchSize,
+                Kit.Icon(Glyph.Lock, 52).At(0, 0).Out(out var locked),
+                ClaimButton(out var claim),
+                Tick().Out(out var done)))
         .Named("Level").Spaced(8).Padded(12, 12, 14, 22)
         .With(
             new GhostPhonePopupPageLicenseRewardBoxUI
@@ -167,6 +186,6 @@ internal static partial class GhostPhoneLayout
             .Fade((0, 0), (0.15f, 1), (seconds - 0.25f, 1), (seconds, 0))
             .Send(seconds, static (ClipPlayer shown) => shown.Node.SetActive(false))
             .On("Content").Scale((0, 0.6f), (Theme.PopTime, 1, Ease.OutBack));
-        return Kit.Layer(name, Kit.Veil(), Kit.Layer("Content", content)).Grouped(out _).Hidden().With(new ClipPlayer(clip), out player);
+        return Kit.Layer(name, DeepVeil(), Kit.Layer("Content", content)).Grouped(out _).Hidden().With(new ClipPlayer(clip), out player);
     }
 }
