@@ -17,8 +17,8 @@ internal static class FightPuzzleSelectedModePopupDialogLayout
                     Kit.Pill(Kit.Label(TextStyle.Light.Sized(26), out var bestScore).Flex()).Wide(350).At(118, 2),
                     Kit.Pill(Kit.Label(TextStyle.Light.Sized(26), out var bestStage).Flex()).Wide(350).At(118, -60))
                 .Named("SingleModeBtn").Tall(280).Shining().Controlled(out var single),
-            Kit.Button(Tone.Slate, Kit.Row(Kit.Icon("icons/trophy", 54), Kit.Text("singlepuzzle/ladder/title", Caption))
-                .Fill(16, 4, 16, 14))
+            Kit.Button(Tone.Slate,
+                    Kit.Row(Kit.Icon("icons/trophy", 54), Kit.Text("singlepuzzle/ladder/title", Caption)).Fill(16, 4, 16, 14))
                 .Named("FireSingleBestScoreButton").Tall(88).Controlled(out var ladder),
             Kit.EvenRow(
                 Mode("StoryModeBtn", Tone.Purple, Kit.Icon("icons/story", 112), Kit.Text("fightpuzzle/mode/story", Caption), out var story,

@@ -53,8 +53,8 @@ internal static class SinglePuzzleRewardLadderLayout
     private static Node Row(out SinglePuzzleRewardBoxUi row) =>
         Kit.Box(640, 112,
             Kit.Shape(Shapes.Panel(Tone.Cream with { Top = Color.White }, 22)).Fill().Take(out Image plain),
-            Kit.Shape(Shapes.Panel(Tone.Gold, 22), Kit.Tag(Tone.Rose, Kit.Text("singlepuzzle/ladder/you", TextStyle.Light.Sized(26)))
-                .Pin(Alignment.Right, 20, 3))
+            Kit.Shape(Shapes.Panel(Tone.Gold, 22),
+                    Kit.Tag(Tone.Rose, Kit.Text("singlepuzzle/ladder/you", TextStyle.Light.Sized(26))).Pin(Alignment.Right, 20, 3))
                 .Fill().Take(out Image golden),
             Kit.Label(TextStyle.Value.Sized(38), out var place).Sized(68, 60).Pin(Alignment.Left, 14, 3),
             Kit.Icon(68, out var medal).Pin(Alignment.Left, 14, 3),

@@ -28,14 +28,15 @@ internal static class FightPuzzleResultPopupDialogLayout
             Kit.Well(
                 Kit.Icon("icons/gold", 68),
                 Kit.Label(TextStyle.Value.Sized(42).Left, out var gold).Named("Gold").Flex(),
-                Kit.Button(Tone.Gold, Kit.Row(Kit.Icon("icons/video", 52), Kit.Label(TextStyle.Light.Sized(36), out var offer)).Spaced(8)
-                    .Fill(8, 4, 8, 14))
+                Kit.Button(Tone.Gold,
+                        Kit.Icon("icons/video", 52).Pin(Alignment.Left, 26, 5),
+                        Kit.Label(TextStyle.Light.Sized(36), out var offer).Fill(80, 4, 20, 14))
                     .Named("AdBonusButton").Sized(172, 84).Shining().Controlled(out var advert),
                 Badge(out var badge, out var multiplier)).Tall(108),
             Kit.Row(
                 Kit.Button("fightpuzzle/result/lobby", Tone.Blue, out var no).Named("NoButton").Wide(216).Popping(silent: true),
-                Kit.GreyingButton(Tone.Green, out var yes, Kit.Text("fightpuzzle/result/retry", TextStyle.Light.Sized(32))
-                    .Fill(18, 6, 18, 16))
+                Kit.GreyingButton(Tone.Green, out var yes,
+                        Kit.Text("fightpuzzle/result/retry", TextStyle.Light.Sized(32)).Fill(18, 6, 18, 16))
                     .Named("YesButton").Wide(296).Popping()).Tall(Theme.ButtonHeight));
         frame.Close.Node.Hidden();
         dialog = new FightPuzzleResultPopupDialog

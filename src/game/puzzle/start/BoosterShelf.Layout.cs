@@ -8,6 +8,9 @@ internal static class BoosterShelfLayout
             Kit.Text("fightpuzzle/start/boosters", TextStyle.Heading.Sized(28)).Tall(40),
             Kit.Row(Box(out template)).Spaced(14).Tall(128)).Named("Boosters").Spaced(10);
 
+    /// <summary>What a fight and its boosters are paid with.</summary>
+    public static Node Purse() => PossessionBoxLayout.Bar(PossessionType.Hart, PossessionType.Gold, PossessionType.Jewel);
+
     public static Node BuyPanel(out FightPuzzleUsingItemBuyPopupUI panel) =>
         Kit.Layer("ItemBuyUI",
             Kit.Veil(),
@@ -42,7 +45,13 @@ internal static class BoosterShelfLayout
                     .Popping(silent: true)))
         .Pressable().Controlled(out var select)
         .With(
-            new FightPuzzleUsisngItemBoxUI { UsingCheckImage = mark, IconImage = icon, CountText = count, SelectButton = select,
-                BuyMark = forSale },
+            new FightPuzzleUsisngItemBoxUI
+            {
+                UsingCheckImage = mark,
+                IconImage = icon,
+                CountText = count,
+                SelectButton = select,
+                BuyMark = forSale,
+            },
             out box);
 }

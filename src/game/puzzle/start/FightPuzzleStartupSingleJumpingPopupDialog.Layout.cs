@@ -12,8 +12,7 @@ internal static class FightPuzzleStartupSingleJumpingPopupDialogLayout
         content.Grouped(out _);
         var arrival = new Clip("open").On(content).Fade((0, 0), (0.15f, 0), (0.5f, 1));
         return root
-            .Holding(PossessionBoxLayout.Bar(PossessionType.Hart, PossessionType.Gold, PossessionType.Jewel),
-                BoosterShelfLayout.BuyPanel(out var buy))
+            .Holding(BoosterShelfLayout.Purse(), BoosterShelfLayout.BuyPanel(out var buy))
             .With(new ClipPlayer(arrival) { PlayOnEnable = false }, out var opening)
             .With(new FightPuzzleStartupSingleJumpingPopupDialog
             {

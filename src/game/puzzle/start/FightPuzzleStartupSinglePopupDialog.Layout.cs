@@ -19,8 +19,9 @@ internal static class FightPuzzleStartupSinglePopupDialogLayout
     [Template(FightPuzzleStartupSinglePopupDialog.StoryTemplatePath)]
     private static Node Story()
     {
-        var heading = Kit.Well(Kit.Label(TextStyle.Value.Left, out var chapter).Flex(), Kit.Label(TextStyle.Body.Right, out var stage)
-            .Wide(150));
+        var heading = Kit.Well(
+            Kit.Label(TextStyle.Value.Left, out var chapter).Flex(),
+            Kit.Label(TextStyle.Body.Right, out var stage).Wide(150));
         var root = Build("fightpuzzle/mode/story", heading.Tall(64), footer: null, out var dialog);
         (dialog.StoryModeChapterText, dialog.StoryModeStageText) = (chapter, stage);
         return root;
@@ -42,8 +43,7 @@ internal static class FightPuzzleStartupSinglePopupDialogLayout
                     Kit.AdvertButton("fightpuzzle/start/free", Tone.Green).Named("AdButton").Sized(230, 84).Controlled(out var advert))
                 .Named("AdView").Tall(112).Out(out var advertView),
             footer);
-        root.Holding(PossessionBoxLayout.Bar(PossessionType.Hart, PossessionType.Gold, PossessionType.Jewel),
-            BoosterShelfLayout.BuyPanel(out var buy));
+        root.Holding(BoosterShelfLayout.Purse(), BoosterShelfLayout.BuyPanel(out var buy));
         root.With(new LocalizedAudioClip { AudioList = ["fx/ready"], UsingLanguage = [InGameLanguage.English] }, out var chime);
         dialog = new FightPuzzleStartupSinglePopupDialog
         {

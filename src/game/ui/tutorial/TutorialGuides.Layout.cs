@@ -55,8 +55,7 @@ internal static class TutorialGuidesLayout
                 Kit.Blocker(),
                 Bubble(Kit.Text("tutorial/fightcapture/caught", Spoken).Fill(36, 44, 270, 24), Low - 110).Holding(
                     Kit.Button("tutorial/fightcapture/home", Tone.Green).Named("GuideButton").Wide(230).Pin(Alignment.Right, 28, 4)
-                        .Shining()
-                        .Controlled(out var home))).Out(out var caught))
+                        .Shining().Controlled(out var home))).Out(out var caught))
         .With(new IngameTutorialGuideFightCapture
         {
             MainCanvas = canvas,
@@ -185,8 +184,9 @@ internal static class TutorialGuidesLayout
 
     /// <summary>A tapping hand with its fingertip on the node.</summary>
     private static Node Hand() =>
-        Kit.Box(0, 0, Kit.Icon("effects/ring", 76).At(0, 0).Pulsing(0.25f, 0.8f), Kit.Icon("icons/hand", 132).At(12, -66)
-            .Bobbing(10, 0.8f)).Named("Hand");
+        new Node("Hand").Holding(
+            Kit.Icon("effects/ring", 76).At(0, 0).Pulsing(0.25f, 0.8f),
+            Kit.Icon("icons/hand", 132).At(12, -66).Bobbing(10, 0.8f));
 
     private static Node SwipingHand()
     {
