@@ -22,7 +22,7 @@ public sealed partial class MainScene
 
     private static void OpenQuestBoard(Action? closeAction)
     {
-        Unbuilt.Screen("Quests"); // TODO(GameQuestPopupDialog): GameQuestPopupDialog.OpenPopup(closeAction);
+        GameQuestPopupDialog.OpenPopup(closeAction);
     }
 
     private static void OnFireFixedAds()

@@ -64,15 +64,13 @@ public sealed partial class NetClientLogic
         var goals = Config.QuestDailySystemConfig.Config;
         if (progress.CompletedQuestCount >= goals.MiddleRewardQuestCount && progress.IsAvailableMiddleRewardDay)
         {
-            // TODO(QuestDailySystemMiddleRewardPopupDialog): QuestDailySystemMiddleRewardPopupDialog.OpenPopup(() => OnCheckRewardPopup());
-            Unbuilt.Screen("QuestDailySystemMiddleRewardPopupDialog");
+            QuestDailySystemMiddleRewardPopupDialog.OpenPopup(() => OnCheckRewardPopup());
             return true;
         }
 
         if (progress.MiddleRewardCount >= goals.TotalMiddleRewardCount && progress.IsAvailableFinalRewardDay)
         {
-            // TODO(QuestDailySystemFinalRewardPopupDialog): QuestDailySystemFinalRewardPopupDialog.OpenPopup(() => OnCheckRewardPopup());
-            Unbuilt.Screen("QuestDailySystemFinalRewardPopupDialog");
+            QuestDailySystemFinalRewardPopupDialog.OpenPopup(() => OnCheckRewardPopup());
             return true;
         }
 

@@ -46,7 +46,7 @@ internal static class QuestRowLayout
     /// <summary>A tile of a grid: one reward, a short description and a button. Tied to a quest, it says that the reward was mailed.</summary>
     public static Node Tile(out FireActionQuestInfoViewUi tile, int quest = NoQuest) =>
         TileFrame(
-            Kit.Layer("RewardInfoBase", Kit.RewardCell(out var icon, out var count, 112).Named("IconBase").Pin(Alignment.Top, y: 16)),
+            TileReward(),
             Kit.Layer("ConditionInfoImg", TileText(out _).Named("Count")),
             Kit.Box(160, Theme.TouchSize,
                 Sign(Glyph.Lock).Out(out var locked),
@@ -66,8 +66,7 @@ internal static class QuestRowLayout
                 CompletedObj = done,
                 QuestActionButton = claim,
             },
-            out tile)
-        .Renaming((icon, "Img"), (count, "RewardNum"));
+            out tile);
 
     /// <summary>A tile for a quest that pays by itself. Only a dialog without a reward panel fills it.</summary>
     public static Node AutoTile(out AutoCompleteQuestInfoViewUi tile) =>
@@ -119,10 +118,10 @@ internal static class QuestRowLayout
 
     private static string NameOf(int quest) => quest == NoQuest ? "QuestRow" : $"Quest{quest}";
 
-    private static Node Renaming(this Node node, params ReadOnlySpan<(Component Part, string Name)> parts)
+    private static Node TileReward()
     {
-        foreach (var (part, name) in parts)
-            part.Node.Named(name);
-        return node;
+        var card = Kit.RewardCell(out var icon, out var count, 112).Named("IconBase").Pin(Alignment.Top, y: 16);
+        (icon.Node.Name, count.Node.Name) = ("Img", "RewardNum");
+        return Kit.Layer("RewardInfoBase", card);
     }
 }

@@ -105,7 +105,7 @@ public class LobbyBannerUiContentsControl : Component, ILobbyBannerUiContentsCon
             case Lounge_Article:
                 break;
             case DAILY_QUEST:
-                Unbuilt.Screen("Quests"); // TODO(GameQuestPopupDialog): GameQuestPopupDialog.OpenPopup(null);
+                GameQuestPopupDialog.OpenPopup(null);
                 break;
             case PELLIN_PASS:
                 MainScene.OnFirePellinPass();
