@@ -16,6 +16,7 @@ internal sealed class TextPicture : IDisposable
     private const float Overhang = 0.4f;
 
     private const float WorstEnlargement = 1.5f;
+    private const float MildReduction = 2.1f;
 
     private static readonly SKPaint Brush = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private static readonly SKTextBlobBuilder Builder = new();
@@ -39,9 +40,14 @@ internal sealed class TextPicture : IDisposable
         _framesWanted = scale == _wantedScale ? _framesWanted + 1 : 0;
         _wantedScale = scale;
 
-        var mustRescale = painter.IsExact || _framesWanted >= RasterScale.SettleFrames || scale > _scale * WorstEnlargement;
-        if (_raster is null || layout != _layout || look != _look || (scale != _scale && mustRescale))
+        var isStale = _raster is null || layout != _layout || look != _look;
+        var hasSettled = painter.IsExact || _framesWanted >= FramesToSettle(scale);
+        if (_raster is null || isStale || (scale != _scale && hasSettled) || scale > _scale * WorstEnlargement)
         {
+            // A text that is still growing is baked with room to grow into.
+            if (!isStale && !hasSettled)
+                scale = RasterScale.For(scale * WorstEnlargement, size);
+
             _raster?.Dispose();
             (_layout, _look, _scale) = (layout, look, scale);
             _raster = Bake(layout, look, size, margin, scale);
@@ -56,6 +62,9 @@ internal sealed class TextPicture : IDisposable
         _raster?.Dispose();
         _raster = null;
     }
+
+    /// <summary>A reduced text looks better than an enlarged one, so a pulse or a pop is waited out and not baked twice a beat.</summary>
+    private int FramesToSettle(float scale) => RasterScale.SettleFrames * (scale > _scale ? 1 : scale * MildReduction < _scale ? 2 : 6);
 
     private static Raster Bake(TextLayout layout, TextLook look, Vector2 size, float margin, float scale) =>
         Raster.Paint((int)(size.X * scale) + 1, (int)(size.Y * scale) + 1, trim: true, canvas =>

@@ -67,7 +67,8 @@ public class CombatantTests
         player.Wait(3);
 
         Assert.False(partner.OnFireFight(new(1, 9)).IsValid);
-        partner.TryInit(new PartnerCharFightInfo(1).BuildForFightDataFromLocal(FightPuzzleGameMode.Single), fight, FightPuzzleGameMode.Single);
+        var stats = new PartnerCharFightInfo(1).BuildForFightDataFromLocal(FightPuzzleGameMode.Single);
+        partner.TryInit(stats, fight, FightPuzzleGameMode.Single);
         var own = partner.TriggerCheckerList[0];
         var fired = partner.OnUpdateFightTriggerCondition(new(own.BlockType, own.GoalPoint))[0];
         partner.OnFireFight(new(1, 9));
@@ -106,7 +107,8 @@ public class CombatantTests
         public Vector3 GetEnemyAttackPosByGhost(int index, IFightCharacterInfo by) => Vector3.UnitX;
         public void OnFireEnemyAttackByHero(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"hit {damage}");
         public void OnFireEnemyAttackByPartner(int damage, IFightPartnerCharacterInfo by, Vector3 at) => Reports.Add($"hit {damage}");
-        public void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic by, int damage, Vector3 at) => Reports.Add($"hit {damage}");
+        public void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic by, int damage, Vector3 at) =>
+            Reports.Add($"hit {damage}");
         public void OnFireEnemySkillAttackByHero(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"skill {damage}");
         public void OnFireEnemySkillAttackByGhost(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"skill {damage}");
         public void OnEndFireEnemyAttackByHero(IFightCharacterInfo by) => Reports.Add("end");

@@ -43,7 +43,7 @@ public class FightMoments
     });
 
     [Fact]
-    public void Every_booster_and_combo_plays_its_effect_and_leaves_a_full_board() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
+    public void Every_booster_and_combo_leaves_a_full_board() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
     {
         AppContext.NetLogic.OnExecuteCurrentActivePartnerChar(1, null);
         var fight = player.StartFight(new FightPuzzleStartupInfo { StartStage = 30, LimitCount = 30 });

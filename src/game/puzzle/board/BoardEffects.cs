@@ -51,9 +51,11 @@ internal static class BoardEffects
         return Timed(0.8f).Holding(rocket).With(animator);
 
         Clip Flight(string name, float heading) => new Clip(name).Turn((0, heading))
-            .On(rocket).Position((0, 0.1f, 0), (0.15f, -0.3f, 0, Ease.OutQuad), (0.2f, -0.15f, 0, Ease.InQuad), (0.75f, 6.4f, 0, Ease.Linear))
+            .On(rocket).Position((0, 0.1f, 0), (0.15f, -0.3f, 0, Ease.OutQuad), (0.2f, -0.15f, 0, Ease.InQuad),
+                (0.75f, 6.4f, 0, Ease.Linear))
             .Scale((0, 0.4f), (0.15f, 1, Ease.OutBack))
-            .On("Rocket/Streak").Scale((0.18f, 0, 1), (0.36f, 1, 1, Ease.Linear)).Position((0.18f, -0.1f, 0), (0.36f, -1.4f, 0, Ease.Linear));
+            .On("Rocket/Streak").Scale((0.18f, 0, 1), (0.36f, 1, 1, Ease.Linear))
+            .Position((0.18f, -0.1f, 0), (0.36f, -1.4f, 0, Ease.Linear));
     }
 
     public static Node Explosion()
@@ -72,7 +74,8 @@ internal static class BoardEffects
             AlphaOverLife = Thin,
         };
         var blast = Layers(smoke, Flare(BoardArt.Fx("ring"), 300, 0.35f), Flare(BoardArt.Fx("blast"), 215, 0.3f, Punch), Sparks(10, 700));
-        var ticking = new Clip(PuzzleDynamiteBombExplosionFx.FuseClip).Scale((0, 1.25f), (0.2f, 1, Ease.OutQuad)).Turn((0, -6), (0.1f, 6), (0.2f, -6));
+        var ticking = new Clip(PuzzleDynamiteBombExplosionFx.FuseClip).Scale((0, 1.25f), (0.2f, 1, Ease.OutQuad))
+            .Turn((0, -6), (0.1f, 6), (0.2f, -6));
         var fuse = new Node("Fuse").With(new ClipPlayer(ticking), out var fusePlayer).Holding(
             Picture("Halo", BoardArt.Fx("flash"), 2.2f, 2.2f),
             Picture("Picture", BoardArt.IconOf(PuzzleBlockType.DynamiteBomb), 1.3f, 1.3f));
@@ -108,7 +111,8 @@ internal static class BoardEffects
             Lifetime = (0.45f, 0.65f),
             Size = (28, 52),
         };
-        var clip = new Clip(PuzzleEnergyChargeBomb.FxClip).On("Ring").Scale((0, 0.2f), (0.6f, 2.4f, Ease.OutCubic)).Fade((0.2f, 1), (0.6f, 0));
+        var clip = new Clip(PuzzleEnergyChargeBomb.FxClip).On("Ring").Scale((0, 0.2f), (0.6f, 2.4f, Ease.OutCubic))
+            .Fade((0.2f, 1), (0.6f, 0));
         return Timed(1.5f, bolts).Holding(Picture("Ring", BoardArt.Fx("ring"), 1.4f, 1.4f)).With(new ClipPlayer(clip));
     }
 
@@ -149,7 +153,8 @@ internal static class BoardEffects
         new Node("Particles").With(back).Holding(others.Select(emitter => new Node("Particles").With(emitter)));
 
     private static Node Timed(float seconds, params Particles[] emitters) =>
-        new Node("Effect").With(new AutoFreePooled { Time = seconds }).Holding(emitters.Select(emitter => new Node("Particles").With(emitter)));
+        new Node("Effect").With(new AutoFreePooled { Time = seconds })
+            .Holding(emitters.Select(emitter => new Node("Particles").With(emitter)));
 
     private static Node Picture(string name, Sprite? sprite, float width, float height) =>
         new Node(name).With(new SpriteView { Sprite = sprite, Size = new Vector2(width, height) });

@@ -102,7 +102,8 @@ internal static class BoardLayout
 
     private static ComponentPool Pool(Node parent, string name, Func<Node> build, int size)
     {
-        parent.Holding(new Node($"{name}Pool").With(new ComponentPool { Template = new Template(name, build), InitialSize = size }, out var pool));
+        var pool = new ComponentPool { Template = new Template(name, build), InitialSize = size };
+        parent.Holding(new Node($"{name}Pool").With(pool));
         return pool;
     }
 }

@@ -15,7 +15,8 @@ public sealed partial class FightPuzzleLogic
         var (x, y) = CalcTileXY(tile.TileIndex);
         foreach (var step in Neighbours)
         {
-            if (!IsOnBoard(x + step.X, y + step.Y) || tiles[IndexOf(x + step.X, y + step.Y)] is not { } next || next.BlockType != tile.BlockType)
+            var next = IsOnBoard(x + step.X, y + step.Y) ? tiles[IndexOf(x + step.X, y + step.Y)] : null;
+            if (next is null || next.BlockType != tile.BlockType)
                 continue;
 
             if (!matches.Contains(tile))

@@ -35,7 +35,8 @@ public sealed partial class FightPuzzleLogic
     {
         foreach (var tile in tiles)
         {
-            if (tile is { IsAvailable: true } && tile.BlockType == type && !(ignorematch && tile is PuzzleColorBlock { IsActiveColorMatch: true }))
+            var isSpared = ignorematch && tile is PuzzleColorBlock { IsActiveColorMatch: true };
+            if (tile is { IsAvailable: true } && tile.BlockType == type && !isSpared)
                 RandomPickTileEntities.Add(tile);
         }
 

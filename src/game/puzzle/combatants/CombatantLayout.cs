@@ -6,7 +6,8 @@ internal static class CombatantLayout
     public static Node FriendGhost(out FightPuzzleFriendGhostLogic ghost)
     {
         var view = Kit.Box(0, 0, Kit.Figure(data: null, 0.44f).At(0, 0).Take(out Figure figure)).Named("MainView").At(0, 0);
-        return Kit.Box(0, 0, view).Named("FriendGhost").With(new FightPuzzleFriendGhostLogic { SkeletonAnim = figure, MainView = view }, out ghost);
+        return Kit.Box(0, 0, view).Named("FriendGhost")
+            .With(new FightPuzzleFriendGhostLogic { SkeletonAnim = figure, MainView = view }, out ghost);
     }
 
     /// <summary>A partner who pounces on an enemy <paramref name="reach"/> units to its right.</summary>
@@ -26,12 +27,14 @@ internal static class CombatantLayout
             .With(new FightPuzzlePartnerCharLogic { SkeletonAnim = figure, MainView = view, CharAnimation = player }, out partner);
     }
 
-    /// <summary>Placed where the enemy stands. Its clip must outlast a cut-in's fade, or the check for the fight's end comes too soon.</summary>
+    /// <summary>
+    /// Placed where the enemy stands. Its clip must outlast a cut-in's fade, or the check for the fight's end comes too soon.
+    /// </summary>
     public static Node GhostBall(out FightPuzzleGhostBallCharLogic ball)
     {
         const float hit = 0.75f;
-        var view = Kit.Box(0, 0, Kit.Glow(300, Theme.Moonlight).At(0, 100), Kit.Figure(Cast.GhostBall, 0.85f).At(0, 0).Take(out Figure figure))
-            .Named("MainView").At(0, 0).Hidden();
+        var body = Kit.Figure(Cast.GhostBall, 0.85f).At(0, 0).Take(out Figure figure);
+        var view = Kit.Box(0, 0, Kit.Glow(300, Theme.Moonlight).At(0, 100), body).Named("MainView").At(0, 0).Hidden();
         var blow = Kit.Hit(Theme.Moonlight).At(-10, 120).Scaled(2).Hidden();
         var dive = new Clip("attack").Send(0, static (FightPuzzleGhostBallCharLogic logic) => logic.InternalOnBeginSkillAttack())
             .On(view).Position(

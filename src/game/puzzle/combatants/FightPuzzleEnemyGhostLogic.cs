@@ -1,7 +1,8 @@
 namespace Vesko.Puzzle;
 
 /// <summary>How a scene asks for an enemy.</summary>
-public readonly record struct FightPuzzleEnemySetting(int MaxHp, int GhostNumber, Node MainCharView, CharStatusUI StatusUI, Label _HpValueText);
+public readonly record struct FightPuzzleEnemySetting(
+    int MaxHp, int GhostNumber, Node MainCharView, CharStatusUI StatusUI, Label _HpValueText);
 
 /// <summary>The ghost to be beaten. It takes hits and shows them, and never strikes back.</summary>
 public sealed class FightPuzzleEnemyGhostLogic : Component
@@ -88,9 +89,11 @@ public sealed class FightPuzzleEnemyGhostLogic : Component
     }
 
     /// <summary>The points are counted from 1; one that does not exist is the zero vector.</summary>
-    public Vector3 GetAttackPoint(int index) => PositionOf(index switch { 1 => AttackPoint01, 2 => AttackPoint02, 3 => AttackPoint03, _ => null });
+    public Vector3 GetAttackPoint(int index) =>
+        PositionOf(index switch { 1 => AttackPoint01, 2 => AttackPoint02, 3 => AttackPoint03, _ => null });
 
-    public Vector3 GetAttackPointByHero(int index) => PositionOf(index switch { 1 => AttackPointHero01, 2 => AttackPointHero02, _ => null });
+    public Vector3 GetAttackPointByHero(int index) =>
+        PositionOf(index switch { 1 => AttackPointHero01, 2 => AttackPointHero02, _ => null });
 
     public void OnGameStart() => _CharLogicView.TweenAnchoredX(EntranceOffset, EntranceTime).From().Eased(Ease.OutQuart);
 

@@ -27,7 +27,10 @@ public sealed class FightPuzzleGhostBallCharLogic : FightFigureLogic
         if (AppContext.IsAvailable)
         {
             AppContext.NetLogic.ForEachHeroInfo(hero =>
-                strongest = Math.Max(strongest, new HeroCharFightInfo(hero.UniqNumber).BuildForFightData(FightPuzzleGameMode.None).SkillDamage));
+            {
+                var stats = new HeroCharFightInfo(hero.UniqNumber).BuildForFightData(FightPuzzleGameMode.None);
+                strongest = Math.Max(strongest, stats.SkillDamage);
+            });
         }
 
         TryInit(context, SkillMultiple * strongest, isProxy: false);

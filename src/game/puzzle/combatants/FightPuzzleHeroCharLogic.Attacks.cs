@@ -90,7 +90,8 @@ public partial class FightPuzzleHeroCharLogic
         IsPlayAttack = true;
         CharShadowImage.SetActive(false);
         var target = context.GetEnemyAttackPosByHero(Rng.Range(1, 3), stats);
-        Lunge.Play(MainView, MainView.TweenJump(target, Rng.Range(0.4f, 0.7f), 1, Lunge.TravelTime), Land, PauseAtEnemy, DefaultPosition, ComeHome);
+        var jump = MainView.TweenJump(target, Rng.Range(0.4f, 0.7f), 1, Lunge.TravelTime);
+        Lunge.Play(MainView, jump, Land, PauseAtEnemy, DefaultPosition, ComeHome);
 
         void Land()
         {

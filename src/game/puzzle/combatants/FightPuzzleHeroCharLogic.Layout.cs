@@ -25,7 +25,8 @@ internal static class FightPuzzleHeroLayout
             .Select(blow => Kit.Hit(color).At(Reach + (blow % 2 * 50 - 30), 100 + blow % 3 * 30).Scaled(1.1f + blow * 0.25f).Hidden())
             .ToList();
         var shadow = Kit.Shadow(170).At(0, 2);
-        var animator = new Animator(new Clip("rest"), Skill(view, aura, blows)).OnTrigger(FightPuzzleHeroCharCommonLogic.SkillTrigger, "skill");
+        var animator = new Animator(new Clip("rest"), Skill(view, aura, blows))
+            .OnTrigger(FightPuzzleHeroCharCommonLogic.SkillTrigger, "skill");
         List<Node> points = [Point(60, 150), Point(80, 90), Point(50, 30)];
         List<Node> heroPoints = [Point(140, 0), Point(125, 12)];
 
@@ -54,14 +55,16 @@ internal static class FightPuzzleHeroLayout
             var time = FirstHit + index * HitInterval;
             path.AddRange((time - 0.14f, Reach - 230, 20 + index * 14), (time, Reach - 130, 0, Ease.InQuad));
             clip.On(blow).Active((0, false), (time, true), (time + 0.5f, false))
-                .Send(time - 0.25f, static (FightPuzzleHeroCharLogic hero) => hero.OnExecCharAnimation(FigureClips.Attack, FigureClips.Idle))
+                .Send(time - 0.25f, static (FightPuzzleHeroCharLogic hero) =>
+                    hero.OnExecCharAnimation(FigureClips.Attack, FigureClips.Idle))
                 .Send(time, static (FightPuzzleHeroCharLogic hero) => hero.InternalAnimToolOnExecAudioFxPlay("puzzle/skill_attack"))
                 .Send(time, (FightPuzzleHeroCharLogic hero) => hero.InternalOnFireSkillDamage(index));
         }
 
         path.AddRange((lastHit + 0.3f, Reach - 140, 0), (lastHit + 0.5f, Reach / 3, 70, Ease.OutQuad), (end, 0, 0, Ease.InQuad));
         return clip.On(view).Position([.. path])
-            .On(aura).Active((0, true), (lastHit + 0.4f, false)).Scale((0, 0), (0.3f, 1, Ease.OutBack), (lastHit + 0.15f, 1), (lastHit + 0.4f, 0))
+            .On(aura).Active((0, true), (lastHit + 0.4f, false))
+            .Scale((0, 0), (0.3f, 1, Ease.OutBack), (lastHit + 0.15f, 1), (lastHit + 0.4f, 0))
             .Send(end, static (FightPuzzleHeroCharLogic hero) => hero.InternalOnEndSkillAttack());
     }
 }

@@ -10,23 +10,33 @@ internal static class FightHudLayout
 
     public static Node HeroBox(out FightPuzzleHeroBoxUI box) =>
         SkillBox(PuzzleBlockType.Color01, Kit.Icon(78, out var portrait).At(16, 17), out var gauge, out var ready, out var button)
-            .Named("HeroBox")
-            .With(new FightPuzzleHeroBoxUI { Portrait = portrait, GaugeImage = gauge, SKillFullChargeGraphic = ready, InputSkillButton = button }, out box);
+            .Named("HeroBox").With(new FightPuzzleHeroBoxUI
+            {
+                Portrait = portrait,
+                GaugeImage = gauge,
+                SKillFullChargeGraphic = ready,
+                InputSkillButton = button,
+            }, out box);
 
     /// <summary>The box of a slot from 0 to 2.</summary>
     public static Node GhostBox(int slot, out FightPuzzleCharBoxUI box)
     {
         var ghost = Kit.Figure(data: null, 0.32f).At(16, -22).Take(out Figure figure);
         return SkillBox(PuzzleBlockType.Color02 + slot, ghost, out var gauge, out var ready, out var button)
-            .Named($"GhostBox{slot + 1}")
-            .With(new FightPuzzleCharBoxUI { CharGraphic = figure, GaugeImage = gauge, SKillFullChargeGraphic = ready, InputSkillButton = button }, out box);
+            .Named($"GhostBox{slot + 1}").With(new FightPuzzleCharBoxUI
+            {
+                CharGraphic = figure,
+                GaugeImage = gauge,
+                SKillFullChargeGraphic = ready,
+                InputSkillButton = button,
+            }, out box);
     }
 
     /// <summary>A bar of hit points. Its numbers and marks appear in <paramref name="marks"/>, which the caller places.</summary>
     public static Node Status(Tone tone, Node marks, out CharStatusUI status)
     {
         var gauge = Kit.Gauge(tone, out var fill, Kit.Label(TextStyle.Small, out var hp).Fill(8, 0, 8, 0));
-        var trail = new Image { Sprite = Shapes.Rounded(10), Mode = ImageMode.Filled, FillMethod = FillMethod.LeftToRight, CatchesPointer = false };
+        var trail = Filled(10, FillMethod.LeftToRight);
         gauge.Holding(new Node("Trail").With(trail).Fill(4));
         trail.Node.SiblingIndex = 0;
 
@@ -34,7 +44,8 @@ internal static class FightHudLayout
             Kit.Label(TextStyle.Prize.Sized(42), out var number).Named("Damage").At(0, 0),
             Mark("fightpuzzle/critical", Tone.Rose.Top, out var critical),
             Mark("fightpuzzle/dodge", Theme.Moonlight, out var dodge));
-        return gauge.Named("Status").With(new FightCharEnergyBar { EnergyBarImage = fill, EnergyBarFxImage = trail }, out var bar).With(new CharStatusUI
+        var bar = new FightCharEnergyBar { EnergyBarImage = fill, EnergyBarFxImage = trail };
+        return gauge.Named("Status").With(bar).With(new CharStatusUI
         {
             DamageValueText = number,
             CriticalImage = critical,
@@ -67,32 +78,36 @@ internal static class FightHudLayout
         return Kit.Box(270, 60, row).Named("PartnerTriggers").With(new FightPuzzlePartnerActiveSkillStatusView
         {
             StatusGroupView = group,
-            GaugeOverlayColor = [.. Enumerable.Range(0, (int)PuzzleBlockType.Gold + 1).Select(kind => BoardArt.ToneOf((PuzzleBlockType)kind).Top)],
+            GaugeOverlayColor = [.. Enum.GetValues<PuzzleBlockType>().Select(kind => BoardArt.ToneOf(kind).Top)],
         }, out view);
     }
 
     private static Node SkillBox(PuzzleBlockType color, Node figure, out Image gauge, out Node ready, out Button button)
     {
         var tone = BoardArt.ToneOf(color);
-        ready = Kit.Shape(Shapes.Slab(tone, 22), Kit.Selection(22), Kit.Icon("kit/sparkle", 40).Straddle(Alignment.TopRight, 14, 12).Pulsing(0.3f, 0.7f))
+        var sparkle = Kit.Icon(Glyph.Sparkle, 40).Straddle(Alignment.TopRight, 14, 12).Pulsing(0.3f, 0.7f);
+        ready = Kit.Shape(Shapes.Slab(tone, 22), Kit.Selection(22), sparkle)
             .Named("Ready").Fill().Pulsing(0.025f, 0.7f).With(new PopIn { Sound = "puzzle/skill_ready" }).Hidden();
         return Kit.Shape(Shapes.Slab(Tone.Slate, 22),
                 ready,
                 Kit.Icon(BoardArt.IconOf(color), 38).Pin(Alignment.TopLeft, 13, 18),
                 figure,
                 Kit.Gauge(tone, out gauge).Across(Alignment.Bottom, 24, y: 11, margin: 12),
-                Kit.Text("fightpuzzle/tapskill", TextStyle.Prize.Sized(26)).Sized(150, 36).Straddle(Alignment.Bottom, y: 23).Pulsing(0.08f, 0.7f)
-                    .Hidden().Out(out var call),
+                Kit.Text("fightpuzzle/tapskill", TextStyle.Prize.Sized(26)).Sized(150, 36).Straddle(Alignment.Bottom, y: 23)
+                    .Pulsing(0.08f, 0.7f).Hidden().Out(out var call),
                 Kit.Blocker())
             .Sized(BoxWidth, BoxHeight).With(new Button(), out button).With(new ReadyCall { Call = call });
     }
+
+    private static Image Filled(float radius, FillMethod method) =>
+        new() { Sprite = Shapes.Rounded(radius), Mode = ImageMode.Filled, FillMethod = method, CatchesPointer = false };
 
     private static Node Mark(string key, Color color, out CanvasGroup group) =>
         Kit.Text(key, TextStyle.Title.Sized(38).In(color)).Named("Mark").At(0, 0).Turned(8).Hidden().Grouped(out group);
 
     private static Node TriggerSlot()
     {
-        var gauge = new Image { Sprite = Shapes.Rounded(26), Mode = ImageMode.Filled, FillMethod = FillMethod.Clockwise, CatchesPointer = false };
+        var gauge = Filled(26, FillMethod.Clockwise);
         var fired = new Clip("fire").Scale((0, 0.6f), (0.5f, 1.9f, Ease.OutCubic)).Fade((0.2f, 1), (0.5f, 0));
         var failed = new Clip("fail").Scale((0, 1.6f), (0.2f, 1, Ease.OutBack)).Fade((0.5f, 1), (0.8f, 0));
         return Kit.Shape(Shapes.Flat(Theme.Night, Theme.Night, Theme.Ink, 28),

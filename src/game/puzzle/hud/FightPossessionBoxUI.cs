@@ -3,6 +3,9 @@ namespace Vesko.Puzzle;
 /// <summary>Counts what a fight has won of one currency. It stands still while the fight is paused.</summary>
 public sealed class FightPossessionBoxUI : CountingBoxUI
 {
+    /// <summary>It counts for most of a fight, and every new number is shaped and baked, so it does not step on every frame.</summary>
+    private const int FramesPerStep = 4;
+
     public PossessionType possession;
 
     public PossessionType Possession => possession;
@@ -31,7 +34,11 @@ public sealed class FightPossessionBoxUI : CountingBoxUI
         Context = null;
     }
 
-    protected override void OnFrame() => _animationFx.Update(GameClock.DeltaTime);
+    protected override void OnFrame()
+    {
+        if (EngineTime.FrameCount % FramesPerStep == 0)
+            _animationFx.Update(GameClock.DeltaTime * FramesPerStep);
+    }
 
     protected override void OnDestroyed() => DoClenaup();
 }

@@ -12,7 +12,8 @@ internal static class FightPuzzleCutInLayout
         List<Sprite?> bands = [.. BandColors.Select(color => BoardArt.Fx($"band-{color}"))];
         var band = Kit.Shape(bands[0], SpeedLines()).Named("Band").Sized(720, 600).At(0, 60).Take(out Image bandImage);
         var ghosts = Enumerable.Range(0, 3).Select(_ => Performer(null, 1.9f)).ToList();
-        var stage = Kit.Box(0, 0, [Performer(null, 1.65f).Take(out Figure hero), .. ghosts, Performer(Cast.GhostBall, 1.9f).Take(out Figure ball)])
+        var stage = Kit.Box(0, 0,
+            [Performer(null, 1.65f).Take(out Figure hero), .. ghosts, Performer(Cast.GhostBall, 1.9f).Take(out Figure ball)])
             .Named("Stage").At(0, -165);
         var flash = Kit.Hit(Color.White).At(0, 80).Scaled(3).Hidden();
         var nameBar = Kit.Shape(BoardArt.Fx("nameplate"), Kit.Label(TextStyle.Title.Sized(50), out var name).Fill(30, 6, 30, 18))
@@ -20,9 +21,11 @@ internal static class FightPuzzleCutInLayout
 
         var clip = new Clip("cut-in")
             .On(band).Scale((0, 1, 0, Ease.Linear), (0.22f, 1, 1, Ease.OutBack), (2.3f, 1, 1), (2.55f, 1, 0, Ease.InQuad))
-            .On(stage).Position((0.3f, -560, -235), (0.58f, -25, -168, Ease.OutCubic), (2.12f, 25, -162, Ease.Linear), (2.3f, 640, -90, Ease.InCubic))
+            .On(stage).Position((0.3f, -560, -235), (0.58f, -25, -168, Ease.OutCubic), (2.12f, 25, -162, Ease.Linear),
+                (2.3f, 640, -90, Ease.InCubic))
             .Scale((1.55f, 1), (1.64f, 1.13f, Ease.OutQuad), (1.9f, 1))
-            .On(nameBar).Position((0.35f, 700, -134), (0.65f, 40, -215, Ease.OutBack), (2.2f, 10, -219, Ease.Linear), (2.45f, -700, -306, Ease.InQuad))
+            .On(nameBar).Position((0.35f, 700, -134), (0.65f, 40, -215, Ease.OutBack), (2.2f, 10, -219, Ease.Linear),
+                (2.45f, -700, -306, Ease.InQuad))
             .On(flash).ShowAt(1.6f)
             .Event(0, Play, "fx/whoosh")
             .Event(1.6f, Play, "fx/stamp");

@@ -46,7 +46,8 @@ public sealed class FightPuzzleCharSkillViewLogic : Component
     public void OnPrepareHeroChar(FightPuzzleHeroCharLogic logic)
     {
         logic.Dress(HeroCharAnimation, new HeroCostumeWearUtil());
-        hero = new Billing(logic.CharFightInfo?.CharConfig?.Name, (logic.IsHeroExtraChar ? logic.Resources_Ex : logic.Resources)?.ActiveSkill);
+        hero = new Billing(logic.CharFightInfo?.CharConfig?.Name,
+            (logic.IsHeroExtraChar ? logic.Resources_Ex : logic.Resources)?.ActiveSkill);
     }
 
     /// <summary>False while another cut-in is under way. The callback runs as the fade-out begins.</summary>

@@ -18,7 +18,8 @@ public sealed class FightPuzzlePartnerActiveSkillStatusView : Component
 
     public bool IsAvailable => StatusBoxView.Count > 0;
 
-    public Color GetGaugeOverlayColor(PuzzleBlockType kind) => (int)kind < GaugeOverlayColor.Count ? GaugeOverlayColor[(int)kind] : Color.White;
+    public Color GetGaugeOverlayColor(PuzzleBlockType kind) =>
+        (int)kind < GaugeOverlayColor.Count ? GaugeOverlayColor[(int)kind] : Color.White;
 
     public void OnPrepare(IReadOnlyList<IFightPuzzlePartnerFightTriggerChecker> checkers)
     {

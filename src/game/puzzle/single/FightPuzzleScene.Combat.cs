@@ -15,9 +15,11 @@ public sealed partial class FightPuzzleScene
         && (!PartnerCharLogic.IsActiveLogic || PartnerCharLogic.IsIdle)
         && FriendGhostLogic.All(static ghost => ghost.IsIdle);
 
-    public Vector3 GetEnemyAttackPosByHero(int index, IFightCharacterInfo attacker) => _EnemyGhostLogic?.GetAttackPointByHero(index) ?? default;
+    public Vector3 GetEnemyAttackPosByHero(int index, IFightCharacterInfo attacker) =>
+        _EnemyGhostLogic?.GetAttackPointByHero(index) ?? default;
 
-    public Vector3 GetEnemyAttackPosByPartner(int index, IFightPartnerCharacterInfo attacker) => _EnemyGhostLogic?.GetAttackPoint(index) ?? default;
+    public Vector3 GetEnemyAttackPosByPartner(int index, IFightPartnerCharacterInfo attacker) =>
+        _EnemyGhostLogic?.GetAttackPoint(index) ?? default;
 
     public Vector3 GetEnemyAttackPosByGhost(int index, IFightCharacterInfo attacker) => _EnemyGhostLogic?.GetAttackPoint(index) ?? default;
 
@@ -33,7 +35,8 @@ public sealed partial class FightPuzzleScene
     public void OnFireEnemySkillAttackByHero(int damage, IFightCharacterInfo attacker, Vector3 position) => HitEnemy(damage);
 
     public void OnFireEnemySkillAttackByGhost(int damage, IFightCharacterInfo attacker, Vector3 position) =>
-        HitEnemy(damage, sound: FriendGhostSKillAttackSound.PickRandom(), effect: ObjectPool.CreateFriendGhostSkillAttackFx, position: position);
+        HitEnemy(damage, sound: FriendGhostSKillAttackSound.PickRandom(), effect: ObjectPool.CreateFriendGhostSkillAttackFx,
+            position: position);
 
     public void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic ghostBall, int damage, Vector3 position) => HitEnemy(damage);
 

@@ -31,7 +31,8 @@ internal static class FightPuzzleSceneLayout
             FightHudLayout.GoldCounter(out var gold).Straddle(Alignment.TopLeft, 184, 45),
             FightHudLayout.PartnerTriggers(out var triggers).Pin(Alignment.TopLeft, 16, 88),
             Moves(out var moves, out var movesAnimation).Straddle(Alignment.Top, y: 64),
-            Kit.Label(TextStyle.Light.Sized(26).In(Theme.Lilac).Right, out var stage).Named("Stage").Sized(250, 34).Pin(Alignment.TopRight, 20, 10),
+            Kit.Label(TextStyle.Light.Sized(26).In(Theme.Lilac).Right, out var stage).Named("Stage").Sized(250, 34)
+                .Pin(Alignment.TopRight, 20, 10),
             Score(out var score).Pin(Alignment.TopRight, 20, 40),
             Kit.Label(TextStyle.Small.Sized(24), out var enemyName).Named("EnemyName").Sized(264, 32).Pin(Alignment.TopRight, 16, 92),
             FightHudLayout.Status(Tone.Rose, marks, out var status).Sized(264, 36).Pin(Alignment.TopRight, 16, 122),
@@ -54,7 +55,8 @@ internal static class FightPuzzleSceneLayout
                     Kit.Layer("Intro", Kit.Veil(Theme.Shade), ShuffleNotice().Out(out var notice)).Grouped(out var intro))
                 .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder }));
 
-        scene.WithDialogs(FightPuzzleBonusRetryPopupDialogLayout.Build(out var retry), FightPuzzleResultPopupDialogLayout.Build(out var result));
+        scene.WithDialogs(FightPuzzleBonusRetryPopupDialogLayout.Build(out var retry),
+            FightPuzzleResultPopupDialogLayout.Build(out var result));
         return scene.WithBoard(input, out var board).RunBy(new FightPuzzleScene
         {
             FightLogic = board,
@@ -113,7 +115,8 @@ internal static class FightPuzzleSceneLayout
     private static Node BonusMoves(out Label text)
     {
         var fly = new Clip("fly")
-            .Position((0, EnemyX - 90, Ground + 90), (0.3f, 40, Ground + 215, Ease.OutCubic), (0.7f, 30, Ground + 225), (0.95f, 0, 560, Ease.InCubic))
+            .Position((0, EnemyX - 90, Ground + 90), (0.3f, 40, Ground + 215, Ease.OutCubic), (0.7f, 30, Ground + 225),
+                (0.95f, 0, 560, Ease.InCubic))
             .Scale((0, 0), (0.3f, 1, Ease.OutBack), (0.8f, 1), (0.95f, 0.5f), (1, 0));
         return Kit.Label(TextStyle.Huge.In(Tone.Green.Top), out text).Named("BonusMoves").At(0, 0).Scaled(0).With(new ClipPlayer(fly));
     }
@@ -129,7 +132,8 @@ internal static class FightPuzzleSceneLayout
     private static Node Defeat(out Figure figure)
     {
         var body = Kit.Figure(data: null).At(0, 0).Take(out figure);
-        var knockOut = new Clip("defeat").On(body).Position((0, 0, 0), (0.7f, 70, 130, Ease.OutCubic)).Turn((0, 0), (0.7f, -30, Ease.OutQuad))
+        var knockOut = new Clip("defeat").On(body).Position((0, 0, 0), (0.7f, 70, 130, Ease.OutCubic))
+            .Turn((0, 0), (0.7f, -30, Ease.OutQuad))
             .Active((0, true), (1, false)).Event(0, Play, "puzzle/enemy_down");
         return Kit.Box(0, 0, Kit.Poof().At(0, 115).Scaled(1.2f), body, Kit.Burst(150).At(0, 115))
             .Named("Defeat").Hidden().With(new ClipPlayer(knockOut) { PlayOnEnable = true });
@@ -139,12 +143,14 @@ internal static class FightPuzzleSceneLayout
     private static Node Alarm(string key, string icon, out ClipPlayer alarm)
     {
         var sweep = new Clip("show")
-            .Position((0, -600, Ground + 22), (0.4f, 0, Ground + 22, Ease.OutBack), (1.7f, 0, Ground + 22), (2, 600, Ground + 22, Ease.InBack))
+            .Position((0, -600, Ground + 22), (0.4f, 0, Ground + 22, Ease.OutBack), (1.7f, 0, Ground + 22),
+                (2, 600, Ground + 22, Ease.InBack))
             .Event(0.2f, Play, "fx/rank_up");
         return Kit.Tag(Tone.Gold, Kit.Icon(icon, 48), Kit.Text(key, TextStyle.Light.Sized(28))).Named("Alarm").Tall(62).At(0, 0).Hidden()
             .With(new ClipPlayer(sweep), out alarm);
     }
 
     private static Node ShuffleNotice() =>
-        Kit.Stack(Kit.Icon(Glyph.Refresh, 120).Spinning(1.5f), Kit.Text("fightpuzzle/shuffle", TextStyle.Title)).Named("Shuffle").At(0, -250).Hidden();
+        Kit.Stack(Kit.Icon(Glyph.Refresh, 120).Spinning(1.5f), Kit.Text("fightpuzzle/shuffle", TextStyle.Title)).Named("Shuffle")
+            .At(0, -250).Hidden();
 }

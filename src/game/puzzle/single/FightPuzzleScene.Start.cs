@@ -34,8 +34,8 @@ public sealed partial class FightPuzzleScene
 
         if (_StageLogic.CalculateNextStage() is { } stage)
         {
-            _EnemyGhostLogic = FightPuzzleEnemyGhostLogic.LoadResource(
-                new FightPuzzleEnemySetting(stage.GhostMaxHP, stage.GhostNumber, EnermyGhostCharView, EnermyCharStatusUI, EnermyCharHpValueText));
+            _EnemyGhostLogic = FightPuzzleEnemyGhostLogic.LoadResource(new FightPuzzleEnemySetting(
+                stage.GhostMaxHP, stage.GhostNumber, EnermyGhostCharView, EnermyCharStatusUI, EnermyCharHpValueText));
         }
 
         if (_EnemyGhostLogic is not { } enemy)
@@ -153,7 +153,8 @@ public sealed partial class FightPuzzleScene
             return;
         }
 
-        PartnerCharLogic.TryInit(new PartnerCharFightInfo(number).BuildForFightDataFromLocal(FightPuzzleGameMode.Single), this, FightPuzzleGameMode.Single);
+        var stats = new PartnerCharFightInfo(number).BuildForFightDataFromLocal(FightPuzzleGameMode.Single);
+        PartnerCharLogic.TryInit(stats, this, FightPuzzleGameMode.Single);
         PartnerSkillStatusView.OnPrepare(PartnerCharLogic.TriggerCheckerList);
     }
 

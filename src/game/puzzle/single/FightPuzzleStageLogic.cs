@@ -27,6 +27,8 @@ public sealed class FightPuzzleStageLogic
 
         CurrentStage++;
         var data = AppContext.GameDataLogic;
-        return CurrentStageConfig = isStory ? data.StoryModeConfigs.GetStageSingleTypeConfig(CurrentStage) : data.FindPuzzleModeStage(CurrentStage);
+        return CurrentStageConfig = isStory
+            ? data.StoryModeConfigs.GetStageSingleTypeConfig(CurrentStage)
+            : data.FindPuzzleModeStage(CurrentStage);
     }
 }

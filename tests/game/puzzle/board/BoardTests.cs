@@ -145,7 +145,8 @@ public class BoardTests
         {
             var board = new TestBoard(player).Start("121212121 212121212 121212133");
             player.Wait(5.2f);
-            Assert.Equal([25, 26], board.Logic.TileEntities.Where(tile => tile!.Animator!.State == "beckon").Select(tile => tile!.TileIndex));
+            Assert.Equal([25, 26], board.Logic.TileEntities.Where(tile => tile!.Animator!.State == "beckon")
+                .Select(tile => tile!.TileIndex));
 
             board.Start("121 2D2");
             player.Wait(12);
