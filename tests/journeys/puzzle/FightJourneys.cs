@@ -104,6 +104,20 @@ public class FightJourneys
     });
 
     [Fact]
+    public void A_story_stage_has_one_enemy_no_score_and_no_ladder_result() => Journey.InLobby(static player =>
+    {
+        var stage = AppContext.GameDataLogic.StoryModeConfigs.StoryModeStageConfigs.First(row => row.Type == StoryModeStageType.Single);
+        var fight = player.StartFight(new FightPuzzleStartupInfo { StartStage = stage.Stage, IsStoryMode = true });
+        player.Sees($"Stage {stage.SubStage}");
+        Assert.False(player.IsShown(fight.GameScoreText));
+
+        fight.EnemyGhostLogic!.CurrentHp = 1;
+        player.PlayFight();
+        Assert.Null(fight.EnemyGhostLogic);
+        Assert.Equal(0, Results);
+    });
+
+    [Fact]
     public void Start_items_are_spent_for_boosters_on_tiles_of_their_own() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
     {
         var items = AppContext.GameDataLogic.PuzzleUsingItemList().Select(item => item.ItemNumber).ToList();

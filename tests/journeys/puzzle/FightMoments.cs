@@ -78,4 +78,20 @@ public class FightMoments
 
         Assert.True(fight.PartnerCharLogic.TriggerCheckerList[0] is FightPuzzlePartnerFightTriggerChecker { FireCount: > 0 });
     });
+
+    [Fact]
+    public void A_board_without_a_group_says_so_and_is_rolled_again() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
+    {
+        AppContext.NetLogic.OnExecuteCurrentActiveHero(3, null);
+        AppContext.NetLogic.OnExecuteCurrentActivePartnerChar(4, null);
+        var board = player.StartFight(new FightPuzzleStartupInfo { StartStage = 12 }).FightLogic;
+        player.Picture("fight-partner", 1);
+        for (var cell = 0; cell < board.TileEntities.Count; cell++)
+            board.OnFireRunTimeChangeBlock(cell, cell % 2 == 0 ? Color01 : Color03);
+
+        player.Sees("fightpuzzle/shuffle");
+        player.Picture("fight-shuffle", 0.8f);
+        player.AwaitFight();
+        Assert.NotNull(board.BestCell());
+    });
 }

@@ -19,10 +19,25 @@ internal static class BoardLayout
     private const float WindowSide = 688;
     private const float FrameMargin = HouseAdvert.BannerHeight + 2;
 
-    /// <summary>The frame, which also takes the taps.</summary>
-    public static Node Frame(out TouchEventDetector input) =>
-        new Node("Board").With(new Image { Sprite = Shapes.Flat(Theme.Shade, Theme.Night, Theme.Violet, 26) })
-            .Sized(FrameSide).Pin(Alignment.Bottom, y: FrameMargin).With(new TouchEventDetector(), out input);
+    /// <summary>The room is dimmed, so that the figures stand out from its furniture.</summary>
+    private static readonly Color RoomShade = Color.Hex(0xBFB6E0);
+
+    /// <summary>The frame, which also takes the taps. Only its edges are drawn: the camera's own colour lies behind the tiles.</summary>
+    public static Node Frame(out TouchEventDetector input)
+    {
+        const float edge = 0.04f, side = 1 - 2 * edge;
+        Rect[] edges = [new(0, 0, 1, edge), new(0, 1 - edge, 1, edge), new(0, edge, edge, side), new(1 - edge, edge, edge, side)];
+        return Kit.Box(FrameSide, FrameSide, edges.Select(part => Cutting(Assets.Sprite("puzzle/frame"), part))).Named("Board")
+            .Pin(Alignment.Bottom, y: FrameMargin).With(new InvisibleUIGraphic()).With(new TouchEventDetector(), out input);
+    }
+
+    /// <summary>The top of a full-screen picture, fading out behind the skill boxes. The board would hide the rest.</summary>
+    public static Node Room(out Image picture)
+    {
+        const float foot = (Top + 22) / Screen.Height;
+        var fade = Kit.Shape(Assets.Sprite("puzzle/floor-fade")).Across(Alignment.Bottom, 72, y: -2);
+        return Cutting(Kit.Blank, new Rect(0, foot, 1, 1 - foot)).Named("Room").Tinted(RoomShade).Take(out picture).Holding(fade);
+    }
 
     /// <summary>Adds the board's engine and pools to a scene whose main canvas holds the <see cref="Frame"/>.</summary>
     public static Node WithBoard(this Node scene, TouchEventDetector input, out FightPuzzleLogic board)
@@ -48,6 +63,14 @@ internal static class BoardLayout
             GreenBlockSprites = PicturesOf(Color04),
         };
         return scene.Holding(new Node("BoardLogic").Holding(window, effects).With(pools).With(board));
+    }
+
+    /// <summary>Part of a picture that would cover the parent, in shares of it.</summary>
+    private static Node Cutting(Sprite? sprite, Rect part)
+    {
+        var node = new Node("Cutting").With(new Image { Sprite = sprite, Crop = part, CatchesPointer = false }).Fill();
+        (node.AnchorMin, node.AnchorMax) = (part.Min, part.Max);
+        return node;
     }
 
     private static List<Sprite?> PicturesOf(PuzzleBlockType color) =>

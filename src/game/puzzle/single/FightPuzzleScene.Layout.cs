@@ -6,9 +6,6 @@ internal static class FightPuzzleSceneLayout
     /// <summary>Places on the canvas, from its middle.</summary>
     private const float Ground = 218, HeroX = -165, PartnerX = -40, EnemyX = HeroX + FightPuzzleHeroLayout.Reach;
 
-    /// <summary>The room is dimmed, so that the figures stand out from its furniture.</summary>
-    private static readonly Color RoomShade = Color.Hex(0xB4AAD8);
-
     [Template("scenes/" + FightPuzzleScene.SceneUniqName)]
     private static Node Build()
     {
@@ -20,10 +17,10 @@ internal static class FightPuzzleSceneLayout
             Kit.Box(0, 0).Named("Hero").At(HeroX, Ground).Out(out var heroView),
             CombatantLayout.FriendGhost(out ghosts[2]).At(-292, Ground - 6),
             CombatantLayout.Partner(EnemyX - PartnerX, out var partner).At(PartnerX, Ground - 6));
-        var marks = Kit.Box(170, 170).Named("Marks").At(EnemyX, Ground + 125);
+        var marks = Kit.Box(150, 230).Named("Marks").At(EnemyX, Ground + 115);
 
         var scene = Kit.Scene(
-            Kit.Shape(null).Named("Background").Tinted(RoomShade).Fill().Take(out Image background),
+            BoardLayout.Room(out var background),
             Kit.Box(0, 0).Named("Enemy").At(EnemyX, Ground).Out(out var enemyView),
             Defeat(out var defeated).At(EnemyX, Ground).Out(out var explosion),
             party,
