@@ -71,6 +71,9 @@ public sealed record GameSettings
     /// <summary>Where a newer configuration document can be downloaded; empty for nowhere.</summary>
     public string GameDataTableUrl { get; init; } = "";
 
+    /// <summary>Whether dragging and the arrow keys turn the view of a capture. Without it, ghosts come to the player.</summary>
+    public bool SimulateGyroscope { get; init; } = true;
+
     /// <summary>Where photos are saved; empty for the user's pictures folder.</summary>
     public string GalleryFolder { get; init; } = "";
 

@@ -69,8 +69,13 @@ public sealed partial class MainScene
 
     private static void LoadCapture(FightCaptureStartupMode mode)
     {
-        // TODO(FightCaptureScene): FightCaptureScene.Load(Current, BuildNormal / BuildDailyDungeon / BuildGhostDetector by mode, false);
-        Unbuilt.Screen("Capture");
+        var startInfo = mode switch
+        {
+            FightCaptureStartupMode.DailyDungeon => FightCaptureModeStartupInfo.BuildDailyDungeon(),
+            FightCaptureStartupMode.GhostDetector => FightCaptureModeStartupInfo.BuildGhostDetector(),
+            _ => FightCaptureModeStartupInfo.BuildNormal(),
+        };
+        FightCaptureScene.Load(Current, startInfo, false);
     }
 
     private static void CaptureFixedGhost(int number)
@@ -78,8 +83,7 @@ public sealed partial class MainScene
         if (AppContext.GameDataLogic.FindCaptureGhostConfig(number) is not { } ghost)
             return;
 
-        // TODO(FightCaptureScene): FightCaptureScene.Load(Current, BuildNormal() with SetCaptureGhostNumber(ghost.ParentUniqNumber), true);
-        Unbuilt.Screen("Capture");
+        FightCaptureScene.Load(Current, FightCaptureModeStartupInfo.BuildNormal().SetCaptureGhostNumber(ghost.ParentUniqNumber), true);
     }
 
     private static void OpenPuzzleModes()

@@ -10,9 +10,6 @@ internal static class NotThereYet
     [
         // Templates
         "prefabs/event/",
-        "prefabs/fight/captureItem/",
-        "prefabs/fight/fightItemGroup/",
-        "prefabs/fight/ghost/Char",
         "prefabs/ingamedrop/view/",
         "prefabs/popup/ghostphone/bosspuzzle/BG",
         "prefabs/popup/ghostphone/PuzzleBossReward/PuzzleBossReward_",

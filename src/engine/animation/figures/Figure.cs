@@ -56,13 +56,14 @@ public sealed partial class Figure : AnimatedVisual
     public float LengthOf(string clip) => Data?.LengthOf(clip) ?? 0f;
 
     /// <summary>Replaces what a track plays and has queued. Higher tracks win on the bones that they move.</summary>
-    public void Play(string clip, bool loop = false, int track = 0, float speed = 1f)
+    /// <param name="from">How many seconds into the clip it starts.</param>
+    public void Play(string clip, bool loop = false, int track = 0, float speed = 1f, float from = 0f)
     {
         if (FindClip(clip) is not { } found)
             return;
 
         TrackAt(track).Waiting.Clear();
-        Start(tracks[track], new Entry(found, loop, speed, 0f));
+        Start(tracks[track], new Entry(found, loop, speed, 0f) { Time = from });
     }
 
     /// <summary>Plays a clip once, then loops another.</summary>

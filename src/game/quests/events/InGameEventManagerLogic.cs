@@ -58,7 +58,7 @@ public sealed class InGameEventManagerLogic : AppContextBehaviour
 
     private static void StartCapture(int captureGhost)
     {
-        // TODO(FightCaptureScene): FightCaptureScene.Load(SceneLogic.Current, a FightCaptureModeStartupInfo that is valid, skips the search, allows no retry and presets captureGhost);
-        Unbuilt.Screen("FightCaptureScene");
+        var startInfo = new FightCaptureModeStartupInfo { IsValid = true, IsSkipSearchStage = true, IsAvailableRetry = false };
+        FightCaptureScene.Load(SceneLogic.Current, startInfo.SetCaptureGhostNumber(captureGhost), true);
     }
 }
