@@ -64,7 +64,7 @@ public sealed partial class MainScene
         else if (isDefaultMode)
             LoadCapture(mode);
         else
-            Unbuilt.Screen("Capture"); // TODO(FightCaptureSelectedModePopupDialog): FightCaptureSelectedModePopupDialog.OpenPopup();
+            FightCaptureSelectedModePopupDialog.OpenPopup();
     }
 
     private static void LoadCapture(FightCaptureStartupMode mode)

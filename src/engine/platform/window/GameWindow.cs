@@ -31,6 +31,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
         Input.WriteClipboard = text => SDL_SetClipboardText(text);
         Device.LinkOpened += OpenInBrowser;
+        Webcam.Driver = new SdlWebcams();
         Device.SystemLanguage = PreferredLanguage() ?? Device.SystemLanguage;
     }
 
@@ -82,6 +83,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     public void Dispose()
     {
         Device.LinkOpened -= OpenInBrowser;
+        Webcam.Driver = null;
         Speakers.Close();
         _surface.Dispose();
         SDL_DestroyWindow(_window);

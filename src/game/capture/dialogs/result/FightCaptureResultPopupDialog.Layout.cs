@@ -1,0 +1,51 @@
+namespace Vesko.Capture;
+
+internal static class FightCaptureResultLayout
+{
+    private const int MostRewards = 6;
+
+    [Template(FightCaptureResultPopupDialog.Folder + FightCaptureResultPopupDialog.PopupName)]
+    private static Node Single() => Build(rewardCount: 1, stageHeight: 440, strips => Kit.Column(strips));
+
+    [Template(FightCaptureResultPopupDialog.Folder + FightCaptureResultPopupDialog.SeveralPopupName)]
+    private static Node Several() => Build(MostRewards, stageHeight: 380, strips => Kit.List(out _, strips).Tall(330));
+
+    private static Node Build(int rewardCount, float stageHeight, Func<IEnumerable<Node>, Node> arrange)
+    {
+        List<InGameRewardViewUIControl> boxes = [.. Enumerable.Range(0, rewardCount).Select(_ => RewardBox())];
+        var ownItem = RewardBox();
+        return Kit.Overlay(
+                Kit.Panel(
+                    Kit.Ribbon("captureentry/result/title", out _).Straddle(Alignment.Top),
+                    Ghost(stageHeight, out var count),
+                    arrange(boxes.Prepend(ownItem).Select(box => box.Node)),
+                    Kit.AdvertButton("captureentry/result/bonus", Tone.Gold).Named("AdBonusRewardButton").Tall(84).Controlled(out var bonus),
+                    Kit.EvenRow(
+                        Kit.Button("captureentry/result/leave", Tone.Blue, out var exit).Named("ExitButton"),
+                        Kit.Button("captureentry/result/again", Tone.Green, out var retry).Named("ReTryButton").Shining()))
+                .Padded(36, 72, 36, 46).Wide(Theme.DialogWidth).At(0, -20).Popping().Out(out var view),
+                Kit.Confetti().At(0, 200))
+            .With(new FightCaptureResultPopupDialog
+            {
+                MainView = view,
+                RewardBoxUIControl = boxes,
+                OwnItemRewardBoxUIControl = ownItem,
+                ExitButton = exit,
+                ReTryButton = retry,
+                AdBonusRewardButton = bonus,
+                RewardCountText = count,
+                FxAudioClip = AudioClip.Load("fx/win"),
+            });
+    }
+
+    private static InGameRewardViewUIControl RewardBox()
+    {
+        RewardBoxLayout.Strip(out var box);
+        return box;
+    }
+
+    private static Node Ghost(float height, out Label count) =>
+        Kit.Stage(height,
+            Kit.Layer("Light", Kit.Rays(640)).With(new Mask { CornerRadius = Theme.ButtonRadius }),
+            Kit.Label(TextStyle.Prize.Sized(64).Right, out count).Sized(150, 80).Pin(Alignment.TopRight, 22, 12));
+}
