@@ -10,15 +10,9 @@ public sealed partial class MainScene
         Unbuilt.Screen("Shop"); // TODO(IngameCommonShopPopupDialog): IngameCommonShopPopupDialog.OpenPopup(IngameShopProductViewType.NONE);
     }
 
-    private static void OnFireSetting()
-    {
-        Unbuilt.Screen("Settings"); // TODO(SettingPopupDialog): SettingPopupDialog.OpenPopup();
-    }
+    private static void OnFireSetting() => GameSettingPopupDialog.OpenPopup();
 
-    private static void OpenMailBox(Action? closeAction)
-    {
-        Unbuilt.Screen("Mail"); // TODO(MailBoxPopupDialog): MailBoxPopupDialog.OpenPopup(closeAction);
-    }
+    private static void OpenMailBox(Action? closeAction) => MailBoxPopupDialog.OpenPopup(closeAction);
 
     private static void OpenQuestBoard(Action? closeAction)
     {
@@ -33,7 +27,7 @@ public sealed partial class MainScene
     private static void OnFireInventory()
     {
         AppContext.QuestWorker.OnUpdateAchievePoint(QuestConditionType.CheckInventoryCount, 1);
-        Unbuilt.Screen("Inventory"); // TODO(InventoryPopupDialog): InventoryPopupDialog.OpenPopup();
+        InventoryPopupDialog.OpenPopup();
     }
 
     private static void OnFireLoungeHome()

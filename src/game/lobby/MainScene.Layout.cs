@@ -18,6 +18,7 @@ internal static class MainSceneLayout
     {
         var content = Kit.Layer("Content",
             Party(out var hero, out var costumes),
+            DropLayout.StickerArea(460, 200).Pin(Alignment.Top, y: 230),
             PossessionBoxLayout.Bar(),
             SideButton("icons/mail", "main/mail", Alignment.TopLeft, 0, "FireMailBoxButton", out var mail)
                 .Holding(Kit.Badge(out var newMail)),
@@ -55,7 +56,6 @@ internal static class MainSceneLayout
         content.Holding(
             EventBannerLayout.Build(SideButton("icons/events", "main/events", Alignment.TopLeft, 3, "EventButton", out _), out var events),
             LobbyBannerLayout.Build(SideTop - 4, out var banners));
-        // TODO(IngameStickerReward): the sky under the banner strip is free, from 220 to 420 below the top
 
         ghostIcon.Node.Holding(Kit.Badge(out var newGhost));
         apartmentIcon.Node.Holding(Kit.Badge(out var goldDoor));

@@ -140,7 +140,7 @@ public sealed partial class MainScene : BaseSceneLogic
         PlayAmbience();
         OnUpdateView();
         CallRepeating(0, RefreshInterval, InternalUpdateView);
-        // TODO(IngameRewardInfoScreenUILogic): IngameRewardInfoScreenUILogic.OnFireTryStartup();
+        IngameRewardInfoScreenUILogic.OnFireTryStartup();
     }
 
     protected override void OnDestroyed()

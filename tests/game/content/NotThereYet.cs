@@ -10,7 +10,6 @@ internal static class NotThereYet
     [
         // Templates
         "prefabs/event/",
-        "prefabs/ingamedrop/view/",
         "prefabs/popup/ghostphone/bosspuzzle/BG",
         "prefabs/popup/ghostphone/PuzzleBossReward/PuzzleBossReward_",
         "prefabs/popup/ghosttower/GhostLotteryRewardPopup_",
@@ -20,9 +19,7 @@ internal static class NotThereYet
         "prefabs/puzzlecursed/bg/BG",
         "prefabs/puzzlecursed/enermy/EnermyChar",
         "prefabs/puzzlenetfightboss/enemy/FieldView",
-        "prefabs/randomboxitemview/RandomRewardBox",
         "prefabs/rewardView/PellinPass",
-        "prefabs/setitemview/",
         "prefabs/shop/bigsale/",
     ];
 }

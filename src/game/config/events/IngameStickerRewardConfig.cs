@@ -19,10 +19,7 @@ public sealed class IngameStickerRewardConfig : IGameConfigParser
 
     public bool IsAvailableActiveDate => RewardInfo.IsValid && TimeManager.Now.IsStrictlyWithin(BeginDateTime, EndDateTime);
 
-    public void OnAfterParsing(GameConfigs configs)
-    {
-        // TODO(IngameStickerRewardLogic): IngameStickerRewardLogic.SetRewardConfig(this);
-    }
+    public void OnAfterParsing(GameConfigs configs) => IngameStickerRewardLogic.SetRewardConfig(this);
 
     public void OnUpdateTranslations(Translations translations)
     {

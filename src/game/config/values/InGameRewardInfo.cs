@@ -44,6 +44,9 @@ public record struct InGameRewardInfo
     public readonly bool IsCoupon => AsCoupon != IngameCouponType.None;
     public readonly bool IsHeroCostumeItem => Reward is HeroCostume;
 
+    /// <summary>Whether taking it leads to a popup or a message of its own, so that its mail is never taken along with others.</summary>
+    public readonly bool IsOpenedSeparately => IsCoupon || IsSetItem || IsRandomBoxItem || IsPellinPassItem || IsEventPassItem;
+
     /// <summary>Whether it names only a grade, and must be resolved to one ghost or slot item before it is granted.</summary>
     public readonly bool IsNeedNormalize => IsRandomGhost || IsRandomSlotItem;
 

@@ -22,8 +22,7 @@ public sealed partial class NetClientLogic
                 Unbuilt.Screen("LotteryMachineSDGhostItemPopupDialog");
                 return true;
             case GhostSelectItemS or GhostSelectItemS_Period or GhostSelectItemSS or GhostSelectItemSPlus:
-                // TODO(GhostSelectCouponPopupDialog): GhostSelectCouponPopupDialog.OpenPopup(type);
-                Unbuilt.Screen("GhostSelectCouponPopupDialog");
+                GhostSelectCouponPopupDialog.OpenPopup(type);
                 return true;
             case LotteryPartnerCharCoupon or LotteryPartnerCharCashCoupon:
                 OnProcFirePartnerLotteryMachine(type, identity);

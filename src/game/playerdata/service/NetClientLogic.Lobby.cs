@@ -27,15 +27,13 @@ public sealed partial class NetClientLogic
     {
         if (FindConsumbleItems(ItemPosition.RandomBoxItem) is [var box, ..])
         {
-            // TODO(RandomBoxItemPopupDialog): RandomBoxItemPopupDialog.OpenPopup(box.ItemNumber);
-            Unbuilt.Screen("RandomBoxItemPopupDialog");
+            RandomBoxItemPopupDialog.OpenPopup(box.ItemNumber);
             return true;
         }
 
         if (FindConsumbleItems(ItemPosition.SetItem) is [var set, ..] && Config.FindSetItemConfig(set.ItemNumber) is { } contents)
         {
-            // TODO(SetItemPopupDialog): SetItemPopupDialog.OpenPopup(contents);
-            Unbuilt.Screen("SetItemPopupDialog");
+            SetItemPopupDialog.OpenPopup(contents);
             return true;
         }
 

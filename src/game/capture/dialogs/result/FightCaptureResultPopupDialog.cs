@@ -45,7 +45,8 @@ public sealed class FightCaptureResultPopupDialog : DialogUI
         foreach (var (index, box) in RewardBoxUIControl.Index())
             Offer(box, result.AcquireReward.ElementAtOrDefault(index));
         Offer(OwnItemRewardBoxUIControl, result.GhostOwnItemReward);
-        // TODO(IngameRewardInfoScreenUILogic): if result.EventReward has entries, OnAppendRewardNotfy(each), then OnFireTryStartup()
+        IngameRewardInfoScreenUILogic.OnAppendRewardNotfy(result.EventReward);
+        IngameRewardInfoScreenUILogic.OnFireTryStartup();
     }
 
     protected override void OnCreated()

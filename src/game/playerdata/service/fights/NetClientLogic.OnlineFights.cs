@@ -108,8 +108,8 @@ public sealed partial class NetClientLogic
 
     private static void ShowEventDrops(List<InGameRewardDropInfo> drops)
     {
-        // TODO(IngameRewardInfoScreenUILogic): drops.ForEach(IngameRewardInfoScreenUILogic.OnAppendRewardNotfy);
-        // TODO(IngameRewardInfoScreenUILogic): IngameRewardInfoScreenUILogic.OnFireTryStartup();
+        IngameRewardInfoScreenUILogic.OnAppendRewardNotfy(drops);
+        IngameRewardInfoScreenUILogic.OnFireTryStartup();
         Unbuilt.Screen("IngameRewardInfoScreenUILogic");
     }
 

@@ -34,7 +34,7 @@ public sealed partial class NetClientLogic
             return;
 
         var hasTaken = false;
-        foreach (var mail in dbAccessor.GetUserMailList().Where(mail => !IsTakenSingly(mail.Reward)).ToList())
+        foreach (var mail in dbAccessor.GetUserMailList().Where(mail => !mail.Reward.IsOpenedSeparately).ToList())
             hasTaken |= TakeMail(mail);
 
         if (!hasTaken)
@@ -85,9 +85,6 @@ public sealed partial class NetClientLogic
                 callback?.Invoke("error/couponuse".Translated(), false);
         });
     }
-
-    private static bool IsTakenSingly(InGameRewardInfo reward) =>
-        reward.IsCoupon || reward.IsSetItem || reward.IsRandomBoxItem || reward.IsPellinPassItem || reward.IsEventPassItem;
 
     /// <summary>What to tell a player who cannot use the platform just now.</summary>
     private string? FindPlatformObstacle()
