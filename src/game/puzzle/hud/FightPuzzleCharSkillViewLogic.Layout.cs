@@ -27,8 +27,8 @@ internal static class FightPuzzleCutInLayout
             .On(nameBar).Position((0.35f, 700, -134), (0.65f, 40, -215, Ease.OutBack), (2.2f, 10, -219, Ease.Linear),
                 (2.45f, -700, -306, Ease.InQuad))
             .On(flash).ShowAt(1.6f)
-            .Event(0, Play, "fx/whoosh")
-            .Event(1.6f, Play, "fx/stamp");
+            .Sounding(0, "fx/whoosh")
+            .Sounding(1.6f, "fx/stamp");
         var view = Kit.Layer("MainView", Kit.Veil(), band, flash, stage, nameBar).With(new ClipPlayer(clip), out var player);
 
         return Kit.Layer("CutIn", view).Grouped(out var group)
@@ -47,8 +47,6 @@ internal static class FightPuzzleCutInLayout
                 GhostBallAudio = AudioClip.Load("voice/ghost-ball/skill"),
             }, out logic);
     }
-
-    private static void Play(string sound) => AudioFx.Instance.Play(sound);
 
     private static Node Performer(FigureData? data, float scale) => Kit.Figure(data, scale).At(0, 0).Hidden();
 

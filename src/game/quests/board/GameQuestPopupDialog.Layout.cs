@@ -13,7 +13,8 @@ internal static class GameQuestPopupDialogLayout
     {
         var stoneCount = AppContext.GameDataLogic.QuestDailySystemConfig.Config.MiddleRewardQuestCount;
         var stones = Enumerable.Range(0, stoneCount).Select(Gravestone).ToList();
-        var yard = Kit.Shape(Assets.Sprite("quests/graveyard"),
+        var yard = Kit.Box(YardWidth, YardHeight,
+                Kit.Shape(Assets.Sprite("quests/graveyard")).Fill(),
                 Kit.Figure(Cast.Vesko, 0.72f).At(-228, -128).Take(out Figure giver),
                 Kit.Row(stones.Select(stone => stone.Node)).Spaced(0).Sized(LawnWidth, 130).Pin(Alignment.BottomRight, 14, 22),
                 Kit.Pill(Kit.Icon(Glyph.Clock, 32), Kit.Label(TextStyle.Small, out var time)).Pin(Alignment.TopLeft, 12, 12),
@@ -21,7 +22,7 @@ internal static class GameQuestPopupDialogLayout
                 Kit.Tag(Tone.Green, Kit.Icon(Glyph.Tick, 34), Kit.Text("main/quest/complete", TextStyle.Light.Sized(26)))
                     .Pin(Alignment.TopRight, 14, 12).Pulsing(0.04f).Hidden().Out(out var finished),
                 NewDay().Out(out var newDay))
-            .Sized(YardWidth, YardHeight).With(new Mask { CornerRadius = Theme.ButtonRadius });
+            .With(new Mask { CornerRadius = Theme.ButtonRadius });
 
         var advert = Kit.AdvertButton("quest/board/advert", Tone.Purple).Named("QuestAdsButton").Flex().Controlled(out var advertButton);
         var root = Kit.WideDialog("quest/board/title", out var frame,
@@ -135,7 +136,7 @@ internal static class GameQuestPopupDialogLayout
                 .On(stone).Turn((0, 0), (0.1f, 9), (0.2f, -9), (0.3f, 9), (0.4f, 0)).Scale((0.3f, 1), (0.45f, 1.2f, 0.1f)).HideAt(0.45f)
                 .On(poof).ShowAt(0.4f)
                 .On(flowers).ShowAt(0.45f).Scale((0.45f, 0.2f), (0.9f, 1, Ease.OutBack))
-                .Event(0.4f, Sound, "fx/stamp").Event(0.6f, Sound, "fx/sparkle"));
+                .Sounding(0.4f, "fx/stamp").Sounding(0.6f, "fx/sparkle"));
         plot.With(clips);
         return clips;
     }
@@ -146,11 +147,12 @@ internal static class GameQuestPopupDialogLayout
 
     private static Node NewDay() =>
         Kit.Layer("NewDay",
-            Kit.Shape(Shapes.Rounded()).Tinted(Theme.Night.WithAlpha(0.88f)).Fill(),
+            Kit.Shape(Shapes.Rounded()).Tinted(Theme.Dusk).Fill(),
+            Kit.Glow(420, Theme.Moonlight.WithAlpha(0.4f)).At(0, 60),
             Kit.Icon("icons/moon", 120).At(0, 60).Out(out var moon),
-            Kit.Text("quest/board/newday", TextStyle.Light.Wrapped).Across(Alignment.Bottom, 100, y: 24, margin: 30))
+            Kit.Text("quest/board/newday", TextStyle.Light.Wrapped).Across(Alignment.Bottom, 100, y: 24, margin: 110))
         .Hidden()
-        .With(new ClipPlayer(new Clip("reset").Fade((0, 1), (2, 1), (2.4f, 0)).Event(0.3f, Sound, "fx/bell")
+        .With(new ClipPlayer(new Clip("reset").Fade((0, 1), (2, 1), (2.4f, 0)).Sounding(0.3f, "fx/bell")
             .On(moon).Move((0, -260, -50), (1.4f, 0, 0, Ease.OutQuad)).Turn((0, 40), (1.4f, 0))) { PlayOnEnable = true });
 
     private static Node Gauge(out GaugeParts parts)
@@ -165,7 +167,7 @@ internal static class GameQuestPopupDialogLayout
         var animation = new ClipPlayer(
             new Clip(GameQuestPopupDialog.GaugeIdleClip).Looping().On(stars).Active((0, false))
                 .On(chest).Turn((0, 0), (0.1f, 6), (0.2f, -6), (0.3f, 0), (3, 0)),
-            new Clip(GameQuestPopupDialog.GaugeAdvanceClip).Lasting(1.4f).On(stars).ShowAt(0.05f).Event(0.05f, Sound, "fx/star")
+            new Clip(GameQuestPopupDialog.GaugeAdvanceClip).Lasting(1.4f).On(stars).ShowAt(0.05f).Sounding(0.05f, "fx/star")
                 .On(rider).Move((0, 0, 0), (0.25f, 0, 36), (0.5f, 0, 0), (0.75f, 0, 36), (1, 0, 0))) { PlayOnEnable = true };
         parts = new GaugeParts(frame, fill, marker, points, total, animation);
         return box.With(animation);
@@ -184,8 +186,6 @@ internal static class GameQuestPopupDialogLayout
         .Hidden();
 
     private static Node GuideStep(string picture, string key) => Kit.Well(Kit.Icon(picture, 110), Kit.Text(key, TextStyle.Body.Left).Flex());
-
-    private static void Sound(string path) => AudioFx.Instance.Play(path);
 
     private readonly record struct GaugeParts(Node Frame, Image Fill, Node Marker, Label Points, Label Total, ClipPlayer Animation);
 }

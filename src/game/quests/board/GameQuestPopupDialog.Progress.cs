@@ -34,6 +34,8 @@ public sealed partial class GameQuestPopupDialog
     public required Node DailyCompleteAnimObject;
     public required Node DailyCompleteCountObject;
 
+    private Routine? pendingStep;
+
     private static IUserQuestDailySystemInfo Daily => Player.UserQuestDailySystemData;
     private static QuestDailySystemConfig Rules => AppContext.GameDataLogic.QuestDailySystemConfig.Config;
     private static bool AreStonesCleared => Daily.CompletedQuestCount >= Rules.MiddleRewardQuestCount;
@@ -177,7 +179,8 @@ public sealed partial class GameQuestPopupDialog
 
     private void RunAlone(IEnumerator<Wait> routine)
     {
-        StopAllRoutines();
-        StartRoutine(routine);
+        // Not all routines: the dialog's own fade is one too.
+        StopRoutine(pendingStep);
+        pendingStep = StartRoutine(routine);
     }
 }

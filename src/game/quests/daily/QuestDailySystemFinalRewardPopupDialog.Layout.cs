@@ -6,7 +6,8 @@ internal static class QuestDailySystemFinalRewardPopupDialogLayout
     private static Node Build()
     {
         var choices = AppContext.GameDataLogic.QuestDailySystemConfig.FinalReward.Select((_, index) => Choice(index)).ToList();
-        var root = Kit.Overlay(
+        var root = Kit.Layer("Chest",
+            Kit.Backdrop("backdrops/cellar"),
             Kit.Rays(1000).At(0, -170),
             Kit.Ribbon("quest/chest/title", out _).Wide(520).At(0, 450),
             Kit.Layer("Closed",
@@ -39,7 +40,7 @@ internal static class QuestDailySystemFinalRewardPopupDialogLayout
                 .On(chest).Scale((0, 1)).Turn((0, 0), (0.1f, 4), (0.2f, -4), (0.3f, 3), (0.4f, 0), (1.6f, 0)),
             new Clip(QuestDailySystemFinalRewardPopupDialog.OpeningClip)
                 .On(chest).Turn((0, 0), (0.1f, 8), (0.2f, -8), (0.3f, 8), (0.4f, 0)).Scale((0.2f, 1), (0.5f, 1.15f, 0.8f))
-                .On(closed).HideAt(0.5f).On(opened).ShowAt(0.5f).Event(0.45f, Sound, "fx/chest_open")
+                .On(closed).HideAt(0.5f).On(opened).ShowAt(0.5f).Sounding(0.45f, "fx/chest_open")
                 .On(cards).Scale((0.5f, 0.1f), (1, 1, Ease.OutBack)).Move((0.5f, 0, -300), (1, 0, 0, Ease.OutBack)));
         clips.PlayOnEnable = true;
 
@@ -70,6 +71,4 @@ internal static class QuestDailySystemFinalRewardPopupDialogLayout
             .Named($"Reward{index + 1}").Sized(204, 284).Pressable().Controlled(out var button);
         return (button, icon, count);
     }
-
-    private static void Sound(string path) => AudioFx.Instance.Play(path);
 }

@@ -52,6 +52,7 @@ public sealed class QuestDailySystemFinalRewardPopupDialog : DialogUI
         GetRewardViewCount.Text = $"{reward.Count}";
         GetRewardViewInfo_1.Text = reward.RewardItemName();
         GetRewardViewInfo_2.Text = reward.RewardItemDesc();
+        GetRewardViewInfo_2.Node.SetActive(GetRewardViewInfo_2.Text.Length > 0);
         AcquireOKButton.action = () => OnFireAcquireReward(reward);
         GetRewardView.KillTweens();
         GetRewardView.Alpha = 1;

@@ -140,7 +140,6 @@ public sealed class QuestDailySystemMiddleRewardPopupDialog : DialogUI
             if (!IsLive)
                 return;
 
-            StopAllRoutines();
             if (isTaken)
                 StartRoutine(ChangeSelectReward(untaken, pick));
             else

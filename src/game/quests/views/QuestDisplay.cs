@@ -19,8 +19,10 @@ public static class QuestDisplay
     /// <summary>Slides a bar from where it stands to the quest's share of its goal.</summary>
     public static void SlideTo(this Image bar, IUserQuestInfo quest)
     {
+        // A completed quest has given its points back.
+        var share = quest.IsCompleted ? 1 : (float)quest.AchievePoint / Math.Max(quest.GoalPoint, 1);
         bar.KillTweens();
-        bar.TweenFill(quest.GoalPoint > 0 ? Maths.Clamp01((float)quest.AchievePoint / quest.GoalPoint) : 0, BarTime);
+        bar.TweenFill(Maths.Clamp01(share), BarTime);
     }
 
     /// <summary>Fills a bar, and lets it sink to the quest's share of its goal.</summary>

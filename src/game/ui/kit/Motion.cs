@@ -30,6 +30,11 @@ public static class Motion
             return new Sequence(node).Append(node.TweenScale(1.2f, 0.2f).Eased(Ease.OutSine)).Append(node.TweenScale(1f, 0.5f).Eased(Ease.OutSine));
         }
     }
+
+    /// <summary>Plays a sound effect at a moment of a clip.</summary>
+    public static Clip Sounding(this Clip clip, float time, string path) => clip.Event(time, PlaySound, path);
+
+    private static void PlaySound(string path) => AudioFx.Instance.Play(path);
 }
 
 public sealed class PopIn : Component
