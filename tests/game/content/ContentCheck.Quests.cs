@@ -33,7 +33,7 @@ internal sealed partial class ContentCheck
         if (isAutomatic && DailyGroups.Contains(quest["Group"]?.Text))
             Report($"{quest}.CompletedSwitch", "a daily quest is claimed by hand");
 
-        if (definition?.ConditionChecker is SaveReadingChecker && isAutomatic && IsOn(quest, "IsRepeat") && quest["CompleteTriggerParm"] is null)
+        if (isAutomatic && definition is { IsRepeat: true, ConditionChecker: SaveReadingChecker } && quest["CompleteTriggerParm"] is null)
             Report($"{quest}.IsRepeat", "the quest would pay for ever");
 
         if (quest["ActiveConditionParm"] is { } awaited)
@@ -83,9 +83,14 @@ internal sealed partial class ContentCheck
     {
         var rules = AppContext.GameDataLogic.QuestDailySystemConfig.Config;
         var middle = rules.MiddleLevelCountRange;
-        (string Level, int Drawn)[] levels =
-            [("Bottom", rules.BottomLevelCount), ("Middle", middle.max), ("Top", rules.MiddleRewardListCount - rules.BottomLevelCount - middle.min)];
-        foreach (var (level, drawn) in levels.Where(draw => sources.Select($"QuestDailySystemMidReward(Level={draw.Level}).Number").Count() < draw.Drawn))
-            Report("config: QuestDailySystemMidReward", $"a list may draw {drawn} cards of level {level}");
+        Need("Bottom", rules.BottomLevelCount);
+        Need("Middle", middle.max);
+        Need("Top", rules.MiddleRewardListCount - rules.BottomLevelCount - middle.min);
+
+        void Need(string level, int drawn)
+        {
+            if (sources.Select($"QuestDailySystemMidReward(Level={level})").Count() < drawn)
+                Report("config: QuestDailySystemMidReward", $"a list may draw {drawn} cards of level {level}");
+        }
     }
 }

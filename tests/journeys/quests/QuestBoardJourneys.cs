@@ -32,11 +32,9 @@ public class QuestBoardJourneys
         player.Tap("GameStartButton");
         player.AwaitFight();
         player.PlayFight();
-        player.WaitUntil(() => player.IsShown("NoButton") || HeldIn(QuestGroupType.FightPuzzle).AchievePoint == 1);
-        if (player.IsShown("NoButton"))
-            player.Tap("NoButton");
-        player.WaitUntil(() => HeldIn(QuestGroupType.FightPuzzle).AchievePoint == 1);
-        MainScene.Load(SceneLogic.Current, false, default);
+        if (player.IsShown("BonusRetryPopupDialog"))
+            player.Tap("BonusRetryPopupDialog/NoButton");
+        player.Tap("ResultPopupDialog/NoButton");
         player.Find<MainScene>();
         player.Wait(1);
         player.DismissPopups();
@@ -125,6 +123,7 @@ public class QuestBoardJourneys
                 var mails = Net.GetUserMailList().Count;
                 CompleteDailies(2);
                 var board = Open(player);
+                ShowEveryDailyQuest(player);
                 player.Tap("GuideViewOpenButton");
                 player.Tap("GuideViewCloseButton");
                 player.Tap("QuestAdsButton");
@@ -176,6 +175,17 @@ public class QuestBoardJourneys
                 player.WaitUntil(() => board.FinalRewardProgressCount.Text == "0");
                 Assert.Contains(new InGameRewardInfo(InGameRewardType.Jewel, 0, 100), SaveProbe.MailedRewards());
                 Assert.Equal(7, SaveProbe.OnDisk().QuestDailySystemData.MiddleRewardList.Count(card => card.Value));
+
+                // The chest comes back closed, and pays only once a day.
+                mails = Net.GetUserMailList().Count;
+                player.Wait(1);
+                QuestDailySystemFinalRewardPopupDialog.OpenPopup(null);
+                player.Tap("OpenBoxButton");
+                player.Wait(1);
+                player.Tap("Reward3");
+                player.Tap("AcquireOKButton");
+                player.WaitUntilGone<QuestDailySystemFinalRewardPopupDialog>();
+                Assert.Equal(mails, Net.GetUserMailList().Count);
             },
             language);
 
@@ -205,12 +215,30 @@ public class QuestBoardJourneys
         return player.Find<GameQuestPopupDialog>();
     }
 
-    private static QuestInfoBoxUI Row(Player player, QuestGroupType group) => player.Find<QuestInfoBoxUI>(row => row.UserQuest == HeldIn(group));
+    private static QuestInfoBoxUI Row(Player player, QuestGroupType group) =>
+        player.Find<QuestInfoBoxUI>(row => row.UserQuest == HeldIn(group));
 
     private static Node Part(Player player, QuestGroupType group, string name) => Row(player, group).Node.Find($"Box/{name}")!;
 
+    /// <summary>So that the check on texts which do not fit sees them all.</summary>
+    private static void ShowEveryDailyQuest(Player player)
+    {
+        var row = Row(player, QuestGroupType.Normal);
+        var held = row.UserQuest;
+        foreach (var quest in AppContext.GameDataLogic.GetIngameQuestList().Where(quest => quest.MainGroup <= QuestGroupType.FightCapture))
+        {
+            row.TryInit(UserQuestInfo.Create(quest.UniqueNumber, QuestState.Active).Build(), null, null);
+            row.OnUpdateView();
+            player.Frames(2);
+        }
+
+        row.TryInit(held, null, null);
+        row.OnUpdateView();
+    }
+
     private static List<string> ShownCards(Player player) =>
-        [.. player.Find<QuestDailySystemMiddleRewardPopupDialog>().CardTemplate.Node.Parent!.GetAllInChildren<Label>().Select(count => count.Text)];
+        player.Find<QuestDailySystemMiddleRewardPopupDialog>().CardTemplate.Node.Parent!
+            .GetAllInChildren<Label>().Select(count => count.Text).ToList();
 
     /// <summary>The day changes with the board as it is, and the day's quests are done before it next looks.</summary>
     private static void PlayNextDay(Player player)

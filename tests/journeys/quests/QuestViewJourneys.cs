@@ -60,14 +60,14 @@ public class QuestViewJourneys
                 QuestRowLayout.Detail(out var row),
                 QuestRowLayout.Detail(out _, 2602),
                 QuestRowLayout.Detail(out _, 3002),
-                Kit.Row(QuestRowLayout.Tile(out var first), QuestRowLayout.Tile(out var second), QuestRowLayout.AutoTile(out var automatic)),
+                Kit.Row(QuestRowLayout.Tile(out var first), QuestRowLayout.Tile(out var second), QuestRowLayout.AutoTile(out var auto)),
                 QuestRowLayout.Marker(0, 150, out var marker))
             .Padded(24).Wide(688).At(0, 0),
             QuestRewardPanelLayout.Build(out var panel));
         void Claim(QuestInfoViewControlBase view) => QuestClaim.ClaimAndAnnounce(view.QuestUniqNumber, panel);
         first.TryInit(data.FindQuest(801), Claim);
         second.TryInit(data.FindQuest(802), Claim);
-        automatic.TryInit(data.FindQuest(1604));
+        auto.TryInit(data.FindQuest(1604));
         marker.TryInit([first, second]);
         Assert.Equal((second.Node, "2 to go"), (marker.QuestProgressView.Parent, marker.QuestProgressText.Text));
 
@@ -107,7 +107,8 @@ public class QuestViewJourneys
             .With(new QuestStateChangeOnOffOnceControl { QuestNumber = 801, CompletedView = justDone })
             .With(new QuestStateViewControl { QuestSchedules = [404, 2], NewIcon = badge })
             .With(new SelectGroupQuestProgressViewUI { QuestDesc = summary });
-        string Shown() => string.Join(' ', ((Node[])[notStarted, newcomersOnly, justDone, badge]).Where(node => node.ActiveSelf).Select(node => node.Name));
+        Node[] switched = [notStarted, newcomersOnly, justDone, badge];
+        string Shown() => string.Join(' ', switched.Where(node => node.ActiveSelf).Select(node => node.Name));
         player.Frames(3);
         Assert.Equal(("NotStarted Badge", "Move into the manor"), (Shown(), summary.Text));
 

@@ -96,8 +96,6 @@ internal static class FightPuzzleSceneLayout
         });
     }
 
-    private static void Play(string sound) => AudioFx.Instance.Play(sound);
-
     private static Node Moves(out Label count, out ClipPlayer animation)
     {
         var change = new Clip("change").Scale((0, 1.14f), (0.25f, 1, Ease.OutBack));
@@ -131,7 +129,7 @@ internal static class FightPuzzleSceneLayout
         var body = Kit.Figure(data: null).At(0, 0).Take(out figure);
         var knockOut = new Clip("defeat").On(body).Position((0, 0, 0), (0.7f, 70, 130, Ease.OutCubic))
             .Turn((0, 0), (0.7f, -30, Ease.OutQuad))
-            .Active((0, true), (1, false)).Event(0, Play, "puzzle/enemy_down");
+            .Active((0, true), (1, false)).Sounding(0, "puzzle/enemy_down");
         return Kit.Box(0, 0, Kit.Poof().At(0, 115).Scaled(1.2f), body, Kit.Burst(150).At(0, 115))
             .Named("Defeat").Hidden().With(new ClipPlayer(knockOut) { PlayOnEnable = true });
     }
@@ -142,7 +140,7 @@ internal static class FightPuzzleSceneLayout
         var sweep = new Clip("show")
             .Position((0, -600, Ground + 22), (0.4f, 0, Ground + 22, Ease.OutBack), (1.7f, 0, Ground + 22),
                 (2, 600, Ground + 22, Ease.InBack))
-            .Event(0.2f, Play, "fx/rank_up");
+            .Sounding(0.2f, "fx/rank_up");
         return Kit.Tag(Tone.Gold, Kit.Icon(icon, 48), Kit.Text(key, TextStyle.Light.Sized(28))).Named("Alarm").Tall(62).At(0, 0).Hidden()
             .With(new ClipPlayer(sweep), out alarm);
     }

@@ -79,7 +79,13 @@ internal static class GameQuestPopupDialogLayout
             Kit.EvenRow(
                 Kit.Button("common/button/no", Tone.Rose, out var no).Named("NoButton").Tall(112),
                 PriceUnitButtonLayout.Build("common/button/yes", out var price).Named("PriceButton")))
-        .With(new GameQuestPricePopupDialog { MainView = frame.Panel.Wide(580), MessageText = message, NoButtonControl = no, PriceButtonControl = price });
+        .With(new GameQuestPricePopupDialog
+        {
+            MainView = frame.Panel.Wide(580),
+            MessageText = message,
+            NoButtonControl = no,
+            PriceButtonControl = price,
+        });
 
     private static Node Row(out QuestInfoBoxUI row) =>
         Kit.Strip(
@@ -185,7 +191,8 @@ internal static class GameQuestPopupDialogLayout
             .Holding(Kit.Ribbon("quest/guide/title", out _).Straddle(Alignment.Top)))
         .Hidden();
 
-    private static Node GuideStep(string picture, string key) => Kit.Well(Kit.Icon(picture, 110), Kit.Text(key, TextStyle.Body.Left).Flex());
+    private static Node GuideStep(string picture, string key) =>
+        Kit.Well(Kit.Icon(picture, 110), Kit.Text(key, TextStyle.Body.Left).Flex());
 
     private readonly record struct GaugeParts(Node Frame, Image Fill, Node Marker, Label Points, Label Total, ClipPlayer Animation);
 }

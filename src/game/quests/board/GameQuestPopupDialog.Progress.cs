@@ -61,15 +61,17 @@ public sealed partial class GameQuestPopupDialog
     private void ShowCounts()
     {
         var left = TimeManager.Now.Date.AddDays(1) - TimeManager.Now;
-        RemainTimeText.Text =
-            $"{"common/limittime".Translated()} {left.Hours}{"common/fmt/hour2".Translated()} {left.Minutes}{"common/fmt/minute".Translated()}";
+        var (hour, minute) = ("common/fmt/hour2".Translated(), "common/fmt/minute".Translated());
+        RemainTimeText.Text = $"{"common/limittime".Translated()} {left.Hours}{hour} {left.Minutes}{minute}";
 
         FinalRewardProgressGauge.KillTweens();
         FinalRewardProgressGauge.TweenFill(Maths.Clamp01((float)Daily.MiddleRewardCount / Rules.TotalMiddleRewardCount), GaugeTime)
             .OnUpdate(PlaceGaugeMarker);
         FinalRewardProgressCount.Text = PointsText;
         FinalRewardTotalCount.Text = $"/{Rules.TotalMiddleRewardCount * PointsPerCard}";
-        MiddleRewardProgressCount.Text = $"{Math.Min(Daily.CompletedQuestCount, Rules.MiddleRewardQuestCount)}/{Rules.MiddleRewardQuestCount}";
+
+        var needed = Rules.MiddleRewardQuestCount;
+        MiddleRewardProgressCount.Text = $"{Math.Min(Daily.CompletedQuestCount, needed)}/{needed}";
     }
 
     private void PlaceGaugeMarker() => GaugeMarker.AnchoredPosition =

@@ -6,7 +6,8 @@ public sealed partial class GameQuestPopupDialog : ScreenCaptureBlurDialogUI
     private const int VoiceChannel = 1;
     private const float GiverFadeTime = 0.7f;
 
-    private static readonly QuestGroupType[] ListedGroups = [QuestGroupType.FightCapture, QuestGroupType.FightPuzzle, QuestGroupType.Normal];
+    private static readonly QuestGroupType[] ListedGroups =
+        [QuestGroupType.FightCapture, QuestGroupType.FightPuzzle, QuestGroupType.Normal];
 
     public required Node MainView;
     public required Node GuideView;
@@ -27,7 +28,8 @@ public sealed partial class GameQuestPopupDialog : ScreenCaptureBlurDialogUI
     private bool IsLive => Exists && Node.ActiveInHierarchy;
 
     public static GameQuestPopupDialog? OpenPopup(Action? callbackClose) =>
-        DialogUISystem.Instance.OpenDialogWithPrefab<GameQuestPopupDialog>("prefabs/popup/QuestPopupDialog", "QuestPopupDialog", null, callbackClose);
+        DialogUISystem.Instance.OpenDialogWithPrefab<GameQuestPopupDialog>(
+            "prefabs/popup/QuestPopupDialog", "QuestPopupDialog", null, callbackClose);
 
     public static GameQuestPopupDialog? OpenPopupDialog() => OpenPopup(null);
 

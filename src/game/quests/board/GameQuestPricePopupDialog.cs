@@ -15,7 +15,8 @@ public sealed class GameQuestPricePopupDialog : ScreenCaptureBlurDialogUI
 
     public static GameQuestPricePopupDialog? OpenPopup(string message, PossessionType priceUnit, int price, Action<bool>? callback) =>
         DialogUISystem.Instance.OpenDialogWithPrefab<GameQuestPricePopupDialog>(
-            "prefabs/popup/QuestChangePopupDialog", "QuestChangePopupDialog", dialog => dialog.TryInit(message, priceUnit, price, callback));
+            "prefabs/popup/QuestChangePopupDialog", "QuestChangePopupDialog",
+            dialog => dialog.TryInit(message, priceUnit, price, callback));
 
     public void TryInit(string message, PossessionType priceUnit, int price, Action<bool>? callback) =>
         (MessageText.Text, PriceUnit, Price, _YesnNoCallback) = (message, priceUnit, price, callback);

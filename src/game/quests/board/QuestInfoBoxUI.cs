@@ -45,7 +45,8 @@ public sealed class QuestInfoBoxUI : Component
     protected override void OnCreated()
     {
         ButtonCtrl.action = CompletedButtonCtrl.action = () => _SelectAction?.Invoke(this);
-        MoveButton.action = () => _MoveAction?.Invoke(UserQuest?.Config?.MoveCommand ?? IngameCommandVal.None, UserQuest?.Config?.MoveCommandParam);
+        MoveButton.action = () =>
+            _MoveAction?.Invoke(UserQuest?.Config?.MoveCommand ?? IngameCommandVal.None, UserQuest?.Config?.MoveCommandParam);
     }
 
     protected override void OnDisabled() => CancelCalls();

@@ -25,7 +25,7 @@ internal static class QuestDailySystemFinalRewardPopupDialogLayout
             Kit.Layer("GetRewardView",
                 Kit.Veil(),
                 Kit.Panel(
-                    Kit.Stage(240, Kit.Rays(230), Kit.RewardCell(out var icon, out var count, 160).Named("Reward").At(0, 0)).Named("InnerFrame"),
+                    Kit.Stage(240, Kit.Rays(230), Kit.RewardCell(out var icon, out var count, 160).At(0, 0)).Named("InnerFrame"),
                     Kit.Label(TextStyle.Heading.Wrapped, out var name),
                     Kit.Label(TextStyle.Body, out var description),
                     Kit.Text("quest/chest/mailed", TextStyle.Note),

@@ -59,11 +59,8 @@ public sealed class QuestDailySystemFinalRewardPopupDialog : DialogUI
         GetRewardView.Node.SetActive(true);
     }
 
-    private void OnFireAcquireReward(InGameRewardInfo reward) => AppContext.NetLogic.OnExecuteQuestDailySystemAcquireFinalReward(reward, _ =>
-    {
-        if (Exists)
-            CloseDialog();
-    });
+    private void OnFireAcquireReward(InGameRewardInfo reward) =>
+        AppContext.NetLogic.OnExecuteQuestDailySystemAcquireFinalReward(reward, _ => this.IfAlive()?.CloseDialog());
 
     private void InternalCloseRewardView()
     {

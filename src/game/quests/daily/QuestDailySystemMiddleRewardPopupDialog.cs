@@ -101,7 +101,8 @@ public sealed class QuestDailySystemMiddleRewardPopupDialog : DialogUI
         }
     }
 
-    private void SetButtonsInteractable(bool interactable) => ChangeListButton.IsInteractable = GetRewardButton.IsInteractable = interactable;
+    private void SetButtonsInteractable(bool interactable) =>
+        ChangeListButton.IsInteractable = GetRewardButton.IsInteractable = interactable;
 
     private void OnFireChangeList()
     {
@@ -149,7 +150,8 @@ public sealed class QuestDailySystemMiddleRewardPopupDialog : DialogUI
 
     private IEnumerator<Wait> ChangeSelectReward(List<RewardBoxUI> untaken, RewardBoxUI pick)
     {
-        foreach (var (place, seconds) in QuestCardRoulette.Stops(untaken.IndexOf(pick), untaken.Count, _RewardBoxEntry.Count - untaken.Count))
+        var takenCount = _RewardBoxEntry.Count - untaken.Count;
+        foreach (var (place, seconds) in QuestCardRoulette.Stops(untaken.IndexOf(pick), untaken.Count, takenCount))
         {
             untaken.ForEach(card => card.Light(card == untaken[place]));
             AudioFx.Instance.Play("fx/tick");

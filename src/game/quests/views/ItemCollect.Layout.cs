@@ -68,8 +68,12 @@ internal static class ItemCollectLayout
             .Spaced(0).Flex(),
             Kit.Box(176, 104,
                 Kit.Column(QuestRowLayout.Progress(out var bar, out var points), Kit.Label(TextStyle.Note.Sized(20), out var shortage))
-                    .Spaced(4).Fill().Hidden().Out(out var lacking)
-                    .With(new IngameQuestStateViewControl { _QuestNumber = quest.UniqueNumber, ProgessBar = bar, AchievePointValue = points }),
+                    .Spaced(4).Fill().Hidden().Out(out var lacking).With(new IngameQuestStateViewControl
+                    {
+                        _QuestNumber = quest.UniqueNumber,
+                        ProgessBar = bar,
+                        AchievePointValue = points,
+                    }),
                 Kit.Shape(Shapes.Slab(Tone.Green, 20), Kit.Text("quest/trade/button", TextStyle.Light.Sized(26)).Fill(12, 4, 12, 11))
                     .Across(Alignment.Center, Theme.TouchSize).Shining(20).Hidden().Out(out var ready),
                 Kit.Icon(Glyph.Tick, 60).At(0, 0).Hidden().Out(out var done)))
@@ -90,7 +94,9 @@ internal static class ItemCollectLayout
 
     private static Node Celebration(InGameRewardInfo reward, out ClipPlayer effect) =>
         Kit.Layer("RewardEffect", Kit.Veil(), Kit.Rays(800), Prize(reward, 220).At(0, 0).Out(out var prize), Kit.Burst(320)).Hidden()
-            .With(new ClipPlayer(new Clip("won").Fade((0, 1), (1.2f, 1), (1.5f, 0)).On(prize).Scale((0, 0.2f), (0.45f, 1, Ease.OutBack))), out effect);
+            .With(
+                new ClipPlayer(new Clip("won").Fade((0, 1), (1.2f, 1), (1.5f, 0)).On(prize).Scale((0, 0.2f), (0.45f, 1, Ease.OutBack))),
+                out effect);
 
     private static Node Prize(InGameRewardInfo reward, float size)
     {

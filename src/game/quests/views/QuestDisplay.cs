@@ -14,7 +14,8 @@ public static class QuestDisplay
     public static string PointsText(this IUserQuestInfo quest) => $"{quest.AchievePoint} / {quest.GoalPoint}";
 
     /// <summary>The points of a quest that counts, and a word for one that does not.</summary>
-    public static string ProgressText(this IUserQuestInfo quest) => quest.Config is { IsConditionCounting: true } ? quest.PointsText() : OngoingText;
+    public static string ProgressText(this IUserQuestInfo quest) =>
+        quest.Config is { IsConditionCounting: true } ? quest.PointsText() : OngoingText;
 
     /// <summary>Slides a bar from where it stands to the quest's share of its goal.</summary>
     public static void SlideTo(this Image bar, IUserQuestInfo quest)

@@ -43,7 +43,7 @@ internal static class QuestRowLayout
             out row);
     }
 
-    /// <summary>A tile of a grid: one reward, a short description and a button. Tied to a quest, it says that the reward was mailed.</summary>
+    /// <summary>A tile with one reward and a button. Tied to a quest, it tells the player that the reward was mailed.</summary>
     public static Node Tile(out FireActionQuestInfoViewUi tile, int quest = NoQuest) =>
         TileFrame(
             TileReward(),
@@ -114,7 +114,8 @@ internal static class QuestRowLayout
     private static Node TileFrame(params IEnumerable<Node?> children) =>
         Kit.Shape(Shapes.Panel(Tone.Cream with { Top = Color.White }, 22), children).Sized(TileWidth, TileHeight);
 
-    private static Node TileText(out Label text) => Kit.Label(TextStyle.Note.In(Theme.Ink), out text).Across(Alignment.Top, 80, y: 130, margin: 10);
+    private static Node TileText(out Label text) =>
+        Kit.Label(TextStyle.Note.In(Theme.Ink), out text).Across(Alignment.Top, 80, y: 130, margin: 10);
 
     private static string NameOf(int quest) => quest == NoQuest ? "QuestRow" : $"Quest{quest}";
 
