@@ -32,7 +32,7 @@ public sealed class ContentTests
     [InlineData("StoryModeStageStoryConfig", "ImageName", "\"nib\"", "StoryModeStageStoryConfig[0].ImageName: missing picture")]
     [InlineData("FriendGhostConfig", "ResNum", "777", "config/ghosts.json: FriendGhostConfig[0].ResNum: missing figure")]
     [InlineData("StoryModeStageStoryConfig", "SoundName", "\"moo\"", "[0].SoundName: missing sound audio/StoryMode/moo")]
-    [InlineData("SetItemRewardConfig", "PrefabName", "\"Nib\"", "[0].PrefabName: missing template prefabs/setitemview/Nib")]
+    [InlineData("QRCodeEventConfig", "Prefab", "\"Nib\"", "[0].Prefab: missing template prefabs/event/Nib")]
     [InlineData("PuzzleTowerRepeatReward", "Percent", "[50, 30, 10]", "PuzzleTowerRepeatReward[0].Percent: the weights sum to 90")]
     [InlineData("DUZovodeGhostPick", "Percent", "0", "config/map.json: DUZovodeGhostPick[0].Percent: the weights sum to")]
     [InlineData("PuzzleFightBossScheduleConfig", "GhostNumber", "77", "config: on load: PuzzleFightBossScheduleConfig Error")]
