@@ -39,6 +39,7 @@ public sealed partial class Player
         if (MessageBox.CloseLastMessageBox())
             return false;
 
+        (DialogUISystem.Instance.CurrentDialog as BigSalePackagePopupDialog)?.Leave();
         DialogUISystem.Instance.CloseLastDialog();
         return !FindAll<DialogUI>().Any();
     });

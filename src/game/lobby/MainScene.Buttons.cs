@@ -7,7 +7,7 @@ public sealed partial class MainScene
 
     private static void OnFireCommonShop()
     {
-        Unbuilt.Screen("Shop"); // TODO(IngameCommonShopPopupDialog): IngameCommonShopPopupDialog.OpenPopup(IngameShopProductViewType.NONE);
+        IngameCommonShopPopupDialog.OpenPopup(IngameShopProductViewType.NONE);
     }
 
     private static void OnFireSetting() => GameSettingPopupDialog.OpenPopup();

@@ -157,7 +157,8 @@ public sealed partial class MainScene
     {
         Player.OnExecuteVerifyVaildGameUser();
         Player.OnExecuteGetUserMailBoxListFromServer();
-        // TODO(BigSalePackagePopupDialog): if (BigSalePackagePopupDialog.IsAvailableOpen) BigSalePackagePopupDialog.OpenPopup();
+        if (BigSalePackagePopupDialog.IsAvailableOpen)
+            BigSalePackagePopupDialog.OpenPopup();
         // TODO(DailyRewardPopupDialog): if (Player.IsAvailableDailyReward) DailyRewardPopupDialog.OpenPopup();
         if (HasOpenQuest(QuestGroupType.NewbieUser))
             OpenNewcomerQuests();

@@ -173,7 +173,7 @@ public sealed partial class MainScene : BaseSceneLogic
         if (!IsShown)
             return;
 
-        // TODO(IngameCommonShopPopupDialog): IngameShopNewIcon.SetActive(IngameCommonShopPopupDialog.IsExistPeriodicReward);
+        IngameShopNewIcon.SetActive(IngameCommonShopPopupDialog.IsExistPeriodicReward);
     }
 
     private void PlayAmbience()
@@ -213,6 +213,7 @@ public sealed partial class MainScene : BaseSceneLogic
 
         // TODO(FixedAdsPopupDialog): if (dialog is FixedAdsPopupDialog or PellinPassPopupDialog) OnUpdateView();
 
-        // TODO(IngameCommonShopPopupDialog): if (dialog is IngameCommonShopPopupDialog) InternalUpdateView();
+        if (dialog is IngameCommonShopPopupDialog)
+            InternalUpdateView();
     }
 }

@@ -15,11 +15,9 @@ internal static class NotThereYet
         "prefabs/popup/ghosttower/GhostLotteryRewardPopup_",
         "prefabs/popup/groupquest/",
         "prefabs/popup/StoryMode/ChapterView/Chapter",
-        "prefabs/popup/wrennasecretshop/WrennaShopInfoView_",
         "prefabs/puzzlecursed/bg/BG",
         "prefabs/puzzlecursed/enermy/EnermyChar",
         "prefabs/puzzlenetfightboss/enemy/FieldView",
         "prefabs/rewardView/PellinPass",
-        "prefabs/shop/bigsale/",
     ];
 }

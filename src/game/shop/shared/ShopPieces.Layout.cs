@@ -11,6 +11,9 @@ internal static class ShopPieces
     public static Node Speech(string key) =>
         Kit.Shape(Shapes.Panel(Tone.Cream, 26), Kit.Text(key, TextStyle.Body.Sized(26)).Fill(18, 10, 18, 18)).Named("Speech");
 
+    public static LocalizedAudioClip VeskoSays(string take) =>
+        new() { AudioList = [$"voice/vesko/{take}"], UsingLanguage = [InGameLanguage.English], DefaultLanguage = InGameLanguage.English };
+
     /// <summary>A figure with its shadow, standing on the node.</summary>
     public static Node Standing(FigureData? figure, float scale) =>
         Kit.Box(1, 1, Kit.Shadow(200 * scale).At(0, 0), Kit.Figure(figure, scale).At(0, 0));

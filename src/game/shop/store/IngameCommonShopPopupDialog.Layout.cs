@@ -7,10 +7,7 @@ internal static class IngameCommonShopLayout
     {
         Node[] tabs = [Tab("item", "icons/shop"), Tab("ghost", "icons/ghost"), Tab("lottery", "icons/capsule")];
         Node[] views = [ShopTabLayouts.Items(), ShopTabLayouts.Ghosts(), ShopTabLayouts.Lottery()];
-        var welcome = new LocalizedAudioClip
-        {
-            AudioList = ["voice/vesko/welcome"], UsingLanguage = [InGameLanguage.English], DefaultLanguage = InGameLanguage.English,
-        };
+        var welcome = ShopPieces.VeskoSays("welcome");
         return Kit.Page("shop/title", "backdrops/shop", out var frame,
                 ShopPieces.Purse(PossessionType.Hart, PossessionType.Candy, PossessionType.Gold, PossessionType.Jewel),
                 Kit.EvenRow(tabs).Spaced(10).Tall(80),

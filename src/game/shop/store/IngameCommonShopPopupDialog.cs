@@ -123,11 +123,10 @@ public sealed class IngameCommonShopPopupDialog : DialogUI
 
     private static void OnFireShowEventPopup()
     {
-        var stored = Preferences.GetString(NoticeSetting);
-        if (stored.Length > 0 && !(long.TryParse(stored, out var ticks) && ticks < TimeManager.Now.Date.Ticks))
+        if (!DailyNotice.IsDue(NoticeSetting))
             return;
 
         CommonNoticePopupDialog.OpenPopup("ShopEventPopup");
-        Preferences.Set(NoticeSetting, $"{TimeManager.Now.Ticks}");
+        DailyNotice.Record(NoticeSetting, TimeManager.Now);
     }
 }

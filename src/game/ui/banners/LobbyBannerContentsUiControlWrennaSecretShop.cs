@@ -8,7 +8,7 @@ public sealed class LobbyBannerContentsUiControlWrennaSecretShop : LobbyBannerUi
     public override void OnFire()
     {
         if (IsAvaliable && Command == LobbyBannerCommandType.WRENNA_SECRET_SHOP)
-            Unbuilt.Screen("Secret shop"); // TODO(WrennaSecretShopPopupDialog): WrennaSecretShopPopupDialog.TryOpenPopup(null);
+            WrennaSecretShopPopupDialog.TryOpenPopup(null);
     }
 
     protected override void OnEnabled() => CallRepeating(0, 1, RefreshTime);

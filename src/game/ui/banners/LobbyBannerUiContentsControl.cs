@@ -150,7 +150,7 @@ public class LobbyBannerUiContentsControl : Component, ILobbyBannerUiContentsCon
     private static void OpenShop(string pageName)
     {
         if (Enum.TryParse(pageName, out IngameShopProductViewType page) && Enum.IsDefined(page))
-            Unbuilt.Screen("Shop"); // TODO(IngameCommonShopPopupDialog): IngameCommonShopPopupDialog.OpenPopup(page, null);
+            IngameCommonShopPopupDialog.OpenPopup(page, null);
     }
 
     private static void OpenLink(string link)

@@ -26,7 +26,7 @@ public class PossessionBoxUI : CountingBoxUI
             _ => IngameShopProductViewType.NONE,
         };
         if (page != IngameShopProductViewType.NONE)
-            Unbuilt.Screen("Shop"); // TODO(IngameCommonShopPopupDialog): IngameCommonShopPopupDialog.OpenPopup(page, null);
+            IngameCommonShopPopupDialog.OpenPopup(page, null);
     }
 
     public virtual void OnPossessionsChanged() => UpdateStat();

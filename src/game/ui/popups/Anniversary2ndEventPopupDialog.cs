@@ -23,7 +23,7 @@ public sealed class Anniversary2ndEventPopupDialog : DialogUI
 
     private static void OpenShop()
     {
-        Unbuilt.Screen("Shop"); // TODO(IngameCommonShopPopupDialog): IngameCommonShopPopupDialog.OpenPopup(IngameShopProductViewType.NONE, null);
+        IngameCommonShopPopupDialog.OpenPopup(IngameShopProductViewType.NONE, null);
     }
 
     private static void OnFireDailyDungeon()

@@ -104,7 +104,7 @@ public sealed class SellAdsBannerView : Component
 
         CloseView();
         if (page != IngameShopProductViewType.NONE)
-            Unbuilt.Screen("Shop"); // TODO(IngameCommonShopPopupDialog): IngameCommonShopPopupDialog.OpenPopup(page, null);
+            IngameCommonShopPopupDialog.OpenPopup(page, null);
     }
 
     private void HideViews() => AdsViews.ForEach(view => view.SetActive(false));
