@@ -21,7 +21,7 @@ public sealed partial class MainScene
 
     private static void OnFireFixedAds()
     {
-        Unbuilt.Screen("Free gifts"); // TODO(FixedAdsPopupDialog): FixedAdsPopupDialog.OpenPopup(AdsViewType.NumValues);
+        FixedAdsPopupDialog.OpenPopup(AdsViewType.NumValues);
     }
 
     private static void OnFireInventory()
@@ -49,11 +49,11 @@ public sealed partial class MainScene
         else if (Player.UserPellinPassInfo.IsFirstShow)
         {
             Player.OnExecutePellinPassShow();
-            Unbuilt.Screen("Pass"); // TODO(PellinPassBenefitPopupDialog): PellinPassBenefitPopupDialog.OpenPopup(() => PellinPassPopupDialog.OpenPopup());
+            PellinPassBenefitPopupDialog.OpenPopup(() => PellinPassPopupDialog.OpenPopup());
         }
         else
         {
-            Unbuilt.Screen("Pass"); // TODO(PellinPassPopupDialog): PellinPassPopupDialog.OpenPopup();
+            PellinPassPopupDialog.OpenPopup();
         }
     }
 

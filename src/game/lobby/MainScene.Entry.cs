@@ -159,7 +159,8 @@ public sealed partial class MainScene
         Player.OnExecuteGetUserMailBoxListFromServer();
         if (BigSalePackagePopupDialog.IsAvailableOpen)
             BigSalePackagePopupDialog.OpenPopup();
-        // TODO(DailyRewardPopupDialog): if (Player.IsAvailableDailyReward) DailyRewardPopupDialog.OpenPopup();
+        if (Player.IsAvailableDailyReward)
+            DailyRewardPopupDialog.OpenPopup();
         if (HasOpenQuest(QuestGroupType.NewbieUser))
             OpenNewcomerQuests();
         // TODO(StartUserPopupDialog): if (HasOpenQuest(QuestGroupType.ComeBackUser)) StartUserPopupDialog.OpenPopup("ComeBackUserPopupDialog");

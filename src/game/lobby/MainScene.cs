@@ -96,12 +96,12 @@ public sealed partial class MainScene : BaseSceneLogic
         CompletedQuestIcon.SetActive(Player.IsCompletedDailyQuest);
         NewMailIcon.SetActive(Player.GetUserMailList().Count > 0);
         NewFriendGhostIcon.SetActive(Player.IsNewAcquireFriendGhost);
-        // TODO(PellinPassPopupDialog): PellinPassNewIcon.SetActive(PellinPassPopupDialog.IsAvailableReward);
+        PellinPassNewIcon.SetActive(PellinPassPopupDialog.IsAvailableReward);
         GhostPhoneNewIcon.SetActive(Player.IsAvailableGhostPhoneReward);
         // TODO(FightPuzzleCursedGoldDoorPopupDialog): GoldDoorRewardIcon.SetActive(FightPuzzleCursedGoldDoorPopupDialog.IsExistGoldDoorReward);
         LobbyBannerView.OnUpdateView();
         EventBannerView.OnUpdateView();
-        // TODO(FixedAdsPopupDialog): FixedAdIcon.Sprite = GameResources.Instance.GetFixedAdsIconImage((int)FixedAdsPopupDialog.OnCheckPopupType());
+        FixedAdIcon.Sprite = GameResources.Instance.GetFixedAdsIconImage((int)FixedAdsPopupDialog.OnCheckPopupType());
 
         QuestGroupType[] events = [QuestGroupType.CollectItemEvent, QuestGroupType.SurpriseEvent];
         EventRewardNewIcon?.SetActive(events.Any(Player.IsExistCompletedQuestInGroup));
@@ -211,7 +211,8 @@ public sealed partial class MainScene : BaseSceneLogic
 
         // TODO(GhostSchoolPopupDialog): if (dialog is GhostSchoolPopupDialog) SetContentVisible(true);
 
-        // TODO(FixedAdsPopupDialog): if (dialog is FixedAdsPopupDialog or PellinPassPopupDialog) OnUpdateView();
+        if (dialog is FixedAdsPopupDialog or PellinPassPopupDialog)
+            OnUpdateView();
 
         if (dialog is IngameCommonShopPopupDialog)
             InternalUpdateView();

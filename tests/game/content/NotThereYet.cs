@@ -18,6 +18,5 @@ internal static class NotThereYet
         "prefabs/puzzlecursed/bg/BG",
         "prefabs/puzzlecursed/enermy/EnermyChar",
         "prefabs/puzzlenetfightboss/enemy/FieldView",
-        "prefabs/rewardView/PellinPass",
     ];
 }

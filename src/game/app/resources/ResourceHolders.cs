@@ -66,8 +66,8 @@ public sealed class PartnerCharResources(int uniqNumber)
     public int UniqNumber => uniqNumber;
     public AudioClip? IntroduceAudio { get; init; }
     public AudioClip[]? AttackAudio { get; init; }
-    public Vector2 PellinPassOffset { get; init; } = new(0, -55);
-    public Vector3 PellinPassScale { get; init; } = new(0.005f, 0.005f, 0);
+    public Vector2 PellinPassOffset { get; init; } = new(0, 20);
+    public Vector3 PellinPassScale { get; init; } = new(2, 2, 1);
     public AudioClip? AttackAudioPick => AttackAudio?[Rng.Range(0, AttackAudio.Length)];
 
     public static PartnerCharResources? TryLoadResources(int number) =>

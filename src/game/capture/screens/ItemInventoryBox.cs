@@ -32,8 +32,8 @@ public abstract class ItemInventoryBox : Component
 
     public static void OpenShop(IFightCaptureFightLogicImplContext fight)
     {
-        // TODO(IngameCommonShopPopupDialog): fight.FireGamePaused(true); IngameCommonShopPopupDialog.OpenPopup(ShopPlaceCategory.FIGHT_ITEM, () => fight.FireGamePaused(false));
-        Unbuilt.Screen("Shop");
+        fight.FireGamePaused(true);
+        IngameCommonShopPopupDialog.OpenPopup(IngameShopProductViewType.FIGHT_ITEM, () => fight.FireGamePaused(false));
     }
 
     public void SetupItem(ItemConfig config, Action<ItemInventoryBox> advert, Action<ItemInventoryBox> select, Action<ItemInventoryBox> buy)

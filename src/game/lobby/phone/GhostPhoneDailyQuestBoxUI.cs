@@ -88,6 +88,6 @@ public sealed class GhostPhoneDailyQuestBoxUI : Component
         }
 
         AppContext.NetLogic.OnExecutePellinPassShow();
-        Unbuilt.Screen("Pass"); // TODO(PellinPassBenefitPopupDialog): PellinPassBenefitPopupDialog.OpenPopup(PassViewed ?? OnUpdateView);
+        PellinPassBenefitPopupDialog.OpenPopup(PassViewed ?? OnUpdateView);
     }
 }

@@ -26,7 +26,7 @@ public sealed class GhostPhonePopupPageCollectQuestView : GhostPhonePopupPageVie
         base.OnCreated();
         NormalRewardMain.GetButton.action = () => Claim(isPremium: false);
         PremiumRewardMain.GetButton.action = () => Claim(isPremium: true);
-        PellinPassPremiumButton.action = () => Unbuilt.Screen("Pass"); // TODO(PellinPassBenefitPopupDialog): PellinPassBenefitPopupDialog.OpenPopup(UpdateRewards);
+        PellinPassPremiumButton.action = () => PellinPassBenefitPopupDialog.OpenPopup(UpdateRewards);
         foreach (var cell in QuestViewUIs)
             cell.action = () => Select(cell);
     }

@@ -56,7 +56,7 @@ public sealed class GhostPhonePopupPagePointHistoryView : GhostPhonePopupPageVie
         base.OnCreated();
         _HistoryBoxUI.TryInit(HistoryUIPrefab);
         _DateBoxUI.TryInit(DateUIPrefab);
-        PellinPassButton.action = () => Unbuilt.Screen("Pass"); // TODO(PellinPassBenefitPopupDialog): PellinPassBenefitPopupDialog.OpenPopup(UpdateBottom);
+        PellinPassButton.action = () => PellinPassBenefitPopupDialog.OpenPopup(UpdateBottom);
     }
 
     private static string MessageOf(GhostPointAcquireHistoryEntry entry)

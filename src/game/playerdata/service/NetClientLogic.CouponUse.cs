@@ -18,8 +18,7 @@ public sealed partial class NetClientLogic
         switch (type)
         {
             case LotterySDGhostItem:
-                // TODO(LotteryMachineSDGhostItemPopupDialog): LotteryMachineSDGhostItemPopupDialog.OpenPopup(null);
-                Unbuilt.Screen("LotteryMachineSDGhostItemPopupDialog");
+                LotteryMachineSDGhostItemPopupDialog.OpenPopup(null);
                 return true;
             case GhostSelectItemS or GhostSelectItemS_Period or GhostSelectItemSS or GhostSelectItemSPlus:
                 GhostSelectCouponPopupDialog.OpenPopup(type);
@@ -34,8 +33,7 @@ public sealed partial class NetClientLogic
                 OnProcFireLotteryFixedPartner(type, identity);
                 return true;
             case CapsuleLotteryFromGradeCoupon or CapsuleLotteryFromCustomCoupon:
-                // TODO(CapsuleLotteryUsingPopupDialog): CapsuleLotteryUsingPopupDialog.OpenDialog(type, identity);
-                Unbuilt.Screen("CapsuleLotteryUsingPopupDialog");
+                CapsuleLotteryUsingPopupDialog.OpenDialog(type, identity);
                 return true;
             default:
                 return false;
@@ -73,8 +71,7 @@ public sealed partial class NetClientLogic
 
         drawn.ForEach(piece => dbAccessor.OnUpdatePartnerChar(piece.Number, piece.Count));
         CommitCouponUse(type, identity, draws, EventNotifyType.UpdatePartnerChar);
-        // TODO(LotteryMachinePartnerPopupDialog): LotteryMachinePartnerPopupDialog.OpenPopup(type, drawn, null);
-        Unbuilt.Screen("LotteryMachinePartnerPopupDialog");
+        LotteryMachinePartnerPopupDialog.OpenPopup(type, drawn, null);
     }
 
     public void OnProcFirePartnerSlotItemLotteryMachine(IngameCouponType type, int identity)
@@ -86,8 +83,7 @@ public sealed partial class NetClientLogic
 
         drawn.ForEach(item => dbAccessor.OnUpdatePartnerCharSlotItem(item.Number, item.Count));
         CommitCouponUse(type, identity, draws, EventNotifyType.UpdatePartnerCharSlotItem);
-        // TODO(LotteryMachinePartnerItemPopupDialog): LotteryMachinePartnerItemPopupDialog.OpenPopup(type, drawn, null);
-        Unbuilt.Screen("LotteryMachinePartnerItemPopupDialog");
+        LotteryMachinePartnerItemPopupDialog.OpenPopup(type, drawn, null);
     }
 
     public void OnProcFireLotteryFixedPartner(IngameCouponType type, int tableNumber)
@@ -99,8 +95,7 @@ public sealed partial class NetClientLogic
 
         drawn.ForEach(piece => dbAccessor.OnUpdatePartnerChar(piece.Number, piece.Count));
         CommitCouponUse(type, tableNumber, 1, EventNotifyType.UpdatePartnerChar);
-        // TODO(LotteryFixedPartnerPopupDialog): LotteryFixedPartnerPopupDialog.OpenPopup(type, tableNumber, drawn, null);
-        Unbuilt.Screen("LotteryFixedPartnerPopupDialog");
+        LotteryFixedPartnerPopupDialog.OpenPopup(type, tableNumber, drawn, null);
     }
 
     private static PartnerLotteryMachineConfig PartnerMachine => Config.PartnerCharacterSytemConfg.PartnerLotteryMachineConfigs;

@@ -32,11 +32,9 @@ internal static class EventBannerLayout
 
         // TODO(RaffleTicketEventPopupDialog): Banner("RaffleBanner", "raffle", Tone.Rose, "sprites/etc.consumbl/2000013", Opens<RaffleTicketEventPopupDialog>()),
 
-        // TODO(EventPassMainPopupDialog): Banner("EventPassBanner", "eventpass", Tone.Teal, "icons/event-pass", Opens<EventPassMainPopupDialog>()),
-
-        // TODO(EventRandomBoxPopupDialog): Banner("EventBoxBanner", "eventbox", Tone.Purple, "sprites/randomboxitem.icon/6000047", Opens<EventRandomBoxPopupDialog>()),
-
-        // TODO(CapsuleLotteryFactoryPopupDialog): Banner("CapsuleBanner", "capsules", Tone.Blue, "icons/capsule", Opens<CapsuleLotteryFactoryPopupDialog>()),
+        EventPassLayout.Marked(Banner("EventPassBanner", "eventpass", Tone.Teal, "icons/event-pass", Opens<EventPassSelectPopupDialog>())),
+        Banner("EventBoxBanner", "eventbox", Tone.Purple, "sprites/randomboxitem.icon/6000047").Calls(OpenEventBox),
+        Banner("CapsuleBanner", "capsules", Tone.Blue, "icons/capsule", Opens<CapsuleLotteryFactoryPopupDialog>()),
 
         // TODO(PartnerLotteryShopPopupDialog): Banner("PartnerShopBanner", "partnershop", Tone.Orange, "icons/partner", Opens<PartnerLotteryShopPopupDialog>()),
 
@@ -49,6 +47,8 @@ internal static class EventBannerLayout
         Banner("AnniversaryEventBanner", "party", Tone.Green, "icons/gift").Calls(OpenAnniversaryEvent),
         Banner("NoticeBanner", "news", Tone.Slate, "icons/bell").Calls(NoticeWebViewPopupDialog.OpenPopup),
     ];
+
+    private static void OpenEventBox() => EventRandomBoxPopupDialog.OpenPopup(EventPassLayout.TeaBox);
 
     private static void OpenAnniversary() => Anniversary2ndPopupDialog.OpenPopup(null);
 

@@ -26,9 +26,9 @@ public class LobbyBannerUiContentsControl : Component, ILobbyBannerUiContentsCon
     {
         // TODO(FriendGhostLevelupEventPopupDialog): FRIEND_GHOST_LEVELUP_EVENT => FriendGhostLevelupEventPopupDialog.IsAvailableReward,
 
-        // TODO(FixedAdsPopupDialog): FIX_ADVERT => FixedAdsPopupDialog.IsAvailableShowAds,
+        FIX_ADVERT => FixedAdsPopupDialog.IsAvailableShowAds,
         DAILY_QUEST => Player.IsCompletedDailyQuest,
-        // TODO(PellinPassPopupDialog): PELLIN_PASS => PellinPassPopupDialog.IsAvailableReward,
+        PELLIN_PASS => PellinPassPopupDialog.IsAvailableReward,
         GHOST_PHONE_OPEN => Player.IsAvailableGhostPhoneReward,
         DAILY_REWARD_POPUP => Player.IsAvailableDailyReward,
         _ => false,
@@ -82,7 +82,7 @@ public class LobbyBannerUiContentsControl : Component, ILobbyBannerUiContentsCon
                 AppContext.CommandManager.OnFireCommand(IngameCommandVal.OpenHeroCostumeView, null);
                 break;
             case FIX_ADVERT:
-                Unbuilt.Screen("Free gifts"); // TODO(FixedAdsPopupDialog): FixedAdsPopupDialog.OpenPopup(AdsViewType.NumValues);
+                FixedAdsPopupDialog.OpenPopup(AdsViewType.NumValues);
                 break;
             case DAILY_DUNGEON:
                 StartCapture(FightCaptureModeStartupInfo.BuildDailyDungeon);
@@ -120,7 +120,7 @@ public class LobbyBannerUiContentsControl : Component, ILobbyBannerUiContentsCon
                 GhostPhonePopupDialog.OpenPopup(GhostPhonePageViewType.PuzzleMultiPlayView, null);
                 break;
             case DAILY_REWARD_POPUP:
-                Unbuilt.Screen("Daily reward"); // TODO(DailyRewardPopupDialog): DailyRewardPopupDialog.OpenPopup();
+                DailyRewardPopupDialog.OpenPopup();
                 break;
             case COMMON_NOTICE:
                 CommonNoticePopupDialog.OpenPopup(param.Length > 0 ? param : nameof(CommonNoticePopupDialog));

@@ -46,6 +46,6 @@ internal sealed class ChargeBoxRow(DialogUI owner, FightCaptureItemChargeBoxUI t
     private void OpenShop(FightCaptureItemChargeBoxUI box)
     {
         if (owner.IsVisible)
-            Unbuilt.Screen("Shop"); // TODO(IngameCommonShopPopupDialog): IngameCommonShopPopupDialog.OpenPopup(IngameShopProductViewType.FIGHT_ITEM, null);
+            IngameCommonShopPopupDialog.OpenPopup(IngameShopProductViewType.FIGHT_ITEM, null);
     }
 }

@@ -100,8 +100,7 @@ public sealed partial class NetClientLogic
         FeedQuest(QuestConditionType.CapsuleLotteryFactoryNumber, number);
         dbAccessor.OnUpdateUseCapsuleLotteryFactoryMachine(number);
         dbAccessor.SetRequireBackup();
-        // TODO(CapsuleLotteryFactoryResultPopupDialog): CapsuleLotteryFactoryResultPopupDialog.OpenDialog(number, capsule.AsCoupon, capsule.Identity, contents);
-        Unbuilt.Screen("CapsuleLotteryFactoryResultPopupDialog");
+        CapsuleLotteryFactoryResultPopupDialog.OpenDialog(number, capsule.AsCoupon, capsule.Identity, contents);
         return true;
     }
 }
