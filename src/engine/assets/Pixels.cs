@@ -38,6 +38,18 @@ public sealed class Pixels(int width, int height, byte[] rgba)
         return codec.GetPixels(layout, out var rgba) == SKCodecResult.Success ? new Pixels(layout.Width, layout.Height, rgba) : null;
     }
 
+    /// <summary>The picture, scaled undistorted to fit a white square. Callable from any thread.</summary>
+    public Pixels FittedInSquare(int side)
+    {
+        using var source = SKImage.FromPixelCopy(Layout(Width, Height), Rgba);
+        using var surface = SKSurface.Create(new SKImageInfo(side, side));
+        var box = SKRect.Create(side, side).AspectFit(new SKSize(Width, Height));
+        surface.Canvas.Clear(SKColors.White);
+        surface.Canvas.DrawImage(source, box, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        using var fitted = surface.Snapshot();
+        return Read(fitted);
+    }
+
     public byte[] ToPng() => Encode(SKEncodedImageFormat.Png, 100);
 
     public byte[] ToJpeg(int quality = 100) => Encode(SKEncodedImageFormat.Jpeg, quality);

@@ -89,7 +89,7 @@ public sealed partial class FightCaptureScene
     {
         var ticket = AppContext.GameDataLogic.BarcodeCaptureConfigs.PlayConfig.UseItem;
         if (Player.FindUserConsumbleItem(ticket) is { Count: > 0 })
-            Unbuilt.Screen("BarcodeScanScene"); // TODO(BarcodeScanScene): BarcodeScanScene.Load(this, FightCaptureStartupMode.BarcodeMode);
+            BarcodeScanScene.Load(this, FightCaptureStartupMode.BarcodeMode);
         else if (AppContext.GameDataLogic.FindGameItem(ticket) is { } item)
             LeaveWithMessage("common/fmt/notenoughitem".Translated(item.Name));
         else

@@ -21,8 +21,7 @@ public sealed partial class FightCaptureScene
                 EnterDailyDungeon(isFree: true, group: 1);
                 break;
             case FightCaptureStartupMode.GhostDetector:
-                // TODO(FightCaptureGhostDetectorPopupDialog): FightCaptureGhostDetectorPopupDialog.OpenPopup(EnterDetector);
-                EnterDetector(true);
+                FightCaptureGhostDetectorPopupDialog.OpenPopup(EnterDetector);
                 break;
             case FightCaptureStartupMode.CursedApartment:
                 StartSearch();

@@ -135,7 +135,7 @@ public sealed partial class MainScene
         switch (PostCommad)
         {
             case OnPostCommadOpenScene.OPEN_EVENT_BARCODE:
-                Unbuilt.Screen("Barcode event"); // TODO(OfflineBarcodeEventMainPopup): open the offline barcode event's main popup
+                OfflineBarcodeEventMainPopupDialog.OpenPopup();
                 break;
             case OnPostCommadOpenScene.OPEN_TEAM_BATTLE:
                 OpenTeamBattle();

@@ -4,7 +4,6 @@ namespace Vesko.Lobby;
 public sealed class GhostPhonePopupPageHomeView : GhostPhonePopupPageView
 {
     private const string NewBarcodeModeKey = "newbarcodemode";
-    private const string NoTicketBox = "prefabs/popup/BarcodeEvent/BarcodeEvent_GoShopMessageBox";
 
     public required Label AcquireDateText;
 
@@ -56,12 +55,6 @@ public sealed class GhostPhonePopupPageHomeView : GhostPhonePopupPageView
             MessageBox.ShowOKMessage("error/invaild".Translated());
     }
 
-    private static void OfferScanTickets(bool isWanted)
-    {
-        if (isWanted)
-            CommonNoticePopupDialog.OpenPopup("BarcodeEvent/BarcodeEvent_ShopPopup");
-    }
-
     private void OnFireBarcodeMode()
     {
         if (!Barcodes.IsAvailableMode(TimeManager.Now))
@@ -71,11 +64,7 @@ public sealed class GhostPhonePopupPageHomeView : GhostPhonePopupPageView
             return;
         }
 
-        if (Player.FindUserConsumbleItem(Barcodes.PlayConfig.UseItem) is { Count: >= 1 })
-            Unbuilt.Screen("Barcode scan"); // TODO(BarcodeScanScene): load it from SceneLogic.Current in FightCaptureStartupMode.BarcodeMode
-        else
-            MessageBox.ShowYesNoMessageT("barcode/capture/noitem".Translated(), NoTicketBox, OfferScanTickets);
-
+        BarcodeEventMainPopupDialog.StartScan();
         Preferences.Set(NewBarcodeModeKey, bool.FalseString);
     }
 }

@@ -38,9 +38,9 @@ internal static class EventBannerLayout
 
         // TODO(PartnerLotteryShopPopupDialog): Banner("PartnerShopBanner", "partnershop", Tone.Orange, "icons/partner", Opens<PartnerLotteryShopPopupDialog>()),
 
-        // TODO(BarcodeEventMainPopupDialog): Banner("BarcodeBanner", "barcode", Tone.Green, "icons/barcode", Opens<BarcodeEventMainPopupDialog>()),
-
-        // TODO(the QR scanner): Banner("QrBanner", "qr", Tone.Teal, "icons/qr").Calls(its static opener),
+        Banner("BarcodeBanner", "barcode", Tone.Green, "icons/barcode", Opens<BarcodeEventMainPopupDialog>()),
+        Banner("BarcodeTrailBanner", "trail", Tone.Orange, "icons/map").Calls(OfflineBarcodeEventMainPopupDialog.OpenWhileRunning),
+        Banner("QrBanner", "qr", Tone.Teal, "icons/qr").Calls(OpenQrScanner),
 
         Banner("AnniversaryBanner", "anniversary", Tone.Rose, "popups/cake", control: new OneTimeEventBannerControl { SeenFlag = SimpleBooleanFlags.Anniversary2nd })
             .Calls(OpenAnniversary),
@@ -49,6 +49,8 @@ internal static class EventBannerLayout
     ];
 
     private static void OpenEventBox() => EventRandomBoxPopupDialog.OpenPopup(EventPassLayout.TeaBox);
+
+    private static void OpenQrScanner() => QRCodeScanScene.Load(SceneLogic.Current);
 
     private static void OpenAnniversary() => Anniversary2ndPopupDialog.OpenPopup(null);
 

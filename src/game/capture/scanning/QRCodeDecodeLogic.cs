@@ -1,0 +1,135 @@
+using ZXing;
+
+namespace Vesko.Capture;
+
+/// <summary>Looks for a barcode or a QR code in the middle of the camera's picture, a few times a second and off the main thread.</summary>
+public sealed class QRCodeDecodeLogic : Component
+{
+    private const int FramesPerSample = 18;
+    private const int SmallestSide = 100;
+
+    public required WebCamControl CamControl;
+
+    /// <summary>Moves the sampled square from the middle, in pixels to the right and down.</summary>
+    public Vector2 TargetFrameOffset;
+
+    private readonly BarcodeReaderGeneric _BarcodeReader = new() { AutoRotate = true, Options = { TryInverted = true } };
+    private int _FrameRate;
+
+    /// <summary>The worker's while <see cref="IsDecoding"/>, and the main thread's otherwise.</summary>
+    private byte[] _TargetColorARR = [];
+
+    private Pixels? lastStill;
+
+    public event Action<string> OnDecodeResult = _ => { };
+
+    /// <summary>A still picture has had its one reading; true when it held a code.</summary>
+    public event Action<bool> OnStillRead = _ => { };
+
+    public bool IsInitialized { get; private set; }
+
+    public bool IsActiveLogic { get; private set; }
+
+    public bool IsDecoding { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>The largest side of the sampled square, in pixels.</summary>
+    public int ScaneWidth { get; private set; }
+
+    public string? DecodeResult { get; private set; }
+
+    /// <summary>The side of the square that is sampled from the present picture.</summary>
+    public int SampledSide => Math.Min(ScaneWidth, Math.Min(CamControl.Width, CamControl.Height));
+
+    public void TryInit(int width, int height, int scanWidth)
+    {
+        if (IsInitialized)
+            return;
+
+        (IsInitialized, ScaneWidth) = (true, scanWidth);
+        CamControl.TryInit(width, height);
+    }
+
+    public void StartWork()
+    {
+        if (!IsInitialized || IsActiveLogic)
+            return;
+
+        (IsActiveLogic, IsPaused) = (true, false);
+        CamControl.OnPrepareStartup();
+        CamControl.Play();
+    }
+
+    public void StopWork()
+    {
+        if (!IsInitialized)
+            return;
+
+        IsActiveLogic = false;
+        CamControl.Stop(visiblerender: true);
+    }
+
+    /// <summary>Stops new samples only: the camera runs on, and a decode under way still reports.</summary>
+    public void SetPaused(bool paused) => IsPaused = paused;
+
+    protected override void OnFrame()
+    {
+        if (!IsActiveLogic || IsPaused || !CamControl.IsPlaying)
+            return;
+
+        if (_FrameRate == 0 && !IsDecoding)
+            Sample();
+        _FrameRate = (_FrameRate + 1) % FramesPerSample;
+    }
+
+    private void Sample()
+    {
+        // The player cannot move a still away, so reading it again would only repeat the scene's answer.
+        var (width, height, still) = (CamControl.Width, CamControl.Height, CamControl.Still);
+        if (width < SmallestSide || height < SmallestSide || (still is not null && still == lastStill))
+            return;
+
+        var side = SampledSide;
+        if (_TargetColorARR.Length != side * side * Pixels.BytesPerPixel)
+            _TargetColorARR = new byte[side * side * Pixels.BytesPerPixel];
+
+        var (x, y) = ((int)TargetFrameOffset.X + (width - side) / 2, (int)TargetFrameOffset.Y + (height - side) / 2);
+        if (!CamControl.GetPixels(x, y, side, side, _TargetColorARR))
+            return;
+
+        (IsDecoding, lastStill) = (true, still);
+        RunDecodingAsync(side);
+    }
+
+    private void RunDecodingAsync(int side) => Background.Run(() => Decode(side), Report);
+
+    private string? Decode(int side)
+    {
+        try
+        {
+            // This format skips the fourth byte, so that every pixel counts as opaque.
+            return _BarcodeReader.Decode(_TargetColorARR, side, side, RGBLuminanceSource.BitmapFormat.RGB32)?.Text;
+        }
+        catch (Exception)
+        {
+            // The decoder throws all sorts at pictures that are almost a code.
+            return null;
+        }
+    }
+
+    private void Report(string? text)
+    {
+        IsDecoding = false;
+        if (!Exists)
+            return;
+
+        if (lastStill is not null)
+            OnStillRead(text is { Length: > 0 });
+        if (text is not { Length: > 0 })
+            return;
+
+        DecodeResult = text;
+        OnDecodeResult(text);
+    }
+}

@@ -1,0 +1,80 @@
+namespace Vesko.Capture;
+
+/// <summary>The scan screens' window: it frames the sampled square, and takes picture files that are dropped on the game.</summary>
+public sealed class ScanViewfinder : Component
+{
+    private const long LargestFileBytes = 32 << 20;
+    private const float StillSeconds = 2.5f;
+    private const float MessageSeconds = 1.5f;
+
+    public required QRCodeDecodeLogic DecodeLogic;
+
+    /// <summary>The corner marks, within a square window that the picture covers.</summary>
+    public required Node Marks;
+
+    public required Node NoCameraView;
+
+    private WebCamControl Camera => DecodeLogic.CamControl;
+
+    protected override void OnCreated() => DecodeLogic.OnStillRead += OnStillRead;
+
+    protected override void OnEnabled() => Input.FileDropped += Load;
+
+    protected override void OnDisabled() => Input.FileDropped -= Load;
+
+    protected override void OnLateFrame()
+    {
+        NoCameraView.SetActive(!Camera.RenderImage.Node.ActiveSelf);
+        var shown = Math.Min(Camera.Width, Camera.Height);
+        Marks.SizeDelta = Node.Size * (shown > 0 ? (float)DecodeLogic.SampledSide / shown : 1);
+    }
+
+    private static Pixels? Read(string path, int side)
+    {
+        try
+        {
+            // Pipes and devices have no length, and might never end.
+            return new FileInfo(path).Length is > 0 and <= LargestFileBytes ? Pixels.Decode(File.ReadAllBytes(path))?.FittedInSquare(side) : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private void Load(string path)
+    {
+        var side = DecodeLogic.ScaneWidth;
+        if (DecodeLogic.IsActiveLogic)
+            Background.Run(() => Read(path, side), Show);
+    }
+
+    private void Show(Pixels? picture)
+    {
+        if (!Exists || !DecodeLogic.IsActiveLogic)
+            return;
+
+        if (picture is null)
+        {
+            MessageBox.ShowMessage("scan/badfile".Translated(), MessageSeconds);
+            return;
+        }
+
+        CancelCalls(Withdraw);
+        Camera.ShowStill(picture);
+        AudioFx.Instance.Play("capture/shutter");
+    }
+
+    private void OnStillRead(bool heldCode)
+    {
+        if (!heldCode)
+            MessageBox.ShowMessage("scan/nocode".Translated(), MessageSeconds);
+        CallLater(StillSeconds, Withdraw);
+    }
+
+    private void Withdraw()
+    {
+        if (DecodeLogic.IsActiveLogic)
+            Camera.ShowStill(null);
+    }
+}

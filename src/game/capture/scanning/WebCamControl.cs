@@ -1,0 +1,110 @@
+namespace Vesko.Capture;
+
+/// <summary>Shows the front or the back camera in a picture element, and hands out its pixels. A still picture can stand in for it.</summary>
+public sealed class WebCamControl : Component
+{
+    private const int FramesPerSecond = 30;
+
+    /// <summary>Hidden while there is nothing to show. An <see cref="AspectFitter"/> on it follows the picture's shape.</summary>
+    public required Image RenderImage;
+
+    public bool _isFrontFacing;
+
+    /// <summary>The front camera and the back one, each made on first use.</summary>
+    private readonly Webcam?[] _WebCamTextures = new Webcam?[2];
+
+    private Webcam? _WebCamTexture;
+
+    public bool IsTryInitialized { get; private set; }
+
+    public int InitWidth { get; private set; }
+
+    public int InitHeight { get; private set; }
+
+    public bool IsFrontFacing
+    {
+        get => _isFrontFacing;
+        set => _isFrontFacing = value;
+    }
+
+    /// <summary>The picture that takes the camera's place.</summary>
+    public Pixels? Still { get; private set; }
+
+    public bool IsAvailable => _WebCamTexture is not null;
+
+    public bool IsPlaying => Still is not null || _WebCamTexture is { IsPlaying: true };
+
+    public Sprite? PreviewTexture => _WebCamTexture?.Picture;
+
+    public int Width => GetPixels32()?.Width ?? 0;
+
+    public int Height => GetPixels32()?.Height ?? 0;
+
+    /// <summary>Sets the size to ask for. The camera is chosen later, by <see cref="OnPrepareStartup"/>.</summary>
+    public void TryInit(int width, int height) => (IsTryInitialized, InitWidth, InitHeight) = (true, width, height);
+
+    /// <summary>Chooses the camera of the wanted facing. Without the permission, or such a camera, the last one stays chosen.</summary>
+    public void OnPrepareStartup()
+    {
+        Stop(visiblerender: false);
+        if (!PlatformUtils.HasUserAuthorizationWebCam || Webcam.Devices.Where(device => device.CanFace(_isFrontFacing)).ToList() is not [var first, ..])
+            return;
+
+        _WebCamTexture = _WebCamTextures[_isFrontFacing ? 0 : 1] ??= new Webcam(first, InitWidth, InitHeight, FramesPerSecond);
+    }
+
+    public void Play() => _WebCamTexture?.Play();
+
+    public void Stop(bool visiblerender)
+    {
+        if (!IsPlaying)
+            return;
+
+        Still = null;
+        _WebCamTexture?.Stop();
+        RenderImage.Node.SetActive(visiblerender && RenderImage.Node.ActiveSelf);
+    }
+
+    /// <summary>Puts a picture in the camera's place, or with null gives the place back.</summary>
+    public void ShowStill(Pixels? picture)
+    {
+        Still = picture;
+        if (picture is null)
+            RenderImage.Node.SetActive(false);
+        else
+            Show(picture.ToSprite());
+    }
+
+    public Vector2 GetSize() => new(Width, Height);
+
+    /// <summary>The whole picture, valid until the next frame; null while the camera is not playing.</summary>
+    public Pixels? GetPixels32() => IsPlaying ? Still ?? _WebCamTexture?.Frame : null;
+
+    /// <summary>Copies a block, counted from the top left, as RGBA rows. False when the picture does not hold it.</summary>
+    public bool GetPixels(int x, int y, int width, int height, Span<byte> target)
+    {
+        if (GetPixels32() is not { } picture || x < 0 || y < 0 || x + width > picture.Width || y + height > picture.Height)
+            return false;
+
+        var rowLength = width * Pixels.BytesPerPixel;
+        for (var row = 0; row < height; row++)
+            picture.Rgba.AsSpan(((y + row) * picture.Width + x) * Pixels.BytesPerPixel, rowLength).CopyTo(target[(row * rowLength)..]);
+        return true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_WebCamTexture?.Poll() is true && Still is null && PreviewTexture is { } picture)
+            Show(picture);
+    }
+
+    protected override void OnDisabled() => _WebCamTexture?.Stop();
+
+    private void Show(Sprite picture)
+    {
+        RenderImage.Sprite = picture;
+        RenderImage.Node.SetActive(true);
+        if (RenderImage.Node.Get<AspectFitter>() is { } fitter)
+            (fitter.Enabled, fitter.Ratio) = (true, picture.Size.X / picture.Size.Y);
+    }
+}
