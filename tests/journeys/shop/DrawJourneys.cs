@@ -88,7 +88,7 @@ public class DrawJourneys
             player.Tap("StartButton");
             player.SeesNode("ExitButton");
             Assert.Equal(left, Coupons);
-            Assert.All(player.FindAll<FriendGhostSlotItemIconControl>(), icon => Assert.True(Account.FindUserFriendGhostSlotItem(icon.ItemNumber)!.Count > 200));
+            Assert.All(player.FindAll<FriendGhostSlotItemIconControl>(), icon => Assert.True(Account.FindUserFriendGhostSlotItem(icon.ItemNumber)!.Level > 1));
             player.Photograph("draw-ghost-gear");
             player.Back();
             player.Tap("ExitButton");

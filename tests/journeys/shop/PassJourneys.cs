@@ -67,7 +67,7 @@ public class PassJourneys
     public void The_event_pass_and_the_event_box_pay_what_was_earned(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
-        var (jewels, mails) = (Jewels, Mails);
+        var jewels = Jewels;
         player.FollowEventBanner("EventPassBanner");
         player.Photograph("event-pass-menu");
         player.Tap("EventPassButton");
@@ -75,7 +75,10 @@ public class PassJourneys
         player.Back();
         player.WaitUntilGone<EventPassMainPopupDialog>();
 
-        ((UserEventPassData)Account.EventPassInfo).Exp = 40;
+        while (Account.EventPassInfo.Exp < 40)
+            Assert.True(player.AnswerOf<bool>(answer => Account.OnExecuteFriendGhostLevelUp(AppContext.GameDataLogic.EventPassConfigs.Config.CheckParam, answer)));
+
+        var mails = Mails;
         Assert.True(EventPassMainPopupDialog.IsAvailableReward);
         player.Tap("EventPassButton");
         player.Photograph("event-pass");

@@ -43,6 +43,7 @@ public sealed partial class UserGameDbAccessor
         SetDirty();
         OnProcUpdateMinigameData();
         OnUpdateFixedAdsInfo();
+        TryUpdateDailyReward();
         OnUpdateQuestDailySystemInfo();
         OnUpdatePellinPassSeason();
         OnUpdateTodayGhostPickupInfo(force: true);

@@ -88,6 +88,7 @@ internal static class CapsuleFactoryLayout
                 Kit.Text($"capsulelotteryfactory/machine/desc/{number}", TextStyle.Note.Left).Sized(320, 56).Pin(Alignment.TopLeft, 268, 60),
                 Guide(out var guide).Pin(Alignment.TopRight, 16, 16),
                 PlaysLeft(out var count).Pin(Alignment.TopLeft, 268, 120),
+                Kit.Words("capsulelotteryfactory/level".Translated(machine.OpenLevel), TextStyle.Note.Sized(24)).Sized(340, 64).Pin(Alignment.BottomRight, 47, 34),
                 UseButton(machine, out var price, out var use).Sized(390, 84).Pin(Alignment.BottomRight, 22, 24),
                 Kit.Button("capsulelotteryfactory/unlock", Tone.Gold, out var unlock).Named("OpenButton").Sized(390, 84).Pin(Alignment.BottomRight, 22, 24).Shining())
             .Named($"Machine{number:D3}").Tall(288).With(clips)

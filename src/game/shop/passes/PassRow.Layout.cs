@@ -31,7 +31,8 @@ internal static class PassRowLayout
     private static Node Side(Tone tone, Node reward, string buttonName, out Node taken, out ButtonControl claim) =>
         Kit.Shape(Shapes.Panel(tone, 22),
             reward.Pin(Alignment.Left, 12, 3),
-            Kit.Icon(Glyph.Tick, 68).Straddle(Alignment.Right, 88, 4).Popping(silent: true).Hidden().Out(out taken),
+            tone == Tone.Cream ? Kit.Icon(Glyph.Clock, 48).Tinted(Color.White.WithAlpha(0.4f)).Straddle(Alignment.Right, 88, 4) : null,
+            Kit.Shape(Shapes.Disc(Tone.Cream), Kit.Icon(Glyph.Tick, 54).At(0, 3)).Sized(76).Straddle(Alignment.Right, 88, 4).Popping(silent: true).Hidden().Out(out taken),
             Kit.SmallButton("common/button/claim", Tone.Green).Named(buttonName).Pin(Alignment.Right, 14, 3).Controlled(out claim))
         .Sized(296, 128);
 }

@@ -54,10 +54,10 @@ internal static class PellinPassLayout
         var items = Enumerable.Range(0, PurchaseRewards - 1).Select(_ => Prize.Make(140)).ToList();
         var product = AppContext.GameDataLogic.FindShopProduct(AppContext.GameDataLogic.PellinPassConfigs.Config.Product);
         return Kit.Page("pellinpass/benefit/title", "backdrops/library", out _,
-                Kit.Stage(440,
+                Kit.Stage(490,
                     Kit.Rays(440).At(-120, 0).Out(out var rays),
-                    Kit.Figure((FigureData?)null, 1.25f).At(-120, -180).Take(out Figure guest),
-                    Kit.Figure((FigureData?)null, 1.25f).At(-120, -180).Take(out Figure nextGuest),
+                    Kit.Figure((FigureData?)null, 1.35f).At(-120, -190).Take(out Figure guest),
+                    Kit.Figure((FigureData?)null, 1.35f).At(-120, -190).Take(out Figure nextGuest),
                     Kit.Icon(84, out var grade).Pin(Alignment.TopLeft, 18, 18),
                     Kit.Label(TextStyle.Title, out var copies).At(36, -170),
                     Kit.Stack([Kit.Label(TextStyle.Prize, out var title).Sized(220, 56), .. items.Select(item => item.Card)]).At(206, 4)),

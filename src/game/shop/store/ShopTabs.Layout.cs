@@ -78,8 +78,8 @@ internal static class ShopTabLayouts
 
     private static Node Tile(ShopProductConfig product) =>
         Kit.Shape(Shapes.Panel(Tone.Cream, 24),
-            Kit.Text($"shop/product/name/{product.Product}", TextStyle.Heading.Sized(23).Wrapped).Across(Alignment.Top, 60, y: 8, margin: 10),
             Kit.Glow(190, Theme.Lantern).At(0, 36),
+            Kit.Text($"shop/product/name/{product.Product}", TextStyle.Heading.Sized(23).Wrapped).Across(Alignment.Top, 60, y: 8, margin: 10),
             ProductPictures.Of(product).Scaled(0.9f).At(0, 40),
             product.ContainItems is [{ Count: > 1 } pack] ? Kit.Words($"x{pack.Count:N0}", TextStyle.Light).At(0, -14) : null,
             Kit.Text($"shop/product/desc02/{product.Product}", TextStyle.Note.Sized(20)).Across(Alignment.Bottom, 50, y: 88, margin: 8),

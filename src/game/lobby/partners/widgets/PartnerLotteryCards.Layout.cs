@@ -28,7 +28,7 @@ internal static class PartnerLotteryCardLayout
             new Clip(PartnerCharSlotItemLotteryViewUi.UncoverClip).Sounding(0, "fx/card_flip")
                 .On(back).HideAt(HalfTurn).Scale((0, 1, 1), (HalfTurn, 0, 1.1f))
                 .On(face).ShowAt(HalfTurn).Scale((HalfTurn, 0, 1.1f), (HalfTurn * 2.5f, 1, 1)));
-        return Kit.Box(Width, Height, halo, face.Holding(Kit.Burst(90)), back).Named("ItemCard").With(clips).With(
+        return Kit.Box(Width, Height, halo, face, back).Named("ItemCard").With(clips).With(
             new PartnerCharSlotItemLotteryViewUi
             {
                 IconImage = icon, GradeImage = grade, CoverButton = cover, CardImage = face.Require<Image>(), CharIconImage = owner, CountText = count,
@@ -38,7 +38,7 @@ internal static class PartnerLotteryCardLayout
 
     private static Node Partner(float scale, Node? line, out PartnerCharLotteryShortInfoUi card)
     {
-        var pieces = Kit.Row(Kit.Icon("icons/puzzle", 36 * scale), Kit.Label(TextStyle.Light.Sized(32 * scale), out var count))
+        var pieces = Kit.Row(Kit.Icon("icons/partner", 36 * scale), Kit.Label(TextStyle.Light.Sized(32 * scale), out var count))
             .Named("Count").Spaced(4).Sized(Width * scale, 44 * scale).Straddle(Alignment.Bottom, y: 36 * scale)
             .With(new ClipPlayer(
                 new Clip(PartnerCharLotteryShortInfoUi.HighCountIdle).Scale((0, 1)),
