@@ -13,7 +13,7 @@ public class DrawJourneys
     [InlineData(InGameLanguage.Korean)]
     [InlineData(InGameLanguage.Thailand)]
     [InlineData(InGameLanguage.Indonesian)]
-    public void Every_partner_coupon_is_drawn_in_sight_of_the_player(InGameLanguage language) => InLanguage(language, static (player, language) =>
+    public void Every_partner_draw_is_shown(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
         var pieces = PartnerPieces;
@@ -64,7 +64,7 @@ public class DrawJourneys
     [InlineData(InGameLanguage.Korean)]
     [InlineData(InGameLanguage.Thailand)]
     [InlineData(InGameLanguage.Indonesian)]
-    public void Equipment_is_turned_over_card_by_card_and_drawn_coupon_by_coupon(InGameLanguage language) => InLanguage(language, static (player, language) =>
+    public void Equipment_is_drawn_coupon_by_coupon(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
         Redeem(InGameRewardType.LotteryPartnerCharItemCoupon, 0, 11);
@@ -88,7 +88,8 @@ public class DrawJourneys
             player.Tap("StartButton");
             player.SeesNode("ExitButton");
             Assert.Equal(left, Coupons);
-            Assert.All(player.FindAll<FriendGhostSlotItemIconControl>(), icon => Assert.True(Account.FindUserFriendGhostSlotItem(icon.ItemNumber)!.Level > 1));
+            Assert.All(player.FindAll<FriendGhostSlotItemIconControl>(
+                ), icon => Assert.True(Account.FindUserFriendGhostSlotItem(icon.ItemNumber)!.Level > 1));
             player.Photograph("draw-ghost-gear");
             player.Back();
             player.Tap("ExitButton");
@@ -126,7 +127,8 @@ public class DrawJourneys
 
             player.Back();
             player.SeesNode("Result/CloseButton");
-            Assert.Equal(player.Find<CapsuleLotteryFactoryResultPopupDialog>().ResultItems.Count, player.FindAll<CapsuleResultBoxUI>().Count());
+            Assert.Equal(
+                player.Find<CapsuleLotteryFactoryResultPopupDialog>().ResultItems.Count, player.FindAll<CapsuleResultBoxUI>().Count());
             if (play == 0)
                 player.Photograph("capsule-open");
 
@@ -162,7 +164,8 @@ public class DrawJourneys
         {
             player.SeesNode("Result/CloseButton");
             Assert.Equal(left, Coupons);
-            Assert.All(player.Find<CapsuleLotteryUsingPopupDialog>().ResultItems, item => Assert.NotNull(Account.FindUserFriendGhostSlotItem(item.Identity)));
+            Assert.All(player.Find<CapsuleLotteryUsingPopupDialog>(
+                ).ResultItems, item => Assert.NotNull(Account.FindUserFriendGhostSlotItem(item.Identity)));
             player.Picture("capsule-held");
             player.Tap("Result/CloseButton");
         }

@@ -9,7 +9,7 @@ public class PassJourneys
     [InlineData(InGameLanguage.Korean)]
     [InlineData(InGameLanguage.Thailand)]
     [InlineData(InGameLanguage.Indonesian)]
-    public void The_season_pass_pays_both_rows_until_its_settlement(InGameLanguage language) => InLanguage(language, static (player, language) =>
+    public void The_season_pass_pays_until_its_settlement(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
         var (jewels, mails, guests) = (Jewels, Mails, Account.FindUserFriendGhost(34)!.Count);
@@ -64,7 +64,7 @@ public class PassJourneys
     [InlineData(InGameLanguage.Korean)]
     [InlineData(InGameLanguage.Thailand)]
     [InlineData(InGameLanguage.Indonesian)]
-    public void The_event_pass_and_the_event_box_pay_what_was_earned(InGameLanguage language) => InLanguage(language, static (player, language) =>
+    public void The_event_pass_and_box_pay_what_was_earned(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
         var jewels = Jewels;

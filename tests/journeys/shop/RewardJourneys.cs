@@ -9,7 +9,7 @@ public class RewardJourneys
     [InlineData(InGameLanguage.Korean)]
     [InlineData(InGameLanguage.Thailand)]
     [InlineData(InGameLanguage.Indonesian)]
-    public void A_week_of_daily_gifts_leads_into_the_next_group(InGameLanguage language) => InLanguage(language, static (player, language) =>
+    public void A_week_of_daily_gifts_leads_to_the_next(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
         for (var day = 1; day <= 8; day++)

@@ -126,7 +126,7 @@ public class ShopJourneys
     [InlineData(InGameLanguage.Korean)]
     [InlineData(InGameLanguage.Thailand)]
     [InlineData(InGameLanguage.Indonesian)]
-    public void The_secret_shop_sells_what_it_shows_and_keeps_its_hours(InGameLanguage language) => InLanguage(language, static (player, language) =>
+    public void The_secret_shop_sells_what_it_shows(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
         var gold = Gold;

@@ -55,6 +55,7 @@ internal static class Shopping
             player.WaitUntilGone<MessageBox>();
         }
 
-        public void Photograph(string name) => player.Picture(Application.Language is InGameLanguage.English ? name : $"{name}-{Application.Language}");
+        public void Photograph(string name) =>
+            player.Picture(Application.Language is InGameLanguage.English ? name : $"{name}-{Application.Language}");
     }
 }

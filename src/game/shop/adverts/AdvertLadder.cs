@@ -10,7 +10,8 @@ public readonly record struct AdvertLadder(int Taken, bool IsFinished, FixedAdsC
         {
             var (record, data) = (AppContext.NetLogic.UserFixedAdsInfo, AppContext.GameDataLogic);
             var isFinished = record.Number >= data.FixedAdsConfigs.Count;
-            return new AdvertLadder(record.Number, isFinished, data.FindFixedAds(isFinished ? record.Number : record.Number + 1), record.LastTime);
+            return new AdvertLadder(
+                record.Number, isFinished, data.FindFixedAds(isFinished ? record.Number : record.Number + 1), record.LastTime);
         }
     }
 

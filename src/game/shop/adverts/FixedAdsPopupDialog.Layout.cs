@@ -43,7 +43,8 @@ internal static class FixedAdsLayout
                 Kit.Confetti().Out(out var confetti),
                 Kit.Layer("Collect",
                     Kit.Text("common/msg/rewardmail", TextStyle.Light.Sized(26).Wrapped).Across(Alignment.Bottom, 70, y: 128, margin: 30),
-                    Kit.Button("common/button/ok", Tone.Green, out var collect).Named("GetButton").Pin(Alignment.Bottom, y: 26)).Out(out var ending))
+                    Kit.Button("common/button/ok", Tone.Green, out var collect).Named("GetButton")
+                        .Pin(Alignment.Bottom, y: 26)).Out(out var ending))
             .Named("RewardView").Fill().Touchable().Hidden().Out(out var reward));
         (count.FontSize, count.Node.SizeDelta) = (44, count.Node.SizeDelta with { Y = 64 });
 
@@ -51,7 +52,8 @@ internal static class FixedAdsLayout
         return view.With(clips).With(new FixedAdsSelectViewUI
         {
             ListView = steps, RewardView = reward, MultipleAnim = clips, ShowButton = watch, GetButton = collect, AdsIcon = gift,
-            InfoText_1 = state, InfoText_2 = caption, RewardIcon = icon, RewardCount = count, MultipleText = multiple, BlockingImg = blocker,
+            InfoText_1 = state, InfoText_2 = caption, RewardIcon = icon, RewardCount = count, MultipleText = multiple,
+            BlockingImg = blocker,
         });
 
         Clip Unwrap(int times)
@@ -87,7 +89,8 @@ internal static class FixedAdsLayout
             Kit.Text(hintKey, TextStyle.Body.Sized(26)).Tall(80),
             Kit.Row(WatchButton(Kit.Text("fixedAd/seeAdvertisement", TextStyle.Light.Sized(32)), out var watch)))
         .Out(out var view)
-        .With(new FixedAdsSelectViewNormalUI { MainView = view, AdsImage = picture, InfoText = amount, RewardText = reward, ShowButton = watch });
+        .With(new FixedAdsSelectViewNormalUI { MainView = view, AdsImage = picture, InfoText = amount, RewardText = reward,
+            ShowButton = watch });
 
     private static Node WatchButton(Node caption, out ButtonControl control) =>
         Kit.Button(Tone.Green, Kit.Icon("icons/video", 68).Pin(Alignment.Left, 22, 4), caption.Fill(96, 6, 24, 16))

@@ -40,7 +40,8 @@ public sealed class FixedAdsPopupDialog : DialogUI
     public AdsViewType ViewType { get; private set; } = AdsViewType.NumValues;
 
     public static FixedAdsPopupDialog? OpenPopup(AdsViewType type) =>
-        DialogUISystem.Instance.OpenDialogWithPrefab<FixedAdsPopupDialog>(TemplatePath, nameof(FixedAdsPopupDialog), dialog => dialog.OnChangeView(type));
+        DialogUISystem.Instance.OpenDialogWithPrefab<FixedAdsPopupDialog>(
+            TemplatePath, nameof(FixedAdsPopupDialog), dialog => dialog.OnChangeView(type));
 
     [VellContentRunner(0)]
     public static void OpenPopupQuick(string? type)

@@ -40,7 +40,8 @@ public sealed class FixedAdsSelectViewUI : Component, IAdsSelectView
     {
         Type = type;
         (ShowButton.action, GetButton.action) = (Watch, Refresh);
-        rows = [.. AppContext.GameDataLogic.FixedAdsConfigs.Select((step, index) => new RewardControl(ListView.Find($"{index:00}")!, step))];
+        rows = [.. AppContext.GameDataLogic.FixedAdsConfigs.Select((step, index) => new RewardControl(ListView.Find($"{index:00}")!,
+            step))];
     }
 
     protected override void OnEnabled()
@@ -53,7 +54,8 @@ public sealed class FixedAdsSelectViewUI : Component, IAdsSelectView
 
     protected override void OnDisabled() => CancelCalls();
 
-    private static InGameRewardInfo? RewardOf(FixedAdsConfig step) => AppContext.GameDataLogic.FindAdvertisement(step.AdvertNum)?.FindFirstReward();
+    private static InGameRewardInfo? RewardOf(FixedAdsConfig step) =>
+        AppContext.GameDataLogic.FindAdvertisement(step.AdvertNum)?.FindFirstReward();
 
     private void Refresh()
     {

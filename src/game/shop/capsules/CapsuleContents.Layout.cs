@@ -32,11 +32,13 @@ internal static class CapsuleContentsLayout
         var clips = new ClipPlayer(Opening("Open", stage, result));
         return stage.Build().With(clips).With(new CapsuleLotteryUsingPopupDialog
         {
-            LightEffect = stage.Lights, ItemViewPrefab = box, OpenAnimation = clips, ClosedCapsuleImage = stage.Capsule, CapsuleIconImage = shell, openTime = 0,
+            LightEffect = stage.Lights, ItemViewPrefab = box, OpenAnimation = clips, ClosedCapsuleImage = stage.Capsule,
+            CapsuleIconImage = shell, openTime = 0,
         });
     }
 
-    private static Node Contents(DrawStage stage, ButtonControl control, out Image shell, out CapsuleResultBoxUI box, out ButtonControl close)
+    private static Node Contents(
+        DrawStage stage, ButtonControl control, out Image shell, out CapsuleResultBoxUI box, out ButtonControl close)
     {
         var card = Kit.RewardCell(out var icon, out var count, 170).Holding(Kit.Icon(76, out var ghost).Straddle(Alignment.TopLeft, 18, 14))
             .With(new CapsuleResultBoxUI { Icon = icon, Count = count, Ghost = ghost }, out box);
@@ -47,7 +49,8 @@ internal static class CapsuleContentsLayout
             DrawStage.Headline(Kit.Text("shop/draw/result", TextStyle.Title.Sized(52))),
             Kit.Icon(380, out shell).Named("Shell").At(0, 150),
             prizes,
-            Kit.Button("common/button/ok", Tone.Green).Named("CloseButton").Sized(340, 108).Pin(Alignment.Bottom, y: 70).With(control, out close));
+            Kit.Button("common/button/ok", Tone.Green).Named("CloseButton").Sized(340, 108).Pin(Alignment.Bottom, y: 70)
+                .With(control, out close));
     }
 
     private static Clip Opening(string name, DrawStage stage, Node result) =>

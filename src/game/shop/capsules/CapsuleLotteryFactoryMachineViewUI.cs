@@ -58,7 +58,8 @@ public sealed class CapsuleLotteryFactoryMachineViewUI : Component
         var isOpen = machine.IsEvent || Record.IsOpenMachine(CapsuleMachineNum);
         var isReached = Factory.GetLevel(Record.Exp) >= machine.OpenLevel;
         PriceText.Text = "common/fmt/usewithcount".Translated(machine.Price.Count);
-        CountText.Text = $"<color=#ffff00>{machine.DayUseCount - Record.GetMachineUseCount(CapsuleMachineNum)}</color>/{machine.DayUseCount}";
+        CountText.Text =
+            $"<color=#ffff00>{machine.DayUseCount - Record.GetMachineUseCount(CapsuleMachineNum)}</color>/{machine.DayUseCount}";
         LockImage?.SetActive(!isOpen);
         OpenButton?.Node.SetActive(!isOpen && isReached);
         UseButton.Node.SetActive(isOpen && isReached);

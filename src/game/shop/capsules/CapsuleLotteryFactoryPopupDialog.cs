@@ -23,7 +23,8 @@ public sealed class CapsuleLotteryFactoryPopupDialog : DialogUI
 
     [VellContentRunner(0)]
     public static CapsuleLotteryFactoryPopupDialog? OpenPopup() =>
-        DialogUISystem.Instance.OpenDialogWithPrefab<CapsuleLotteryFactoryPopupDialog>(TemplatePath, nameof(CapsuleLotteryFactoryPopupDialog));
+        DialogUISystem.Instance.OpenDialogWithPrefab<CapsuleLotteryFactoryPopupDialog>(
+            TemplatePath, nameof(CapsuleLotteryFactoryPopupDialog));
 
     public override bool OnBackButtonCloseAction() => false;
 
@@ -31,7 +32,8 @@ public sealed class CapsuleLotteryFactoryPopupDialog : DialogUI
     {
         base.OnCreated();
         (EventButton.action, CloseButton.action) = (OpenEventMachine, CloseDialog);
-        machines = [.. Node.GetAllInChildren<CapsuleLotteryFactoryMachineViewUI>(includeInactive: true).OrderBy(view => view.Node.Name, StringComparer.Ordinal)];
+        machines = [.. Node.GetAllInChildren<CapsuleLotteryFactoryMachineViewUI>(includeInactive: true).OrderBy(view => view.Node.Name,
+            StringComparer.Ordinal)];
         machines.ForEach(view => view.TryInit(Play));
     }
 
@@ -65,7 +67,8 @@ public sealed class CapsuleLotteryFactoryPopupDialog : DialogUI
         if (level.Level == Factory.LevelCount && exp >= level.Exp)
             (LevelGaugeText.Text, LevelGaugeImage.FillAmount) = ("Max", 1);
         else
-            (LevelGaugeText.Text, LevelGaugeImage.FillAmount) = LevelProgress.Of(exp, Factory.GetLevelInfoByLevel(level.Level - 1)?.Exp ?? 0, level.Exp);
+            (LevelGaugeText.Text, LevelGaugeImage.FillAmount) =
+                LevelProgress.Of(exp, Factory.GetLevelInfoByLevel(level.Level - 1)?.Exp ?? 0, level.Exp);
     }
 
     private void Play(int machine) => AppContext.NetLogic.OnExecuteUseCapsuleLotteryFactoryMachine(machine, isPlayed =>

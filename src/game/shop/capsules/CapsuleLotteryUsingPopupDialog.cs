@@ -12,7 +12,8 @@ public sealed class CapsuleLotteryUsingPopupDialog : CapsuleContentsPopupDialog
     public required Image CapsuleIconImage;
 
     private static IUserIngameCoupon? NextCapsule =>
-        AppContext.NetLogic.GetUserCoupons()?.FirstOrDefault(coupon => coupon is { Type: IngameCouponType.CapsuleLotteryFromGradeCoupon, Count: > 0 });
+        AppContext.NetLogic.GetUserCoupons()?.FirstOrDefault(
+            coupon => coupon is { Type: IngameCouponType.CapsuleLotteryFromGradeCoupon, Count: > 0 });
 
     public static void OpenDialog(IngameCouponType coupon, int identity)
     {
@@ -44,7 +45,8 @@ public sealed class CapsuleLotteryUsingPopupDialog : CapsuleContentsPopupDialog
     }
 
     private static CapsuleLotteryUsingPopupDialog? Open() =>
-        DialogUISystem.Instance.OpenDialogWithPrefab<CapsuleLotteryUsingPopupDialog>($"prefabs/popup/{TemplateName}", TemplateName, null, OnTryOpenDialog);
+        DialogUISystem.Instance.OpenDialogWithPrefab<CapsuleLotteryUsingPopupDialog>(
+            $"prefabs/popup/{TemplateName}", TemplateName, null, OnTryOpenDialog);
 
     private void TryInit(IngameCouponType coupon, int identity, IReadOnlyList<InGameRewardInfo> rewards)
     {

@@ -35,7 +35,8 @@ public sealed class DailyRewardBoxUI : Component
         var record = AppContext.NetLogic.UserDailyReward;
         var isOwnGroup = record.GroupNumber == _config.GroupNumber;
         AlreadyReceivedView.SetActive(isOwnGroup && record.SequenceNumber >= SequenceNumber);
-        ReceiveButton.Node.SetActive(isOwnGroup && TimeManager.IsOneDayPasses(record.Confirm) && record.SequenceNumber + 1 == SequenceNumber);
+        ReceiveButton.Node.SetActive(
+            isOwnGroup && TimeManager.IsOneDayPasses(record.Confirm) && record.SequenceNumber + 1 == SequenceNumber);
         return this;
     }
 }

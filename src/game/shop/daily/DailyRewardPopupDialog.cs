@@ -52,7 +52,9 @@ public sealed class DailyRewardPopupDialog : DialogUI
     private static DailyRewardsGroupConfig? GroupToShow(IUserDailyRewardInfo record)
     {
         var groups = AppContext.GameDataLogic.GameDailyRewardsLogic;
-        return groups.GetGroup(record.GroupNumber) is { } own && !own.IsLastReward(record.SequenceNumber) ? own : groups.GetAvailableGroup();
+        return groups.GetGroup(record.GroupNumber) is { } own && !own.IsLastReward(record.SequenceNumber)
+            ? own
+            : groups.GetAvailableGroup();
     }
 
     private void Refresh()

@@ -15,17 +15,21 @@ internal static class DrawPopupLayouts
         var stage = new DrawStage("machines/01", "sprites/capsule/treats");
         var cards = Cards(Const_Values.PARTNER_COUPON_REWARD_LIMIT, () => PartnerLotteryCardLayout.Small(out _));
         var invitation = stage.Invitation(Kit.Label(TextStyle.Title.Wrapped, out var title), out var start);
-        var single = stage.View(Single, PartnerLotteryCardLayout.Large(out var only).At(0, 110), DrawStage.Button("common/button/ok", "SingleViewEndButton", out var singleEnd));
+        var single = stage.View(Single, PartnerLotteryCardLayout.Large(out var only).At(0, 110),
+            DrawStage.Button("common/button/ok", "SingleViewEndButton", out var singleEnd));
         var inTurn = stage.View(NextCard, PartnerLotteryCardLayout.Large(out var current).At(0, 110));
-        var skipping = stage.View("Skip", Kit.Button("common/button/skip", Tone.Blue, out var skip).Named("SkipButton").Pin(Alignment.Bottom, y: 76));
-        var result = stage.View(Result, ResultTitle(), Table(cards), DrawStage.Button("common/button/ok", "MultiViewEndButton", out var multiEnd));
+        var skipping =
+            stage.View("Skip", Kit.Button("common/button/skip", Tone.Blue, out var skip).Named("SkipButton").Pin(Alignment.Bottom, y: 76));
+        var result =
+            stage.View(Result, ResultTitle(), Table(cards), DrawStage.Button("common/button/ok", "MultiViewEndButton", out var multiEnd));
         var exit = stage.View("Exit", Kit.CloseButton(out var close).Pin(Alignment.TopRight, 16, 20));
 
         var animator = new Animator(
                 stage.Waiting(Ready, invitation),
                 DrawStage.PopInTurn(stage.Drawing(Single, single, exit), Reveal, 0, [only.Node]),
                 stage.Drawing(BuildUp, skipping),
-                DrawStage.PopInTurn(stage.Showing(NextCard, inTurn, skipping), 0.05f, 0, [current.Node]).Sounding(0.05f, "fx/card_flip").Lasting(1)
+                DrawStage.PopInTurn(stage.Showing(NextCard, inTurn, skipping), 0.05f, 0, [current.Node]).Sounding(0.05f, "fx/card_flip")
+                    .Lasting(1)
                     .Send(0, static (LotteryMachinePartnerPopupDialog dialog) => dialog.InternalOnFireMultiSingleView()),
                 DrawStage.PopInTurn(stage.Showing(Result, result, exit).Sounding(0.1f, "fx/reward"), 0, CardInterval, cards))
             .OnBool(PartnerDrawPopupDialog.ViewInit, true, Ready)
@@ -36,7 +40,8 @@ internal static class DrawPopupLayouts
         return stage.Build().With(animator).With(new LotteryMachinePartnerPopupDialog
         {
             LightEffect = stage.Lights, StartButton = start, LotteryAnimator = animator, SingleViewEndButton = singleEnd,
-            MultiViewEndButton = multiEnd, MultiViewSkipButton = skip, CloseButton = close, SingleViewUi = only, MultiSingleViewUi = current,
+            MultiViewEndButton = multiEnd, MultiViewSkipButton = skip, CloseButton = close, SingleViewUi = only,
+            MultiSingleViewUi = current,
             MultiViewChilds = Take<PartnerCharLotteryShortInfoUi>(cards), LotteryCountText = title,
         });
     }
@@ -55,7 +60,8 @@ internal static class DrawPopupLayouts
             TurnHint(),
             Table(cards),
             DrawStage.Button("shop/draw/openall", "MultiViewOpenButton", out var openAll),
-            Kit.Layer("End", DrawStage.Button("common/button/ok", "MultiViewEndButton", out var multiEnd), Kit.CloseButton(out var end).Pin(Alignment.TopRight, 16, 20))
+            Kit.Layer("End", DrawStage.Button("common/button/ok", "MultiViewEndButton", out var multiEnd),
+                Kit.CloseButton(out var end).Pin(Alignment.TopRight, 16, 20))
                 .Out(out var ending));
 
         var animator = new Animator(

@@ -23,8 +23,10 @@ internal sealed class DrawStage
         capsule = Kit.Icon(capsulePicture ?? "kit/blank", 200).Named("Capsule").At(0, 0).Hidden();
         Lights =
         [
-            Kit.Layer("NormalLight", Kit.Glow(820, Theme.Moonlight.WithAlpha(0.55f)), Kit.Rays(760).Tinted(Theme.Moonlight.WithAlpha(0.6f)), Kit.Burst(300)),
-            Kit.Layer("HighGradeLight", Kit.Glow(1100, Theme.Lantern), Kit.Rays(1200), Kit.Rays(800).Turned(15), Kit.Burst(460), Kit.Confetti()).Hidden(),
+            Kit.Layer("NormalLight", Kit.Glow(820, Theme.Moonlight.WithAlpha(0.55f)), Kit.Rays(760).Tinted(Theme.Moonlight.WithAlpha(0.6f)),
+                Kit.Burst(300)),
+            Kit.Layer("HighGradeLight", Kit.Glow(1100, Theme.Lantern), Kit.Rays(1200), Kit.Rays(800).Turned(15), Kit.Burst(460),
+                Kit.Confetti()).Hidden(),
         ];
         light = Kit.Box(1, 1, Lights).Named("Light").At(0, 110).Hidden();
     }
@@ -53,12 +55,14 @@ internal sealed class DrawStage
         return View("Invitation",
             Headline(title),
             ShopPieces.Standing(Cast.Vesko, 0.8f).At(-255, -370).With(voice).With(new LotteryVeskoSound { FxAudioClip = voice }),
-            Kit.Button("shop/draw/start", Tone.Gold, out start).Named("StartButton").Sized(340, 108).Pin(Alignment.Bottom, y: 70).Shining());
+            Kit.Button("shop/draw/start", Tone.Gold, out start).Named("StartButton").Sized(340, 108).Pin(Alignment.Bottom, y: 70)
+                .Shining());
     }
 
     /// <summary>The dialog's root. Call it once all views are made.</summary>
     public Node Build() =>
-        Kit.Layer("Draw", [Kit.Backdrop("backdrops/attic"), Kit.Veil(Theme.Shade.WithAlpha(0.45f)), machine, light, capsule, .. views, flash]);
+        Kit.Layer("Draw",
+            [Kit.Backdrop("backdrops/attic"), Kit.Veil(Theme.Shade.WithAlpha(0.45f)), machine, light, capsule, .. views, flash]);
 
     /// <summary>The machine stands waiting.</summary>
     public Clip Waiting(string name, Node view) =>

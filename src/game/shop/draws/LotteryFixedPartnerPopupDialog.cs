@@ -33,7 +33,8 @@ public sealed class LotteryFixedPartnerPopupDialog : PartnerDrawPopupDialog
         base.OnCreated();
         CloseButton.action = () =>
         {
-            IngameCouponType[] coupons = [IngameCouponType.LotteryFixedPartnerCharCoupon, IngameCouponType.LotteryFixedPartnerCharCashCoupon];
+            IngameCouponType[] coupons =
+                [IngameCouponType.LotteryFixedPartnerCharCoupon, IngameCouponType.LotteryFixedPartnerCharCashCoupon];
             closeTime = coupons.Any(coupon => AppContext.NetLogic.GetUserCouponsAllCountOf(coupon) > 0) ? 0 : LastCloseTime;
             CloseDialog();
         };

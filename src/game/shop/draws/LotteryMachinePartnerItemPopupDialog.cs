@@ -20,7 +20,8 @@ public sealed class LotteryMachinePartnerItemPopupDialog : PartnerDrawPopupDialo
 
     private int coveredCount;
 
-    public static LotteryMachinePartnerItemPopupDialog? OpenPopup(IngameCouponType type, IReadOnlyList<(int Number, int Count)> picked, Action? close) =>
+    public static LotteryMachinePartnerItemPopupDialog? OpenPopup(
+        IngameCouponType type, IReadOnlyList<(int Number, int Count)> picked, Action? close) =>
         Open<LotteryMachinePartnerItemPopupDialog>(TemplateName, type, picked, close);
 
     public override void TryInit(IngameCouponType type, IReadOnlyList<(int Number, int Count)> picked)

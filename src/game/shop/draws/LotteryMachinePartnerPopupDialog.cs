@@ -22,7 +22,8 @@ public sealed class LotteryMachinePartnerPopupDialog : PartnerDrawPopupDialog
     /// <summary>The result has yet to be shown.</summary>
     public bool IsActiveLogic { get; private set; }
 
-    public static LotteryMachinePartnerPopupDialog? OpenPopup(IngameCouponType type, IReadOnlyList<(int Number, int Count)> picked, Action? close) =>
+    public static LotteryMachinePartnerPopupDialog? OpenPopup(
+        IngameCouponType type, IReadOnlyList<(int Number, int Count)> picked, Action? close) =>
         Open<LotteryMachinePartnerPopupDialog>(TemplateName, type, picked, close);
 
     public override void TryInit(IngameCouponType type, IReadOnlyList<(int Number, int Count)> picked)

@@ -7,7 +7,8 @@ public sealed class BigSalePackageBoxUI : Component
 
     public BigSalePackageConfig? Product { get; private set; }
 
-    public static BigSalePackageBoxUI? LoadProductBoxUI(Node parent, BigSalePackageConfig package, string folder, Action<BigSalePackageBoxUI> purchase)
+    public static BigSalePackageBoxUI? LoadProductBoxUI(
+        Node parent, BigSalePackageConfig package, string folder, Action<BigSalePackageBoxUI> purchase)
     {
         var box = Templates.Find($"prefabs/shop/{folder}/{package.PrefabNum:D2}")?.Create<BigSalePackageBoxUI>(parent);
         box?.TryInit(package, purchase);

@@ -20,7 +20,9 @@ public sealed class BigSalePackagePopupDialog : DialogUI
     private static IReadOnlyList<BigSalePackageConfig> Packages => AppContext.GameDataLogic.ShopProducManagement.GetBigSalePackageList();
 
     public static BigSalePackagePopupDialog? OpenPopup() =>
-        IsAvailableOpen ? DialogUISystem.Instance.OpenDialogWithPrefab<BigSalePackagePopupDialog>(TemplatePath, nameof(BigSalePackagePopupDialog)) : null;
+        IsAvailableOpen
+            ? DialogUISystem.Instance.OpenDialogWithPrefab<BigSalePackagePopupDialog>(TemplatePath, nameof(BigSalePackagePopupDialog))
+            : null;
 
     /// <summary>Asks first while a package is left.</summary>
     public override void CloseDialog()

@@ -50,6 +50,7 @@ internal static class PurchaseScheduleGroupLayout
         .Named("Offer").Tall(230)
         .With(new PurchaseScheduleGroupViewUI
         {
-            Group = group, TimeText = time, DescText = name, PrepareText = reason, RewardPrefab = reward, PrepareView = cover, BuyButton = buy,
+            Group = group, TimeText = time, DescText = name, PrepareText = reason, RewardPrefab = reward, PrepareView = cover,
+            BuyButton = buy,
         });
 }

@@ -59,7 +59,8 @@ public sealed class PurchaseScheduleGroupViewUI : Component
         }
 
         PrepareView.SetActive(false);
-        BuyButton.SetEnableState(Player.IsAvailablePurchaseScheduleGroup(product.Product) && Player.GetUserPossessionOf(product.PriceUnit) >= product.Price);
+        BuyButton.SetEnableState(
+            Player.IsAvailablePurchaseScheduleGroup(product.Product) && Player.GetUserPossessionOf(product.PriceUnit) >= product.Price);
     }
 
     private void Show(ShopProductConfig product)

@@ -9,7 +9,8 @@ internal static class EventPassLayout
 
     /// <summary>Gives a button the mark of a waiting reward.</summary>
     public static Node Marked(Node button) =>
-        button.Holding(Kit.Badge(out var badge).Straddle(Alignment.TopRight, 22, 22)).With(new EventPassStateViewControl { NewIcon = badge });
+        button.Holding(Kit.Badge(out var badge).Straddle(Alignment.TopRight, 22, 22))
+            .With(new EventPassStateViewControl { NewIcon = badge });
 
     [Template(EventPassMainPopupDialog.TemplatePath)]
     private static Node Pass()
@@ -23,16 +24,18 @@ internal static class EventPassLayout
                     Goal(TextStyle.Light.Sized(26).Wrapped).Sized(450, 110).At(96, 36),
                     Kit.Pill(Kit.Icon("icons/exp", 40), Kit.Label(TextStyle.Prize, out var exp).Flex()).Wide(190).At(0, -58),
                     product is null ? null : ShopPieces.Purse(product.PriceUnit).At(200, -58))),
-            PassRowLayout.Headings("common/fmt/exp"),
+            PassRowLayout.Headings("EXP"),
             Kit.List(out _, Row(out var row)).FlexDown().Take(out ScrollView scroll),
             ShopPieces.NightPanel(
                 Kit.Row(
                     Kit.Text("eventpass/offer", TextStyle.Light.Sized(26).Wrapped).Sized(330, 100).Out(out var offer),
                     Kit.Text("pellinpass/benefit/owned", TextStyle.Prize.Wrapped).Sized(330, 100).Out(out var owned),
-                    PassPurchaseLayout.Button(product, Tone.Green, out var price).Named("PurchaseButton").Wide(300).Controlled(out var purchase))))
+                    PassPurchaseLayout.Button(product, Tone.Green, out var price).Named("PurchaseButton").Wide(300)
+                        .Controlled(out var purchase))))
         .With(new EventPassMainPopupDialog
         {
-            NormalView = offer, PremiumView = owned, PurchaseButton = purchase, PriceText = price, ExpText = exp, RewardScrollView = scroll, RewardViewPrefab = row,
+            NormalView = offer, PremiumView = owned, PurchaseButton = purchase, PriceText = price, ExpText = exp, RewardScrollView = scroll,
+            RewardViewPrefab = row,
         });
     }
 
@@ -41,11 +44,13 @@ internal static class EventPassLayout
         Kit.Dialog("eventpass/title",
             Kit.Stage(340, Kit.Rays(340), ShopPieces.Standing(Cast.Ghost(Event.CheckParam), 1.1f).At(0, -140)),
             Goal(TextStyle.Body),
-            Kit.Row(Kit.Button("eventpass/open", Tone.Green, out var open).Named("EventPassButton").Wide(360).Shining().Holding(Kit.Badge(out var badge))))
+            Kit.Row(Kit.Button("eventpass/open", Tone.Green, out var open).Named("EventPassButton").Wide(360).Shining(
+                ).Holding(Kit.Badge(out var badge))))
         .With(new EventPassSelectPopupDialog { EventPassNewIcon = badge, EventPassButton = open });
 
     [Template(EventPassMainPopupDialog.QuestionPath)]
-    private static Node Question() => MessageBoxLayout.YesNo("common/button/buy", "common/button/cancel", Kit.Icon("icons/event-pass", 160));
+    private static Node Question() =>
+        MessageBoxLayout.YesNo("common/button/buy", "common/button/cancel", Kit.Icon("icons/event-pass", 160));
 
     [Template("prefabs/popup/EventRandomBoxPopupDialog_{0:D2}")]
     private static Node? RandomBox(int group)
@@ -54,7 +59,8 @@ internal static class EventPassLayout
         if (data.GetEventRandomItemBoxGroupConfig(group) is not { } exchange)
             return null;
 
-        var trade = Kit.PriceButton("eventbox/trade", Tone.Green, out var token, out var price).Named("GetButton").Wide(340).Controlled(out var get);
+        var trade = Kit.PriceButton("eventbox/trade", Tone.Green, out var token, out var price).Named("GetButton").Wide(340)
+            .Controlled(out var get);
         (token.Sprite, price.Text) = (GameResources.Instance.GetEtcConsumbleItemImage(exchange.ExchangeItem), $"{exchange.ExchangeCount}");
         var prizes = data.Configs.RandomBoxItemConfigManagement.GetEventRandomBoxItemRewardList(group) ?? [];
         return Kit.Dialog("eventbox/title",
@@ -64,7 +70,8 @@ internal static class EventPassLayout
                 PossessionBoxLayout.Item(exchange.ExchangeItem, out _).Pin(Alignment.TopRight, 14, 14)),
             Kit.Words("eventbox/text".Translated(data.FindGameItem(exchange.ExchangeItem)?.Name), TextStyle.Body),
             Kit.Row(prizes.Select(prize => Kit.Stack(
-                Kit.Card(Tone.Slate, ProductPictures.Reward(new InGameRewardInfo(prize.Reward, prize.Identity, prize.Count), 84).At(0, 4)).Sized(116),
+                Kit.Card(Tone.Slate, ProductPictures.Reward(new InGameRewardInfo(prize.Reward, prize.Identity, prize.Count), 84).At(0, 4))
+                    .Sized(116),
                 Kit.Words($"{prize.Percent}%", TextStyle.Value.Sized(26))).Spaced(2))),
             Kit.Row(trade))
         .With(new EventRandomBoxPopupDialog { EventGroup = group, GetButton = get });

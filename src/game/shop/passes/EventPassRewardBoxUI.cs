@@ -25,8 +25,10 @@ public sealed class EventPassRewardBoxUI : PassLevelRow<EventPassLevelConfig>
     {
         var pass = AppContext.NetLogic.EventPassInfo;
         var isCurrent = AppContext.GameDataLogic.EventPassConfigs.GetLevelByExp(pass.Exp) == level.Level;
-        return new PassRowState(pass.Exp >= level.Exp, isCurrent, pass.IsPremium, pass.IsGetReward(level.Level, false), pass.IsGetReward(level.Level, true));
+        return new PassRowState(
+            pass.Exp >= level.Exp, isCurrent, pass.IsPremium, pass.IsGetReward(level.Level, false), pass.IsGetReward(level.Level, true));
     }
 
-    protected override void Claim(int level, bool isPremium, Action<bool> answer) => AppContext.NetLogic.OnExecuteEventPassGetReward(level, isPremium, answer);
+    protected override void Claim(int level, bool isPremium, Action<bool> answer) =>
+        AppContext.NetLogic.OnExecuteEventPassGetReward(level, isPremium, answer);
 }

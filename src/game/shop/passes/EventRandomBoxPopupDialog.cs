@@ -21,7 +21,8 @@ public sealed class EventRandomBoxPopupDialog : DialogUI
     protected override void OnWillOpen() => Refresh();
 
     private void Refresh() =>
-        GetButton.IsInteractable = Exchange is { } price && AppContext.NetLogic.FindUserConsumbleItem(price.ExchangeItem)?.Count >= price.ExchangeCount;
+        GetButton.IsInteractable = Exchange is { } price
+            && AppContext.NetLogic.FindUserConsumbleItem(price.ExchangeItem)?.Count >= price.ExchangeCount;
 
     private void Trade()
     {

@@ -6,7 +6,8 @@ internal static class PellinPassLayout
 
     private static readonly (string Topic, string Icon)[] Benefits =
     [
-        ("rewards", "icons/gift"), ("adverts", "sprites/etc/noads"), ("points", "icons/ghost-point"), ("errands", "icons/phone"), ("combine", "icons/combine"),
+        ("rewards", "icons/gift"), ("adverts", "sprites/etc/noads"), ("points", "icons/ghost-point"), ("errands", "icons/phone"),
+        ("combine", "icons/combine"),
     ];
 
     [Template($"prefabs/popup/{nameof(PellinPassPopupDialog)}")]
@@ -19,14 +20,15 @@ internal static class PellinPassLayout
                         ShopPieces.Standing(Cast.Pellin, 0.52f).At(-256, -74),
                         Kit.Label(TextStyle.Prize.Sized(44).Left, out var level).Sized(170, 60).At(-85, 36),
                         ShopPieces.Timer(310, out var period).At(166, 36),
-                        Kit.Gauge(Tone.Teal, out var fill, Kit.Label(TextStyle.Small, out var progress).Fill()).Sized(490, 42).At(76, -36))),
+                        Kit.Gauge(Tone.Teal, out var fill, Kit.Label(TextStyle.Small, out var progress).Fill()).Sized(490, 42)
+                            .At(76, -36))),
                 Kit.Button(Tone.Purple,
                     Kit.Label(TextStyle.Light.Sized(28).Wrapped, out var benefit).Fill(22, 8, 370, 18),
                     Kit.Row(prizes.Select(prize => prize.Card)).Spaced(10).Pin(Alignment.Right, 66, 4),
                     Kit.Icon(Glyph.Right, 36).Pin(Alignment.Right, 20, 4))
                 .Named("PurchaseButton").Tall(136).Shining().Controlled(out var purchase),
                 Kit.Column(
-                    PassRowLayout.Headings("common/fmt/level"),
+                    PassRowLayout.Headings("Lv"),
                     Kit.List(out _, Row(out var row)).FlexDown().Take(out ScrollView scroll),
                     Row(out var final).Named("FinalLevel").Holding(Kit.Icon("icons/crown", 56).At(0, 50)),
                     ShopPieces.NightPanel(
@@ -40,7 +42,8 @@ internal static class PellinPassLayout
                 Guide(out var closeGuide).Out(out var guide))
             .With(new PellinPassPopupDialog
             {
-                TitleText = frame.Title, PeriodText = period, LevelText = level, LevelGuageText = progress, CalculatePeriodText = wait, LevelGuage = fill,
+                TitleText = frame.Title, PeriodText = period, LevelText = level, LevelGuageText = progress, CalculatePeriodText = wait,
+                LevelGuage = fill,
                 GuideView = guide, CalculateView = settling, RewardScrollView = scroll, PurchaseButton = purchase, GuideButton = help,
                 CloseGuideButton = closeGuide, BoxUIPrefab = row, FinalBoxUI = final, BenefitTitleText = benefit,
                 RewardImage = prizes.ConvertAll(prize => prize.Picture), RewardGradeImage = prizes.ConvertAll(prize => prize.Grade),
@@ -64,9 +67,12 @@ internal static class PellinPassLayout
                 BenefitPages(),
                 Kit.Row(ShopPieces.Timer(400, out var time), product is null ? null : ShopPieces.Purse(product.PriceUnit)),
                 Kit.Row(
-                    PassPurchaseLayout.Button(product, Tone.Gold, out _).Named("PurchaseButton").Sized(480, 112).Shining().Controlled(out var purchase),
-                    Kit.Tag(Tone.Green, Kit.Icon(Glyph.Tick, 52), Kit.Text("pellinpass/benefit/owned", TextStyle.Light)).Sized(480, 100).Out(out var owned),
-                    Kit.Tag(Tone.Slate, Kit.Icon(Glyph.Clock, 52), Kit.Text("pellinpass/benefit/soon", TextStyle.Light)).Sized(480, 100).Out(out var closed)))
+                    PassPurchaseLayout.Button(product, Tone.Gold, out _).Named("PurchaseButton").Sized(480, 112).Shining()
+                        .Controlled(out var purchase),
+                    Kit.Tag(Tone.Green, Kit.Icon(Glyph.Tick, 52), Kit.Text("pellinpass/benefit/owned", TextStyle.Light)).Sized(480, 100)
+                        .Out(out var owned),
+                    Kit.Tag(Tone.Slate, Kit.Icon(Glyph.Clock, 52), Kit.Text("pellinpass/benefit/soon", TextStyle.Light)).Sized(480, 100)
+                        .Out(out var closed)))
             .Holding(Sheet(
                 Kit.Row(Kit.Icon("icons/season-pass", 150)),
                 Kit.Text("pellinpass/benefit/ask", TextStyle.Body),
@@ -78,7 +84,8 @@ internal static class PellinPassLayout
             {
                 PurchaseAskView = question, GhostGraphic = guest, GhostGraphicNext = nextGuest, GhostGradeImage = grade,
                 GhostItemImage = items.ConvertAll(item => item.Picture), GhostItemGradeImage = items.ConvertAll(item => item.Grade),
-                RewardCountText = [copies, .. items.Select(item => item.Count)], PurchaseTitle = title, Particle = rays, RemainTimeText = time,
+                RewardCountText = [copies, .. items.Select(item => item.Count)], PurchaseTitle = title, Particle = rays,
+                RemainTimeText = time,
                 AskViewRemainTimeText = timeLeft, PurchaseComplete = owned, PurchaseDisable = closed, PurchaseButton = purchase,
                 PurchaseOKButton = confirm, CloseAskViewButton = cancel,
             });
@@ -91,7 +98,8 @@ internal static class PellinPassLayout
 
     private static Node Row(out PellinPassRewardBoxUI row)
     {
-        var (free, premium) = (Kit.Box(PassRowLayout.RewardSize, PassRowLayout.RewardSize), Kit.Box(PassRowLayout.RewardSize, PassRowLayout.RewardSize));
+        var (free, premium) =
+            (Kit.Box(PassRowLayout.RewardSize, PassRowLayout.RewardSize), Kit.Box(PassRowLayout.RewardSize, PassRowLayout.RewardSize));
         return PassRowLayout.Build(Holder(free), Holder(premium), out var parts, out _)
             .With(new PellinPassRewardBoxUI { Parts = parts, FreeRewardView = free, PremiumRewardView = premium }, out row);
 
@@ -112,21 +120,26 @@ internal static class PellinPassLayout
             Kit.Row(Kit.Button("common/button/ok", Tone.Green, out close).Named("CloseGuideButton")));
 
         static Node Way(string topic, string icon, int exp) =>
-            Kit.Well(Kit.Icon(icon, 60), Kit.Text($"pellinpass/guide/{topic}", TextStyle.Body.Left).Flex(), Kit.Words($"+{exp}", TextStyle.Gain)).Tall(84);
+            Kit.Well(Kit.Icon(icon, 60), Kit.Text($"pellinpass/guide/{topic}", TextStyle.Body.Left).Flex(
+                ), Kit.Words($"+{exp}", TextStyle.Gain)).Tall(84);
     }
 
-    private static Node Sheet(params IEnumerable<Node?> content) => Kit.Layer("Sheet", Kit.Veil(), Kit.Panel(content).Wide(600).At(0, 0).Popping()).Hidden();
+    private static Node Sheet(params IEnumerable<Node?> content) =>
+        Kit.Layer("Sheet", Kit.Veil(), Kit.Panel(content).Wide(600).At(0, 0).Popping()).Hidden();
 
     private static Node BenefitPages()
     {
         var tabs = Benefits.Select(benefit =>
-            Kit.Card(Tone.Slate, Kit.Selection(), Kit.Icon(benefit.Icon, 72).At(0, 3)).Named($"{benefit.Topic}Page").Sized(100).Pressable()).ToList();
+            Kit.Card(Tone.Slate, Kit.Selection(), Kit.Icon(benefit.Icon, 72).At(0, 3)).Named($"{benefit.Topic}Page").Sized(100)
+                .Pressable()).ToList();
         var cover = Page("cover", Kit.Box(190, 220, ShopPieces.Standing(Cast.Pellin, 0.7f).At(0, -100)));
-        var pages = ShopPieces.Pages(680, 290, out var scroll, [cover, .. Benefits.Select(benefit => Page(benefit.Topic, Kit.Icon(benefit.Icon, 180)))]);
+        var pages = ShopPieces.Pages(
+            680, 290, out var scroll, [cover, .. Benefits.Select(benefit => Page(benefit.Topic, Kit.Icon(benefit.Icon, 180)))]);
         var next = Kit.RoundButton(Glyph.Right, Tone.Blue, 84).Named("NextPageButton").Controlled(out var nextPage);
         pages.Named("Benefits").With(new PellinPassBenefitViewUILogic
         {
-            ScrollRect = scroll, NextPageButton = nextPage, PageButton = tabs.ConvertAll(tab => tab.Add<ButtonControl>()), PageChangeTime = 0.5f,
+            ScrollRect = scroll, NextPageButton = nextPage, PageButton = tabs.ConvertAll(tab => tab.Add<ButtonControl>()),
+            PageChangeTime = 0.5f,
         });
         return Kit.Column(pages, Kit.Row([.. tabs, next]).Spaced(14));
 
@@ -140,7 +153,8 @@ internal static class PellinPassLayout
     private sealed record Prize(Node Card, Image Picture, Image Grade, Label Count)
     {
         public static Prize Make(float size) => new(
-            Kit.RewardCell(out var picture, out var count, size).Holding(Kit.Icon(size * 0.36f, out var grade).Straddle(Alignment.TopLeft, 12, 12)),
+            Kit.RewardCell(out var picture, out var count, size)
+                .Holding(Kit.Icon(size * 0.36f, out var grade).Straddle(Alignment.TopLeft, 12, 12)),
             picture, grade, count);
     }
 }

@@ -53,7 +53,8 @@ public sealed class PellinPassBenefitPopupDialog : DialogUI
             ShowSeason(season.IsInSettlement ? season.Season + 1 : season.Season, isTeaser: season.IsInSettlement);
     }
 
-    private static void Paint(Image image, bool isTeaser) => (image.Material, image.Color) = isTeaser ? (Silhouette, DisableColor) : (null, EnableColor);
+    private static void Paint(Image image, bool isTeaser) =>
+        (image.Material, image.Color) = isTeaser ? (Silhouette, DisableColor) : (null, EnableColor);
 
     private void Ask()
     {
@@ -112,9 +113,12 @@ public sealed class PellinPassBenefitPopupDialog : DialogUI
         var (figure, resources) = (isTeaser ? GhostGraphicNext : GhostGraphic, GameResources.Instance);
         GhostGradeImage.Sprite = PellinPassSeasons.GradePicture(reward) ?? Kit.Blank;
         Paint(GhostGradeImage, isTeaser);
-        if (reward.Reward is InGameRewardType.FriendGhost && Data.FindFriendGhost(reward.Identity) is { Resources.CommonRes: { } pose } ghost)
-            Place(resources.LoadSDGhostSkeletonDataAsset(ghost.ResourcesNumber), pose.PellinPassOffset, pose.ViewScalePellinPass(figureRest.Scale));
-        else if (reward.Reward is InGameRewardType.PartnerCharPiece && PartnerCharResources.TryLoadResources(reward.Identity) is { } partner)
+        if (reward.Reward is InGameRewardType.FriendGhost
+            && Data.FindFriendGhost(reward.Identity) is { Resources.CommonRes: { } pose } ghost)
+            Place(resources.LoadSDGhostSkeletonDataAsset(ghost.ResourcesNumber), pose.PellinPassOffset,
+                pose.ViewScalePellinPass(figureRest.Scale));
+        else if (reward.Reward is InGameRewardType.PartnerCharPiece
+            && PartnerCharResources.TryLoadResources(reward.Identity) is { } partner)
             Place(resources.LoadPartnerCharSkeletonDataAsset(reward.Identity), partner.PellinPassOffset, partner.PellinPassScale.XY());
 
         void Place(FigureData? data, Vector2 offset, Vector2 scale) =>

@@ -20,8 +20,10 @@ public sealed class PellinPassRewardBoxUI : PassLevelRow<PellinPassLevelConfig>
         var pass = AppContext.NetLogic.UserPellinPassInfo;
         var current = AppContext.GameDataLogic.PellinPassConfigs.GetLevelByExp(pass.Exp);
         return new PassRowState(
-            current >= level.Level, current == level.Level, pass.IsPremium, pass.IsGetReward(level.Level, false), pass.IsGetReward(level.Level, true));
+            current >= level.Level, current == level.Level, pass.IsPremium, pass.IsGetReward(
+                level.Level, false), pass.IsGetReward(level.Level, true));
     }
 
-    protected override void Claim(int level, bool isPremium, Action<bool> answer) => AppContext.NetLogic.OnExecutePellinPassGetReward(level, isPremium, answer);
+    protected override void Claim(int level, bool isPremium, Action<bool> answer) =>
+        AppContext.NetLogic.OnExecutePellinPassGetReward(level, isPremium, answer);
 }

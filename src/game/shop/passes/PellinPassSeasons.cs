@@ -18,7 +18,9 @@ public static class PellinPassSeasons
                 var now = TimeManager.Now;
                 var left = (now < season.RewardLimitDay ? season.RewardLimitDay : season.EndTime) - now;
                 var hours = $"{left.Hours}{"common/fmt/hour2".Translated()}";
-                return left.Days > 0 ? $"{left.Days}{"common/fmt/day".Translated()} {hours}" : $"{hours} {left.Minutes}{"common/fmt/minute".Translated()}";
+                return left.Days > 0
+                    ? $"{left.Days}{"common/fmt/day".Translated()} {hours}"
+                    : $"{hours} {left.Minutes}{"common/fmt/minute".Translated()}";
             }
         }
 
@@ -42,7 +44,8 @@ public static class PellinPassSeasons
         return reward.Reward switch
         {
             InGameRewardType.FriendGhost when data.FindFriendGhost(number) is { } ghost => pictures.GetGhostGradeImage(ghost.Grade),
-            InGameRewardType.FriendGhostSlotItem when data.FindFriendGhostSlotItem(number) is { } item => pictures.GetGhostSlotItemGradeImage(item.Grade),
+            InGameRewardType.FriendGhostSlotItem when data.FindFriendGhostSlotItem(
+                number) is { } item => pictures.GetGhostSlotItemGradeImage(item.Grade),
             InGameRewardType.PartnerCharPiece when data.PartnerCharacterSytemConfg.FindCharacter(number) is { } partner =>
                 pictures.GetPartnerCharGradeImage(partner.Grade),
             InGameRewardType.PartnerCharSlotItem when data.PartnerCharacterSytemConfg.FindCharacterSlotItem(number) is { } item =>

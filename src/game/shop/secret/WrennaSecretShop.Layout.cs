@@ -5,7 +5,8 @@ internal static class WrennaSecretShopLayout
     [Template(WrennaSecretShopPopupDialog.TemplatePath)]
     private static Node Stall()
     {
-        var largestStock = AppContext.GameDataLogic.Configs.WrennaSecretShopConfigs.Select(stock => stock.ProductNumbers.Count).DefaultIfEmpty().Max();
+        var largestStock = AppContext.GameDataLogic.Configs.WrennaSecretShopConfigs.Select(stock => stock.ProductNumbers.Count)
+            .DefaultIfEmpty().Max();
         var places = Enumerable.Range(0, largestStock).Select(_ => Place()).ToList();
         return Kit.Page("wrennashop/title", "backdrops/cellar", out _,
             Kit.Box(0, 290,
@@ -43,7 +44,8 @@ internal static class WrennaSecretShopLayout
             buyView)
         .With(new WrennaSecretShopItemBuyPopupDialog
         {
-            LimitCountText = limit, ProductDescText = contents, ShopInfoParentView = picture, NoneCashBuyView = buyView, NoneCashBuyButton = buy,
+            LimitCountText = limit, ProductDescText = contents, ShopInfoParentView = picture, NoneCashBuyView = buyView,
+            NoneCashBuyButton = buy,
         });
     }
 
@@ -51,7 +53,9 @@ internal static class WrennaSecretShopLayout
     private static Node? Picture(int number) =>
         ProductPictures.Products(product => product.PrefebNum == number) is [var product, ..]
             ? ProductPictures.Of(product).Holding(
-                product.ContainItems is [{ Count: > 1 } pack] ? Kit.Words($"x{pack.Count:N0}", TextStyle.Light.Sized(26)).At(44, -46) : null)
+                product.ContainItems is [{ Count: > 1 } pack]
+                    ? Kit.Words($"x{pack.Count:N0}", TextStyle.Light.Sized(26)).At(44, -46)
+                    : null)
             : null;
 
     private static Node Place() =>
@@ -65,6 +69,7 @@ internal static class WrennaSecretShopLayout
         .Named("Product").Pressable().Hidden()
         .With(new WrennaSecretShopProductButtonControl
         {
-            ProductDescText = name, MainView = picture, LimitCountText = limit, NoneCashUnitIcon = currency, PriceText = price, LimitedView = soldOut,
+            ProductDescText = name, MainView = picture, LimitCountText = limit, NoneCashUnitIcon = currency, PriceText = price,
+            LimitedView = soldOut,
         });
 }

@@ -8,7 +8,8 @@ public sealed class WrennaSecretShopAlarmPopupDialog : DialogUI
     public required Label ScheduleLimitedText;
 
     public static WrennaSecretShopAlarmPopupDialog? OpenPopup() =>
-        DialogUISystem.Instance.OpenDialogWithPrefab<WrennaSecretShopAlarmPopupDialog>(TemplatePath, nameof(WrennaSecretShopAlarmPopupDialog));
+        DialogUISystem.Instance.OpenDialogWithPrefab<WrennaSecretShopAlarmPopupDialog>(
+            TemplatePath, nameof(WrennaSecretShopAlarmPopupDialog));
 
     protected override void OnWillOpen()
     {

@@ -64,7 +64,8 @@ public sealed class WrennaSecretShopPopupDialog : DialogUI
 
         if (!schedule.IsValid || schedule.IsActive(TimeManager.Now))
         {
-            ScheduleLimitedText.Text = $"{"common/limittime".Translated()} {(schedule.EndDateTime - TimeManager.Now).ToDayHourMinuteString()}";
+            ScheduleLimitedText.Text =
+                $"{"common/limittime".Translated()} {(schedule.EndDateTime - TimeManager.Now).ToDayHourMinuteString()}";
             CallLater(RefreshInterval, OnUpdateTime);
             return;
         }

@@ -14,7 +14,8 @@ public sealed class WrennaSecretShopProductButtonControl : ButtonControl
 
     public ShopProductConfig? Product { get; private set; }
 
-    public bool CanBuy => Product is { PriceUnit: not PossessionType.None } && AppContext.NetLogic.GetUserPossessionOf(Product.PriceUnit) >= Product.Price;
+    public bool CanBuy =>
+        Product is { PriceUnit: not PossessionType.None } && AppContext.NetLogic.GetUserPossessionOf(Product.PriceUnit) >= Product.Price;
 
     public void SetProduct(int productNum)
     {

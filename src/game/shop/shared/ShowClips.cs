@@ -16,7 +16,8 @@ internal static class ShowClips
         public Clip Rattle(float start, float end, float degrees)
         {
             var steps = (int)((end - start) / RattleStep);
-            var swings = Enumerable.Range(0, steps).Select(step => (Keyframe)(start + step * RattleStep, degrees * step / steps * (step % 2 * 2 - 1)));
+            var swings = Enumerable.Range(0, steps)
+                .Select(step => (Keyframe)(start + step * RattleStep, degrees * step / steps * (step % 2 * 2 - 1)));
             return clip.Turn([.. swings, (end, 0f)]);
         }
     }

@@ -12,7 +12,8 @@ internal static class IngameCommonShopLayout
                 ShopPieces.Purse(PossessionType.Hart, PossessionType.Candy, PossessionType.Gold, PossessionType.Jewel),
                 Kit.EvenRow(tabs).Spaced(10).Tall(80),
                 Kit.Box(0, 0, views.Select(view => view.Fill().Hidden())).FlexDown())
-            .Holding(Kit.IconButton("icons/secret-shop", null, 92).Named("WrennaButton").Pin(Alignment.TopLeft, 22, 16).Controlled(out var wrenna))
+            .Holding(Kit.IconButton("icons/secret-shop", null, 92).Named("WrennaButton").Pin(Alignment.TopLeft, 22,
+                16).Controlled(out var wrenna))
             .With(welcome)
             .With(new IngameCommonShopPopupDialog
             {

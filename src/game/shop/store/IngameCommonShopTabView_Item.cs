@@ -44,7 +44,8 @@ public sealed class IngameCommonShopTabView_Item : IngameCommonShopTabView
         if (hero != ActiveHeroNumber)
         {
             _HeroFightItemProdcut?.DestroyNow();
-            _HeroFightItemProdcut = IngameCommonShopPopupDialog.LoadProductContentView($"prefabs/shop/commonshop/hero/{hero:D2}", HeroFightItemView);
+            _HeroFightItemProdcut =
+                IngameCommonShopPopupDialog.LoadProductContentView($"prefabs/shop/commonshop/hero/{hero:D2}", HeroFightItemView);
             ActiveHeroNumber = hero;
         }
 

@@ -32,7 +32,8 @@ public sealed class IngameCommonShopTabView_Lottery : IngameCommonShopTabView
         var (data, record) = (AppContext.GameDataLogic, AppContext.NetLogic.UserLotteryMachineSDGhostItemInfo);
         var machine = data.LotteryMachineConfigs;
         _LotteryItemControl.DoCleanup();
-        foreach (var ghost in record.GhostRange.Select(data.FindFriendGhost).OfType<FriendGhostConfig>().OrderByDescending(ghost => ghost.Grade))
+        foreach (
+            var ghost in record.GhostRange.Select(data.FindFriendGhost).OfType<FriendGhostConfig>().OrderByDescending(ghost => ghost.Grade))
             _LotteryItemControl.Pop().SetFriendGhost(ghost).Node.Children[0].SetActive(machine.IsFixedGhost(ghost.UniqNumber));
 
         LotteryMachineTryCountTxt.Text = $"{machine.SdGhostSwapTryCount - record.CurrentTryCount}/{machine.SdGhostSwapTryCount}";

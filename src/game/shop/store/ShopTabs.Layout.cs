@@ -12,8 +12,10 @@ internal static class ShopTabLayouts
             Shelf("shop/place/commonjewel", In(ShopPlaceCategory.CommonJewel)).Out(out var jewels),
             Shelf("shop/place/commongold", In(ShopPlaceCategory.CommonGold)).Out(out var gold),
             Shelf("shop/place/commonhart", In(ShopPlaceCategory.CommonHart)).Out(out var hearts),
-            Shelf("shop/place/commoncandy", In(ShopPlaceCategory.CommonCandy).Except(Holding(InGameRewardType.BigCandy))).Out(out var candy),
-            Shelf("common/possession/bigcandy", In(ShopPlaceCategory.CommonCandy).Intersect(Holding(InGameRewardType.BigCandy))).Out(out var bigCandy),
+            Shelf("shop/place/commoncandy", In(ShopPlaceCategory.CommonCandy).Except(Holding(InGameRewardType.BigCandy)))
+                .Out(out var candy),
+            Shelf("common/possession/bigcandy", In(ShopPlaceCategory.CommonCandy).Intersect(Holding(InGameRewardType.BigCandy)))
+                .Out(out var bigCandy),
             Kit.Column().Named("HeroTools").Out(out var tools),
             Shelf("common/possession/ghoststamina", Stamina).Out(out var stamina),
             Shelf("shop/place/commonspecial",
@@ -42,7 +44,8 @@ internal static class ShopTabLayouts
                     Kit.Icon("machines/02", 340).At(-170, 0).Bobbing(4),
                     ShopPieces.Speech("shop/lottery/text").Sized(330, 190).At(150, 56),
                     Kit.Text("shop/lottery/swap", TextStyle.Small.Wrapped).Sized(330, 56).At(150, -78),
-                    Kit.Pill(Kit.Icon(Glyph.Refresh, 30), Kit.Label(TextStyle.Prize.Sized(30), out var tries).Flex()).Wide(170).At(150, -134)),
+                    Kit.Pill(Kit.Icon(Glyph.Refresh, 30), Kit.Label(TextStyle.Prize.Sized(30), out var tries).Flex()).Wide(170)
+                        .At(150, -134)),
                 Kit.Text("shop/lottery/offer", TextStyle.Light.Sized(26)).Tall(40),
                 Kit.Row(OfferedGhost(out var ghost)).Spaced(12).Tall(132)),
             Shelf("shop/place/lotterysdghostitem", In(ShopPlaceCategory.LotterySDGhostItem)).Out(out var draws))
@@ -52,20 +55,26 @@ internal static class ShopTabLayouts
             ScrollRectView = scroll, GachaItemView = draws, SDGhostIconControlPrefab = ghost, LotteryMachineTryCountTxt = tries,
         });
 
-    private static IEnumerable<ShopProductConfig> Stamina => In(ShopPlaceCategory.CommonSpecial).Intersect(Holding(InGameRewardType.GhostStamina));
+    private static IEnumerable<ShopProductConfig> Stamina =>
+        In(ShopPlaceCategory.CommonSpecial).Intersect(Holding(InGameRewardType.GhostStamina));
 
-    private static IEnumerable<ShopProductConfig> SpecialGhosts => In(ShopPlaceCategory.CommonSpecial).Intersect(Holding(InGameRewardType.FriendGhost));
+    private static IEnumerable<ShopProductConfig> SpecialGhosts =>
+        In(ShopPlaceCategory.CommonSpecial).Intersect(Holding(InGameRewardType.FriendGhost));
 
     [Template("prefabs/shop/commonshop/hero/{0:D2}")]
     private static Node HeroTools(int hero) =>
         Kit.Column(
-            Shelf("shop/place/commoncapturefightitem", In(ShopPlaceCategory.CommonCaptureFightItem).Where(tool => tool.IsContainHero(hero))),
-            Shelf("shop/place/unlimitedcapturefightitem", In(ShopPlaceCategory.UnlimitedCaptureFightItem).Where(tool => tool.IsContainHero(hero))))
+            Shelf("shop/place/commoncapturefightitem",
+                In(ShopPlaceCategory.CommonCaptureFightItem).Where(tool => tool.IsContainHero(hero))),
+            Shelf("shop/place/unlimitedcapturefightitem",
+                In(ShopPlaceCategory.UnlimitedCaptureFightItem).Where(tool => tool.IsContainHero(hero))))
         .Spaced(10);
 
-    private static List<ShopProductConfig> In(ShopPlaceCategory shelf) => ProductPictures.Products(product => product.IsContainPlace(shelf));
+    private static List<ShopProductConfig> In(ShopPlaceCategory shelf) =>
+        ProductPictures.Products(product => product.IsContainPlace(shelf));
 
-    private static List<ShopProductConfig> Holding(InGameRewardType kind) => ProductPictures.Products(product => product.HasContainItemType(kind));
+    private static List<ShopProductConfig> Holding(InGameRewardType kind) =>
+        ProductPictures.Products(product => product.HasContainItemType(kind));
 
     private static Node Shelf(string titleKey, IEnumerable<ShopProductConfig> products)
     {
@@ -79,7 +88,8 @@ internal static class ShopTabLayouts
     private static Node Tile(ShopProductConfig product) =>
         Kit.Shape(Shapes.Panel(Tone.Cream, 24),
             Kit.Glow(190, Theme.Lantern).At(0, 36),
-            Kit.Text($"shop/product/name/{product.Product}", TextStyle.Heading.Sized(23).Wrapped).Across(Alignment.Top, 60, y: 8, margin: 10),
+            Kit.Text($"shop/product/name/{product.Product}", TextStyle.Heading.Sized(23).Wrapped)
+                .Across(Alignment.Top, 60, y: 8, margin: 10),
             ProductPictures.Of(product).Scaled(0.9f).At(0, 40),
             product.ContainItems is [{ Count: > 1 } pack] ? Kit.Words($"x{pack.Count:N0}", TextStyle.Light).At(0, -14) : null,
             Kit.Text($"shop/product/desc02/{product.Product}", TextStyle.Note.Sized(20)).Across(Alignment.Bottom, 50, y: 88, margin: 8),
@@ -104,7 +114,8 @@ internal static class ShopTabLayouts
             Kit.Spacer(),
             Kit.Box(190, 72,
                 Kit.Pill().Fill(0, 8, 0, 10).Holding(Kit.Icon(Glyph.Clock, 32).Pin(Alignment.Left, 14)).Hidden().Out(out var waiting),
-                Kit.Shape(Shapes.Slab(Tone.Gold, 20)).Named($"Gift{gift.UniqueNum}").Fill().Pressable().Controlled(out var take).Shining(20).Hidden(),
+                Kit.Shape(Shapes.Slab(Tone.Gold, 20)).Named($"Gift{gift.UniqueNum}").Fill().Pressable().Controlled(out var take).Shining(20)
+                    .Hidden(),
                 Kit.Label(TextStyle.Light.Sized(26), out var time).Fill(28, 4, 20, 8)))
         .Padded(12, 10, 14, 16).Spaced(4)
         .With(new PeriodicRewardViewUI { RewardButton = take, ProgressInfo = waiting, PeriodText = time, RewardNumber = gift.UniqueNum });
@@ -123,7 +134,8 @@ internal static class ShopTabLayouts
 
     private static Node Banner(ShopProductConfig product)
     {
-        var ghost = AppContext.GameDataLogic.FindFriendGhost(product.ContainItems.First(item => item.Reward is InGameRewardType.FriendGhost).Identity);
+        var ghost = AppContext.GameDataLogic.FindFriendGhost(
+            product.ContainItems.First(item => item.Reward is InGameRewardType.FriendGhost).Identity);
         var grade = ghost?.Grade ?? GradePosition.UNKNOWN;
         return Kit.Shape(Shapes.Panel(Theme.ToneOf(grade), 30),
             Kit.Rays(360).At(-170, 0),

@@ -3,7 +3,8 @@ namespace Vesko.Lobby;
 internal static class GhostIconLayout
 {
     public static Node Ghost(float size, out FriendGhostIconControl control) =>
-        Kit.Card(Tone.Slate, Kit.Icon(size * 0.8f, out var icon).At(0, size * 0.03f), Grade(size, out var grade)).Named("GhostIcon").Sized(size)
+        Kit.Card(Tone.Slate, Kit.Icon(size * 0.8f, out var icon).At(0, size * 0.03f), Grade(size, out var grade)).Named("GhostIcon")
+            .Sized(size)
             .With(new FriendGhostIconControl { IconImage = icon, GradeIconImage = grade }, out control);
 
     public static Node SlotItem(float size, out FriendGhostSlotItemIconControl control) =>

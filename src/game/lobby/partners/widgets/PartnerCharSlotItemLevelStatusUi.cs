@@ -30,6 +30,7 @@ public sealed class PartnerCharSlotItemLevelStatusUi : Component
         ProgressBar.FillAmount = (float)copies / needed;
         LevelText.Enabled = item is not null;
         LevelBgImage?.Enabled = item is not null;
-        LevelText.Text = _config.ToShortLevelString(AppContext.NetLogic.FindUserPartnerCharacter(_config.CharNumber) is { GradeLevel: > 0 } ? level : 0);
+        LevelText.Text =
+            _config.ToShortLevelString(AppContext.NetLogic.FindUserPartnerCharacter(_config.CharNumber) is { GradeLevel: > 0 } ? level : 0);
     }
 }

@@ -21,7 +21,8 @@ internal static class PartnerLotteryCardLayout
             Kit.Icon(48, out var grade).Straddle(Alignment.TopLeft, 18, 18),
             Kit.Icon(54, out var owner).Pin(Alignment.BottomLeft, 8, 14),
             Kit.Label(TextStyle.Light.Right, out var count).Sized(84, 44).Pin(Alignment.BottomRight, 12, 16)).Fill();
-        var back = Kit.Card(Tone.Slate, Kit.Shape(Shapes.Ring(16)).Tinted(Theme.Lilac).Fill(14, 14, 14, 22), Kit.Icon("icons/moon", 92).At(0, 4))
+        var back = Kit.Card(
+            Tone.Slate, Kit.Shape(Shapes.Ring(16)).Tinted(Theme.Lilac).Fill(14, 14, 14, 22), Kit.Icon("icons/moon", 92).At(0, 4))
             .Named("Cover").Fill().Touchable().With(new Button()).Controlled(out var cover);
         var clips = new ClipPlayer(
             new Clip(PartnerCharSlotItemLotteryViewUi.CoveredClip).On(back).From(0).Scale((0, 1)).On(face).Off(),
@@ -31,7 +32,8 @@ internal static class PartnerLotteryCardLayout
         return Kit.Box(Width, Height, halo, face, back).Named("ItemCard").With(clips).With(
             new PartnerCharSlotItemLotteryViewUi
             {
-                IconImage = icon, GradeImage = grade, CoverButton = cover, CardImage = face.Require<Image>(), CharIconImage = owner, CountText = count,
+                IconImage = icon, GradeImage = grade, CoverButton = cover, CardImage = face.Require<Image>(), CharIconImage = owner,
+                CountText = count,
             },
             out card);
     }
@@ -50,8 +52,10 @@ internal static class PartnerLotteryCardLayout
                 Kit.Icon(48 * scale, out var grade).Straddle(Alignment.TopLeft, 16 * scale, 16 * scale),
                 pieces,
                 line)
-            .Named("PartnerCard").With(HaloClips(glow, PartnerCharLotteryShortInfoUi.HighRankIdle, PartnerCharLotteryShortInfoUi.HighRankMove))
-            .With(new PartnerCharLotteryShortInfoUi { CardImage = frame, GradeImage = grade, IconImage = icon, CountText = count, NameText = line?.Get<Label>() }, out card);
+            .Named("PartnerCard")
+            .With(HaloClips(glow, PartnerCharLotteryShortInfoUi.HighRankIdle, PartnerCharLotteryShortInfoUi.HighRankMove))
+            .With(new PartnerCharLotteryShortInfoUi { CardImage = frame, GradeImage = grade, IconImage = icon, CountText = count,
+                NameText = line?.Get<Label>() }, out card);
     }
 
     private static Node Halo(float scale) => Kit.Shape(Shapes.Rounded(28)).Named("Halo").Tinted(Theme.Lantern).Fill(-7 * scale);
