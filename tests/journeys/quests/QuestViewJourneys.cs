@@ -122,14 +122,7 @@ public class QuestViewJourneys
         Assert.Equal("Badge", Shown());
     });
 
-    private static void OpenTeaParty(Player player)
-    {
-        // A tap on the lobby's strip only unfolds the list of banners.
-        if (!player.Find<LobbyBannerViewUILogic>().IsVerticalView)
-            player.Tap("CollectingEventBanner");
-        player.Wait(1);
-        player.Tap("CollectingEventBanner");
-    }
+    private static void OpenTeaParty(Player player) => player.FollowBanner("CollectingEventBanner");
 
     private static Node Show(params Node[] content)
     {

@@ -75,8 +75,9 @@ public class PassJourneys
         player.Back();
         player.WaitUntilGone<EventPassMainPopupDialog>();
 
+        var star = AppContext.GameDataLogic.EventPassConfigs.Config.CheckParam;
         while (Account.EventPassInfo.Exp < 40)
-            Assert.True(player.AnswerOf<bool>(answer => Account.OnExecuteFriendGhostLevelUp(AppContext.GameDataLogic.EventPassConfigs.Config.CheckParam, answer)));
+            Assert.True(player.AnswerOf<bool>(answer => Account.OnExecuteFriendGhostLevelUp(star, answer)));
 
         var mails = Mails;
         Assert.True(EventPassMainPopupDialog.IsAvailableReward);

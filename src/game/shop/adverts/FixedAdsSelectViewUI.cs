@@ -40,8 +40,8 @@ public sealed class FixedAdsSelectViewUI : Component, IAdsSelectView
     {
         Type = type;
         (ShowButton.action, GetButton.action) = (Watch, Refresh);
-        rows = [.. AppContext.GameDataLogic.FixedAdsConfigs.Select((step, index) => new RewardControl(ListView.Find($"{index:00}")!,
-            step))];
+        var steps = AppContext.GameDataLogic.FixedAdsConfigs;
+        rows = [.. steps.Select((step, index) => new RewardControl(ListView.Find($"{index:00}")!, step))];
     }
 
     protected override void OnEnabled()

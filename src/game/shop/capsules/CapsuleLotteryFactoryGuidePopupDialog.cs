@@ -65,7 +65,8 @@ public sealed class CapsuleLotteryFactoryGuidePopupDialog : DialogUI
         if (kind is IngameCouponType.CapsuleLotteryFromGradeCoupon && lotteries.FindLotteryFromGradeGroup(identity) is { } graded)
             AddReward(null, GradePictureScale).Sprite = GameResources.Instance.GetGhostGradeImage(graded.Position);
 
-        if (kind is not IngameCouponType.CapsuleLotteryFromCustomCoupon || lotteries.FindLotteryFromCustomPercent(identity) is not { } custom)
+        if (kind is not IngameCouponType.CapsuleLotteryFromCustomCoupon
+            || lotteries.FindLotteryFromCustomPercent(identity) is not { } custom)
             return;
 
         foreach (var prize in custom.Items)

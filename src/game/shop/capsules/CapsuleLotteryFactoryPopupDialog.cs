@@ -32,8 +32,8 @@ public sealed class CapsuleLotteryFactoryPopupDialog : DialogUI
     {
         base.OnCreated();
         (EventButton.action, CloseButton.action) = (OpenEventMachine, CloseDialog);
-        machines = [.. Node.GetAllInChildren<CapsuleLotteryFactoryMachineViewUI>(includeInactive: true).OrderBy(view => view.Node.Name,
-            StringComparer.Ordinal)];
+        var views = Node.GetAllInChildren<CapsuleLotteryFactoryMachineViewUI>(includeInactive: true);
+        machines = [.. views.OrderBy(view => view.Node.Name, StringComparer.Ordinal)];
         machines.ForEach(view => view.TryInit(Play));
     }
 
@@ -54,7 +54,9 @@ public sealed class CapsuleLotteryFactoryPopupDialog : DialogUI
         ShowLevel(record.Exp);
         machines.ForEach(view => view.OnUpdateView());
         EventButton.Node.SetActive(Factory.IsExistActiveEventMachine());
-        if (machines.FindLast(view => record.IsOpenMachine(view.CapsuleMachineNum) && Factory.IsActiveMachine(view.CapsuleMachineNum)) is { } newest)
+        var newest = machines.FindLast(
+            view => record.IsOpenMachine(view.CapsuleMachineNum) && Factory.IsActiveMachine(view.CapsuleMachineNum));
+        if (newest is not null)
             ScrollView.Reveal(newest.Node);
     }
 

@@ -37,8 +37,13 @@ internal static class DailyRewardLayout
                     .Sized(120, 54).Pin(Alignment.Bottom, y: 2).Pulsing(0.05f))
             .Pressable().Controlled(out var receive).Hidden())
         .Named("Day")
-        .With(new DailyRewardBoxUI { AlreadyReceivedView = received, ReceiveButton = receive, SequenceNumberText = number,
-            CountText = count, RewardIcon = icon }, out box);
+        .With(
+            new DailyRewardBoxUI
+            {
+                AlreadyReceivedView = received, ReceiveButton = receive, SequenceNumberText = number,
+                CountText = count, RewardIcon = icon,
+            },
+            out box);
 
     private static Node Stamp(out ClipPlayer player) =>
         Kit.Layer("ReceiveEffect", Kit.Cover(Glyph.Tick).Out(out var cover), Kit.Burst(160).Out(out var stars)).Hidden()

@@ -120,8 +120,8 @@ internal static class PellinPassLayout
             Kit.Row(Kit.Button("common/button/ok", Tone.Green, out close).Named("CloseGuideButton")));
 
         static Node Way(string topic, string icon, int exp) =>
-            Kit.Well(Kit.Icon(icon, 60), Kit.Text($"pellinpass/guide/{topic}", TextStyle.Body.Left).Flex(
-                ), Kit.Words($"+{exp}", TextStyle.Gain)).Tall(84);
+            Kit.Well(Kit.Icon(icon, 60), Kit.Text($"pellinpass/guide/{topic}", TextStyle.Body.Left).Flex(),
+                Kit.Words($"+{exp}", TextStyle.Gain)).Tall(84);
     }
 
     private static Node Sheet(params IEnumerable<Node?> content) =>

@@ -14,6 +14,11 @@ internal static class ShopProductBoxLayout
             .Spaced(0).Flex(),
             ShopBuyButtonLayout.Build(out var buy).Wide(170))
         .Named("Product")
-        .With(new ShopProductBoxUI { ProductName = name, ProductDesc01 = contents, ProductDesc02 = limit, IconView = picture,
-            BuyButton = buy }, out box);
+        .With(
+            new ShopProductBoxUI
+            {
+                ProductName = name, ProductDesc01 = contents, ProductDesc02 = limit, IconView = picture,
+                BuyButton = buy,
+            },
+            out box);
 }

@@ -54,8 +54,13 @@ internal static class PartnerLotteryCardLayout
                 line)
             .Named("PartnerCard")
             .With(HaloClips(glow, PartnerCharLotteryShortInfoUi.HighRankIdle, PartnerCharLotteryShortInfoUi.HighRankMove))
-            .With(new PartnerCharLotteryShortInfoUi { CardImage = frame, GradeImage = grade, IconImage = icon, CountText = count,
-                NameText = line?.Get<Label>() }, out card);
+            .With(
+                new PartnerCharLotteryShortInfoUi
+                {
+                    CardImage = frame, GradeImage = grade, IconImage = icon, CountText = count,
+                    NameText = line?.Get<Label>(),
+                },
+                out card);
     }
 
     private static Node Halo(float scale) => Kit.Shape(Shapes.Rounded(28)).Named("Halo").Tinted(Theme.Lantern).Fill(-7 * scale);
