@@ -44,8 +44,8 @@ internal static class EventPassLayout
         Kit.Dialog("eventpass/title",
             Kit.Stage(340, Kit.Rays(340), ShopPieces.Standing(Cast.Ghost(Event.CheckParam), 1.1f).At(0, -140)),
             Goal(TextStyle.Body),
-            Kit.Row(Kit.Button("eventpass/open", Tone.Green, out var open).Named("EventPassButton").Wide(360).Shining(
-                ).Holding(Kit.Badge(out var badge))))
+            Kit.Row(Kit.Button("eventpass/open", Tone.Green, out var open).Named("EventPassButton").Wide(360).Shining()
+                .Holding(Kit.Badge(out var badge))))
         .With(new EventPassSelectPopupDialog { EventPassNewIcon = badge, EventPassButton = open });
 
     [Template(EventPassMainPopupDialog.QuestionPath)]
