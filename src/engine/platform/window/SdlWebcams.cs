@@ -46,7 +46,8 @@ internal sealed unsafe class SdlWebcams : IWebcamDriver
         if (formats is not { Count: > 0 })
             return null;
 
-        var nearest = Enumerable.Range(0, formats.Count).Select(index => formats[index]).MinBy(format => Math.Abs(format.width * format.height - area));
+        var nearest = Enumerable.Range(0, formats.Count).Select(index => formats[index])
+            .MinBy(format => Math.Abs(format.width * format.height - area));
         return nearest with
         {
             format = Rgba,
@@ -73,7 +74,8 @@ internal sealed unsafe class SdlWebcams : IWebcamDriver
             fixed (byte* target = frame.Rgba)
             {
                 isCopied = SDL_ConvertPixels(
-                    frame.Width, frame.Height, surface->format, surface->pixels, surface->pitch, Rgba, (nint)target, frame.Width * Pixels.BytesPerPixel);
+                    frame.Width, frame.Height, surface->format, surface->pixels, surface->pitch, Rgba, (nint)target,
+                    frame.Width * Pixels.BytesPerPixel);
             }
 
             SDL_ReleaseCameraFrame(camera, surface);

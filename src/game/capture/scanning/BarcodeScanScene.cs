@@ -67,7 +67,8 @@ public sealed partial class BarcodeScanScene : CodeScanScene
     }
 
     private static bool HoldsEventGhost(string code) =>
-        Tables.GetEventBarcodeCaptureConfig(code) is { Ghost: > 0 } row && !AppContext.NetLogic.EventBarcodeCaptureInfo.CaptureList.Contains(row.UniqueNum);
+        Tables.GetEventBarcodeCaptureConfig(code) is { Ghost: > 0 } row
+            && !AppContext.NetLogic.EventBarcodeCaptureInfo.CaptureList.Contains(row.UniqueNum);
 
     private void AnswerUnlisted(string code)
     {

@@ -10,10 +10,12 @@ internal static class CodeScanLayout
         Scene("barcode", out var decoder, out var exit,
             Verdict("scan/found", Tone.Green, Cast.Ghost(2)?.Showing("face", "cheer"), "fx/reveal", out var found).Holding(Kit.Burst(320)),
             Verdict("scan/unlisted", Tone.Rose, Cast.Vesko?.Showing("face", "dizzy"), "fx/mismatch", out var unlisted))
-        .RunBy(new BarcodeScanScene { DecodeLogic = decoder, ExitButton = exit, CompleteDecodeAnim = found, UnavailableDecodeAnim = unlisted });
+        .RunBy(new BarcodeScanScene { DecodeLogic = decoder, ExitButton = exit, CompleteDecodeAnim = found,
+            UnavailableDecodeAnim = unlisted });
 
     [Template("scenes/" + QRCodeScanScene.SceneUniqName)]
-    private static Node QrCodes() => Scene("qr", out var decoder, out var exit).RunBy(new QRCodeScanScene { DecodeLogic = decoder, ExitButton = exit });
+    private static Node QrCodes() =>
+        Scene("qr", out var decoder, out var exit).RunBy(new QRCodeScanScene { DecodeLogic = decoder, ExitButton = exit });
 
     private static Node Scene(string kind, out QRCodeDecodeLogic decoder, out ButtonControl exit, params IEnumerable<Node?> overlays) =>
         Kit.Scene(
@@ -37,7 +39,8 @@ internal static class CodeScanLayout
                 .With(new AspectFitter { Mode = AspectMode.CoverParent, Ratio = 1 }),
             Kit.Box(WindowSide, WindowSide,
                 Kit.Shape(Assets.Sprite("capture/scan-marks")).Fill(8),
-                Kit.Shape(Shapes.Rounded(3)).Tinted(Tone.Rose.Bottom.WithAlpha(0.7f)).Across(Alignment.Center, 6, margin: 40).Bobbing(130, 2.6f))
+                Kit.Shape(Shapes.Rounded(3)).Tinted(Tone.Rose.Bottom.WithAlpha(0.7f)).Across(Alignment.Center, 6, margin: 40)
+                    .Bobbing(130, 2.6f))
             .Named("Marks").At(0, 0).Out(out var marks))
         .Named("Viewfinder").At(0, WindowY).With(new Mask { CornerRadius = 28 })
         .With(new WebCamControl { RenderImage = picture }, out var camera)

@@ -34,7 +34,9 @@ public sealed class ScanViewfinder : Component
         try
         {
             // Pipes and devices have no length, and might never end.
-            return new FileInfo(path).Length is > 0 and <= LargestFileBytes ? Pixels.Decode(File.ReadAllBytes(path))?.FittedInSquare(side) : null;
+            return new FileInfo(path).Length is > 0 and <= LargestFileBytes
+                ? Pixels.Decode(File.ReadAllBytes(path))?.FittedInSquare(side)
+                : null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -1,6 +1,8 @@
 namespace Vesko.Capture;
 
-/// <summary>Shows the front or the back camera in a picture element, and hands out its pixels. A still picture can stand in for it.</summary>
+/// <summary>
+/// Shows the front or the back camera in a picture element, and hands out its pixels. A still picture can stand in for it.
+/// </summary>
 public sealed class WebCamControl : Component
 {
     private const int FramesPerSecond = 30;
@@ -47,7 +49,8 @@ public sealed class WebCamControl : Component
     public void OnPrepareStartup()
     {
         Stop(visiblerender: false);
-        if (!PlatformUtils.HasUserAuthorizationWebCam || Webcam.Devices.Where(device => device.CanFace(_isFrontFacing)).ToList() is not [var first, ..])
+        if (!PlatformUtils.HasUserAuthorizationWebCam
+            || Webcam.Devices.Where(device => device.CanFace(_isFrontFacing)).ToList() is not [var first, ..])
             return;
 
         _WebCamTexture = _WebCamTextures[_isFrontFacing ? 0 : 1] ??= new Webcam(first, InitWidth, InitHeight, FramesPerSecond);

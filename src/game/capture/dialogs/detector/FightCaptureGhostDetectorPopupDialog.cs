@@ -55,7 +55,8 @@ public sealed class FightCaptureGhostDetectorPopupDialog : DialogUI, IImageSlotS
 
     /// <param name="callback">Gets true when the player starts a fight and false when they leave.</param>
     public static void OpenPopup(Action<bool> callback) =>
-        DialogUISystem.Instance.OpenDialogWithPrefab<FightCaptureGhostDetectorPopupDialog>(TemplatePath, PopupName, dialog => dialog.TryInit(callback));
+        DialogUISystem.Instance.OpenDialogWithPrefab<FightCaptureGhostDetectorPopupDialog>(
+            TemplatePath, PopupName, dialog => dialog.TryInit(callback));
 
     public static string RemainTimeText(TimeSpan left)
     {

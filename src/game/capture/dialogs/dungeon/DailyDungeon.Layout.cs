@@ -34,8 +34,10 @@ internal static class DailyDungeonLayout
             Card(284, new Rect(0, 0, 1, 1), out var card),
             Kit.Text("dailydungeon/start/line", TextStyle.Body),
             Kit.EvenRow(
-                Way("dailydungeon/start/free", "icons/video", Tone.Blue, out var freeLeft).Named("FreeFightButton").Controlled(out var free),
-                Way("dailydungeon/start/paid", "icons/jewel", Tone.Green, out var price).Named("JewelFightButton").Controlled(out var paid)))
+                Way("dailydungeon/start/free", "icons/video", Tone.Blue, out var freeLeft).Named("FreeFightButton")
+                    .Controlled(out var free),
+                Way("dailydungeon/start/paid", "icons/jewel", Tone.Green, out var price).Named("JewelFightButton")
+                    .Controlled(out var paid)))
         .With(new FightCaptureDailyDungeonStartupPopupDialog
         {
             MainView = frame.Panel,
@@ -65,7 +67,8 @@ internal static class DailyDungeonLayout
                 .Named($"Day{day}").Sized(84, 42))
             .ToList();
         return Kit.Box(560, height,
-                Kit.Layer("Window", Kit.Shape(Kit.Blank).Named("Image").Fill().Take(out Image picture)).Fill(2).With(new Mask { CornerRadius = 24 }),
+                Kit.Layer("Window", Kit.Shape(Kit.Blank).Named("Image").Fill().Take(out Image picture)).Fill(2)
+                    .With(new Mask { CornerRadius = 24 }),
                 Kit.Shape(Shapes.Ring(24)).Tinted(Theme.Ink).Fill(),
                 Kit.Label(TextStyle.Title.Sized(34).Left, out var name).Sized(350, 50).Pin(Alignment.TopLeft, 22, 16),
                 Kit.Row(chips).Spaced(6).Pin(Alignment.BottomLeft, 20, 20))
@@ -89,7 +92,8 @@ internal static class DailyDungeonLayout
     private static Node Allowance(string icon, string key, out Label value) =>
         Kit.Well(
             Kit.Icon(icon, 52),
-            Kit.Column(Kit.Text(key, TextStyle.Note.Left with { Wrap = false }), Kit.Label(TextStyle.Value.Left, out value)).Spaced(0).Flex())
+            Kit.Column(Kit.Text(key, TextStyle.Note.Left with { Wrap = false }), Kit.Label(TextStyle.Value.Left, out value)).Spaced(0)
+                .Flex())
         .Tall(88);
 
     private static Node Way(string key, string icon, Tone tone, out Label amount)

@@ -10,8 +10,10 @@ internal readonly record struct DailyDungeonPlays(int JewelCost, int FreeLeft)
     {
         get
         {
-            var (config, played) = (AppContext.GameDataLogic.FightCaptureDailyDungeonConfig.Configs, AppContext.NetLogic.UserCaptureDailyDungeon);
-            return new DailyDungeonPlays(config.FindPlayJewelCost(played.TodayPlayCount + 1), config.AdsFreeCount - played.TodayFreePlayCount);
+            var (config, played) =
+                (AppContext.GameDataLogic.FightCaptureDailyDungeonConfig.Configs, AppContext.NetLogic.UserCaptureDailyDungeon);
+            return new DailyDungeonPlays(
+                config.FindPlayJewelCost(played.TodayPlayCount + 1), config.AdsFreeCount - played.TodayFreePlayCount);
         }
     }
 

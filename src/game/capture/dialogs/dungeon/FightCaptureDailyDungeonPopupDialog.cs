@@ -1,6 +1,8 @@
 namespace Vesko.Capture;
 
-/// <summary>The five daily dungeons, of which those of today can be entered. It only reports the choice; the scene does the paying.</summary>
+/// <summary>
+/// The five daily dungeons, of which those of today can be entered. It only reports the choice; the scene does the paying.
+/// </summary>
 public sealed class FightCaptureDailyDungeonPopupDialog : DialogUI
 {
     public const string PopupName = "DailyDungeonPopupDlg";

@@ -95,11 +95,14 @@ public sealed class FightCaptureDailyDungeonStartupPopupDialog : ScreenCaptureBl
         if (!IsVisible || !DailyDungeonPlays.Today.HasFree)
             return;
 
-        AppContext.NetLogic.OnExecuteAdvertisementSingleAsync(Const_Values.DEFAULT_ADS_VIDEO_NAME, showError: true, allowPremiumSkip: false, watched =>
-        {
-            if (watched && Exists)
-                Answer(FightType.Free);
-        });
+        AppContext.NetLogic.OnExecuteAdvertisementSingleAsync(
+            Const_Values.DEFAULT_ADS_VIDEO_NAME, showError: true, allowPremiumSkip: false, OnAdvertEnded);
+    }
+
+    private void OnAdvertEnded(bool isWatched)
+    {
+        if (isWatched && Exists)
+            Answer(FightType.Free);
     }
 
     // Closing is what tells the callback.

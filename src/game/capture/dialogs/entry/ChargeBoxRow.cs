@@ -26,7 +26,8 @@ internal sealed class ChargeBoxRow(DialogUI owner, FightCaptureItemChargeBoxUI t
         numbers.Select(AppContext.GameDataLogic.FindGameItem).OfType<ItemConfig>()
             .Where(item => item.HeroID == AppContext.NetLogic.GetCrruentActiveHero());
 
-    private static bool IsOwnedForGood(ItemConfig item) => AppContext.NetLogic.FindUserConsumbleItem(item.ItemNumber) is { IsUnlimited: true };
+    private static bool IsOwnedForGood(ItemConfig item) =>
+        AppContext.NetLogic.FindUserConsumbleItem(item.ItemNumber) is { IsUnlimited: true };
 
     private void Add(ItemConfig item, bool forGood)
     {

@@ -1,3 +1,5 @@
+using GhostCell = Vesko.Capture.FightCaptureFriendGhostListPopupDialog.GhostCell;
+
 namespace Vesko.Capture;
 
 internal static class FightCaptureFriendGhostListLayout
@@ -16,11 +18,11 @@ internal static class FightCaptureFriendGhostListLayout
             NameBoxUi = name,
         });
 
-    private static Node Cell(out FightCaptureFriendGhostListPopupDialog.GhostCell cell) =>
+    private static Node Cell(out GhostCell cell) =>
         Kit.Card(Tone.Slate,
             Kit.Icon(134, out var icon).At(0, 3),
             Kit.Icon(52, out var grade).Named("Grade").Pin(Alignment.TopLeft, 6, 6),
             Kit.Selection().Hidden().Out(out var selection))
         .Named("GhostCell").Take(out Image card).Pressable().Controlled(out var button)
-        .With(new FightCaptureFriendGhostListPopupDialog.GhostCell { Card = card, Grade = grade, Icon = icon, Select = selection, Button = button }, out cell);
+        .With(new GhostCell { Card = card, Grade = grade, Icon = icon, Select = selection, Button = button }, out cell);
 }

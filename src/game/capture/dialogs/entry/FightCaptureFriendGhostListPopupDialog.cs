@@ -27,7 +27,8 @@ public sealed class FightCaptureFriendGhostListPopupDialog : ScreenCaptureBlurDi
     });
 
     public void OnPrepareJob(IEnumerable<int> ghostNumbers) => _ghostGroupList =
-        [.. ghostNumbers.Select(AppContext.GameDataLogic.FindFriendGhost).OfType<FriendGhostConfig>().OrderByDescending(ghost => ghost.Grade)];
+        [.. ghostNumbers.Select(AppContext.GameDataLogic.FindFriendGhost).OfType<FriendGhostConfig>()
+            .OrderByDescending(ghost => ghost.Grade)];
 
     protected override void OnCreated()
     {

@@ -13,9 +13,11 @@ internal static class ChargeBoxLayout
                 Name(out var attackName),
                 Kit.Stack(Kit.Icon("icons/sword", 30), Kit.Label(TextStyle.Small, out var damage)).Spaced(0).Pin(Alignment.TopLeft, 14, 24))
             .Out(out var attack),
-            Kit.Layer("Ascension", Name(out var ascensionName), Kit.Icon(Glyph.Star, 32).Pin(Alignment.TopLeft, 14, 24)).Out(out var ascension),
+            Kit.Layer("Ascension", Name(out var ascensionName), Kit.Icon(Glyph.Star, 32).Pin(Alignment.TopLeft, 14, 24))
+                .Out(out var ascension),
             Kit.Label(TextStyle.Prize.Sized(22), out var count).Across(Alignment.Top, 30, y: 98, margin: 10),
-            Kit.EvenRow(Offer("icons/video", Tone.Blue, "AdvertButton", out var advert), Offer("icons/shop", Tone.Green, "BuyButton", out var buy))
+            Kit.EvenRow(
+                Offer("icons/video", Tone.Blue, "AdvertButton", out var advert), Offer("icons/shop", Tone.Green, "BuyButton", out var buy))
                 .Spaced(6).Across(Alignment.Bottom, 62, y: 16, margin: 12))
         .Named("ChargeBox").Sized(Width, Height)
         .With(

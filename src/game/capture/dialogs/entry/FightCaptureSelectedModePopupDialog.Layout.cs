@@ -7,8 +7,10 @@ internal static class FightCaptureSelectedModeLayout
         Kit.Dialog("captureentry/modes/title", out var frame,
             Road("normal", Tone.Blue, Kit.Figure(Cast.Ghost(2), 0.72f).At(0, -84), "NormalModeBtn", out var normal).Shining(),
             Road("dungeon", Tone.Orange, Kit.Figure(Cast.Enemy(12), 0.68f).At(0, -84), "DailyDungeonModeBtn", out var dungeon),
-            Road("detector", Tone.Teal, Kit.Icon("icons/radar", 150).At(0, 4).Pulsing(0.04f, 1.6f), "GhostDetectorModeBtn", out var detector),
-            Kit.RoundButton(Glyph.Question, Tone.Blue).Named("GuideViewOpenBtn").Straddle(Alignment.TopLeft, 26, 16).Controlled(out var help))
+            Road("detector", Tone.Teal, Kit.Icon("icons/radar", 150).At(0, 4).Pulsing(0.04f, 1.6f),
+                "GhostDetectorModeBtn", out var detector),
+            Kit.RoundButton(Glyph.Question, Tone.Blue).Named("GuideViewOpenBtn").Straddle(Alignment.TopLeft, 26, 16)
+                .Controlled(out var help))
         .Holding(Guide(out var understood).Hidden().Out(out var guide))
         .With(new FightCaptureSelectedModePopupDialog
         {

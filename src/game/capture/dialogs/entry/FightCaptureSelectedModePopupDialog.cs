@@ -15,7 +15,8 @@ public sealed class FightCaptureSelectedModePopupDialog : ScreenCaptureBlurDialo
     public required ButtonControl GuideViewCloseBtn;
 
     [VellContentRunner]
-    public static void OpenPopup() => DialogUISystem.Instance.OpenDialogWithPrefab<FightCaptureSelectedModePopupDialog>(TemplatePath, PopupName);
+    public static void OpenPopup() =>
+        DialogUISystem.Instance.OpenDialogWithPrefab<FightCaptureSelectedModePopupDialog>(TemplatePath, PopupName);
 
     public override bool OnBackButtonCloseAction()
     {

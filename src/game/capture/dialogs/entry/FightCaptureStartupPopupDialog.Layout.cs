@@ -33,7 +33,8 @@ internal static class FightCaptureStartupLayout
 
     private static Node Bait(string bait, string icon, Tone tone, string name, out ButtonControl control) =>
         Kit.Button(tone,
-            Kit.Icon(icon, 104).Pin(Alignment.Left, 22, 5).Holding(Kit.Words("x1", TextStyle.Light.Sized(28)).Pin(Alignment.BottomRight, -6, -2)),
+            Kit.Icon(icon, 104).Pin(Alignment.Left, 22, 5)
+                .Holding(Kit.Words("x1", TextStyle.Light.Sized(28)).Pin(Alignment.BottomRight, -6, -2)),
             Kit.Column(
                 Kit.Text($"captureentry/start/{bait}", TextStyle.Title.Sized(36).Left).Tall(50),
                 Kit.Text($"captureentry/start/{bait}/line", TextStyle.Value.Sized(24).Left).Tall(36))

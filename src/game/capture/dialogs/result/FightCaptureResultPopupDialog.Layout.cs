@@ -19,7 +19,8 @@ internal static class FightCaptureResultLayout
                     Kit.Ribbon("captureentry/result/title", out _).Straddle(Alignment.Top),
                     Ghost(stageHeight, out var count),
                     arrange(boxes.Prepend(ownItem).Select(box => box.Node)),
-                    Kit.AdvertButton("captureentry/result/bonus", Tone.Gold).Named("AdBonusRewardButton").Tall(84).Controlled(out var bonus),
+                    Kit.AdvertButton("captureentry/result/bonus", Tone.Gold).Named("AdBonusRewardButton").Tall(84)
+                        .Controlled(out var bonus),
                     Kit.EvenRow(
                         Kit.Button("captureentry/result/leave", Tone.Blue, out var exit).Named("ExitButton"),
                         Kit.Button("captureentry/result/again", Tone.Green, out var retry).Named("ReTryButton").Shining()))
@@ -28,6 +29,7 @@ internal static class FightCaptureResultLayout
             .With(new FightCaptureResultPopupDialog
             {
                 MainView = view,
+                // TODO(FriendGhostShortInfoViewUI): GhostInfoView = view.GetInChildren<FriendGhostShortInfoViewUI>(includeInactive: true)!,
                 RewardBoxUIControl = boxes,
                 OwnItemRewardBoxUIControl = ownItem,
                 ExitButton = exit,
@@ -47,5 +49,6 @@ internal static class FightCaptureResultLayout
     private static Node Ghost(float height, out Label count) =>
         Kit.Stage(height,
             Kit.Layer("Light", Kit.Rays(640)).With(new Mask { CornerRadius = Theme.ButtonRadius }),
+            // TODO(FriendGhostShortInfoViewUI): GhostWidgetLayout.ShortInfo(out _).Scaled(height / 410).At(0, 0),
             Kit.Label(TextStyle.Prize.Sized(64).Right, out count).Sized(150, 80).Pin(Alignment.TopRight, 22, 12));
 }

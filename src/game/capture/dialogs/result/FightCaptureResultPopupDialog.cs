@@ -91,7 +91,8 @@ public sealed class FightCaptureResultPopupDialog : DialogUI
         RewardCountText.Text = $"x{_result.AcquireGhostCount + _adRewardCount}";
         RewardBoxUIControl.ForEach(box => box.OnUpdateView());
         OwnItemRewardBoxUIControl.OnUpdateView();
-        AdBonusRewardButton.Node.SetActive(AppContext.NetLogic.IsClearFightCaptureTutorial && _adRewardRepeatCount < Config.AdRewardRepeatCount);
+        AdBonusRewardButton.Node.SetActive(AppContext.NetLogic.IsClearFightCaptureTutorial
+            && _adRewardRepeatCount < Config.AdRewardRepeatCount);
     }
 
     private void PlayAgain()
@@ -105,11 +106,14 @@ public sealed class FightCaptureResultPopupDialog : DialogUI
         if (!IsVisible)
             return;
 
-        AppContext.NetLogic.OnExecuteAdvertisementSingleAsync(Const_Values.DEFAULT_ADS_VIDEO_NAME, showError: true, allowPremiumSkip: false, watched =>
-        {
-            if (watched && AppContext.IsAvailable && Exists && _result.IsValid)
-                GrantBonus(new InGameRewardInfo(InGameRewardType.FriendGhost, _result.AcquireGhost, Config.AdRewardGhostCount));
-        });
+        AppContext.NetLogic.OnExecuteAdvertisementSingleAsync(
+            Const_Values.DEFAULT_ADS_VIDEO_NAME, showError: true, allowPremiumSkip: false, OnAdvertEnded);
+    }
+
+    private void OnAdvertEnded(bool isWatched)
+    {
+        if (isWatched && AppContext.IsAvailable && Exists && _result.IsValid)
+            GrantBonus(new InGameRewardInfo(InGameRewardType.FriendGhost, _result.AcquireGhost, Config.AdRewardGhostCount));
     }
 
     private void GrantBonus(InGameRewardInfo bonus)

@@ -22,7 +22,7 @@ internal static class BarcodeEventLayout
                     Kit.Figure(Cast.Ghost(18), 0.7f).At(-225, -92),
                     Kit.Text("barcode/keepsakes", TextStyle.Light.Sized(26)).Sized(400, 40).Pin(Alignment.TopRight, 24, 16),
                     Kit.Row(keepsakes.Select(Socket)).Pin(Alignment.BottomRight, 28, 28)),
-                Kit.List(out _, rows.Select(row => row.Node)).Tall(470).Take(out ScrollView list),
+                Kit.List(out _, rows.Select(row => row.Node)).Tall(420).Take(out ScrollView list),
                 Kit.EvenRow(
                     Kit.SmallButton("barcode/findlist", Tone.Blue).Named("FindListButton").Controlled(out var finds),
                     Kit.SmallButton("barcode/firsttake", Tone.Purple).Named("FirstTakeButton").Controlled(out var finders)),
@@ -43,7 +43,8 @@ internal static class BarcodeEventLayout
     }
 
     public static Node ScanButton(string key) =>
-        Kit.Button(Tone.Green, Kit.Row(Kit.Icon("icons/barcode", 68), Kit.Text(key, TextStyle.Title.Sized(36))).Fill(18, 6, 18, 16)).Tall(108).Shining();
+        Kit.Button(Tone.Green, Kit.Row(Kit.Icon("icons/barcode", 68), Kit.Text(key, TextStyle.Title.Sized(36))).Fill(18, 6, 18, 16))
+            .Tall(108).Shining();
 
     [Template(BarcodeEventFindListPopupDialog.TemplatePath)]
     private static Node FindList() =>
@@ -86,12 +87,14 @@ internal static class BarcodeEventLayout
             Page(2, Kit.Icon($"sprites/etc.consumbl/{ScanTicket}", 170), Kit.Icon(Cast.Ghost(2)?.Portrait, 220)),
             Page(3, Keepsakes.Select(item => Kit.Icon($"sprites/etc.consumbl/{item}", 150))),
         ];
-        return Kit.Dialog("banner/barcode", Kit.Box(568, 480, pages), Kit.Button("common/button/next", Tone.Green, out var next).Named("NextButton"))
+        return Kit.Dialog("banner/barcode", Kit.Box(568, 480, pages), Kit.Button("common/button/next", Tone.Green, out var next)
+            .Named("NextButton"))
             .With(new BarcodeModeTutorialPopupDialog { ViewList = pages, NextButton = next });
     }
 
     [Template(BarcodeModeTutorialPopupDialog.SkipBoxPath)]
-    private static Node SkipGuide() => MessageBoxLayout.YesNo("common/button/skip", "common/button/no", Kit.Row(Kit.Icon(Cast.Wrenna?.Portrait, 170)));
+    private static Node SkipGuide() =>
+        MessageBoxLayout.YesNo("common/button/skip", "common/button/no", Kit.Row(Kit.Icon(Cast.Wrenna?.Portrait, 170)));
 
     [Template(BarcodeEventMainPopupDialog.GoShopBoxPath)]
     private static Node GoShop() =>
@@ -109,7 +112,8 @@ internal static class BarcodeEventLayout
     private static void OpenGuide() => BarcodeModeTutorialPopupDialog.OpenPopup(GuideName);
 
     private static Node Page(int number, params IEnumerable<Node> pictures) =>
-        Kit.Column(Kit.Stage(320, Kit.Row(pictures).Spaced(24).At(0, 0).Bobbing()), Kit.Text($"barcode/guide/{number}", TextStyle.Body).Tall(140)).Fill();
+        Kit.Column(Kit.Stage(320, Kit.Row(pictures).Spaced(24).At(0, 0).Bobbing()), Kit.Text($"barcode/guide/{number}", TextStyle.Body)
+            .Tall(140)).Fill();
 
     private static EtcConsumbleItemBoxUI Keepsake(int item)
     {
@@ -119,7 +123,8 @@ internal static class BarcodeEventLayout
     }
 
     private static Node Socket(EtcConsumbleItemBoxUI keepsake) =>
-        Kit.Socket(120).Holding(Kit.Icon($"sprites/etc.consumbl/{keepsake.ItemNumber}", 80).Tinted(Theme.Shade.WithAlpha(0.25f)).At(0, 0), keepsake.Node);
+        Kit.Socket(120).Holding(Kit.Icon($"sprites/etc.consumbl/{keepsake.ItemNumber}", 80).Tinted(Theme.Shade.WithAlpha(0.25f))
+            .At(0, 0), keepsake.Node);
 
     private static FireActionQuestInfoDetailViewUI QuestRow(int quest)
     {
@@ -127,7 +132,8 @@ internal static class BarcodeEventLayout
         return row;
     }
 
-    private static Node Group(params IEnumerable<Node?> content) => Kit.Column(content).Spaced(8).Padded(12).On(Shapes.Rounded(26), Theme.Sand);
+    private static Node Group(params IEnumerable<Node?> content) =>
+        Kit.Column(content).Spaced(8).Padded(12).On(Shapes.Rounded(26), Theme.Sand);
 
     private static Node Product(out BarcodeEventFindViewUI row)
     {
@@ -172,7 +178,8 @@ internal static class BarcodeEventLayout
                     Kit.Column(
                         Kit.Label(TextStyle.Heading.Left, out var name).Tall(44),
                         Kit.Row(heroes).Spaced(8).Holding(nickname.Node).Named("FirstUserInfo").Tall(56).Out(out var found),
-                        Kit.Text("barcode/firsttake/nobody", TextStyle.Note.Sized(24).Left).Named("DisFirstUserInfo").Tall(56).Out(out var unfound))
+                        Kit.Text("barcode/firsttake/nobody", TextStyle.Note.Sized(24).Left).Named("DisFirstUserInfo").Tall(56)
+                            .Out(out var unfound))
                     .Spaced(2).Flex()),
                 QuestRowLayout.Detail(out var quest))
             .Named("Finder")

@@ -10,7 +10,8 @@ public sealed class BarcodeEventFindListPopupDialog : BarcodeQuestDialog
     private readonly InHierarchyPrefabFactory<BarcodeEventFindViewUI> FindViewList = new();
 
     public static void OpenPopup() =>
-        DialogUISystem.Instance.OpenDialogWithPrefab<BarcodeEventFindListPopupDialog>(TemplatePath, nameof(BarcodeEventFindListPopupDialog));
+        DialogUISystem.Instance.OpenDialogWithPrefab<BarcodeEventFindListPopupDialog>(
+            TemplatePath, nameof(BarcodeEventFindListPopupDialog));
 
     protected override void OnCreated()
     {

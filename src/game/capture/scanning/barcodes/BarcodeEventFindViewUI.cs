@@ -17,7 +17,8 @@ public sealed class BarcodeEventFindViewUI : Component
 
     public static Sprite? PictureOf(string barcode) => GameResources.Instance.GetSprite($"sprites/barcode/{barcode}");
 
-    public void TryInit(int number, BarcodeConfig product, IReadOnlyList<BarcodeCaptureConfig> ghosts, Action<QuestInfoViewControlBase> claim)
+    public void TryInit(
+        int number, BarcodeConfig product, IReadOnlyList<BarcodeCaptureConfig> ghosts, Action<QuestInfoViewControlBase> claim)
     {
         var isFound = AppContext.NetLogic.IsExistBarcodeCaptureInfo(product.Barcode);
         Index.Text = $"{number}";

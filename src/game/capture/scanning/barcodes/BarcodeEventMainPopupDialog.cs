@@ -18,7 +18,8 @@ public sealed class BarcodeEventMainPopupDialog : BarcodeQuestDialog
     public bool IsEnableMoveToCurQuest;
 
     [VellContentRunner]
-    public static void OpenPopup() => DialogUISystem.Instance.OpenDialogWithPrefab<BarcodeEventMainPopupDialog>(TemplatePath, "BarcodeEventMainPopup");
+    public static void OpenPopup() =>
+        DialogUISystem.Instance.OpenDialogWithPrefab<BarcodeEventMainPopupDialog>(TemplatePath, "BarcodeEventMainPopup");
 
     /// <summary>Goes to the scanner, or offers scan tickets to a player who has none.</summary>
     public static void StartScan()

@@ -46,7 +46,8 @@ internal static class OfflineBarcodeEventLayout
 
     [Template(Notices + Trail.RewardNotice)]
     private static Node Reward() =>
-        CaptureNoticeLayout.Build("trail/done", Cast.Vesko?.Showing("face", "cheer"), "trail/done/line", Prizes(130)).Holding(Kit.Confetti());
+        CaptureNoticeLayout.Build("trail/done", Cast.Vesko?.Showing("face", "cheer"), "trail/done/line", Prizes(130))
+            .Holding(Kit.Confetti());
 
     [Template(Notices + Trail.MiniMapNotice)]
     private static Node MiniMap() =>
@@ -78,7 +79,8 @@ internal static class OfflineBarcodeEventLayout
     private static Trail.GhostSlot Slot(int stop)
     {
         Kit.Stage(236,
-                Kit.Layer("HiddenBase", Kit.Icon(170, out var outline).At(0, 0), Kit.Icon(Glyph.Question, 60).At(0, -6)).Out(out var hidden),
+                Kit.Layer("HiddenBase", Kit.Icon(170, out var outline).At(0, 0), Kit.Icon(Glyph.Question, 60).At(0, -6))
+                    .Out(out var hidden),
                 Kit.Layer("ClearBase",
                     Kit.Figure((FigureData?)null, 0.74f).At(0, -98).Take(out Figure ghost),
                     Kit.Icon(Glyph.Tick, 56).Pin(Alignment.BottomRight, 12, 12))

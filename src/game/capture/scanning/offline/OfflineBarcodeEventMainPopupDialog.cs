@@ -23,7 +23,8 @@ public sealed class OfflineBarcodeEventMainPopupDialog : DialogUI
     private static IEventBarcodeCaptureData Progress => AppContext.NetLogic.EventBarcodeCaptureInfo;
 
     public static void OpenPopup() =>
-        DialogUISystem.Instance.OpenDialogWithPrefab<OfflineBarcodeEventMainPopupDialog>(TemplatePath, nameof(OfflineBarcodeEventMainPopupDialog));
+        DialogUISystem.Instance.OpenDialogWithPrefab<OfflineBarcodeEventMainPopupDialog>(
+            TemplatePath, nameof(OfflineBarcodeEventMainPopupDialog));
 
     public static void OpenWhileRunning()
     {
