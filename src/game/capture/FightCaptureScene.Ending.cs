@@ -48,9 +48,8 @@ public sealed partial class FightCaptureScene
         Player.OnExecuteFightCapturePlayResult(result, isGranted =>
         {
             ClearCurrentGame();
-            // TODO(FightCaptureResultPopupDialog): in place of the box, FightCaptureResultPopupDialog.OpenPopup(result, again => AfterResult(result, again), StartInfo.IsAvailableRetry);
             if (isGranted)
-                MessageBox.ShowOKMessage("fightcapture/caught".Translated(), () => AfterResult(result, false));
+                FightCaptureResultPopupDialog.OpenPopup(result, again => AfterResult(result, again), StartInfo.IsAvailableRetry);
             else
                 LeaveWithMessage("error/reward".Translated());
         });

@@ -1,3 +1,6 @@
+using FightCaptureStartupCost = Vesko.Capture.FightCaptureStartupPopupDialog.FightCaptureStartupCost;
+using FightCaptureStartupType = Vesko.Capture.FightCaptureDailyDungeonPopupDialog.FightCaptureStartupType;
+
 namespace Vesko.Capture;
 
 // How each road is paid for and begun.
@@ -12,13 +15,10 @@ public sealed partial class FightCaptureScene
         switch (StartInfo.StartupMode)
         {
             case FightCaptureStartupMode.NormalMode:
-                // TODO(FightCaptureStartupPopupDialog): FightCaptureStartupPopupDialog.OpenPopup(OnStartupFightNormalLogic);
-                if (!AppContext.TutorialLogic.IsActiveTutorial)
-                    PayWithCandy(StartInfo.FightMode == FightCaptureModeKind.AutoPilotMode, null);
+                FightCaptureStartupPopupDialog.OpenPopup(OnStartupFightNormalLogic);
                 break;
             case FightCaptureStartupMode.DailyDungeon:
-                // TODO(FightCaptureDailyDungeonPopupDialog): FightCaptureDailyDungeonPopupDialog.OpenPopup(OnDailyDungeonChosen);
-                EnterDailyDungeon(isFree: true, group: 1);
+                FightCaptureDailyDungeonPopupDialog.OpenPopup(OnDailyDungeonChosen);
                 break;
             case FightCaptureStartupMode.GhostDetector:
                 FightCaptureGhostDetectorPopupDialog.OpenPopup(EnterDetector);
@@ -47,21 +47,19 @@ public sealed partial class FightCaptureScene
         Enter();
     }
 
-    /* TODO(FightCaptureStartupPopupDialog): switch on.
     /// <param name="wentAhead">Told whether the choice was accepted.</param>
-    private void OnStartupFightNormalLogic(FightCaptureStartupPopupDialog.FightCaptureStartupCost cost, Action<bool>? wentAhead)
+    private void OnStartupFightNormalLogic(FightCaptureStartupCost cost, Action<bool>? wentAhead)
     {
         if (!IsActiveLogic)
             wentAhead?.Invoke(false);
-        else if (cost != FightCaptureStartupPopupDialog.FightCaptureStartupCost.None)
-            PayWithCandy(cost == FightCaptureStartupPopupDialog.FightCaptureStartupCost.BigCandy, wentAhead);
+        else if (cost != FightCaptureStartupCost.None)
+            PayWithCandy(cost == FightCaptureStartupCost.BigCandy, wentAhead);
         else
         {
             wentAhead?.Invoke(true);
             LeaveToLobby();
         }
     }
-    */
 
     private void PayWithCandy(bool isBigCandy, Action<bool>? wentAhead) =>
         Player.OnExecuteFightCapturePlay(isBigCandy, isPaid =>
@@ -98,18 +96,16 @@ public sealed partial class FightCaptureScene
             StartInfo.CaptureGhostNumber = ghost.UniqNumber;
     }
 
-    /* TODO(FightCaptureDailyDungeonPopupDialog): switch on.
-    private void OnDailyDungeonChosen(FightCaptureDailyDungeonPopupDialog.FightCaptureStartupType type, int group)
+    private void OnDailyDungeonChosen(FightCaptureStartupType type, int group)
     {
         if (!IsActiveLogic)
             return;
 
-        if (type == FightCaptureDailyDungeonPopupDialog.FightCaptureStartupType.ExitGame)
+        if (type == FightCaptureStartupType.ExitGame)
             LeaveToLobby();
         else
-            EnterDailyDungeon(type == FightCaptureDailyDungeonPopupDialog.FightCaptureStartupType.FreeFight, group);
+            EnterDailyDungeon(type == FightCaptureStartupType.FreeFight, group);
     }
-    */
 
     private void EnterDailyDungeon(bool isFree, int group) =>
         Player.OnExecuteFightCaptureDailyDungeonPlay(isFree, isAdmitted =>

@@ -57,11 +57,14 @@ internal static class FightCaptureSceneLayout
     {
         var lens = new Camera { Depth = -2, IsMain = false, CullingMask = 0, Background = CaptureBackgroundsLayout.Floor };
         darkness = new Image { Color = Theme.Shade, CatchesPointer = false, Enabled = false };
+        var picture = new Image { CatchesPointer = false, Enabled = false };
         var canvas = new Node("RoomCanvas").With(new Canvas { Mode = CanvasMode.Camera, Camera = lens }).Holding(
             Kit.Layer("Backgrounds").Out(out backgrounds),
             CaptureBackgroundsLayout.Panorama(camera.Node).Grouped(out var panorama),
+            new Node("CameraPicture").With(picture).With(new AspectFitter { Mode = AspectMode.CoverParent }, out var fitter).At(0, 0),
             new Node("Darkness").With(darkness).Fill());
-        return new Node("Room").Holding(new Node("RoomCamera").With(lens), canvas).With(new FightWebCamControl { Panorama = panorama }, out webCam);
+        return new Node("Room").Holding(new Node("RoomCamera").With(lens), canvas)
+            .With(new FightWebCamControl { TargetTexture = picture, PictureFitter = fitter, Panorama = panorama, IsAutoActive = true }, out webCam);
     }
 
     private static Node Fight(Node world, Image darkness, FightInGameUILogic pools, out FightCaptureFightLogic logic)

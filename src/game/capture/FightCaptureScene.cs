@@ -38,7 +38,7 @@ public sealed partial class FightCaptureScene : BaseSceneLogic
     public event Action OnSearchGhostAimExitEvent = () => { };
 
     /// <summary>The parameters that wait for the scene while it loads.</summary>
-    public static FightCaptureModeStartupInfo? ModeStartInfo { get; private set; }
+    public static FightCaptureModeStartupInfo? ModeStartInfo { get; internal set; }
 
     public override IngameSceneIds SceneIds => IngameSceneIds.Scene_FightCapture;
 
@@ -105,7 +105,8 @@ public sealed partial class FightCaptureScene : BaseSceneLogic
 
         if (CurrentFightState == FightState.None && !CandyUseAniamtion.Node.ActiveSelf)
         {
-            // TODO(FightCaptureStartupPopupDialog): if (FightCaptureStartupPopupDialog.Current is { IsVisible: true } dialog) dialog.OnFireCloseDialog(true);
+            if (FightCaptureStartupPopupDialog.Current is { IsVisible: true } dialog)
+                dialog.OnFireCloseDialog(true);
             PayWithCandy(isBigCandy: false, null);
         }
 

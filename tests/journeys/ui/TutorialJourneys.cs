@@ -2,9 +2,6 @@ namespace Vesko.Journeys;
 
 public class TutorialJourneys
 {
-    private const TutorialDefFlags CaptureSteps = TutorialDefFlags.FirstLobby | TutorialDefFlags.GoFightCapture
-        | TutorialDefFlags.EnterFightCapture | TutorialDefFlags.StartFightCapture | TutorialDefFlags.FightCapture;
-
     private static NetClientLogic Net => AppContext.NetLogic;
 
     [Theory]
@@ -12,11 +9,12 @@ public class TutorialJourneys
     [InlineData("ko")]
     [InlineData("th")]
     [InlineData("id")]
-    public void The_first_puzzle_is_taught_from_the_lobby_and_back(string language) =>
+    public void A_new_player_is_taught_the_capture_and_then_the_puzzle(string language) =>
         new Journey { LaunchGame = false }.Play(static (player, language) =>
         {
             Device.SystemLanguage = language;
-            EnterLobbyAfter(player, CaptureSteps);
+            EnterLobbyAfter(player, TutorialDefFlags.None);
+            LearnCapture(player, $"-{language}");
             LearnPuzzle(player, $"-{language}");
         }, language);
 
@@ -46,6 +44,33 @@ public class TutorialJourneys
         save.UserGameInfo.TutorialDefFlag = (int)cleared;
         Assert.True(Net.OnExecuteAttachLoadUserData(save));
         player.EnterLobby(keepPopups: true);
+    }
+
+    private static void LearnCapture(Player player, string pictureSuffix)
+    {
+        Listen(player, lines: 3);
+        TapWhereTheHandPoints(player, "tutorial/gofightcapture/1", "FireFightCaptureButton", $"tutorial-go-capture{pictureSuffix}");
+        player.Tap("SkipButton");
+        var scene = player.Find<FightCaptureScene>();
+        Listen(player, lines: 2, $"tutorial-candy{pictureSuffix}");
+        TapWhereTheHandPoints(player, "tutorial/startfightcapture/1", "FightNormarModeButton", $"tutorial-start-capture{pictureSuffix}");
+        player.Sees("tutorial/fightcapture/search");
+        player.Picture($"tutorial-search{pictureSuffix}", 6);
+        player.AimAtGhost();
+        player.Sees("tutorial/fightcapture/aim");
+        player.FindGhost();
+        player.Sees("tutorial/fightcapture/attack");
+        player.Picture($"tutorial-throw{pictureSuffix}", 2);
+
+        // The first fight has no time limit, and no way out.
+        player.Wait(35);
+        Assert.Equal(FightCaptureScene.FightState.Fight, scene.CurrentFightState);
+        Assert.False(player.IsShown("ExitGameButton"));
+        player.FightGhost();
+        player.Picture($"tutorial-caught{pictureSuffix}", 2);
+        player.Tap("Caught/GuideButton");
+        player.Find<MainScene>();
+        Assert.True(Net.IsClearFightCaptureTutorial);
     }
 
     private static void LearnPuzzle(Player player, string pictureSuffix)

@@ -9,6 +9,9 @@ public sealed partial class FightCaptureGhostCharLogic
     private const float ShrinkTime = 2;
     private const float SidestepLength = 0.9f;
 
+    /// <summary>How long the health bar stays to show the blow that emptied it.</summary>
+    private const float LastBlowTime = 1.4f;
+
     private static readonly Color FlashRed = new(0.8f, 0, 0, 1);
 
     private readonly FillMaterial Materialblock = new();
@@ -99,11 +102,13 @@ public sealed partial class FightCaptureGhostCharLogic
             .Append(figure.TweenLocalMoveX(0, 0.45f).Eased(Ease.InOutSine));
     }
 
-    private void LookBeaten() => CharAnimation.SetAttachment("face", "dizzy");
-
-    private void ShrinkAway()
+    private void LookBeaten()
     {
-        StatusUI?.Node.SetActive(false);
+        CharAnimation.SetAttachment("face", "dizzy");
+        CallLater(LastBlowTime, () => StatusUI?.Node.SetActive(false));
+    }
+
+    private void ShrinkAway() =>
         new Sequence(this)
             .AppendInterval(ShrinkDelay)
             .Append(CharViewObject.TweenScale(0f, ShrinkTime))
@@ -112,7 +117,6 @@ public sealed partial class FightCaptureGhostCharLogic
                 CharAnimation.IsVisible = false;
                 ResetCharPos();
             });
-    }
 
     private readonly record struct Pose(Vector3 Position, Quaternion Rotation, Vector3 Scale)
     {

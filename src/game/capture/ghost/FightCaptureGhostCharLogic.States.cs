@@ -11,7 +11,7 @@ public sealed partial class FightCaptureGhostCharLogic
     private const float BeatenSpeed = 0.3f;
     private const float CaptureSpeed = 0.5f;
     private const float FirstHowlAfter = 7;
-    private const float DamageRise = 90;
+    private const float DamageRise = 70;
 
     private readonly StateMachine<CharState, Command> LogicFSM = new(CharState.None);
     private float SearchHowlAudioPlayLeft = FirstHowlAfter;

@@ -126,6 +126,7 @@ public sealed partial class FightCaptureGhostCharLogic : Component, IFightCaptur
     public void DoCleanup()
     {
         StopAllRoutines();
+        CancelCalls();
         this.KillTweens();
         CharAnimation.IsVisible = false;
         CharAnimation.ClearTracks();

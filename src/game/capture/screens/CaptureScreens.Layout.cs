@@ -74,7 +74,7 @@ internal static class CaptureScreensLayout
 
     public static Node Pools(out FightInGameUILogic pools)
     {
-        var marks = Kit.Box(240, 110).At(0, -190);
+        var marks = Kit.Box(300, 50).At(0, -140);
         var status = FightHudLayout.Status(Tone.Rose, marks, out _).Holding(marks).Wide(280).Scaled(1.5f).At(0, 360).Hidden();
         var copy = Kit.Icon(92, out var image).At(0, 0).With(new DissolveUIControl { rawImage = image }).Hidden();
         return Kit.Layer("Pools", status, copy).With(new FightInGameUILogic { CharStatusPrefab = status, FightItemSwapPrefab = copy }, out pools);
@@ -112,7 +112,7 @@ internal static class CaptureScreensLayout
 
     private static Node AscensionBox(out FightAscensionItemInventoryBoxUI box) =>
         Box(346, offerTop: -12, out var parts,
-                Kit.Label(TextStyle.Small.Sized(20).In(Theme.Lantern).Left.Wrapped, out var desc).Sized(256, 60).Pin(Alignment.TopLeft, 84, 42))
+                Kit.Label(TextStyle.Small.Sized(20).Left.Wrapped, out var desc).Sized(256, 60).Pin(Alignment.TopLeft, 84, 42))
             .With(new FightAscensionItemInventoryBoxUI
             {
                 IconImage = parts.Icon,

@@ -48,7 +48,7 @@ internal static class TutorialGuidesLayout
     [Template(Folder + "FightCapture")]
     private static Node FightCapture() =>
         Guide(out var canvas,
-            Hint("tutorial/fightcapture/search", SwipingHand()).Out(out var search),
+            Hint("tutorial/fightcapture/search").Out(out var search),
             Hint("tutorial/fightcapture/aim").Out(out var aim),
             Hint("tutorial/fightcapture/attack", Hand().At(0, -500)).Out(out var attack),
             Kit.Layer("Caught",
@@ -154,7 +154,7 @@ internal static class TutorialGuidesLayout
     private static Node Hint(string key, Node? gesture = null) =>
         Kit.Layer("Hint",
             Kit.Strip(Kit.Icon(Cast.Vesko?.Portrait, 96), Kit.Text(key, TextStyle.Heading.Sized(28).Wrapped.Left).Flex())
-                .Sized(660, 132).At(0, 370).Popping(silent: true),
+                .Sized(688, 132).At(0, 452).Popping(silent: true),
             gesture);
 
     private static Node Spotlight(string? subject, out TutorialSpotlight spotlight)
@@ -187,10 +187,4 @@ internal static class TutorialGuidesLayout
         new Node("Hand").Holding(
             Kit.Icon("effects/ring", 76).At(0, 0).Pulsing(0.25f, 0.8f),
             Kit.Icon("icons/hand", 132).At(12, -66).Bobbing(10, 0.8f));
-
-    private static Node SwipingHand()
-    {
-        var swipe = new Clip("swipe").Move((0, -130, 0), (1, 130, 0), (2, -130, 0)).Looping();
-        return Hand().At(0, -220).With(new ClipPlayer(swipe) { PlayOnEnable = true });
-    }
 }
