@@ -92,7 +92,7 @@ public sealed partial class MainScene
     private void OnFireGhostSchool() => Player.OnExeucteGhostSchoolPopup(isReady =>
     {
         if (isReady)
-            Unbuilt.Screen("Ghosts"); // TODO(GhostSchoolPopupDialog): GhostSchoolPopupDialog.OpenPopup(OnUpdateView);
+            GhostSchoolPopupDialog.OpenPopup(OnUpdateView);
     });
 
     private void OnFireSocialShare()

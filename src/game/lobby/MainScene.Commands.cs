@@ -110,7 +110,7 @@ public sealed partial class MainScene
                 OpenPartnerView();
                 break;
             case IngameCommandVal.OpenGhostCombine:
-                Unbuilt.Screen("Combine"); // TODO(GhostCombinePopupDialog): GhostCombinePopupDialog.OpenPopup();
+                GhostCombinePopupDialog.OpenPopup();
                 break;
             case IngameCommandVal.OpenGhostSchool:
                 OnFireGhostSchool();

@@ -141,17 +141,15 @@ internal static class MainSceneLayout
             Ghost(1, 0.86f, 3, hasShadow: true).At(256, Ground + 140));
     // TODO(PartnerCharAnimationUiControl): the partner goes last in the party, standing At(140, Ground - 30)
 
-    private static Node Ghost(int slot, float scale, float bobSeconds, bool hasShadow)
-    {
-        var body = Kit.Layer("Body",
+    private static Node Ghost(int slot, float scale, float bobSeconds, bool hasShadow) =>
+        Kit.Box(150, 180,
             hasShadow ? Kit.Shadow(110).Pin(Alignment.Bottom, y: -28) : null,
             Kit.Glow(250, Theme.Moonlight.WithAlpha(0.35f)),
-            Kit.Figure(data: null, scale).At(0, -116 * scale).Bobbing(8, bobSeconds).Take(out Figure figure),
-            Kit.Burst(110).Take(out Particles sparkles));
-        sparkles.PlayOnEnable = false;
-        return Kit.Box(150, 180, body).Named($"Ghost{slot}").Pressable()
-            .With(new LobbyGhostView { SlotIndex = slot, Body = body, Figure = figure, Sparkles = sparkles });
-    }
+            Kit.Layer("Body",
+                Kit.Figure(data: null, scale).At(0, -116 * scale).Take(out Figure figure),
+                Kit.Icon(40, out var grade).At(-58 * scale, -76 * scale)).Bobbing(8, bobSeconds))
+        .Named($"Ghost{slot}").Pressable().Controlled(out var button)
+        .With(new EquipFriendGhostCharViewUI { Index = slot, CharGraphic = figure, GradeMarkImage = grade, SelectButton = button });
 
     private static Node SideButton(string icon, string key, Alignment side, int row, string name, out ButtonControl control) =>
         Kit.IconButton(icon, key, SideButtonSize).Pin(side, SideMargin, SideTop + row * SideButtonPitch).Named(name)

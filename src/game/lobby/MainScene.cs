@@ -195,7 +195,8 @@ public sealed partial class MainScene : BaseSceneLogic
             return;
 
         EffectAudioSource?.Stop();
-        // TODO(GhostSchoolPopupDialog): if (dialog is GhostSchoolPopupDialog) SetContentVisible(false);
+        if (dialog is GhostSchoolPopupDialog)
+            SetContentVisible(false);
     }
 
     private void OnUpdateCloseDialog(IDialogUI dialog, DialogUISystem system)
@@ -209,7 +210,8 @@ public sealed partial class MainScene : BaseSceneLogic
         if (mayHaveOwnMusic && AppContext.BGMLogic.ActiveBGMName != BGM_NAME)
             PlayMusic();
 
-        // TODO(GhostSchoolPopupDialog): if (dialog is GhostSchoolPopupDialog) SetContentVisible(true);
+        if (dialog is GhostSchoolPopupDialog)
+            SetContentVisible(true);
 
         if (dialog is FixedAdsPopupDialog or PellinPassPopupDialog)
             OnUpdateView();

@@ -16,7 +16,7 @@ public class LobbyJourneys
         player.SeesNode("Backdrop/day");
         player.Picture("lobby-day");
         Net.OnExecuteEquipFriendGhost(0, 10, null);
-        Assert.Equal(Cast.Ghost(10), player.Find<LobbyGhostView>("Ghost0").Figure.Data);
+        Assert.Equal(Cast.Ghost(10), player.Find<EquipFriendGhostCharViewUI>("Ghost0").CharGraphic.Data);
 
         player.JumpClock(TimeSpan.FromHours(6));
         Return(player);
@@ -122,7 +122,6 @@ public class LobbyJourneys
         player.SeesNode(lobby.NewFriendGhostIcon);
         player.Tap("FireGhostSchoolButton");
         player.DismissPopups();
-        lobby.OnUpdateView(); // TODO(GhostSchoolPopupDialog): remove; closing the collection does this
         player.SeesNoNode(lobby.NewFriendGhostIcon);
 
         var quests = AppContext.QuestWorker;

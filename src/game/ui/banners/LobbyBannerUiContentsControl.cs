@@ -70,7 +70,7 @@ public class LobbyBannerUiContentsControl : Component, ILobbyBannerUiContentsCon
         switch (command)
         {
             case GHOST_COMBINATION:
-                Unbuilt.Screen("Combine"); // TODO(GhostCombinePopupDialog): GhostCombinePopupDialog.OpenPopup();
+                GhostCombinePopupDialog.OpenPopup();
                 break;
             case GHOST_COMBINATION_SHOP:
                 MessageBox.ShowMessage(ClosedKey.Translated());

@@ -15,18 +15,12 @@ public sealed class GhostNameGuideBoxUI : Component
 
         ShowName(true);
         GhostNameText.Text = ghost.GhostName;
-        SchoolButton.action = () => OpenDetails(ghost);
+        SchoolButton.action = () => GhostDetailPopupDialog.OpenPopup(ghostNumber);
     }
 
     public void Clear() => ShowName(false);
 
     protected override void OnEnabled() => Clear();
-
-    private static void OpenDetails(FriendGhostConfig ghost)
-    {
-        // TODO(GhostDetailPopupDialog): open it on new FriendGhostCharFightInfo(ghost.UniqNumber).BuildForFightData(None)
-        Unbuilt.Screen("Ghost details");
-    }
 
     private void ShowName(bool isNamed)
     {

@@ -37,10 +37,11 @@ internal static class CouponLayout
             Kit.Label(TextStyle.Heading.Sized(36), out var name).Tall(48),
             Kit.Stage(400,
                 Kit.Rays(400).Out(out var rays),
-                // TODO(FriendGhostBoxUI): a card, without a select button, in the middle of each of these two boxes
-                Kit.Box(200, 280).Named("Before").At(-150, 0).Grouped(out _).Out(out var before),
+                Kit.Box(200, 280, GhostWidgetLayout.Card(out var beforeCard, isPressable: false).At(0, 0))
+                    .Named("Before").At(-150, 0).Grouped(out _).Out(out var before),
                 Kit.Icon(Glyph.Right, 64).At(0, 0).Pulsing().Out(out var arrow),
-                Kit.Box(200, 280).Named("After").At(150, 0).Out(out var after),
+                Kit.Box(200, 280, GhostWidgetLayout.Card(out var afterCard, isPressable: false).At(0, 0))
+                    .Named("After").At(150, 0).Out(out var after),
                 Kit.LevelUp().Out(out var sparks)),
             Kit.Text("preferment/why", TextStyle.Body.Sized(26)),
             Kit.Box(360, 112,
@@ -70,6 +71,8 @@ internal static class CouponLayout
             CloseButton = frame.Close,
             OKButton = ok,
             PrefermentButton = prefer,
+            BeforeGhostBoxUI = beforeCard,
+            AfterGhostBoxUI = afterCard,
         });
 
     private static void PlayFanfare() => AudioFx.Instance.Play("fx/rank_up");

@@ -15,7 +15,8 @@ public sealed class GhostPrefermentPopupDialog : DialogUI
     public required ButtonControl CloseButton;
     public required ButtonControl OKButton;
     public required GrayScaleButtonControl PrefermentButton;
-    // TODO(FriendGhostBoxUI): public required FriendGhostBoxUI BeforeGhostBoxUI, AfterGhostBoxUI;
+    public required FriendGhostBoxUI BeforeGhostBoxUI;
+    public required FriendGhostBoxUI AfterGhostBoxUI;
 
     private int _CurrentGhost;
 
@@ -51,12 +52,17 @@ public sealed class GhostPrefermentPopupDialog : DialogUI
     protected override void OnWillClose()
     {
         base.OnWillClose();
-        // TODO(FriendGhostBoxUI): BeforeGhostBoxUI.DoCleanup(); AfterGhostBoxUI.DoCleanup();
+        BeforeGhostBoxUI.DoCleanup();
+        AfterGhostBoxUI.DoCleanup();
     }
 
     private void ShowCards(FriendGhostConfig ghost)
     {
-        // TODO(FriendGhostBoxUI): BeforeGhostBoxUI.Build(0, true, ghost); AfterGhostBoxUI.Build(1, true, ghost); AfterGhostBoxUI.TempReinforceLevel = 0; OnUpdateView() on both
+        BeforeGhostBoxUI.Build(0, isVisibleEquipGhost: true, ghost);
+        AfterGhostBoxUI.Build(1, isVisibleEquipGhost: true, ghost);
+        AfterGhostBoxUI.TempReinforceLevel = Const_Values.GHOST_PREFERMENT_LEVEL;
+        BeforeGhostBoxUI.OnUpdateView();
+        AfterGhostBoxUI.OnUpdateView();
         GhostName.Text = ghost.GhostName;
     }
 
