@@ -4,8 +4,43 @@ public class TutorialJourneys
 {
     private static NetClientLogic Net => AppContext.NetLogic;
 
+    [Fact]
+    public void A_new_player_is_led_through_a_capture_and_after_a_restart_through_a_puzzle() => Journey.Run(
+        static player =>
+        {
+            player.Tap("AgreeToggle");
+            player.Tap("ConfirmButton");
+            player.Tap("NewGameButton");
+            LearnCapture(player, "");
+            player.Sees("tutorial/gofightpuzzle/1");
+        },
+        static player =>
+        {
+            player.Tap("TouchToStart");
+            LearnPuzzle(player, "");
+        },
+        static player =>
+        {
+            player.Tap("TouchToStart");
+            player.Find<MainScene>();
+            player.Wait(1);
+            Assert.False(AppContext.TutorialLogic.IsActiveTutorial);
+            player.Find<LocalGameLoginRewardPopupDialog>();
+        });
+
+    [Fact]
+    public void A_first_capture_that_was_broken_off_is_taught_again() => new Journey { LaunchGame = false }.Play(static player =>
+    {
+        EnterLobbyAfter(player, TutorialDefFlags.FirstLobby | TutorialDefFlags.GoFightCapture
+            | TutorialDefFlags.EnterFightCapture | TutorialDefFlags.StartFightCapture);
+        player.DismissPopups();
+        player.Tap("FireFightCaptureButton");
+        player.Tap("PermissionButton");
+        player.Tap("FightNormarModeButton");
+        player.Sees("tutorial/fightcapture/search");
+    });
+
     [Theory]
-    [InlineData("en")]
     [InlineData("ko")]
     [InlineData("th")]
     [InlineData("id")]
@@ -53,8 +88,10 @@ public class TutorialJourneys
         player.Tap("SkipButton");
         var scene = player.Find<FightCaptureScene>();
         Listen(player, lines: 2, $"tutorial-candy{pictureSuffix}");
+        var candy = Net.GetUserPossessionOf(PossessionType.Candy);
         TapWhereTheHandPoints(player, "tutorial/startfightcapture/1", "FightNormarModeButton", $"tutorial-start-capture{pictureSuffix}");
         player.Sees("tutorial/fightcapture/search");
+        Assert.Equal(candy - 1, Net.GetUserPossessionOf(PossessionType.Candy));
         player.Picture($"tutorial-search{pictureSuffix}", 6);
         player.AimAtGhost();
         player.Sees("tutorial/fightcapture/aim");

@@ -50,10 +50,10 @@ internal static class TutorialGuidesLayout
         Guide(out var canvas,
             Hint("tutorial/fightcapture/search").Out(out var search),
             Hint("tutorial/fightcapture/aim").Out(out var aim),
-            Hint("tutorial/fightcapture/attack", Hand().At(0, -500)).Out(out var attack),
+            Hint("tutorial/fightcapture/attack", Hand().At(0, -410)).Out(out var attack),
             Kit.Layer("Caught",
                 Kit.Blocker(),
-                Bubble(Kit.Text("tutorial/fightcapture/caught", Spoken).Fill(36, 44, 270, 24), Low - 110).Holding(
+                Bubble(Kit.Text("tutorial/fightcapture/caught", Spoken).Fill(36, 44, 270, 24), Low - 36).Holding(
                     Kit.Button("tutorial/fightcapture/home", Tone.Green).Named("GuideButton").Wide(230).Pin(Alignment.Right, 28, 4)
                         .Shining().Controlled(out var home))).Out(out var caught))
         .With(new IngameTutorialGuideFightCapture
