@@ -2,11 +2,32 @@ using Vesko.Testing;
 
 namespace Vesko.Bench;
 
-/// <summary>The lobby of a player who owns everything, left alone with no dialog open.</summary>
+/// <summary>The lobby of a player who owns everything.</summary>
 internal static class Lobby
 {
+    private const float SecondsPerSweep = 2;
+
+    /// <summary>Left alone with no dialog open.</summary>
     [Benchmark("lobby")]
-    private static void Run(Bench bench)
+    private static void Idle(Bench bench)
+    {
+        Enter(bench);
+        bench.MeasureFrames("lobby");
+    }
+
+    /// <summary>The largest family of ghosts, scrolled from end to end and back.</summary>
+    [Benchmark("collection")]
+    private static void Collection(Bench bench)
+    {
+        Enter(bench);
+        var scroll = GhostSchoolPopupDialog.OpenPopup(null)?.ContentScrollRect ?? throw new InvalidOperationException("The collection did not open.");
+        while (!scroll.Enabled)
+            bench.Frame();
+
+        bench.MeasureFrames("collection", () => scroll.VerticalPosition = (1 + MathF.Cos(EngineTime.Now * MathF.PI / SecondsPerSweep)) / 2);
+    }
+
+    private static void Enter(Bench bench)
     {
         Game.Prepare();
         AppContext.FireCheckInit();
@@ -18,7 +39,5 @@ internal static class Lobby
             DialogUISystem.Instance.CloseLastDialog();
             bench.Settle();
         }
-
-        bench.MeasureFrames("lobby");
     }
 }

@@ -17,7 +17,7 @@ internal static class FightCaptureResultLayout
         return Kit.Overlay(
                 Kit.Panel(
                     Kit.Ribbon("captureentry/result/title", out _).Straddle(Alignment.Top),
-                    Ghost(stageHeight, out var count),
+                    Ghost(stageHeight, out var ghost, out var count),
                     arrange(boxes.Prepend(ownItem).Select(box => box.Node)),
                     Kit.AdvertButton("captureentry/result/bonus", Tone.Gold).Named("AdBonusRewardButton").Tall(84)
                         .Controlled(out var bonus),
@@ -29,7 +29,7 @@ internal static class FightCaptureResultLayout
             .With(new FightCaptureResultPopupDialog
             {
                 MainView = view,
-                // TODO(FriendGhostShortInfoViewUI): GhostInfoView = view.GetInChildren<FriendGhostShortInfoViewUI>(includeInactive: true)!,
+                GhostInfoView = ghost,
                 RewardBoxUIControl = boxes,
                 OwnItemRewardBoxUIControl = ownItem,
                 ExitButton = exit,
@@ -46,9 +46,9 @@ internal static class FightCaptureResultLayout
         return box;
     }
 
-    private static Node Ghost(float height, out Label count) =>
+    private static Node Ghost(float height, out FriendGhostShortInfoViewUI ghost, out Label count) =>
         Kit.Stage(height,
             Kit.Layer("Light", Kit.Rays(640)).With(new Mask { CornerRadius = Theme.ButtonRadius }),
-            // TODO(FriendGhostShortInfoViewUI): GhostWidgetLayout.ShortInfo(out _).Scaled(height / 410).At(0, 0),
+            GhostWidgetLayout.ShortInfo(out ghost).Scaled(height / 410).At(0, 0),
             Kit.Label(TextStyle.Prize.Sized(64).Right, out count).Sized(150, 80).Pin(Alignment.TopRight, 22, 12));
 }

@@ -10,7 +10,7 @@ public sealed class FightCaptureResultPopupDialog : DialogUI
     private const int VoiceChannel = 1;
 
     public required Node MainView;
-    // TODO(FriendGhostShortInfoViewUI): public required FriendGhostShortInfoViewUI GhostInfoView;
+    public required FriendGhostShortInfoViewUI GhostInfoView;
     public required List<InGameRewardViewUIControl> RewardBoxUIControl;
     public required InGameRewardViewUIControl OwnItemRewardBoxUIControl;
     public required ButtonControl ExitButton;
@@ -41,7 +41,7 @@ public sealed class FightCaptureResultPopupDialog : DialogUI
     {
         (_result, _yesNoCallback, _adRewardRepeatCount, _adRewardCount) = (result, yesNoCallback, 0, 0);
         ReTryButton.Node.SetActive(isAvailableRetry);
-        // TODO(FriendGhostShortInfoViewUI): GhostInfoView.SetGhost(result.AcquireGhost);
+        GhostInfoView.SetGhost(result.AcquireGhost);
         foreach (var (index, box) in RewardBoxUIControl.Index())
             Offer(box, result.AcquireReward.ElementAtOrDefault(index));
         Offer(OwnItemRewardBoxUIControl, result.GhostOwnItemReward);
@@ -87,7 +87,7 @@ public sealed class FightCaptureResultPopupDialog : DialogUI
             return;
         }
 
-        // TODO(FriendGhostShortInfoViewUI): GhostInfoView.OnUpdateView();
+        GhostInfoView.OnUpdateView();
         RewardCountText.Text = $"x{_result.AcquireGhostCount + _adRewardCount}";
         RewardBoxUIControl.ForEach(box => box.OnUpdateView());
         OwnItemRewardBoxUIControl.OnUpdateView();

@@ -1,0 +1,92 @@
+namespace Vesko.Journeys;
+
+public class CombinationJourneys
+{
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    [InlineData("th")]
+    [InlineData("id")]
+    public void Plain_large_and_extended_recipes_make_their_ghosts(string language) => new Journey { LaunchGame = false }.Play(static (player, language) =>
+    {
+        Device.SystemLanguage = language;
+        player.StartServices(ReadySave.OwnsEverything);
+        player.EnterLobby();
+        player.Tap("FireGhostSchoolButton");
+        player.Tap("CombineButton");
+        player.Picture($"combine-idle-{language}");
+        Assert.False(player.CanTap("BrewButton"));
+        player.Tap("Recipe2");
+        player.Tap("Recipe1");
+        Combine<GhostCombinePopupDialog>(player, recipeNumber: 1, times: 2, $"combine-plain-{language}");
+        player.Sees("ghosts/combine/pick");
+
+        player.Tap("Recipe4");
+        Combine<GhostCombineSeparationPopupDialog>(player, recipeNumber: 4, times: 1, $"combine-large-{language}");
+        Assert.True(player.Find<GhostCombineSeparationPopupDialog>().CombineButton.IsInteractable);
+        player.Back();
+        player.WaitUntilGone<GhostCombineSeparationPopupDialog>();
+        player.Back();
+
+        player.Tap("CombineExButton");
+        player.Picture($"combine-eclipse-idle-{language}");
+        player.SeesNoNode("Recipe1");
+        player.Tap("Recipe5");
+        player.SeesNode("Recipe2000001");
+        player.Tap("Recipe6");
+        player.SeesNode("Recipe2000001_2000005");
+        Combine<GhostCombineExPopupDialog>(player, recipeNumber: 6, times: 3, $"combine-eclipse-{language}");
+        player.Back();
+        player.WaitUntilGone<GhostCombineExPopupDialog>();
+    }, language);
+
+    [Fact]
+    public void A_count_beyond_the_players_means_turns_red_and_a_lost_panel_still_shows_the_result() => Journey.InLobby(static player =>
+    {
+        foreach (var (kind, identity, count) in new[]
+            { (InGameRewardType.FriendGhost, 29, 3), (InGameRewardType.FriendGhost, 13, 9), (InGameRewardType.EtcConsumbleItem, 2000001, 130) })
+            SaveProbe.Give(kind, identity, count);
+
+        player.Tap("FireGhostSchoolButton");
+        player.Tap("CombineExButton");
+        player.Tap("Recipe5");
+        var dialog = player.Find<GhostCombineExPopupDialog>();
+        player.Tap("CountUpButton");
+        Assert.Equal([true, false, false], dialog.RecipeInfoViewUi?.PriceItemView.Select(box => box.TextValue.Contains("#ff491f")));
+        Assert.False(dialog.CombineButton.IsInteractable);
+        player.Tap("CountDownButton");
+        player.Tap("CountDownButton");
+        Assert.Equal(1, dialog.GhostCombineCount);
+
+        dialog.RecipeInfoViewUi?.Node.DestroyNow();
+        player.Tap("BrewButton");
+        player.Tap("BtnOk");
+        Assert.NotNull(Net.FindUserFriendGhost(45));
+        player.Back();
+        player.WaitUntilGone<GhostCombineExPopupDialog>();
+    });
+
+    private static void Combine<T>(Player player, int recipeNumber, int times, string picture) where T : GhostCombineDialogBase
+    {
+        var dialog = player.Find<T>();
+        var recipe = AppContext.GameDataLogic.FindFriendGhostCombieRecipe(recipeNumber)!;
+        var source = recipe.CombineSource[0];
+        var (made, spent) = (Copies(recipe.CombineGhostNumber), Copies(source.Identity));
+        for (var count = 1; count < times; count++)
+            player.Tap(dialog.CountUpButton);
+
+        player.Picture(picture);
+        player.Tap(dialog.CombineButton);
+        player.Back();
+        player.Picture($"{picture}-brewing");
+        player.Sees($"X {times}");
+        player.Back();
+        player.Picture($"{picture}-result");
+        player.Tap("BtnOk");
+        Assert.Equal((made + times, spent - times * source.Count), (Copies(recipe.CombineGhostNumber), Copies(source.Identity)));
+    }
+
+    private static int Copies(int ghostNumber) => Net.FindUserFriendGhost(ghostNumber)?.Count ?? 0;
+}
