@@ -3,44 +3,24 @@ namespace Vesko.Puzzle;
 internal static class SinglePuzzleRewardLadderLayout
 {
     [Template(SinglePuzzleRankRewardPopupDialog.TemplatePath)]
-    private static Node Scores() =>
-        Build(isScores: true, out var row, out var scroll, out var blocker, out var close)
-            .With(new SinglePuzzleRankRewardPopupDialog
-            {
-                RowTemplate = row,
-                ScrollView = scroll,
-                Contents = scroll.Content.Require<ColumnLayout>(),
-                BlockingImage = blocker,
-                CloseButton = close,
-                RankChangeAudioClip = AudioClip.Load("fx/rank_up"),
-                GetRewardAudioClip = AudioClip.Load("fx/reward"),
-            });
+    private static Node Scores() => Build<SinglePuzzleRankRewardPopupDialog>(isScores: true);
 
     [Template(SinglePuzzleStageRewardPopupDialog.TemplatePath)]
-    private static Node Stages() =>
-        Build(isScores: false, out var row, out var scroll, out var blocker, out var close)
-            .With(new SinglePuzzleStageRewardPopupDialog
-            {
-                RowTemplate = row,
-                ScrollView = scroll,
-                Contents = scroll.Content.Require<ColumnLayout>(),
-                BlockingImage = blocker,
-                CloseButton = close,
-                RankChangeAudioClip = AudioClip.Load("fx/rank_up"),
-                GetRewardAudioClip = AudioClip.Load("fx/reward"),
-            });
+    private static Node Stages() => Build<SinglePuzzleStageRewardPopupDialog>(isScores: false);
 
-    private static Node Build(bool isScores, out SinglePuzzleRewardBoxUi row, out ScrollView scroll, out Node blocker,
-        out ButtonControl close)
+    private static Node Build<TLadder>(bool isScores) where TLadder : SinglePuzzleRewardLadderDialog
     {
         var root = Kit.WideDialog("singlepuzzle/ladder/title", out var frame,
             Kit.EvenRow(
                 Tab("main/bestscore", isScores, SinglePuzzleRankRewardPopupDialog.OpenPopup).Named("ScoreTab"),
                 Tab("common/beststage", !isScores, SinglePuzzleStageRewardPopupDialog.OpenPopup).Named("StageTab")),
-            Kit.List(out _, Row(out row)).Tall(790).Take(out scroll),
+            Kit.List(out var rungs, Row(out var row)).Tall(790).Take(out ScrollView scroll),
             Kit.Text("singlepuzzle/ladder/hint", TextStyle.Note).Tall(56));
-        close = frame.Close;
-        return root.Holding(Kit.Blocker().Out(out blocker));
+        var ladder = root.Holding(Kit.Blocker().Out(out var blocker)).Add<TLadder>();
+        (ladder.RowTemplate, ladder.ScrollView, ladder.Contents) = (row, scroll, rungs.Require<ColumnLayout>());
+        (ladder.BlockingImage, ladder.CloseButton) = (blocker, frame.Close);
+        (ladder.RankChangeAudioClip, ladder.GetRewardAudioClip) = (AudioClip.Load("fx/rank_up"), AudioClip.Load("fx/reward"));
+        return root;
     }
 
     private static Node Tab(string key, bool isOwn, Action open)
