@@ -154,9 +154,18 @@ public sealed partial class MainScene
     /// <summary>Offers the back key to the views that lie over the lobby; false when none is open.</summary>
     private bool CloseChildView()
     {
-        // TODO(HeroDetailInfoView): if (HeroDetaileInfoView.IsActiveLogic) { close it, not forced, if IsCloseBackButtonAction; return true; }
+        if (HeroDetaileInfoView.IsActiveLogic)
+        {
+            if (HeroDetaileInfoView.IsCloseBackButtonAction)
+                HeroDetaileInfoView.CloseView(force: false);
+            return true;
+        }
 
-        // TODO(HeroPhotoViewUILogic): if (HeroPhotoView.IsActiveLogic) { close it; return true; }
+        if (HeroPhotoView.IsActiveView)
+        {
+            HeroPhotoView.OnCloseUI();
+            return true;
+        }
 
         return CloseBannerList() || CloseEventList();
     }
@@ -200,22 +209,26 @@ public sealed partial class MainScene
             Unbuilt.Screen("Mini-games");
     }
 
-    private void OnFireOpenHeroPhotoView()
-    {
-        Unbuilt.Screen("Photo"); // TODO(HeroPhotoViewUILogic): if (!HeroPhotoView.IsActiveLogic) HeroPhotoView.OnOpenUI(SetFiguresActive);
-    }
+    private void OnFireOpenHeroPhotoView() => HeroPhotoView.OnOpenUI(SetFiguresActive);
 
     private void SetFiguresActive(bool active)
     {
         HeroCharControl.Node.SetActive(active);
-        // TODO(PartnerCharAnimationUiControl): PartnerCharControl.Node.SetActive(active && PartnerCharControl.CurrentPartnerNum > 0);
+        PartnerCharControl.Node.SetActive(active && PartnerCharControl.CurrentPartnerNum > 0);
     }
 
-    // TODO(HeroDetailInfoView): these three call OnFireOpenHeroDetaileView(view), which does nothing when the view is active and else
-    // HeroDetaileInfoView.OpenView(view, () => SetContentVisible(true)); SetContentVisible(false);
-    private void OpenHeroFightView() => Unbuilt.Screen("Heroes");
+    private void OnFireOpenHeroDetaileView(HeroDetailInfoView.ViewCategory view)
+    {
+        if (HeroDetaileInfoView.IsActiveLogic)
+            return;
 
-    private void OpenHeroCostumeView() => Unbuilt.Screen("Costumes");
+        HeroDetaileInfoView.OpenView(() => SetContentVisible(true), view);
+        SetContentVisible(false);
+    }
 
-    private void OpenPartnerView() => Unbuilt.Screen("Partners");
+    private void OpenHeroFightView() => OnFireOpenHeroDetaileView(HeroDetailInfoView.ViewCategory.HeroFightView);
+
+    private void OpenHeroCostumeView() => OnFireOpenHeroDetaileView(HeroDetailInfoView.ViewCategory.HeroCostumeView);
+
+    private void OpenPartnerView() => OnFireOpenHeroDetaileView(HeroDetailInfoView.ViewCategory.PartnerCharView);
 }

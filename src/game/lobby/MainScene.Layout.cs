@@ -16,8 +16,7 @@ internal static class MainSceneLayout
     [Template("scenes/MainScene")]
     private static Node Scene()
     {
-        var content = Kit.Layer("Content",
-            Party(out var hero, out var costumes),
+        var controls = Kit.Layer("Controls",
             DropLayout.StickerArea(460, 200).Pin(Alignment.Top, y: 230),
             PossessionBoxLayout.Bar(),
             SideButton("icons/mail", "main/mail", Alignment.TopLeft, 0, "FireMailBoxButton", out var mail)
@@ -53,15 +52,20 @@ internal static class MainSceneLayout
                 BarButton("icons/apartment", "main/apartment", out var apartmentIcon).Named("FireFightCursedButton")
                     .Controlled(out var apartment),
                 BarButton("icons/mini-games", "main/minigames", out _).Named("FireMinigameButton").Controlled(out var minigames)));
-        content.Holding(
+        controls.Holding(
             EventBannerLayout.Build(SideButton("icons/events", "main/events", Alignment.TopLeft, 3, "EventButton", out _), out var events),
             LobbyBannerLayout.Build(SideTop - 4, out var banners));
 
         ghostIcon.Node.Holding(Kit.Badge(out var newGhost));
         apartmentIcon.Node.Holding(Kit.Badge(out var goldDoor));
 
-        // TODO(HeroDetailInfoView): the hero screen and the photo view are siblings after the content
-        return Kit.Scene(Sky(), content.Grouped(out var contentView)).RunBy(new MainScene
+        var scene = Kit.Scene(
+            Sky(),
+            Kit.Layer("Content", Party(out var hero, out var partner, out var costumes), controls.Grouped(out var controlsView))
+                .Grouped(out var contentView),
+            HeroDetailLayout.Build(out var heroScreen),
+            HeroPhotoLayout.Build(controlsView, out var photoView));
+        return scene.RunBy(new MainScene
         {
             MainContentView = contentView,
             FireFightCaptureButton = capture,
@@ -85,6 +89,9 @@ internal static class MainSceneLayout
             FireOfflineEventButton = tour,
             HeroInfoViewButton = heroes,
             HeroCharControl = hero,
+            PartnerCharControl = partner,
+            HeroDetaileInfoView = heroScreen,
+            HeroPhotoView = photoView,
             LobbyBannerView = banners,
             EventBannerView = events,
             NewMailIcon = newMail,
@@ -130,16 +137,29 @@ internal static class MainSceneLayout
                 AlphaOverLife = new Curve((0, 0), (0.3f, 0.9f), (1, 0)),
             }));
 
-    /// <summary>The hero on the lawn with the three equipped ghosts. Touching the hero opens the wardrobe.</summary>
-    private static Node Party(out HeroCharAnimationViewControl hero, out ButtonControl costumes) =>
-        Kit.Layer("Party",
+    /// <summary>The hero on the lawn with the three equipped ghosts and the partner. Touching the hero opens the wardrobe.</summary>
+    private static Node Party(out HeroCharAnimationViewControl hero, out PartnerCharAnimationUiControl partner, out ButtonControl costumes)
+    {
+        var party = Kit.Layer("Party",
             Kit.Glow(640, Theme.Lantern.WithAlpha(0.22f)).At(0, Ground + 200).Pulsing(0.05f, 4),
             Ghost(2, 0.74f, 3.4f, hasShadow: false).At(-170, Ground + 364),
-            Kit.Box(250, 440, HeroViewLayout.Build(1.42f, out hero).Pin(Alignment.Bottom)).At(0, Ground + 220)
+            Kit.Box(250, 440, HeroViewLayout.Build(1.42f, out hero).Pin(Alignment.Bottom)).At(0, 0)
                 .Named("FireHeroInfoViewCenterButton").Pressable().Controlled(out costumes),
             Ghost(0, 0.86f, 2.6f, hasShadow: true).At(-246, Ground + 140),
-            Ghost(1, 0.86f, 3, hasShadow: true).At(256, Ground + 140));
-    // TODO(PartnerCharAnimationUiControl): the partner goes last in the party, standing At(140, Ground - 30)
+            Ghost(1, 0.86f, 3, hasShadow: true).At(0, 0).Out(out var neighbour),
+            PartnerViewLayout.Figure(0.85f, out partner).At(130, Ground - 44));
+        partner.IsUserPartnerChar = true;
+        return party.With(new UiCharacterViewPositionController
+        {
+            HeroView = costumes.Node,
+            PartnerView = partner.Node,
+            FriendGhostView = neighbour,
+            BaseHeroPosition = new Vector2(0, Ground + 220),
+            HeroPositionWithPartner = new Vector2(-16, Ground + 228),
+            BaseGhostPosition = new Vector2(256, Ground + 140),
+            GhostPositionWithPartner = new Vector2(256, Ground + 164),
+        });
+    }
 
     private static Node Ghost(int slot, float scale, float bobSeconds, bool hasShadow) =>
         Kit.Box(150, 180,

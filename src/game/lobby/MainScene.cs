@@ -34,9 +34,9 @@ public sealed partial class MainScene : BaseSceneLogic
     public required ButtonControlFromHeroNum HeroInfoViewButton;
 
     public required HeroCharAnimationViewControl HeroCharControl;
-    // TODO(PartnerCharAnimationUiControl): public required PartnerCharAnimationUiControl PartnerCharControl;
-    // TODO(HeroDetailInfoView): public required HeroDetailInfoView HeroDetaileInfoView;
-    // TODO(HeroPhotoViewUILogic): public required HeroPhotoViewUILogic HeroPhotoView;
+    public required PartnerCharAnimationUiControl PartnerCharControl;
+    public required HeroDetailInfoView HeroDetaileInfoView;
+    public required HeroPhotoViewUILogic HeroPhotoView;
     public required LobbyBannerViewUILogic LobbyBannerView;
     public required EventBannerViewUILogic EventBannerView;
 
@@ -186,7 +186,7 @@ public sealed partial class MainScene : BaseSceneLogic
     {
         (MainContentView.Alpha, MainContentView.BlocksRaycasts) = (visible ? 1 : 0, visible);
         HeroCharControl.VisibleRender(visible);
-        // TODO(PartnerCharAnimationUiControl): PartnerCharControl.VisibleRender(visible);
+        PartnerCharControl.VisibleRender(visible);
     }
 
     private void OnUpdateOpenDialog(IDialogUI dialog, DialogUISystem system)

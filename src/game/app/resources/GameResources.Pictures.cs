@@ -29,6 +29,8 @@ public sealed partial class GameResources
 
     public Sprite? GetHeroIconImage(int number) => GetSprite($"sprites/hero.icon/h{number:000}");
 
+    public Sprite? GetHeroFrameImage(int number) => GetSprite($"sprites/hero.frame/{number:D2}");
+
     public Sprite? GetHeroIconSmallImage(int number) => GetSprite($"sprites/hero.icon/hs{number:000}");
 
     public Sprite? GetTopRankingIcon(int rank) => GetSprite($"sprites/ranking.icon/r{rank:00}");

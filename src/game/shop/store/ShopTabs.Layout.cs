@@ -76,7 +76,7 @@ internal static class ShopTabLayouts
     private static List<ShopProductConfig> Holding(InGameRewardType kind) =>
         ProductPictures.Products(product => product.HasContainItemType(kind));
 
-    private static Node Shelf(string titleKey, IEnumerable<ShopProductConfig> products)
+    public static Node Shelf(string titleKey, IEnumerable<ShopProductConfig> products)
     {
         var tiles = products.Select(Tile).ToList();
         var shelf = ShopPieces.NightPanel(
@@ -108,7 +108,7 @@ internal static class ShopTabLayouts
             .Spaced(4));
     }
 
-    private static Node Gift(PeriodicRewardConfig gift) =>
+    public static Node Gift(PeriodicRewardConfig gift) =>
         Kit.Strip(
             ProductPictures.RewardCards(gift.RewardList, 84),
             Kit.Spacer(),

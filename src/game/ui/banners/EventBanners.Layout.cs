@@ -36,7 +36,7 @@ internal static class EventBannerLayout
         Banner("EventBoxBanner", "eventbox", Tone.Purple, "sprites/randomboxitem.icon/6000047").Calls(OpenEventBox),
         Banner("CapsuleBanner", "capsules", Tone.Blue, "icons/capsule", Opens<CapsuleLotteryFactoryPopupDialog>()),
 
-        // TODO(PartnerLotteryShopPopupDialog): Banner("PartnerShopBanner", "partnershop", Tone.Orange, "icons/partner", Opens<PartnerLotteryShopPopupDialog>()),
+        Banner("PartnerShopBanner", "partnershop", Tone.Orange, "icons/partner", Opens<PartnerLotteryShopPopupDialog>()),
 
         Banner("BarcodeBanner", "barcode", Tone.Green, "icons/barcode", Opens<BarcodeEventMainPopupDialog>()),
         Banner("BarcodeTrailBanner", "trail", Tone.Orange, "icons/map").Calls(OfflineBarcodeEventMainPopupDialog.OpenWhileRunning),

@@ -72,6 +72,20 @@ public class PriceUnitButtonControl : Component
         UpdateView();
     }
 
+    /// <summary>Shows the price of the next level; with none, says that the highest is reached and takes no more clicks.</summary>
+    public void SetLevelUpCost(ILevelUpCost? cost)
+    {
+        IsForceDisable = false;
+        if (cost is not null)
+        {
+            SetPriceInfo(cost.PriceUnit, cost.Price);
+            return;
+        }
+
+        ButtonPtr.Interactable = false;
+        SetForceDisable("main/maxlevel".Translated());
+    }
+
     public virtual void UpdateView()
     {
         if (IsForceDisable)
