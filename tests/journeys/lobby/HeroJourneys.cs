@@ -67,6 +67,7 @@ public class HeroJourneys
         Assert.False(player.CanTap("LevelupButton"));
 
         Net.AddUserPossessionOf(PossessionType.Gold, 1_000_000);
+        Net.AddUserPossessionOf(PossessionType.Jewel, 100_000);
         player.Tap("CharChangeButton02");
         var (hero, costs, gold) = (Net.FindUserHero(2)!, AppContext.GameDataLogic.HeroCharConfigsGroup, Gold);
         player.Tap("LevelupButton");
@@ -86,7 +87,7 @@ public class HeroJourneys
         Assert.Equal((2, 3, costs.MaxDamageAddPercentLevel), (hero.ActiveSkillLevel, hero.PassiveSkillLevel, hero.DamageAddPercentLevel));
         Assert.Equal(1, Net.FindUserHero(1)!.Level);
 
-        player.JumpClock(TimeSpan.FromHours(9 - TimeManager.Now.Hour + 12));
+        player.JumpClock(TimeSpan.FromHours(21 - TimeManager.Now.Hour));
         player.Tap("CharChangeButton05");
         player.SeesNode("ExtraEffects/05");
         player.Tap("CharChangeButton03");

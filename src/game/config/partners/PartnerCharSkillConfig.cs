@@ -36,7 +36,7 @@ public sealed class PartnerCharSkillConfig : IKeyHint
     /// <summary>The effect's parameters as a JSON object of their own.</summary>
     [DataName("Json")] public string? JsonScriptParm { get; init; }
 
-    /// <summary>The partner level from which the skill is available.</summary>
+    /// <summary>The partner grade from which the skill is available.</summary>
     [DataName("UnLock")] public int UnLockLevel { get; init; }
 
     public int _key => UniqNumber;

@@ -16,10 +16,11 @@ internal static class PartnerPageLayout
         var skills = Enumerable.Range(1, PartnerViewLayout.GradeCount).Select(Skill).ToList();
         var items = Enumerable.Range(1, ItemCount).Select(Item).ToList();
         var heading = Kit.Layer("Heading",
+            Kit.Shape(Shapes.Rounded(28)).Tinted(Theme.Night.WithAlpha(0.7f)).Sized(400, 178).Pin(Alignment.Top, PartnerInFront.X, 82),
             Kit.Label(TextStyle.Title.Sized(48), out var name).Sized(420, 62).Pin(Alignment.Top, PartnerInFront.X, 82),
             PartnerViewLayout.StarSockets(40).Pin(Alignment.Top, PartnerInFront.X, 144),
             PartnerViewLayout.Stars(40, out var stars).Pin(Alignment.Top, PartnerInFront.X, 144),
-            Kit.Label(TextStyle.Small.Wrapped, out var description).Sized(370, 72).Pin(Alignment.Top, PartnerInFront.X - 10, 188));
+            Kit.Label(TextStyle.Small.Wrapped, out var description).Sized(370, 72).Pin(Alignment.Top, PartnerInFront.X, 184));
         var heroButton = Kit.Box(200, 330,
                 Kit.Pill(Kit.Label(TextStyle.Small, out var heroName), Kit.Label(TextStyle.Small.In(Theme.Lantern), out var heroLevel))
                     .Tall(44).Pin(Alignment.Bottom))

@@ -70,10 +70,16 @@ internal static class PartnerPopupLayouts
         Kit.Page("banner/partnershop", "backdrops/shop", out _,
             ShopPieces.Purse(PossessionType.Jewel),
             Kit.Row(
-                Kit.Box(200, 280, Kit.Glow(280, Theme.Moonlight.WithAlpha(0.5f)), ShopPieces.Standing(Cast.Vesko, 0.9f).At(0, -130)).Out(out var vesko),
+                Kit.Box(200, 280,
+                    Kit.Glow(280, Theme.Moonlight.WithAlpha(0.5f)),
+                    ShopPieces.Standing(Cast.Vesko, 0.9f).At(0, -130).Out(out var vesko)),
                 Kit.Column([ShopPieces.Speech("main/partner/shop/text").Tall(140), .. FreeDraws.Select(ShopTabLayouts.Gift)]).Spaced(10).Flex()),
-            ShopTabLayouts.Shelf("main/partner/draw", ProductPictures.Products(product => product.ContainItems.Any(IsPartnerDraw))))
-        .With(new PartnerLotteryShopPopupDialog { VeskoObject = vesko.Children[1] });
+            ShopTabLayouts.Shelf("main/partner/draw", ProductPictures.Products(IsStocked)))
+        .With(new PartnerLotteryShopPopupDialog { VeskoObject = vesko });
+
+    /// <summary>Draws that have a place in another shop are sold there.</summary>
+    private static bool IsStocked(ShopProductConfig product) =>
+        product.IsContainPlace(ShopPlaceCategory.None) && product.ContainItems.Any(IsPartnerDraw);
 
     private static bool IsPartnerDraw(InGameRewardInfo reward) =>
         reward.Reward is >= InGameRewardType.LotteryPartnerCharCoupon and <= InGameRewardType.LotteryFixedPartnerCharCashCoupon;

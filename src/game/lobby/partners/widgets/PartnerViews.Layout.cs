@@ -79,7 +79,7 @@ internal static class PartnerViewLayout
     public static Node StarSockets(float size)
     {
         var row = Stars(size, out var sockets);
-        sockets.ForEach(socket => socket.Color = Theme.Shade.WithAlpha(0.7f));
+        sockets.ForEach(socket => socket.Color = Theme.Twilight);
         return row;
     }
 }
