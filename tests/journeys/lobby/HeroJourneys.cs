@@ -170,6 +170,12 @@ public class HeroJourneys
             Assert.Equal([JackLantern, PumpkinHat, MoonCap], ShelfOrder(player));
             player.Tap("SortButton");
             player.Sees("main/hero/costume/sort/brandnew");
+
+            var (older, newer) = (Card(player, MoonCap), Card(player, JackLantern));
+            older.Node.SetActive(false);
+            newer.Node.SetActive(false);
+            Assert.True(HeroCostumeProductCategoryView.SortBySlot(newer, older) < 0);
+            Assert.True(HeroCostumeProductCategoryView.SortBySlot(older, newer) > 0);
         });
 
     [Fact]
@@ -215,6 +221,7 @@ public class HeroJourneys
     private static int[] ShelfOrder(Player player)
     {
         player.WaitUntil(() => !player.FindAll<HeroCostumeProductBoxUI>().Any(card => card.IsMove));
-        return [.. player.FindAll<HeroCostumeProductBoxUI>().OrderBy(card => card.Node.Position.X).Select(card => card.Costume!.ItemNumber)];
+        return [.. player.FindAll<HeroCostumeProductBoxUI>().OrderBy(card => card.Node.Position.X)
+            .Select(card => card.Costume!.ItemNumber)];
     }
 }

@@ -1,6 +1,6 @@
 namespace Vesko.Lobby;
 
-/// <summary>Offers the costume that the hero is trying on. Only its two buttons end it, so that the opener always hears the outcome.</summary>
+/// <summary>Offers the costume that the hero is trying on. Only its buttons end it, so the opener always hears the outcome.</summary>
 public sealed class HeroCostumeBuyPopupDialog : DialogUI
 {
     public required Image PriceUnitImage;
@@ -20,7 +20,8 @@ public sealed class HeroCostumeBuyPopupDialog : DialogUI
     /// <remarks>Its template closes without a fade: a fading dialog refuses to open, which would leave a try-on with no way out.</remarks>
     public static HeroCostumeBuyPopupDialog? OpenPopup(HeroCostumeConfig costume, Action<bool>? resultAction) =>
         DialogUISystem.Instance.OpenDialogWithPrefab<HeroCostumeBuyPopupDialog>(
-            "prefabs/hero/HeroCostumeBuyPopupDialog", nameof(HeroCostumeBuyPopupDialog), dialog => dialog.InitHeroCostume(costume, resultAction));
+            "prefabs/hero/HeroCostumeBuyPopupDialog", nameof(HeroCostumeBuyPopupDialog),
+            dialog => dialog.InitHeroCostume(costume, resultAction));
 
     public void InitHeroCostume(HeroCostumeConfig costume, Action<bool>? resultAction)
     {

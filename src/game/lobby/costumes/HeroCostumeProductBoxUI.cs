@@ -41,7 +41,8 @@ public sealed class HeroCostumeProductBoxUI : Component
     /// <summary>The anchored position to which the card moves.</summary>
     public Vector2 SortingPosition { get; set; }
 
-    public static Node? LoadCostumeGradeEffectObject(Node parent) => Templates.Find("prefabs/shop/costume/CostumeEventMark")?.Create(parent);
+    public static Node? LoadCostumeGradeEffectObject(Node parent) =>
+        Templates.Find("prefabs/shop/costume/CostumeEventMark")?.Create(parent);
 
     public static string HealthBonusText(ItemAttribute bonus) => $"{"common/healthpoint".Translated()}+{bonus.FloatParm}%";
 

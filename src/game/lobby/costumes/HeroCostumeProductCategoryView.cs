@@ -53,7 +53,8 @@ public sealed class HeroCostumeProductCategoryView : Component
     public static int SortBySlot(HeroCostumeProductBoxUI a, HeroCostumeProductBoxUI b) =>
         Compare(a, b, Nullable.Compare(a.Costume?.Slot, b.Costume?.Slot));
 
-    public static int SortByKeepItem(HeroCostumeProductBoxUI a, HeroCostumeProductBoxUI b) => Compare(a, b, b.CurrentState - a.CurrentState);
+    public static int SortByKeepItem(HeroCostumeProductBoxUI a, HeroCostumeProductBoxUI b) =>
+        Compare(a, b, b.CurrentState - a.CurrentState);
 
     public static int SortByNoneKeepItem(HeroCostumeProductBoxUI a, HeroCostumeProductBoxUI b) =>
         Compare(a, b, a.CurrentState - b.CurrentState);

@@ -46,7 +46,8 @@ internal static class WardrobeLayout
                     Kit.Stage(220, Kit.Rays(230), Kit.Icon(170, out var icon).At(0, 0).Bobbing(4)).Wide(220),
                     Kit.Column(
                         Kit.Label(TextStyle.Heading.Sized(34).Wrapped, out var name).Tall(92),
-                        Kit.Shape(Shapes.Rounded(), Kit.Label(TextStyle.Gain.Sized(26).Wrapped, out var bonus).Named("Bonus").Fill(12, 4, 12, 4))
+                        Kit.Shape(Shapes.Rounded(), Kit.Label(TextStyle.Gain.Sized(26).Wrapped, out var bonus).Named("Bonus")
+                            .Fill(12, 4, 12, 4))
                             .Tinted(Theme.Sand).Tall(92).Take(out Image bonusGround))
                     .Spaced(8).Flex()),
                 Kit.Row(Kit.PriceButton("common/button/buy", Tone.Green, out var currency, out var price).Named("PurchaseButton").Wide(320)
@@ -103,13 +104,19 @@ internal static class WardrobeLayout
                 Kit.Icon("icons/sort", 44).Pin(Alignment.Left, 14, 3),
                 Kit.Label(TextStyle.Light.Sized(26), out var order).Fill(60, 4, 12, 11))
             .Named("SortButton").Sized(240, Theme.TouchSize).Pin(Alignment.TopRight, 24, 18).Pressable().Controlled(out var sort),
-            Kit.ScrollGrid(Columns, CardWidth, CardHeight, out var content, hangers, Card(out var card)).Fill(16, 92, 16, 18).Take(out ScrollView scroll));
+            Kit.ScrollGrid(Columns, CardWidth, CardHeight, out var content, hangers, Card(out var card)).Fill(16, 92, 16, 18)
+                .Take(out ScrollView scroll));
         content.Aligned(Alignment.Top);
         return Kit.Layer($"{category}View", OverTab(Kit.Box(0, 0, Kit.Selection()), category), OverPanel(panel))
             .With(
                 new HeroCostumeProductCategoryView
                 {
-                    _Category = category, SortButton = sort, ProductBoxUIPrefab = card, ScrollRect = scroll, SortText = order, KeepCountValueText = count,
+                    _Category = category,
+                    SortButton = sort,
+                    ProductBoxUIPrefab = card,
+                    ScrollRect = scroll,
+                    SortText = order,
+                    KeepCountValueText = count,
                 },
                 out shelf);
     }
@@ -123,9 +130,10 @@ internal static class WardrobeLayout
             Kit.Glow(220, Theme.Moonlight.WithAlpha(0.6f)).At(0, 92),
             Kit.Icon(148, out var icon).At(0, 92),
             Kit.Label(TextStyle.Small.Sized(24).Wrapped, out var name).Across(Alignment.Top, 64, 174, 10),
-            Bonus("kit/star", Kit.Text("main/hero/costume/bonus", TextStyle.Small)).Across(Alignment.Bottom, 42, 90, 14).Out(out var bonus).Holding(
-                Bonus("icons/heart", Kit.Label(TextStyle.Small, out var health)).Fill().Out(out var healthLine),
-                Bonus("icons/raid", Kit.Label(TextStyle.Small, out var damage)).Fill().Out(out var damageLine)),
+            Bonus("kit/star", Kit.Text("main/hero/costume/bonus", TextStyle.Small)).Across(Alignment.Bottom, 42, 90, 14).Out(out var bonus)
+                .Holding(
+                    Bonus("icons/heart", Kit.Label(TextStyle.Small, out var health)).Fill().Out(out var healthLine),
+                    Bonus("icons/raid", Kit.Label(TextStyle.Small, out var damage)).Fill().Out(out var damageLine)),
             Footer(Tone.Blue, Caption("main/hero/costume/wear")).Out(out var owned),
             Footer(Tone.Green, Kit.Icon(38, out var currency), Kit.Label(TextStyle.Light.Sized(26), out var price)).Out(out var forSale))
         .Named("CostumeCard").Pressable().Controlled(out var select)

@@ -54,12 +54,22 @@ internal static class HeroStatsLayout
     private static Node Skill(InfoBoxUIType type, out HeroSkillInfoBoxUI row) =>
         Kit.Shape(Shapes.Panel(Tone.Cream, 24),
             Kit.Card(Tone.Slate, Kit.Icon(62, out var icon).At(0, 3)).Sized(82).Pin(Alignment.Left, 12, 3),
-            Kit.Row(Kit.Label(TextStyle.Heading.Sized(28).Left, out var name), Kit.Label(TextStyle.Gain.Sized(26), out var level).Named("Level"))
+            Kit.Row(Kit.Label(TextStyle.Heading.Sized(28).Left, out var name), Kit.Label(TextStyle.Gain.Sized(26), out var level))
                 .Aligned(Alignment.Left).Spaced(12).Sized(400, 38).Pin(Alignment.TopLeft, 106, 8),
             Kit.Label(TextStyle.Note.Left, out var description).Fill(106, 42, 184, 10),
             PriceUnitButtonLayout.Build(null, out var price, Tone.Blue).Named("PriceButton").Wide(168).Pin(Alignment.Right, 12, 3))
         .Named($"{type}").Across(Alignment.Top, RowHeight, RowsTop + (int)type * RowPitch, Margin)
-        .With(new HeroSkillInfoBoxUI { Type = type, NameText = name, LevelText = level, DescText = description, IconImage = icon, PriceButton = price }, out row);
+        .With(
+            new HeroSkillInfoBoxUI
+            {
+                Type = type,
+                NameText = name,
+                LevelText = level,
+                DescText = description,
+                IconImage = icon,
+                PriceButton = price,
+            },
+            out row);
 
     private static Node Flash(int firstRow, int rows, out ClipPlayer flash) =>
         Kit.Layer("Flash", Kit.Selection(), Kit.Burst(130).At(-290, 0))

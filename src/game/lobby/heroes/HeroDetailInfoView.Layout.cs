@@ -27,7 +27,8 @@ internal static class HeroDetailLayout
         var parlour = Room("backdrops/parlour");
         var positions = new ClipPlayer(
             new Clip(HeroDetailInfoView.HeroInFrontClip)
-                .On(heroes).Position((0, -90, Ground), (SlideTime, -10, Ground, Ease.OutBack)).Scale((0, 0.8f), (SlideTime, 1, Ease.OutBack))
+                .On(heroes).Position((0, -90, Ground), (SlideTime, -10, Ground, Ease.OutBack))
+                    .Scale((0, 0.8f), (SlideTime, 1, Ease.OutBack))
                 .On(partner).Position((0, 190, Ground - 6)).Scale((0, 0.5f), (SlideTime, 0.8f, Ease.OutBack))
                 .On(parlour).Fade((0, 0)),
             new Clip(HeroDetailInfoView.PartnerInFrontClip)
@@ -47,7 +48,8 @@ internal static class HeroDetailLayout
                     Tab("main/heroes", "HeroViewButton", out var heroBar, out var heroIcon).ShowingActiveHero(heroIcon, out var heroTab),
                     Tab("main/partners", "PartnerViewButton", out var partnerBar, out _).Controlled(out var partnerTab))
                 .Across(Alignment.Bottom, 84, 12, Margin),
-                Kit.RoundButton(Glyph.Close, Tone.Rose, 80).Named("ExitButton").Pin(Alignment.TopRight, Margin, 10).Controlled(out var exit))
+                Kit.RoundButton(Glyph.Close, Tone.Rose, 80).Named("ExitButton").Pin(Alignment.TopRight, Margin, 10)
+                    .Controlled(out var exit))
             .With(positions)
             .With(
                 new HeroDetailInfoView
@@ -82,7 +84,8 @@ internal static class HeroDetailLayout
 
     /// <summary>Arrows and stars over a figure, with the clip "absorb".</summary>
     public static Node LevelUpEffect(out ClipPlayer effect) =>
-        Kit.Box(1, 1, Kit.LevelUp()).Named("LevelUpFx").With(new ClipPlayer(new Clip("absorb").Scale((0, 0.8f), (0.5f, 1.3f))), out effect).Hidden();
+        Kit.Box(1, 1, Kit.LevelUp()).Named("LevelUpFx").With(new ClipPlayer(new Clip("absorb").Scale((0, 0.8f), (0.5f, 1.3f))), out effect)
+            .Hidden();
 
     [Template("prefabs/hero/detailView/{0:D2}")]
     private static Node? CharView(int hero)
@@ -91,14 +94,16 @@ internal static class HeroDetailLayout
             return null;
 
         var rays = Kit.Box(1, 1, Kit.Rays(620)).At(0, 190)
-            .With(new ClipPlayer(new Clip("revive").Scale((0, 0.2f), (0.4f, 1, Ease.OutBack)).Fade((0, 1), (1.2f, 1), (2, 0))), out var background);
+            .With(new ClipPlayer(new Clip("revive").Scale((0, 0.2f), (0.4f, 1, Ease.OutBack)).Fade((0, 1), (1.2f, 1), (2, 0))),
+                out var background);
         var weapon = Kit.Box(96, 96,
                 Kit.Box(96, 96, Kit.Glow(190, Signatures[hero - 1].Top.WithAlpha(0.7f)), Kit.Icon($"skills/heroes/{hero:D2}", 92).At(0, 0))
                     .At(0, 0).Bobbing(8),
                 Kit.Burst(110).Hidden().Take(out Particles sparks))
             .Named("Weapon").At(-172, 300)
             .With(
-                new Animator(new Clip("idle").Scale((0, 1)), new Clip("up").Scale((0, 1), (0.2f, 1.5f), (0.6f, 1, Ease.OutBack))).After("up", "idle"),
+                new Animator(new Clip("idle").Scale((0, 1)), new Clip("up").Scale((0, 1), (0.2f, 1.5f), (0.6f, 1, Ease.OutBack)))
+                    .After("up", "idle"),
                 out var weaponClips);
         return Kit.Box(1, 1,
                 rays.Hidden(),
@@ -109,7 +114,11 @@ internal static class HeroDetailLayout
             .At(0, 0)
             .With(new HeroDetailInfoCharView
             {
-                WeaponGraphic = weaponClips, WeaponParticle = sparks, CharLevelFXBg = background, CharLevelFX = effect, CharAnimation = figure,
+                WeaponGraphic = weaponClips,
+                WeaponParticle = sparks,
+                CharLevelFXBg = background,
+                CharLevelFX = effect,
+                CharAnimation = figure,
             });
     }
 

@@ -15,7 +15,8 @@ internal static class HeroPhotoLayout
             Paper().Sized(Rim, Screen.Height).Pin(Alignment.Left),
             Paper().Sized(Rim, Screen.Height).Pin(Alignment.Right),
             Kit.Shape(Shapes.Ring(8)).Tinted(Theme.Ink).Fill(Rim - 3, Head - 3, Rim - 3, Foot - 3),
-            Kit.Row(Kit.Icon("icons/lantern", 72), Kit.Text("photoview/albumname", TextStyle.Heading.Sized(48))).Across(Alignment.Top, Head),
+            Kit.Row(Kit.Icon("icons/lantern", 72), Kit.Text("photoview/albumname", TextStyle.Heading.Sized(48)))
+                .Across(Alignment.Top, Head),
             Kit.Label(TextStyle.Huge, out var name).Sized(440, 84).Pin(Alignment.Top, y: Head + 30),
             Kit.Label(TextStyle.Prize.Sized(40), out var level).Sized(440, 54).Pin(Alignment.Top, y: Head + 112),
             Kit.Box(170, 170, Kit.Rays(220), Kit.Icon(150, out var badge).At(0, 0)).Pin(Alignment.BottomLeft, 30, 72),
@@ -25,13 +26,16 @@ internal static class HeroPhotoLayout
                 Record("icons/trophy", out var score),
                 Record("icons/ghost", out var ghosts))
             .Spaced(4).Sized(470, 210).Pin(Alignment.BottomRight, Rim, 62),
-            Kit.Label(TextStyle.Note.Sized(20).Left with { Wrap = false }, out var id).Sized(470, 34).Pin(Alignment.BottomLeft, Rim + 4, 16),
-            Kit.Label(TextStyle.Note.Sized(20).Right with { Wrap = false }, out var date).Sized(190, 34).Pin(Alignment.BottomRight, Rim + 4, 16));
+            Kit.Label(TextStyle.Note.Sized(20).Left with { Wrap = false }, out var id).Sized(470, 34)
+                .Pin(Alignment.BottomLeft, Rim + 4, 16),
+            Kit.Label(TextStyle.Note.Sized(20).Right with { Wrap = false }, out var date).Sized(190, 34)
+                .Pin(Alignment.BottomRight, Rim + 4, 16));
         var buttons = Kit.Layer("Buttons",
             Kit.RoundButton(Glyph.Close, Tone.Rose, 80).Named("ExitButton").Pin(Alignment.TopRight, 16, 16).Controlled(out var exit),
             Kit.Shape(Shapes.Disc(Tone.Gold), Kit.Icon("icons/photo", 84).At(0, 6)).Named("ScreenShotButton").Sized(132)
                 .Pin(Alignment.BottomRight, 14, Foot - 30).Pulsing(0.04f).Pressable().Controlled(out var shutter),
-            Kit.Layer("ARModeOff", SideButton("icons/video", "photoview/camera", 0).Named("ARModeOnButton").Controlled(out var on)).Out(out var offUI),
+            Kit.Layer("ARModeOff", SideButton("icons/video", "photoview/camera", 0).Named("ARModeOnButton").Controlled(out var on))
+                .Out(out var offUI),
             Kit.Layer("ARModeOn",
                 SideButton("icons/home", "photoview/manor", 0).Named("ARModeOffButton").Controlled(out var off),
                 SideButton("kit/refresh", "photoview/flip", 1).Named("WebcamFrontFacingButton").Controlled(out var flip))
@@ -73,7 +77,8 @@ internal static class HeroPhotoLayout
     }
 
     private static Node Camera(out WebCamControl camera) =>
-        Kit.Layer("Camera", Kit.Shape(null).At(0, 0).With(new AspectFitter { Mode = AspectMode.CoverParent }).Hidden().Take(out Image picture))
+        Kit.Layer("Camera", Kit.Shape(null).At(0, 0).With(new AspectFitter { Mode = AspectMode.CoverParent }).Hidden()
+            .Take(out Image picture))
             .With(new WebCamControl { RenderImage = picture }, out camera);
 
     private static Node Paper() => Kit.Shape(null).Tinted(Tone.Cream.Top);

@@ -29,7 +29,8 @@ internal static class PartnerPageLayout
             Kit.Icon(96, out var icon).Pin(Alignment.TopLeft, 36, 38),
             Kit.Label(TextStyle.Prize.Left, out var level).Named("Level").Sized(290, 46).Pin(Alignment.TopLeft, 142, 28),
             Kit.Label(TextStyle.Small.Left.Wrapped, out var passive).Sized(290, 70).Pin(Alignment.TopLeft, 142, 74),
-            PriceUnitButtonLayout.Build("main/hero/levelup", out var levelUp).Named("PassiveLevelUpButton").Wide(210).Pin(Alignment.TopRight, 38, 30),
+            PriceUnitButtonLayout.Build("main/hero/levelup", out var levelUp).Named("PassiveLevelUpButton").Wide(210)
+                .Pin(Alignment.TopRight, 38, 30),
             Kit.EvenRow(
                 Stat("icons/heart", "common/healthpoint", out var health),
                 Stat("icons/sword", "main/hero/attack", out var damage),
@@ -95,7 +96,8 @@ internal static class PartnerPageLayout
 
     private static PartnerCharSlotItemViewUi Item(int slot)
     {
-        PartnerViewLayout.Item(1, out var view).Named($"Item{slot}").Holding(Kit.Badge(out var alarm).Sized(26)).Pressable().Controlled(out var button);
+        PartnerViewLayout.Item(1, out var view).Named($"Item{slot}").Holding(Kit.Badge(out var alarm).Sized(26)).Pressable()
+            .Controlled(out var button);
         (view.AlarmImage, view.IconButton) = (alarm.Require<Image>(), button);
         return view;
     }
@@ -112,7 +114,8 @@ internal static class PartnerPageLayout
     /// <summary>The list grows downwards over the page. Its arrow shows only when there is more than one line.</summary>
     private static Node List(out PartnerCharShortInfoViewUi entry, out ButtonControl unfold, out ClipPlayer clips)
     {
-        var arrow = Kit.RoundButton(Glyph.Down, Tone.Blue, 56).Named("PartnerListOnOffButton").Straddle(Alignment.Bottom).Controlled(out unfold);
+        var arrow = Kit.RoundButton(Glyph.Down, Tone.Blue, 56).Named("PartnerListOnOffButton").Straddle(Alignment.Bottom)
+            .Controlled(out unfold);
         var partners = AppContext.GameDataLogic.PartnerCharacterSytemConfg.CharConfigs.Count;
         var columns = Math.Clamp(partners, 1, PartnersPerLine);
         arrow.SetActive(partners > PartnersPerLine);

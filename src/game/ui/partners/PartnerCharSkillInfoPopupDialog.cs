@@ -14,7 +14,8 @@ public sealed class PartnerCharSkillInfoPopupDialog : DialogUI
 
     public static PartnerCharSkillInfoPopupDialog? OpenPopup(int skillNumber) =>
         DialogUISystem.Instance.OpenDialogWithPrefab<PartnerCharSkillInfoPopupDialog>(
-            "prefabs/popup/PartnerCharSkillInfoPopupDialog", nameof(PartnerCharSkillInfoPopupDialog), dialog => dialog.TryInit(skillNumber));
+            "prefabs/popup/PartnerCharSkillInfoPopupDialog", nameof(PartnerCharSkillInfoPopupDialog),
+            dialog => dialog.TryInit(skillNumber));
 
     public void TryInit(int skillNumber)
     {

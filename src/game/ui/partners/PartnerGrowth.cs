@@ -3,7 +3,7 @@ namespace Vesko.UI;
 /// <summary>The limit that a partner's skills and equipment share.</summary>
 internal static class PartnerGrowth
 {
-    /// <summary>Whether something of the partner's at this level may rise: never above the partner. If not, the player is told why.</summary>
+    /// <summary>Whether a skill or item at this level may rise: never above its partner. If not, the player is told why.</summary>
     public static bool Allows(int partnerNumber, int? level, string limitKey)
     {
         var refusal = AppContext.NetLogic.FindUserPartnerCharacter(partnerNumber) switch

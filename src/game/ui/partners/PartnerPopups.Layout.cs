@@ -40,7 +40,8 @@ internal static class PartnerPopupLayouts
     private static Node GradeUpDialog()
     {
         var row = PartnerViewLayout.Stars(56, out var stars);
-        var landing = new Clip("land").Scale((0, 0), (0.4f, 0), (0.6f, 2), (0.85f, 1, Ease.OutBack)).Sounding(0, "fx/rank_up").Sounding(0.6f, "fx/star");
+        var landing = new Clip("land").Scale((0, 0), (0.4f, 0), (0.6f, 2), (0.85f, 1, Ease.OutBack)).Sounding(0, "fx/rank_up")
+            .Sounding(0.6f, "fx/star");
         return Kit.Dialog(null, out var frame,
                 Kit.Stage(380,
                     Kit.Rays(370).At(0, 0),
@@ -73,7 +74,8 @@ internal static class PartnerPopupLayouts
                 Kit.Box(200, 280,
                     Kit.Glow(280, Theme.Moonlight.WithAlpha(0.5f)),
                     ShopPieces.Standing(Cast.Vesko, 0.9f).At(0, -130).Out(out var vesko)),
-                Kit.Column([ShopPieces.Speech("main/partner/shop/text").Tall(140), .. FreeDraws.Select(ShopTabLayouts.Gift)]).Spaced(10).Flex()),
+                Kit.Column([ShopPieces.Speech("main/partner/shop/text").Tall(140), .. FreeDraws.Select(ShopTabLayouts.Gift)]).Spaced(10)
+                    .Flex()),
             ShopTabLayouts.Shelf("main/partner/draw", ProductPictures.Products(IsStocked)))
         .With(new PartnerLotteryShopPopupDialog { VeskoObject = vesko });
 

@@ -22,7 +22,14 @@ internal static class PartnerViewLayout
             Pieces(TextStyle.Small.Sized(20), out var pieces).Across(Alignment.Bottom, 30, 4, 1))
         .Named("PartnerEntry").Pressable().Controlled(out var button)
         .With(
-            new PartnerCharShortInfoViewUi { GradeImage = grade, IconImage = icon, IconButton = button, LevelStatusUi = pieces, SelectedMark = selected },
+            new PartnerCharShortInfoViewUi
+            {
+                GradeImage = grade,
+                IconImage = icon,
+                IconButton = button,
+                LevelStatusUi = pieces,
+                SelectedMark = selected,
+            },
             out entry);
 
     public static Node SkillIcon(out PartnerCharSkillShortViewUi view) =>
@@ -52,7 +59,16 @@ internal static class PartnerViewLayout
                 Kit.Label(TextStyle.Body.Sized(24).Left, out var description).Tall(iconSize - 60))
             .Spaced(2).Flex())
         .Named("Skill")
-        .With(new PartnerCharSkillViewUi { IconImage = icon, GradeImageList = pips, LevelText = level, NameText = name, DescText = description }, out view);
+        .With(
+            new PartnerCharSkillViewUi
+            {
+                IconImage = icon,
+                GradeImageList = pips,
+                LevelText = level,
+                NameText = name,
+                DescText = description,
+            },
+            out view);
 
     /// <summary>A piece of equipment with its level and its spare copies. Scale 1 suits a row of them.</summary>
     public static Node Item(float scale, out PartnerCharSlotItemViewUi view)
@@ -64,7 +80,8 @@ internal static class PartnerViewLayout
         return Kit.Card(Tone.Teal,
                 Kit.Icon(60 * scale, out var icon).At(0, 22 * scale),
                 Kit.Icon(28 * scale, out var grade).Straddle(Alignment.TopLeft, 10 * scale, 8 * scale),
-                status.With(new PartnerCharSlotItemLevelStatusUi { LevelText = level, ProgressText = copies, ProgressBar = bar }, out var levelStatus))
+                status.With(new PartnerCharSlotItemLevelStatusUi { LevelText = level, ProgressText = copies, ProgressBar = bar },
+                    out var levelStatus))
             .Sized(82 * scale, 116 * scale)
             .With(new PartnerCharSlotItemViewUi { IconImage = icon, GradeImage = grade, LevelStatusUi = levelStatus }, out view);
     }
