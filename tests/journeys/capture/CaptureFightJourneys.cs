@@ -90,11 +90,13 @@ public sealed class CaptureFightJourneys
             Assert.Equal(Quaternion.Identity, scene.TargetCamera.Node.Rotation);
 
             player.FindGhost();
+            player.Find<CaptureAttackItemInputControl>(slot => slot.IsAvailableInput);
             player.Tap("AttackSlot1");
-            player.Picture($"capture-fight-{game.hero}", 0.4f);
+            player.Picture($"capture-fight-{(HeroIds)game.hero}", 0.4f);
             player.FightGhost(until: FightState.Ascension);
+            player.Find<CaptureAscensionItemInputControl>(slot => slot.State == CaptureItemInput.ControlState.Ready);
             player.Tap("AscensionSlot");
-            player.Picture($"capture-ascension-{game.hero}", 2.6f);
+            player.Picture($"capture-ascension-{(HeroIds)game.hero}", 2.6f);
             player.WaitUntil(() => scene.CurrentFightState == FightState.End);
         }, (language: (int)language, hero: (int)hero));
 
@@ -186,6 +188,7 @@ public sealed class CaptureFightJourneys
                 player.Wait(0.5f);
                 player.Picture("capture-detector-pad", 0);
                 Assert.InRange(scene.TargetCamera.Node.EulerAngles.Y, 40, 50);
+                Assert.Equal(0, scene.TargetCamera.Node.Forward.Y, tolerance: 0.01);
                 player.WaitUntil(() => search.CurrentTargetGhost is not null);
                 player.Release();
             }
@@ -214,11 +217,11 @@ public sealed class CaptureFightJourneys
             var (ghosts, charms) = (GhostCount(), Net.FindUserConsumbleItem(1103)!.Count);
             var scene = EnterOnAutoPilot(player, (FightCaptureStartupMode)game.road);
             player.Find<FightCaptureSearchLogicNormal>(search => search.IsAvailableShutter);
-            player.Picture($"capture-auto-search-{game.road}", 2);
+            player.Picture($"capture-auto-search-{(FightCaptureStartupMode)game.road}", 2);
 
             var ghost = scene.FightFieldView.GhostCharLogics[0];
             player.WaitUntil(() => ghost.CurState == CharState.FightStart);
-            player.Picture($"capture-auto-{game.road}", 0.9f);
+            player.Picture($"capture-auto-{(FightCaptureStartupMode)game.road}", 0.9f);
             Assert.False(player.IsShown("SelectButton"));
             player.WaitUntil(() => scene.CurrentFightState == FightState.End);
             Assert.True(GhostCount() > ghosts);

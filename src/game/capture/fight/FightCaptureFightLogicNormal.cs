@@ -165,7 +165,7 @@ public sealed partial class FightCaptureFightLogicNormal : CaptureFight, ICaptur
         {
             if (swapped >= _AvailableItemSlotCount)
             {
-                slot.IsAvailable = false;
+                slot.IsAvailable = slot.IsAvailableInput = false;
                 slot.SetInActiveState();
             }
             else if (slot.IsAvailableInput)

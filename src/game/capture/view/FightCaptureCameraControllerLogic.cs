@@ -36,7 +36,7 @@ public sealed class FightCaptureCameraControllerLogic : Component, IPressTarget,
 
     public void OnDrag(PointerEvent pointer)
     {
-        var reach = 2 * pointer.In(ParentObj) / ParentObj.Size;
+        var reach = 2 * (pointer.In(ParentObj) - ParentObj.Rect.Center) / ParentObj.Size;
         Steer(pitch: -reach.Y, yaw: reach.X);
     }
 
