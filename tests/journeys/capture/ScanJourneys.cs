@@ -1,0 +1,243 @@
+namespace Vesko.Journeys;
+
+public sealed class ScanJourneys
+{
+    private const int ScanTicket = 2000010;
+    private const int AmberKeepsake = 2000021;
+    private const string Tea = "2002601000012";
+    private const string FirstTrailStop = "2002601001019";
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    private static BarcodeCaptureConfigManagement Tables => AppContext.GameDataLogic.BarcodeCaptureConfigs;
+
+    private static int Tickets => Net.FindUserConsumbleItem(ScanTicket)?.Count ?? 0;
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    [InlineData("th")]
+    [InlineData("id")]
+    public void The_barcode_hunt_sells_a_ticket_scans_a_photo_into_a_capture_and_pays_its_quests(string language) =>
+        new Journey { LaunchGame = false }.Play(static (player, language) =>
+        {
+            CaptureEntryJourneys.EnterLobby(player, language);
+            Net.AddUserPossessionOf(PossessionType.Jewel, 500);
+            Net.AddUserPossessionOf(PossessionType.Gold, 50_000);
+            player.FollowEventBanner("BarcodeBanner");
+            player.Picture($"barcode-hunt-{language}");
+            player.Tap("GuideButton");
+            player.Picture($"barcode-guide-{language}");
+            player.Tap("NextButton");
+            player.Tap("NextButton");
+            player.Sees("barcode/guide/3");
+            player.Back();
+            player.Tap("yes");
+
+            player.Tap("BarcodeCaptureButton");
+            player.Sees("barcode/capture/noitem");
+            player.Tap("yes");
+            player.Picture($"barcode-shop-{language}");
+            player.Tap("BuyTicketButton");
+            player.Tap("yes");
+            player.WaitUntil(() => Tickets > 0);
+            player.DismissPopups();
+            player.FollowEventBanner("BarcodeBanner");
+            SaveProbe.Give(InGameRewardType.EtcConsumbleItem, ScanTicket, 1);
+            var tickets = Tickets;
+            player.Tap("BarcodeCaptureButton");
+            AllowCamera(player);
+            player.Sees("scan/drop");
+            player.Picture($"scan-barcode-{language}");
+
+            player.DropFile(CodePhotos.Snap(FirstTrailStop, 0));
+            player.Sees("scan/unlisted");
+            player.Picture($"scan-unlisted-{language}");
+            player.DropFile(CodePhotos.Snap(Tea, 100));
+            player.Sees("scan/found");
+            player.Picture($"scan-found-{language}");
+            player.Find<FightCaptureScene>();
+            player.FightGhost();
+            Assert.Equal(tickets - 1, Tickets);
+            Assert.True(Net.IsExistBarcodeCaptureInfo(Tea));
+
+            player.Tap("ReTryButton");
+            player.Find<BarcodeScanScene>(scene => scene.IsActiveScanLogic);
+            LeaveScanner(player);
+            SaveProbe.Give(InGameRewardType.EtcConsumbleItem, AmberKeepsake, 1);
+            player.AnswerOf<bool>(answer => Net.OnExecuteBarcodeCaptureRegisterFirstTakeUser(AmberKeepsake, (ok, _) => answer(ok)));
+            player.FollowEventBanner("BarcodeBanner");
+            player.Tap("Quest3801/ClaimButton");
+            player.Tap("RewardView/ok");
+            Assert.Equal(QuestState.Completed, Net.FindUserQuestStatus(3801));
+            Assert.False(player.IsShown($"Keepsake{AmberKeepsake + 1}"));
+            player.Tap($"Keepsake{AmberKeepsake}");
+            player.Picture($"barcode-keepsake-{language}");
+            player.Tap("OkButton");
+
+            player.Tap("FindListButton");
+            player.Picture($"barcode-finds-{language}");
+            Assert.Equal([true, false, false], player.FindAll<BarcodeEventFindViewUI>().Select(row => row.ProductImage.Node.ActiveSelf));
+            player.Tap("Product/ClaimButton");
+            player.Tap("RewardView/ok");
+            Assert.Equal(QuestState.Completed, Net.FindUserQuestStatus(4001));
+            player.Back();
+            player.Tap("FirstTakeButton");
+            player.SeesNode("FirstUserInfo/Hero01");
+            player.Sees("barcode/firsttake/nobody");
+            player.Picture($"barcode-first-finders-{language}");
+        }, language);
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    [InlineData("th")]
+    [InlineData("id")]
+    public void The_trail_gives_each_ghost_once_and_its_prize_for_all_four(string language) =>
+        new Journey { LaunchGame = false }.Play(static (player, language) =>
+        {
+            CaptureEntryJourneys.EnterLobby(player, language);
+            PlatformUtils.RequestUserPermissionWebCam();
+            player.FollowEventBanner("BarcodeTrailBanner");
+            player.Picture($"trail-welcome-{language}");
+            player.Tap("OkButton");
+            foreach (var notice in (string[])["GuideButton", "MiniMapButton"])
+            {
+                player.Tap(notice);
+                player.Picture($"trail-{notice}-{language}");
+                player.Tap("OkButton");
+            }
+
+            foreach (var (index, stop) in Tables.EventBarcodeCaptureConfigs.Index())
+            {
+                player.Picture($"trail-{index}-{language}");
+                Assert.False(player.CanTap("RewardButton"));
+                player.Tap("StartButton");
+                player.Find<BarcodeScanScene>(scene => scene.IsActiveScanLogic);
+                if (index == 1)
+                {
+                    player.DropFile(CodePhotos.PrintOf(FirstTrailStop));
+                    player.Sees("trail/spent/line");
+                    player.Tap("OkButton");
+                    player.Wait(1);
+                    player.SeesNo("trail/spent/line");
+                }
+
+                player.DropFile(CodePhotos.PrintOf(stop.Barcode));
+                player.Find<FightCaptureScene>();
+                player.FightGhost();
+                player.Find<FightCaptureResultPopupDialog>();
+                Assert.False(player.IsShown("ReTryButton"));
+                player.Tap("ExitButton");
+                player.Find<OfflineBarcodeEventMainPopupDialog>();
+                Assert.NotNull(Net.FindUserFriendGhost(stop.Ghost));
+
+                // Coming home, the lobby may play an advert or ask for a review.
+                player.Wait(5);
+                if (player.IsShown(nameof(StoreReviewPopupDialog)))
+                    player.Back();
+            }
+
+            player.Tap("RewardButton");
+            player.Picture($"trail-prize-{language}");
+            player.Tap("OkButton");
+            player.Sees("event/levelup/get");
+            Assert.False(player.CanTap("RewardButton"));
+            Assert.Contains(Tables.EventPlayConfig.Rewards[0], SaveProbe.MailedRewards());
+        }, language);
+
+    [Fact]
+    public void A_QR_photo_starts_a_capture_after_bad_files_and_a_code_of_another_kind() => Journey.InLobby(static player =>
+    {
+        player.FollowEventBanner("QrBanner");
+        AllowCamera(player);
+        var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+        File.WriteAllText(Profile.PathOf("notes.png"), "Not a picture.");
+        using (var huge = File.Create(Profile.PathOf("huge.png")))
+        {
+            huge.Write(File.ReadAllBytes(CodePhotos.PrintOf("VESKO-TOUR-PEAK")));
+            huge.SetLength(40 << 20);
+        }
+
+        foreach (
+            var path in (string[])[Profile.PathOf("notes.png"), Profile.PathOf("huge.png"), Profile.PathOf("gone.png"), Profile.Folder])
+        {
+            player.DropFile(path);
+            player.Sees("scan/badfile");
+            player.SeesNo("scan/badfile");
+        }
+
+        File.WriteAllBytes(Profile.PathOf("screen.png"), Snapshot.Take().ToPng());
+        player.DropFile(Profile.PathOf("screen.png"));
+        player.Sees("scan/nocode");
+        player.Sees("scan/nocamera");
+
+        scene.OnQRCodeDecode("VESKO-TOUR-HOME");
+        Assert.True(scene.IsActiveScanLogic, "A code that starts no capture stopped the scanner.");
+        player.DropFile(CodePhotos.Snap("VESKO-TOUR-FOREST", 33));
+        player.Find<FightCaptureScene>();
+        player.PlayCapture();
+        player.Picture("capture-result-qr", 1.5f);
+        Assert.NotNull(Net.FindUserFriendGhostSlotItem(1018));
+    });
+
+    [Fact]
+    public void The_webcam_opens_only_when_allowed_and_is_read_in_the_middle() => Journey.InLobby(static player =>
+    {
+        var webcam = new StagedWebcam { View = CodePhotos.Photograph(FirstTrailStop, new(1280, 720), span: 340, offCentre: 420) };
+        Webcam.Driver = webcam;
+        BarcodeScanScene.Load(SceneLogic.Current, FightCaptureStartupMode.BarcodeMode);
+        player.Tap("SkipButton");
+        player.Sees("permission/common/camera");
+        Assert.False(webcam.IsOpen);
+        player.Tap("ok");
+
+        BarcodeScanScene.Load(player.Find<MainScene>(), FightCaptureStartupMode.BarcodeMode);
+        AllowCamera(player);
+        var scene = player.Find<BarcodeScanScene>(scene => scene.IsActiveScanLogic);
+        List<bool> answered = [];
+        scene.DecodeLogic.OnDecodeResult += _ => answered.Add(scene.UnavailableDecodeAnim.Node.ActiveSelf);
+        player.Wait(1);
+        Assert.Empty(answered);
+
+        webcam.View = CodePhotos.Photograph(FirstTrailStop, new(1280, 720), span: 360, degrees: 8, blur: 0.7f);
+        player.WaitUntil(() => answered.Count == 12);
+        Assert.Equal([0, 10], answered.Index().Where(reading => reading.Item).Select(reading => reading.Index));
+        player.Picture("scan-webcam", 0);
+        LeaveScanner(player);
+        Assert.False(webcam.IsOpen);
+    });
+
+    [Fact]
+    public void Every_code_that_starts_a_capture_has_a_print_that_reads_back() => Journey.InLobby(static player =>
+    {
+        List<string> codes = [.. Tables.BarcodeConfigs.Select(row => row.Barcode),
+            .. Tables.EventBarcodeCaptureConfigs.Select(row => row.Barcode)];
+        AppContext.GameDataLogic.ForEachInGameQREventConfig(row =>
+        {
+            if (row is { EventType: InGameEventType.QRFightCapture, StringParm: { } text })
+                codes.Add(text);
+        });
+        PlatformUtils.RequestUserPermissionWebCam();
+        QRCodeScanScene.Load(SceneLogic.Current);
+        var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+        scene.DecodeLogic.OnDecodeResult -= scene.OnQRCodeDecode;
+        foreach (var code in codes)
+        {
+            player.DropFile(CodePhotos.PrintOf(code));
+            player.Wait(1);
+            Assert.Equal(code, scene.DecodeLogic.DecodeResult);
+        }
+    });
+
+    private static void AllowCamera(Player player) => player.Tap("PermissionButton");
+
+    private static void LeaveScanner(Player player)
+    {
+        player.Back();
+        player.Sees("fightcapture/exitgame");
+        player.Tap("yes");
+        player.Find<MainScene>();
+        player.DismissPopups();
+    }
+}
