@@ -2,15 +2,14 @@ namespace Vesko.Journeys;
 
 public sealed class CaptureEntryJourneys
 {
+    public static TheoryData<string> Languages => ["en", "ko", "th", "id"];
+
     private static NetClientLogic Net => AppContext.NetLogic;
 
     private static long Candy => Net.GetUserPossessionOf(PossessionType.Candy);
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
-    [InlineData("th")]
-    [InlineData("id")]
+    [MemberData(nameof(Languages))]
     public void Big_candy_catches_a_ghost_by_itself_and_an_advert_adds_a_copy(string language) =>
         new Journey { LaunchGame = false }.Play(static (player, language) =>
         {
@@ -55,10 +54,7 @@ public sealed class CaptureEntryJourneys
         }, language);
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
-    [InlineData("th")]
-    [InlineData("id")]
+    [MemberData(nameof(Languages))]
     public void The_dungeon_of_the_day_is_played_for_adverts_and_jewels_until_the_day_is_used_up(string language) =>
         new Journey { LaunchGame = false }.Play(static (player, language) =>
         {
@@ -100,10 +96,7 @@ public sealed class CaptureEntryJourneys
         }, language);
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
-    [InlineData("th")]
-    [InlineData("id")]
+    [MemberData(nameof(Languages))]
     public void The_detector_spins_to_a_season_rerolls_hunts_and_runs_out(string language) =>
         new Journey { LaunchGame = false }.Play(static (player, language) =>
         {

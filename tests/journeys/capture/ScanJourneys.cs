@@ -14,10 +14,7 @@ public sealed class ScanJourneys
     private static int Tickets => Net.FindUserConsumbleItem(ScanTicket)?.Count ?? 0;
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
-    [InlineData("th")]
-    [InlineData("id")]
+    [MemberData(nameof(CaptureEntryJourneys.Languages), MemberType = typeof(CaptureEntryJourneys))]
     public void The_barcode_hunt_sells_a_ticket_scans_a_photo_into_a_capture_and_pays_its_quests(string language) =>
         new Journey { LaunchGame = false }.Play(static (player, language) =>
         {
@@ -89,10 +86,7 @@ public sealed class ScanJourneys
         }, language);
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
-    [InlineData("th")]
-    [InlineData("id")]
+    [MemberData(nameof(CaptureEntryJourneys.Languages), MemberType = typeof(CaptureEntryJourneys))]
     public void The_trail_gives_each_ghost_once_and_its_prize_for_all_four(string language) =>
         new Journey { LaunchGame = false }.Play(static (player, language) =>
         {
