@@ -18,7 +18,8 @@ internal static class Capture
         if (!AppContext.NetLogic.OnExecuteAttachLoadUserData(ReadySaves.Build(ReadySave.OwnsEverything)))
             throw new StartupException("The save to capture with could not be attached.");
 
-        FightCaptureScene.ModeStartInfo = new() { IsValid = true, IsSkipSearchStage = true, IsUnLimitedTime = true, CaptureGhostNumber = ToughGhost };
+        FightCaptureScene.ModeStartInfo =
+            new() { IsValid = true, IsSkipSearchStage = true, IsUnLimitedTime = true, CaptureGhostNumber = ToughGhost };
         Scenes.Load(FightCaptureScene.SceneUniqName);
         while (Scenes.Find<FightCaptureFightLogicNormal>() is not { IsFightActive: true })
             bench.Frame();

@@ -37,7 +37,8 @@ public sealed partial class FightCaptureScene
             return;
 
         CurrentFightState = FightState.End;
-        var logic = new FightCaptureResultLogic().TryInit(CurrentFightInfo.ToResultBuildInfo(IsHeroExtraChar), ascensionItem, StartInfo.IntParm);
+        var logic = new FightCaptureResultLogic()
+            .TryInit(CurrentFightInfo.ToResultBuildInfo(IsHeroExtraChar), ascensionItem, StartInfo.IntParm);
         if (logic.Build() is not { IsValid: true } result)
         {
             LeaveWithMessage("error/reward".Translated());

@@ -92,7 +92,8 @@ public sealed partial class FightCaptureScene
             return;
 
         wanted.Shuffle();
-        if (wanted.Select(AppContext.GameDataLogic.FindCaptureGhostConfig).FirstOrDefault(row => row?.IsAvailableCapture == true) is { } ghost)
+        var ghosts = wanted.Select(AppContext.GameDataLogic.FindCaptureGhostConfig);
+        if (ghosts.FirstOrDefault(row => row?.IsAvailableCapture == true) is { } ghost)
             StartInfo.CaptureGhostNumber = ghost.UniqNumber;
     }
 

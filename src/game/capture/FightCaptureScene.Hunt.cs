@@ -34,7 +34,8 @@ public sealed partial class FightCaptureScene
         SearchLogic.GameEndCallback = OnGhostFound;
         SearchLogic.OnSearchGhostAimEnterCallback = _ => OnSearchGhostAimEnterEvnet();
         SearchLogic.OnSearchGhostAimExitCallback = _ => OnSearchGhostAimExitEvent();
-        SearchLogic.OnPrepare(TargetCamera, FightFieldView.GhostCharLogics, new FightCaptureSearchInfo(StartInfo.FightMode, StartInfo.StartupMode));
+        var searchInfo = new FightCaptureSearchInfo(StartInfo.FightMode, StartInfo.StartupMode);
+        SearchLogic.OnPrepare(TargetCamera, FightFieldView.GhostCharLogics, searchInfo);
         SearchLogic.OnStartFight();
         CurrentFightState = FightState.Search;
     }

@@ -23,7 +23,8 @@ internal static class FightCaptureSceneLayout
             Fight(world, darkness, poolLogic, out var fight),
             pools,
             CandyUse(out var candyClip, out var candy),
-            Kit.RoundButton(Glyph.Pause, Tone.Rose, 80).Named("ExitGameButton").Pin(Alignment.TopLeft, 16, 20).Controlled(out var exit).Hidden(),
+            Kit.RoundButton(Glyph.Pause, Tone.Rose, 80).Named("ExitGameButton").Pin(Alignment.TopLeft, 16, 20)
+                .Controlled(out var exit).Hidden(),
             CaptureScreensLayout.Failure(out var failure));
         scene.Take(out Camera screens);
         (screens.Background, screens.CullingMask) = (null, 0);
@@ -63,8 +64,9 @@ internal static class FightCaptureSceneLayout
             CaptureBackgroundsLayout.Panorama(camera.Node).Grouped(out var panorama),
             new Node("CameraPicture").With(picture).With(new AspectFitter { Mode = AspectMode.CoverParent }, out var fitter).At(0, 0),
             new Node("Darkness").With(darkness).Fill());
+        webCam = new FightWebCamControl { TargetTexture = picture, PictureFitter = fitter, Panorama = panorama, IsAutoActive = true };
         return new Node("Room").Holding(new Node("RoomCamera").With(lens), canvas)
-            .With(new FightWebCamControl { TargetTexture = picture, PictureFitter = fitter, Panorama = panorama, IsAutoActive = true }, out webCam);
+            .With(webCam);
     }
 
     private static Node Fight(Node world, Image darkness, FightInGameUILogic pools, out FightCaptureFightLogic logic)
@@ -72,10 +74,11 @@ internal static class FightCaptureSceneLayout
         var target = new Node("Target") { LocalPosition = new Vector3(0, CaptureItemsLayout.TargetHeight / ScreenUnitsAtGhost, Distance) }
             .Scaled(CaptureItemsLayout.Zoom * SpriteView.UnitsPerWorldUnit / ScreenUnitsAtGhost)
             .Holding(new Node("AttackItems").Out(out var attackItems), new Node("AscensionItems").Out(out var ascensionItems))
-            .Holding(Explosion(Theme.Lantern, out var sparks), Explosion(Theme.Moonlight, out var chimes), Explosion(Tone.Rose.Top, out var bats))
-            .With(new FightIngameParticleLogic { ExplosionPrefab01 = sparks, ExplosionPrefab02 = chimes, ExplosionPrefab03 = bats }, out var effects);
+            .Holding(Explosion(Theme.Lantern, out var sparks), Explosion(Theme.Moonlight, out var chimes))
+            .Holding(Explosion(Tone.Rose.Top, out var bats));
+        var effects = new FightIngameParticleLogic { ExplosionPrefab01 = sparks, ExplosionPrefab02 = chimes, ExplosionPrefab03 = bats };
         var halo = Halo();
-        world.Holding(target, halo);
+        world.Holding(target.With(effects), halo);
 
         return Kit.Layer("Fight",
                 CaptureScreensLayout.Fight(out var fightScreen),
@@ -150,7 +153,8 @@ internal static class FightCaptureSceneLayout
         var caught = Kit.Box(1, 1,
                 Kit.Poof().Scaled(1.6f),
                 Kit.Confetti(),
-                Kit.Text("fightcapture/caught", TextStyle.Huge.Sized(88).In(Theme.Lantern)).Sized(680, 130).At(0, 250).Popping(silent: true))
+                Kit.Text("fightcapture/caught", TextStyle.Huge.Sized(88).In(Theme.Lantern))
+                    .Sized(680, 130).At(0, 250).Popping(silent: true))
             .At(0, 0).Hidden();
         var clip = new Clip("absorb").On(caught).ShowAt(CaughtAt)
             .Event(0, Sound, "capture/absorb")

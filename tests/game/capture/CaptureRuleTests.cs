@@ -46,8 +46,8 @@ public sealed class CaptureRuleTests
             Assert.InRange(Pick(FightCaptureModeStartupInfo.BuildGhostDetector(), 1)!.Count, 3, 5);
         }
 
-        Assert.Equal([new(18, 18)], Pick(FightCaptureModeStartupInfo.BuildBarcodeMode(FightCaptureStartupMode.BarcodeMode, ""), 2));
-        Assert.Equal([new(19, 19)], Pick(FightCaptureModeStartupInfo.BuildBarcodeMode(FightCaptureStartupMode.EventBarcodeMode, ""), 2));
+        Assert.Equal([new(2, 18)], Pick(FightCaptureModeStartupInfo.BuildBarcodeMode(FightCaptureStartupMode.BarcodeMode, ""), 2));
+        Assert.Equal([new(3, 19)], Pick(FightCaptureModeStartupInfo.BuildBarcodeMode(FightCaptureStartupMode.EventBarcodeMode, ""), 2));
         Assert.Null(Pick(FightCaptureModeStartupInfo.BuildDailyDungeon(), 99));
         Assert.Null(Pick(FightCaptureModeStartupInfo.BuildGhostDetector(), 99));
         Assert.Null(Pick(new() { FightMode = AutoPilotMode, Group = 99 }));

@@ -66,7 +66,7 @@ public sealed class CaptureFightJourneys
         player.Tap("ReTryButton");
         player.Tap("FightNormarModeButton");
         player.PlayCapture();
-        player.Tap("ResultPopupDialog/ExitButton");
+        player.Tap("ExitButton");
         player.Find<MainScene>();
         Assert.Equal(candy - 2, Net.GetUserPossessionOf(PossessionType.Candy));
         Assert.Equal(1, GameClock.TimeScale);
@@ -167,7 +167,8 @@ public sealed class CaptureFightJourneys
         Assert.InRange(timeLeft - fight.FightRemainLimitTime, 0, 1.5f);
 
         List<int> Hand() =>
-            [.. player.FindAll<CaptureAttackItemInputControl>().Where(slot => slot is { IsAvailable: true, IsAvailableInput: true }).Select(slot => slot.UserItem!.ItemNumber)];
+            [.. player.FindAll<CaptureAttackItemInputControl>().Where(slot => slot is { IsAvailable: true, IsAvailableInput: true })
+                .Select(slot => slot.UserItem!.ItemNumber)];
     });
 
     [Theory]
@@ -181,7 +182,8 @@ public sealed class CaptureFightJourneys
             var scene = player.StartCapture(FightCaptureModeStartupInfo.BuildGhostDetector());
             StartDetector(player);
             var search = player.Find<FightCaptureSearchLogicGhostDetector>(search => search.IsActiveCharLogic);
-            Assert.Equal(scene.FightFieldView.GhostCharLogics.Count, player.FindAll<MinimapMarkEntry>().Count(mark => mark.Node.ActiveSelf));
+            Assert.Equal(scene.FightFieldView.GhostCharLogics.Count,
+                player.FindAll<MinimapMarkEntry>().Count(mark => mark.Node.ActiveSelf));
             if (!hasGyroscope)
             {
                 player.PressAt(player.SeesNode("TurningPad").ScreenRect().At(new Vector2(0.9f, 0.5f)));
@@ -246,7 +248,16 @@ public sealed class CaptureFightJourneys
     });
 
     [Fact]
-    public void A_catch_that_cannot_be_granted_shows_the_error_and_leads_to_the_lobby() => Journey.InLobby(static player =>
+    public void A_detector_that_finds_a_single_ghost_still_sets_up_its_field() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
+    {
+        var scene = player.StartCapture(FightCaptureModeStartupInfo.BuildGhostDetector().SetCaptureGhostNumber(4));
+        StartDetector(player);
+        player.FindGhost();
+        Assert.Single(scene.FightFieldView.GhostCharLogics);
+    });
+
+    [Fact]
+    public void A_catch_that_cannot_be_drawn_or_granted_shows_the_error_and_leads_to_the_lobby() => Journey.InLobby(static player =>
     {
         player.ExpectError("Init Error 1");
         player.StartCapture(WithoutSearch(1).SetAcquireFriendGhostNumber(9999));
@@ -254,6 +265,15 @@ public sealed class CaptureFightJourneys
         player.Sees("error/reward");
         player.Tap("ok");
         player.Find<MainScene>();
+
+        // With the save gone, the result is drawn but nothing can be granted.
+        player.StartCapture(WithoutSearch(1));
+        player.FightGhost(until: FightState.Ascension);
+        player.Find<CaptureAscensionItemInputControl>(slot => slot.State == CaptureItemInput.ControlState.Ready);
+        player.Tap("AscensionSlot");
+        Net.OnExecuteRemoveUserData();
+        player.Sees("error/reward");
+        Assert.Empty(player.FindAll<FightCaptureResultPopupDialog>());
     });
 
     [Fact]

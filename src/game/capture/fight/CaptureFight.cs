@@ -150,6 +150,9 @@ public abstract class CaptureFight : Component, IFightCaptureFightLogic, IFightC
     /// <summary>Brings out the items to throw, as the ghost takes its stand.</summary>
     protected abstract void SetUpItems();
 
+    protected void StartGroup(FightCaptureModeKind kind, int number) =>
+        FightItemGroup.BuildActiveGroup(this, Context.FightItemGroupParent, kind, number)?.OnStartup();
+
     protected virtual void ClearItems() => FightItemGroup.DoCleanup();
 
     protected virtual void OnTimeUp()

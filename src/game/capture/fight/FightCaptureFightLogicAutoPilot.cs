@@ -7,9 +7,7 @@ public sealed class FightCaptureFightLogicAutoPilot : CaptureFight
 
     public override bool IsVisibleInventory => false;
 
-    protected override void SetUpItems() =>
-        FightItemGroup.BuildActiveGroup(this, Context.FightItemGroupParent, FightCaptureModeKind.AutoPilotMode, Player.GetCurrentActiveHeroNumber())
-            ?.OnStartup();
+    protected override void SetUpItems() => StartGroup(FightCaptureModeKind.AutoPilotMode, Player.GetCurrentActiveHeroNumber());
 
     protected override void OnGhostBeaten(FightCaptureGhostCharLogic ghost)
     {

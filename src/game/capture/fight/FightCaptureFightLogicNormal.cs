@@ -20,7 +20,8 @@ public sealed partial class FightCaptureFightLogicNormal : CaptureFight, ICaptur
     public override void OnUpdateFrame(float dt)
     {
         // An empty hand has no slot whose throw would deal the next, so it is dealt as soon as there is something to deal.
-        if (CanAttack && IsFightActive && !IsDeadChar && _AvailableItemSlotCount == 0 && Player.GetActiveAttackItem() is { IsAvailable: true })
+        if (CanAttack && IsFightActive && !IsDeadChar && _AvailableItemSlotCount == 0
+            && Player.GetActiveAttackItem() is { IsAvailable: true })
             OnProcSetupFightItemSlot();
         base.OnUpdateFrame(dt);
     }
@@ -78,9 +79,9 @@ public sealed partial class FightCaptureFightLogicNormal : CaptureFight, ICaptur
         Context.FightItemInputParent.SetActive(true);
         if (_InputControl.Count == 0)
         {
-            var hero = Player.GetCurrentActiveHeroNumber();
+            var (hero, row) = (Player.GetCurrentActiveHeroNumber(), Context.FightItemInputParent);
             _InputControl.AddRange(Enumerable.Range(0, Context.SlotMaxCount)
-                .Select(index => CaptureAttackItemInputControl.LoadControl(index, this, Context.GameUILogic, hero, Context.FightItemInputParent))
+                .Select(index => CaptureAttackItemInputControl.LoadControl(index, this, Context.GameUILogic, hero, row))
                 .OfType<CaptureAttackItemInputControl>());
         }
 
@@ -181,6 +182,6 @@ public sealed partial class FightCaptureFightLogicNormal : CaptureFight, ICaptur
         _CurrentFightItem = item;
         _AvailableItemSlotCount = item.IsUnlimited ? mostSlots : Math.Clamp(item.Count, 0, mostSlots);
         if (FightItemGroup.ActiveGroup?.FightConfig.IntParm != item.ItemNumber)
-            FightItemGroup.BuildActiveGroup(this, Context.FightItemGroupParent, FightCaptureModeKind.NormalMode, item.ItemNumber)?.OnStartup();
+            StartGroup(FightCaptureModeKind.NormalMode, item.ItemNumber);
     }
 }

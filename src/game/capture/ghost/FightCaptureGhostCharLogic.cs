@@ -13,7 +13,7 @@ public interface IFightCaptureGhostCharLogic
     FightCaptureGhostCharLogic.CharState CurState { get; }
 }
 
-/// <summary>A ghost of the capture. Its node is a pivot at the camera and its picture stands some way off, so turning it circles the player.</summary>
+/// <summary>A ghost of the capture. Its node is a pivot at the camera, so turning it takes the picture round the player.</summary>
 public sealed partial class FightCaptureGhostCharLogic : Component, IFightCaptureGhostCharLogic
 {
     public const string CHAR_VIEW_TAG = "FightCaptureCharAnimView";

@@ -106,8 +106,8 @@ internal static class CaptureItemsLayout
     {
         var root = new Node("ChildRoot").With(Sparkles());
         var view = new Node("MainView").Holding(root, Item(item, out var figure)).Hidden();
-        new Node("Flight").Holding(view)
-            .With(new GhostAttackItemViewControl { Index = index, MainView = view, ChildRootNode = root, ItemAnimation = figure }, out var flight);
+        var flight = new GhostAttackItemViewControl { Index = index, MainView = view, ChildRootNode = root, ItemAnimation = figure };
+        new Node("Flight").Holding(view).With(flight);
         return flight;
     }
 

@@ -101,7 +101,8 @@ public sealed class GhostAttackItemViewControlGroupByItem : GhostAttackItemViewC
 {
     protected override int FightDamage => FightConfig.Damage;
 
-    public static IGhostAttackItemViewControlGroup? LoadGroup(Node parent, IFightCaptureFightLogicImplContext context, GhostAttackItemInfo config) =>
+    public static IGhostAttackItemViewControlGroup? LoadGroup(
+        Node parent, IFightCaptureFightLogicImplContext context, GhostAttackItemInfo config) =>
         Load($"prefabs/fight/fightItemGroup/{config.IntParm:0000}", parent, context, config);
 }
 
@@ -114,7 +115,8 @@ public sealed class GhostAttackItemViewControlGroupByAutoPilot : GhostAttackItem
 
     protected override int SpareViews => 2;
 
-    public static IGhostAttackItemViewControlGroup? LoadGroup(Node parent, IFightCaptureFightLogicImplContext context, GhostAttackItemInfo config) =>
+    public static IGhostAttackItemViewControlGroup? LoadGroup(
+        Node parent, IFightCaptureFightLogicImplContext context, GhostAttackItemInfo config) =>
         Load($"prefabs/fight/fightItemGroup/autoPilot/{config.HeroNumber:000}", parent, context, config);
 
     public override IGhostAttackItemViewControlGroup OnStartup()

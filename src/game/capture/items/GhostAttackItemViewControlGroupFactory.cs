@@ -36,7 +36,8 @@ public sealed class GhostAttackItemViewControlGroupFactory
     {
         var hero = AppContext.NetLogic.GetCurrentActiveHeroNumber();
         if (kind == FightCaptureModeKind.AutoPilotMode)
-            return GhostAttackItemViewControlGroupByAutoPilot.LoadGroup(parent, context, new(kind, AutoPilotDamage, AutoPilotHitRate, number, hero));
+            return GhostAttackItemViewControlGroupByAutoPilot.LoadGroup(
+                parent, context, new(kind, AutoPilotDamage, AutoPilotHitRate, number, hero));
 
         return AppContext.GameDataLogic.FindFightItem(number) is { } item
             ? GhostAttackItemViewControlGroupByItem.LoadGroup(parent, context, new(kind, item.Damage, item.HitRate, number, hero))

@@ -82,12 +82,14 @@ public sealed class FightCaptureResultLogic
         AcquireReward.Clear();
     }
 
-    /// <summary>One drop from two rolls of 0 to 100. The second serves both for the equipment's grade and for the booster's chance.</summary>
-    internal static InGameRewardInfo? TryDropItem(FightCaptureDropRewardGroup group, float roll1, float roll2, float itemBuff, float goldBuff)
+    /// <summary>One drop from two rolls of 0 to 100. The second decides both the equipment's grade and the booster.</summary>
+    internal static InGameRewardInfo? TryDropItem(
+        FightCaptureDropRewardGroup group, float roll1, float roll2, float itemBuff, float goldBuff)
     {
         if (MathF.Max(roll1 - itemBuff, 0) <= group.GhostItemDropPercent)
         {
-            return group.PinckupGrade(roll2) is not GradePosition.UNKNOWN and var grade && Config.FriendGhostSlotItemRandomPickup(grade) is { } gear
+            return group.PinckupGrade(roll2) is not GradePosition.UNKNOWN and var grade
+                && Config.FriendGhostSlotItemRandomPickup(grade) is { } gear
                 ? new InGameRewardInfo(InGameRewardType.FriendGhostSlotItem, gear.UniqNumber, 1)
                 : null;
         }

@@ -13,7 +13,8 @@ internal static class CaptureScreensLayout
                     Kit.Column(
                         Kit.Label(TextStyle.Light.Sized(36).Left, out var name).Tall(46),
                         Kit.Label(TextStyle.Small.In(Theme.Lilac).Left.Wrapped, out var desc).Tall(60)).Spaced(0).Flex())
-                .Padded(16, 8, 16, 8).On(Shapes.Flat(Theme.Dusk, Theme.Night, Theme.Violet, 26)).Sized(592, 128).Pin(Alignment.TopRight, 16, 16),
+                .Padded(16, 8, 16, 8).On(Shapes.Flat(Theme.Dusk, Theme.Night, Theme.Violet, 26))
+                .Sized(592, 128).Pin(Alignment.TopRight, 16, 16),
             Kit.Row(Kit.Icon("icons/hourglass", 58), Kit.Label(TextStyle.Heading.Sized(38), out var time).Flex())
                 .Named("Time").Spaced(4).Padded(16, 4, 20, 12).On(Shapes.Panel(Tone.Cream, 26)).Sized(270, 80).Pin(Alignment.Top, y: 154));
         var inventory = Kit.Layer("Inventory",
@@ -77,7 +78,8 @@ internal static class CaptureScreensLayout
         var marks = Kit.Box(300, 50).At(0, -140);
         var status = FightHudLayout.Status(Tone.Rose, marks, out _).Holding(marks).Wide(280).Scaled(1.5f).At(0, 360).Hidden();
         var copy = Kit.Icon(92, out var image).At(0, 0).With(new DissolveUIControl { rawImage = image }).Hidden();
-        return Kit.Layer("Pools", status, copy).With(new FightInGameUILogic { CharStatusPrefab = status, FightItemSwapPrefab = copy }, out pools);
+        return Kit.Layer("Pools", status, copy)
+            .With(new FightInGameUILogic { CharStatusPrefab = status, FightItemSwapPrefab = copy }, out pools);
     }
 
     private static Node Shelf(Node box) => Kit.Row(box).Spaced(8).Across(Alignment.Bottom, BoxHeight, y: 10);
@@ -89,7 +91,8 @@ internal static class CaptureScreensLayout
                 Kit.Label(TextStyle.Small, out var count).Flex())
             .Padded(10, 4, 14, 4).Fill();
         return Kit.Box(210, 50, view).Named("ActiveItem").Hidden()
-            .With(new HeroFightItemStatusViewUI { MainView = view, ItemIconImage = icon, CountText = count, ItemGraphic = figure }, out status);
+            .With(new HeroFightItemStatusViewUI { MainView = view, ItemIconImage = icon, CountText = count, ItemGraphic = figure },
+                out status);
     }
 
     private static Node AttackBox(out FightItemInventoryBoxUI box) =>

@@ -99,7 +99,8 @@ public sealed class FightItemInventoryBoxUI : ItemInventoryBox
     protected override bool OffersShop(IUserConsumbleItem owned) =>
         ItemConfig is { IsDefaultUnlimited: true }
         && !AppContext.GameDataLogic.FightCaptureModeConfigs.ChargeFightItemList.Exists(static number =>
-            Player.FindUserConsumbleItem(number) is { IsUnlimited: true, Config.HeroID: var hero } && hero == Player.GetCrruentActiveHero());
+            Player.FindUserConsumbleItem(number) is { IsUnlimited: true, Config.HeroID: var hero }
+                && hero == Player.GetCrruentActiveHero());
 
     protected override bool IsShortOf(IUserConsumbleItem owned) => owned is { IsUnlimited: false, Count: < Plenty };
 }

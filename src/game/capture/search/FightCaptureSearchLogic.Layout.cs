@@ -4,8 +4,9 @@ internal static class FightCaptureSearchLogicLayout
 {
     private const float MinimapRadius = 78;
 
-    /// <summary>Where the detector's ghosts stand, as pitch and yaw. The place straight ahead stays free for the one that comes to help.</summary>
-    private static readonly Vector2[] Haunts = [new(-14, 48), new(4, 92), new(-22, 136), new(0, 180), new(-12, 224), new(6, 268), new(-20, 312)];
+    /// <summary>Where the detector's ghosts stand, as pitch and yaw. Straight ahead stays free for one that glides in.</summary>
+    private static readonly Vector2[] Haunts =
+        [new(-14, 48), new(4, 92), new(-22, 136), new(0, 180), new(-12, 224), new(6, 268), new(-20, 312)];
 
     /// <summary>The searches' screens. What they keep in the 3D field goes into <paramref name="world"/>.</summary>
     public static Node Build(GyroCamera camera, Node world, out FightCaptureSearchLogic logic) =>
@@ -14,9 +15,11 @@ internal static class FightCaptureSearchLogicLayout
 
     private static Node Normal(GyroCamera camera, out FightCaptureSearchLogicNormal logic)
     {
-        var navigator = Kit.Box(1, 1, Kit.Glow(220, Theme.Lantern.WithAlpha(0.5f)).At(270, 0), Kit.Icon("capture/pointer", 112).At(270, 0).Pulsing(0.12f, 0.7f))
+        var navigator = Kit.Box(1, 1,
+                Kit.Glow(220, Theme.Lantern.WithAlpha(0.5f)).At(270, 0),
+                Kit.Icon("capture/pointer", 112).At(270, 0).Pulsing(0.12f, 0.7f))
             .Named("Navigator").At(0, 0).Hidden();
-        return Kit.Layer("Normal", SugarDust().Out(out var dust), Viewfinder(null, navigator, out var view), Kit.Poof().Scaled(2).Hidden().Out(out var poof))
+        return Kit.Layer("Normal", SugarDust().Out(out var dust), Viewfinder(null, navigator, out var view), Poof(out var poof))
             .With(new FightCaptureSearchLogicNormal
             {
                 View = view,
@@ -38,8 +41,11 @@ internal static class FightCaptureSearchLogicLayout
         }));
         world.Holding(haunts);
 
-        var ripple = new ClipPlayer(new Clip("ripple").Scale((0, 0.4f), (0.8f, 1.4f, Ease.OutQuad)).Fade((0, 1), (0.8f, 0)).Looping()) { PlayOnEnable = true };
-        var mark = Kit.Box(1, 1, Kit.Icon("effects/ring", 64).Named("Eff").Tinted(Theme.Lantern).At(0, 0).With(ripple), Kit.Icon("kit/badge", 26).At(0, 0))
+        var spread = new Clip("ripple").Scale((0, 0.4f), (0.8f, 1.4f, Ease.OutQuad)).Fade((0, 1), (0.8f, 0)).Looping();
+        var ripple = new ClipPlayer(spread) { PlayOnEnable = true };
+        var mark = Kit.Box(1, 1,
+                Kit.Icon("effects/ring", 64).Named("Eff").Tinted(Theme.Lantern).At(0, 0).With(ripple),
+                Kit.Icon("kit/badge", 26).At(0, 0))
             .Named("Mark").At(0, 0).With(new MinimapMarkEntry { Anim = ripple }, out var markEntry).Hidden();
         var over = Kit.Layer("Detector",
             Kit.Icon("capture/radar", 240).Named("Minimap").Pin(Alignment.TopRight, 16, 16).Grouped(out var minimap).Holding(
@@ -48,7 +54,7 @@ internal static class FightCaptureSearchLogicLayout
             Kit.Pill(Kit.Icon(56, out var grade), Kit.Label(TextStyle.Light.Sized(34), out var name).Flex())
                 .Named("GhostInfo").Sized(420, 72).At(0, 290).Grouped(out var info));
 
-        return Kit.Layer("Detector", Viewfinder(TurningPad(camera, out var pad), over, out var view), Kit.Poof().Scaled(2).Hidden().Out(out var poof))
+        return Kit.Layer("Detector", Viewfinder(TurningPad(camera, out var pad), over, out var view), Poof(out var poof))
             .With(new FightCaptureSearchLogicGhostDetector
             {
                 View = view,
@@ -85,7 +91,8 @@ internal static class FightCaptureSearchLogicLayout
             guide,
             SwipingHand().Out(out var hand),
             control,
-            Kit.Pill(Kit.Label(TextStyle.Light.Sized(28).Wrapped, out var hint).Flex()).Named("Hint").Sized(660, 92).Pin(Alignment.Bottom, y: 250),
+            Kit.Pill(Kit.Label(TextStyle.Light.Sized(28).Wrapped, out var hint).Flex())
+                .Named("Hint").Sized(660, 92).Pin(Alignment.Bottom, y: 250),
             Kit.Rays(340).At(0, -512).Hidden().Out(out var rays),
             shutter);
 
@@ -108,6 +115,8 @@ internal static class FightCaptureSearchLogicLayout
                 TurnMark = hand,
             }, out view).Hidden();
     }
+
+    private static Node Poof(out Node poof) => Kit.Poof().Scaled(2).Hidden().Out(out poof);
 
     private static Node SwipingHand() =>
         Kit.Icon("icons/hand", 84).Named("Hand").At(0, -250).Hidden()
