@@ -266,12 +266,12 @@ public sealed class CaptureFightJourneys
         player.Tap("ok");
         player.Find<MainScene>();
 
-        // With the save gone, the result is drawn but nothing can be granted.
+        // With the player-data service stopped, the result is drawn but nothing can be granted.
         player.StartCapture(WithoutSearch(1));
         player.FightGhost(until: FightState.Ascension);
         player.Find<CaptureAscensionItemInputControl>(slot => slot.State == CaptureItemInput.ControlState.Ready);
         player.Tap("AscensionSlot");
-        Net.OnExecuteRemoveUserData();
+        Net.Enabled = false;
         player.Sees("error/reward");
         Assert.Empty(player.FindAll<FightCaptureResultPopupDialog>());
     });
