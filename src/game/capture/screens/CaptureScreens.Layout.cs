@@ -96,41 +96,17 @@ internal static class CaptureScreensLayout
     }
 
     private static Node AttackBox(out FightItemInventoryBoxUI box) =>
-        Box(228, offerTop: 44, out var parts,
+        Box(228, offerTop: 44, out var face,
                 Kit.Icon("icons/sword", 34).Pin(Alignment.TopLeft, 84, 54),
                 Kit.Label(TextStyle.Prize.Sized(28).Left, out var damage).Sized(50, 40).Pin(Alignment.TopLeft, 118, 50))
-            .With(new FightItemInventoryBoxUI
-            {
-                IconImage = parts.Icon,
-                ItemFrame = parts.Frame,
-                ItemName = parts.Name,
-                ItemCount = parts.Count,
-                AdvertButton = parts.Advert,
-                SelectButton = parts.Select,
-                BuyButton = parts.Buy,
-                ActiveItemFrame = Kit.CardShape(Tone.Purple),
-                InActiveItemFrame = Kit.CardShape(Tone.Slate),
-                Damage = damage,
-            }, out box);
+            .With(new FightItemInventoryBoxUI { Face = face, Damage = damage }, out box);
 
     private static Node AscensionBox(out FightAscensionItemInventoryBoxUI box) =>
-        Box(346, offerTop: -12, out var parts,
+        Box(346, offerTop: -12, out var face,
                 Kit.Label(TextStyle.Small.Sized(20).Left.Wrapped, out var desc).Sized(256, 60).Pin(Alignment.TopLeft, 84, 42))
-            .With(new FightAscensionItemInventoryBoxUI
-            {
-                IconImage = parts.Icon,
-                ItemFrame = parts.Frame,
-                ItemName = parts.Name,
-                ItemCount = parts.Count,
-                AdvertButton = parts.Advert,
-                SelectButton = parts.Select,
-                BuyButton = parts.Buy,
-                ActiveItemFrame = Kit.CardShape(Tone.Purple),
-                InActiveItemFrame = Kit.CardShape(Tone.Slate),
-                Desc = desc,
-            }, out box);
+            .With(new FightAscensionItemInventoryBoxUI { Face = face, Desc = desc }, out box);
 
-    private static Node Box(float width, float offerTop, out BoxParts parts, params IEnumerable<Node> details)
+    private static Node Box(float width, float offerTop, out ItemBoxFace face, params IEnumerable<Node> details)
     {
         var card = Kit.Card(Tone.Slate,
                 Kit.Label(TextStyle.Small, out var name).Across(Alignment.Top, 32, y: 10, margin: 12),
@@ -141,10 +117,18 @@ internal static class CaptureScreensLayout
         var buy = Kit.RoundButton(Glyph.Plus, Tone.Green, 56).Named("BuyButton");
         advert.Pin(Alignment.TopRight, 7, offerTop).Controlled(out var advertControl);
         buy.Pin(Alignment.TopRight, 7, offerTop).Controlled(out var buyControl);
-        parts = new BoxParts(card.Require<Image>(), icon, name, count, select, advertControl, buyControl);
-        return Kit.Box(width, BoxHeight, card, advert, buy).Hidden();
+        face = new ItemBoxFace
+        {
+            IconImage = icon,
+            ItemFrame = card.Require<Image>(),
+            ItemName = name,
+            ItemCount = count,
+            AdvertButton = advertControl,
+            SelectButton = select,
+            BuyButton = buyControl,
+            ActiveItemFrame = Kit.CardShape(Tone.Purple),
+            InActiveItemFrame = Kit.CardShape(Tone.Slate),
+        };
+        return Kit.Box(width, BoxHeight, card, advert, buy).With(face).Hidden();
     }
-
-    private readonly record struct BoxParts(
-        Image Frame, Image Icon, Label Name, Label Count, ButtonControl Select, ButtonControl Advert, ButtonControl Buy);
 }

@@ -3,15 +3,7 @@ namespace Vesko.Capture;
 /// <summary>One item under the fight, with its offers: to use it, to watch an advert for more, or to visit the shop.</summary>
 public abstract class ItemInventoryBox : Component
 {
-    public required Image IconImage;
-    public required Image ItemFrame;
-    public required Label ItemName;
-    public required Label ItemCount;
-    public required ButtonControl AdvertButton;
-    public required ButtonControl SelectButton;
-    public required ButtonControl BuyButton;
-    public Sprite? ActiveItemFrame;
-    public Sprite? InActiveItemFrame;
+    public required ItemBoxFace Face;
 
     public ItemConfig? ItemConfig { get; private set; }
 
@@ -40,11 +32,11 @@ public abstract class ItemInventoryBox : Component
     {
         ItemConfig = config;
         Node.Name = $"Item{config.ItemNumber}";
-        AdvertButton.action = () => advert(this);
-        SelectButton.action = () => select(this);
-        BuyButton.action = () => buy(this);
-        IconImage.Sprite = GameResources.Instance.GetHeroConsumbleItemTexture(config.ItemNumber);
-        ItemName.Text = config.Name;
+        Face.AdvertButton.action = () => advert(this);
+        Face.SelectButton.action = () => select(this);
+        Face.BuyButton.action = () => buy(this);
+        Face.IconImage.Sprite = GameResources.Instance.GetHeroConsumbleItemTexture(config.ItemNumber);
+        Face.ItemName.Text = config.Name;
         Describe();
         OnUpdateView();
     }
@@ -75,10 +67,10 @@ public abstract class ItemInventoryBox : Component
             return;
 
         var owned = UserItem;
-        ItemCount.Text = CountText(owned);
-        BuyButton.Node.SetActive(owned is not null && OffersShop(owned));
-        AdvertButton.Node.SetActive(AdvertNumber > 0 && (owned is null || IsShortOf(owned)));
-        ItemFrame.Sprite = ActiveItem?.ItemNumber == ItemConfig.ItemNumber ? ActiveItemFrame : InActiveItemFrame;
+        Face.ItemCount.Text = CountText(owned);
+        Face.BuyButton.Node.SetActive(owned is not null && OffersShop(owned));
+        Face.AdvertButton.Node.SetActive(AdvertNumber > 0 && (owned is null || IsShortOf(owned)));
+        Face.ItemFrame.Sprite = ActiveItem?.ItemNumber == ItemConfig.ItemNumber ? Face.ActiveItemFrame : Face.InActiveItemFrame;
     }
 }
 
