@@ -40,6 +40,25 @@ public class TutorialJourneys
         player.Sees("tutorial/fightcapture/search");
     });
 
+    [Fact]
+    public void The_hero_screen_is_explained_once() => new Journey { LaunchGame = false }.Play(static player =>
+    {
+        EnterLobbyAfter(player, (TutorialDefFlags)int.MaxValue & ~TutorialDefFlags.HeroDetailView);
+        player.DismissPopups();
+        player.Tap("HeroInfoViewButton");
+        player.Sees("tutorial/herodetailview/1");
+        player.Picture("tutorial-hero-screen");
+        while (AppContext.TutorialLogic.IsActiveTutorial && player.IsShown("NextMessageButton"))
+        {
+            player.Tap("NextMessageButton");
+            player.Wait(1);
+        }
+
+        player.Tap("CharChangeButton02");
+        player.Sees("hero/name/02");
+        Assert.False(AppContext.TutorialLogic.IsActiveTutorial);
+    });
+
     [Theory]
     [InlineData("ko")]
     [InlineData("th")]
