@@ -20,7 +20,8 @@ internal static class Lobby
     private static void Collection(Bench bench)
     {
         Enter(bench);
-        var scroll = GhostSchoolPopupDialog.OpenPopup(null)?.ContentScrollRect ?? throw new InvalidOperationException("The collection did not open.");
+        var scroll = GhostSchoolPopupDialog.OpenPopup(null)?.ContentScrollRect
+            ?? throw new InvalidOperationException("The collection did not open.");
         while (!scroll.Enabled)
             bench.Frame();
 
@@ -36,7 +37,12 @@ internal static class Lobby
         bench.Settle();
         while (MessageBox.CloseLastMessageBox() || DialogUISystem.CurrentOpenDialogCount > 0)
         {
-            DialogUISystem.Instance.CloseLastDialog();
+            // Asked to close, the sale would only ask back.
+            if (DialogUISystem.Instance.CurrentDialog is BigSalePackagePopupDialog sale)
+                sale.Leave();
+            else
+                DialogUISystem.Instance.CloseLastDialog();
+
             bench.Settle();
         }
     }

@@ -2,6 +2,8 @@ namespace Vesko.Journeys;
 
 public class CollectionJourneys
 {
+    private static Journey Unlaunched => new() { LaunchGame = false };
+
     private static NetClientLogic Net => AppContext.NetLogic;
 
     [Fact]
@@ -89,7 +91,8 @@ public class CollectionJourneys
         {
             var card = GridCard(player, number);
             card.OnNeedUpdate();
-            card.Build(0, false, new FriendGhostConfig { UniqNumber = number, Grade = GradePosition.C, LockState = state, ResourcesNumber = figure });
+            var ghost = new FriendGhostConfig { UniqNumber = number, Grade = GradePosition.C, LockState = state, ResourcesNumber = figure };
+            card.Build(0, false, ghost);
             card.OnUpdateView();
             return card;
         }
@@ -100,7 +103,7 @@ public class CollectionJourneys
     [InlineData("ko")]
     [InlineData("th")]
     [InlineData("id")]
-    public void Every_ghost_fits_its_card_and_its_details(string language) => new Journey { LaunchGame = false }.Play(static (player, language) =>
+    public void Every_ghost_fits_its_card_and_its_details(string language) => Unlaunched.Play(static (player, language) =>
     {
         Device.SystemLanguage = language;
         player.StartServices(ReadySave.OwnsEverything);

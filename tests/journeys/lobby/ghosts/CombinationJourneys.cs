@@ -2,6 +2,8 @@ namespace Vesko.Journeys;
 
 public class CombinationJourneys
 {
+    private static Journey Unlaunched => new() { LaunchGame = false };
+
     private static NetClientLogic Net => AppContext.NetLogic;
 
     [Theory]
@@ -9,7 +11,7 @@ public class CombinationJourneys
     [InlineData("ko")]
     [InlineData("th")]
     [InlineData("id")]
-    public void Plain_large_and_extended_recipes_make_their_ghosts(string language) => new Journey { LaunchGame = false }.Play(static (player, language) =>
+    public void Each_kind_of_recipe_makes_its_ghost(string language) => Unlaunched.Play(static (player, language) =>
     {
         Device.SystemLanguage = language;
         player.StartServices(ReadySave.OwnsEverything);
@@ -46,7 +48,11 @@ public class CombinationJourneys
     public void A_count_beyond_the_players_means_turns_red_and_a_lost_panel_still_shows_the_result() => Journey.InLobby(static player =>
     {
         foreach (var (kind, identity, count) in new[]
-            { (InGameRewardType.FriendGhost, 29, 3), (InGameRewardType.FriendGhost, 13, 9), (InGameRewardType.EtcConsumbleItem, 2000001, 130) })
+        {
+            (InGameRewardType.FriendGhost, 29, 3),
+            (InGameRewardType.FriendGhost, 13, 9),
+            (InGameRewardType.EtcConsumbleItem, 2000001, 130),
+        })
             SaveProbe.Give(kind, identity, count);
 
         player.Tap("FireGhostSchoolButton");

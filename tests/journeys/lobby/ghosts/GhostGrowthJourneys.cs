@@ -4,6 +4,8 @@ namespace Vesko.Journeys;
 
 public class GhostGrowthJourneys
 {
+    private static Journey Unlaunched => new() { LaunchGame = false };
+
     private static NetClientLogic Net => AppContext.NetLogic;
 
     [Theory]
@@ -11,7 +13,7 @@ public class GhostGrowthJourneys
     [InlineData("ko")]
     [InlineData("th")]
     [InlineData("id")]
-    public void A_ghost_is_levelled_promoted_enhanced_and_summoned(string language) => new Journey { LaunchGame = false }.Play(static (player, language) =>
+    public void A_ghost_is_levelled_enhanced_and_summoned(string language) => Unlaunched.Play(static (player, language) =>
     {
         Device.SystemLanguage = language;
         player.StartServices(ReadySave.OwnsEverything);
@@ -43,7 +45,7 @@ public class GhostGrowthJourneys
         for (var level = 2; level <= 4; level++)
             player.Tap("EnhanceButton");
 
-        player.Sees("Max");
+        player.WaitUntil(() => player.Find<GhostEnhancePopupDialog>().EnhancePrice.Text == "Max");
         player.Picture($"ghost-enhance-max-{language}");
         player.Back();
         player.SeesNode("ReinforceButton");

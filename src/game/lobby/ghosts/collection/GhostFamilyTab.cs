@@ -13,7 +13,8 @@ public sealed class GhostFamilyTab : Component, IControlFeedback
     public void OnPressChanged(bool pressed)
     {
         Node.KillTweens();
-        Node.TweenScale(pressed ? PressedScale : 1, pressed ? Theme.SquashTime : Theme.SpringTime).Eased(pressed ? Ease.OutQuad : Ease.OutBack);
+        Node.TweenScale(pressed ? PressedScale : 1, pressed ? Theme.SquashTime : Theme.SpringTime)
+            .Eased(pressed ? Ease.OutQuad : Ease.OutBack);
     }
 
     public void OnInteractableChanged(bool interactable) => OpenFace.SetActive(!interactable);

@@ -28,14 +28,16 @@ internal static class GhostSchoolPopupDialogLayout
             Kit.Row(
                 Kit.Pill(Kit.Label(TextStyle.Light.Sized(26), out var count).Flex()).Flex(),
                 sort.Named("SortingButton").Sized(256, Theme.TouchSize).Controlled(out var sortButton)),
-            Kit.Grid(3, GhostWidgetLayout.CardWidth, GhostWidgetLayout.CardHeight, GhostWidgetLayout.Card(out var gridCard)).Take(out GridLayout grid));
+            Kit.Grid(3, GhostWidgetLayout.CardWidth, GhostWidgetLayout.CardHeight, GhostWidgetLayout.Card(out var gridCard))
+                .Take(out GridLayout grid));
         content.Padded(0, 26, 0, 10).Spaced(14);
 
         return Kit.Page("main/ghosts", "backdrops/attic", out _,
                 list.FlexDown().Take(out ScrollView scroll),
                 Kit.EvenRow(
                     RecipeButton("CombineButton", "icons/combine", "main/ghostschool/msg/ghostcombine", Tone.Green, out var combine),
-                    RecipeButton("CombineExButton", "icons/moon", "ghosts/combine/eclipse", Tone.Purple, out var combineEx)).Tall(Theme.ButtonHeight))
+                    RecipeButton("CombineExButton", "icons/moon", "ghosts/combine/eclipse", Tone.Purple, out var combineEx))
+                        .Tall(Theme.ButtonHeight))
             .With(new LocalizedAudioClip { AudioList = ["fx/roll_call"], UsingLanguage = [InGameLanguage.English] }, out var voice)
             .With(new GhostSchoolPopupDialog
             {

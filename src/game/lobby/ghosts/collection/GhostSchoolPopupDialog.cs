@@ -148,7 +148,8 @@ public sealed partial class GhostSchoolPopupDialog : DialogUI
         }
 
         SaveCurrentGhostGroup = CurrentGroup = group;
-        var family = AppContext.GameDataLogic.GetFriendGhostToList().Where(ghost => ghost.Group == group).OrderBy(ghost => ghost.UniqNumber).ToList();
+        var family = AppContext.GameDataLogic.GetFriendGhostToList()
+            .Where(ghost => ghost.Group == group).OrderBy(ghost => ghost.UniqNumber).ToList();
         if (!_AcquireGhostCount.TryGetValue(group, out var owned))
             _AcquireGhostCount[group] = owned = Player.GetFriendGhostCount(group);
 

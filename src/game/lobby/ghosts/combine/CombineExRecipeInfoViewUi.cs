@@ -25,5 +25,6 @@ public sealed class CombineExRecipeInfoViewUi : Component
     }
 
     public void OnAnimationPlay(CombineAnimationType type, Action<bool>? callback) =>
-        this.PlayAnimation(Node.Require<ClipPlayer>(), type is CombineAnimationType.Combine ? CombineAnimationName : DefaultAnimationName, callback);
+        this.PlayAnimation(
+            Node.Require<ClipPlayer>(), type is CombineAnimationType.Combine ? CombineAnimationName : DefaultAnimationName, callback);
 }

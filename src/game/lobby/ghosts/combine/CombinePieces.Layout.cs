@@ -24,7 +24,8 @@ internal static class CombineLayout
             Kit.Spacer(),
             Kit.GreyingButton(Tone.Green, out var combine,
                 Kit.Icon("icons/combine", 60).Pin(Alignment.Left, 18, 5),
-                Kit.Text("main/ghostschool/msg/ghostcombine", TextStyle.Light.Sized(32)).Fill(80, 6, 18, 16)).Named("BrewButton").Wide(290));
+                Kit.Text("main/ghostschool/msg/ghostcombine", TextStyle.Light.Sized(32))
+                    .Fill(80, 6, 18, 16)).Named("BrewButton").Wide(290));
         return new CombineControls(row.Spaced(8).Tall(Theme.ButtonHeight), count, down, up, combine);
     }
 
@@ -50,12 +51,13 @@ internal static class CombineLayout
     }
 
     /// <summary>The whole screen, given over to the new ghost.</summary>
-    public static Node Result(out CombineResultViewUi view) =>
+    public static Node Result(out CombineResultViewUi view, params IEnumerable<Node> behindGhost) =>
         Kit.Layer("ResultView",
             Kit.Veil(Theme.Shade.WithAlpha(0.94f)),
             Kit.Box(1, 1,
                 Kit.Rays(720),
                 Kit.Glow(560, Theme.Moonlight.WithAlpha(0.5f)),
+                Kit.Layer("Behind", behindGhost).Scaled(1.7f),
                 Kit.Figure(data: null, 1.7f).At(0, -200).Take(out Figure figure),
                 Kit.Icon(120, out var grade).At(-220, 180),
                 Kit.Label(TextStyle.Huge.In(Theme.Lantern), out var count).Sized(240, 84).At(210, -170)).At(0, 90).Popping(silent: true),
@@ -63,7 +65,9 @@ internal static class CombineLayout
             Kit.Label(TextStyle.Title.Sized(52), out var name).Sized(640, 76).At(0, -230),
             Kit.Button("common/button/ok", Tone.Green, out var ok).Named("BtnOk").At(0, -370),
             Kit.Confetti())
-        .With(new CombineResultViewUi { CharSkeletonGraphic = figure, GradeIcon = grade, NameText = name, GetCount = count, BtnOk = ok }, out view);
+        .With(
+            new CombineResultViewUi { CharSkeletonGraphic = figure, GradeIcon = grade, NameText = name, GetCount = count, BtnOk = ok },
+            out view);
 
     private static Node RecipeRow(out GhostRecipeEntryControl row) =>
         Kit.Card(Tone.Slate,
@@ -72,7 +76,9 @@ internal static class CombineLayout
             Kit.Icon(50, out var grade).Pin(Alignment.Right, 10, 3),
             Kit.Selection().Hidden().Out(out var mark))
         .Pressable().Controlled(out var button)
-        .With(new GhostRecipeEntryControl { Icon = icon, GhostName = name, GradeImage = grade, SelectButton = button, SelectedView = mark }, out row);
+        .With(
+            new GhostRecipeEntryControl { Icon = icon, GhostName = name, GradeImage = grade, SelectButton = button, SelectedView = mark },
+            out row);
 
     private static CombinePriceInfoBoxUi Source()
     {

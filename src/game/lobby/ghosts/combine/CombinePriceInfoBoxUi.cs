@@ -48,7 +48,10 @@ public sealed class CombinePriceInfoBoxUi : Component
 
     /// <summary>Shows a recipe's sources for a number of combinations, and the items among them; the boxes left over are hidden.</summary>
     public static void ShowRecipe(
-        FriendGhostCombineRecipe recipe, int times, IReadOnlyList<CombinePriceInfoBoxUi> sourceBoxes, IReadOnlyList<EtcConsumbleItemBoxUI> itemBoxes)
+        FriendGhostCombineRecipe recipe,
+        int times,
+        IReadOnlyList<CombinePriceInfoBoxUi> sourceBoxes,
+        IReadOnlyList<EtcConsumbleItemBoxUI> itemBoxes)
     {
         foreach (var (index, box) in sourceBoxes.Index())
         {

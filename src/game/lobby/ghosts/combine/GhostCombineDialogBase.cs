@@ -1,6 +1,6 @@
 namespace Vesko.Lobby;
 
-/// <summary>What every combination screen does: it counts, combines, and stays open from the payment until the result has been seen.</summary>
+/// <summary>What every combination screen does: it counts, combines, and stays open until the result has been seen.</summary>
 public abstract class GhostCombineDialogBase : DialogUI
 {
     private const int MostCombinations = 1000;
@@ -90,7 +90,8 @@ public abstract class GhostCombineDialogBase : DialogUI
 
         CombineCountText.Text = $"{GhostCombineCount:N0}";
         CountUpButton.IsInteractable = CountDownButton.IsInteractable = !isCombining && SelectedRecipe is not null;
-        CombineButton.IsInteractable = !isCombining && SelectedRecipe?.IsAvailableCombineFromUserDatabase(Player, GhostCombineCount) is true;
+        CombineButton.IsInteractable =
+            !isCombining && SelectedRecipe?.IsAvailableCombineFromUserDatabase(Player, GhostCombineCount) is true;
         if (SelectedRecipe is not null)
             ShowSources(SelectedRecipe, GhostCombineCount);
     }

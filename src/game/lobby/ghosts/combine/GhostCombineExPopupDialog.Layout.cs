@@ -44,10 +44,10 @@ internal static class GhostCombineExPopupDialogLayout
     }
 
     [Template(GhostCombineExPopupDialog.PanelFolder + "CombineResult")]
-    private static Node PlainResult() => CombineLayout.Result(out _);
+    private static Node PlainResult() => Result("");
 
     [Template(GhostCombineExPopupDialog.PanelFolder + "CombineResult{0}")]
-    private static Node Result(string items) => PlainResult().Holding(Pictures(items).Select(item => Shower(item).At(0, -120)));
+    private static Node Result(string items) => CombineLayout.Result(out _, Pictures(items).Select(Shower));
 
     [Template(GhostCombineExPopupDialog.PanelFolder + "Recipe")]
     private static Node PlainRecipe() => Recipe("");
@@ -88,7 +88,8 @@ internal static class GhostCombineExPopupDialogLayout
     }
 
     private static IEnumerable<Sprite?> Pictures(string items) =>
-        items.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(item => GameResources.Instance.GetEtcConsumbleItemImage(item.IntParseToString()));
+        items.Split('_', StringSplitOptions.RemoveEmptyEntries)
+            .Select(item => GameResources.Instance.GetEtcConsumbleItemImage(item.IntParseToString()));
 
     private static Node Shower(Sprite? picture)
     {
@@ -98,7 +99,8 @@ internal static class GhostCombineExPopupDialogLayout
     }
 
     private static Node Moon() =>
-        Kit.Box(1, 1, Kit.Glow(640, Theme.Lantern.WithAlpha(0.45f)).Pulsing(0.06f, 3), Kit.Icon("effects/moon", MoonSize).At(0, 0)).At(0, MoonY);
+        Kit.Box(1, 1, Kit.Glow(640, Theme.Lantern.WithAlpha(0.45f)).Pulsing(0.06f, 3), Kit.Icon("effects/moon", MoonSize).At(0, 0))
+            .At(0, MoonY);
 
     private static Node Orbit(Sprite?[] pictures)
     {

@@ -45,7 +45,8 @@ public sealed class GhostCombineExPopupDialog : GhostRecipeListDialogBase
         RecipeInfoViewUi?.OnAnimationPlay(CombineAnimationType.Default, null);
     }
 
-    protected override void ShowSources(FriendGhostCombineRecipe recipe, int count) => RecipeInfoViewUi.IfAlive()?.OnUpdateView(recipe, count);
+    protected override void ShowSources(FriendGhostCombineRecipe recipe, int count) =>
+        RecipeInfoViewUi.IfAlive()?.OnUpdateView(recipe, count);
 
     protected override void ShowResult(FriendGhostConfig ghost, int count)
     {

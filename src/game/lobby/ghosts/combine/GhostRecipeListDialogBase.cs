@@ -34,7 +34,8 @@ public abstract class GhostRecipeListDialogBase : GhostCombineDialogBase
         base.OnWillOpen();
         if (RecipeViewUIs.LiveCount == 0)
         {
-            foreach (var recipe in AppContext.GameDataLogic.FriendGhostCombineRecipeList.Where(recipe => recipe.CombineGhost?.Group == Family).Reverse())
+            var recipes = AppContext.GameDataLogic.FriendGhostCombineRecipeList;
+            foreach (var recipe in recipes.Where(recipe => recipe.CombineGhost?.Group == Family).Reverse())
                 RecipeViewUIs.Pop().Build(recipe, OnRowTapped);
         }
 

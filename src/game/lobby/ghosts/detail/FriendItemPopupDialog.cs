@@ -18,7 +18,8 @@ public sealed class FriendItemPopupDialog : ScreenCaptureBlurDialogUI
     public static FriendItemPopupDialog? OpenPopup(Action<FriendItemPopupDialog>? beforeOpen, Action? afterClose = null) =>
         DialogUISystem.Instance.OpenDialogWithPrefab($"prefabs/popup/{Name}", Name, beforeOpen, afterClose);
 
-    public void SetItemInfo(FriendGhostSlotItemConfig? config, bool isNeedUserHasItem) => (SrcConfig, IsNeedUserHasItem) = (config, isNeedUserHasItem);
+    public void SetItemInfo(FriendGhostSlotItemConfig? config, bool isNeedUserHasItem) =>
+        (SrcConfig, IsNeedUserHasItem) = (config, isNeedUserHasItem);
 
     protected override void OnWillOpen()
     {

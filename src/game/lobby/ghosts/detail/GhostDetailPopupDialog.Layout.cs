@@ -21,9 +21,11 @@ internal static class GhostDetailPopupDialogLayout
                 ghostView,
                 Kit.LevelUp().Take(out Particles levelUpEffect),
                 Kit.Icon(84, out var grade).Pin(Alignment.TopLeft, 16, 16),
-                Kit.Tag(Tone.Rose, Kit.Label(TextStyle.Light.Sized(26), out var plus)).Pin(Alignment.TopLeft, 24, 102).Out(out var plusView),
+                Kit.Tag(Tone.Rose, Kit.Label(TextStyle.Light.Sized(26), out var plus))
+                    .Pin(Alignment.TopLeft, 24, 102).Out(out var plusView),
                 Kit.Label(TextStyle.Light.Right, out var level).Sized(250, 42).Pin(Alignment.TopRight, 34, 24),
-                GhostWidgetLayout.Stamina(TextStyle.Light.Sized(26), out var stamina).Pin(Alignment.TopRight, 34, 68).Out(out var staminaView),
+                GhostWidgetLayout.Stamina(TextStyle.Light.Sized(26), out var stamina)
+                    .Pin(Alignment.TopRight, 34, 68).Out(out var staminaView),
                 PrefermentButton(out var preferment),
                 EnhanceButton(out var enhance, out var enhanceItem, out var enhanceCaption, out var enhanceGlow),
                 PrefermentHint().Out(out var prefermentHint))
@@ -41,12 +43,14 @@ internal static class GhostDetailPopupDialogLayout
             Kit.Row(
                 Kit.GreyingButton(Tone.Blue, out var equip, Kit.Label(TextStyle.Light.Sized(32), out var equipCaption).Fill(16, 6, 16, 16))
                     .Named("EquipButton").Sized(232, 112),
-                Kit.GreyingButton(Tone.Green, out var levelUp, LevelUpFace(out var priceRow, out var price)).Named("LevelupButton").Sized(320, 112)));
+                Kit.GreyingButton(Tone.Green, out var levelUp, LevelUpFace(out var priceRow, out var price))
+                    .Named("LevelupButton").Sized(320, 112)));
         frame.Panel.Spaced(10).Padded(36, 64, 36, 42).At(0, -46);
 
-        ghostView.With(new FriendGhostShortInfoViewUI { NameText = frame.Title, CharGraphic = figure, LevelStatusUI = copies }, out var shortInfo);
+        ghostView.With(
+            new FriendGhostShortInfoViewUI { NameText = frame.Title, CharGraphic = figure, LevelStatusUI = copies }, out var shortInfo);
         return root
-            .Holding(PossessionBoxLayout.Build(PossessionType.Gold, opensShop: false).Wide(210).Pin(Alignment.TopLeft, 28, 18))
+            .Holding(PossessionBoxLayout.Build(PossessionType.Gold, opensShop: false).Wide(200).Pin(Alignment.Top, 82, 21))
             .With(new LocalizedAudioClip { AudioList = ["fx/stranger"], UsingLanguage = [InGameLanguage.English] }, out var voice)
             .With(new GhostDetailPopupDialog
             {
@@ -96,7 +100,7 @@ internal static class GhostDetailPopupDialogLayout
 
     private static Node Stranger() =>
         Kit.Layer("VeskoSit",
-            Kit.Words("?", TextStyle.Huge.Sized(170).In(Theme.Lilac)).At(0, 10).Bobbing(10),
+            Kit.Icon(Glyph.Question, 170).At(0, 10).Bobbing(10),
             Kit.Figure(Cast.Vesko?.Showing("face", "dizzy"), 0.66f).At(-170, -140),
             Kit.Text("ghosts/stranger", TextStyle.Small.Wrapped).Sized(170, 130).Pin(Alignment.BottomRight, 28, 40));
 
@@ -106,8 +110,17 @@ internal static class GhostDetailPopupDialogLayout
 
     private static Node EnhanceButton(out GrayScaleButtonControl control, out Image item, out Label caption, out Particles glow)
     {
-        glow = new Particles { Sprites = [Assets.Sprite("kit/sparkle")], Rate = 5, Loops = true, Radius = 30, Speed = (20, 60), Size = (16, 30) };
-        var face = CornerFace(Kit.Icon(60, out item).Holding(new Node("Glow").At(0, 0).With(glow)), Kit.Label(TextStyle.Small, out caption));
+        glow = new Particles
+        {
+            Sprites = [Assets.Sprite("kit/sparkle")],
+            Rate = 5,
+            Loops = true,
+            Radius = 30,
+            Speed = (20, 60),
+            Size = (16, 30),
+        };
+        var face =
+            CornerFace(Kit.Icon(60, out item).Holding(new Node("Glow").At(0, 0).With(glow)), Kit.Label(TextStyle.Small, out caption));
         return CornerButton(Kit.GreyingButton(Tone.Purple, out control, face)).Named("ReinforceButton");
     }
 

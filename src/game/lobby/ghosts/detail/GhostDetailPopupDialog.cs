@@ -131,7 +131,8 @@ public sealed partial class GhostDetailPopupDialog : DialogUI
     {
         base.OnWillClose();
         OnOpenAction = null;
-        foreach (var view in (Node[])[VeskoSitView, VeskoHiView, GhostShortInfoUI.Node, LevelUpParticle.Node, PrefermentInfoView, StaminaView])
+        Node[] views = [VeskoSitView, VeskoHiView, GhostShortInfoUI.Node, LevelUpParticle.Node, PrefermentInfoView, StaminaView];
+        foreach (var view in views)
             view.SetActive(false);
 
         if (Voice.IsPlaying)

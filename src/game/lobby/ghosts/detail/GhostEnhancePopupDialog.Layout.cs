@@ -19,7 +19,8 @@ internal static class GhostEnhancePopupDialogLayout
             .With(new ClipPlayer(Rest(), Enhance(), Max()) { PlayOnEnable = true }, out var animation);
         var pay = Kit.GreyingButton(Tone.Green, out var button,
             Kit.Text("common/msg/enhance", TextStyle.Light).Across(Alignment.Top, 40, y: 10, margin: 14),
-            Kit.Row(Kit.Icon(42, out var item), Kit.Label(TextStyle.Light.Sized(28), out var price)).Spaced(6).Across(Alignment.Bottom, 42, y: 18));
+            Kit.Row(Kit.Icon(42, out var item), Kit.Label(TextStyle.Light.Sized(28), out var price))
+                .Spaced(6).Across(Alignment.Bottom, 42, y: 18));
 
         return Kit.WideDialog("common/msg/enhance", out _,
                 stage,

@@ -45,7 +45,8 @@ public sealed class GhostEquipPopupDialog : ScreenCaptureBlurDialogUI
     protected override void OnCreated()
     {
         base.OnCreated();
-        PhotoBoxUIs.AddRange(CharPhtoFrameUIParent.Children.Select(child => child.Get<FriendGhostPhotoFrameBoxUI>()).OfType<FriendGhostPhotoFrameBoxUI>());
+        var frames = CharPhtoFrameUIParent.Children.Select(child => child.Get<FriendGhostPhotoFrameBoxUI>());
+        PhotoBoxUIs.AddRange(frames.OfType<FriendGhostPhotoFrameBoxUI>());
         PhotoBoxUIs.ForEach(frame => frame.SelectAction = OnSelectGhost);
     }
 

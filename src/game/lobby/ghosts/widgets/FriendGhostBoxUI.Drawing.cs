@@ -18,7 +18,8 @@ public sealed partial class FriendGhostBoxUI
         set => CharGraphic.IsVisible = value && _LoadedAssetResources;
     }
 
-    private bool IsShownReinforced => UserGhostInfo is { IsActiveReinforce: true } || _TempReinforceLevel >= Const_Values.GHOST_PREFERMENT_LEVEL;
+    private bool IsShownReinforced =>
+        UserGhostInfo is { IsActiveReinforce: true } || _TempReinforceLevel >= Const_Values.GHOST_PREFERMENT_LEVEL;
 
     private void Redraw()
     {

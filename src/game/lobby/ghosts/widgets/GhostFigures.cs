@@ -26,6 +26,7 @@ public static class GhostFigures
             return true;
         }
 
-        public void Place(Vector2 position, Vector2 scale) => (figure.Node.AnchoredPosition, figure.Node.LocalScale) = (position, scale.WithZ(1));
+        public void Place(Vector2 position, Vector2 scale) =>
+            (figure.Node.AnchoredPosition, figure.Node.LocalScale) = (position, scale.WithZ(1));
     }
 }

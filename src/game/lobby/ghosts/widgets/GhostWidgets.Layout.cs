@@ -57,9 +57,12 @@ internal static class GhostWidgetLayout
     public static Node LevelStatus(out FriendGhostLevelStatusUI status) =>
         Kit.Box(240, 66,
             Kit.Label(TextStyle.Small.Sized(24).Left, out var level).Sized(84, 34).Pin(Alignment.TopLeft, 2),
-            Kit.SliderGauge(Tone.Green, out var bar, Kit.Label(TextStyle.Small.Sized(20), out var count).Fill()).Across(Alignment.Bottom, 32))
+            Kit.SliderGauge(Tone.Green, out var bar, Kit.Label(TextStyle.Small.Sized(20), out var count).Fill())
+                .Across(Alignment.Bottom, 32))
         .Named("LevelStatus")
-        .With(new FriendGhostLevelStatusUI { LevelText = level, CountValueText = count, ProgressBar = bar, IsDisplayFullLevelText = true }, out status);
+        .With(
+            new FriendGhostLevelStatusUI { LevelText = level, CountValueText = count, ProgressBar = bar, IsDisplayFullLevelText = true },
+            out status);
 
     /// <summary>A figure over its name, grade and level, 300 by 380, for a night ground.</summary>
     public static Node ShortInfo(out FriendGhostShortInfoViewUI view) =>
@@ -70,7 +73,9 @@ internal static class GhostWidgetLayout
             Kit.Label(TextStyle.Light, out var name).Across(Alignment.Bottom, 42, y: 70),
             LevelStatus(out var level).Pin(Alignment.Bottom))
         .Named("GhostInfo")
-        .With(new FriendGhostShortInfoViewUI { NameText = name, GradeMarkImage = grade, CharGraphic = figure, LevelStatusUI = level }, out view);
+        .With(
+            new FriendGhostShortInfoViewUI { NameText = name, GradeMarkImage = grade, CharGraphic = figure, LevelStatusUI = level },
+            out view);
 
     /// <summary>A snapshot with a white border, 196 by 268.</summary>
     public static Node PhotoFrame(out FriendGhostPhotoFrameBoxUI frame) =>
@@ -96,7 +101,8 @@ internal static class GhostWidgetLayout
         var card = Kit.Card(Tone.Slate,
                 Kit.Icon(size * 0.68f, out var icon).At(0, size * 0.06f),
                 Kit.Icon(size * 0.3f, out var grade).Pin(Alignment.TopLeft, 2, 2),
-                Kit.Label(TextStyle.Small.Sized(size * 0.18f).Right, out var level).Across(Alignment.Bottom, size * 0.25f, y: 9, margin: 10))
+                Kit.Label(TextStyle.Small.Sized(size * 0.18f).Right, out var level)
+                    .Across(Alignment.Bottom, size * 0.25f, y: 9, margin: 10))
             .Fill().Take(out Image cardImage);
 
         ButtonControl? button = null;
