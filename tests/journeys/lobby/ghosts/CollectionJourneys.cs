@@ -1,9 +1,9 @@
+using static Vesko.Journeys.GhostSteps;
+
 namespace Vesko.Journeys;
 
 public class CollectionJourneys
 {
-    private static Journey Unlaunched => new() { LaunchGame = false };
-
     private static NetClientLogic Net => AppContext.NetLogic;
 
     [Fact]
@@ -105,10 +105,7 @@ public class CollectionJourneys
     [InlineData("id")]
     public void Every_ghost_fits_its_card_and_its_details(string language) => Unlaunched.Play(static (player, language) =>
     {
-        Device.SystemLanguage = language;
-        player.StartServices(ReadySave.OwnsEverything);
-        player.EnterLobby();
-        player.Tap("FireGhostSchoolButton");
+        OpenFullCollection(player, language);
         foreach (var tab in (string[])["GhostZTab", "GhostPlusTab", "GhostXTab", "GhostGTab"])
         {
             player.Tap(tab);
@@ -127,19 +124,4 @@ public class CollectionJourneys
             Assert.Equal(ghost.Config?.GhostName, details.GhostShortInfoUI.NameText.Text);
         }
     }, language);
-
-    internal static FriendGhostBoxUI GridCard(Player player, int number) =>
-        player.Find<FriendGhostBoxUI>(card => card.CurrentGhostNumber == number && !card.IsVisibleEquipGhost);
-
-    /// <summary>The grid's ghosts in reading order, once the cards have come to rest.</summary>
-    internal static List<int> GridOrder(Player player)
-    {
-        var collection = player.Find<GhostSchoolPopupDialog>();
-        player.WaitUntil(() => collection.ContentScrollRect.Enabled);
-        return [.. collection.InActiveBoxUIView.Node.GetAllInChildren<FriendGhostBoxUI>()
-            .OrderByDescending(card => card.Node.AnchoredPosition.Y).ThenBy(card => card.Node.AnchoredPosition.X)
-            .Select(card => card.CurrentGhostNumber)];
-    }
-
-    internal static int Damage(int number) => new FriendGhostCharFightInfo(number).BuildForFightData(FightPuzzleGameMode.None).NormalDamage;
 }

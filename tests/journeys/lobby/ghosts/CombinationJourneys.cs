@@ -1,9 +1,9 @@
+using static Vesko.Journeys.GhostSteps;
+
 namespace Vesko.Journeys;
 
 public class CombinationJourneys
 {
-    private static Journey Unlaunched => new() { LaunchGame = false };
-
     private static NetClientLogic Net => AppContext.NetLogic;
 
     [Theory]
@@ -13,10 +13,7 @@ public class CombinationJourneys
     [InlineData("id")]
     public void Each_kind_of_recipe_makes_its_ghost(string language) => Unlaunched.Play(static (player, language) =>
     {
-        Device.SystemLanguage = language;
-        player.StartServices(ReadySave.OwnsEverything);
-        player.EnterLobby();
-        player.Tap("FireGhostSchoolButton");
+        OpenFullCollection(player, language);
         player.Tap("CombineButton");
         player.Picture($"combine-idle-{language}");
         Assert.False(player.CanTap("BrewButton"));

@@ -1,11 +1,9 @@
-using static Vesko.Journeys.CollectionJourneys;
+using static Vesko.Journeys.GhostSteps;
 
 namespace Vesko.Journeys;
 
 public class GhostGrowthJourneys
 {
-    private static Journey Unlaunched => new() { LaunchGame = false };
-
     private static NetClientLogic Net => AppContext.NetLogic;
 
     [Theory]
@@ -15,10 +13,7 @@ public class GhostGrowthJourneys
     [InlineData("id")]
     public void A_ghost_is_levelled_enhanced_and_summoned(string language) => Unlaunched.Play(static (player, language) =>
     {
-        Device.SystemLanguage = language;
-        player.StartServices(ReadySave.OwnsEverything);
-        player.EnterLobby();
-        player.Tap("FireGhostSchoolButton");
+        OpenFullCollection(player, language);
         GridOrder(player);
         player.Tap(GridCard(player, 4));
         var ghost = Net.FindUserFriendGhost(4)!;

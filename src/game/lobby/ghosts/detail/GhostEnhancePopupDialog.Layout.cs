@@ -25,8 +25,9 @@ internal static class GhostEnhancePopupDialogLayout
         return Kit.WideDialog("common/msg/enhance", out _,
                 stage,
                 Kit.Text("ghosts/enhance/about", TextStyle.Body.Sized(26)),
-                Kit.Row(PossessionBoxLayout.Item(Const_Values.ITEM_NUM_FRIEND_GHOST_SOUL, out var held), pay.Named("EnhanceButton").Sized(320, 112))
-                    .Spaced(30))
+                Kit.Row(
+                    PossessionBoxLayout.Item(Const_Values.ITEM_NUM_FRIEND_GHOST_SOUL, out var held),
+                    pay.Named("EnhanceButton").Sized(320, 112)).Spaced(30))
             .With(new GhostEnhancePopupDialog
             {
                 NeedItemBoxUi = held,
