@@ -110,7 +110,6 @@ public sealed partial class NetClientLogic
     {
         IngameRewardInfoScreenUILogic.OnAppendRewardNotfy(drops);
         IngameRewardInfoScreenUILogic.OnFireTryStartup();
-        Unbuilt.Screen("IngameRewardInfoScreenUILogic");
     }
 
     /// <summary>None when the line-up cannot be described.</summary>

@@ -1,0 +1,115 @@
+namespace Vesko.Journeys;
+
+public class SettingsJourneys
+{
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    [Fact]
+    public void Sound_and_each_language_can_be_switched() => Journey.InLobby(static player =>
+    {
+        player.Tap("FireSettingButton");
+        player.Picture("settings", 1);
+        player.Tap("SoundOnBtn");
+        Assert.Equal(0, Speakers.Volume);
+        player.Tap("SoundOffBtn");
+        Assert.Equal(1, Speakers.Volume);
+
+        player.Tap("LanguageBtn");
+        player.Tap("TAButton");
+        player.Picture("languages");
+        player.Back();
+        player.Tap("LanguageBtn");
+        player.Tap("ApplayButton");
+        player.WaitUntilGone<LanguageSettingPopupDialog>();
+        Assert.Equal(InGameLanguage.English, Application.Language);
+
+        (string, InGameLanguage)[] choices =
+        [
+            ("KrButton", InGameLanguage.Korean), ("TAButton", InGameLanguage.Thailand),
+            ("INDButton", InGameLanguage.Indonesian), ("USButton", InGameLanguage.English),
+        ];
+        foreach (var (button, language) in choices)
+        {
+            player.Tap("LanguageBtn");
+            player.Tap(button);
+            player.Tap("ApplayButton");
+            player.Find<StartScene>();
+            Assert.Equal(language, SaveProbe.OnDisk().UserInfo.Language);
+            player.Wait(3);
+            player.EnterLobby();
+            player.Tap("FireSettingButton");
+            player.Picture($"settings-{language}", 1);
+        }
+    });
+
+    [Fact]
+    public void A_coupon_is_good_once() => Journey.InLobby(static player =>
+    {
+        var mails = Net.UserMailCount;
+        player.Tap("FireSettingButton");
+        player.Tap("CouponBtn");
+        player.Type("InputControl", "WELCOME\U0001F47BHOME");
+        player.Picture("coupon");
+        player.Tap("ConfirmBtn");
+        player.Sees("main/option/usecoupon");
+        player.Tap("ok");
+        Assert.Equal(mails + 2, Net.UserMailCount);
+
+        player.Tap("CouponBtn");
+        foreach (var (code, answer) in new[] { ("WELCOMEHOME", "error/alreadyuse"), ("BOO", "error/invaildcoupon"), ("TEA-TIME", "main/option/couponalert") })
+        {
+            player.Type("InputControl", code);
+            player.Tap("ConfirmBtn");
+            player.Sees(answer);
+            player.Back();
+            Assert.Equal("", player.Find<InputField>().Text);
+        }
+
+        Assert.Equal(mails + 2, Net.UserMailCount);
+    });
+
+    [Fact]
+    public void A_backup_restores_a_deleted_save() => new Journey { LaunchGame = false }.Play(
+        static player =>
+        {
+            player.StartServices(ReadySave.OwnsEverything);
+            player.EnterLobby();
+            player.Tap("FireSettingButton");
+            player.Tap("SaveGameBtn");
+            player.Sees("gamecenter/msg/saved");
+            Assert.False(player.CanTap("SaveGameBtn"));
+            Net.OnExecuteRemoveUserData();
+        },
+        static player =>
+        {
+            player.StartServices();
+            Assert.Equal(0, Net.GetUserPossessionOf(PossessionType.Gold));
+            player.EnterLobby();
+            player.Tap("FireSettingButton");
+            player.Tap("LoadGameBtn");
+            player.Tap("CancelButton");
+            player.Tap("LoadGameBtn");
+            player.Tap("YesButton");
+            player.WaitUntilGone<GameSettingPopupDialog>();
+            player.Find<MainScene>();
+            Assert.Equal(ReadySaves.Gold, Net.GetUserPossessionOf(PossessionType.Gold));
+        });
+
+    [Fact]
+    public void A_failed_backup_is_not_called_saved() => Journey.InLobby(static player =>
+    {
+        player.Tap("FireSettingButton");
+        player.Wait(1);
+        player.StopServer();
+        player.ExpectError("msg=[Url=");
+        player.Tap("SaveGameBtn");
+        player.SeesNode("ok");
+        Assert.False(player.IsShown(Target.Text("gamecenter/msg/saved")));
+        player.Tap("ok");
+
+        Device.IsReachable = false;
+        player.Tap("CouponBtn");
+        player.Sees("error/notreachable");
+        Assert.Empty(player.FindAll<InGameUseCouponDialog>());
+    });
+}
