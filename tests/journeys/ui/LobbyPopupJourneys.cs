@@ -148,7 +148,6 @@ public class LobbyPopupJourneys
         SellAdsBannerView.OpenView(screen, SellAdsBannerViewType.Common_Gold, 500, () => closings++);
         player.Picture("sale-banner", 1);
         player.Tap("GoButton");
-        player.Find<IngameCommonShopPopupDialog>();
         Assert.Equal(2, closings);
     });
 

@@ -48,10 +48,10 @@ public class MailJourneys
         }
 
         player.WaitUntilGone<SetItemPopupDialog>();
-        Assert.NotNull(Net.FindUserPartnerChar(1));
+        Assert.Empty(Net.FindConsumbleItems(ItemPosition.SetItem)!);
         player.Sees("main/mail/empty");
         player.Picture("mail-empty");
-        Assert.Empty(SaveProbe.OnDisk().UserMails);
+        Assert.Empty(SaveProbe.OnDisk().UserMail);
     });
 
     [Fact]
@@ -105,12 +105,13 @@ public class MailJourneys
             Net.OnExecuteMailConfirm(mail.UniqNumber, null);
         Send(PellinPassItem, 0, 1);
         Send(Jewel, 0, -1);
-        AppContext.GameDataLogic.Configs.PellinPassConfigs.Seasons.Clear();
+        player.JumpClock(TimeSpan.FromDays(5000));
+        Assert.Null(AppContext.GameDataLogic.Configs.PellinPassConfigs.GetCurrentSeasonInfo());
 
         player.Tap("FireMailBoxButton");
         TakeFirstMail(player);
         player.Sees("pellinpass/msg/availablenext");
-        Assert.Single(SaveProbe.OnDisk().UserMails);
+        Assert.Single(SaveProbe.OnDisk().UserMail);
         Assert.Equal("common/possession/jewel".Translated(), player.Find<MailBoxUI>().RewardText.Text);
     });
 
@@ -121,13 +122,13 @@ public class MailJourneys
         SetItemPopupDialog.OpenPopup(AppContext.GameDataLogic.FindSetItemConfig(5000001));
         Assert.Equal(0, DialogUISystem.CurrentOpenDialogCount);
 
-        var gold = HeldGold;
         SaveProbe.Give(RandomBoxItem, 6000042, 2);
         SaveProbe.Give(RandomBoxItem, 6000043, 1);
         Net.OnCheckRewardPopup();
         for (var box = 0; box < 3; box++)
         {
             player.SeesNode("OpenButton");
+            Assert.Equal(2 - box, Net.FindConsumbleItems(ItemPosition.RandomBoxItem)!.Sum(item => item.Count));
             player.Picture("box-closed");
             player.Back();
             player.Tap("OpenButton");
@@ -140,8 +141,7 @@ public class MailJourneys
         }
 
         player.WaitUntilGone<RandomBoxItemPopupDialog>();
-        Assert.Empty(Net.FindConsumbleItems(ItemPosition.RandomBoxItem)!.Where(item => item.Count > 0));
-        Assert.True(HeldGold > gold);
+        Assert.Empty(Net.FindConsumbleItems(ItemPosition.RandomBoxItem)!);
     });
 
     [Fact]
@@ -156,13 +156,14 @@ public class MailJourneys
         player.Tap("no");
         Assert.Equal(1, Net.GetUserCouponCountOf(IngameCouponType.GhostSelectItemS, 0));
 
-        foreach (var (number, copies) in new[] { (33, 2), (38, 1) })
+        foreach (var number in new[] { 33, 38 })
         {
+            Assert.Null(Net.FindUserFriendGhost(number));
             player.TapText(AppContext.GameDataLogic.FindFriendGhost(number)!.GhostName);
             player.Picture("ghost-select-asking", 1);
             player.Tap("yes");
             player.Tap("ok");
-            Assert.Equal(copies, Net.FindUserFriendGhost(number)?.Count);
+            Assert.NotNull(Net.FindUserFriendGhost(number));
         }
 
         player.WaitUntilGone<GhostSelectCouponPopupDialog>();

@@ -4,6 +4,8 @@ public class SettingsJourneys
 {
     private static NetClientLogic Net => AppContext.NetLogic;
 
+    private static int Gold => Net.GetUserPossessionOf(PossessionType.Gold);
+
     [Fact]
     public void Sound_and_each_language_can_be_switched() => Journey.InLobby(static player =>
     {
@@ -69,7 +71,7 @@ public class SettingsJourneys
     });
 
     [Fact]
-    public void A_backup_restores_a_deleted_save() => new Journey { LaunchGame = false }.Play(
+    public void A_backup_restores_a_changed_save_and_a_deleted_one() => new Journey { LaunchGame = false }.Play(
         static player =>
         {
             player.StartServices(ReadySave.OwnsEverything);
@@ -78,21 +80,25 @@ public class SettingsJourneys
             player.Tap("SaveGameBtn");
             player.Sees("gamecenter/msg/saved");
             Assert.False(player.CanTap("SaveGameBtn"));
-            Net.OnExecuteRemoveUserData();
-        },
-        static player =>
-        {
-            player.StartServices();
-            Assert.Equal(0, Net.GetUserPossessionOf(PossessionType.Gold));
-            player.EnterLobby();
-            player.Tap("FireSettingButton");
+
+            Net.AddUserPossessionOf(PossessionType.Gold, -1000);
             player.Tap("LoadGameBtn");
             player.Tap("CancelButton");
+            Assert.Equal(ReadySaves.Gold - 1000, Gold);
             player.Tap("LoadGameBtn");
             player.Tap("YesButton");
             player.WaitUntilGone<GameSettingPopupDialog>();
             player.Find<MainScene>();
-            Assert.Equal(ReadySaves.Gold, Net.GetUserPossessionOf(PossessionType.Gold));
+            Assert.Equal(ReadySaves.Gold, Gold);
+            Net.OnExecuteRemoveUserData();
+        },
+        static player =>
+        {
+            player.Launch();
+            foreach (var button in new[] { "AgreeToggle", "ConfirmButton", "TryRestoreButton", "RestoreButton", "YesButton" })
+                player.Tap(button);
+            player.Find<MainScene>();
+            Assert.Equal(ReadySaves.Gold, Gold);
         });
 
     [Fact]

@@ -26,9 +26,9 @@ internal static class EventBannerLayout
 
     private static Node[] Banners() =>
     [
-        Banner("EventBanner01", "event01", Tone.Purple, "icons/lantern"),
-        Banner("EventBanner02", "event02", Tone.Blue, "icons/moon"),
-        Banner("EventBanner03", "event03", Tone.Orange, "icons/chest"),
+        Banner("EventBanner01", "event01", Tone.Purple, "ghost.slotitem/1028"),
+        Banner("EventBanner02", "event02", Tone.Blue, "icons/story"),
+        Banner("EventBanner03", "event03", Tone.Orange, "icons/candy"),
 
         // TODO(RaffleTicketEventPopupDialog): Banner("RaffleBanner", "raffle", Tone.Rose, "sprites/etc.consumbl/2000013", Opens<RaffleTicketEventPopupDialog>()),
 

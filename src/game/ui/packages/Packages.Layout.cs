@@ -89,9 +89,9 @@ internal static class PackageLayout
     private static Node View(
         string name, Sprite? picture, float boxY, out ButtonControl open, out ButtonControl next, out Label remaining, params IEnumerable<Node> show) =>
         Kit.Layer("View",
-            Kit.Shape(Shapes.Slab(Tone.Purple, 30), Kit.Words(name, TextStyle.Title).Fill(24, 6, 24, 18)).Sized(560, 96).Pin(Alignment.Top, y: 90),
             Kit.Glow(800, Theme.Lantern.WithAlpha(0.3f)).At(0, boxY),
             Kit.Rays(720).At(0, boxY),
+            Kit.Shape(Shapes.Slab(Tone.Purple, 30), Kit.Words(name, TextStyle.Title).Fill(24, 6, 24, 18)).Sized(560, 96).Pin(Alignment.Top, y: 90),
             Kit.Box(340, 340, Kit.Icon(picture, 340).Pulsing(0.03f, 1.4f)).Named("Box").At(0, boxY))
         .Holding(show)
         .Holding(
@@ -109,7 +109,7 @@ internal static class PackageLayout
         var arrival = RattleTime + place * 0.15f;
         return Kit.Card(Tone.Purple,
             Kit.Icon(150, out _).Named("Img").At(0, 50),
-            Kit.Label(TextStyle.Light.Sized(26).Wrapped, out _).Named("ItemName").Across(Alignment.Bottom, 92, y: 16, margin: 12))
+            Kit.Label(TextStyle.Light.Sized(23).Wrapped, out _).Named("ItemName").Across(Alignment.Bottom, 92, y: 16, margin: 8))
         .Sized(212, 290).With(new ClipPlayer(new Clip("pop").Scale((0, 0), (arrival, 0), (arrival + 0.3f, 1, Ease.OutBack)))).Hidden();
     }
 
