@@ -84,9 +84,8 @@ public class LimitedOfferTests
     });
 
     [Fact]
-    public void A_raffle_ticket_is_never_won_twice_and_leftovers_become_gold() => Unlaunched.Play(static player =>
+    public void A_raffle_ticket_is_never_won_twice_and_leftovers_become_gold() => Journey.InLobby(static player =>
     {
-        player.StartServices();
         var raffle = Config.RaffleTicketEventConfigs;
         var box = Config.GetEventRandomItemBoxGroupConfig(raffle.RandomBoxItemEvent)!;
         Give(EtcConsumbleItem, box.ExchangeItem, 80 * box.ExchangeCount + 7);
@@ -96,7 +95,8 @@ public class LimitedOfferTests
             Net.OnExecuteRaffleTicketEventExchangeReward((isOpened, hasTicket) => draws.Add((isOpened, hasTicket)));
 
         Assert.Equal((80, 1), (draws.Count(draw => draw.IsOpened), draws.Count(draw => draw.HasTicket)));
+        var gold = Net.GetUserPossessionOf(PossessionType.Gold);
         Assert.True(player.AnswerOf<bool>(answer => Net.OnExecuteExchangeConsumbleItem(box.ExchangeItem, answer)));
-        Assert.Equal((7, null), (Net.GetUserPossessionOf(PossessionType.Gold), Net.FindUserConsumbleItem(box.ExchangeItem)));
+        Assert.Equal((gold + 7, null), (Net.GetUserPossessionOf(PossessionType.Gold), Net.FindUserConsumbleItem(box.ExchangeItem)));
     });
 }

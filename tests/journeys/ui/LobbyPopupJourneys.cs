@@ -111,7 +111,7 @@ public class LobbyPopupJourneys
     });
 
     [Fact]
-    public void A_preferment_needs_its_items_and_never_traps_the_player() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
+    public void A_preferment_is_paid_for_and_never_traps_the_player() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
     {
         foreach (var number in new[] { 29, 31 })
         {
@@ -148,6 +148,7 @@ public class LobbyPopupJourneys
         SellAdsBannerView.OpenView(screen, SellAdsBannerViewType.Common_Gold, 500, () => closings++);
         player.Picture("sale-banner", 1);
         player.Tap("GoButton");
+        player.Find<IngameCommonShopPopupDialog>();
         Assert.Equal(2, closings);
     });
 

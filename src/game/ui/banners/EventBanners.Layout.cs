@@ -57,7 +57,8 @@ internal static class EventBannerLayout
     private static void OpenAnniversaryEvent() => Anniversary2ndEventPopupDialog.OpenPopup(null);
 
     /// <summary>The button of a banner of type "None": it runs a static method that is marked as a content runner.</summary>
-    private static QuickContentsButtonControl Opens<T>(string method = "OpenPopup") => new() { StringParam = [$"{typeof(T).GameName()}.{method}()"] };
+    private static QuickContentsButtonControl Opens<T>(string method = "OpenPopup") =>
+        new() { StringParam = [$"{typeof(T).GameName()}.{method}()"] };
 
     private static Node Banner(string name, string topic, Tone tone, string picture, ButtonControl? button = null, EventBannerUiContentsControl? control = null)
     {

@@ -21,7 +21,8 @@ public sealed partial class InGameUseCouponDialog : DialogUI
 
     private bool IsShown => Exists && Node.ActiveInHierarchy && IsVisible;
 
-    public static void OpenPopup() => DialogUISystem.Instance.OpenDialogWithPrefab<InGameUseCouponDialog>($"prefabs/popup/{PopupName}", PopupName);
+    public static void OpenPopup() =>
+        DialogUISystem.Instance.OpenDialogWithPrefab<InGameUseCouponDialog>($"prefabs/popup/{PopupName}", PopupName);
 
     protected override void OnCreated()
     {

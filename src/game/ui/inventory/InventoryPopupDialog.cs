@@ -12,7 +12,8 @@ public sealed class InventoryPopupDialog : DialogUI
     private readonly InHierarchyPrefabFactory<InventoryItemView> ItemVIewList = new();
 
     [VellContentRunner]
-    public static void OpenPopup() => DialogUISystem.Instance.OpenDialogWithPrefab<InventoryPopupDialog>($"prefabs/popup/{PopupName}", PopupName);
+    public static void OpenPopup() =>
+        DialogUISystem.Instance.OpenDialogWithPrefab<InventoryPopupDialog>($"prefabs/popup/{PopupName}", PopupName);
 
     protected override void OnCreated()
     {

@@ -83,7 +83,8 @@ internal static class PackageLayout
         });
     }
 
-    private static Node Room(out Node views) => Kit.Layer("Room", Kit.Backdrop("backdrops/attic"), Kit.Veil(), Kit.Layer("MainView").Out(out views));
+    private static Node Room(out Node views) =>
+        Kit.Layer("Room", Kit.Backdrop("backdrops/attic"), Kit.Veil(), Kit.Layer("MainView").Out(out views));
 
     /// <summary>The box under its name. A tap anywhere opens it, and later goes on.</summary>
     private static Node View(
@@ -121,7 +122,8 @@ internal static class PackageLayout
             .On("OpenButton").Active((0, false), (DropTime, true))
             .Event(0, PlayDrop);
 
-    private static Clip Reveal(float seconds) => new Clip(RevealClip).On("OpenButton").HideAt(0).On("NextButton").Active((0, false), (seconds, true));
+    private static Clip Reveal(float seconds) =>
+        new Clip(RevealClip).On("OpenButton").HideAt(0).On("NextButton").Active((0, false), (seconds, true));
 
     private static void PlayDrop() => AudioFx.Instance.Play("fx/whoosh");
 

@@ -41,5 +41,6 @@ public sealed class Anniversary2ndEventPopupDialog : DialogUI
         });
     }
 
-    private static void LoadDailyDungeon() => FightCaptureScene.Load(SceneLogic.Current, FightCaptureModeStartupInfo.BuildDailyDungeon(), false);
+    private static void LoadDailyDungeon() =>
+        FightCaptureScene.Load(SceneLogic.Current, FightCaptureModeStartupInfo.BuildDailyDungeon(), false);
 }

@@ -12,7 +12,8 @@ public sealed class NoticeWebViewPopupDialog : ScreenCaptureBlurDialogUI
 
     public static bool IsAvailableAutoOpenPopup => DailyNotice.IsDue(SnoozeKey);
 
-    public static void OpenPopup() => DialogUISystem.Instance.OpenDialogWithPrefab<NoticeWebViewPopupDialog>($"prefabs/popup/{PopupName}", PopupName);
+    public static void OpenPopup() =>
+        DialogUISystem.Instance.OpenDialogWithPrefab<NoticeWebViewPopupDialog>($"prefabs/popup/{PopupName}", PopupName);
 
     protected override void OnCreated()
     {

@@ -63,7 +63,8 @@ internal static class SmallPopupLayout
             Kit.RoundButton(Glyph.Close, Tone.Rose, 64).Named("BackButton").Straddle(Alignment.TopRight, 16, 10).Controlled(out _))
         .Named(topic).Sized(672, 156).Pin(Alignment.Top, y: 96).Touchable().Popping().Hidden();
 
-    private static Node News(string icon, string key) => Kit.Well(Kit.Icon(icon, 64), Kit.Text(key, TextStyle.Body.Sized(24).Left).Flex()).Tall(92);
+    private static Node News(string icon, string key) =>
+        Kit.Well(Kit.Icon(icon, 64), Kit.Text(key, TextStyle.Body.Sized(24).Left).Flex()).Tall(92);
 
     private static Node Gift(InGameRewardInfo reward)
     {

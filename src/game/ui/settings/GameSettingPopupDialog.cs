@@ -26,7 +26,8 @@ public sealed partial class GameSettingPopupDialog : ScreenCaptureBlurDialogUI
 
     private static NetClientLogic Player => AppContext.NetLogic;
 
-    public static void OpenPopup() => DialogUISystem.Instance.OpenDialogWithPrefab<GameSettingPopupDialog>($"prefabs/popup/{PopupName}", PopupName);
+    public static void OpenPopup() =>
+        DialogUISystem.Instance.OpenDialogWithPrefab<GameSettingPopupDialog>($"prefabs/popup/{PopupName}", PopupName);
 
     public void OnUpdateView()
     {

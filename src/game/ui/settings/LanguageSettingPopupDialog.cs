@@ -23,7 +23,8 @@ public sealed class LanguageSettingPopupDialog : DialogUI
         (INDButton, InGameLanguage.Indonesian),
     ];
 
-    public static void OpenPopup() => DialogUISystem.Instance.OpenDialogWithPrefab<LanguageSettingPopupDialog>($"prefabs/popup/{PopupName}", PopupName);
+    public static void OpenPopup() =>
+        DialogUISystem.Instance.OpenDialogWithPrefab<LanguageSettingPopupDialog>($"prefabs/popup/{PopupName}", PopupName);
 
     protected override void OnCreated()
     {
