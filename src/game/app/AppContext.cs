@@ -25,8 +25,8 @@ public sealed partial class AppContext : SingletonBehaviour<AppContext>
     /// <summary>A quit is waiting for the player to come back to the game.</summary>
     public static bool IsReservedApplicationQuit { get; set; }
 
-    /// <summary>Whether the services may be used. Asking never creates the root.</summary>
-    public static bool IsAvailable => HasInstance && !IsApplicationQuit && FireCheckInit() && !IsReservedApplicationQuit;
+    /// <summary>Whether the services may be used. Asking never creates the root, nor starts the services anew.</summary>
+    public static bool IsAvailable => HasInstance && IsFirstInitialize && !IsApplicationQuit && !IsReservedApplicationQuit;
 
     public static Translations Translation => Translations.Instance;
     public static GameData GameDataLogic => Created(Instance.gameData);

@@ -62,6 +62,9 @@ public sealed class IngameBuffSystemLogic : AppContextBehaviour
         AppContext.NetLogic.OnUpdateFriendGhostEquipInfo += OnFireNeedUpdateAttribute;
         AppContext.NetLogic.OnUpdateActivePartnerChar += OnFireNeedUpdateAttribute;
         AppContext.NetLogic.OnUpdatePartnerCharSkill += OnFireNeedUpdateAttribute;
+
+        // A partner who rises a grade learns a skill, which only this channel announces.
+        AppContext.NetLogic.OnUpdatePartnerChar += OnFireNeedUpdateAttribute;
         InitRegister = true;
     }
 

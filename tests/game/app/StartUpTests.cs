@@ -29,6 +29,12 @@ public class StartUpTests
 
         Assert.Equal((false, true, false), (record.IsUpdateAvailable, record.ServerMaintenance, record.AvailableNetBossPuzzle));
         Assert.Equal([12], new[] { 0, 5, 7, 12 }.Where(record.IsGhostLockingByChecksum));
+
+        // The lock ends in UTC, which this clock is two hours ahead of.
+        HandClock.Set("2026-07-01 02:00");
+        Assert.True(record.IsGhostLockingByChecksum(12));
+        HandClock.Set("2026-07-01 02:01");
+        Assert.False(record.IsGhostLockingByChecksum(12));
     });
 
     [Fact]

@@ -20,12 +20,34 @@ public class PermissionJourneys
         });
 
     [Fact]
+    public void The_intro_goes_on_when_storage_is_allowed_on_the_settings_page_and_remembers_the_system_s_answer() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            var phone = new Phone(PermissionState.DontAskAgain, PermissionState.DontAskAgain) { IsModern = true };
+            DevicePermissions.Current = phone;
+            player.Launch();
+            player.Tap("StorageButton");
+            player.Sees("permission/storage/refused");
+            player.Picture("intro-storage-refused");
+            player.Tap("SettingsButton");
+            phone.Granted.Add(DevicePermission.Storage);
+            player.StepAway(TimeSpan.FromSeconds(5));
+            player.Picture("intro-notifications");
+            player.Tap("PushOKButton");
+            player.Sees("start/terms/message");
+            Assert.Equal(3, Preferences.GetInt("post_notification_permission"));
+        });
+
+    [Fact]
     public void The_camera_is_asked_for_until_it_is_allowed() => Journey.InLobby(static player =>
     {
         var answers = 0;
         Application.Instance.OnFireAuthorizationWebCam("PermissionRequireView", () => answers++);
         player.Picture("permission-camera");
+        var allow = player.Find<DevicePermissionRequirePopupDialog>().MainView.GetAllInChildren<ButtonControl>()
+            .Single(button => button.Node.Name == "PermissionButton");
         player.Tap("UIView/SkipButton");
+        allow.action!();
         player.WaitUntilGone<DevicePermissionRequirePopupDialog>();
         Assert.Equal((1, false), (answers, PlatformUtils.HasUserAuthorizationWebCam));
 
@@ -50,19 +72,24 @@ public class PermissionJourneys
         Application.Instance.OnFireAuthorizationWebCam("PermissionRequireView", () => answers++);
         player.Tap("PermissionButton");
         player.Sees("permission/camera/refused");
+        player.Picture("permission-camera-refused");
         Assert.Equal(0, answers);
         player.Tap("PermissionButton");
         player.WaitUntilGone<DevicePermissionRequirePopupDialog>();
         Assert.Equal(1, answers);
     });
 
-    /// <summary>An old phone whose owner gives these answers in turn, and whose settings page never opens.</summary>
+    /// <summary>A phone whose owner gives these answers in turn.</summary>
     private sealed class Phone(params PermissionState[] answers) : IDevicePermissions, IExpansionFileDownloader
     {
         private readonly Queue<PermissionState> left = new(answers);
-        private readonly HashSet<DevicePermission> granted = [];
 
-        public bool AsksForNotifications => false;
+        public HashSet<DevicePermission> Granted { get; } = [];
+
+        /// <summary>An old phone has no notification prompt, and its settings page never opens.</summary>
+        public bool IsModern { get; init; }
+
+        public bool AsksForNotifications => IsModern;
 
         public bool HasLocation => true;
 
@@ -70,14 +97,14 @@ public class PermissionJourneys
 
         public void Fetch() => HasMainFile = true;
 
-        public bool Has(DevicePermission permission) => granted.Contains(permission);
+        public bool Has(DevicePermission permission) => Granted.Contains(permission);
 
-        public bool OpenSettings() => false;
+        public bool OpenSettings() => IsModern;
 
         public void Request(DevicePermission permission, Action<PermissionState> answer)
         {
             if (left.Peek() == PermissionState.Granted)
-                granted.Add(permission);
+                Granted.Add(permission);
             answer(left.Dequeue());
         }
     }

@@ -71,4 +71,25 @@ public class ServiceJourneys
         static float GoldBonus(FriendGhostConfig config) =>
             config.ItemAttributes.Where(entry => entry.Id == ItemAttributeIDs.BuffSinglePuzzleGoldAddPer).Sum(entry => entry.FloatParm);
     });
+
+    [Fact]
+    public void Buffs_follow_the_active_partner_and_the_skills_that_new_grades_teach() =>
+        Journey.InLobby(ReadySave.OwnsEverything, static player =>
+        {
+            var gains = 0;
+            AppContext.GameDataLogic.PartnerCharacterSytemConfg.ForEachCharacter(partner =>
+            {
+                AppContext.NetLogic.OnExecuteCurrentActivePartnerChar(partner.UniqNumber, null);
+                var before = Total();
+                AppContext.NetLogic.OnExecutePartnerCharGradeLevelUp(partner.UniqNumber, null);
+                player.Frames(2);
+                var after = Total();
+                AppContext.BuffSystem.OnProcUpdateAttribute(force: true);
+                Assert.Equal(Total(), after);
+                gains += after > before ? 1 : 0;
+            });
+            Assert.NotEqual(0, gains);
+
+            static float Total() => Enum.GetValues<BuffAttributeIDs>().Sum(AppContext.BuffSystem.GetAttribute);
+        });
 }

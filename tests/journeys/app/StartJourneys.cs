@@ -137,6 +137,7 @@ public class StartJourneys
         player.WaitUntil(() => TimeManager.Instance.IsSyncTimeFromServer);
         player.WaitsForBackground = false;
         player.Sees("start/checking");
+        player.Picture("start-checking", afterSeconds: 3);
         player.Sees("start/terms/message");
         Assert.Null(AppContext.NetLogic.ServerVersionChecksum);
         player.AllowError("msg=[Url=");
@@ -163,6 +164,7 @@ public class StartJourneys
             player.ExpectError("ERROR Config Hash Not Match");
             player.Launch();
             player.Sees("Config Hash Not Match");
+            player.Picture("start-wrong-digest");
             player.Wait(3);
             player.SeesNo("common/msg/pressanybutton");
             Assert.False(AppContext.NetLogic.IsInitializeUserInGameData);

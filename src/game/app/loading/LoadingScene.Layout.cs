@@ -11,11 +11,11 @@ internal static class LoadingSceneLayout
             Kit.Label(TextStyle.Small.In(Theme.Lilac), out status).Across(Alignment.Bottom, 40, y: 56));
 
     /// <summary>Sparks that circle a little flame.</summary>
-    public static Node Spinner() =>
+    public static Node Spinner(float secondsPerTurn = 1) =>
         Kit.Box(160, 160,
             Kit.Glow(260, Theme.Lantern.WithAlpha(0.4f)),
             Kit.Icon("icons/lantern", 84).At(0, 0).Pulsing(),
-            Kit.Layer("Sparks", Enumerable.Range(0, 6).Select(Spark)).Spinning(secondsPerTurn: 1));
+            Kit.Layer("Sparks", Enumerable.Range(0, 6).Select(Spark)).Spinning(secondsPerTurn));
 
     [Template("scenes/Loading")]
     private static Node Scene() =>

@@ -90,6 +90,9 @@ public sealed class DevicePermissionRequirePopupDialog : DialogUI
 
     private void OnAnswer(PermissionState state)
     {
+        if (!IsVisible)
+            return;
+
         if (state == PermissionState.Granted || IsPermissionDontAskAgainView)
         {
             Finish();
@@ -112,8 +115,13 @@ public sealed class DevicePermissionRequirePopupDialog : DialogUI
         return ActiveAuthorizationWebCam is not null;
     }
 
+    // The view stays while the popup fades, and a touch on it then must not give a consent that was just withheld.
     private void Bind(string buttonName, Action action) =>
-        ActiveAuthorizationWebCam?.Find($"UIView/{buttonName}")?.Get<ButtonControl>()?.action = action;
+        ActiveAuthorizationWebCam?.Find($"UIView/{buttonName}")?.Get<ButtonControl>()?.action = () =>
+        {
+            if (IsVisible)
+                action();
+        };
 
     private void Finish()
     {

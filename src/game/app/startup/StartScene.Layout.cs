@@ -85,7 +85,7 @@ internal static class StartSceneLayout
     private static Node VersionCheck(out ClientVersionCheckUILogic logic) =>
         Kit.Layer("VersionCheck",
             Kit.Veil(),
-            LoadingSceneLayout.Spinner().At(0, 30),
+            LoadingSceneLayout.Spinner(secondsPerTurn: 2).At(0, 30),
             Kit.Text("start/checking", TextStyle.Light).Sized(640, 50).At(0, -110))
         .Grouped(out var group).With(new ClientVersionCheckUILogic { MainCanvs = group }, out logic);
 

@@ -68,7 +68,8 @@ public sealed class VersionChecksum : IVersionChecksum
 
     /// <summary>A ghost that is listed twice is decided by its first entry.</summary>
     public bool IsGhostLockingByChecksum(int ghostNumber) =>
-        CaptureGhostTimeLockConfig.Find(entry => entry.Number == ghostNumber)?.GetLockingState(TimeManager.Now.ToUniversalTime()) ?? false;
+        CaptureGhostTimeLockConfig.Find(entry => entry.Number == ghostNumber) is { } timeLock
+        && timeLock.GetLockingState(TimeManager.ToUtc(TimeManager.Now));
 }
 
 public interface ICaptureGhostTimeLock
