@@ -8,7 +8,7 @@ public class StartUpTests
     [InlineData("""{ "DebugFlag": 1 }""", 0)]
     [InlineData("""{ "DebugFlag": "SequentialQuest", "ServerOverrideUrl": "http://elsewhere", """, 0)]
     [InlineData("", 0)]
-    public void The_flag_file_names_its_switches_and_a_broken_one_sets_none(string text, int bits) => Journey.Blank.Play(static (player, file) =>
+    public void The_flag_file_names_switches_and_a_broken_one_sets_none(string text, int bits) => Journey.Blank.Play(static (player, file) =>
     {
         player.AllowError("Activate Failed");
         Util.WriteTextFile("DebugFlag", file.text);

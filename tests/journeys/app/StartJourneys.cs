@@ -173,6 +173,16 @@ public class StartJourneys
         });
 
     [Fact]
+    public void A_fatal_error_from_before_the_title_stops_the_start_too() => Unlaunched.Play(static player =>
+    {
+        SceneLogic.OnFireFatalError("The roof has fallen in");
+        player.Launch();
+        player.Sees("The roof has fallen in");
+        player.Wait(3);
+        Assert.False(AppContext.NetLogic.IsConfirmVersionChecksum);
+    });
+
+    [Fact]
     public void A_restart_comes_back_to_the_title_with_one_of_each_service() => Journey.InLobby(static player =>
     {
         var before = AppContext.NetLogic;
