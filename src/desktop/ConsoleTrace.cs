@@ -2,13 +2,24 @@ using Vesko.Engine;
 
 namespace Vesko.Desktop;
 
-/// <summary>What --verbose prints: the log as it is written, and what each press lands on.</summary>
+/// <summary>What --verbose prints: the log as it is written, what each press lands on, and what else the window reports.</summary>
 internal static class ConsoleTrace
 {
+    private static bool _hadFocus = true;
+
     public static void Start()
     {
         Log.Written += entry => Console.WriteLine($"{entry.Level}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
         GameLoop.On(Phase.End, ReportPress);
+        GameLoop.On(Phase.End, ReportFocus);
+        Input.FileDropped += path => Log.Info($"Dropped {path}.");
+    }
+
+    private static void ReportFocus()
+    {
+        if (GameLoop.HasFocus != _hadFocus)
+            Log.Info(GameLoop.HasFocus ? "Focus gained." : "Focus lost.");
+        _hadFocus = GameLoop.HasFocus;
     }
 
     private static void ReportPress()

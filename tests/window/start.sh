@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Starts the real program, given as the argument, on the current X display: once to play, and once for each way a start is refused.
+# Starts the real program, given as the argument, on the current X display: once for each way to end it or to refuse a start.
 set -uo pipefail
 game=$1
 work=$(mktemp -d)
@@ -36,8 +36,24 @@ click_lands() {
   grep -q 'Press at 20, 1200' "$work/game.txt"
 }
 
-closes_cleanly() {
-  kill -TERM "$pid" && eventually has_ended && wait "$pid" && pid= &&
+# Only a frame writes the line, so it also shows that the game goes on without the focus.
+outlives_lost_focus() {
+  local desktop
+  desktop=$(xdotool search --maxdepth 0 --name '')
+  xdotool windowfocus "$window" sleep 0.3 windowfocus "$desktop" sleep 0.5
+  grep -q 'Focus lost' "$work/game.txt"
+}
+
+# A script's background jobs ignore the interrupt signal unless it is given back to them.
+opens() {
+  [[ -z $pid ]] || kill -KILL "$pid"
+  SDL_AUDIO_DRIVER=dummy env --default-signal=INT "$game" --data-dir "$work/profile" --verbose >"$work/game.txt" 2>&1 &
+  pid=$!
+  eventually find_window
+}
+
+closes_cleanly_on() {
+  kill "-$1" "$pid" && eventually has_ended && wait "$pid" && pid= &&
     grep -q 'Closed' "$work/profile/game.log" && ! grep -q '^Exception' "$work/game.txt"
 }
 
@@ -47,13 +63,14 @@ refuses() {
     [[ $(wc -l <"$work/refusal.txt") == 1 && ! -e $work/unused ]] && grep -q "$1" "$work/refusal.txt"
 }
 
-SDL_AUDIO_DRIVER=dummy "$game" --data-dir "$work/profile" --verbose >"$work/game.txt" 2>&1 &
-pid=$!
 window=
-check 'the window opens' eventually find_window
+check 'the window opens' opens
 check 'a click reaches the game through the letterbox' eventually click_lands
+check 'losing the focus does not pause the game' eventually outlives_lost_focus
 check 'a second copy on the same profile is refused' refuses 'Another copy' "$game" --data-dir "$work/profile"
-check 'a termination signal closes the game cleanly' closes_cleanly
+check 'a termination signal closes the game cleanly' closes_cleanly_on TERM
+check 'the window opens again on the same profile' opens
+check 'an interrupt closes the game cleanly' closes_cleanly_on INT
 
 check 'a bad option is refused' refuses 'nonsense' "$game" --data-dir "$work/unused" --nonsense
 check 'a missing display is reported' refuses 'no display' env -u DISPLAY "$game" --data-dir "$work/unused"
