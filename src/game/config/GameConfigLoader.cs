@@ -78,7 +78,9 @@ public sealed class GameConfigLoader(GameConfigs configs)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(e.ToString());
+            configs.LoadingError = e.ToString();
+            Debug.LogError($"[{configs.LoadingError}] msg=[{e.Message}],\n trace=[{e.StackTrace}]");
+            return false;
         }
     }
 

@@ -68,6 +68,7 @@ public sealed partial class GameConfigs
     private IEnumerable<IGameConfigParser> RecordsWithHooks() => DocumentMembers.SelectMany(member => member.GetValue(this) switch
     {
         IGameConfigParser record => [record],
+        IList rows when rows.Contains(null) => throw new InvalidDataException($"A row of {member.Name} is null."),
         IList rows => rows.OfType<IGameConfigParser>(),
         _ => [],
     });

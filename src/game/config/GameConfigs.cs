@@ -1,8 +1,8 @@
 namespace Vesko.Config;
 
 /// <summary>
-/// <summary>The whole configuration document. A member with an empty key reads its tables from the document's top level.</summary>
-/// <summary>The order of the members is the order of their hooks, so a record may rely only on those above it.</summary>
+/// The whole configuration document. A member with an empty key reads its tables from the document's top level.
+/// The order of the members is the order of their hooks, so a record may rely only on those above it.
 /// </summary>
 [DataSerializable]
 public sealed partial class GameConfigs

@@ -40,7 +40,7 @@ public sealed partial class GameData : AppContextBehaviour
         _configs = new GameConfigs();
         var loaded = read(new GameConfigLoader(_configs));
 
-        _FriendGhostLevelUpRewardLogic.TryInit(_configs.FriendGhostLevelupRewardConfigs);
+        _FriendGhostLevelUpRewardLogic.TryInit(loaded ? _configs.FriendGhostLevelupRewardConfigs : []);
         GameDailyRewardsLogic.TryInit(_configs);
         if (Translations.Instance.IsLoaded)
             OnUpdateTranslations();
@@ -48,5 +48,10 @@ public sealed partial class GameData : AppContextBehaviour
         return loaded;
     }
 
-    private void OnUpdateTranslations() => _configs.OnUpdateTranslations();
+    // The rows of a failed load may be broken, and must not keep the game from reporting the failure.
+    private void OnUpdateTranslations()
+    {
+        if (_configs.ConfigsHash.Length > 0)
+            _configs.OnUpdateTranslations();
+    }
 }

@@ -5,6 +5,8 @@ public class LoaderTests
     [Theory]
     [InlineData("", "null text!")]
     [InlineData("just words", "Parsing error!")]
+    [InlineData("[1, 2]", "GameConfigLoader: ConfigInfo is Null !! ")]
+    [InlineData("""{ "ConfigInfo": { "Version": "three" } }""", "GameConfigLoader: model version is not correct! 0")]
     [InlineData("""{ "meta": {} }""", "GameConfigLoader: ConfigInfo is Null !! ")]
     [InlineData("""{ "ConfigInfo": { "AdsHeartNum": 1 } }""", "GameConfigLoader: model version is not correct! 0")]
     [InlineData("""{ "ConfigInfo": { "Version": 2 } }""", "GameConfigLoader: model version is not correct! 2")]
@@ -65,6 +67,19 @@ public class LoaderTests
         AppContext.Translation.LoadData(InGameLanguage.Indonesian);
         Assert.Equal(("Teko Kecil", "Teko"), (ghost.GhostName, ghost.Parent?.Name));
     });
+
+    [Theory]
+    [InlineData("HeroCharConfig")]
+    [InlineData("FriendGhostLevelUpRewardConfig")]
+    public void A_null_row_fails_the_load_and_leaves_the_texts_working(string table) => Isolated.Run(static table =>
+    {
+        TestDocument.Load();
+        AppContext.Translation.LoadData(InGameLanguage.Indonesian);
+
+        Assert.False(TestDocument.TryLoad(TestDocument.With($""" "{table}": [null] """)));
+        AppContext.Translation.LoadData(InGameLanguage.Korean);
+        Assert.Single(TestDocument.Errors);
+    }, table);
 
     [Fact]
     public void A_missing_document_is_reported_to_the_caller() => Isolated.Run(static () =>

@@ -23,6 +23,7 @@ internal sealed partial class ContentCheck(ContentSources sources, string[] excu
 
         CheckKeys();
         CheckNumbers();
+        CheckFixedNumbers();
         CheckOdds();
         CheckBoards();
         CheckPlaceholders();

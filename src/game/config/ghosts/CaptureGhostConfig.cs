@@ -44,8 +44,10 @@ public sealed class CaptureGhostConfig : IKeyHint, IGameConfigParser
     public bool IsAvailableCapture => !IsLockedByServer && (!IsLockDefault || ConfigOverride is { IsUnlock: true });
 
     public FightCaptureGhostResources? Resources => TryLoadResources(UniqNumber);
+
     public static FightCaptureGhostResources? TryLoadResources(int number) =>
-        AppContext.ResourcesLogic.TryLoadScriptableObject<FightCaptureGhostResources>($"scriptable/ghost.capture/{Application.LanguagePrefixKorOrGlobal}/{number:D3}");
+        AppContext.ResourcesLogic.TryLoadScriptableObject<FightCaptureGhostResources>(
+            $"scriptable/ghost.capture/{Application.LanguagePrefixKorOrGlobal}/{number:D3}");
 
     // Until the server's version record has arrived, a ghost that it may lock counts as locked.
     private bool IsLockedByServer =>

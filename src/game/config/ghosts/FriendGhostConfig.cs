@@ -69,8 +69,10 @@ public sealed class FriendGhostConfig : IKeyHint, IGameConfigParser
     public bool IsContainAttribute => _ItemAttributes.Count > 0;
 
     public FriendGhostResources? Resources => TryLoadResources(UniqNumber);
+
     public static FriendGhostResources? TryLoadResources(int number) =>
-        AppContext.ResourcesLogic.TryLoadScriptableObject<FriendGhostResources>($"scriptable/ghost.friend/{Application.LanguagePrefixKorOrGlobal}/{number:D3}");
+        AppContext.ResourcesLogic.TryLoadScriptableObject<FriendGhostResources>(
+            $"scriptable/ghost.friend/{Application.LanguagePrefixKorOrGlobal}/{number:D3}");
 
     public bool HasAttributeFlag(FriendGhostAttribute attribute) => (Attribute & attribute) == attribute;
 

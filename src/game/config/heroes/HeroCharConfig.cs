@@ -32,10 +32,10 @@ public sealed class HeroCharConfig : IKeyHint
     public HeroCharConfigGroup ConfigGroup { get; private set; } = new();
     public IReadOnlyList<HeroCostumeConfig> DefaultCostume => _defaultCostume;
 
-    public HeroCharResources? Resources =>
-        AppContext.ResourcesLogic.TryLoadScriptableObject<HeroCharResources>($"scriptable/hero/{Application.LanguagePrefixKorOrGlobal}/{UniqNumber:D2}");
-    public HeroCharResources? Resources_Ex =>
-        InGameUtilExtensions.IsExistExtraChar(UniqNumber) ? AppContext.ResourcesLogic.TryLoadScriptableObject<HeroCharResources>($"scriptable/hero/{Application.LanguagePrefixKorOrGlobal}/{UniqNumber:D2}_ex") : null;
+    public HeroCharResources? Resources => TryLoadResources("");
+
+    /// <summary>The assets of the hero's night form; null for a hero without one.</summary>
+    public HeroCharResources? Resources_Ex => InGameUtilExtensions.IsExistExtraChar(UniqNumber) ? TryLoadResources("_ex") : null;
 
     public int CalcActiveSkillValue(int level) => LevelUpProperty.LinearInt(ActiveDamage, ActiveDamageLv, level);
 
@@ -60,4 +60,8 @@ public sealed class HeroCharConfig : IKeyHint
         DamageAddPercentName = translations.GetTextValue($"hero/passive2/name/{UniqNumber:D2}");
         DamageAddPercentFmt = translations.GetTextValue($"hero/passive2/fmt/{UniqNumber:D2}");
     }
+
+    private HeroCharResources? TryLoadResources(string form) =>
+        AppContext.ResourcesLogic.TryLoadScriptableObject<HeroCharResources>(
+            $"scriptable/hero/{Application.LanguagePrefixKorOrGlobal}/{UniqNumber:D2}{form}");
 }
