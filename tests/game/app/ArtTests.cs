@@ -24,6 +24,9 @@ public class ArtTests
     [Fact]
     public void Every_throw_of_a_capture_item_starts_at_its_own_slot_and_ends_on_the_target() => Journey.Blank.Play(static player =>
     {
+        // In world units. A hand of items lands spread over the ghost's body, so that they do not hide one another.
+        const float Scatter = 0.7f;
+
         var figure = Node.Spawn("Item").Add<Figure>();
         (figure.Data, figure.Skin, figure.MixTime) = (Cast.CaptureItems, "1101", 0);
         var starts = new List<float>();
@@ -33,7 +36,7 @@ public class ArtTests
             player.Frames(1);
             starts.Add(Card().X);
             player.Wait(0.95f);
-            Assert.InRange(Card().Length(), 0, 0.05f);
+            Assert.InRange(Card().Length(), 0, Scatter);
         }
 
         Assert.Equal(starts.Distinct().Order(), starts);

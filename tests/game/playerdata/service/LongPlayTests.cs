@@ -40,8 +40,8 @@ public sealed partial class LongPlayTests
 
         player.StartServices(Coin ? ReadySave.OwnsEverything : ReadySave.PastTutorial);
 
-        // Outages are logged, and so are the dialogs that find no scene to open in.
-        foreach (var line in (string[])["msg=[Url=", "Server Response Not Vaild", "OpenDialogWithPrefab"])
+        // Outages are logged, and so are dialogs that find no scene to open in and the made-up coupons for capsules that do not exist.
+        foreach (var line in (string[])["msg=[Url=", "Server Response Not Vaild", "OpenDialogWithPrefab", "ERROR CapsuleLotteryUsingPopupDialog"])
             player.AllowError(line);
 
         Action<Action<bool>>[] operations = [.. Operations(), .. ShopOperations(), .. QuestOperations(), .. ServerOperations()];
