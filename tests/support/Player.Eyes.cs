@@ -73,7 +73,8 @@ public sealed partial class Player
     }
 
     private static string Summary(IEnumerable<string> items) =>
-        string.Join(", ", items.CountBy(item => item).Take(MostListed).Select(item => item.Key + (item.Value > 1 ? $" x{item.Value}" : "")));
+        string.Join(", ", items.CountBy(item => item).Take(MostListed)
+            .Select(item => item.Key + (item.Value > 1 ? $" x{item.Value}" : "")));
 
     private static string SavePicture(string name, float density = 1f)
     {

@@ -46,7 +46,8 @@ internal class KeyValueFile(string fileName)
             using var document = JsonDocument.Parse(Unseal(File.ReadAllBytes(FilePath)));
             return document.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException or CryptographicException)
+        catch (Exception exception)
+            when (exception is JsonException or InvalidOperationException or ArgumentException or CryptographicException)
         {
             File.Move(FilePath, FilePath + ".unreadable", overwrite: true);
             Log.Warning($"{fileName} could not be read and was set aside: {exception.Message}");

@@ -165,7 +165,9 @@ internal sealed class Cloner
 
     private static bool IsLibraryType(Type type) => type.Assembly.FullName?.StartsWith("Vesko") != true;
 
-    private static bool Is(object value, Type generic) => value.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == generic;
+    private static bool Is(object value, Type generic) =>
+        value.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == generic;
 
-    private static IEnumerable<FieldInfo> AllFields(Type? type) => type is null ? [] : type.GetFields(Declared).Concat(AllFields(type.BaseType));
+    private static IEnumerable<FieldInfo> AllFields(Type? type) =>
+        type is null ? [] : type.GetFields(Declared).Concat(AllFields(type.BaseType));
 }

@@ -87,7 +87,8 @@ public static class Templates
             return template;
 
         ScanNewAssemblies();
-        return ByPath.GetValueOrDefault(path) ?? Families.Select(family => family.Member(path)).FirstOrDefault(member => member is not null);
+        return ByPath.GetValueOrDefault(path)
+            ?? Families.Select(family => family.Member(path)).FirstOrDefault(member => member is not null);
     }
 
     private static void ScanNewAssemblies()
@@ -143,12 +144,14 @@ public static class Templates
         public Template? Member(string path)
         {
             if (path.Length <= prefix.Length + suffix.Length
-                || !path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) || !path.EndsWith(suffix, StringComparison.OrdinalIgnoreCase))
+                || !path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)
+                || !path.EndsWith(suffix, StringComparison.OrdinalIgnoreCase))
                 return null;
 
             var method = Method();
             var text = path[prefix.Length..^suffix.Length];
-            object? key = method.GetParameters()[0].ParameterType == typeof(string) ? text : int.TryParse(text, out var number) ? number : null;
+            object? key = method.GetParameters()[0].ParameterType == typeof(string) ? text
+                : int.TryParse(text, out var number) ? number : null;
             if (key is null || Call(method, key) is not { } first)
                 return null;
 

@@ -2,7 +2,8 @@ namespace Vesko.Engine.Tests;
 
 public class PoseTests
 {
-    private static void Near(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{expected} != {actual}");
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{expected} != {actual}");
 
     [Theory]
     [InlineData(0, 0, -30, 0, 0, 330)]

@@ -113,8 +113,8 @@ internal static class CaptureScreensLayout
                 Kit.Icon(76, out var icon).Pin(Alignment.BottomLeft, 8, 22),
                 Kit.Label(TextStyle.Small.Left, out var count).Sized(width - 96, 30).Pin(Alignment.BottomLeft, 86, 16))
             .Holding(details).Named("SelectButton").Fill().Pressable().Controlled(out var select);
-        var advert = Kit.Shape(Shapes.Disc(Tone.Blue), Kit.Icon("icons/video", 36).At(0, 2)).Named("AdvertButton").Sized(56).Pressable();
-        var buy = Kit.RoundButton(Glyph.Plus, Tone.Green, 56).Named("BuyButton");
+        var advert = Kit.Shape(Shapes.Disc(Tone.Blue), Kit.Icon("icons/video", 36).At(0, 2)).Named("AdvertButton").Sized(64).Pressable();
+        var buy = Kit.RoundButton(Glyph.Plus, Tone.Green, 64).Named("BuyButton");
         advert.Pin(Alignment.TopRight, 7, offerTop).Controlled(out var advertControl);
         buy.Pin(Alignment.TopRight, 7, offerTop).Controlled(out var buyControl);
         face = new ItemBoxFace

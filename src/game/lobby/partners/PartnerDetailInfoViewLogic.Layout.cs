@@ -114,7 +114,7 @@ internal static class PartnerPageLayout
     /// <summary>The list grows downwards over the page. Its arrow shows only when there is more than one line.</summary>
     private static Node List(out PartnerCharShortInfoViewUi entry, out ButtonControl unfold, out ClipPlayer clips)
     {
-        var arrow = Kit.RoundButton(Glyph.Down, Tone.Blue, 56).Named("PartnerListOnOffButton").Straddle(Alignment.Bottom)
+        var arrow = Kit.RoundButton(Glyph.Down, Tone.Blue, 64).Named("PartnerListOnOffButton").Straddle(Alignment.Bottom)
             .Controlled(out unfold);
         var partners = AppContext.GameDataLogic.PartnerCharacterSytemConfg.CharConfigs.Count;
         var columns = Math.Clamp(partners, 1, PartnersPerLine);

@@ -15,7 +15,8 @@ public static partial class Kit
 
     /// <summary>A lower, narrower button, for a row of a list.</summary>
     public static Node SmallButton(string key, Tone tone) =>
-        Shape(Shapes.Slab(tone, 20), Text(key, TextStyle.Light.Sized(26)).Fill(12, 4, 12, 11)).Named("Button").Sized(156, Theme.TouchSize).Pressable();
+        Shape(Shapes.Slab(tone, 20), Text(key, TextStyle.Light.Sized(26)).Fill(12, 4, 12, 11))
+        .Named("Button").Sized(156, Theme.TouchSize).Pressable();
 
     /// <summary>A button that shows a price under its caption, or with no key the price alone.</summary>
     public static Node PriceButton(string? key, Tone tone, out Image currency, out Label amount) =>
@@ -26,7 +27,7 @@ public static partial class Kit
             .Spaced(0).Fill(14, 4, 14, 14))
         .Tall(key is null ? Theme.TouchSize + 8 : 112);
 
-    /// <summary>A button for a <see cref="GrayScaleButtonControl"/>. Its face lies one level down, where texts keep their outline.</summary>
+    /// <summary>A button for a <see cref="GrayScaleButtonControl"/>. Its face lies a level down, so texts keep their outline.</summary>
     public static Node GreyingButton(Tone tone, out GrayScaleButtonControl control, params IEnumerable<Node?> face) =>
         Button(tone, Layer("Face", face)).With(new GrayScaleButtonControl(), out control);
 
@@ -76,7 +77,9 @@ public static partial class Kit
         Shape(Shapes.Flat(tone.Lip, tone.Bottom, Theme.Ink, 26), Shape(Shapes.Disc(Tone.Cream)).Sized(64).Pin(knob, -2)).Fill(0, 7, 0, 7);
 
     public static Node CheckBox(out Toggle toggle) =>
-        Toggled(Box(64, 64, Shape(Shapes.Flat(Color.White, Color.White, Theme.Ink, 12)).Fill(6)), Icon(Glyph.Tick, 58).At(5, 5), null, out toggle);
+        Toggled(
+            Box(64, 64, Shape(Shapes.Flat(Color.White, Color.White, Theme.Ink, 12)).Fill(6)),
+            Icon(Glyph.Tick, 58).At(5, 5), null, out toggle);
 
     /// <summary>A line to type into, with a hint while it is empty.</summary>
     public static Node Input(string hintKey, out InputField field) =>
@@ -86,7 +89,8 @@ public static partial class Kit
         .Named("Input").Sized(400, 84).Touchable().With(new InputField { TextLabel = text, Placeholder = hint }, out field);
 
     private static Node Toggled(Node box, Node on, Node? off, out Toggle toggle) =>
-        box.Named("Toggle").Holding(on, off).Touchable().With(new Toggle { OnMark = on, OffMark = off }, out toggle).With(new PressFeedback());
+        box.Named("Toggle").Holding(on, off).Touchable()
+            .With(new Toggle { OnMark = on, OffMark = off }, out toggle).With(new PressFeedback());
 
     /// <summary>Makes the node stop touches over its whole box.</summary>
     public static Node Touchable(this Node node)

@@ -3,7 +3,8 @@ namespace Vesko.UI;
 public static partial class Kit
 {
     /// <summary>A scrolling column. Rows go into <paramref name="content"/>, each as wide as the list.</summary>
-    public static Node List(out Node content, params IEnumerable<Node?> rows) => Scroll(Column(rows).Spaced(10).Aligned(Alignment.Top).Out(out content));
+    public static Node List(out Node content, params IEnumerable<Node?> rows) =>
+        Scroll(Column(rows).Spaced(10).Aligned(Alignment.Top).Out(out content));
 
     /// <summary>A scrolling grid. Cells go into <paramref name="content"/>.</summary>
     public static Node ScrollGrid(int columns, float cellWidth, float cellHeight, out Node content, params IEnumerable<Node?> cells) =>
@@ -53,7 +54,9 @@ public static partial class Kit
 
     /// <summary>The bright frame round a chosen card or button.</summary>
     public static Node Selection(float radius = 24) =>
-        Shape(Shapes.Ring(radius), Shape(Shapes.Ring(radius + 3)).Tinted(Theme.Ink).Fill(-3.5f), Shape(Shapes.Ring(radius - 3)).Tinted(Theme.Lantern).Fill(3))
+        Shape(Shapes.Ring(radius),
+            Shape(Shapes.Ring(radius + 3)).Tinted(Theme.Ink).Fill(-3.5f),
+            Shape(Shapes.Ring(radius - 3)).Tinted(Theme.Lantern).Fill(3))
             .Named("Selected").Tinted(Theme.Lantern).Fill(-2);
 
     /// <summary>A shade over a card or row, with a sign on it: locked, or already taken.</summary>
@@ -82,7 +85,8 @@ public static partial class Kit
         Gauge(tone, out var fill, children).With(new Slider { Fill = fill.Node, Interactable = false }, out slider);
 
     /// <summary>The dot on a corner that says there is something new. It starts hidden.</summary>
-    public static Node Badge(out Node badge) => Icon("kit/badge", 34).Named("Badge").Straddle(Alignment.TopRight, 6, 6).Pulsing().Hidden().Out(out badge);
+    public static Node Badge(out Node badge) =>
+        Icon("kit/badge", 34).Named("Badge").Straddle(Alignment.TopRight, 6, 6).Pulsing().Hidden().Out(out badge);
 
     /// <summary>A named value on a panel, with room for what the next level adds.</summary>
     public static Node Stat(string key, out Label value, out Label gain) =>

@@ -49,7 +49,8 @@ public static partial class Kit
 
     /// <summary>A title on its purple slab. With no key, the logic writes it.</summary>
     public static Node Ribbon(string? key, out Label title) =>
-        Shape(Shapes.Slab(Tone.Purple, 30), Text(key ?? "", TextStyle.Title).Fill(24, 6, 24, 18).Take(out title)).Named("Title").Sized(440, 96);
+        Shape(Shapes.Slab(Tone.Purple, 30), Text(key ?? "", TextStyle.Title).Fill(24, 6, 24, 18).Take(out title))
+        .Named("Title").Sized(440, 96);
 
     public static Node CloseButton(out ButtonControl control) =>
         RoundButton(Glyph.Close, Tone.Rose, 80).With(control = new DialogCloseButton());

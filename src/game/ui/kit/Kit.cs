@@ -17,7 +17,8 @@ public static partial class Kit
         new Node("Box").Sized(width, height).Holding(children);
 
     /// <summary>Children side by side, each of its own size.</summary>
-    public static Node Row(params IEnumerable<Node?> children) => new Node("Row").With(new RowLayout { Spacing = Theme.Gap }).Holding(children);
+    public static Node Row(params IEnumerable<Node?> children) =>
+        new Node("Row").With(new RowLayout { Spacing = Theme.Gap }).Holding(children);
 
     /// <summary>Children side by side, sharing the width equally.</summary>
     public static Node EvenRow(params IEnumerable<Node?> children) =>
@@ -89,7 +90,8 @@ public static partial class Kit
         Column(children).Named("Panel").Padded(32, 32, 32, 44).With(new Image { Sprite = Shapes.Panel(Tone.Cream) });
 
     /// <summary>A sunken sand patch on a panel, round a row.</summary>
-    public static Node Well(params IEnumerable<Node?> children) => Row(children).Named("Well").Padded(20, 10, 20, 10).On(Shapes.Rounded(), Theme.Sand);
+    public static Node Well(params IEnumerable<Node?> children) =>
+        Row(children).Named("Well").Padded(20, 10, 20, 10).On(Shapes.Rounded(), Theme.Sand);
 
     /// <summary>A raised strip round a row: one entry of a list.</summary>
     public static Node Strip(params IEnumerable<Node?> children) =>

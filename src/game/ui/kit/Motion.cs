@@ -27,7 +27,9 @@ public static class Motion
         public Sequence TweenArrival()
         {
             node.KillTweens();
-            return new Sequence(node).Append(node.TweenScale(1.2f, 0.2f).Eased(Ease.OutSine)).Append(node.TweenScale(1f, 0.5f).Eased(Ease.OutSine));
+            return new Sequence(node)
+                .Append(node.TweenScale(1.2f, 0.2f).Eased(Ease.OutSine))
+                .Append(node.TweenScale(1f, 0.5f).Eased(Ease.OutSine));
         }
     }
 

@@ -48,7 +48,8 @@ public static class Shapes
     public static Sprite Ring(float radius = Theme.ButtonRadius) => Flat(Color.Clear, Color.Clear, Color.White, radius);
 
     /// <summary>A flat shape with a gradient and a rim.</summary>
-    public static Sprite Flat(Color top, Color bottom, Color rim, float radius) => Make("flat", new Tone(top, bottom, rim), radius, static (tone, radius) =>
+    public static Sprite Flat(Color top, Color bottom, Color rim, float radius) =>
+        Make("flat", new Tone(top, bottom, rim), radius, static (tone, radius) =>
     {
         var corner = radius + 3;
         var (width, height) = (corner * 2 + 16, corner * 2 + (tone.Top == tone.Bottom ? 16 : radius * 6));
@@ -61,7 +62,9 @@ public static class Shapes
     });
 
     private static Sprite Make(string kind, Tone tone, float radius, Func<Tone, float, string> draw) =>
-        Made.TryGetValue((kind, tone, radius), out var sprite) ? sprite : Made[(kind, tone, radius)] = Sprite.FromSvg(draw(tone, radius), $"kit/{kind}");
+        Made.TryGetValue((kind, tone, radius), out var sprite)
+            ? sprite
+            : Made[(kind, tone, radius)] = Sprite.FromSvg(draw(tone, radius), $"kit/{kind}");
 
     private static string Raised(Tone tone, float width, float height, float radius, float lip) => $"""
         {Gradient(tone)}
@@ -72,7 +75,9 @@ public static class Shapes
         """;
 
     private static string Gradient(Tone tone) => $"""
-        <linearGradient id="g" x2="0" y2="1"><stop stop-color="{Rgb(tone.Top)}"/><stop offset="1" stop-color="{Rgb(tone.Bottom)}"/></linearGradient>
+        <linearGradient id="g" x2="0" y2="1">
+          <stop stop-color="{Rgb(tone.Top)}"/><stop offset="1" stop-color="{Rgb(tone.Bottom)}"/>
+        </linearGradient>
         """;
 
     private static string Svg(float width, float height, string? slice, string body) => $"""

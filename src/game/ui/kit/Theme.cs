@@ -30,7 +30,8 @@ public readonly record struct Tone(Color Top, Color Bottom, Color Lip)
 }
 
 /// <summary>How a text looks. Vary one with <c>with</c>.</summary>
-public readonly record struct TextStyle(float Size, Color Color, bool Outlined = false, TextAlign Align = TextAlign.Center, bool Wrap = false)
+public readonly record struct TextStyle(
+    float Size, Color Color, bool Outlined = false, TextAlign Align = TextAlign.Center, bool Wrap = false)
 {
     // For cream panels.
     public static readonly TextStyle Heading = new(32, Theme.Ink);

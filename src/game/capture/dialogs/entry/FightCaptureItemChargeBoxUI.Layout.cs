@@ -18,7 +18,7 @@ internal static class ChargeBoxLayout
             Kit.Label(TextStyle.Prize.Sized(22), out var count).Across(Alignment.Top, 30, y: 98, margin: 10),
             Kit.EvenRow(
                 Offer("icons/video", Tone.Blue, "AdvertButton", out var advert), Offer("icons/shop", Tone.Green, "BuyButton", out var buy))
-                .Spaced(6).Across(Alignment.Bottom, 62, y: 16, margin: 12))
+                .Spaced(6).Across(Alignment.Bottom, 64, y: 15, margin: 12))
         .Named("ChargeBox").Sized(Width, Height)
         .With(
             new FightCaptureItemChargeBoxUI
@@ -38,5 +38,5 @@ internal static class ChargeBoxLayout
     private static Node Name(out Label name) => Kit.Label(TextStyle.Small.Wrapped, out name).Across(Alignment.Top, 58, y: 126, margin: 10);
 
     private static Node Offer(string icon, Tone tone, string name, out ButtonControl control) =>
-        Kit.Shape(Shapes.Slab(tone, 18), Kit.Icon(icon, 42).At(0, 3)).Named(name).Sized(80, 62).Pressable().Controlled(out control);
+        Kit.Shape(Shapes.Slab(tone, 18), Kit.Icon(icon, 42).At(0, 3)).Named(name).Sized(80, 64).Pressable().Controlled(out control);
 }
