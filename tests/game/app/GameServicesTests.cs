@@ -39,7 +39,7 @@ public class GameServicesTests
 
         foreach (var captures in new[] { 9, 60, 60, 75 })
             GameCenterLogic.Instance.ReportCaptureAchievement(captures);
-        Assert.Equal(new[] { 10, 25, 50, 75 }.Select(GameServiceIds.AchievementOf), sdk.Unlocked);
+        Assert.Equal(new[] { 10, 25, 50, 75 }.Select(GameCenterIds.AchievementOf), sdk.Unlocked);
     });
 
     [Fact]

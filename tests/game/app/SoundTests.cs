@@ -42,6 +42,36 @@ public class SoundTests
     });
 
     [Fact]
+    public void Music_started_after_a_stop_outlives_the_old_fade() => Isolated.Run(static () =>
+    {
+        var music = Node.Spawn("Music").Add<BGMControl>();
+        music.PlayAudio(Lobby);
+        GameLoop.Step();
+        music.StopAudio();
+        music.StopAudio(force: true);
+        music.PlayAudio(Puzzle);
+        GameLoop.Step(60);
+
+        Assert.True(music.Node.Require<AudioSource>() is { IsPlaying: true, Volume: 1 });
+    });
+
+    [Fact]
+    public void A_delayed_effect_waits_its_time_and_a_stopped_channel_fades_and_is_free_again() => Isolated.Run(static () =>
+    {
+        const int Channel = 1;
+        var effects = AudioFx.Instance;
+        effects.WaitPlay(new WaitAudioFxInfo { audio = "FX/Win", wait = 0.25f, index = Channel });
+        GameLoop.Step(10);
+        Assert.True(effects.IsAudioEnabled(Channel));
+        GameLoop.Step(8);
+        effects.Stop(Channel, fade: 0.2f);
+        GameLoop.Step(6);
+        Assert.False(effects.IsAudioEnabled(Channel));
+        GameLoop.Step(9);
+        Assert.True(effects.IsAudioEnabled(Channel));
+    });
+
+    [Fact]
     public void Everyone_in_the_cast_has_a_voice() => Isolated.Run(static () =>
     {
         List<string> missing = [];

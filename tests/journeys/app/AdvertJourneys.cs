@@ -10,12 +10,30 @@ public class AdvertJourneys
         List<AdsPlayResult> results = [];
         AppContext.AdsLogic.OnFireAdvertisement(Rewarded, results.Add);
         AppContext.AdsLogic.ShowAdvertisementNoneReward(Const_Values.DEFAULT_ADS_NONEREWARD, results.Add);
-        player.Wait(0.8f);
-        player.Picture("advert");
+        player.Wait(1.4f);
         Assert.Equal((0, true), (GameClock.TimeScale, Application.IsAudioPause));
 
         player.WaitUntil(() => results.Count == 2);
         Assert.Equal([AdsPlayResult.Failed, AdsPlayResult.Finished], results);
+        AssertGameRuns();
+    });
+
+    [Fact]
+    public void A_gift_from_the_lobby_is_paid_only_for_an_advert_watched_to_its_end() => Journey.InLobby(static player =>
+    {
+        var mailed = SaveProbe.MailedRewards().Count();
+        player.Tap("FireFixedAdsButton");
+        player.Tap("ShowButton");
+        player.Tap("SkipAdvert");
+        player.WaitUntil(() => !AppContext.AdsLogic.IsShowing);
+        Assert.Equal(mailed, SaveProbe.MailedRewards().Count());
+
+        MessageBox.CloseLastMessageBox();
+        player.Tap("ShowButton");
+        player.Find<HouseAdvert>();
+        player.Picture("advert", afterSeconds: 1.4f);
+        player.SeesNode("GetButton");
+        Assert.Equal(mailed + 1, SaveProbe.MailedRewards().Count());
         AssertGameRuns();
     });
 
@@ -57,12 +75,12 @@ public class AdvertJourneys
     });
 
     [Fact]
-    public void There_is_one_banner_at_most() => Journey.InLobby(static player =>
+    public void A_fight_shows_a_banner_and_there_is_never_a_second() => Journey.InLobby(static player =>
     {
-        AppContext.AdsLogic.ShowBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);
-        AppContext.AdsLogic.ShowBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);
+        player.StartFight();
         player.Sees("ads/house/banner");
         player.Picture("advert-banner");
+        AppContext.AdsLogic.ShowBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);
         AppContext.AdsLogic.CloseBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);
         player.SeesNo("ads/house/banner");
     });

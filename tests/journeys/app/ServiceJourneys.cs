@@ -6,7 +6,8 @@ public class ServiceJourneys
     public void Achievements_and_scores_are_kept_and_shown() => Journey.InLobby(
         static player =>
         {
-            AppContext.GameCenter.ShowLeaderboardUI();
+            player.Tap("FireSettingButton");
+            player.Tap("LeaderboardBtn");
             player.Sees("gamecenter/leaderboard/empty");
             player.Back();
             player.WaitUntilGone<LeaderboardDialog>();
@@ -14,18 +15,32 @@ public class ServiceJourneys
                 AppContext.GameCenter.ReportPuzzleScore(score);
             AppContext.GameCenter.ReportCaptureAchievement(120);
 
-            AppContext.GameCenter.ShowLeaderboardUI();
+            player.Tap("LeaderboardBtn");
             player.Picture("leaderboard");
             var shown = player.Find<LeaderboardDialog>().Scores.Where(label => label.IsActiveAndEnabled);
             Assert.Equal(["128,500", "61,000", "4,200", "900"], shown.Select(label => label.Text));
         },
         static player =>
         {
-            AppContext.GameCenter.ShowAchievementsUI();
+            player.Tap("FireSettingButton");
+            player.Tap("AchievementBtn");
             player.Sees("5 / 15");
             player.Picture("achievements");
             Assert.False(Application.IsActiveForeground);
         });
+
+    [Fact]
+    public void A_scene_switch_drops_open_boxes_unanswered_and_shows_no_new_ones() => Journey.InLobby(static player =>
+    {
+        var answers = 0;
+        MessageBox.ShowYesNoMessageT("Dropped by the switch", _ => answers++);
+        SceneLogic.LoadLevel(SceneLogic.Current, MainScene.SceneUniqName, forcedWait: 1);
+        player.Find<LoadingScene>();
+        MessageBox.ShowOKMessage("Asked for during the switch", () => answers++);
+        player.Find<MainScene>();
+
+        Assert.Equal((false, 0), (MessageBox.CloseLastMessageBox(), answers));
+    });
 
     [Fact]
     public void The_quit_popup_answers_once_either_way() => Journey.InLobby(static player =>

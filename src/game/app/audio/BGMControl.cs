@@ -115,7 +115,8 @@ public sealed class BGMControl : AppContextBehaviour
         if (_NextBgm is not { } clip)
             return;
 
-        (ActiveBGMName, _NextBgm) = (clip.Name, null);
+        // The piece being faded may have ended or been stopped early; its fade must not silence this one.
+        (ActiveBGMName, _NextBgm, OnVolumeFadeout) = (clip.Name, null, false);
         AudioSrc.Stop();
         (AudioSrc.Clip, AudioSrc.Loop, AudioSrc.Volume) = (clip, QueueBgm.Count == 0, BaseVolume);
         AudioSrc.Play();

@@ -15,7 +15,7 @@ public sealed class AchievementsDialog : ScreenCaptureBlurDialogUI
 
     private void Show(Func<int, bool> isUnlocked)
     {
-        foreach (var (goal, cover) in GameServiceIds.AchievementGoals.Zip(Locks))
+        foreach (var (goal, cover) in GameCenterIds.AchievementGoals.Zip(Locks))
             cover.SetActive(!isUnlocked(goal));
 
         var won = Locks.Count(cover => !cover.ActiveSelf);

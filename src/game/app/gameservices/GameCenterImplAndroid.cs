@@ -6,7 +6,7 @@ namespace Vesko.App;
 public sealed class GameCenterImplAndroid(IGameServicesSdk sdk) : IGameCenterImpl
 {
     private readonly List<GameCenterAchievement> Achievements =
-        [.. GameServiceIds.AchievementGoals.Select(goal => new GameCenterAchievement(goal, GameServiceIds.AchievementOf(goal)))];
+        [.. GameCenterIds.AchievementGoals.Select(goal => new GameCenterAchievement(goal, GameCenterIds.AchievementOf(goal)))];
 
     private IGameCenterLogicContext? Context;
     private bool IsPreConnected;

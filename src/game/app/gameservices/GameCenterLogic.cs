@@ -39,7 +39,7 @@ public sealed class GameCenterLogic : SingletonBehaviour<GameCenterLogic>, IGame
     /// <summary>The id as the save and the servers know it.</summary>
     public string? GameCenterUserIDWithPlatformTag => GameCenterUserID is { Length: > 0 } id ? PlatformTag + id : null;
 
-    public string LeaderboardId => GameServiceIds.leaderboard;
+    public string LeaderboardId => GameCenterIds.LeaderboardId;
 
     Component IGameCenterLogicContext.Behaviour => this;
 

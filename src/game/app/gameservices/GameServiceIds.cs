@@ -1,14 +1,51 @@
+using System.Reflection;
+
 namespace Vesko.App;
 
-/// <summary>The ids under which the game services know the leaderboard and the achievements.</summary>
+/// <summary>The ids by which the game services know things. An achievement's name ends in the captures that unlock it.</summary>
 public static class GameServiceIds
 {
     public const string leaderboard = "vesko-puzzle-score";
 
-    /// <summary>How many captured ghosts unlock each achievement, in ascending order.</summary>
-    public static IReadOnlyList<int> AchievementGoals { get; } = [10, 25, 50, 75, 100, 125, 150, 175, 200, 250, 300, 350, 400, 450, 500];
+    public const string achievement_10 = "vesko-captures-010";
+    public const string achievement_25 = "vesko-captures-025";
+    public const string achievement_50 = "vesko-captures-050";
+    public const string achievement_75 = "vesko-captures-075";
+    public const string achievement_100 = "vesko-captures-100";
+    public const string achievement_125 = "vesko-captures-125";
+    public const string achievement_150 = "vesko-captures-150";
+    public const string achievement_175 = "vesko-captures-175";
+    public const string achievement_200 = "vesko-captures-200";
+    public const string achievement_250 = "vesko-captures-250";
+    public const string achievement_300 = "vesko-captures-300";
+    public const string achievement_350 = "vesko-captures-350";
+    public const string achievement_400 = "vesko-captures-400";
+    public const string achievement_450 = "vesko-captures-450";
+    public const string achievement_500 = "vesko-captures-500";
+}
 
-    public static string AchievementOf(int goal) => $"vesko-captures-{goal:D3}";
+/// <summary>Looks up the entries of <see cref="GameServiceIds"/> by name.</summary>
+public static class GameCenterIds
+{
+    private const string AchievementPrefix = "achievement_";
+
+    private static readonly Dictionary<string, string> Entries =
+        typeof(GameServiceIds).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .ToDictionary(entry => entry.Name, entry => $"{entry.GetRawConstantValue()}");
+
+    public static string LeaderboardId { get; } = FindNameOf(nameof(GameServiceIds.leaderboard));
+
+    /// <summary>How many captured ghosts unlock each achievement, in ascending order.</summary>
+    public static IReadOnlyList<int> AchievementGoals { get; } =
+    [
+        .. Entries.Keys.Where(name => name.StartsWith(AchievementPrefix))
+            .Select(name => int.Parse(name[AchievementPrefix.Length..])).Order(),
+    ];
+
+    /// <summary>Empty when there is no such entry.</summary>
+    public static string FindNameOf(string id) => Entries.GetValueOrDefault(id, "");
+
+    public static string AchievementOf(int goal) => FindNameOf(AchievementPrefix + goal);
 }
 
 /// <summary>One achievement, and whether its unlock has been sent in this run.</summary>

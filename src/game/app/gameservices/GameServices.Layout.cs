@@ -11,8 +11,8 @@ internal static class GameServicesLayout
     [Template("prefabs/popup/AchievementsDialog")]
     private static Node Achievements()
     {
-        var locks = new Node[GameServiceIds.AchievementGoals.Count];
-        var medals = GameServiceIds.AchievementGoals.Select((goal, index) => Medal(goal, index, out locks[index])).ToList();
+        var locks = new Node[GameCenterIds.AchievementGoals.Count];
+        var medals = GameCenterIds.AchievementGoals.Select((goal, index) => Medal(goal, index, out locks[index])).ToList();
         return Kit.Dialog("gamecenter/achievements/title",
                 Kit.Text("gamecenter/achievements/hint", TextStyle.Body),
                 Kit.Gauge(Tone.Gold, out var progress, Kit.Label(TextStyle.Small, out var summary).Fill()).Tall(40),

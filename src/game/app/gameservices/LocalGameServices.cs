@@ -25,7 +25,7 @@ public sealed class LocalGameServices : IGameServicesSdk
         done(IsAuthenticated ? SignInStatus.Success : SignInStatus.InternalError);
     }
 
-    public void ShowAchievements() => AchievementsDialog.Open(goal => Preferences.Has(AchievementKey(GameServiceIds.AchievementOf(goal))));
+    public void ShowAchievements() => AchievementsDialog.Open(goal => Preferences.Has(AchievementKey(GameCenterIds.AchievementOf(goal))));
 
     public void ShowLeaderboard(string? id) =>
         LeaderboardDialog.Open(PlayerName, ScoresOf(string.IsNullOrEmpty(id) ? GameServiceIds.leaderboard : id));

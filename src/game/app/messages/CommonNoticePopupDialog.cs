@@ -13,7 +13,8 @@ public class CommonNoticePopupDialog : DialogUI
     public static CommonNoticePopupDialog? OpenPopup(string templateName) => OpenPopup(templateName, null);
 
     public static CommonNoticePopupDialog? OpenPopup(string templateName, Action? closeAction) =>
-        DialogUISystem.Instance.OpenDialogWithPrefab<CommonNoticePopupDialog>($"prefabs/popup/{templateName}", templateName, null, closeAction);
+        DialogUISystem.Instance.OpenDialogWithPrefab<CommonNoticePopupDialog>(
+            $"prefabs/popup/{templateName}", templateName, null, closeAction);
 
     public override bool OnBackButtonCloseAction() => UseBackButton;
 

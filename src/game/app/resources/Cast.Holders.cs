@@ -10,7 +10,8 @@ public static partial class Cast
     /// </summary>
     public static object? HolderAt(string path) => Split(path.Replace("/kr/", "/global/")) switch
     {
-        ("scriptable/ghost.capture/global/#", [var number]) when Voice.Of(Members.Ghosts, number) is { } voice => CaptureSounds(number, voice),
+        ("scriptable/ghost.capture/global/#", [var number]) when Voice.Of(Members.Ghosts, number) is { } voice =>
+            CaptureSounds(number, voice),
         ("scriptable/ghost.puzzle/global/#", [var number]) when Voice.Of(Members.Ghosts, number) is { } voice =>
             new FightPuzzleGhostResources(number, voice.Takes("damage1", "damage2")),
         ("scriptable/ghost.friend/global/#", [var number]) when Voice.Of(Members.Ghosts, number) is { } voice =>

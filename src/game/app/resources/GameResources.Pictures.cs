@@ -11,13 +11,16 @@ public sealed partial class GameResources
     public Sprite? GetLogTypeImage(string path) => GetSprite(path);
 
     public Sprite? GetEmoticonImage(int heronumber, int number) =>
-        number is >= 1 and <= Const_Values.MAX_NET_FIGHT_EMOTICON ? GetSprite($"sprites/emoticon/{heronumber:D2}/emoticon{number:D2}") : null;
+        number is >= 1 and <= Const_Values.MAX_NET_FIGHT_EMOTICON
+            ? GetSprite($"sprites/emoticon/{heronumber:D2}/emoticon{number:D2}")
+            : null;
 
     public Sprite? GetFriendGhostLockImage(int number) => GetSprite($"ghost.sd.lock/{number:000}");
 
     public Sprite? GetFriendGhostLockImage() => GetSprite("ghost.sd.lock/unknown");
 
-    public Sprite? GetHeroConsumbleItemTexture(int number) => TextureResourcesCash.GetResources($"textures/hero_item/consumbleItem/{number:0000}");
+    public Sprite? GetHeroConsumbleItemTexture(int number) =>
+        TextureResourcesCash.GetResources($"textures/hero_item/consumbleItem/{number:0000}");
 
     public Sprite? GetPuzzleUsingItemImage(int number) => GetSprite($"sprites/puzzle.usingitem/{number:0000}");
 
@@ -70,7 +73,8 @@ public sealed partial class GameResources
 
     public Sprite? GetPartnerCharGradeImage(GradePosition grade) => PreLoadRes.GradeSpritePartner.ElementAtOrDefault((int)grade);
 
-    public Sprite? GetPartnerCharSlotItemGradeImage(GradePosition grade) => PreLoadRes.GradeSpritePartnerSmall.ElementAtOrDefault((int)grade);
+    public Sprite? GetPartnerCharSlotItemGradeImage(GradePosition grade) =>
+        PreLoadRes.GradeSpritePartnerSmall.ElementAtOrDefault((int)grade);
 
     public Color GetFriendGhostOutLineColor(GradePosition grade) => grade switch
     {

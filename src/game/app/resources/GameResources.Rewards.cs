@@ -24,7 +24,8 @@ public sealed partial class GameResources
         { IsPossession: true } reward => GetPossessionImage(reward.AsPossession),
         { IsCoupon: true } reward => GetCouponIcon(reward.AsCoupon, identity),
         { IsNeedNormalize: true, IsFriendGhost: true } => GetGhostGradeImage(type.RandomGrade()),
-        { IsNeedNormalize: true } => GetSprite($"sprites/reward.icon/ghost_{type.RandomGrade().ToGradeString().ToLowerInvariant()}_rnd_item"),
+        { IsNeedNormalize: true } =>
+            GetSprite($"sprites/reward.icon/ghost_{type.RandomGrade().ToGradeString().ToLowerInvariant()}_rnd_item"),
         _ => null,
     };
 
@@ -59,9 +60,11 @@ public sealed partial class GameResources
 
     public Sprite? GetCapsuleLotteryIconFromCustom(int id) => CapsuleIcon(Capsules.FindLotteryFromCustomPercent(id)?.IconResName);
 
-    public Sprite? GetCapsuleLotteryOpenIconFromGradeGroup(int id) => CapsuleIcon(Capsules.FindLotteryFromGradeGroup(id)?.IconResName, "_Open");
+    public Sprite? GetCapsuleLotteryOpenIconFromGradeGroup(int id) =>
+        CapsuleIcon(Capsules.FindLotteryFromGradeGroup(id)?.IconResName, "_Open");
 
-    public Sprite? GetCapsuleLotteryOpenIconFromCustom(int id) => CapsuleIcon(Capsules.FindLotteryFromCustomPercent(id)?.IconResName, "_Open");
+    public Sprite? GetCapsuleLotteryOpenIconFromCustom(int id) =>
+        CapsuleIcon(Capsules.FindLotteryFromCustomPercent(id)?.IconResName, "_Open");
 
     private Sprite? CapsuleIcon(string? name, string state = "") => name is null ? null : GetSprite($"sprites/capsule/{name}{state}");
 

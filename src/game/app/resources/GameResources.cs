@@ -24,7 +24,8 @@ public sealed partial class GameResources : SingletonBehaviour<GameResources>
 
     public FigureData? LoadARGhostSkeletonDataAsset(int number) => Cast.FigureAt($"ghost/{number:000}/ar/{number:000}_ar_SkeletonData");
 
-    public FigureData? LoadPuzzleGhostSkeletonDataAsset(int number) => Cast.FigureAt($"ghost/{number:000}/game/{number:000}_game_SkeletonData");
+    public FigureData? LoadPuzzleGhostSkeletonDataAsset(int number) =>
+        Cast.FigureAt($"ghost/{number:000}/game/{number:000}_game_SkeletonData");
 
     public FigureData? LoadHeroSkeletonDataAsset(int number, bool ex = false) =>
         Cast.FigureAt(ex ? $"hero/{number:00}_ex/{number:00}_ex_SkeletonData" : $"hero/{number:00}/{number:00}_SkeletonData");

@@ -47,8 +47,8 @@ public sealed class FriendGhostResources(int uniqNumber)
     public AudioClip? Introduce { get; init; }
     public AudioClip? ActiveSKill { get; init; }
 
-    public FriendGhostCommonResources? CommonRes =>
-        commonRes ??= GameResources.Instance.TryLoadScriptableObject<FriendGhostCommonResources>($"scriptable/ghost.common/{UniqNumber:D3}");
+    public FriendGhostCommonResources? CommonRes => commonRes ??=
+        GameResources.Instance.TryLoadScriptableObject<FriendGhostCommonResources>($"scriptable/ghost.common/{UniqNumber:D3}");
 }
 
 /// <summary>A hero's voice and colour.</summary>

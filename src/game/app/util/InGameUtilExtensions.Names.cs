@@ -115,7 +115,9 @@ public static partial class InGameUtilExtensions
         },
         FriendGhostSlotItem => data.FindFriendGhostSlotItem(reward.Identity)?.Name,
         FriendGhost => data.FindFriendGhost(reward.Identity)?.GhostName,
-        UnlockCapture => data.FindCaptureGhostConfig(reward.Identity)?.Parent is { } ghost ? "common/consumble/ticket".Translated(ghost.Name) : null,
+        UnlockCapture => data.FindCaptureGhostConfig(reward.Identity)?.Parent is { } ghost
+            ? "common/consumble/ticket".Translated(ghost.Name)
+            : null,
         LotterySDGhostCoupon => "main/mail/coupon/001".Translated(),
         NoAdsItem => "shop/msg/noads/name".Translated(),
         GhostSelectCouponS or GhostSelectCouponSS or GhostSelectCouponSPlus
