@@ -96,7 +96,7 @@ internal static class CaptureScreensLayout
     }
 
     private static Node AttackBox(out FightItemInventoryBoxUI box) =>
-        Box(228, offerTop: 44, out var face,
+        Box(228, offerTop: 40, out var face,
                 Kit.Icon("icons/sword", 34).Pin(Alignment.TopLeft, 84, 54),
                 Kit.Label(TextStyle.Prize.Sized(28).Left, out var damage).Sized(50, 40).Pin(Alignment.TopLeft, 118, 50))
             .With(new FightItemInventoryBoxUI { Face = face, Damage = damage }, out box);
@@ -115,8 +115,8 @@ internal static class CaptureScreensLayout
             .Holding(details).Named("SelectButton").Fill().Pressable().Controlled(out var select);
         var advert = Kit.Shape(Shapes.Disc(Tone.Blue), Kit.Icon("icons/video", 36).At(0, 2)).Named("AdvertButton").Sized(64).Pressable();
         var buy = Kit.RoundButton(Glyph.Plus, Tone.Green, 64).Named("BuyButton");
-        advert.Pin(Alignment.TopRight, 7, offerTop).Controlled(out var advertControl);
-        buy.Pin(Alignment.TopRight, 7, offerTop).Controlled(out var buyControl);
+        advert.Pin(Alignment.TopRight, 4, offerTop).Controlled(out var advertControl);
+        buy.Pin(Alignment.TopRight, 4, offerTop).Controlled(out var buyControl);
         face = new ItemBoxFace
         {
             IconImage = icon,
