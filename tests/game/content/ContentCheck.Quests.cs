@@ -13,7 +13,11 @@ internal sealed partial class ContentCheck
             Report("config: QuestScript", $"the daily group {group} needs two quests to alternate");
 
         foreach (var schedules in sources.Select("QuestSchedule").GroupBy(schedule => schedule["TaskQuestGroup"]?.Text))
+        {
             CheckSchedule(schedules.First(), quests.FindAll(quest => quest["Group"]?.Text == schedules.Key));
+            foreach (var extra in schedules.Skip(1))
+                Report(extra, $"the group {schedules.Key} has a schedule already");
+        }
 
         CheckRewardCards();
     }

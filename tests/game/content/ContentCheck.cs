@@ -19,7 +19,10 @@ internal sealed partial class ContentCheck(ContentSources sources, string[] excu
     public List<string> Run(DateTime today)
     {
         if (CheckLoad())
+        {
             CheckQuests();
+            CheckStages();
+        }
 
         CheckKeys();
         CheckNumbers();

@@ -48,6 +48,14 @@ public sealed class ContentTests
     [InlineData("QuestScript(Group=CollectItemEvent)", "GoalPoint", "3", "CompleteTriggerParm: the quest takes something other")]
     [InlineData("QuestScript(Group=SurpriseEvent)", "EndDateTime", "\"2035-01-01 00:00\"", "its dates do not cover its schedule's windows")]
     [InlineData("QuestDailySystemConfig", "BottomLevelCount", "7", "a list may draw 7 cards of level Bottom")]
+    [InlineData("QuestSchedule", "TaskQuestGroup", "\"NewbieUser\"", "the group NewbieUser has a schedule already")]
+    [InlineData("QuestSchedule.Schedule", "EndDateTime", "\"2026-02-15 00:00\"", "QuestSchedule[0]: a schedule needs quests, and windows")]
+    [InlineData("QuestScript(IsRepeat=true)", "Condition", "\"CompleteQuestList\"", "IsRepeat: the quest would pay for ever")]
+    [InlineData("CursedApartStage", "Stage", "9", "CursedApartStage[0].Stage: the code needs 1")]
+    [InlineData("StoryModeStageConfig", "Chapter", "2", "StoryModeStageConfig[0]: a stage without a game is alone in its chapter")]
+    [InlineData("StoryModeStageRewardConfig", "Stage", "1", "StoryModeStageRewardConfig[0]: a stage without a game has no reward")]
+    [InlineData("PuzzleStageConfig", "Coin", "5000", "PuzzleStageConfig[0].Coin: more than 100 gold")]
+    [InlineData("CaptureGhostDetectorConfig", "GenerateGhostCount", "\"1~5\"", "GenerateGhostCount: the detector finds at least 2")]
     public void A_mistake_in_a_row_is_named_by_file_and_key(string rows, string key, string value, string finding) =>
         Isolated.Run(
             static (string[] mistake) =>

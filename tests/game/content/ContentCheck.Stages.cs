@@ -1,0 +1,50 @@
+namespace Vesko.Tests;
+
+// The modes take the shape of their tables on trust: a gap ends a floor or a calendar early, and nothing says so.
+internal sealed partial class ContentCheck
+{
+    /// <summary>Every 2 gold of a stage's reward fly across the screen as one picture.</summary>
+    private const int MostStageGold = 100;
+
+    private const int FewestDetectedGhosts = 2;
+
+    /// <summary>Within each group of these tables, the game counts up from 1.</summary>
+    private static readonly (string Table, string Key)[] RunsWithinGroups =
+        [("CursedApartStage", "Stage"), ("DailyRewardConfig", "Sequence")];
+
+    private void CheckStages()
+    {
+        CheckRunsWithinGroups();
+        CheckStoryInterludes();
+
+        foreach (var gold in sources.Select("PuzzleStageConfig.Coin StoryModeStageGameConfig.Single.Coin"))
+        {
+            if (int.TryParse(gold.Text, out var amount) && amount > MostStageGold)
+                Report(gold, $"more than {MostStageGold} gold floods the screen with coins");
+        }
+
+        if (AppContext.GameDataLogic.Configs.FightCaptureGhostDetectorConfigManagement.GenerateGhostCount.min < FewestDetectedGhosts)
+            Report("config: CaptureGhostDetectorConfig.GenerateGhostCount", $"the detector finds at least {FewestDetectedGhosts} ghosts");
+    }
+
+    private void CheckRunsWithinGroups()
+    {
+        foreach (var (table, key) in RunsWithinGroups)
+        {
+            foreach (var rows in sources.Select(table).GroupBy(row => row["Group"]?.Text))
+                RequireAll($"{rows.First()}.{key}", [.. Enumerable.Range(1, rows.Count())], rows.Select(row => row[key]));
+        }
+    }
+
+    private void CheckStoryInterludes()
+    {
+        foreach (var stage in sources.Select("StoryModeStageConfig(Type=NoGame)"))
+        {
+            if (sources.Select($"StoryModeStageConfig(Chapter={stage["Chapter"]?.Text})").Count() > 1)
+                Report(stage, "a stage without a game is alone in its chapter");
+
+            foreach (var reward in sources.Select($"StoryModeStageRewardConfig(Stage={stage["Stage"]?.Text})"))
+                Report(reward, "a stage without a game has no reward");
+        }
+    }
+}
