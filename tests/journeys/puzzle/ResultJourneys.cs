@@ -87,6 +87,36 @@ public class ResultJourneys
     });
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Playing_again_can_jump_ahead_and_backing_out_of_it_leads_to_the_lobby(bool jumps) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, jumps) =>
+        {
+            Net.AddUserPossessionOf(PossessionType.Hart, 8 - Net.GetUserPossessionOf(PossessionType.Hart));
+            player.StartFight(new FightPuzzleStartupInfo { LimitCount = 1, StartStage = 11 });
+            var first = player.PlayFight();
+            player.Tap("NoButton");
+            player.Tap("ResultPopupDialog/YesButton");
+            player.Tap("JumpingStartButton");
+            player.WaitUntil(() => player.Find<FightPuzzleStartupSingleJumpingPopupDialog>().IsAvailableStart);
+            if (jumps)
+            {
+                player.Tap(player.FindAll<JumpingStageRow>()[0].StartButton);
+            }
+            else
+            {
+                player.Back();
+                player.Wait(1);
+                player.Back();
+            }
+
+            player.WaitUntil(() => !first.Exists);
+            player.Wait(5);
+            Assert.IsType(jumps ? typeof(FightPuzzleScene) : typeof(MainScene), SceneLogic.Current);
+            Assert.Equal(jumps ? 1 : 8, Net.GetUserPossessionOf(PossessionType.Hart));
+        }, jumps);
+
+    [Theory]
     [InlineData(9, 0.5f)]
     [InlineData(100, 0.8f)]
     [InlineData(500, 1.1f)]

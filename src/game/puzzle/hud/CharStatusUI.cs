@@ -5,7 +5,7 @@ public sealed class CharStatusUI : Component
 {
     private const float NumberFadeTime = 0.8f;
 
-    /// <summary>Marks take turns in this many rows of their area, so that hits which land together can all be read.</summary>
+    /// <summary>Marks take turns in this many rows, left and right, so that hits which land together can all be read.</summary>
     private const int Lanes = 3;
 
     /// <summary>Templates. A mark is a group, so that it may be a word in the player's language as well as a picture.</summary>
@@ -22,6 +22,7 @@ public sealed class CharStatusUI : Component
     private readonly ObjectCacheWithComponentPrefab<Label> numbers = new();
     private readonly ObjectCacheWithComponentPrefab<CanvasGroup> dodges = new(), criticals = new();
     private int lane;
+    private int side = 1;
 
     public bool IsFree { get; private set; }
 
@@ -103,8 +104,8 @@ public sealed class CharStatusUI : Component
     private Vector3 RandomPoint(float share)
     {
         var area = DamageDisplayRect.Rect;
-        lane = (lane + 1) % Lanes;
-        var offset = new Vector2(Rng.Range(-0.5f, 0.5f), (lane + Rng.Range(0.4f, 0.6f)) / Lanes - 0.5f) * area.Size * share;
+        (lane, side) = ((lane + 1) % Lanes, -side);
+        var offset = new Vector2(side * Rng.Range(0.35f, 0.5f), (lane + Rng.Range(0.4f, 0.6f)) / Lanes - 0.5f) * area.Size * share;
         return DamageDisplayRect.TransformPoint((area.Center + offset).WithZ());
     }
 }

@@ -57,7 +57,11 @@ public sealed class FightCharEnergyBar : Component
         }
     }
 
-    protected override void OnCreated() => EnergyBarFxImage.Node.SetActive(false);
+    protected override void OnCreated()
+    {
+        EnergyBarImage.FillAmount = 1;
+        EnergyBarFxImage.Node.SetActive(false);
+    }
 
     protected override void OnDisabled() => SetFills(main: 0, trail: 0);
 

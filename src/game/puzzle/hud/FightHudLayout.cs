@@ -41,7 +41,7 @@ internal static class FightHudLayout
         trail.Node.SiblingIndex = 0;
 
         marks.Holding(
-            Kit.Label(TextStyle.Prize.Sized(42), out var number).Named("Damage").At(0, 0),
+            Kit.Label(TextStyle.Prize.Sized(36), out var number).Named("Damage").At(0, 0),
             Mark("fightpuzzle/critical", Tone.Rose.Top, out var critical),
             Mark("fightpuzzle/dodge", Theme.Moonlight, out var dodge));
         var bar = new FightCharEnergyBar { EnergyBarImage = fill, EnergyBarFxImage = trail };
@@ -112,8 +112,8 @@ internal static class FightHudLayout
         var failed = new Clip("fail").Scale((0, 1.6f), (0.2f, 1, Ease.OutBack)).Fade((0.5f, 1), (0.8f, 0));
         return Kit.Shape(Shapes.Flat(Theme.Night, Theme.Night, Theme.Ink, 28),
                 new Node("Gauge").With(gauge).Fill(3),
-                Kit.Shape(Shapes.Rounded(21)).Tinted(Theme.Dusk).Fill(9),
-                Kit.Icon(44, out var icon).At(0, 1),
+                Kit.Shape(Shapes.Rounded(21)).Tinted(Tone.Cream.Top).Fill(9),
+                Kit.Icon(38, out var icon).At(0, 1),
                 Kit.Label(TextStyle.Small.Sized(26), out var count).Named("Count").Straddle(Alignment.BottomRight, 8, 6),
                 Kit.Icon(Glyph.Star, 56).Named("Eff_Active").At(0, 0).With(new ClipPlayer(fired), out var success),
                 Kit.Icon(Glyph.Close, 34).Named("Eff_Fail").At(0, 0).With(new ClipPlayer(failed), out var failure))

@@ -17,7 +17,7 @@ internal static class FightPuzzleSceneLayout
             Kit.Box(0, 0).Named("Hero").At(HeroX, Ground).Out(out var heroView),
             CombatantLayout.FriendGhost(out ghosts[2]).At(-292, Ground - 6),
             CombatantLayout.Partner(EnemyX - PartnerX, out var partner).At(PartnerX, Ground - 6));
-        var marks = Kit.Box(150, 230).Named("Marks").At(EnemyX, Ground + 115);
+        var marks = Kit.Box(180, 230).Named("Marks").At(EnemyX - 40, Ground + 115);
 
         var scene = Kit.Scene(
             BoardLayout.Room(out var background),
