@@ -12,7 +12,7 @@ public sealed partial class NetDataSyncLogic
     private readonly Queue<WWWTransferChunk> _backups = new();
 
     /// <summary>Sends the save root as it is now. The callback is given an error text, or none when the backup is stored.</summary>
-    public void ExecuteSaveUserDataToPW(string? userId, object dbset, Action<string?>? callback)
+    public void ExecuteSaveUserDataToPW(string? userId, IUserDBSerializable save, Action<string?>? callback)
     {
         if (Dispatcher is not { } dispatcher || string.IsNullOrEmpty(userId))
         {
@@ -29,7 +29,7 @@ public sealed partial class NetDataSyncLogic
 
         var number = ExecuteSaveUserDataCount++;
         Debug.Log($"<color=magenta> {Rule} Start Data BackupToPW =[{number}] {Rule} </color>");
-        var query = new NetSaveUserInGameDataQuery { UserGameID = userId, Dbset = dbset };
+        var query = new NetSaveUserInGameDataQuery { UserGameID = userId, Dbset = save.Dbset };
         Send(
             PlatformRequest(NetSaveUserInGameDataQuery.Function, query, JsonMembers.AllInstance),
             result => ReadBackupReply(number, ReadPlatformReply<NetSaveUserInGameDataResult>(result)),
@@ -39,19 +39,21 @@ public sealed partial class NetDataSyncLogic
             request => EnqueueBackup(request, dispatcher));
     }
 
-    /// <summary>Fetches the backup, read as a <typeparamref name="TSave"/>.</summary>
-    /// <param name="repair">Readies a save that was just read; it gives none for one that is not valid.</param>
-    public void ExecuteLoadUserDataFromPW<TSave>(string? userId, Func<TSave, TSave?> repair, Action<string?, int, TSave?>? callback)
-        where TSave : class => Send<(string? Error, int Code, TSave? Save)>(
-        PlatformRequest(NetLoadUserInGameDataQuery.Function, new NetLoadUserInGameDataQuery { UserGameID = userId }),
-        result => ReadRestoreReply(result.ConvertFromPWFunction<NetLoadUserInGameDataResult<TSave>>(JsonMembers.AllInstance), repair),
-        failure => (failure == Failure.OddStatus ? null : ErrorText(failure), 0, null),
-        outcome => callback?.Invoke(outcome.Error, outcome.Code, outcome.Save),
-        error => Debug.LogError($"ExecuteLoadUserDataFromPW msg=[{error.Message}],\n trace=[{error.StackTrace}]"));
-
     /// <summary>Calls back with an error text, the code 1 when the platform holds no backup, and the save.</summary>
-    public void ExecuteLoadUserDataFromPW(string? userId, Action<string?, int, PlayerGameDbSet?>? callback) =>
-        ExecuteLoadUserDataFromPW(userId, (PlayerGameDbSet read) => read.IsValid ? read.OnAfterDeserialize() : null, callback);
+    public void ExecuteLoadUserDataFromPW(string? userId, Action<string?, int, PlayerGameDbSet?>? callback)
+    {
+        var step = "ExecuteLoadUserDataFromPW";
+        Send<(string? Error, int Code, PlayerGameDbSet? Save)>(
+            PlatformRequest(NetLoadUserInGameDataQuery.Function, new NetLoadUserInGameDataQuery { UserGameID = userId }),
+            result =>
+            {
+                step = "ExecuteLoadUserDataFromPW2";
+                return ReadRestoreReply(result.ConvertFromPWFunction<NetLoadUserInGameDataResult>(JsonMembers.AllInstance));
+            },
+            failure => (failure == Failure.OddStatus ? null : ErrorText(failure), 0, null),
+            outcome => callback?.Invoke(outcome.Error, outcome.Code, outcome.Save),
+            error => Debug.LogError($"{step} msg=[{error.Message}],\n trace=[{error.StackTrace}]"));
+    }
 
     /// <summary>Reads a current save, or else one in the old format.</summary>
     public static PlayerGameDbSet? ConvertDbSetFromJson(string text)
@@ -125,12 +127,11 @@ public sealed partial class NetDataSyncLogic
         return reply.IsStored ? null : NetErrors.NotSaved;
     }
 
-    private static (string?, int, TSave?) ReadRestoreReply<TSave>(NetLoadUserInGameDataResult<TSave> reply, Func<TSave, TSave?> repair)
-        where TSave : class => reply switch
+    private static (string?, int, PlayerGameDbSet?) ReadRestoreReply(NetLoadUserInGameDataResult reply) => reply switch
     {
-        { IsSuccess: true, ReturnCode: NetLoadUserInGameDataResult<TSave>.NoError } =>
-            reply.UserDb is { } read && repair(read) is { } save ? (null, 0, save) : (NetErrors.DataConvert, 0, null),
-        { IsSuccess: false, ReturnCode: NetLoadUserInGameDataResult<TSave>.NoBackup } => (reply.Error, reply.ReturnCode, null),
+        { IsSuccess: true, ReturnCode: NetLoadUserInGameDataResult.NoError } =>
+            reply.UserDb?.OnAfterDeserialize() is { IsValid: true } save ? (null, 0, save) : (NetErrors.DataConvert, 0, null),
+        { IsSuccess: false, ReturnCode: NetLoadUserInGameDataResult.NoBackup } => (reply.Error, reply.ReturnCode, null),
         _ => (null, 0, null),
     };
 }

@@ -49,9 +49,9 @@ public sealed class BrokenReplyTests
         var wire = new Wire(player);
         var calls = 0;
         player.ExpectError("a careless caller");
-        wire.Net.ExecuteSaveUserDataToPW("ann", new object(), _ => throw new InvalidOperationException($"a careless caller {++calls}"));
+        wire.Net.ExecuteSaveUserDataToPW("ann", new Save(), _ => throw new InvalidOperationException($"a careless caller {++calls}"));
 
-        Assert.Null(wire.Await<string?>(done => wire.Net.ExecuteSaveUserDataToPW("ann", new object(), done)));
+        Assert.Null(wire.Await<string?>(done => wire.Net.ExecuteSaveUserDataToPW("ann", new Save(), done)));
         Assert.Equal(1, calls);
     });
 
@@ -78,7 +78,7 @@ public sealed class BrokenReplyTests
 
         Assert.False(isOk);
         Assert.False(wire.TryAsk(new Account(), new GetInfoNPCBattle()).IsOk);
-        Assert.Equal(Wire.Text(backupError), wire.Await<string?>(done => wire.Net.ExecuteSaveUserDataToPW("ann", new object(), done)));
+        Assert.Equal(Wire.Text(backupError), wire.Await<string?>(done => wire.Net.ExecuteSaveUserDataToPW("ann", new Save(), done)));
     }
 
     /// <summary>Answers every connection with the same bytes, and then hangs up or falls silent.</summary>

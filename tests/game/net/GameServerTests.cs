@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Vesko.Tests.Net;
 
 /// <summary>The game's records against the server's, which were written apart.</summary>
@@ -81,6 +83,32 @@ public sealed class GameServerTests
         var ghost = Assert.Single(profile.Ghost!);
         Assert.Equal(("ann", 5, 11), (profile.Fight.UserName, profile.Hero.Level, Assert.Single(profile.Hero.Costume!)));
         Assert.Equal((7, 4, 2), (ghost.GhostNumber, ghost.Level, Assert.Single(ghost.Items!).Count));
+    });
+
+    [Fact]
+    public void The_packed_raid_bosses_follow_one_another_and_then_start_again() => Wire.Journey.Play(static player =>
+    {
+        var wire = new Wire(player);
+        var ann = wire.Register("ann");
+        using var packed = JsonDocument.Parse(Content.ReadText("data/gameconfig.json")!);
+        var bosses = Column("PuzzleFightBossConfig", "Number").Zip(Column("PuzzleFightBossConfig", "HP")).ToDictionary();
+        var schedule = Column("PuzzleFightBossScheduleConfig", "GhostNumber");
+
+        foreach (var (index, number) in schedule.Append(schedule[0]).Index())
+        {
+            var boss = wire.Ask(ann, new QueryFightBossPuzzlePlayer());
+            Assert.Equal((index + 1, number, (ulong)bosses[number]), (boss.SequenceNumber, boss.BossNumber, boss.CurrentHP));
+            wire.Ask(ann, new QueryUpdateFightBossPuzzle
+            {
+                SequenceNumber = boss.SequenceNumber,
+                BossNumber = number,
+                CurrentAccumulateDamage = boss.CurrentHP,
+                IsHostActor = true,
+            });
+        }
+
+        int[] Column(string table, string key) =>
+            [.. packed.RootElement.GetProperty(table).EnumerateArray().Select(row => row.GetProperty(key).GetInt32())];
     });
 
     [Fact]
@@ -178,5 +206,22 @@ public sealed class GameServerTests
         Assert.Equal("bob", wire.Ask(ann, query).LocalUserRank.NickName);
         Assert.False(wire.TryAsk(bob with { Password = "wrong" }, query).IsOk);
         Assert.Equal([true, true, true, false], authentications);
+    });
+
+    [Fact]
+    public void A_token_that_arrives_after_the_account_has_changed_is_not_used() => Wire.Journey.Play(static player =>
+    {
+        var wire = new Wire(player);
+        var (ann, bob) = (wire.Register("ann"), wire.Register("bob"));
+        wire.Net.SetVellUserInfo(ann);
+
+        var (_, isOk) = wire.Await<ResponseNPCBattleRankingInfo, bool>(done =>
+        {
+            wire.Net.OnExecuteAuthQueryCommand(new QueryNPCBattleRankingInfo(), done);
+            wire.Net.SetVellUserInfo(bob);
+        });
+
+        Assert.False(isOk);
+        Assert.Equal("bob", wire.Ask(bob, new QueryNPCBattleRankingInfo()).LocalUserRank.NickName);
     });
 }

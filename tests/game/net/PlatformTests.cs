@@ -40,13 +40,13 @@ public sealed class PlatformTests
         static player =>
         {
             var wire = new Wire(player);
-            Assert.Equal((Wire.Text("error/nonedata"), 1, null), Restore(wire, save => save));
+            Assert.Equal((Wire.Text("error/nonedata"), 1, null), Restore(wire));
 
             List<string?> errors = [];
             var save = new Save();
             foreach (var note in new[] { new string('x', 300_000), "second", "유령 👻" })
             {
-                save.Write(note);
+                save.Dbset.UnconfirmedMailIds = [note];
                 wire.Net.ExecuteSaveUserDataToPW("ann", save, errors.Add);
             }
 
@@ -57,9 +57,26 @@ public sealed class PlatformTests
         static player =>
         {
             var wire = new Wire(player);
-            Assert.Equal("유령 👻", Restore(wire, save => save).Save?.Note);
-            Assert.Equal((Wire.Text("error/dataconvert"), 0, null), Restore(wire, _ => null));
+            Assert.Equal(["유령 👻"], Restore(wire).Save?.UnconfirmedMailIds);
+
+            var unversioned = new Save { Dbset = new PlayerGameDbSet() };
+            Assert.Null(wire.Await<string?>(done => wire.Net.ExecuteSaveUserDataToPW("ann", unversioned, done)));
+            Assert.Equal((Wire.Text("error/dataconvert"), 0, null), Restore(wire));
         });
+
+    [Fact]
+    public void A_whole_save_comes_back_from_its_backup_unchanged() => Wire.Journey.Play(static player =>
+    {
+        var wire = new Wire(player);
+        var save = new Save();
+        save.Dbset.UserGameInfo.Possessions.AddPossessionOf(PossessionType.Gold, 12_345);
+        Assert.Null(wire.Await<string?>(done => wire.Net.ExecuteSaveUserDataToPW("ann", save, done)));
+
+        var restored = new Save { Dbset = Restore(wire).Save! };
+
+        Assert.Contains("12345", restored.ConvertUserDataToJsonOrNull());
+        Assert.Equal(save.ConvertUserDataToJsonOrNull(), restored.ConvertUserDataToJsonOrNull());
+    });
 
     [Fact]
     public void A_coupon_pays_each_player_once() => Wire.Journey.Play(static player =>
@@ -112,18 +129,7 @@ public sealed class PlatformTests
         bool MayPlay() => wire.Await<bool>(done => wire.Net.ExecuteVerifyVaildGameUser("ann", done));
     });
 
-    private static (string? Error, int Code, Save? Save) Restore(Wire wire, Func<Save, Save?> repair) =>
-        wire.Await<(string?, int, Save?)>(done =>
-            wire.Net.ExecuteLoadUserDataFromPW("ann", repair, (error, code, save) => done((error, code, save))));
-
-    [DataSerializable]
-    private sealed class Save
-    {
-        [DataName("note")]
-        private string _note = "";
-
-        public string Note => _note;
-
-        public void Write(string note) => _note = note;
-    }
+    private static (string? Error, int Code, PlayerGameDbSet? Save) Restore(Wire wire) =>
+        wire.Await<(string?, int, PlayerGameDbSet?)>(done =>
+            wire.Net.ExecuteLoadUserDataFromPW("ann", (error, code, save) => done((error, code, save))));
 }

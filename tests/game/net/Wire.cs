@@ -11,10 +11,7 @@ internal sealed class Wire
     {
         _player = player;
 
-        // Requests need none of the configuration, so its state is no concern of these tests.
-        player.AllowError(nameof(GameConfigLoader));
-
-        // Nor is the time that the services ask the server for as they start.
+        // The services ask the server for the time as they start, which is no concern of these tests.
         Device.IsReachable = false;
         AppContext.FireCheckInit();
         Device.IsReachable = true;
@@ -62,6 +59,13 @@ internal sealed class Wire
         Assert.True(outcome.IsOk);
         return outcome.Reply;
     }
+}
+
+internal sealed class Save : IUserDBSerializable
+{
+    public PlayerGameDbSet Dbset { get; init; } = new PlayerGameDbSet().OnProcNewbieUser();
+
+    public string? ConvertUserDataToJsonOrNull() => JsonWriter.WriteToString(Dbset, JsonMembers.AllInstance);
 }
 
 internal sealed record Account : INetVellUserInfo

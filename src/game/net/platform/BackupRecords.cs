@@ -10,7 +10,7 @@ public struct NetSaveUserInGameDataQuery
     public string? UserGameID { get; set; }
 
     [DataName("data")]
-    public object? Dbset { get; set; }
+    public PlayerGameDbSet? Dbset { get; set; }
 }
 
 [DataSerializable]
@@ -40,7 +40,7 @@ public struct NetLoadUserInGameDataQuery
 }
 
 [DataSerializable]
-public struct NetLoadUserInGameDataResult<TSave> where TSave : class
+public struct NetLoadUserInGameDataResult
 {
     public const int NoError = 0;
     public const int NoBackup = 1;
@@ -53,7 +53,7 @@ public struct NetLoadUserInGameDataResult<TSave> where TSave : class
     public int ReturnCode { get; set; }
 
     [DataName("detail")]
-    public TSave? UserDb { get; set; }
+    public PlayerGameDbSet? UserDb { get; set; }
 
     public readonly string? Error => ReturnCode switch
     {

@@ -135,7 +135,7 @@ public sealed partial class NetClientLogic
         var wasRequired = accessor.IsRequireBackup;
         accessor.PrepareDataBackup();
         accessor.OnBackupData();
-        AppContext.NetSyncLogic.ExecuteSaveUserDataToPW(userId, accessor.Dbset, error =>
+        AppContext.NetSyncLogic.ExecuteSaveUserDataToPW(userId, accessor, error =>
         {
             if (error is not null)
             {
