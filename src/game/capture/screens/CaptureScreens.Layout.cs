@@ -3,6 +3,7 @@ namespace Vesko.Capture;
 /// <summary>What lies over the room during the fight, the ascension and a failure.</summary>
 internal static class CaptureScreensLayout
 {
+    private const float BoxWidth = 228;
     private const float BoxHeight = 146;
 
     public static Node Fight(out FightCaptureFightUILogic screen)
@@ -96,22 +97,22 @@ internal static class CaptureScreensLayout
     }
 
     private static Node AttackBox(out FightItemInventoryBoxUI box) =>
-        Box(228, offerTop: 40, out var face,
+        Box(offerTop: 40, out var face,
                 Kit.Icon("icons/sword", 34).Pin(Alignment.TopLeft, 84, 54),
                 Kit.Label(TextStyle.Prize.Sized(28).Left, out var damage).Sized(50, 40).Pin(Alignment.TopLeft, 118, 50))
             .With(new FightItemInventoryBoxUI { Face = face, Damage = damage }, out box);
 
     private static Node AscensionBox(out FightAscensionItemInventoryBoxUI box) =>
-        Box(346, offerTop: -12, out var face,
-                Kit.Label(TextStyle.Small.Sized(20).Left.Wrapped, out var desc).Sized(256, 60).Pin(Alignment.TopLeft, 84, 42))
+        Box(offerTop: -48, out var face,
+                Kit.Label(TextStyle.Small.Sized(20).Left.Wrapped, out var desc).Sized(BoxWidth - 92, 60).Pin(Alignment.TopLeft, 84, 42))
             .With(new FightAscensionItemInventoryBoxUI { Face = face, Desc = desc }, out box);
 
-    private static Node Box(float width, float offerTop, out ItemBoxFace face, params IEnumerable<Node> details)
+    private static Node Box(float offerTop, out ItemBoxFace face, params IEnumerable<Node> details)
     {
         var card = Kit.Card(Tone.Slate,
                 Kit.Label(TextStyle.Small, out var name).Across(Alignment.Top, 32, y: 10, margin: 12),
                 Kit.Icon(76, out var icon).Pin(Alignment.BottomLeft, 8, 22),
-                Kit.Label(TextStyle.Small.Left, out var count).Sized(width - 96, 30).Pin(Alignment.BottomLeft, 86, 16))
+                Kit.Label(TextStyle.Small.Left, out var count).Sized(BoxWidth - 96, 30).Pin(Alignment.BottomLeft, 86, 16))
             .Holding(details).Named("SelectButton").Fill().Pressable().Controlled(out var select);
         var advert = Kit.Shape(Shapes.Disc(Tone.Blue), Kit.Icon("icons/video", 36).At(0, 2)).Named("AdvertButton").Sized(64).Pressable();
         var buy = Kit.RoundButton(Glyph.Plus, Tone.Green, 64).Named("BuyButton");
@@ -129,6 +130,6 @@ internal static class CaptureScreensLayout
             ActiveItemFrame = Kit.CardShape(Tone.Purple),
             InActiveItemFrame = Kit.CardShape(Tone.Slate),
         };
-        return Kit.Box(width, BoxHeight, card, advert, buy).With(face).Hidden();
+        return Kit.Box(BoxWidth, BoxHeight, card, advert, buy).With(face).Hidden();
     }
 }
