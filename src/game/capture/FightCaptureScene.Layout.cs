@@ -84,7 +84,7 @@ internal static class FightCaptureSceneLayout
                 CaptureScreensLayout.Fight(out var fightScreen),
                 CaptureScreensLayout.Ascension(darkness, out var ascensionScreen),
                 Kit.Row().Named("Hand").Spaced(0).Sized(Screen.Width, 150).At(0, CaptureItemsLayout.SlotHeight).Hidden().Out(out var hand),
-                Kit.Box(1, 1).Named("LastThrow").At(0, CaptureItemsLayout.SlotHeight + 34).Hidden().Out(out var lastThrow),
+                Kit.Box(1, 1).Named("LastThrow").At(0, CaptureItemsLayout.SlotHeight + 84).Hidden().Out(out var lastThrow),
                 Charge().Out(out var charge),
                 Absorption().Out(out var absorption),
                 Kit.Blocker().Take(out Visual blocker))
