@@ -7,6 +7,9 @@ public sealed class FightPuzzleAcquireScoreView : Component
     private const float Rise = 1.5f;
     private const float FadeTime = 1;
 
+    /// <summary>Two and a half times the half size at which a score comes to rest.</summary>
+    private const float SlamScale = 1.25f;
+
     public required Label ScoreTemplate;
 
     private readonly ObjectCacheWithComponentPrefab<Label> _ScoreValue = new();
@@ -14,7 +17,7 @@ public sealed class FightPuzzleAcquireScoreView : Component
     public void OnAcquireScore(int score, Vector3 position)
     {
         var nudge = new Vector3(Rng.Range(-Scatter, Scatter), Rng.Range(-Scatter, Scatter), 0);
-        RisingNumber.Show(_ScoreValue, score, position + nudge, Rise, FadeTime);
+        RisingNumber.Show(_ScoreValue, score, position + nudge, Rise, FadeTime, SlamScale);
     }
 
     protected override void OnCreated() => _ScoreValue.TryInit(ScoreTemplate);

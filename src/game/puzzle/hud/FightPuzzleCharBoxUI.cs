@@ -13,6 +13,11 @@ public sealed class FightPuzzleCharBoxUI : FightPuzzleSkillBoxUI
     /// <summary>The slot, from 1 to 3.</summary>
     public int Index { get; private set; } = -1;
 
+    /// <summary>The figure's place and size as laid out, to which each ghost adds its own.</summary>
+    public Vector2 BasePosition { get; set; }
+
+    public Vector3 BaseScale { get; set; }
+
     /// <summary>Null when the ghost has no figure; the gauge and the button work all the same.</summary>
     public FightPuzzleCharBoxUI? TryInit(IFriendGhostCharFightInfo info, int index, IFightPuzzleSceneContext context)
     {
@@ -25,8 +30,8 @@ public sealed class FightPuzzleCharBoxUI : FightPuzzleSkillBoxUI
         CharGraphic.Data = data;
         if (CharConfig.Resources?.CommonRes is { } placing)
         {
-            CharGraphic.Node.AnchoredPosition += placing.PuzzleOffset;
-            CharGraphic.Node.LocalScale *= placing.ImageScale;
+            CharGraphic.Node.AnchoredPosition = BasePosition + placing.PuzzleOffset;
+            CharGraphic.Node.LocalScale = BaseScale * placing.ImageScale;
         }
 
         return this;
@@ -36,6 +41,12 @@ public sealed class FightPuzzleCharBoxUI : FightPuzzleSkillBoxUI
     {
         if (CharInfo is { IsAvailableActiveSkill: true } info && _Context?.OnFireGhostCharSkillAction(Index, info) == true)
             SKillFullChargeGraphic.SetActive(false);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        (BasePosition, BaseScale) = (CharGraphic.Node.AnchoredPosition, CharGraphic.Node.LocalScale);
     }
 
     protected override void OnSkillAvailable() => AvailableSkillCallback?.Invoke(this);

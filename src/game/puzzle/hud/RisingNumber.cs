@@ -10,14 +10,15 @@ internal static class RisingNumber
     private const float RiseTime = 0.8f;
 
     /// <summary>Shows a number from the cache at a world position. It rises by <paramref name="rise"/> world units.</summary>
-    public static void Show(ObjectCacheWithComponentPrefab<Label> cache, int value, Vector3 position, float rise, float fadeTime)
+    public static void Show(
+        ObjectCacheWithComponentPrefab<Label> cache, int value, Vector3 position, float rise, float fadeTime, float slamScale = SlamScale)
     {
         var label = cache.Pop();
         var node = label.Node;
         (label.Text, label.Alpha, node.Position) = ($"{value}", 1, position);
         node.MoveToFront();
         new Sequence(label)
-            .Append(node.TweenScale(SmallScale, ScaleTime).From(new Vector3(SlamScale)).Eased(Ease.Linear))
+            .Append(node.TweenScale(SmallScale, ScaleTime).From(new Vector3(slamScale)).Eased(Ease.Linear))
             .Insert(LeaveAt, node.TweenScale(1, ScaleTime).Eased(Ease.Linear))
             .Insert(LeaveAt, node.TweenMoveY(position.Y + rise, RiseTime).Eased(Ease.OutCubic))
             .Insert(LeaveAt, label.TweenFade(0, fadeTime))
