@@ -26,6 +26,21 @@ public class ContentRunnerTests
             Assert.Equal((expected is not null, expected), (ran, RunnerTarget.Ran));
         }, type, texts, expected);
 
+    [Theory]
+    [InlineData(typeof(EventQuestPopupDialog), "OpenPopup")]
+    [InlineData(typeof(FightPuzzleSelectedModePopupDialog), "OpenPopup")]
+    [InlineData(typeof(GameQuestPopupDialog), "OpenPopupDialog")]
+    [InlineData(typeof(GhostCombineExPopupDialog), "OpenPopup")]
+    [InlineData(typeof(GhostCombinePopupDialog), "OpenPopup")]
+    [InlineData(typeof(GhostPhonePopupDialog), "OpenPopup")]
+    [InlineData(typeof(SinglePuzzleRankRewardPopupDialog), "OpenPopup")]
+    [InlineData(typeof(SinglePuzzleStageRewardPopupDialog), "OpenPopup")]
+    public void A_link_may_name_the_openers_of_the_games_dialogs(Type dialog, string opener)
+    {
+        Assert.Equal(dialog.Name, dialog.GameName());
+        Assert.Contains(dialog.GetMethods(), method => method.Name == opener && method.IsAvailableRunMethod());
+    }
+
     private sealed record Sender(QuickContentType ContentType, List<string> StringParam) : IContentRunnerSender
     {
         public bool IsValid => true;

@@ -18,6 +18,7 @@ public sealed class GhostPhonePopupDialog : ScreenCaptureBlurDialogUI, IGhostPho
 
     public GhostPhonePageViewType StartupPage { get; private set; }
 
+    [VellContentRunner]
     public static GhostPhonePopupDialog? OpenPopup(GhostPhonePageViewType page, Action? closeAction = null) =>
         DialogUISystem.Instance.OpenDialogWithPrefab<GhostPhonePopupDialog>(
             TemplateFolder + PopupName, PopupName, phone => phone.StartupPage = page, closeAction);

@@ -28,6 +28,7 @@ public sealed class FightPuzzleSelectedModePopupDialog : ScreenCaptureBlurDialog
 
     private static GameData Configs => AppContext.GameDataLogic;
 
+    [VellContentRunner]
     public static FightPuzzleSelectedModePopupDialog? OpenPopup() =>
         DialogUISystem.Instance.OpenDialogWithPrefab<FightPuzzleSelectedModePopupDialog>(TemplatePath, "PuzzleSelectedModePopup");
 

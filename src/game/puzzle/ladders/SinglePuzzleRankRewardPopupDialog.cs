@@ -13,6 +13,7 @@ public sealed class SinglePuzzleRankRewardPopupDialog : SinglePuzzleRewardLadder
 
     protected override string OtherLadderName => nameof(SinglePuzzleStageRewardPopupDialog);
 
+    [VellContentRunner]
     public static void OpenPopup() =>
         DialogUISystem.Instance.OpenDialogWithPrefab<SinglePuzzleRankRewardPopupDialog>(
             TemplatePath, nameof(SinglePuzzleRankRewardPopupDialog));

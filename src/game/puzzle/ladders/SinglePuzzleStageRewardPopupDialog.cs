@@ -13,6 +13,7 @@ public sealed class SinglePuzzleStageRewardPopupDialog : SinglePuzzleRewardLadde
 
     protected override string OtherLadderName => nameof(SinglePuzzleRankRewardPopupDialog);
 
+    [VellContentRunner]
     public static void OpenPopup() =>
         DialogUISystem.Instance.OpenDialogWithPrefab<SinglePuzzleStageRewardPopupDialog>(
             TemplatePath, nameof(SinglePuzzleStageRewardPopupDialog));

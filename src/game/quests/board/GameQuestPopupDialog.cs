@@ -31,6 +31,7 @@ public sealed partial class GameQuestPopupDialog : ScreenCaptureBlurDialogUI
         DialogUISystem.Instance.OpenDialogWithPrefab<GameQuestPopupDialog>(
             "prefabs/popup/QuestPopupDialog", "QuestPopupDialog", null, callbackClose);
 
+    [VellContentRunner]
     public static GameQuestPopupDialog? OpenPopupDialog() => OpenPopup(null);
 
     public static bool IsAvailableReward() =>

@@ -5,6 +5,7 @@ public sealed class EventQuestPopupDialog : DialogUI
 {
     public DateTime _eventDate = new(2021, 4, 30, 23, 59, 59);
 
+    [VellContentRunner]
     public static EventQuestPopupDialog? OpenPopup(string? name) =>
         DialogUISystem.Instance.OpenDialogWithPrefab<EventQuestPopupDialog>($"prefabs/popup/event/{name}", name ?? "");
 

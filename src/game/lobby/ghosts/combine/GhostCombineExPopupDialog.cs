@@ -23,6 +23,7 @@ public sealed class GhostCombineExPopupDialog : GhostRecipeListDialogBase
 
     protected override FriendGhostGroup Family => FriendGhostGroup.GhostZ;
 
+    [VellContentRunner]
     public static GhostCombineExPopupDialog? OpenPopup() =>
         DialogUISystem.Instance.OpenDialogWithPrefab<GhostCombineExPopupDialog>($"prefabs/popup/{Name}", Name);
 

@@ -17,6 +17,7 @@ public sealed class GhostCombinePopupDialog : GhostRecipeListDialogBase
 
     protected override FriendGhostGroup Family => FriendGhostGroup.GhostPlus;
 
+    [VellContentRunner]
     public static GhostCombinePopupDialog? OpenPopup() =>
         DialogUISystem.Instance.OpenDialogWithPrefab<GhostCombinePopupDialog>($"prefabs/popup/{Name}", Name);
 
