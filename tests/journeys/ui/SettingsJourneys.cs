@@ -102,6 +102,30 @@ public class SettingsJourneys
         });
 
     [Fact]
+    public void A_fetched_save_is_summed_up_and_one_from_a_newer_build_cannot_be_loaded() => Journey.InLobby(static player =>
+    {
+        var refusals = 0;
+        var save = ReadySaves.Build(ReadySave.OwnsEverything);
+        var newer = ReadySaves.Build(ReadySave.OwnsEverything);
+        newer.MetaData.AppVersion = $"2.0.1 {Application.CurrentBuildVersion + 1}";
+
+        foreach (var (fetched, isLoadable) in new[] { (save, true), (newer, false), (save, true) })
+        {
+            LoadGameDataPopupDialog.OpenPopup(fetched, isLoaded => refusals += isLoaded ? 0 : 1);
+            var dialog = player.Find<LoadGameDataPopupDialog>();
+            player.Picture(isLoadable ? "load-save" : "load-save-newer", 1);
+            Assert.Equal(isLoadable, player.CanTap("YesButton"));
+            Assert.Equal(isLoadable, dialog.UserDataViewText.Text.Contains($"{ReadySaves.Gold:N0}"));
+            player.Back();
+            Assert.Same(dialog, player.Find<LoadGameDataPopupDialog>());
+            player.Tap("CancelButton");
+            player.WaitUntilGone<LoadGameDataPopupDialog>();
+        }
+
+        Assert.Equal(3, refusals);
+    });
+
+    [Fact]
     public void A_failed_backup_is_not_called_saved() => Journey.InLobby(static player =>
     {
         player.Tap("FireSettingButton");

@@ -13,6 +13,9 @@ public sealed class LoadGameDataPopupDialog : ScreenCaptureBlurDialogUI
     private PlayerGameDbSet? _UserDbSet;
     private Action<bool>? _CallbackAction;
 
+    /// <summary>A load is under way; the confirm button does nothing meanwhile.</summary>
+    public bool IsUsingLoadDataSet { get; private set; }
+
     public static void OpenPopup(PlayerGameDbSet save, Action<bool>? callback) =>
         DialogUISystem.Instance?.OpenDialogWithPrefab<LoadGameDataPopupDialog>(
             $"prefabs/popup/{PopupName}", PopupName, dialog => (dialog._UserDbSet, dialog._CallbackAction) = (save, callback));
@@ -30,6 +33,8 @@ public sealed class LoadGameDataPopupDialog : ScreenCaptureBlurDialogUI
     {
         base.OnWillOpen();
         MainView.TweenArrival();
+        IsUsingLoadDataSet = false;
+        YesButton.IsInteractable = true;
         if (_UserDbSet is not { IsValid: true } save)
             return;
 
@@ -58,14 +63,16 @@ public sealed class LoadGameDataPopupDialog : ScreenCaptureBlurDialogUI
 
     private void Load()
     {
-        if (!IsVisible)
+        if (!IsVisible || IsUsingLoadDataSet)
             return;
 
+        IsUsingLoadDataSet = true;
         AppContext.NetLogic.ExecuteExtraLoadDataStart(_UserDbSet, isLoaded =>
         {
             if (!isLoaded)
             {
                 MessageBox.ShowOKMessage("error/savecrashed".Translated());
+                IsUsingLoadDataSet = false;
                 return;
             }
 
