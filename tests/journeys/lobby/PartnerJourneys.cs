@@ -23,6 +23,7 @@ public class PartnerJourneys
         player.Tap(Entry(player, Tuppence));
         player.Tap("PartnerGetButton");
         player.Sees("partnerchar/name/201");
+        player.Picture("partner-grade-up", 1.2f);
         player.Tap("PartnerCharUpdatePopupDialog/OkButton");
         var partner = Net.FindUserPartnerCharacter(Tuppence)!;
         Assert.Equal((Tuppence, 1, 1), (Net.GetCurrentActivePartnerNumber(), partner.GradeLevel, partner.Level));
@@ -45,6 +46,7 @@ public class PartnerJourneys
 
         player.Tap("Skill2");
         player.Sees("partnerchar/name/202");
+        player.Picture("partner-skill");
         player.Tap("PartnerCharSkillInfoPopupDialog/LevelUpButton");
         player.Back();
         Assert.Equal((1, 2), (Net.FindUserPartnerSkill(Pounce)!.Level, Net.FindUserPartnerSkill(Pounce + 1)!.Level));
@@ -56,6 +58,7 @@ public class PartnerJourneys
         var cheese = Net.FindUserPartnerCharacterSlotItem(Cheese)!;
         var before = (cheese.Level, cheese.Count);
         player.Tap("Item1");
+        player.Picture("partner-item");
         player.Tap("PartnerCharSlotItemInfoPopupDialog/LevelUpButton");
         player.Back();
         Assert.Equal((before.Level + 1, before.Count - 1), (cheese.Level, cheese.Count));
