@@ -145,6 +145,26 @@ public class MailJourneys
     });
 
     [Fact]
+    public void A_set_closed_half_way_starts_the_next_one_from_its_first_reward() => Journey.InLobby(static player =>
+    {
+        var set = AppContext.GameDataLogic.FindSetItemConfig(5000001);
+        SaveProbe.Give(SetItem, 5000001, 2);
+        SetItemPopupDialog.OpenPopup(set);
+        player.Tap("SetItemPopupDialog/OpenButton");
+        player.Frames(2);
+        player.Tap("NextButton");
+        player.Frames(2);
+        Assert.Equal("2", player.Find<CommonSetItemSingleOpenView>().RemainCountText?.Text);
+
+        DialogUISystem.Instance.CloseLastDialog();
+        player.WaitUntilGone<SetItemPopupDialog>();
+        SetItemPopupDialog.OpenPopup(set);
+        player.Tap("SetItemPopupDialog/OpenButton");
+        Assert.Equal("3", player.Find<CommonSetItemSingleOpenView>().RemainCountText?.Text);
+        Assert.Empty(Net.FindConsumbleItems(ItemPosition.SetItem)!);
+    });
+
+    [Fact]
     public void Select_coupons_are_used_kind_by_kind() => Journey.InLobby(static player =>
     {
         SaveProbe.Give(GhostSelectCouponS, 0, 1);
