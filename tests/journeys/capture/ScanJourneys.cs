@@ -140,6 +140,27 @@ public sealed class ScanJourneys
             Assert.Contains(Tables.EventPlayConfig.Rewards[0], SaveProbe.MailedRewards());
         }, language);
 
+    [Theory]
+    [MemberData(nameof(CaptureEntryJourneys.Languages), MemberType = typeof(CaptureEntryJourneys))]
+    public void The_QR_scanner_explains_itself_and_answers_a_picture_without_a_code(string language) =>
+        new Journey { LaunchGame = false }.Play(static (player, language) =>
+        {
+            CaptureEntryJourneys.EnterLobby(player, language);
+            player.FollowEventBanner("QrBanner");
+            AllowCamera(player);
+            var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+            player.Sees("scan/qr/hint");
+            player.Picture($"scan-qr-{language}");
+
+            File.WriteAllBytes(Profile.PathOf("blank.png"), Snapshot.Take().ToPng());
+            player.DropFile(Profile.PathOf("blank.png"));
+            player.Sees("scan/nocode");
+            player.Picture($"scan-qr-nocode-{language}", 0.5f);
+            player.SeesNo("scan/nocode");
+            Assert.True(scene.IsActiveScanLogic, "A picture without a code stopped the scanner.");
+            LeaveScanner(player);
+        }, language);
+
     [Fact]
     public void A_QR_photo_starts_a_capture_after_bad_files_and_a_code_of_another_kind() => Journey.InLobby(static player =>
     {
