@@ -59,6 +59,8 @@ public abstract class CaptureFight : Component, IFightCaptureFightLogic, IFightC
 
     protected FightCaptureGhostCharLogic? Ghost => context?.CharLogic;
 
+    protected GyroCamera? TargetCamera => _TargetCamera;
+
     protected GhostAttackItemViewControlGroupFactory FightItemGroup { get; } = new();
 
     public void OnPrepare(IFightCaptureFightLogicContext context, GyroCamera camera, IFightCaptureFightInfo fightInfo)

@@ -46,7 +46,9 @@ public sealed partial class FightCaptureFightLogicNormal : ICaptureAscensionItem
 
     private IEnumerator<Wait> Ascend(FightCaptureGhostCharLogic ghost)
     {
+        IsActiveAscensionItem = false;
         FightState = CaptureFightState.Ascension;
+        TargetCamera?.ResetRotation();
         Context.FightUILogic.DoCleanup(force: false);
         Context.InputBlockingImage.Enabled = true;
         CaptureMusic.Play(AudioClip.Load(AscensionMusic));
@@ -78,7 +80,11 @@ public sealed partial class FightCaptureFightLogicNormal : ICaptureAscensionItem
         _CaptureItemControl = _CaptureItemGroup.GetValueOrDefault(item.ItemNumber)
             ?? (_CaptureItemGroup[item.ItemNumber] = GhostAscensionItemViewControl.LoadControl(item, Context.CaptureItemParent));
         _CaptureItemControl?.TryInit(item);
-        _CaptureItemControl?.OnCaptureAnimStart = view => StartRoutine(Capture(view.CurrentItemNumber));
+        _CaptureItemControl?.OnCaptureAnimStart = view =>
+        {
+            if (IsActiveLogic && !IsGameOver)
+                StartRoutine(Capture(view.CurrentItemNumber));
+        };
     }
 
     private IEnumerator<Wait> Capture(int itemNumber)
