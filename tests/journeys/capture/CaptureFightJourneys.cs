@@ -171,6 +171,34 @@ public sealed class CaptureFightJourneys
                 .Select(slot => slot.UserItem!.ItemNumber)];
     });
 
+    [Fact]
+    public void A_hand_left_with_nothing_to_deal_takes_the_next_item_chosen() => Journey.InLobby(static player =>
+    {
+        const int Plain = 1101, Moonblue = 1103;
+        player.ExpectError("OnProcSetupFightItemSlot null User item");
+        SaveProbe.Give(InGameRewardType.HeroConsumbleItem, Moonblue, 1);
+        player.StartCapture(WithoutSearch(40));
+        player.Find<FightCaptureFightLogicNormal>(fight => fight.IsFightActive);
+        player.Tap($"Item{Moonblue}/SelectButton");
+        Assert.Equal([Moonblue], Hand());
+
+        // Content in which even the hero's own item runs out: with the last throw nothing is left to deal.
+        var plain = (UserConsumbleItem)Net.FindUserConsumbleItem(Plain)!;
+        typeof(ItemConfig).GetProperty(nameof(ItemConfig.IsDefaultUnlimited))!.SetValue(plain.Config, false);
+        (plain.Unlimited, plain.Count) = (false, 0);
+        player.ThrowItem();
+        player.Wait(1);
+        Assert.Empty(Hand());
+
+        SaveProbe.Give(InGameRewardType.HeroConsumbleItem, Moonblue, 3);
+        player.Tap($"Item{Moonblue}/SelectButton");
+        player.WaitUntil(() => Hand().Count == 3);
+
+        List<int> Hand() =>
+            [.. player.FindAll<CaptureAttackItemInputControl>().Where(slot => slot is { IsAvailable: true, IsAvailableInput: true })
+                .Select(slot => slot.UserItem!.ItemNumber)];
+    });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
