@@ -22,8 +22,15 @@ public sealed class NumberAnimation(INumberAnimationContext context)
     public bool IsOnAnimation => currentValue != targetValue;
 
     /// <summary>The first value ever is shown at once; later ones are counted to.</summary>
+    /// <remarks>
+    /// Owners that refresh every frame pass the same target again and again. Each new target resets the speed that is
+    /// aimed at, so taking the same one again would slow the count near its end to a crawl of several seconds.
+    /// </remarks>
     public void SetValue(double value)
     {
+        if (changeTime > 0 && value == targetValue)
+            return;
+
         if (changeTime++ == 0)
             Reset(value);
         else
