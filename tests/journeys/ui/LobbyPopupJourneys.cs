@@ -34,6 +34,23 @@ public class LobbyPopupJourneys
     });
 
     [Fact]
+    public void The_candy_counter_shows_the_wait_for_the_next_candy_while_empty() => Journey.InLobby(static player =>
+    {
+        var candy = player.Find<ChargePossessionBoxUI>(box => box.Possession == PossessionType.Candy);
+        while (Net.GetUserPossessionOf(PossessionType.Candy) > 0)
+            Net.OnExecuteFightCapturePlay(withBigCandy: false, null);
+        player.Picture("candy-countdown", 1);
+        Assert.Equal("9 : 59", candy.ValueText.Text);
+
+        player.JumpClock(TimeSpan.FromMinutes(1));
+        player.Frames(2);
+        Assert.Matches("^8 : 5[89]$", candy.ValueText.Text);
+        player.JumpClock(TimeSpan.FromMinutes(9));
+        player.Wait(1);
+        Assert.Equal("1", candy.ValueText.Text);
+    });
+
+    [Fact]
     public void The_event_list_leads_to_the_party_and_the_cake_is_served_once() => Journey.InLobby(static player =>
     {
         player.Tap("EventButton");
