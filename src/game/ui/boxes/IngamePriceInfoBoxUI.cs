@@ -35,7 +35,7 @@ public class IngamePriceInfoBoxUI : CountingBoxUI
 
     protected override void OnCreated()
     {
-        ShopButton?.action = () => PossessionBoxUI.OpenShopFor(PossessionOf(PriceType));
+        ShopButton?.action = OnClickShopAction;
         base.OnCreated();
     }
 
@@ -60,5 +60,11 @@ public class IngamePriceInfoBoxUI : CountingBoxUI
         player.OnUpdateFriendGhost -= UpdateStat;
         player.OnUpdateUserConsumbleItem -= UpdateStat;
         player.OnUpdateEtcConsumbleItem -= UpdateStat;
+    }
+
+    private void OnClickShopAction()
+    {
+        if (IsPurchasableType)
+            PossessionBoxUI.OpenShopFor(PossessionOf(PriceType));
     }
 }

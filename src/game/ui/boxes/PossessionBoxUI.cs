@@ -39,7 +39,7 @@ public class PossessionBoxUI : CountingBoxUI
 
     protected override void OnCreated()
     {
-        ShopButton?.action = () => OpenShopFor(possession);
+        ShopButton?.action = OnClickShopAction;
         IconImage?.Sprite = GameResources.Instance.GetPossessionImage(possession);
         base.OnCreated();
     }
@@ -47,6 +47,8 @@ public class PossessionBoxUI : CountingBoxUI
     protected override void OnStarted() => AppContext.NetLogic.OnUpdateUserPossessions += OnPossessionsChanged;
 
     protected override void OnDestroyed() => AppContext.NetLogic.OnUpdateUserPossessions -= OnPossessionsChanged;
+
+    private void OnClickShopAction() => OpenShopFor(possession);
 }
 
 /// <summary>A box that also follows its possession's timed refill.</summary>
