@@ -25,4 +25,26 @@ public class HeroWidgetTests
         Assert.Equal(item, status.CurrentItemNumber);
         Assert.NotEqual("", count.Text);
     });
+
+    [Fact]
+    public void The_dresser_lays_costumes_over_the_default_look_and_takes_them_off_again() => Stage.Play(static player =>
+    {
+        player.StartServices();
+        var figure = Kit.Figure(Cast.CaptureItems, 1).Require<Figure>();
+        Kit.Scene(Kit.Layer("Hud").Holding(figure.Node)).SetParent(null);
+        figure.Data = GameResources.Instance.LoadHeroSkeletonDataAsset((int)HeroIds.Kestrum, false);
+        var dresser = new HeroCostumeWearUtil().OnPrepare((int)HeroIds.Kestrum, figure);
+        var (cap, top) = (figure.AttachmentOf("hat"), figure.AttachmentOf("top"));
+
+        // A raincoat, then two hats for one head: the later one shows.
+        dresser.OnEquipCostume([13001, 15001, 15002, 999999]);
+        Assert.Equal(("pumpkin", "raincoat", "raincoat"), (figure.AttachmentOf("hat"), figure.AttachmentOf("top"), figure.AttachmentOf("sleeve-front")));
+        dresser.OnEquipCostume([]);
+        Assert.Equal("pumpkin", figure.AttachmentOf("hat"));
+
+        dresser.OnEquipEmptyCostume(AppContext.GameDataLogic.HeroCharConfigsGroup.FindHeroCostume(15002)!);
+        Assert.Equal((cap, "raincoat"), (figure.AttachmentOf("hat"), figure.AttachmentOf("top")));
+        dresser.OnEquipEmptyCostume(AppContext.GameDataLogic.HeroCharConfigsGroup.FindHeroCostume(13001)!);
+        Assert.Equal(top, figure.AttachmentOf("top"));
+    });
 }
