@@ -1,22 +1,61 @@
-using static Datastructure.InGameRewardType;
+using static Vesko.Config.PossessionType;
 
 namespace Vesko.Tests;
 
-public class PriceWidgetTests
+public class BoxTests
 {
     private static readonly Journey Stage = new() { LaunchGame = false };
+
+    [Fact]
+    public void An_empty_candy_box_counts_down_and_shows_each_new_candy() => Stage.Play(static player =>
+    {
+        var net = player.StartServices();
+        var box = Show(player, Candy);
+        Assert.Equal($"{net.GetUserPossessionOf(Candy)}", box.ValueText.Text);
+
+        // From one to none and back, twice: each time the countdown must give way to the number.
+        for (var round = 0; round < 2; round++)
+        {
+            while (net.GetUserPossessionOf(Candy) > 0)
+                net.OnExecuteFightCapturePlay(withBigCandy: false, null);
+            player.Wait(0.2f);
+            Assert.Matches(@"^\d+ : \d\d$", box.ValueText.Text);
+
+            Give(net, InGameRewardType.Candy, 1);
+            player.Wait(1);
+            Assert.Equal("1", box.ValueText.Text);
+        }
+    });
+
+    [Fact]
+    public void A_full_box_shows_its_amount_at_once_and_a_later_change_counts_to_it() => Stage.Play(static player =>
+    {
+        var net = player.StartServices();
+        var box = Show(player, Gold);
+        var gold = net.GetUserPossessionOf(Gold);
+        Assert.Equal($"{gold:N0}", box.ValueText.Text);
+        Assert.Equal(Vector3.One, box.Node.LocalScale);
+
+        Give(net, InGameRewardType.Gold, 1000);
+        player.Wait(0.3f);
+        Assert.NotEqual($"{gold + 1000:N0}", box.ValueText.Text);
+        Assert.NotEqual(Vector3.One, box.Node.LocalScale);
+        player.Wait(2);
+        Assert.Equal($"{gold + 1000:N0}", box.ValueText.Text);
+        Assert.Equal(Vector3.One, box.Node.LocalScale);
+    });
 
     [Fact]
     public void A_price_button_follows_the_purse_and_forgets_its_price_when_hidden() => Stage.Play(static player =>
     {
         var net = player.StartServices();
-        Give(net, Gold, 0, 1199);
+        Give(net, InGameRewardType.Gold, 1199);
         var node = PriceUnitButtonLayout.Build("main/hero/levelup", out var button);
         Show(player, node);
         button.SetPriceInfo(PossessionType.Gold, 1200);
         Assert.Equal(("1,200", false), (button.ValueText, button.ButtonPtr.Interactable));
 
-        Give(net, Gold, 0, 1);
+        Give(net, InGameRewardType.Gold, 1);
         player.Frames();
         Assert.True(button.ButtonPtr.Interactable);
         Assert.Null(button.PriceUnitImage!.Material);
@@ -44,13 +83,20 @@ public class PriceWidgetTests
         Assert.Equal($"{held:N0}", box.ValueText.Text);
         Assert.False(box.ShopButton!.Node.ActiveSelf);
 
-        Give(net, EtcConsumbleItem, Const_Values.ITEM_NUM_FRIEND_GHOST_SOUL, 1234);
+        Give(net, InGameRewardType.EtcConsumbleItem, 1234, Const_Values.ITEM_NUM_FRIEND_GHOST_SOUL);
         player.Wait(1.5f);
         Assert.Equal($"{held + 1234:N0}", box.ValueText.Text);
     });
 
-    private static void Give(NetClientLogic net, InGameRewardType kind, int identity, int count) =>
+    private static void Give(NetClientLogic net, InGameRewardType kind, int count, int identity = 0) =>
         net.OnExecuteAcquireInGameReward(new InGameRewardInfo(kind, identity, count), forceSave: false, Assert.True);
+
+    private static PossessionBoxUI Show(Player player, PossessionType possession)
+    {
+        var node = PossessionBoxLayout.Build(possession);
+        Show(player, node);
+        return node.Require<PossessionBoxUI>();
+    }
 
     private static void Show(Player player, Node widget)
     {
