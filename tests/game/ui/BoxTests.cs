@@ -46,6 +46,25 @@ public class BoxTests
     });
 
     [Fact]
+    public void A_key_box_tells_the_minutes_to_the_next_key_and_max_when_full() => Stage.Play(static player =>
+    {
+        var net = player.StartServices();
+        var node = PossessionBoxLayout.Build(CursedApartKey);
+        Show(player, node);
+        var box = node.Require<KeyPossessionBoxUI>();
+        Assert.Equal("MAX", box.RemainTimeText.Text);
+
+        net.OnExecutePuzzleCursedApartment(1, Assert.True);
+        player.Wait(1.5f);
+        Assert.Equal($"{net.GetUserPossessionOf(CursedApartKey):N0}", box.ValueText.Text);
+        Assert.Equal("19m left", box.RemainTimeText.Text);
+
+        player.JumpClock(TimeSpan.FromSeconds(19 * 60 + 15));
+        player.Frames(2);
+        Assert.Equal("0m left", box.RemainTimeText.Text);
+    });
+
+    [Fact]
     public void A_price_button_follows_the_purse_and_forgets_its_price_when_hidden() => Stage.Play(static player =>
     {
         var net = player.StartServices();
