@@ -38,24 +38,30 @@ public sealed partial class UserGameDbAccessor
             OnProcOneDayPassJob();
     }
 
+    /// <summary>Renews what lasts a day. Each step runs even when one before it fails, as the day is not renewed again.</summary>
     public void OnProcOneDayPassJob()
     {
         SetDirty();
-        OnProcUpdateMinigameData();
-        OnUpdateFixedAdsInfo();
-        TryUpdateDailyReward();
-        OnUpdateQuestDailySystemInfo();
-        OnUpdatePellinPassSeason();
-        OnUpdateTodayGhostPickupInfo(force: true);
-        OnProcCapsuleLotteryFactoryReset();
-        OnProcIngameQuest();
-        OnUpdatePellinPassAddExp(GameDataLogic.PellinPassConfigs.Config.DailyRewardExp, oncePerDay: true);
-        GameDataLogic.AppConfig.ShopDuplicateCountResetProduct.ForEach(product => OnDeleteDuplicateShopProduct(product));
-        Db.UserCaptureDailyDungeonData.Clear();
-        Db.UserPuzzleTowerModeInfo.OnProcPlayLimitStageInfoClear();
-        RefillGhostStamina();
-        Db.CursedApartment.OnUpdateBuildUserData();
-        Preferences.Set(TowerLastCountSetting, 0);
+        Action[] steps =
+        [
+            OnProcUpdateMinigameData,
+            OnUpdateFixedAdsInfo,
+            TryUpdateDailyReward,
+            OnUpdateQuestDailySystemInfo,
+            OnUpdatePellinPassSeason,
+            () => OnUpdateTodayGhostPickupInfo(force: true),
+            OnProcCapsuleLotteryFactoryReset,
+            OnProcIngameQuest,
+            () => OnUpdatePellinPassAddExp(GameDataLogic.PellinPassConfigs.Config.DailyRewardExp, oncePerDay: true),
+            () => GameDataLogic.AppConfig.ShopDuplicateCountResetProduct.ForEach(product => OnDeleteDuplicateShopProduct(product)),
+            () => Db.UserCaptureDailyDungeonData.Clear(),
+            () => Db.UserPuzzleTowerModeInfo.OnProcPlayLimitStageInfoClear(),
+            RefillGhostStamina,
+            () => Db.CursedApartment.OnUpdateBuildUserData(),
+            () => Preferences.Set(TowerLastCountSetting, 0),
+        ];
+        foreach (var step in steps)
+            Attempt(step);
     }
 
     /// <summary>Runs a step on a save that may hold anything. A failure is logged and does not stop the steps after it.</summary>

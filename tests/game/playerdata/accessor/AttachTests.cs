@@ -169,6 +169,26 @@ public class AttachTests
         Assert.Equal((2 * attendanceExp, 1), (save.UserPellinPassInfo.Exp, save.GetDuplicateShopProduct(601)));
     });
 
+    [Fact]
+    public void A_new_day_renews_the_rest_when_one_of_its_steps_fails() => Isolated.Run(static () =>
+    {
+        TestSave.LoadConfig();
+        var save = TestSave.Attach(TestSave.Read(), new QuestWorkerThatFails());
+        var dailyProduct = save.GameDataLogic.AppConfig.ShopDuplicateCountResetProduct[0];
+        save.OnIncreaseDuplicateShopProduct(dailyProduct, 1);
+        save.OnUpdateEquipFriendGhostStamina(0, -1);
+        Preferences.Set(UserGameDbAccessor.TowerLastCountSetting, 4);
+
+        HandClock.Set("2026-06-11 00:00");
+        save.OnConfirmLastLoginDateTime();
+
+        Assert.Equal(
+            (0, Const_Values.MAX_GHOST_STAMINA),
+            (save.GetDuplicateShopProduct(dailyProduct), save.FindEquipFriendGhostByIndex(0)!.GhostStamina));
+        Assert.Equal(0, Preferences.GetInt(UserGameDbAccessor.TowerLastCountSetting));
+        Assert.Equal(2, TestDocument.Errors.Count(error => error.Contains("quest engine is down")));
+    });
+
     [Theory]
     [InlineData(1, 3, 1, 3)]
     [InlineData(1, 7, 2, 0)]
@@ -226,5 +246,17 @@ public class AttachTests
             remove = [number];
             return true;
         }
+    }
+
+    private sealed class QuestWorkerThatFails : IIngameQuestWorkerLogicContext
+    {
+        public bool IsAvailableUserData => false;
+
+        public void OnUpdateFromUserData(IReadOnlyList<IUserQuestInfo>? quests)
+        {
+        }
+
+        public bool OnFireConfirmUserInGameQuest(IReadOnlyList<IUserQuestInfo>? quests, out HashSet<int> remove) =>
+            throw new InvalidOperationException("The quest engine is down.");
     }
 }
