@@ -115,14 +115,20 @@ public sealed class PlayerGameDbSet
 
     private static void KeepNewest<T>(List<T> log, int length) => log.RemoveRange(0, Math.Max(log.Count - length, 0));
 
+    // A new number passes over those that other mails hold, or the mailbox could not be indexed and the save would be refused.
     private void MakeMailNumbersUnique()
     {
+        HashSet<long> held = [.. UserMail.Select(mail => mail.UniqNumber)];
         HashSet<long> seen = [];
         var duplicates = 0;
         foreach (var mail in UserMail)
         {
-            if (!seen.Add(mail.UniqNumber))
+            if (seen.Add(mail.UniqNumber))
+                continue;
+
+            do
                 mail.UniqNumber = TimeManager.Now.Ticks + ++duplicates;
+            while (!held.Add(mail.UniqNumber));
         }
     }
 

@@ -53,6 +53,18 @@ public class SaveTextTests
         Assert.True(save.UserGameInfo.IsClearTutorial(TutorialDefFlags.EndTutorial));
     });
 
+    [Fact]
+    public void A_mail_given_a_new_number_does_not_take_one_that_another_mail_holds() => Isolated.Run(static () =>
+    {
+        TestDocument.Load();
+        HandClock.Set("2030-03-01 12:00");
+        var now = TimeManager.Now.Ticks;
+
+        var save = Read($$"""{ "meta": { "version": 6 }, "mail": [{ "num": 7 }, { "num": 7 }, { "num": {{now + 1}} }] }""");
+
+        Assert.Equal([7, now + 2, now + 1], save.UserMail.Select(mail => mail.UniqNumber));
+    });
+
     [Theory]
     [InlineData("u0041u0042", "AB")]
     [InlineData("u0041 and\nu0042", "A\nB")]
