@@ -60,8 +60,10 @@ public sealed partial class UserGameDbAccessor
 
         DirtyIf(quest.State != state);
         quest.State = state;
-        if (quest.Config?.MainGroup == QuestGroupType.NewbieUser && !HasOpenQuest(QuestGroupType.NewbieUser))
-            Db.UserGameInfo.OnUpdateSimpleBoolean(SimpleBooleanFlags.StartNewbieUser, false);
+        if (quest.Config?.MainGroup == QuestGroupType.NewbieUser
+            && !HasOpenQuest(QuestGroupType.NewbieUser)
+            && IsSimpleBooleanTrue(SimpleBooleanFlags.StartNewbieUser))
+            OnUpdateSimpleBoolean(SimpleBooleanFlags.StartNewbieUser, false);
 
         return quest;
     }
