@@ -47,7 +47,7 @@ public static class UserPlayDataExtensions
         {
             return new PlayerData(new Info(new LegacyJsonValue(JsonNode.Parse(text))));
         }
-        catch (FormatException error)
+        catch (Exception error)
         {
             Debug.LogException(error);
             return null;
@@ -60,15 +60,23 @@ public static class UserPlayDataExtensions
         if (data is not { IsValid: true, playerInfo: var old })
             return null;
 
-        var save = new PlayerGameDbSet().OnBeforeSerialize();
-        save.UserGameInfo.Possessions.AddPossessionOf(PossessionType.Gold, old.gold);
-        save.UserGameInfo.Possessions.AddPossessionOf(PossessionType.Hart, old.puzzleLive);
-        save.UserGameInfo.Possessions.AddPossessionOf(PossessionType.Candy, old.candy);
-        save.UserFightPuzzleData.BestScore = old.BestScore;
-        ImportItems(old, save);
-        ImportHeroes(old, save);
-        ImportGhosts(old, save);
-        return save.OnAfterDeserialize();
+        try
+        {
+            var save = new PlayerGameDbSet().OnBeforeSerialize();
+            save.UserGameInfo.Possessions.AddPossessionOf(PossessionType.Gold, old.gold);
+            save.UserGameInfo.Possessions.AddPossessionOf(PossessionType.Hart, old.puzzleLive);
+            save.UserGameInfo.Possessions.AddPossessionOf(PossessionType.Candy, old.candy);
+            save.UserFightPuzzleData.BestScore = old.BestScore;
+            ImportItems(old, save);
+            ImportHeroes(old, save);
+            ImportGhosts(old, save);
+            return save.OnAfterDeserialize();
+        }
+        catch (Exception error)
+        {
+            Debug.LogException(error);
+            return null;
+        }
     }
 
     /// <summary>The decoder refuses the empty culture in some old type names. Blanking it keeps the recorded lengths true.</summary>
@@ -96,7 +104,7 @@ public static class UserPlayDataExtensions
         }
 
         foreach (var (number, count) in old.ghostItemDic)
-            save.UserFriendGhostSlotItems.Add(new UserFriendGhostSlotItem { ItemNumber = number, Count = count });
+            save.UserFriendGhostSlotItems.Add(new UserFriendGhostSlotItem { ItemNumber = number, Count = Math.Max(count, 0) });
 
         void AddCharms(OrderedDictionary<CharmType, int> charms, Dictionary<CharmType, int> successors)
         {
@@ -107,7 +115,12 @@ public static class UserPlayDataExtensions
             }
         }
 
-        void AddItem(int number, int count) => save.UserConsumbleItems.Add(new UserConsumbleItem { ItemNumber = number, Count = count });
+        // An item that is used up has no record.
+        void AddItem(int number, int count)
+        {
+            if (count >= 1)
+                save.UserConsumbleItems.Add(new UserConsumbleItem { ItemNumber = number, Count = count });
+        }
     }
 
     private static void ImportHeroes(Info old, PlayerGameDbSet save)
@@ -135,7 +148,10 @@ public static class UserPlayDataExtensions
             Collect(ghost);
 
         foreach (var (number, copies) in old.ghostCountDic)
-            ghosts.GetValueOrDefault(number)?.Count += copies;
+        {
+            if (ghosts.GetValueOrDefault(number) is { } ghost)
+                ghost.Count = (int)Math.Clamp((long)ghost.Count + copies, 0, int.MaxValue);
+        }
 
         if (old.selectedGhostDataList.Count == Const_Values.MAX_GHOST_EQUIP)
         {

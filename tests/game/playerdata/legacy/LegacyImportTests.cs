@@ -35,6 +35,24 @@ public class LegacyImportTests
         Assert.Equal(3, Assert.Single(save.UserFriendGhostSlotItems).Level);
     });
 
+    [Fact]
+    public void Damaged_counts_in_an_old_backup_give_no_negative_holdings() => Isolated.Run(static () =>
+    {
+        TestDocument.Load();
+
+        var save = NetDataSyncLogic.ConvertDbSetFromJson("""
+            { "gold": -5, "CharmDic_Keys": [1, 2], "CharmDic_Values": [-3, 0], "puzzleItemDic_Keys": [0], "puzzleItemDic_Values": [2],
+              "ghostDataDic_Keys": [5], "ghostDataDic_Values": [{ "ID": 5, "Level": 2 }], "ghostCountDic_Keys": [5], "ghostCountDic_Values": [-9],
+              "ghostItemDic_Keys": [601], "ghostItemDic_Values": [-1] }
+            """);
+
+        Assert.NotNull(save);
+        Assert.Equal(0, save.UserGameInfo.Possessions.GetPossessionOf(PossessionType.Gold));
+        Assert.Equal([(10001, 2)], save.UserConsumbleItems.Select(item => (item.ItemNumber, item.Count)));
+        Assert.Equal((5, 0), (Assert.Single(save.UserFriendGhosts).GhostNumber, save.UserFriendGhosts[0].Count));
+        Assert.Equal(0, Assert.Single(save.UserFriendGhostSlotItems).Count);
+    });
+
     [Theory]
     [InlineData("""{ "gold": 1, "CharmDic_Keys": [1, 2], "CharmDic_Values": [5] }""")]
     [InlineData("""{ "weather": "fog" }""")]
