@@ -18,10 +18,7 @@ public sealed partial class MainScene
     private static bool HasOpenQuest(QuestGroupType group) =>
         Player.IsExistQuestStateInGroup(group, QuestState.Active) || Player.IsExistCompletedQuestInGroup(group);
 
-    private static void OpenNewcomerQuests()
-    {
-        // TODO(GroupQuestPopupDialog): GroupQuestPopupDialog.OpenPopupAllPath("NewbieUserPopupDialog");
-    }
+    private static void OpenNewcomerQuests() => GroupQuestPopupDialog.OpenPopupAllPath("NewbieUserPopupDialog");
 
     private static void RunLaterEntry(DateTime now)
     {

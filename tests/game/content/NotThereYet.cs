@@ -13,7 +13,6 @@ internal static class NotThereYet
         "prefabs/popup/ghostphone/bosspuzzle/BG",
         "prefabs/popup/ghostphone/PuzzleBossReward/PuzzleBossReward_",
         "prefabs/popup/ghosttower/GhostLotteryRewardPopup_",
-        "prefabs/popup/groupquest/",
         "prefabs/popup/StoryMode/ChapterView/Chapter",
         "prefabs/puzzlecursed/bg/BG",
         "prefabs/puzzlecursed/enermy/EnermyChar",

@@ -15,6 +15,9 @@ public static partial class PlatformUtils
 
     public static bool HasUserAuthorizationExternalStorage => true;
 
+    /// <summary>Storage is always allowed, so there is nothing to ask for.</summary>
+    public static void RequestUserPermissionExternalWrite() { }
+
     /// <summary>Records the player's consent to the camera. The system has no prompt of its own, so only the popup may call this.</summary>
     public static void RequestUserPermissionWebCam() => Preferences.Set(CameraKey, 1);
 

@@ -61,7 +61,7 @@ public class EventBannerUiContentsControl : Component, IEventBannerUiContentsCon
     public void OnFire()
     {
         if (IsVisible && _config is { IsAvailable: true, Type: EventBannerType.Quest, StringParam: { } popup })
-            Unbuilt.Screen("Event"); // TODO(GroupQuestPopupDialog): GroupQuestPopupDialog.OpenPopup(popup);
+            GroupQuestPopupDialog.OpenPopup(popup);
     }
 
     public bool IsVisibleShowAlarmIcon()

@@ -30,7 +30,7 @@ internal static class EventBannerLayout
         Banner("EventBanner02", "event02", Tone.Blue, "icons/story"),
         Banner("EventBanner03", "event03", Tone.Orange, "icons/candy"),
 
-        // TODO(RaffleTicketEventPopupDialog): Banner("RaffleBanner", "raffle", Tone.Rose, "sprites/etc.consumbl/2000013", Opens<RaffleTicketEventPopupDialog>()),
+        Banner("RaffleBanner", "raffle", Tone.Rose, "sprites/etc.consumbl/2000013", Opens<RaffleTicketEventPopupDialog>()),
 
         EventPassLayout.Marked(Banner("EventPassBanner", "eventpass", Tone.Teal, "icons/event-pass", Opens<EventPassSelectPopupDialog>())),
         Banner("EventBoxBanner", "eventbox", Tone.Purple, "sprites/randomboxitem.icon/6000047").Calls(OpenEventBox),

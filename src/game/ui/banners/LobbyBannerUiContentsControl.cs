@@ -130,7 +130,7 @@ public class LobbyBannerUiContentsControl : Component, ILobbyBannerUiContentsCon
                 break;
             case OPEN_GROUP_QUEST:
                 if (param.Length > 0)
-                    Unbuilt.Screen("Event"); // TODO(GroupQuestPopupDialog): GroupQuestPopupDialog.OpenPopup(param);
+                    GroupQuestPopupDialog.OpenPopup(param);
                 break;
             case NPC_GAUGE_BATTLE_EVENT:
                 Unbuilt.Screen("Gauge battle");
