@@ -5,7 +5,7 @@ namespace Vesko.Quests;
 /// <summary>The event screens that list a schedule's quests. Each numbered one is made from its schedule in the configuration.</summary>
 internal static class GroupQuestPopupLayout
 {
-    private const float ListHeight = 640;
+    private const float ListHeight = 600;
     private const int Newcomers = 5;
     private const int FestivalShopSchedule = 16;
 
@@ -99,7 +99,8 @@ internal static class GroupQuestPopupLayout
         GroupQuestCheckViewControl? progress = null)
     {
         var root = Kit.WideDialog(titleKey, out var frame,
-            stage.Holding(Kit.Pill(Kit.Icon(Glyph.Clock, 32), Kit.Label(TextStyle.Small, out var dateText)).Pin(Alignment.BottomLeft, 12, 12)),
+            stage,
+            Kit.Row(Kit.Pill(Kit.Icon(Glyph.Clock, 32), Kit.Label(TextStyle.Small, out var dateText))),
             body);
         frame.Panel.Spaced(14);
         QuestRewardPanel? panel = null;

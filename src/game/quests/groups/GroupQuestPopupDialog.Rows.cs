@@ -84,8 +84,11 @@ public sealed partial class GroupQuestPopupDialog
             _currentQuestList.Add(row);
         }
 
-        content.CalculateLayoutHeightFromLayout();
-        content.CalculateLayoutWidthFromLayout();
+        // A list that does not scroll along an axis is stretched along it, and keeps the width or height it has.
+        if (scroll.Vertical)
+            content.CalculateLayoutHeightFromLayout();
+        if (scroll.Horizontal)
+            content.CalculateLayoutWidthFromLayout();
         (scroll.VerticalPosition, scroll.HorizontalPosition) = (1, 0);
     }
 

@@ -20,6 +20,9 @@ internal static class MultiDayQuestLayout
         .Select(day => AppContext.GameDataLogic.QuestTaskScheduleList.FirstOrDefault(schedule => schedule.TaskGroup == day))
         .OfType<QuestTaskScheduleConfig>()];
 
+    /// <summary>The schedule number of the festival's first day, which names the festival to its openers; 0 without one.</summary>
+    public static int FirstDay => DaySchedules is [var first, ..] ? first.UniqueNumber : 0;
+
     /// <summary>Whether the first day's schedule has a window of that position.</summary>
     public static bool IsEdition(int edition) => DaySchedules is [var first, ..] && edition >= 0 && edition < first.Schedule.Count;
 

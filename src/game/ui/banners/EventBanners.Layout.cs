@@ -30,6 +30,7 @@ internal static class EventBannerLayout
         Banner("EventBanner02", "event02", Tone.Blue, "icons/story"),
         Banner("EventBanner03", "event03", Tone.Orange, "icons/candy"),
 
+        Banner("FestivalBanner", "festival", Tone.Orange, "icons/lantern", OpensWith<MultiDayGroupQuestPopupDialog>($"{MultiDayQuestLayout.FirstDay}")),
         Banner("RaffleBanner", "raffle", Tone.Rose, "sprites/etc.consumbl/2000013", Opens<RaffleTicketEventPopupDialog>()),
 
         EventPassLayout.Marked(Banner("EventPassBanner", "eventpass", Tone.Teal, "icons/event-pass", Opens<EventPassSelectPopupDialog>())),
@@ -59,6 +60,10 @@ internal static class EventBannerLayout
     /// <summary>The button of a banner of type "None": it runs a static method that is marked as a content runner.</summary>
     private static QuickContentsButtonControl Opens<T>(string method = "OpenPopup") =>
         new() { StringParam = [$"{typeof(T).GameName()}.{method}()"] };
+
+    /// <summary>The same, for a method that takes one text.</summary>
+    private static QuickContentsButtonControl OpensWith<T>(string argument) =>
+        new() { ContentGuideType = QuickContentType.RunStaticStringMethod, StringParam = [$"{typeof(T).GameName()}.OpenPopup()", argument] };
 
     private static Node Banner(string name, string topic, Tone tone, string picture, ButtonControl? button = null, EventBannerUiContentsControl? control = null)
     {

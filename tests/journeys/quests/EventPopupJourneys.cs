@@ -1,0 +1,158 @@
+using static Vesko.Journeys.QuestSteps;
+
+namespace Vesko.Journeys;
+
+public class EventPopupJourneys
+{
+    private const int LostButton = 2000011;
+    private const int PrizeToken = 2000012;
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    [Fact]
+    public void A_group_event_pays_a_claim_sinks_it_and_is_reused_until_its_season_ends() => Journey.InLobby(static player =>
+    {
+        player.FollowEventBanner("EventBanner01");
+        var dialog = player.Find<GroupQuestPopupDialog>();
+        Assert.Equal(8, dialog.QuestRows.Count);
+        player.SeesPart("Time left");
+        player.Picture("group-event");
+
+        Reach(3001);
+        var row = (FireActionQuestInfoDetailViewUI)dialog.QuestRows.Single(row => row.QuestUniqNumber == 3001);
+        var gold = Net.GetUserPossessionOf(PossessionType.Gold);
+        row.Node.GetInParent<ScrollView>()!.Reveal(row.Node);
+        player.Tap(row.QuestActionButton!);
+        Assert.True(dialog.RewardView!.IsShown);
+        Assert.Equal(1, dialog.RewardView.Slots.Count(slot => slot.ActiveSelf));
+        player.Picture("group-event-reward");
+        Assert.Equal(gold + 1500, Net.GetUserPossessionOf(PossessionType.Gold));
+        Assert.Same(row.Node.Parent!.Children[^1], row.Node);
+
+        player.Back();
+        Assert.True(dialog.IsVisible && !dialog.RewardView.IsShown);
+        player.Back();
+        player.WaitUntil(() => !dialog.IsVisible);
+
+        Reach(3002);
+        Assert.Same(dialog, GroupQuestPopupDialog.OpenPopup("GroupQuestPopupDialog01"));
+        Assert.Equal(8, dialog.QuestRows.Count);
+        Assert.Same(row.Node.Parent!.Children[^1], row.Node);
+        Assert.Equal("10 / 10", ((FireActionQuestInfoDetailViewUI)dialog.QuestRows.Single(row => row.QuestUniqNumber == 3002)).ProgressCount?.Text);
+        player.Picture("group-event-again");
+
+        player.JumpClockTo(new DateTime(2037, 1, 2));
+        player.Wait(61);
+        Assert.False(dialog.IsVisible);
+    });
+
+    [Fact]
+    public void The_guest_book_pays_one_page_a_day() => Journey.InLobby(
+        static player =>
+        {
+            player.FollowEventBanner("EventBanner02");
+            var dialog = player.Find<GroupQuestPopupDialog>();
+            Assert.Equal(6, dialog.QuestRows.Count);
+            player.Picture("guest-book");
+            ClaimTile(player, dialog, 801);
+            player.JumpClock(TimeSpan.FromDays(1));
+        },
+        static player => player.JumpClock(TimeSpan.FromDays(1)),
+        static player =>
+        {
+            player.FollowEventBanner("EventBanner02");
+            var dialog = player.Find<GroupQuestPopupDialog>();
+            ClaimTile(player, dialog, 802);
+            player.Picture("guest-book-third-day");
+        });
+
+    [Fact]
+    public void The_festival_opens_a_day_at_a_time_and_its_shop_trades_lanterns() => Journey.InLobby(
+        static player =>
+        {
+            player.FollowEventBanner("FestivalBanner");
+            var dialog = player.Find<MultiDayGroupQuestPopupDialog>();
+            Assert.Equal(("NewGhostEvent_QuestPopup_05", 2, 1), (dialog.DialogName, dialog.LastUnLockDayIndex, dialog.OpenDayIndex));
+            player.Picture("festival");
+
+            player.Tap("DayTab/TapBtn_Off/DayCount");
+            Assert.Equal(0, dialog.OpenDayIndex);
+            Reach(4801);
+            player.Frames(2);
+            var row = (FireActionQuestInfoDetailViewUI)dialog.QuestRows.Single(row => row.QuestUniqNumber == 4801);
+            Assert.Same(row.Node.Parent!.Children.First(node => node.ActiveSelf), row.Node);
+            player.Tap(row.QuestActionButton!);
+            player.Picture("festival-reward");
+            Assert.Equal(10, Net.FindUserConsumbleItem(2000017)?.Count);
+            player.Back();
+
+            player.Tap("PointShopButton");
+            player.Find<GroupQuestPopupDialog>(shop => shop.DialogName == "NewGhostEvent/NewGhostEvent_ExchangePopup_05");
+            player.Sees("10 / 20");
+            player.Picture("festival-shop");
+            player.Back();
+            player.JumpClockTo(new DateTime(2026, 6, 11, 9, 0, 0));
+        },
+        static player =>
+        {
+            player.FollowEventBanner("FestivalBanner");
+            var dialog = player.Find<MultiDayGroupQuestPopupDialog>();
+            Assert.Equal((3, 2), (dialog.LastUnLockDayIndex, dialog.OpenDayIndex));
+            Reach(5001);
+            player.Tap(((FireActionQuestInfoViewUi)dialog.QuestRows.Single(row => row.QuestUniqNumber == 5001)).QuestActionButton!);
+            player.Picture("festival-third-day");
+        });
+
+    [Fact]
+    public void Buttons_handed_in_at_the_raffle_reach_the_server_and_a_ticket_is_saved_as_a_picture() => Journey.InLobby(static player =>
+    {
+        Net.OnExecuteAcquireInGameReward(new InGameRewardInfo(InGameRewardType.EtcConsumbleItem, LostButton, 7), false, null);
+        player.FollowEventBanner("RaffleBanner");
+        player.Picture("raffle");
+
+        player.Tap("InputButton");
+        player.SeesNode("InputRewardView/UseItemEF/InfoBase/Info");
+        Assert.Contains("14", player.TextOf("InputRewardView/UseItemEF/InfoBase/Info"));
+        Assert.Equal((0, 14, 7UL), (Net.FindUserConsumbleItem(LostButton)?.Count ?? 0, Net.FindUserConsumbleItem(PrizeToken)?.Count, Net.RaffleTicketEventInfo.AccPoint));
+        player.Picture("raffle-input");
+        player.Tap("InputRewardView/UseItemEF/InfoBase/ok");
+
+        player.Tap("CheckRewardButton");
+        player.Find<RaffleTicketRandomBoxPopupDialog>();
+        player.Picture("raffle-box");
+        player.Tap("OpenButton");
+        player.Frames(30);
+        Assert.Equal(4, Net.FindUserConsumbleItem(PrizeToken)?.Count);
+        player.Picture("raffle-box-opened");
+    });
+
+    [Fact]
+    public void The_raffle_entry_saves_one_picture_however_often_it_is_pressed() => Journey.InLobby(static player =>
+    {
+        Net.OnExecuteAcquireInGameReward(new InGameRewardInfo(InGameRewardType.EtcConsumbleItem, 2000013, 1), false, null);
+        player.FollowEventBanner("RaffleBanner");
+        player.Tap("CheckRewardButton");
+        player.Sees("raffle/box/held");
+        player.Tap("TicketButton");
+        var entry = player.Find<RaffleTicketEntryPopupDialog>();
+        player.SeesPart(Net.UserGameID!);
+        player.Picture("raffle-entry");
+
+        player.Tap("ScreenShotButton");
+        Assert.True(entry.IsActiveCapture);
+        player.Tap("ScreenShotButton");
+        player.Sees("photoview/success");
+        Assert.False(entry.IsActiveCapture);
+        var album = Path.Join(GameSettings.Current.GalleryFolder, "Vesko Manor");
+        Assert.Single(Directory.GetFiles(album));
+    });
+
+    private static void ClaimTile(Player player, GroupQuestPopupDialog dialog, int quest)
+    {
+        var tile = (FireActionQuestInfoViewUi)dialog.QuestRows.Single(row => row.QuestUniqNumber == quest);
+        Assert.True(AppContext.QuestWorker.FindUserQuest(quest)?.IsAvailableComplete, $"Quest {quest} should wait to be claimed.");
+        player.Tap(tile.QuestActionButton!);
+        Assert.True(dialog.RewardView!.IsShown);
+        player.Back();
+    }
+}
