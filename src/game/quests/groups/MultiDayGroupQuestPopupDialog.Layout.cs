@@ -35,12 +35,12 @@ internal static class MultiDayQuestLayout
 
         var root = Kit.WideDialog("quest/festival/title", out var frame,
             Kit.Stage(170,
-                Kit.Figure(Cast.Pellin, 0.46f).At(-220, -74),
+                Kit.Figure(Cast.Pellin, 0.4f).At(-230, -80),
                 Kit.Icon("icons/lantern", 96).At(-40, 10).Bobbing(),
                 Kit.Icon("icons/events", 84).At(80, -6).Turned(10),
-                Kit.Button("quest/festival/shop", Tone.Gold, out var shopButton).Named("PointShopButton").Wide(200).Pin(Alignment.Right, -14, 0)
+                Kit.Button("quest/festival/shop", Tone.Gold, out var shopButton).Named("PointShopButton").Wide(200).Pin(Alignment.Right, 14, 0)
                     .Shining(),
-                Kit.Pill(Kit.Icon(Glyph.Clock, 32), Kit.Label(TextStyle.Small, out var date)).Pin(Alignment.TopLeft, 12, 12)),
+                Kit.Pill(Kit.Icon(Glyph.Clock, 32), Kit.Label(TextStyle.Small, out var date)).Pin(Alignment.BottomLeft, 150, 12)),
             Kit.Shelf(out _, Tab(out var tab)).Named("Days").Tall(TabHeight + 16).Take(out ScrollView days),
             Kit.List(out _, QuestRowLayout.Detail(out var row)).Tall(620).Take(out ScrollView quests));
         frame.Panel.Spaced(12);

@@ -77,8 +77,7 @@ internal static class RaffleLayout
                     Kit.Figure(Cast.Vesko?.Showing("face", "cheer"), 0.5f).At(-200, -130)),
                 Kit.Well(Kit.Label(TextStyle.Heading.Wrapped, out var id).Flex()).Tall(110),
                 Kit.Text("raffle/entry/text", TextStyle.Body),
-                Kit.Row(Kit.Button(Tone.Blue, Kit.Icon("icons/photo", 54), Kit.Text("raffle/entry/capture", TextStyle.Light.Sized(30)))
-                    .Named("ScreenShotButton").Wide(360).Controlled(out var shutter)))
+                Kit.Row(Kit.Button("raffle/entry/capture", Tone.Blue).Named("ScreenShotButton").Wide(360).Controlled(out var shutter)))
             .Holding(Kit.Shape(null).Named("Flash").Fill().Take(out Image flash))
             .With(new RaffleTicketEntryPopupDialog
             {

@@ -25,6 +25,7 @@ public sealed class RaffleTicketEntryPopupDialog : DialogUI
         base.OnCreated();
         (openTime, closeTime) = (0, 0);
         ScreenShotButton.action = OnScreenShot;
+        FxRawImage.Enabled = false;
         UserID.Text = AppContext.Translation.Format("main/option/userid", AppContext.NetLogic.UserGameID);
     }
 
