@@ -15,6 +15,10 @@ public class EventPopupJourneys
         player.FollowEventBanner("EventBanner01");
         var dialog = player.Find<GroupQuestPopupDialog>();
         Assert.Equal(8, dialog.QuestRows.Count);
+        player.Tap("GuideButton");
+        player.SeesPart("Ends : 07 / 01 / 2026");
+        player.Picture("group-event-guide");
+        player.Back();
         player.SeesPart("Time left");
         player.Picture("group-event");
 
@@ -101,6 +105,11 @@ public class EventPopupJourneys
             Reach(5001);
             player.Tap(((FireActionQuestInfoViewUi)dialog.QuestRows.Single(row => row.QuestUniqNumber == 5001)).QuestActionButton!);
             player.Picture("festival-third-day");
+
+            // The next edition begins with the month: the open dialog closes within a minute.
+            player.JumpClockTo(new DateTime(2026, 7, 1, 0, 0, 10));
+            player.Wait(61);
+            Assert.False(dialog.IsVisible);
         });
 
     [Fact]
@@ -119,6 +128,7 @@ public class EventPopupJourneys
 
         player.Tap("CheckRewardButton");
         player.Find<RaffleTicketRandomBoxPopupDialog>();
+        player.SeesNoNode("TicketButton");
         player.Picture("raffle-box");
         player.Tap("OpenButton");
         player.Frames(30);
@@ -132,7 +142,7 @@ public class EventPopupJourneys
         Net.OnExecuteAcquireInGameReward(new InGameRewardInfo(InGameRewardType.EtcConsumbleItem, 2000013, 1), false, null);
         player.FollowEventBanner("RaffleBanner");
         player.Tap("CheckRewardButton");
-        player.Sees("raffle/box/held");
+        player.SeesNode("TicketButton");
         player.Tap("TicketButton");
         var entry = player.Find<RaffleTicketEntryPopupDialog>();
         player.SeesPart(Net.UserGameID!);

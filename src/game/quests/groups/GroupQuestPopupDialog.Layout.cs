@@ -26,13 +26,35 @@ internal static class GroupQuestPopupLayout
             return null;
 
         var quests = data.GetIngameQuestListByGroup(schedule.TaskGroup).Count;
+        var stage = kind.Stage().Holding(GuideButton(number).Pin(Alignment.TopRight, 12, 12));
         return kind.View switch
         {
-            QuestViewType.ScrollViewUsePrefab => Listed($"banner/event{number:D2}", number, kind.Stage()),
-            QuestViewType.FixQuestView => Tiled($"banner/event{number:D2}", number, kind.Stage(), quests),
-            _ => AutoTiled($"banner/event{number:D2}", number, kind.Stage(), quests),
+            QuestViewType.ScrollViewUsePrefab => Listed($"banner/event{number:D2}", number, stage),
+            QuestViewType.FixQuestView => Tiled($"banner/event{number:D2}", number, stage, quests),
+            _ => AutoTiled($"banner/event{number:D2}", number, stage, quests),
         };
     }
+
+    /// <summary>The help page of an event, with the day on which it ends.</summary>
+    [Template("prefabs/popup/groupquest/guide/GroupQuestGuidePopupDialog{0:D2}")]
+    private static Node? Guide(int number)
+    {
+        if (!AppContext.GameDataLogic.QuestTaskScheduleList.Any(schedule => schedule.UniqueNumber == number && Events.ContainsKey(schedule.TaskGroup)))
+            return null;
+
+        return Kit.Dialog($"banner/event{number:D2}",
+                Kit.Stage(200, Kit.Figure(Cast.Vesko, 0.5f).At(-170, -88), Kit.Icon(Glyph.Question, 110).At(90, 0).Bobbing()),
+                Kit.Text($"quest/guide/{number:D2}", TextStyle.Body),
+                Kit.Row(Kit.Pill(Kit.Icon(Glyph.Clock, 32), Kit.Label(TextStyle.Small, out var date))))
+            .With(new GroupQuestGuidePopupDialog { QuestGroupNumber = number, EventDateText = date });
+    }
+
+    private static Node GuideButton(int number) =>
+        Kit.RoundButton(Glyph.Question, Tone.Blue, 72).Named("GuideButton").With(new QuickContentsButtonControl
+        {
+            ContentGuideType = QuickContentType.RunStaticStringMethod,
+            StringParam = [$"{nameof(GroupQuestGuidePopupDialog)}.OpenPopup()", $"{number:D2}"],
+        });
 
     /// <summary>The newcomer's week: rows tied to their quests, which the dialog only hears being collected.</summary>
     [Template("prefabs/popup/NewbieUserPopupDialog")]

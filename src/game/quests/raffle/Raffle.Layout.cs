@@ -62,10 +62,14 @@ internal static class RaffleLayout
                     exchange is null ? null : PossessionBoxLayout.Item(exchange.ExchangeItem, out _).Pin(Alignment.TopRight, 14, 14),
                     Kit.Pill(Kit.Icon(Glyph.Clock, 32), Kit.Label(TextStyle.Small, out var time)).Pin(Alignment.BottomRight, 12, 12)),
                 Kit.Text("raffle/box/text", TextStyle.Body),
-                Kit.Tag(Tone.Rose, Kit.Icon($"sprites/etc.consumbl/{Config.RaffleTicketItem}", 40), Kit.Text("raffle/box/held", TextStyle.Light.Sized(26)))
-                    .Pulsing(0.04f).Out(out var held),
-                Kit.EvenRow(Kit.Button("raffle/entry/button", Tone.Purple, out var ticket).Named("TicketButton"), open))
-            .With(new RaffleTicketRandomBoxPopupDialog { OpenButton = openButton, TicketButton = ticket, TicketView = held, EventTimeText = time });
+                Kit.EvenRow(
+                    Kit.Button(Tone.Purple,
+                            Kit.Icon($"sprites/etc.consumbl/{Config.RaffleTicketItem}", 64).Pin(Alignment.Left, 14, 4),
+                            Kit.Text("raffle/entry/button", TextStyle.Light.Sized(30)).Fill(80, 6, 14, 16))
+                        .Named("TicketButton").Tall(112).Holding(Kit.Icon("kit/badge", 34).Straddle(Alignment.TopRight, 6, 6).Pulsing())
+                        .Controlled(out var ticket),
+                    open))
+            .With(new RaffleTicketRandomBoxPopupDialog { OpenButton = openButton, TicketButton = ticket, TicketView = ticket.Node, EventTimeText = time });
     }
 
     [Template("prefabs/popup/RaffleTicketEvent/RaffleTicketEntryPopup")]
