@@ -157,6 +157,70 @@ public class EventPopupJourneys
         Assert.Single(Directory.GetFiles(album));
     });
 
+    [Fact]
+    public void The_welcome_week_hears_its_own_rows_being_claimed() => Journey.InLobby(static player =>
+    {
+        // The lobby opens it on a newcomer's second visit; a ready save is no newcomer's.
+        GroupQuestPopupDialog.OpenPopupAllPath("NewbieUserPopupDialog");
+        var dialog = player.Find<GroupQuestPopupDialog>(popup => popup.DialogName == "NewbieUserPopupDialog");
+        Assert.Equal(10, dialog.QuestRows.Count);
+        player.Picture("newcomer");
+
+        var welcome = (FireActionQuestInfoViewUi)dialog.QuestRows.Single(row => row.QuestUniqNumber == 2601);
+        var candy = Net.GetUserPossessionOf(PossessionType.Candy);
+        player.Tap(welcome.QuestActionButton!);
+        Assert.Equal(2, dialog.RewardView!.Slots.Count(slot => slot.ActiveSelf));
+        Assert.Equal(candy + 3, Net.GetUserPossessionOf(PossessionType.Candy));
+        player.Picture("newcomer-reward");
+        player.Tap("RewardView/MainView/ok");
+        player.SeesNoNode("RewardView/MainView/ok");
+    });
+
+    [Fact]
+    public void Placed_rows_take_the_running_quests_in_order_and_a_row_tied_to_a_quest_keeps_it() => Journey.InLobby(static player =>
+    {
+        var rows = Kit.Row(QuestRowLayout.Tile(out var first), QuestRowLayout.Detail(out var tied, 2602).Wide(440));
+        var trial = Kit.WideDialog(null, out _, rows).Named("Trial")
+            .With(new GroupQuestPopupDialog { ScheduleNumber = 1, ContentView = rows, ViewType = GroupQuestPopupDialog.QuestViewType.FixQuestView });
+        trial.SetParent(DialogUISystem.Instance.Node);
+        var dialog = DialogUISystem.Instance.OpenDialogWithObject<GroupQuestPopupDialog>(trial)!;
+
+        Assert.Equal([first, tied], dialog.QuestRows);
+        Assert.Equal((3001, 2602), (first.QuestUniqNumber, tied.QuestUniqNumber));
+    });
+
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void The_event_screens_read_in_every_language(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(
+            static (player, language) =>
+            {
+                Translations.Instance.LoadData(Application.Language = language);
+                Net.OnExecuteAcquireInGameReward(new InGameRewardInfo(InGameRewardType.EtcConsumbleItem, 2000013, 1), false, null);
+                (string Name, Func<DialogUI?> Open)[] screens =
+                [
+                    ("sweet-tooth", () => GroupQuestPopupDialog.OpenPopup("GroupQuestPopupDialog03")),
+                    ("guide", () => GroupQuestGuidePopupDialog.OpenPopup("02")),
+                    ("newcomer", () => GroupQuestPopupDialog.OpenPopupAllPath("NewbieUserPopupDialog")),
+                    ("festival", () => MultiDayGroupQuestPopupDialog.OpenPopup(MultiDayQuestLayout.FirstDay)),
+                    ("raffle", RaffleTicketEventPopupDialog.OpenPopup),
+                    ("raffle-box", RaffleTicketRandomBoxPopupDialog.OpenPopup),
+                    ("raffle-entry", RaffleTicketEntryPopupDialog.OpenPopup),
+                ];
+                foreach (var (name, open) in screens)
+                {
+                    var dialog = open();
+                    Assert.True(dialog?.IsVisible, name);
+                    player.Picture($"{name}-{language}");
+                    dialog!.CloseDialog();
+                    player.WaitUntil(() => !dialog.Node.ActiveSelf);
+                }
+            },
+            language);
+
     private static void ClaimTile(Player player, GroupQuestPopupDialog dialog, int quest)
     {
         var tile = (FireActionQuestInfoViewUi)dialog.QuestRows.Single(row => row.QuestUniqNumber == quest);
