@@ -12,7 +12,12 @@ public class EventPopupJourneys
     [Fact]
     public void A_group_event_pays_a_claim_sinks_it_and_is_reused_until_its_season_ends() => Journey.InLobby(static player =>
     {
-        player.FollowEventBanner("EventBanner01");
+        player.Tap("EventButton");
+        player.Wait(2);
+        player.Drag("EventBannerView/EventBanner03", new Vector2(0, 300));
+        player.Wait(1);
+        player.Picture("event-list");
+        player.Tap("EventBannerView/EventBanner01");
         var dialog = player.Find<GroupQuestPopupDialog>();
         Assert.Equal(8, dialog.QuestRows.Count);
         player.Tap("GuideButton");

@@ -30,7 +30,7 @@ internal static class EventBannerLayout
         Banner("EventBanner02", "event02", Tone.Blue, "icons/story"),
         Banner("EventBanner03", "event03", Tone.Orange, "icons/candy"),
 
-        Banner("FestivalBanner", "festival", Tone.Orange, "icons/lantern", OpensWith<MultiDayGroupQuestPopupDialog>($"{MultiDayQuestLayout.FirstDay}")),
+        Banner("FestivalBanner", "festival", Tone.Gold, "icons/lantern", OpensWith<MultiDayGroupQuestPopupDialog>($"{MultiDayQuestLayout.FirstDay}")),
         Banner("RaffleBanner", "raffle", Tone.Rose, "sprites/etc.consumbl/2000013", Opens<RaffleTicketEventPopupDialog>()),
 
         EventPassLayout.Marked(Banner("EventPassBanner", "eventpass", Tone.Teal, "icons/event-pass", Opens<EventPassSelectPopupDialog>())),
