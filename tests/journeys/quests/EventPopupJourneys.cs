@@ -27,28 +27,36 @@ public class EventPopupJourneys
         player.SeesPart("Time left");
         player.Picture("group-event");
 
-        Reach(3001);
-        var row = (FireActionQuestInfoDetailViewUI)dialog.QuestRows.Single(row => row.QuestUniqNumber == 3001);
+        Reach(3002);
+        var row = (FireActionQuestInfoDetailViewUI)dialog.QuestRows.Single(row => row.QuestUniqNumber == 3002);
         var gold = Net.GetUserPossessionOf(PossessionType.Gold);
         row.Node.GetInParent<ScrollView>()!.Reveal(row.Node);
         player.Tap(row.QuestActionButton!);
         Assert.True(dialog.RewardView!.IsShown);
-        Assert.Equal(1, dialog.RewardView.Slots.Count(slot => slot.ActiveSelf));
+        Assert.Equal(2, dialog.RewardView.Slots.Count(slot => slot.ActiveSelf));
         player.Picture("group-event-reward");
-        Assert.Equal(gold + 1500, Net.GetUserPossessionOf(PossessionType.Gold));
+        Assert.Equal(gold + 1000, Net.GetUserPossessionOf(PossessionType.Gold));
         Assert.Same(row.Node.Parent!.Children[^1], row.Node);
 
         player.Back();
         Assert.True(dialog.IsVisible && !dialog.RewardView.IsShown);
         player.Back();
-        player.WaitUntil(() => !dialog.IsVisible);
+        player.WaitUntil(() => !dialog.Node.ActiveSelf);
 
-        Reach(3002);
+        // Opened again, the same dialog keeps its rows; the panel shows only the new quest's one reward.
+        Reach(3001);
         Assert.Same(dialog, GroupQuestPopupDialog.OpenPopup("GroupQuestPopupDialog01"));
+        Assert.True(dialog.IsVisible);
         Assert.Equal(8, dialog.QuestRows.Count);
         Assert.Same(row.Node.Parent!.Children[^1], row.Node);
-        Assert.Equal("10 / 10", ((FireActionQuestInfoDetailViewUI)dialog.QuestRows.Single(row => row.QuestUniqNumber == 3002)).ProgressCount?.Text);
+        var other = (FireActionQuestInfoDetailViewUI)dialog.QuestRows.Single(row => row.QuestUniqNumber == 3001);
+        Assert.Equal("5 / 5", other.ProgressCount?.Text);
         player.Picture("group-event-again");
+        other.Node.GetInParent<ScrollView>()!.Reveal(other.Node);
+        player.Tap(other.QuestActionButton!);
+        Assert.Equal(1, dialog.RewardView.Slots.Count(slot => slot.ActiveSelf));
+        player.Picture("group-event-reward-again");
+        player.Tap("RewardView/MainView/ok");
 
         player.JumpClockTo(new DateTime(2037, 1, 2));
         player.Wait(61);
