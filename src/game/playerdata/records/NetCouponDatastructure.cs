@@ -1,4 +1,4 @@
-namespace Vesko.Saves;
+namespace NetDatastructure;
 
 /// <summary>What a redeemed coupon pays.</summary>
 [DataSerializable]
