@@ -34,7 +34,8 @@ public sealed partial class NetClientLogic : IUserPossessionContext
         return true;
     }
 
-    public bool IsPossiblePayIngamePrice(IngamePriceInfo price) => HasSave && price switch
+    /// <summary>A count below 0 would pay the player, so it is never possible.</summary>
+    public bool IsPossiblePayIngamePrice(IngamePriceInfo price) => HasSave && price.Count >= 0 && price switch
     {
         { IsPossession: true } => GetUserPossessionOf(price.AsPossession) >= price.Count,
         { IsFriendGhost: true } => FindUserFriendGhost(price.Identity)?.Count >= price.Count,

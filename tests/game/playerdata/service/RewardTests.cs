@@ -87,7 +87,10 @@ public sealed class RewardTests
 
         Assert.All(allThatIsHeld, price =>
         {
+            var before = Holdings.Of(net);
+            Assert.False(net.OnExecutePayIngamePrice(price with { Count = -1 }));
             Assert.False(net.OnExecutePayIngamePrice(price with { Count = price.Count + 1 }));
+            Assert.Equal(before, Holdings.Of(net));
             Assert.True(net.OnExecutePayIngamePrice(price));
             Assert.False(net.IsPossiblePayIngamePrice(price with { Count = 1 }));
         });
