@@ -103,9 +103,13 @@ public sealed class RewardTests
         var net = player.StartServices();
         var ghost = Config.FindFriendGhost(Config.GhostSelectCouponConfigs.GhostSelectS[0])!;
         net.AddUserCouponOf(Coupon, 0, 1);
+        net.IsNewAcquireFriendGhost = false;
+        net.SetNewAcquireFriendGhostGroup(ghost.Group, false);
 
         Assert.False(Answer.Of<bool>(done => net.OnProcUseGhostSelectCoupon(Coupon, Unknown, done)));
+        Assert.False(net.IsNewAcquireFriendGhost);
         Assert.True(Answer.Of<bool>(done => net.OnProcUseGhostSelectCoupon(Coupon, ghost.UniqNumber, done)));
+        Assert.True(net.IsNewAcquireFriendGhost && net.IsNewAcquireFriendGhostGroup(ghost.Group));
         Assert.False(Answer.Of<bool>(done => net.OnProcUseGhostSelectCoupon(Coupon, ghost.UniqNumber, done)));
         Assert.NotNull(net.FindUserFriendGhost(ghost.UniqNumber));
         Assert.All(ghost.SlotItems, item => Assert.NotNull(net.FindUserFriendGhostSlotItem(item.UniqNumber)));
