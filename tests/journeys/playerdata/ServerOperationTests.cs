@@ -138,6 +138,9 @@ public class ServerOperationTests
             player.Sees("event/pvp/noteam");
             Assert.True(player.AnswerOf(Requests["team join"]));
             Assert.Equal(battle.GetTeamSelectRewards(1)![0], MailedRewards()[^1]);
+            var mails = MailedRewards().Count;
+            Assert.True(player.AnswerOf(Requests["team join"]));
+            Assert.Equal(mails, MailedRewards().Count);
 
             var medals = Enumerable.Range(0, 7).Sum(_ => Win()!.Value.TeamBattle!.Value.AcquireMedalItemCount);
             Assert.Equal([medals], Held(Const_Values.TEAMBATTLE_MEDAL_TEM_NUM));
@@ -159,7 +162,12 @@ public class ServerOperationTests
         static player =>
         {
             Assert.NotNull(player.AnswerOf<IUserTeamBattleInfo?>(answer => Net.OnExecuteGetTeamBattleUserInfo(true, false, answer)));
+            Assert.True(player.AnswerOf(Requests["team totals"]));
+            var mails = MailedRewards().Count;
             Assert.False(player.AnswerOf<bool>(Net.OnExecuteTeamBattleAcquireSeasonOffReward));
+            Assert.False(player.AnswerOf<bool>(answer => Net.OnExecuteTeamBattleAcquirePointReward(1, 3, answer)));
+            Assert.True(player.AnswerOf(Requests["team join"]));
+            Assert.Equal(mails, MailedRewards().Count);
         });
 
     [Fact]

@@ -10,6 +10,9 @@ public sealed partial class NetClientLogic
 
     private static InGameTeamBattleConfigManagement TeamBattle => Config.TeamBattleConfig;
 
+    /// <summary>The player has taken this season's closing reward, which ends what the season pays them.</summary>
+    private bool HasClosedTeamSeason => LocalUserTeamBattle.RewardSeasonNum >= TeamBattle.Config.Season;
+
     private MailFromGhost TeamMascot => LocalUserTeamBattle.Team == TEAM_COLOR.RED ? MailFromGhost.Ghost_31 : MailFromGhost.Ghost_32;
 
     /// <summary>Calls back whether there is an account to fight with, after registering one if need be.</summary>
@@ -87,8 +90,10 @@ public sealed partial class NetClientLogic
         if (!reply.IsValid)
             return null;
 
+        // The server also answers a join of a player already in a team, who was welcomed then.
+        var isNewcomer = !LocalUserTeamBattle.IsAvailableTeam && !HasClosedTeamSeason;
         dbAccessor.OnUpdateTeamBattleJoinFromServer(reply);
-        if (TeamBattle.GetTeamSelectRewards(reply.Team) is { } welcome)
+        if (isNewcomer && TeamBattle.GetTeamSelectRewards(reply.Team) is { } welcome)
         {
             SendMails(welcome, Text("quest/sendmsg/145"), TeamMascot, null);
             MessageBox.ShowOKMessage(Text("fixedAd/rewardget"));
@@ -165,7 +170,8 @@ public sealed partial class NetClientLogic
 
     private bool ClaimTeamMilestones(int begin, int end)
     {
-        if (end < 1 || LocalUserTeamStatus is not { } team)
+        // A closed season forgets the milestones taken, and the server may still hand its team back.
+        if (end < 1 || HasClosedTeamSeason || LocalUserTeamStatus is not { } team)
             return false;
 
         var own = LocalUserTeamBattle;
