@@ -193,6 +193,24 @@ public class ClaimTests
     });
 
     [Fact]
+    public void A_quest_finished_by_an_advert_pays_once_though_no_board_swapped_it() => Journey.InLobby(static player =>
+    {
+        var quest = QuestSteps.HeldIn(QuestGroupType.Normal);
+        bool FinishByAdvert(params int[] numbers) =>
+            player.AnswerOf<bool>(answer => Net.OnExecuteAcquireQuestRewardByAdvertisement(numbers, answer));
+
+        Assert.False(FinishByAdvert(99_999));
+        var mails = MailedRewards().Count;
+        Assert.True(FinishByAdvert(quest.UniqueNumber, quest.UniqueNumber));
+
+        Assert.Equal(mails + quest.Config!.Rewards.Count, MailedRewards().Count);
+        Assert.Equal(1, Net.UserQuestDailySystemData.CompletedQuestCount);
+        Assert.NotEqual(quest.UniqueNumber, QuestSteps.HeldIn(QuestGroupType.Normal).UniqueNumber);
+        Assert.False(FinishByAdvert(quest.UniqueNumber));
+        Assert.Equal(mails + quest.Config.Rewards.Count, MailedRewards().Count);
+    });
+
+    [Fact]
     public void A_new_language_is_kept_across_a_restart() => Journey.InLobby(
         static player =>
         {

@@ -53,17 +53,25 @@ public sealed partial class NetClientLogic
         });
     }
 
-    /// <summary>Mails the rewards of those quests for an advert, as if they had been completed.</summary>
+    /// <summary>
+    /// Mails the rewards of those quests for an advert, as if they had been completed. Only quests that the player holds and
+    /// has not finished are paid, and each paid quest is ended: those that the caller does not swap itself are swapped here.
+    /// </summary>
     public void OnExecuteAcquireQuestRewardByAdvertisement(IReadOnlyList<int>? questNumbers, Action<bool>? callback)
     {
-        if (!HasSave || questNumbers is not { Count: > 0 })
+        if (!HasSave || questNumbers is not { Count: > 0 } || UnfinishedQuests(questNumbers).Count == 0)
         {
             callback?.Invoke(false);
             return;
         }
 
         OnExecuteAdvertisementSingleAsync(Const_Values.DEFAULT_ADS_VIDEO_NAME, showError: false, allowPremiumSkip: true, isWatched =>
-            Transact(() => isWatched && MailQuestRewards(questNumbers), callback));
+        {
+            var paid = isWatched && HasSave ? UnfinishedQuests(questNumbers) : [];
+            Transact(() => paid.Count > 0 && MailQuestRewards([.. paid.Select(quest => quest.UniqueNumber)]), callback);
+            foreach (var quest in paid.Where(quest => QuestWorker.FindUserQuest(quest.UniqueNumber) == quest))
+                ReplaceQuest(quest.UniqueNumber, quest.Config!.MainGroup, forceActive: true, null);
+        });
     }
 
     /// <summary>Starts the quest after that one, unless today's share of the event has been played.</summary>
@@ -104,6 +112,12 @@ public sealed partial class NetClientLogic
 
     public void OnExecuteQuestDailySystemAcquireFinalReward(InGameRewardInfo reward, Action<bool>? callback) =>
         Transact(() => TakeFinalReward(reward), callback);
+
+    private static List<IUserQuestInfo> UnfinishedQuests(IReadOnlyList<int> numbers) =>
+    [
+        .. numbers.Distinct().Select(QuestWorker.FindUserQuest).OfType<IUserQuestInfo>()
+            .Where(quest => quest is { Config: not null, State: not (QuestState.WaitCompleted or QuestState.Completed) }),
+    ];
 
     private static int PickNextQuest(QuestGroupType group, int previous) =>
         IngameQuestWorkerLogic.GetPickupRandomQuest(group, previous)?.UniqueNumber ?? NoQuest;
