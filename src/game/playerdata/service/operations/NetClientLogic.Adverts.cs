@@ -18,7 +18,7 @@ public sealed partial class NetClientLogic
             return;
         }
 
-        PlayAdvert(placement, callback, outcome =>
+        PlayAdvert(placement, callback, (outcome, answer) =>
         {
             if (showError && outcome != AdsPlayResult.Finished)
             {
@@ -26,7 +26,7 @@ public sealed partial class NetClientLogic
                 Debug.LogWarning($"OnExecuteAdvertisementSingleAsync Error[{outcome}]");
             }
 
-            callback?.Invoke(outcome == AdsPlayResult.Finished);
+            answer(outcome == AdsPlayResult.Finished);
         });
     }
 
@@ -45,20 +45,20 @@ public sealed partial class NetClientLogic
             return;
         }
 
-        PlayAdvert(advert.PlacementId, callback, outcome =>
+        PlayAdvert(advert.PlacementId, callback, (outcome, answer) =>
         {
             if (!IsActiveLogic)
                 return;
 
             if (outcome == AdsPlayResult.Finished)
             {
-                OnExecuteAcquireInGameReward(advert.Rewards, false, callback);
+                OnExecuteAcquireInGameReward(advert.Rewards, false, answer);
                 return;
             }
 
             ShowIfAdvertFailed(outcome);
             Debug.LogWarning($"OnExecuteAdvertisementAsyn Error[{outcome}]");
-            callback?.Invoke(false);
+            answer(false);
         });
     }
 
@@ -76,29 +76,29 @@ public sealed partial class NetClientLogic
         var startDay = TimeManager.Now.Day;
         if (IsPellinPassPremium)
         {
-            Pay();
+            Pay(callback);
             return;
         }
 
-        PlayAdvert(advert.PlacementId, callback, outcome =>
+        PlayAdvert(advert.PlacementId, callback, (outcome, answer) =>
         {
             if (!IsActiveLogic)
                 return;
 
             ShowIfAdvertFailed(outcome);
             if (outcome == AdsPlayResult.Finished)
-                Pay();
+                Pay(answer);
             else
-                callback?.Invoke(false);
+                answer(false);
         });
 
-        void Pay()
+        void Pay(Action<bool>? answer)
         {
             dbAccessor.OnProcFixedAdsReward(offer.UniqueNumber, hasDayChanged: TimeManager.Now.Day != startDay);
             var message = "main/mail/adreward".Translated();
             advert.ForeachReward(reward => SendMail(message, MailFromGhost.Ghost_4, reward with { Count = reward.Count * multiple }));
             FeedQuest(QuestConditionType.FixedAdsRewardCount, 1);
-            callback?.Invoke(true);
+            answer?.Invoke(true);
             OnFireEventNotify();
         }
     }
@@ -119,23 +119,44 @@ public sealed partial class NetClientLogic
             MessageBox.ShowOKMessage("error/adfailed".Translated());
     }
 
-    /// <summary>Plays an advert under the busy overlay. The callback is used only when the advert cannot even be asked for.</summary>
-    private static void PlayAdvert(string placement, Action<bool>? callback, Action<AdsPlayResult> onOutcome)
+    /// <summary>
+    /// Plays an advert under the busy overlay. The outcome is handed an answer that reaches the caller at most once; should
+    /// the outcome's handling fail before it answers, the caller hears false.
+    /// </summary>
+    private static void PlayAdvert(string placement, Action<bool>? callback, Action<AdsPlayResult, Action<bool>> onOutcome)
     {
+        var isAnswered = false;
         BeginJob();
         try
         {
             AppContext.AdsLogic.OnFireAdvertisement(placement, outcome =>
             {
                 SceneLogic.OnFireEndJob();
-                Log.Guard(() => onOutcome(outcome));
+                try
+                {
+                    onOutcome(outcome, Answer);
+                }
+                catch (Exception error)
+                {
+                    Debug.LogError($"OnExecuteAdvertisementAsyn msg=[{error.Message}],\n trace=[{error.StackTrace}]");
+                    Answer(false);
+                }
             });
         }
         catch (Exception error)
         {
             SceneLogic.OnFireEndJob();
-            callback?.Invoke(false);
-            Debug.LogException(error);
+            Debug.LogError($"msg=[{error.Message}],\n trace=[{error.StackTrace}]");
+            Answer(false);
+        }
+
+        void Answer(bool isDone)
+        {
+            if (isAnswered)
+                return;
+
+            isAnswered = true;
+            callback?.Invoke(isDone);
         }
     }
 
