@@ -92,6 +92,17 @@ public class FigureTests
         Assert.Contains("no drawing 'nobody'", Assert.Single(errors));
     }));
 
+    [Fact]
+    public void A_figure_prepared_in_the_background_is_the_one_loaded_with_its_parts_cut() => Isolated.Run(static () => WithFigure("doll", _ =>
+    {
+        FigureData.Prepare("royal");
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+
+        var royal = FigureData.Load("royal")!;
+        Assert.Same(royal, FigureData.Find("royal"));
+        Assert.All(royal.Skeleton.Parts, part => Assert.NotNull(part.Sprite));
+    }));
+
     private static void WithFigure(string path, Action<Figure> test)
     {
         var root = Directory.CreateTempSubdirectory();

@@ -11,7 +11,8 @@ namespace Vesko.Engine;
 public sealed class FigureData
 {
     private static readonly Color Shadow = Color.Hex(0x24154A);
-    private static readonly ConcurrentDictionary<string, FigureData?> Known = new(StringComparer.OrdinalIgnoreCase);
+    // Lazy, so that a figure being read in the background is waited for, not read a second time.
+    private static readonly ConcurrentDictionary<string, Lazy<FigureData?>> Known = new(StringComparer.OrdinalIgnoreCase);
     private static readonly ConcurrentDictionary<string, Dictionary<string, RigClip>> Rigs = new();
 
     private readonly FigureDrawing drawing;
@@ -87,9 +88,15 @@ public sealed class FigureData
     }
 
     /// <summary>One path always gives the same object. Callable from any thread.</summary>
-    public static FigureData? Find(string path) => Known.GetOrAdd(path, Read);
+    public static FigureData? Find(string path) => Known.GetOrAdd(path, static path => new(() => Read(path))).Value;
 
     public static void LoadInBackground(string path, Action<FigureData?> then) => Background.Run(() => Find(path), _ => then(Load(path)));
+
+    /// <summary>
+    /// Reads a figure and cuts the pictures of its parts off the main thread, for one that is about to appear: both take long
+    /// enough to show as a stumble in the frame that first needs them.
+    /// </summary>
+    public static void Prepare(string path) => Background.Run(() => Find(path)?.CutParts());
 
     public bool HasClip(string name) => clips.ContainsKey(name);
 
@@ -128,7 +135,7 @@ public sealed class FigureData
 
     internal RigClip? FindClip(string name) => clips.GetValueOrDefault(name);
 
-    internal Sprite SpriteOf(FigurePart part) => part.Sprite ??= drawing.Cut(Path, part.Elements, Box);
+    internal Sprite SpriteOf(FigurePart part) => part.Sprite ?? part.Keep(drawing.Cut(Path, part.Elements, Box));
 
     internal bool IsShownByClips(FigurePart part) =>
         part.Conditions is [{ Slot: { } slot, Names: [var attachment] }] && keyedAttachments.Contains((slot, attachment));
@@ -142,6 +149,12 @@ public sealed class FigureData
         }
 
         return true;
+    }
+
+    private void CutParts()
+    {
+        foreach (var part in Skeleton.Parts)
+            SpriteOf(part);
     }
 
     private Sprite Alone(Func<FigurePart, bool> isWanted)

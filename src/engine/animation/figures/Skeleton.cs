@@ -14,8 +14,13 @@ internal sealed class FigurePart(int bone, PartCondition[] conditions)
     public PartCondition[] Conditions => conditions;
     public List<XElement> Elements { get; } = [];
 
-    /// <summary>Cut from the drawing when first needed.</summary>
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+
+    /// <summary>Cut from the drawing when first needed, on whichever thread needs it first.</summary>
+    public Sprite? Sprite => Volatile.Read(ref _sprite);
+
+    /// <summary>Keeps a picture cut for this part, unless another thread kept one first; gives the one kept.</summary>
+    public Sprite Keep(Sprite cut) => Interlocked.CompareExchange(ref _sprite, cut, null) ?? cut;
 }
 
 /// <summary>Holds when a slot shows one of these attachments; without a slot, when the figure wears one of these skins.</summary>

@@ -40,6 +40,13 @@ public static partial class Cast
     /// <summary>The ghost with its fierce face on.</summary>
     public static FigureData? Enemy(int number) => Ghost(number)?.Showing(FaceSlot, "fierce");
 
+    /// <summary>Makes a ghost's figure ready in the background, so that bringing it on later does not stall a frame.</summary>
+    public static void PrepareGhost(int number)
+    {
+        if (Members.Ghosts.TryGetValue(number, out var path))
+            FigureData.Prepare(path);
+    }
+
     public static FigureData? Partner(int number) => Find(Members.Partners, number);
 
     public static FigureData? StoryCharacter(int number) => Find(Members.StoryCharacters, number);

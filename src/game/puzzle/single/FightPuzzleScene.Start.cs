@@ -45,6 +45,10 @@ public sealed partial class FightPuzzleScene
             return;
         }
 
+        // The next enemy is read while this one is fought.
+        if (_StageLogic.PeekNextStage() is { } next)
+            Cast.PrepareGhost(next.GhostNumber);
+
         StageText.Text = $"{"fightpuzzle/stage".Translated()} {StoryStage?.SubStage ?? CurrentStage}";
         EnemyGhostNameText.Text = $"ghost/name/{enemy.GhostNumber:D3}".Translated();
         AppContext.QuestWorker.OnUpdateConditionFightPuzzlePlayStage(CurrentStage);

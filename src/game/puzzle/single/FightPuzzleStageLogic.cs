@@ -26,9 +26,15 @@ public sealed class FightPuzzleStageLogic
         }
 
         CurrentStage++;
+        return CurrentStageConfig = ConfigOf(CurrentStage);
+    }
+
+    /// <summary>The row of the stage after this one, without moving on; null after the last.</summary>
+    public FightPuzzleModeStageConfig? PeekNextStage() => CurrentStage < MaxStageNum ? ConfigOf(CurrentStage + 1) : null;
+
+    private FightPuzzleModeStageConfig? ConfigOf(int stage)
+    {
         var data = AppContext.GameDataLogic;
-        return CurrentStageConfig = isStory
-            ? data.StoryModeConfigs.GetStageSingleTypeConfig(CurrentStage)
-            : data.FindPuzzleModeStage(CurrentStage);
+        return isStory ? data.StoryModeConfigs.GetStageSingleTypeConfig(stage) : data.FindPuzzleModeStage(stage);
     }
 }
