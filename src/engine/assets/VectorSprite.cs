@@ -9,12 +9,12 @@ internal sealed class VectorSprite : Sprite
     /// <summary>A stand-in this much smaller or larger than wanted looks bad enough to be replaced without waiting.</summary>
     private const float WorstStandIn = 2.1f;
 
-    private readonly Lazy<SKSvg?> _drawing;
+    private readonly Lazy<SKPicture?> _drawing;
     private readonly List<Version> _versions = [];
     private bool _isRasterising;
 
     public VectorSprite(string name, string svg, SvgHeader header) : base(name, header.Size, header.Border) =>
-        _drawing = new Lazy<SKSvg?>(() => Parse(svg));
+        _drawing = new Lazy<SKPicture?>(() => Parse(svg));
 
     public void Forget(Raster raster) => _versions.RemoveAll(version => version.Raster == raster);
 
@@ -91,18 +91,28 @@ internal sealed class VectorSprite : Sprite
         var height = Math.Max(1, (int)MathF.Round(Size.Y * scale));
         return Raster.Paint(width, height, trim && !IsSliced, canvas =>
         {
-            if (_drawing.Value?.Picture is not { CullRect: { Width: > 0, Height: > 0 } box } picture)
+            if (_drawing.Value is not { CullRect: { Width: > 0, Height: > 0 } box } picture)
                 return;
             canvas.Scale(width / box.Width, height / box.Height);
             canvas.DrawPicture(picture);
         });
     }
 
-    private SKSvg? Parse(string svg)
+    /// <summary>
+    /// Parses the drawing and keeps only its recorded picture, which lives outside the managed heap. The parsed document is
+    /// many thousands of small objects, and keeping one for every drawing made garbage collections long.
+    /// </summary>
+    private SKPicture? Parse(string svg)
     {
         try
         {
-            return SKSvg.CreateFromSvg(svg);
+            using var parsed = SKSvg.CreateFromSvg(svg);
+            if (parsed.Picture is not { } picture)
+                return null;
+
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
+            return recorder.EndRecording();
         }
         catch (Exception error)
         {
