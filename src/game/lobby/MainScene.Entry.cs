@@ -160,7 +160,8 @@ public sealed partial class MainScene
             DailyRewardPopupDialog.OpenPopup();
         if (HasOpenQuest(QuestGroupType.NewbieUser))
             OpenNewcomerQuests();
-        // TODO(StartUserPopupDialog): if (HasOpenQuest(QuestGroupType.ComeBackUser)) StartUserPopupDialog.OpenPopup("ComeBackUserPopupDialog");
+        if (HasOpenQuest(QuestGroupType.ComeBackUser))
+            StartUserPopupDialog.OpenPopup(StartUserPopupDialog.ComeBackUserPopupName);
         if (Player.GetUserMailList().Count > Const_Values.CHECK_USER_MAIL_COUNT)
             OpenMailBox(null);
         if (!IsNewcomer)

@@ -31,6 +31,7 @@ internal static class MainSceneLayout
                 .Holding(Kit.Badge(out var newPhone)),
             SideButton("sprites/fixedads.icon/000", "main/gifts", Alignment.TopRight, 2, "FireFixedAdsButton", out var gifts),
             SideButton("icons/bag", "main/bag", Alignment.TopRight, 3, "FireInventoryButton", out var bag),
+            QuestGroupButton("icons/home", "main/comeback", 4, QuestGroupType.ComeBackUser),
             SmallButtons(Alignment.BottomLeft,
                 SmallButton("icons/photo", "FireHeroPhotoViewButton", out var photo),
                 SmallButton("icons/share", "FireSocialShareButton", out var share)),
@@ -109,10 +110,7 @@ internal static class MainSceneLayout
     [Template("prefabs/lobby/{0}")]
     private static Node Backdrop(string hour) => Kit.Backdrop($"backdrops/lobby-{hour}");
 
-    private static void OpenTour()
-    {
-        Unbuilt.Screen("Tour"); // TODO(GangwonTourEventMainPopup): bind the button to GangwonTourEventMainPopup.OpenPopup
-    }
+    private static void OpenTour() => GangwonTourEventMainPopup.OpenPopup();
 
     private static Node Sky() =>
         Kit.Layer("Sky",
@@ -174,6 +172,12 @@ internal static class MainSceneLayout
     private static Node SideButton(string icon, string key, Alignment side, int row, string name, out ButtonControl control) =>
         Kit.IconButton(icon, key, SideButtonSize).Pin(side, SideMargin, SideTop + row * SideButtonPitch).Named(name)
             .Controlled(out control);
+
+    /// <summary>A side button that shows itself while its group of quests has one to do or to collect.</summary>
+    private static Node QuestGroupButton(string icon, string key, int row, QuestGroupType group) =>
+        Kit.IconButton(icon, key, SideButtonSize).Pin(Alignment.TopLeft, SideMargin, SideTop + row * SideButtonPitch).Named($"{group}Button")
+            .Holding(Kit.Badge(out var badge))
+            .With(new ActiveQuestGroupButtonControl { QuestGroup = group, NewIcon = badge });
 
     private static Node SmallButtons(Alignment corner, params IEnumerable<Node> buttons) =>
         Kit.Row(buttons).Spaced(0).Tall(Theme.TouchSize).Pin(corner, SideMargin - 4, ActionBottom + ActionHeight + 6);

@@ -205,8 +205,7 @@ public sealed partial class MainScene : BaseSceneLogic
             return;
 
         PlayAmbience();
-        // TODO(FriendGhostLevelupEventPopupDialog): or FriendGhostLevelupEventPopupDialog
-        var mayHaveOwnMusic = dialog is GhostPhonePopupDialog or CommonNoticePopupDialog;
+        var mayHaveOwnMusic = dialog is GhostPhonePopupDialog or CommonNoticePopupDialog or FriendGhostLevelupEventPopupDialog;
         if (mayHaveOwnMusic && AppContext.BGMLogic.ActiveBGMName != BGM_NAME)
             PlayMusic();
 

@@ -10,8 +10,11 @@ public sealed class InGameEventManagerLogic : AppContextBehaviour
     public InGameNativeEventConfig? FindCurrentActiveEvent() =>
         AppContext.GameDataLogic.InGameEventConfigList.FirstOrDefault(config => config.IsAvailable);
 
-    // TODO(InGameEventPopupDialog): public InGameEventPopupDialog? OpenActivePopupDialog() => FindCurrentActiveEvent() is { } config ? FireOpenDialog(config) : null;
-    // TODO(InGameEventPopupDialog): public InGameEventPopupDialog? FireOpenDialog(InGameNativeEventConfig config) => DialogUISystem.Instance.OpenDialogWithPrefab<InGameEventPopupDialog>($"prefabs/event/{config.PopupDialogPrefab}", config.PopupDialogPrefab ?? "", dialog => dialog.Config = config);
+    public InGameEventPopupDialog? OpenActivePopupDialog() => FindCurrentActiveEvent() is { } config ? FireOpenDialog(config) : null;
+
+    public InGameEventPopupDialog? FireOpenDialog(InGameNativeEventConfig config) =>
+        DialogUISystem.Instance.OpenDialogWithPrefab<InGameEventPopupDialog>(
+            $"prefabs/event/{config.PopupDialogPrefab}", config.PopupDialogPrefab ?? "", dialog => dialog.TryInit(config));
 
     /// <summary>Calls back false for a wrong code and true when a fight begins; otherwise not at all.</summary>
     public void ProcCompletedByQRCodeDecode(string decoded, Action<bool>? callback)

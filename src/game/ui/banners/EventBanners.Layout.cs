@@ -51,7 +51,12 @@ internal static class EventBannerLayout
 
     private static void OpenEventBox() => EventRandomBoxPopupDialog.OpenPopup(EventPassLayout.TeaBox);
 
-    private static void OpenQrScanner() => QRCodeScanScene.Load(SceneLogic.Current);
+    /// <summary>A running code event first shows its page, whose button goes on to the scanner.</summary>
+    private static void OpenQrScanner()
+    {
+        if (AppContext.EventLogic.OpenActivePopupDialog() is null)
+            QRCodeScanScene.Load(SceneLogic.Current);
+    }
 
     private static void OpenAnniversary() => Anniversary2ndPopupDialog.OpenPopup(null);
 

@@ -24,8 +24,7 @@ public class LobbyBannerUiContentsControl : Component, ILobbyBannerUiContentsCon
 
     private bool HasAlarm => Command switch
     {
-        // TODO(FriendGhostLevelupEventPopupDialog): FRIEND_GHOST_LEVELUP_EVENT => FriendGhostLevelupEventPopupDialog.IsAvailableReward,
-
+        FRIEND_GHOST_LEVELUP_EVENT => FriendGhostLevelupEventPopupDialog.IsAvailableReward,
         FIX_ADVERT => FixedAdsPopupDialog.IsAvailableShowAds,
         DAILY_QUEST => Player.IsCompletedDailyQuest,
         PELLIN_PASS => PellinPassPopupDialog.IsAvailableReward,
@@ -76,7 +75,7 @@ public class LobbyBannerUiContentsControl : Component, ILobbyBannerUiContentsCon
                 MessageBox.ShowMessage(ClosedKey.Translated());
                 break;
             case FRIEND_GHOST_LEVELUP_EVENT:
-                Unbuilt.Screen("Level-up event"); // TODO(FriendGhostLevelupEventPopupDialog): FriendGhostLevelupEventPopupDialog.OpenPopup();
+                FriendGhostLevelupEventPopupDialog.OpenPopup();
                 break;
             case HERO_COSTUME_VIEW:
                 AppContext.CommandManager.OnFireCommand(IngameCommandVal.OpenHeroCostumeView, null);
