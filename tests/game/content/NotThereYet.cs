@@ -9,7 +9,6 @@ internal static class NotThereYet
     public static readonly string[] All =
     [
         // Templates
-        "prefabs/event/",
         "prefabs/popup/ghostphone/bosspuzzle/BG",
         "prefabs/popup/ghostphone/PuzzleBossReward/PuzzleBossReward_",
         "prefabs/popup/ghosttower/GhostLotteryRewardPopup_",
