@@ -5,6 +5,7 @@ public class EventJourneys
     private const int EventGhost = 1;
     private const int FirstPrizeLevel = 3;
     private const int ComeBackFirst = 2501;
+    private const int TeaLeafSchedule = 4;
 
     private static NetClientLogic Net => AppContext.NetLogic;
 
@@ -127,4 +128,72 @@ public class EventJourneys
             player.Tap("StartQRButton");
             player.Find<QRCodeScanScene>();
         });
+
+    [Fact]
+    public void The_code_hunt_page_opens_from_the_event_list_for_the_running_event_and_goes_on_to_the_scanner() => Journey.InLobby(static player =>
+    {
+        player.FollowEventBanner("QrBanner");
+        var page = player.Find<InGameEventPopupDialog>();
+        Assert.Equal(1, page.Config?.UniqNumber);
+        player.Sees("Tries a day: 1");
+        player.Picture("code-hunt");
+        player.Back();
+        player.WaitUntilGone<InGameEventPopupDialog>();
+        Assert.Null(page.Config);
+
+        var last = AppContext.GameDataLogic.InGameEventConfigList[^1];
+        Assert.Same(page, AppContext.EventLogic.FireOpenDialog(last));
+        Assert.Same(last, page.Config);
+        player.Tap("StartButton");
+        player.Find<QRCodeScanScene>();
+    });
+
+    [Fact]
+    public void Event_buttons_follow_their_schedules_windows_and_a_late_tap_says_the_event_is_over() => Journey.InLobby(static player =>
+    {
+        const int monthly = 1;
+        var layer = Kit.Layer("Trial",
+            Kit.Button("banner/event01", Tone.Purple).Named("Monthly").Holding(Kit.Badge(out var badge))
+                .With(new QuestScheduleButtonControl { ScheduleNumber = monthly, NewIcon = badge }, out var single).Pin(Alignment.Top, y: 300),
+            Kit.Button("banner/event02", Tone.Blue).Named("Grouped")
+                .With(new QuestScheduleGroupButtonControl { CheckScheduleNumberList = [99, monthly] }, out var grouped).Pin(Alignment.Top, y: 420),
+            Kit.Button("banner/event03", Tone.Teal).Named("Unknown")
+                .With(new QuestScheduleButtonControl { ScheduleNumber = 99 }, out var unknown).Pin(Alignment.Top, y: 540),
+            Kit.Button("banner/collect", Tone.Green).Named("TeaLeaves")
+                .With(new QuestScheduleButtonControl { ScheduleNumber = TeaLeafSchedule, PopupName = "TeaParty" }, out var tea).Pin(Alignment.Top, y: 780),
+            Kit.Button("main/comeback", Tone.Gold).Named("Nobody")
+                .With(new ActiveQuestGroupButtonControl { QuestGroup = QuestGroupType.ComeBackUser }, out var comeBack).Pin(Alignment.Top, y: 660));
+        layer.SetParent(DialogUISystem.Instance.Node);
+        player.Frames(2);
+        Assert.Equal(("GroupQuestPopupDialog_001", true, false, false), (single.UsedPopupName, single.ActiveState, unknown.ActiveState, comeBack.Node.ActiveSelf));
+        Assert.Equal((monthly, "GroupQuestPopupDialog_001"), (grouped.FollowedSchedule?.UniqueNumber, grouped.UsedPopupName));
+        player.Picture("event-buttons");
+
+        string? unbuilt = null;
+        Unbuilt.Reached += name => unbuilt = name;
+        player.Tap("Monthly");
+        Assert.Equal("GroupQuestPopupDialog_001", unbuilt);
+
+        // The window of June ends at midnight; the button stays until its next check, which finds July's.
+        player.JumpClockTo(new DateTimeOffset(2026, 6, 30, 23, 59, 30, TimeSpan.Zero));
+        player.Wait(61);
+        player.JumpClockTo(new DateTimeOffset(2026, 7, 1, 0, 0, 10, TimeSpan.Zero));
+        player.Wait(61);
+        Assert.True(single.ActiveState);
+        Assert.Equal(6, AppContext.QuestWorker.TaskScheduler!.FindTaskSchedule(monthly)!.GetCurrentActiveScheduleIndex(TimeManager.Now));
+
+        // The tea-leaf hunt's only window ends for good: a tap before the next check is told so, and the check hides the button.
+        Assert.Equal("TeaParty", tea.UsedPopupName);
+        player.JumpClockTo(new DateTimeOffset(2036, 12, 31, 23, 59, 0, TimeSpan.Zero));
+        player.Wait(61);
+        Assert.True(tea.ActiveState);
+        player.JumpClockTo(new DateTimeOffset(2037, 1, 1, 0, 0, 30, TimeSpan.Zero));
+        player.Frames(2);
+        unbuilt = null;
+        player.Tap("TeaLeaves");
+        player.Sees("event/common/end2");
+        Assert.Null(unbuilt);
+        player.Wait(61);
+        Assert.False(tea.ActiveState);
+    });
 }
