@@ -31,7 +31,7 @@ internal static class MainSceneLayout
                 .Holding(Kit.Badge(out var newPhone)),
             SideButton("sprites/fixedads.icon/000", "main/gifts", Alignment.TopRight, 2, "FireFixedAdsButton", out var gifts),
             SideButton("icons/bag", "main/bag", Alignment.TopRight, 3, "FireInventoryButton", out var bag),
-            QuestGroupButton("icons/home", "main/comeback", 4, QuestGroupType.ComeBackUser),
+            QuestGroupButton("icons/home", "main/comeback", Alignment.TopRight, 4, QuestGroupType.ComeBackUser),
             SmallButtons(Alignment.BottomLeft,
                 SmallButton("icons/photo", "FireHeroPhotoViewButton", out var photo),
                 SmallButton("icons/share", "FireSocialShareButton", out var share)),
@@ -174,8 +174,8 @@ internal static class MainSceneLayout
             .Controlled(out control);
 
     /// <summary>A side button that shows itself while its group of quests has one to do or to collect.</summary>
-    private static Node QuestGroupButton(string icon, string key, int row, QuestGroupType group) =>
-        Kit.IconButton(icon, key, SideButtonSize).Pin(Alignment.TopLeft, SideMargin, SideTop + row * SideButtonPitch).Named($"{group}Button")
+    private static Node QuestGroupButton(string icon, string key, Alignment side, int row, QuestGroupType group) =>
+        Kit.IconButton(icon, key, SideButtonSize).Pin(side, SideMargin, SideTop + row * SideButtonPitch).Named($"{group}Button")
             .Holding(Kit.Badge(out var badge))
             .With(new ActiveQuestGroupButtonControl { QuestGroup = group, NewIcon = badge });
 

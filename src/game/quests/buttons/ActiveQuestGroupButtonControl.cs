@@ -1,12 +1,10 @@
 namespace Vesko.Quests;
 
 /// <summary>The entry of the newcomer's or the returning player's quests, shown while the group has one to do or to collect.</summary>
-public class ActiveQuestGroupButtonControl : ButtonControl
+public class ActiveQuestGroupButtonControl : QuestStatusButtonControl
 {
     public QuestGroupType QuestGroup = QuestGroupType.NumValue;
     public Node? NewIcon;
-
-    private bool _isListening;
 
     public void OnUpdateView()
     {
@@ -28,23 +26,8 @@ public class ActiveQuestGroupButtonControl : ButtonControl
         OnUpdateView();
     }
 
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        if (_isListening || !QuestDisplay.IsReady)
-            return;
-
-        AppContext.NetLogic.OnUpdateQuestStatus += OnUpdateView;
-        _isListening = true;
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (_isListening && AppContext.IsAvailable)
-            AppContext.NetLogic.OnUpdateQuestStatus -= OnUpdateView;
-        _isListening = false;
-    }
+    /// <summary>The whole refresh: a hidden button shows itself again when its group gains a quest.</summary>
+    protected override void OnUpdateQuestStatus() => OnUpdateView();
 
     private void OnFire()
     {

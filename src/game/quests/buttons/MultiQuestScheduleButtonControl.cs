@@ -17,7 +17,6 @@ public class MultiQuestScheduleButtonControl : QuestEventButtonControl
     public bool CloseCurrentDialog;
 
     private List<IInGameQuestTaskSchedule> _scheduleList = [];
-    private bool _isListeningToDays;
 
     private IInGameQuestTaskSchedule? _currentSchedule => _scheduleList.FirstOrDefault(schedule => schedule.IsCurrentActiveTask);
 
@@ -46,22 +45,13 @@ public class MultiQuestScheduleButtonControl : QuestEventButtonControl
         TryInit(TimeManager.Now);
     }
 
-    protected override void OnEnabled()
+    protected override void Listen(bool isOn)
     {
-        base.OnEnabled();
-        if (_isListeningToDays || !QuestDisplay.IsReady)
-            return;
-
-        TimeManager.Instance.OnChangeUpdateDateDay += TryInit;
-        _isListeningToDays = true;
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (_isListeningToDays && AppContext.IsAvailable)
+        base.Listen(isOn);
+        if (isOn)
+            TimeManager.Instance.OnChangeUpdateDateDay += TryInit;
+        else
             TimeManager.Instance.OnChangeUpdateDateDay -= TryInit;
-        _isListeningToDays = false;
     }
 
     protected override void OnUpdateQuestStatus()

@@ -67,11 +67,5 @@ public class QuestScheduleGroupButtonControl : QuestEventButtonControl
         CallLater(CheckInterval, OnMinuteCheck);
     }
 
-    private void OnFire()
-    {
-        if (_schedule is { IsCurrentActiveTask: true })
-            Unbuilt.Screen(UsedPopupName); // TODO(GroupQuestPopupDialog): GroupQuestPopupDialog.OpenPopup(UsedPopupName);
-        else
-            ShowEnded();
-    }
+    private void OnFire() => OpenWhileActive(_schedule, UsedPopupName);
 }
