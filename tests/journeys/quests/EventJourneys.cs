@@ -103,10 +103,16 @@ public class EventJourneys
         return player.Find<T>();
     }
 
-    [Fact]
-    public void The_tour_shows_what_was_found_and_leads_to_the_scanner_while_it_runs() =>
-        new Journey { Start = new DateTimeOffset(2024, 9, 20, 12, 0, 0, TimeSpan.Zero), Save = ReadySave.PastTutorial }.Play(static player =>
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void The_tour_shows_what_was_found_and_leads_to_the_scanner_while_it_runs(InGameLanguage language) =>
+        new Journey { Start = new DateTimeOffset(2024, 9, 20, 12, 0, 0, TimeSpan.Zero), Save = ReadySave.PastTutorial }.Play(
+            static (player, language) =>
         {
+            Translations.Instance.LoadData(Application.Language = language);
             SaveProbe.Give(InGameRewardType.FriendGhostSlotItem, 1017, 1);
             SaveProbe.Give(InGameRewardType.FriendGhostSlotItem, 1019, 1);
             player.Tap("FireOfflineEventButton");
@@ -114,7 +120,7 @@ public class EventJourneys
             Image[] items = [tour.GhostItemImage1, tour.GhostItemImage2, tour.GhostItemImage3, tour.GhostItemImage4];
             Assert.Equal([false, true, false, true], items.Select(image => image.Material is not null));
             Assert.False(tour.ClearGhostImage.Node.ActiveSelf);
-            player.Picture("tour");
+            player.Picture($"tour-{language}");
 
             string? unbuilt = null;
             Unbuilt.Reached += name => unbuilt = name;
@@ -124,10 +130,30 @@ public class EventJourneys
             SaveProbe.Give(InGameRewardType.FriendGhost, GangwonTourEventMainPopup.ClearGhost, 1);
             player.Tap("FireOfflineEventButton");
             Assert.True(tour.ClearGhostImage.Node.ActiveSelf);
-            player.Picture("tour-cleared");
+            player.Picture($"tour-cleared-{language}");
             player.Tap("StartQRButton");
             player.Find<QRCodeScanScene>();
-        });
+        },
+            language);
+
+    [Theory]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void The_event_pages_read_in_every_language(InGameLanguage language) => new Journey { Save = ReadySave.PastTutorial }.Play(
+        static (player, language) =>
+        {
+            Translations.Instance.LoadData(Application.Language = language);
+            player.FollowBanner("FriendGhostLevelUpEventBanner");
+            player.Tap("GhostTab3");
+            player.Picture($"levelup-event-{language}");
+            player.Back();
+            player.Back();
+            player.SeesNoNode("LobbyBannerView/List");
+            player.FollowEventBanner("QrBanner");
+            player.Picture($"code-hunt-{language}");
+        },
+        language);
 
     [Fact]
     public void The_code_hunt_page_opens_from_the_event_list_for_the_running_event_and_goes_on_to_the_scanner() => Journey.InLobby(static player =>
