@@ -180,7 +180,7 @@ public class EventJourneys
         const int monthly = 1;
         var layer = Kit.Layer("Trial",
             Kit.Button("banner/event01", Tone.Purple).Named("Monthly").Holding(Kit.Badge(out var badge))
-                .With(new QuestScheduleButtonControl { ScheduleNumber = monthly, NewIcon = badge }, out var single).Pin(Alignment.Top, y: 300),
+                .With(new QuestScheduleButtonControl { ScheduleNumber = monthly, PopupName = "GroupQuestPopupDialog01", NewIcon = badge }, out var single).Pin(Alignment.Top, y: 300),
             Kit.Button("banner/event02", Tone.Blue).Named("Grouped")
                 .With(new QuestScheduleGroupButtonControl { CheckScheduleNumberList = [99, monthly] }, out var grouped).Pin(Alignment.Top, y: 420),
             Kit.Button("banner/event03", Tone.Teal).Named("Unknown")
@@ -191,14 +191,14 @@ public class EventJourneys
                 .With(new ActiveQuestGroupButtonControl { QuestGroup = QuestGroupType.ComeBackUser }, out var comeBack).Pin(Alignment.Top, y: 660));
         layer.SetParent(DialogUISystem.Instance.Node);
         player.Frames(2);
-        Assert.Equal(("GroupQuestPopupDialog_001", true, false, false), (single.UsedPopupName, single.ActiveState, unknown.ActiveState, comeBack.Node.ActiveSelf));
+        Assert.Equal(("GroupQuestPopupDialog_099", true, false, false), (unknown.UsedPopupName, single.ActiveState, unknown.ActiveState, comeBack.Node.ActiveSelf));
         Assert.Equal((monthly, "GroupQuestPopupDialog_001"), (grouped.FollowedSchedule?.UniqueNumber, grouped.UsedPopupName));
         player.Picture("event-buttons");
 
-        string? unbuilt = null;
-        Unbuilt.Reached += name => unbuilt = name;
         player.Tap("Monthly");
-        Assert.Equal("GroupQuestPopupDialog_001", unbuilt);
+        Assert.Equal("GroupQuestPopupDialog01", player.Find<GroupQuestPopupDialog>().DialogName);
+        player.Back();
+        player.WaitUntilGone<GroupQuestPopupDialog>();
 
         // The window of June ends at midnight; the button stays until its next check, which finds July's.
         player.JumpClockTo(new DateTimeOffset(2026, 6, 30, 23, 59, 30, TimeSpan.Zero));
@@ -215,10 +215,8 @@ public class EventJourneys
         Assert.True(tea.ActiveState);
         player.JumpClockTo(new DateTimeOffset(2037, 1, 1, 0, 0, 30, TimeSpan.Zero));
         player.Frames(2);
-        unbuilt = null;
         player.Tap("TeaLeaves");
         player.Sees("event/common/end2");
-        Assert.Null(unbuilt);
         player.Wait(61);
         Assert.False(tea.ActiveState);
     });

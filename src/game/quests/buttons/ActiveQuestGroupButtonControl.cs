@@ -34,7 +34,7 @@ public class ActiveQuestGroupButtonControl : QuestStatusButtonControl
         switch (QuestGroup)
         {
             case QuestGroupType.NewbieUser:
-                Unbuilt.Screen("NewbieUserPopupDialog"); // TODO(GroupQuestPopupDialog): GroupQuestPopupDialog.OpenPopupAllPath("NewbieUserPopupDialog");
+                GroupQuestPopupDialog.OpenPopupAllPath("NewbieUserPopupDialog");
                 break;
             case QuestGroupType.ComeBackUser:
                 StartUserPopupDialog.OpenPopup(StartUserPopupDialog.ComeBackUserPopupName);

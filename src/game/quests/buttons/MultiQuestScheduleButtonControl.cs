@@ -85,6 +85,6 @@ public class MultiQuestScheduleButtonControl : QuestEventButtonControl
     {
         if (CloseCurrentDialog)
             DialogUISystem.Instance.CloseLastDialog();
-        Unbuilt.Screen($"MultiDayGroupQuestPopupDialog {DayQuestScheduleNumbers[0]}"); // TODO(MultiDayGroupQuestPopupDialog): MultiDayGroupQuestPopupDialog.OpenPopup(DayQuestScheduleNumbers[0]);
+        MultiDayGroupQuestPopupDialog.OpenPopup(DayQuestScheduleNumbers[0]);
     }
 }

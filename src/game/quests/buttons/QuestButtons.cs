@@ -63,7 +63,7 @@ public abstract class QuestEventButtonControl : QuestStatusButtonControl
     protected static void OpenWhileActive(IInGameQuestTaskSchedule? schedule, string popupName)
     {
         if (schedule is { IsCurrentActiveTask: true })
-            Unbuilt.Screen(popupName); // TODO(GroupQuestPopupDialog): GroupQuestPopupDialog.OpenPopup(popupName);
+            GroupQuestPopupDialog.OpenPopup(popupName);
         else
             MessageBox.ShowMessage("event/common/end2".Translated());
     }
