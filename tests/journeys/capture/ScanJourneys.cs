@@ -147,6 +147,7 @@ public sealed class ScanJourneys
         {
             CaptureEntryJourneys.EnterLobby(player, language);
             player.FollowEventBanner("QrBanner");
+            player.Tap("TourEventPopupDialog/StartButton");
             AllowCamera(player);
             var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
             player.Sees("scan/qr/hint");
@@ -165,6 +166,7 @@ public sealed class ScanJourneys
     public void A_QR_photo_starts_a_capture_after_bad_files_and_a_code_of_another_kind() => Journey.InLobby(static player =>
     {
         player.FollowEventBanner("QrBanner");
+        player.Tap("TourEventPopupDialog/StartButton");
         AllowCamera(player);
         var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
         File.WriteAllText(Profile.PathOf("notes.png"), "Not a picture.");
