@@ -86,6 +86,11 @@ public class EventJourneys
                 player.Picture("comeback-quests-again");
             });
 
+    /// <summary>The button of one edition of the festival, whose five days each have a schedule.</summary>
+    private static Node Edition(int index, out MultiQuestScheduleButtonControl button) =>
+        Kit.Button("banner/festival", Tone.Orange).Named($"Festival{index}")
+            .With(new MultiQuestScheduleButtonControl { DayQuestScheduleNumbers = [11, 12, 13, 14, 15], Index = index }, out button);
+
     /// <summary>Closes the popups that the lobby stacked over the one wanted.</summary>
     private static T UncoverDialog<T>(Player player) where T : DialogUI
     {
@@ -187,12 +192,15 @@ public class EventJourneys
                 .With(new QuestScheduleButtonControl { ScheduleNumber = 99 }, out var unknown).Pin(Alignment.Top, y: 540),
             Kit.Button("banner/collect", Tone.Green).Named("TeaLeaves")
                 .With(new QuestScheduleButtonControl { ScheduleNumber = TeaLeafSchedule, PopupName = "TeaParty" }, out var tea).Pin(Alignment.Top, y: 780),
+            Edition(5, out var june).Pin(Alignment.Top, y: 900),
+            Edition(6, out var july).Pin(Alignment.Top, y: 1020),
             Kit.Button("main/comeback", Tone.Gold).Named("Nobody")
                 .With(new ActiveQuestGroupButtonControl { QuestGroup = QuestGroupType.ComeBackUser }, out var comeBack).Pin(Alignment.Top, y: 660));
         layer.SetParent(DialogUISystem.Instance.Node);
         player.Frames(2);
         Assert.Equal(("GroupQuestPopupDialog_099", true, false, false), (unknown.UsedPopupName, single.ActiveState, unknown.ActiveState, comeBack.Node.ActiveSelf));
         Assert.Equal((monthly, "GroupQuestPopupDialog_001"), (grouped.FollowedSchedule?.UniqueNumber, grouped.UsedPopupName));
+        Assert.Equal((true, false, 5), (june.ActiveState, july.ActiveState, june.ScheduleList.Count));
         player.Picture("event-buttons");
 
         player.Tap("Monthly");
@@ -206,6 +214,7 @@ public class EventJourneys
         player.JumpClockTo(new DateTimeOffset(2026, 7, 1, 0, 0, 10, TimeSpan.Zero));
         player.Wait(61);
         Assert.True(single.ActiveState);
+        Assert.Equal((false, true), (june.ActiveState, july.ActiveState));
         Assert.Equal(6, AppContext.QuestWorker.TaskScheduler!.FindTaskSchedule(monthly)!.GetCurrentActiveScheduleIndex(TimeManager.Now));
 
         // The tea-leaf hunt's only window ends for good: a tap before the next check is told so, and the check hides the button.

@@ -49,10 +49,13 @@ public class MultiQuestScheduleButtonControl : QuestEventButtonControl
     {
         base.Listen(isOn);
         if (isOn)
-            TimeManager.Instance.OnChangeUpdateDateDay += TryInit;
+            TimeManager.Instance.OnChangeUpdateDateDay += OnNewDay;
         else
-            TimeManager.Instance.OnChangeUpdateDateDay -= TryInit;
+            TimeManager.Instance.OnChangeUpdateDateDay -= OnNewDay;
     }
+
+    /// <summary>A new day may open a new edition, which the scheduler opens within a minute: the button looks after that.</summary>
+    private void OnNewDay(DateTime day) => CallLater(CheckInterval, () => TryInit(day));
 
     protected override void OnUpdateQuestStatus()
     {
