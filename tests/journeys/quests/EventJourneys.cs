@@ -192,6 +192,8 @@ public class EventJourneys
                 .With(new QuestScheduleButtonControl { ScheduleNumber = 99 }, out var unknown).Pin(Alignment.Top, y: 540),
             Kit.Button("banner/collect", Tone.Green).Named("TeaLeaves")
                 .With(new QuestScheduleButtonControl { ScheduleNumber = TeaLeafSchedule, PopupName = "TeaParty" }, out var tea).Pin(Alignment.Top, y: 780),
+            Kit.Button("banner/secretshop", Tone.Purple).Named("SecretShop")
+                .With(new WrennaScheduleButtonControl(), out var shop).Pin(Alignment.Top, y: 180),
             Edition(5, out var june).Pin(Alignment.Top, y: 900),
             Edition(6, out var july).Pin(Alignment.Top, y: 1020),
             Kit.Button("main/comeback", Tone.Gold).Named("Nobody")
@@ -201,6 +203,7 @@ public class EventJourneys
         Assert.Equal(("GroupQuestPopupDialog_099", true, false, false), (unknown.UsedPopupName, single.ActiveState, unknown.ActiveState, comeBack.Node.ActiveSelf));
         Assert.Equal((monthly, "GroupQuestPopupDialog_001"), (grouped.FollowedSchedule?.UniqueNumber, grouped.UsedPopupName));
         Assert.Equal((true, false, 5), (june.ActiveState, july.ActiveState, june.ScheduleList.Count));
+        Assert.True(shop.ActiveState);
         player.Picture("event-buttons");
 
         player.Tap("Monthly");
@@ -227,6 +230,6 @@ public class EventJourneys
         player.Tap("TeaLeaves");
         player.Sees("event/common/end2");
         player.Wait(61);
-        Assert.False(tea.ActiveState);
+        Assert.Equal((false, false), (tea.ActiveState, shop.ActiveState));
     });
 }

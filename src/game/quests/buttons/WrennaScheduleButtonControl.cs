@@ -1,20 +1,8 @@
 namespace Vesko.Quests;
 
-/// <summary>The entry of Wrenna's secret shop, shown while the shop is open.</summary>
-public class WrennaScheduleButtonControl : ButtonControl
+/// <summary>The entry of Wrenna's secret shop, shown while the shop is open. It goes by the clock alone.</summary>
+public class WrennaScheduleButtonControl : QuestEventButtonControl
 {
-    private const float CheckInterval = 60;
-
-    public bool ActiveState
-    {
-        get => Node.ActiveInHierarchy;
-        set
-        {
-            if (Exists)
-                Node.SetActive(value);
-        }
-    }
-
     protected override void OnStarted()
     {
         base.OnStarted();
@@ -22,6 +10,11 @@ public class WrennaScheduleButtonControl : ButtonControl
         action = () => WrennaSecretShopPopupDialog.TryOpenPopup();
         OnMinuteCheck();
     }
+
+    /// <summary>Quests do not concern the shop.</summary>
+    protected override void Listen(bool isOn) { }
+
+    protected override void OnUpdateQuestStatus() { }
 
     private void OnMinuteCheck()
     {
