@@ -181,9 +181,20 @@ public class HeroJourneys
     [Fact]
     public void A_photo_is_written_to_the_gallery_and_a_refused_camera_stays_off() => Journey.InLobby(static player =>
     {
+        var (desktop, phone) = (DevicePermissions.Current, new GalleryPhone());
+        DevicePermissions.Current = phone;
         player.Tap("FireHeroPhotoViewButton");
         var view = player.Find<HeroPhotoViewUILogic>();
         player.SeesNoNode("FireFightPuzzleButton");
+        player.Sees("permission/common/photo");
+        player.Tap("ok");
+        player.Tap("ScreenShotButton");
+        player.Sees("permission/common/photo");
+        Assert.False(view.IsActiveCapture);
+        player.Tap("ok");
+        Assert.Equal(2, phone.Requests);
+        DevicePermissions.Current = desktop;
+
         player.Tap("ScreenShotButton");
         player.Sees("photoview/success");
         Assert.Null(view.FxRawImage.Sprite);
@@ -214,6 +225,24 @@ public class HeroJourneys
         player.SeesNode("FireHeroInfoViewCenterButton/Hero");
         Assert.True(player.CanTap("FireFightPuzzleButton"));
     });
+
+    /// <summary>A phone whose owner refuses the gallery the first time and allows it the second.</summary>
+    private sealed class GalleryPhone : IDevicePermissions
+    {
+        public int Requests { get; private set; }
+
+        public bool AsksForNotifications => true;
+
+        public bool Has(DevicePermission permission) => permission != DevicePermission.Storage || Requests > 1;
+
+        public void Request(DevicePermission permission, Action<PermissionState> answer)
+        {
+            Requests++;
+            answer(Requests > 1 ? PermissionState.Granted : PermissionState.Denied);
+        }
+
+        public bool OpenSettings() => false;
+    }
 
     private static HeroCostumeProductBoxUI Card(Player player, int costume) =>
         player.Find<HeroCostumeProductBoxUI>(card => card.Costume?.ItemNumber == costume);

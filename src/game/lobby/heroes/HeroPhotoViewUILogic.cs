@@ -92,7 +92,7 @@ public sealed class HeroPhotoViewUILogic : Component
 
     public void OnFireTakeScreenShot()
     {
-        if (IsActiveCapture || !IsActiveView)
+        if (!HasGalleryPermission() || IsActiveCapture || !IsActiveView)
             return;
 
         IsActiveCapture = true;
@@ -119,8 +119,20 @@ public sealed class HeroPhotoViewUILogic : Component
         return transition = new Sequence(this).Append(view.TweenScale(1f, ZoomTime).Eased(Ease.Linear)).Join(group.TweenFade(1, fadeTime));
     }
 
+    /// <summary>Without leave to write to the gallery, explains why it is wanted and asks the system for it.</summary>
+    private bool HasGalleryPermission()
+    {
+        if (DevicePermissions.Current.Has(DevicePermission.Storage))
+            return true;
+
+        MessageBox.ShowOKMessage("permission/common/photo".Translated(),
+            () => DevicePermissions.Request(this, DevicePermission.Storage, static _ => { }));
+        return false;
+    }
+
     private void ShowRecords()
     {
+        HasGalleryPermission();
         var player = AppContext.NetLogic;
         if (player.FindUserHero(player.GetCurrentActiveHeroNumber()) is { Config: { } config } hero)
             (HeroNameText.Text, HeroLevelText.Text) = (config.Name, $"Lv.{hero.Level}");
