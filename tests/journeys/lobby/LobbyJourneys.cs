@@ -132,6 +132,23 @@ public class LobbyJourneys
         player.SeesNode(lobby.CompletedQuestIcon);
         quests.OnFireIngameQuestComplete(today.UniqueNumber, null);
         player.SeesNoNode(lobby.CompletedQuestIcon);
+
+        player.SeesNode(lobby.PellinPassNewIcon);
+        var pass = AppContext.GameDataLogic.PellinPassConfigs;
+        for (var level = 1; level <= pass.GetLevelByExp(Net.UserPellinPassInfo.Exp); level++)
+            Assert.True(player.AnswerOf<bool>(answer => Net.OnExecutePellinPassGetReward(level, false, answer)));
+        player.Tap("FirePellinPassButton");
+        player.DismissPopups();
+        player.SeesNoNode(lobby.PellinPassNewIcon);
+
+        player.SeesNode(lobby.IngameShopNewIcon);
+        AppContext.GameDataLogic.ForeachPeriodicReward(gift => Net.OnExecuteGetPeriodicReward(gift.UniqueNum, null));
+        player.WaitUntil(() => !IngameCommonShopPopupDialog.IsExistPeriodicReward);
+        player.DismissPopups();
+        player.SeesNode(lobby.IngameShopNewIcon);
+        player.Tap("FireCommonShopButton");
+        player.DismissPopups();
+        player.SeesNoNode(lobby.IngameShopNewIcon);
     });
 
     [Fact]
