@@ -152,7 +152,7 @@ public class LobbyJourneys
     });
 
     [Fact]
-    public void The_back_key_unwinds_a_box_then_a_page_then_its_dialog_and_last_asks_to_quit() => Journey.InLobby(static player =>
+    public void The_back_key_unwinds_a_box_a_page_a_dialog_then_the_lobby_s_views_and_last_asks_to_quit() => Journey.InLobby(static player =>
     {
         AppContext.CommandManager.OnFireCommand(IngameCommandVal.OpenGhostPhonePointMall, null);
         MessageBox.ShowOKMessage("error/invaild".Translated());
@@ -166,6 +166,24 @@ public class LobbyJourneys
         player.WaitUntilGone<GhostPhonePopupDialog>();
 
         var lobby = player.Find<MainScene>();
+        player.Tap("FirePartnerViewButton");
+        lobby.HeroDetaileInfoView.IsCloseBackButtonAction = false;
+        player.Back();
+        Assert.True(lobby.HeroDetaileInfoView.IsActiveLogic);
+        lobby.HeroDetaileInfoView.IsCloseBackButtonAction = true;
+        player.Back();
+        player.WaitUntil(() => !lobby.HeroDetaileInfoView.IsActiveLogic);
+
+        player.Tap("FireHeroPhotoViewButton");
+        player.Back();
+        player.WaitUntil(() => !lobby.HeroPhotoView.IsActiveView);
+
+        player.Tap("LobbyBannerView/Strip");
+        player.Wait(2);
+        player.Back();
+        player.WaitUntil(() => !lobby.LobbyBannerView.IsVerticalView);
+        player.Wait(2);
+
         player.Tap("EventButton");
         player.Wait(2);
         player.Back();
