@@ -187,6 +187,7 @@ public class HeroJourneys
         var view = player.Find<HeroPhotoViewUILogic>();
         player.SeesNoNode("FireFightPuzzleButton");
         player.Sees("permission/common/photo");
+        player.Picture("photo-gallery-permission");
         player.Tap("ok");
         player.Tap("ScreenShotButton");
         player.Sees("permission/common/photo");
