@@ -92,6 +92,9 @@ public sealed class GhostPhonePopupPageCollectQuestView : GhostPhonePopupPageVie
     /// <summary>One of the two rewards: a ghost of some grade, and licence experience.</summary>
     public sealed class RewardPanel : Component
     {
+        /// <summary>Takes the colour of the reward ghost's grade.</summary>
+        public required Image Card;
+
         public required Image Grade;
         public required Label Count;
         public required ButtonControl GetButton;
@@ -100,6 +103,7 @@ public sealed class GhostPhonePopupPageCollectQuestView : GhostPhonePopupPageVie
 
         public void ShowPrize(GradePosition grade, int experience)
         {
+            Card.Sprite = Kit.CardShape(Theme.ToneOf(grade));
             Grade.Sprite = GameResources.Instance.GetGhostGradeImage(grade);
             Count.Text = $"+{experience}";
         }

@@ -125,7 +125,8 @@ internal static partial class GhostPhoneLayout
     private static Node CollectReward(string key, Tone tone, Node? cover, out GhostPhonePopupPageCollectQuestView.RewardPanel panel) =>
         Kit.Strip(
             Kit.Text(key, TextStyle.Heading.Sized(26).Left.Wrapped).Flex(),
-            Kit.Card(tone, Kit.Icon("icons/ghost", 84).At(0, 4), Kit.Icon(44, out var grade).Pin(Alignment.TopLeft, -4, -4)).Sized(112),
+            Kit.Card(tone, Kit.Icon("icons/ghost", 84).At(0, 4), Kit.Icon(44, out var grade).Pin(Alignment.TopLeft, -4, -4))
+                .Sized(112).Take(out Image ghostCard),
             Kit.Card(tone,
                 Kit.Icon("icons/exp", 68).At(0, 14),
                 Kit.Label(TextStyle.Light.Sized(26), out var count).Across(Alignment.Bottom, 36, y: 8))
@@ -139,6 +140,7 @@ internal static partial class GhostPhoneLayout
         .With(
             new GhostPhonePopupPageCollectQuestView.RewardPanel
             {
+                Card = ghostCard,
                 Grade = grade,
                 Count = count,
                 GetButton = claim,
