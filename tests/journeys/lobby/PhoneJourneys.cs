@@ -74,6 +74,17 @@ public class PhoneJourneys
     });
 
     [Fact]
+    public void The_highest_licence_fills_its_gauge() => Journey.InLobby(static player =>
+    {
+        Grant(InGameRewardType.GhostLicenseExp, 1_000_000);
+        player.Tap("FireWrennaPhoneButton");
+        player.Sees("MAX LEVEL");
+        player.Wait(0.6f);
+        Assert.Equal(1, player.Find<GhostPhoneLicenseShortInfoUi>().EXPGaugeImage.FillAmount);
+        Assert.Null(AppContext.GameDataLogic.GhostLicenseConfigs.GetLicenseConfig(Net.UserGhostLicense.Level + 1));
+    });
+
+    [Fact]
     public void An_errand_pays_on_the_spot_and_counts_as_one_errand() => Journey.InLobby(static player =>
     {
         const int FirstNewcomerQuest = 2601, RunTwoErrands = 2610;
