@@ -71,6 +71,23 @@ public class CombinationJourneys
         player.WaitUntilGone<GhostCombineExPopupDialog>();
     });
 
+    [Fact]
+    public void A_recipe_with_fewer_sources_leaves_no_box_of_the_one_before() => Journey.InLobby(static player =>
+    {
+        // A recipe of two sources, as the content may hold one.
+        var recipe = AppContext.GameDataLogic.FindFriendGhostCombieRecipe(2)!;
+        ((List<IngamePriceInfo>)recipe.CombineSource).RemoveAt(1);
+
+        player.Tap("FireGhostSchoolButton");
+        player.Tap("CombineButton");
+        player.Tap("Recipe1");
+        var dialog = player.Find<GhostCombinePopupDialog>();
+        Assert.All(dialog.PriceItemView, box => Assert.True(box.Node.ActiveInHierarchy));
+        player.Tap("Recipe2");
+        Assert.Equal([true, true, false], dialog.PriceItemView.Select(box => box.Node.ActiveInHierarchy));
+        Assert.Equal([true, false], dialog.TotalConsumbleItemCount.Select(box => box.Node.ActiveInHierarchy));
+    });
+
     private static void Combine<T>(Player player, int recipeNumber, int times, string picture) where T : GhostCombineDialogBase
     {
         var dialog = player.Find<T>();

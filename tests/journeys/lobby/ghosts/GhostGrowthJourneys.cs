@@ -95,6 +95,31 @@ public class GhostGrowthJourneys
     });
 
     [Fact]
+    public void The_team_and_the_details_draw_each_ghost_by_its_own_configuration() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
+    {
+        // One ghost borrows another's figure, and one carries fewer items than the ghost shown before it.
+        const int borrowed = 30;
+        var borrower = AppContext.GameDataLogic.FindFriendGhost(10)!;
+        typeof(FriendGhostConfig).GetProperty(nameof(borrower.ResourcesNumber))!.SetValue(borrower, borrowed);
+        var sparse = AppContext.GameDataLogic.FindFriendGhost(5)!;
+        typeof(FriendGhostConfig).GetProperty(nameof(sparse.SlotItems))!.SetValue(sparse, sparse.SlotItems.Take(2).ToList());
+
+        Net.OnExecuteEquipFriendGhost(0, borrower.UniqNumber, null);
+        var team = player.Find<EquipFriendGhostCharViewUI>("Ghost0");
+        Assert.Same(GameResources.Instance.LoadSDGhostSkeletonDataAsset(borrowed), team.CharGraphic.Data);
+
+        player.Tap("Ghost0");
+        Assert.Equal<FriendGhostSlotItemConfig?>(borrower.SlotItems, ShownSlotItems(player));
+        player.Back();
+        player.WaitUntilGone<GhostDetailPopupDialog>();
+
+        player.Tap("FireGhostSchoolButton");
+        GridOrder(player);
+        player.Tap(GridCard(player, sparse.UniqNumber));
+        Assert.Equal<FriendGhostSlotItemConfig?>(sparse.SlotItems, ShownSlotItems(player));
+    });
+
+    [Fact]
     public void What_the_player_lacks_is_refused_and_costs_nothing() => Journey.InLobby(static player =>
     {
         player.Tap("Ghost0");
@@ -122,4 +147,9 @@ public class GhostGrowthJourneys
         player.SeesNoNode("PrefermentButton");
         player.Picture("ghost-detail-unmet");
     });
+
+    private static List<FriendGhostSlotItemConfig?> ShownSlotItems(Player player) => [.. player.Find<GhostDetailPopupDialog>().Node
+        .GetAllInChildren<FriendGhostSlotItemViewUI>(includeInactive: true)
+        .Where(view => view.Node.ActiveInHierarchy)
+        .Select(view => view.SrcItemConfig)];
 }
