@@ -3,18 +3,27 @@ using SkiaSharp;
 namespace Vesko.Engine;
 
 /// <summary>A picture in memory: rows of straight-alpha RGBA bytes, the top row first.</summary>
-public sealed class Pixels(int width, int height, byte[] rgba)
+public sealed class Pixels
 {
     public const int BytesPerPixel = 4;
 
     /// <summary>A small file can claim a vast picture; anything above this is refused rather than allocated.</summary>
     private const long MostDecodedPixels = 64_000_000;
 
-    public int Width { get; } = width;
+    /// <exception cref="ArgumentException">The bytes are not exactly a picture of that size, which the encoders would read past.</exception>
+    public Pixels(int width, int height, byte[] rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(rgba.LongLength, (long)width * height * BytesPerPixel, nameof(rgba));
+        (Width, Height, Rgba) = (width, height, rgba);
+    }
 
-    public int Height { get; } = height;
+    public int Width { get; }
 
-    public byte[] Rgba { get; } = rgba;
+    public int Height { get; }
+
+    public byte[] Rgba { get; }
 
     /// <summary>The colour at a column and a row, counted from the top left.</summary>
     public Color this[int x, int y]

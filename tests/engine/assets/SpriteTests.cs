@@ -83,6 +83,8 @@ public class SpriteTests
         Assert.Null(Pixels.Decode("not a picture"u8));
         Assert.Null(Pixels.Decode(png.AsSpan(0, png.Length / 2)));
         Assert.Null(Pixels.Decode([]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Pixels(2, 2, pixels.Rgba));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Pixels(0, 1, []));
     }
 
     private static void FinishBackgroundWork()
