@@ -78,6 +78,18 @@ public class ScrollViewTests
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     });
 
+    [Fact]
+    public void Only_the_rows_inside_the_view_are_painted() => Isolated.Run(static () =>
+    {
+        var list = ShowList(rows: 30);
+        var seen = list.Content.Children.Select(row => row.Add<Seen>()).ToList();
+        list.VerticalPosition = 0.5f;
+        Snapshot.Take();
+
+        var painted = seen.Select((row, index) => (row, index)).Where(pair => pair.row.WasPainted).Select(pair => pair.index);
+        Assert.Equal(Enumerable.Range(13, 4), painted);
+    });
+
     private static ScrollView ShowList(int rows)
     {
         var top = new Vector2(0.5f, 1);
@@ -86,5 +98,13 @@ public class ScrollViewTests
             .Holding(Enumerable.Range(0, rows).Select(_ => Box("Row", 400, 100)));
         Show(Panel("List", 400, 400).With(new Mask()).With(new ScrollView { Content = content }, out var list).Holding(content));
         return list;
+    }
+
+    /// <summary>Notes whether the painter would let it paint anything over its rectangle.</summary>
+    private sealed class Seen : Visual
+    {
+        public bool WasPainted { get; private set; }
+
+        internal override void Draw(Painter painter) => WasPainted |= painter.CanSee(Node.Rect);
     }
 }
