@@ -36,8 +36,8 @@ internal static class MultiDayQuestLayout
         var root = Kit.WideDialog("quest/festival/title", out var frame,
             Kit.Stage(170,
                 Kit.Figure(Cast.Pellin, 0.4f).At(-230, -80),
-                Kit.Icon("icons/lantern", 96).At(-40, 10).Bobbing(),
-                Kit.Icon("icons/events", 84).At(80, -6).Turned(10),
+                Kit.Icon("icons/lantern", 88).At(-50, 26).Bobbing(),
+                Kit.Icon("icons/events", 76).At(46, 14).Turned(10),
                 Kit.Button("quest/festival/shop", Tone.Gold, out var shopButton).Named("PointShopButton").Wide(200).Pin(Alignment.Right, 14, 0)
                     .Shining(),
                 Kit.Pill(Kit.Icon(Glyph.Clock, 32), Kit.Label(TextStyle.Small, out var date)).Pin(Alignment.BottomLeft, 150, 12)),
