@@ -185,7 +185,7 @@ public class EventJourneys
         const int monthly = 1;
         var layer = Kit.Layer("Trial",
             Kit.Button("banner/event01", Tone.Purple).Named("Monthly").Holding(Kit.Badge(out var badge))
-                .With(new QuestScheduleButtonControl { ScheduleNumber = monthly, PopupName = "GroupQuestPopupDialog01", NewIcon = badge }, out var single).Pin(Alignment.Top, y: 300),
+                .With(new QuestScheduleButtonControl { ScheduleNumber = monthly, NewIcon = badge }, out var single).Pin(Alignment.Top, y: 300),
             Kit.Button("banner/event02", Tone.Blue).Named("Grouped")
                 .With(new QuestScheduleGroupButtonControl { CheckScheduleNumberList = [99, monthly] }, out var grouped).Pin(Alignment.Top, y: 420),
             Kit.Button("banner/event03", Tone.Teal).Named("Unknown")
@@ -207,7 +207,7 @@ public class EventJourneys
         player.Picture("event-buttons");
 
         player.Tap("Monthly");
-        Assert.Equal("GroupQuestPopupDialog01", player.Find<GroupQuestPopupDialog>().DialogName);
+        Assert.Equal("GroupQuestPopupDialog_001", player.Find<GroupQuestPopupDialog>().DialogName);
         player.Back();
         player.WaitUntilGone<GroupQuestPopupDialog>();
 

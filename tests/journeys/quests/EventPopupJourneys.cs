@@ -45,7 +45,7 @@ public class EventPopupJourneys
 
         // Opened again, the same dialog keeps its rows; the panel shows only the new quest's one reward.
         Reach(3001);
-        Assert.Same(dialog, GroupQuestPopupDialog.OpenPopup("GroupQuestPopupDialog01"));
+        Assert.Same(dialog, GroupQuestPopupDialog.OpenPopup("GroupQuestPopupDialog_001"));
         Assert.True(dialog.IsVisible);
         Assert.Equal(8, dialog.QuestRows.Count);
         Assert.Same(row.Node.Parent!.Children[^1], row.Node);
@@ -215,7 +215,7 @@ public class EventPopupJourneys
                 Net.OnExecuteAcquireInGameReward(new InGameRewardInfo(InGameRewardType.EtcConsumbleItem, 2000013, 1), false, null);
                 (string Name, Func<DialogUI?> Open)[] screens =
                 [
-                    ("sweet-tooth", () => GroupQuestPopupDialog.OpenPopup("GroupQuestPopupDialog03")),
+                    ("sweet-tooth", () => GroupQuestPopupDialog.OpenPopup("GroupQuestPopupDialog_003")),
                     ("guide", () => GroupQuestGuidePopupDialog.OpenPopup("02")),
                     ("newcomer", () => GroupQuestPopupDialog.OpenPopupAllPath("NewbieUserPopupDialog")),
                     ("festival", () => MultiDayGroupQuestPopupDialog.OpenPopup(MultiDayQuestLayout.FirstDay)),

@@ -17,7 +17,7 @@ internal static class GroupQuestPopupLayout
         [QuestGroupType.CandyUseEventOne] = (QuestViewType.ScrollViewNoUsePrefab, CandyStage),
     };
 
-    [Template("prefabs/popup/groupquest/GroupQuestPopupDialog{0:D2}")]
+    [Template("prefabs/popup/groupquest/GroupQuestPopupDialog_{0:D3}")]
     private static Node? Event(int number)
     {
         var data = AppContext.GameDataLogic;
