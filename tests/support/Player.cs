@@ -15,6 +15,7 @@ public sealed partial class Player : IDisposable
     private static readonly TimeSpan LongestBackgroundWork = TimeSpan.FromSeconds(60);
 
     private readonly Watchdog _watchdog = new();
+    private readonly TemplateLog _templates = new();
     private readonly string _testName;
     private long _frames;
 
@@ -74,7 +75,11 @@ public sealed partial class Player : IDisposable
     [DoesNotReturn]
     public void Fail(string reason) => throw new XunitException(reason);
 
-    void IDisposable.Dispose() => StopServer();
+    void IDisposable.Dispose()
+    {
+        StopServer();
+        _templates.Save(_testName);
+    }
 
     internal void Play(Action act)
     {
