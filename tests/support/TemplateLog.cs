@@ -27,24 +27,36 @@ internal sealed class TemplateLog
         var reached = Path.Combine(Folder, "reached");
         Directory.CreateDirectory(reached);
         File.WriteAllLines(Path.Combine(reached, $"{testName}.{Guid.NewGuid():N}.txt"), _lines.Order());
-        WriteWhole(Path.Combine(Folder, "registered.txt"), Templates.Paths.Order(StringComparer.OrdinalIgnoreCase));
+        WriteWhole(Path.Combine(Folder, "registered.txt"), GamePaths().Order(StringComparer.OrdinalIgnoreCase));
     }
 
-    private void OnBuilt(Template template) => _lines.Add($"{PatternOf(template.Path)}\t{Application.Language}");
+    // The game's own templates, without those that tests register for themselves.
+    private static IEnumerable<string> GamePaths() =>
+        typeof(Application).Assembly.GetTypes()
+            .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .SelectMany(method => method.GetCustomAttributes<TemplateAttribute>())
+            .Select(mark => mark.Path)
+            .Distinct(StringComparer.OrdinalIgnoreCase);
 
+    private void OnBuilt(Template template) => _lines.Add($"{PatternOf(template.Path)}\t{Application.Language}\t{template.Path}");
+
+    // Of the families whose ends fit, the one with the longest ends: "fightItemGroup/{0}" also fits "fightItemGroup/autoPilot/001".
     private static string PatternOf(string path)
     {
-        foreach (var pattern in Templates.Paths)
-        {
-            if (string.Equals(pattern, path, StringComparison.OrdinalIgnoreCase))
-                return pattern;
-            if (pattern.IndexOf('{') is var open and >= 0
-                && path.StartsWith(pattern[..open], StringComparison.OrdinalIgnoreCase)
-                && path.EndsWith(pattern[(pattern.IndexOf('}') + 1)..], StringComparison.OrdinalIgnoreCase))
-                return pattern;
-        }
+        var paths = Templates.Paths.ToList();
+        if (paths.Find(pattern => string.Equals(pattern, path, StringComparison.OrdinalIgnoreCase)) is { } exact)
+            return exact;
 
-        return path;
+        return paths
+            .Select(pattern => (Pattern: pattern, Open: pattern.IndexOf('{'), Close: pattern.IndexOf('}')))
+            .Where(family => family.Open >= 0
+                && path.Length > family.Open + (family.Pattern.Length - family.Close - 1)
+                && path.StartsWith(family.Pattern[..family.Open], StringComparison.OrdinalIgnoreCase)
+                && path.EndsWith(family.Pattern[(family.Close + 1)..], StringComparison.OrdinalIgnoreCase)
+                && !path[family.Open..^(family.Pattern.Length - family.Close - 1)].Contains('/'))
+            .OrderByDescending(family => family.Pattern.Length - (family.Close - family.Open))
+            .Select(family => family.Pattern)
+            .FirstOrDefault() ?? path;
     }
 
     // Several acts finish at once: each writes its own copy and moves it over the last.

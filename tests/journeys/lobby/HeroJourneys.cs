@@ -60,6 +60,25 @@ public class HeroJourneys
     }, language);
 
     [Fact]
+    public void After_dark_the_night_form_shows_on_the_hero_page_and_in_the_puzzle() =>
+        new Journey { Save = ReadySave.OwnsEverything, Start = new(2026, 6, 10, 21, 0, 0, TimeSpan.Zero) }.Play(static player =>
+        {
+            player.Tap("HeroInfoViewButton");
+            player.Tap($"CharChangeButton{(int)HeroIds.Dalvin:D2}");
+            player.Sees($"hero/name/{(int)HeroIds.Dalvin:D2}");
+            player.WaitUntil(() => player.Find<HeroDetailInfoView>().HeroExtraCharEffectView.Children.Any(effect => effect.ActiveSelf));
+            player.Picture("hero-night", 1);
+            player.Tap("HeroDetail/ExitButton");
+
+            Net.OnExecuteCurrentActiveHero((int)HeroIds.Dalvin, null);
+            player.Tap("FireFightPuzzleButton");
+            player.Tap("SingleModeBtn");
+            player.Tap("GameStartButton");
+            Assert.Equal($"HeroLogic{(int)HeroIds.Dalvin:D2}_Ex", player.AwaitFight().HeroCharLogic?.Node.Name);
+            player.Picture("fight-night", 1);
+        });
+
+    [Fact]
     public void A_hero_and_each_skill_rise_for_gold_up_to_the_highest_level() => Journey.InLobby(static player =>
     {
         player.Tap("HeroInfoViewButton");

@@ -54,6 +54,32 @@ public class MailJourneys
         Assert.Empty(SaveProbe.OnDisk().UserMail);
     });
 
+    [Theory]
+    [InlineData("ko")]
+    [InlineData("th")]
+    [InlineData("id")]
+    public void The_mailbox_and_its_letters_fit_every_language(string language) => new Journey { LaunchGame = false }.Play(
+        static (player, language) =>
+        {
+            Device.SystemLanguage = language;
+            player.StartServices();
+            player.EnterLobby();
+            Send(FriendGhost, 29, 1);
+            Send(FriendGhostSlotItem, 1001, 2);
+            Send(GhostLicenseExp, 0, 50);
+            player.Tap("FireMailBoxButton");
+            player.Picture($"mail-box-{language}", 1);
+            player.Tap("ConfirmButton");
+            player.Picture($"mail-envelope-{language}");
+            player.Tap("DefaultView/OpenButton");
+            player.SeesNode("TakeButton");
+            player.Picture($"mail-letter-{language}");
+            player.Tap("TakeButton");
+            player.WaitUntilGone<MailBoxConfirmPopupDialog>();
+            player.SeesNode("ConfirmButton");
+        },
+        language);
+
     [Fact]
     public void An_overfull_mailbox_stays_open_until_all_is_taken() => Journey.InLobby(static player =>
     {

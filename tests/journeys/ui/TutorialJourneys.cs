@@ -59,6 +59,29 @@ public class TutorialJourneys
         Assert.False(AppContext.TutorialLogic.IsActiveTutorial);
     });
 
+    [Fact]
+    public void The_ghost_screen_is_explained_once() => new Journey { LaunchGame = false }.Play(static player =>
+    {
+        EnterLobbyAfter(player, (TutorialDefFlags)int.MaxValue & ~TutorialDefFlags.GhostSchool);
+        player.DismissPopups();
+        player.Tap("FireGhostSchoolButton");
+        player.Sees("tutorial/ghostschool/1");
+        player.Picture("tutorial-ghost-screen");
+        while (AppContext.TutorialLogic.IsActiveTutorial && player.IsShown("NextMessageButton"))
+        {
+            player.Tap("NextMessageButton");
+            player.Wait(1);
+        }
+
+        Assert.False(AppContext.TutorialLogic.IsActiveTutorial);
+        player.Back();
+        player.WaitUntilGone<GhostSchoolPopupDialog>();
+        player.Tap("FireGhostSchoolButton");
+        player.Find<GhostSchoolPopupDialog>();
+        player.Wait(1);
+        player.SeesNo("tutorial/ghostschool/1");
+    });
+
     [Theory]
     [InlineData("ko")]
     [InlineData("th")]

@@ -1,0 +1,67 @@
+using static Datastructure.InGameRewardType;
+
+namespace Vesko.Journeys;
+
+/// <summary>The smaller dialogs that the other journeys open in English only, opened in each other language for the fit check.</summary>
+public class LanguageJourneys
+{
+    private const int LostButton = 2000011, GhostSoul = 2000001;
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    [Theory]
+    [InlineData("ko")]
+    [InlineData("th")]
+    [InlineData("id")]
+    public void The_small_dialogs_fit_every_language(string language) => new Journey { LaunchGame = false }.Play(
+        static (player, language) =>
+        {
+            Device.SystemLanguage = language;
+            player.StartServices();
+            player.EnterLobby();
+
+            player.Tap("FireSettingButton");
+            player.Tap("AchievementBtn");
+            player.Find<AchievementsDialog>();
+            player.Picture($"achievements-{language}");
+            player.Back();
+            player.WaitUntilGone<AchievementsDialog>();
+            player.Tap("LeaderboardBtn");
+            player.Find<LeaderboardDialog>();
+            player.Back();
+            player.WaitUntilGone<LeaderboardDialog>();
+            player.Back();
+
+            SaveProbe.Give(EtcConsumbleItem, LostButton, 12);
+            SaveProbe.Give(EtcConsumbleItem, GhostSoul, 3);
+            player.Tap("FireInventoryButton");
+            player.Tap("SellButton");
+            player.Picture($"bag-sell-{language}", 1);
+            player.Tap("no");
+            player.Back();
+            player.WaitUntilGone<InventoryPopupDialog>();
+
+            player.Tap("FireQuestButton");
+            player.Tap("ChangeButton");
+            player.Sees("main/quest/changequest2");
+            player.Picture($"quest-change-{language}");
+            player.Tap("NoButton");
+            player.Wait(1);
+            player.Tap("CloseButton");
+            player.WaitUntilGone<GameQuestPopupDialog>();
+
+            AppExitPopupDialog.OpenPopup(null);
+            player.Picture($"quit-{language}");
+            player.Tap("CancelButton");
+            player.WaitUntilGone<AppExitPopupDialog>();
+
+            var fight = player.StartFight();
+            player.Back();
+            player.Find<ExitFightPopupDialog>();
+            player.Picture($"fight-exit-{language}");
+            player.Back();
+            player.WaitUntilGone<ExitFightPopupDialog>();
+            Assert.False(fight.IsGamePaused);
+        },
+        language);
+}
