@@ -120,6 +120,7 @@ public class StartDialogJourneys
     });
 
     [Theory]
+    [InlineData("en")]
     [InlineData("ko")]
     [InlineData("th")]
     [InlineData("id")]

@@ -55,6 +55,22 @@ public class LanguageJourneys
             player.Tap("CancelButton");
             player.WaitUntilGone<AppExitPopupDialog>();
 
+            SaveProbe.Give(SetItem, 5000001, 1);
+            var config = AppContext.GameDataLogic;
+            Action[] openers =
+            [
+                () => SetItemPopupDialog.OpenPopup(config.FindSetItemConfig(5000001)),
+                () => HeroCostumeBuyPopupDialog.OpenPopup(config.HeroCharConfigsGroup.HeroCharCostumeConfigs[0], null),
+                () => LoadGameDataPopupDialog.OpenPopup(ReadySaves.Build(ReadySave.OwnsEverything), null),
+            ];
+            foreach (var open in openers)
+            {
+                open();
+                player.Wait(2);
+                Assert.NotEqual(0, DialogUISystem.CurrentOpenDialogCount);
+                player.DismissPopups();
+            }
+
             var fight = player.StartFight();
             player.Back();
             player.Find<ExitFightPopupDialog>();

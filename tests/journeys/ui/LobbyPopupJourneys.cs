@@ -185,6 +185,7 @@ public class LobbyPopupJourneys
     });
 
     [Theory]
+    [InlineData("en")]
     [InlineData("ko")]
     [InlineData("th")]
     [InlineData("id")]
