@@ -40,14 +40,19 @@ public class TutorialJourneys
         player.Sees("tutorial/fightcapture/search");
     });
 
-    [Fact]
-    public void The_hero_screen_is_explained_once() => new Journey { LaunchGame = false }.Play(static player =>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    [InlineData("th")]
+    [InlineData("id")]
+    public void The_hero_screen_is_explained_once(string language) => new Journey { LaunchGame = false }.Play(static (player, language) =>
     {
+        Device.SystemLanguage = language;
         EnterLobbyAfter(player, (TutorialDefFlags)int.MaxValue & ~TutorialDefFlags.HeroDetailView);
         player.DismissPopups();
         player.Tap("HeroInfoViewButton");
         player.Sees("tutorial/herodetailview/1");
-        player.Picture("tutorial-hero-screen");
+        player.Picture(language == "en" ? "tutorial-hero-screen" : $"tutorial-hero-screen-{language}");
         while (AppContext.TutorialLogic.IsActiveTutorial && player.IsShown("NextMessageButton"))
         {
             player.Tap("NextMessageButton");
@@ -57,16 +62,21 @@ public class TutorialJourneys
         player.Tap("CharChangeButton02");
         player.Sees("hero/name/02");
         Assert.False(AppContext.TutorialLogic.IsActiveTutorial);
-    });
+    }, language);
 
-    [Fact]
-    public void The_ghost_screen_is_explained_once() => new Journey { LaunchGame = false }.Play(static player =>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    [InlineData("th")]
+    [InlineData("id")]
+    public void The_ghost_screen_is_explained_once(string language) => new Journey { LaunchGame = false }.Play(static (player, language) =>
     {
+        Device.SystemLanguage = language;
         EnterLobbyAfter(player, (TutorialDefFlags)int.MaxValue & ~TutorialDefFlags.GhostSchool);
         player.DismissPopups();
         player.Tap("FireGhostSchoolButton");
         player.Sees("tutorial/ghostschool/1");
-        player.Picture("tutorial-ghost-screen");
+        player.Picture(language == "en" ? "tutorial-ghost-screen" : $"tutorial-ghost-screen-{language}");
         while (AppContext.TutorialLogic.IsActiveTutorial && player.IsShown("NextMessageButton"))
         {
             player.Tap("NextMessageButton");
@@ -80,7 +90,7 @@ public class TutorialJourneys
         player.Find<GhostSchoolPopupDialog>();
         player.Wait(1);
         player.SeesNo("tutorial/ghostschool/1");
-    });
+    }, language);
 
     [Theory]
     [InlineData("ko")]
