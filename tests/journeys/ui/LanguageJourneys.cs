@@ -78,6 +78,15 @@ public class LanguageJourneys
             player.Back();
             player.WaitUntilGone<ExitFightPopupDialog>();
             Assert.False(fight.IsGamePaused);
+
+            MessageBox.ShowMessage("error/load".Translated(), 2.2f, "prefabs/ui/ShotTimePopupDialogAnim");
+            player.Sees("error/load");
+            player.SeesNo("error/load");
+            SceneLogic.OnFireFatalError("error/contentdamaged".Translated());
+            player.Sees("error/contentdamaged");
+            player.Picture($"fatal-error-{language}");
+            player.Tap("ExitButton");
+            Assert.True(Device.IsQuitRequested);
         },
         language);
 }
