@@ -163,7 +163,7 @@ public class StartJourneys
             var before = File.ReadAllBytes(save);
             player.ExpectError("ERROR Config Hash Not Match");
             player.Launch();
-            player.Sees("error/contentdamaged");
+            player.Sees("Config Hash Not Match");
             player.Picture("start-wrong-digest");
             player.Wait(3);
             player.SeesNo("common/msg/pressanybutton");

@@ -105,7 +105,7 @@ public class KitJourneys
         SceneLogic.OnFireEndJob();
         player.WaitUntilGone<UpdateJobScreenUI>();
 
-        SceneLogic.OnFireFatalError("error/contentdamaged".Translated());
+        SceneLogic.OnFireFatalError("error/datainvaild".Translated());
         player.Picture("fatal-error");
         player.Tap("ExitButton");
         Assert.True(Device.IsQuitRequested);

@@ -82,8 +82,8 @@ public class LanguageJourneys
             MessageBox.ShowMessage("error/load".Translated(), 2.2f, "prefabs/ui/ShotTimePopupDialogAnim");
             player.Sees("error/load");
             player.SeesNo("error/load");
-            SceneLogic.OnFireFatalError("error/contentdamaged".Translated());
-            player.Sees("error/contentdamaged");
+            SceneLogic.OnFireFatalError("error/datainvaild".Translated());
+            player.Sees("error/datainvaild");
             player.Picture($"fatal-error-{language}");
             player.Tap("ExitButton");
             Assert.True(Device.IsQuitRequested);

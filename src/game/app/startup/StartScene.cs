@@ -46,7 +46,7 @@ public sealed class StartScene : BaseSceneLogic
         if (!AppContext.GameDataLogic.IsEqualsConfigHash(CurrentBundleVersion.ConfgHash))
         {
             Debug.LogError("ERROR Config Hash Not Match");
-            OnFireFatalError("error/contentdamaged".Translated());
+            OnFireFatalError("Config Hash Not Match");
         }
 
         if (IsShowingFatalError)
