@@ -44,11 +44,7 @@ public sealed partial class UserGameDbAccessor
             pass.AttendanceTime = TimeManager.Now;
         }
 
-        SetDirty();
-        if (FindTopLevelReached(GameDataLogic.PellinPassConfigs, pass.Exp + exp) is { } top)
-            pass.Exp = top.Exp;
-        else
-            pass.AddExp(exp);
+        AddPassExp(pass, GameDataLogic.PellinPassConfigs, exp);
     }
 
     public void OnUpdatePellinPassGetReward(int level, bool premium)
@@ -58,17 +54,7 @@ public sealed partial class UserGameDbAccessor
     }
 
     /// <summary>Makes the pass premium. True when it was so already, and the purchase is kept for a later season.</summary>
-    public bool OnUpdatePellinPassPurchase()
-    {
-        var pass = Edit().UserPellinPassInfo;
-        var wasPremium = pass.IsPremium;
-        if (wasPremium)
-            pass.Count += 1;
-        else
-            pass.PurchaseTime = TimeManager.Now;
-
-        return wasPremium;
-    }
+    public bool OnUpdatePellinPassPurchase() => Purchase(Edit().UserPellinPassInfo);
 
     public void OnUpdatePellinPassShow() => Edit().UserPellinPassInfo.IsFirstShow = false;
 
@@ -91,11 +77,7 @@ public sealed partial class UserGameDbAccessor
         if (TimeManager.IsOneDayPasses(pass.AttendanceTime))
             pass.AttendanceTime = TimeManager.Now;
 
-        SetDirty();
-        if (FindTopLevelReached(GameDataLogic.EventPassConfigs, pass.Exp + config.Exp) is { } top)
-            pass.Exp = top.Exp;
-        else
-            pass.AddExp(config.Exp);
+        AddPassExp(pass, GameDataLogic.EventPassConfigs, config.Exp);
     }
 
     public void OnUpdateEventPassGetReward(int level, bool premium)
@@ -105,9 +87,10 @@ public sealed partial class UserGameDbAccessor
     }
 
     /// <inheritdoc cref="OnUpdatePellinPassPurchase"/>
-    public bool OnUpdateEventPassPurchase()
+    public bool OnUpdateEventPassPurchase() => Purchase(Edit().EventPassInfo);
+
+    private static bool Purchase(IPassProgress pass)
     {
-        var pass = Edit().EventPassInfo;
         var wasPremium = pass.IsPremium;
         if (wasPremium)
             pass.Count += 1;
@@ -117,8 +100,15 @@ public sealed partial class UserGameDbAccessor
         return wasPremium;
     }
 
-    private static TLevel? FindTopLevelReached<TLevel>(PassManagement<TLevel> levels, int exp) where TLevel : PassLevelConfig =>
-        levels.GetLevelConfigByExp(exp) is { } level && levels.IsMaxLevel(level.Level) ? level : null;
+    /// <summary>Adds experience, but no more than reaching the top level takes.</summary>
+    private void AddPassExp<TLevel>(IPassProgress pass, PassManagement<TLevel> levels, int exp) where TLevel : PassLevelConfig
+    {
+        SetDirty();
+        if (levels.GetLevelConfigByExp(pass.Exp + exp) is { } level && levels.IsMaxLevel(level.Level))
+            pass.Exp = level.Exp;
+        else
+            pass.AddExp(exp);
+    }
 
     private void GivePassPurchaseReward(InGameRewardInfo reward)
     {

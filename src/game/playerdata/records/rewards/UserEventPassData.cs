@@ -2,7 +2,7 @@ namespace NetDatastructure;
 
 /// <summary>The player's event pass.</summary>
 [DataSerializable]
-public sealed class UserEventPassData : IUserEventPassData
+public sealed class UserEventPassData : IUserEventPassData, IPassProgress
 {
     private GuardedInt _exp;
 

@@ -2,7 +2,7 @@ namespace NetDatastructure;
 
 /// <summary>The player's season pass.</summary>
 [DataSerializable]
-public sealed class UserPellinPassData : IUserPellinPassData
+public sealed class UserPellinPassData : IUserPellinPassData, IPassProgress
 {
     private GuardedInt _exp;
 
