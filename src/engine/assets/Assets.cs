@@ -15,8 +15,6 @@ public static class Assets
 
     public static void ReportMissing(string kind, string path) => Missing?.Invoke(kind, path);
 
-    public static bool HasSprite(string path) => FindSprite(path) is not null;
-
     /// <summary>The picture at a path that ought to have one; otherwise null, and <see cref="Missing"/> is raised.</summary>
     public static Sprite? Sprite(string path)
     {

@@ -25,8 +25,6 @@ public static class Content
 
     public static string? ReadText(string path) => Resolve(path) is { } file ? File.ReadAllText(file) : null;
 
-    public static byte[]? ReadBytes(string path) => Resolve(path) is { } file ? File.ReadAllBytes(file) : null;
-
     /// <summary>The paths of all files under a folder, at any depth, in order.</summary>
     public static IEnumerable<string> List(string folder) =>
         index.Value.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal);

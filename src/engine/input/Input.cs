@@ -68,8 +68,6 @@ public static class Input
 
     public static bool WentDown(Key key) => Pressed.Contains(key);
 
-    public static bool WentUp(Key key) => Released.Contains(key);
-
     /// <summary>Hides this frame's press of a key from everything that looks later.</summary>
     public static void Swallow(Key key) => Pressed.Remove(key);
 

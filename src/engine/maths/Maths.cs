@@ -11,8 +11,6 @@ public static class Maths
     /// <summary>Interpolates with <paramref name="t"/> held to 0..1.</summary>
     public static float Lerp(float from, float to, float t) => from + (to - from) * Clamp01(t);
 
-    public static float LerpUnclamped(float from, float to, float t) => from + (to - from) * t;
-
     public static float InverseLerp(float from, float to, float value) => from == to ? 0f : Clamp01((value - from) / (to - from));
 
     public static float SmoothStep(float t) => t <= 0f ? 0f : t >= 1f ? 1f : t * t * (3f - 2f * t);
@@ -44,16 +42,12 @@ public static class Maths
         return wrapped >= length || wrapped < 0f ? 0f : wrapped;
     }
 
-    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, length * 2f) - length);
-
     /// <summary>The shortest turn from one angle to another, -180 to 180.</summary>
     public static float DeltaAngle(float from, float to)
     {
         var turn = Repeat(to - from, 360f);
         return turn > 180f ? turn - 360f : turn;
     }
-
-    public static bool Approximately(float a, float b) => MathF.Abs(a - b) <= 1e-6f * MathF.Max(1f, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
 
     /// <summary>Rounds halves to the even neighbour.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);

@@ -23,8 +23,6 @@ public static class Preferences
 
     public static void Delete(string key) => Store.Set(key, null);
 
-    public static void DeleteAll() => Store.Clear();
-
     private static T Get<T>(string key, T fallback) where T : IParsable<T> =>
         T.TryParse(Store.Get(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 }

@@ -37,8 +37,6 @@ public sealed class Camera : Component
     public Rect PixelRect =>
         new(Viewport.X * Screen.Width, Viewport.Y * Screen.Height, Viewport.Width * Screen.Width, Viewport.Height * Screen.Height);
 
-    public float Aspect => PixelRect.Width / PixelRect.Height;
-
     /// <summary>The enabled cameras, earliest first.</summary>
     internal static List<Camera> All { get; } = [];
 

@@ -18,18 +18,6 @@ public static class DrawOrder
         return null;
     }
 
-    /// <summary>Fills a list with every visual that would catch the pointer at a screen point, the front one first.</summary>
-    public static void AllAt(Vector2 screen, List<Visual> hits)
-    {
-        hits.Clear();
-        var items = List.Collect();
-        for (var i = items.Length - 1; i >= 0; i--)
-        {
-            if (Catches(items[i], screen))
-                hits.Add(items[i].Visual);
-        }
-    }
-
     /// <summary>Fills a list with every enabled visual that a camera or an overlay shows, back to front.</summary>
     public static void All(List<Visual> visuals)
     {

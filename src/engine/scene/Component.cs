@@ -60,8 +60,6 @@ public abstract class Component : IMortal
     /// <summary>Cancels this component's timed calls: those of one action, or all.</summary>
     public void CancelCalls(Action? action = null) => TimedCalls.Cancel(this, action);
 
-    public bool HasPendingCall(Action? action = null) => TimedCalls.IsPending(this, action);
-
     /// <summary>Takes this component off its node at the end of the frame.</summary>
     public void Remove() => Lifecycle.DestroyLater(this, 0f);
 

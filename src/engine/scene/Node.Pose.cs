@@ -89,12 +89,8 @@ public sealed partial class Node
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-
     /// <summary>Turns about the node's own axes.</summary>
     public void Rotate(Vector3 eulerAngles) => LocalRotation = Quaternion.Normalize(localRotation * Maths.Euler(eulerAngles));
-
-    public void LookAt(Vector3 worldPoint) => Rotation = Maths.LookRotation(worldPoint - Position);
 
     /// <summary>Puts the node on its parent's pivot, unturned and at full size.</summary>
     public void ResetPose() => (LocalPosition, LocalRotation, LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);

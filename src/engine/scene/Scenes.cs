@@ -74,8 +74,6 @@ public static class Scenes
     /// <summary>The first active node of a name, in any scene.</summary>
     public static Node? FindNode(string name) => ActiveNodes().FirstOrDefault(node => node.Name == name);
 
-    public static Node? FindTagged(string tag) => ActiveNodes().FirstOrDefault(node => node.Tag == tag);
-
     /// <summary>The first matching component on an active node, in any scene.</summary>
     public static T? Find<T>() where T : class => FindAll<T>().FirstOrDefault();
 

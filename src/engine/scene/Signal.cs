@@ -12,8 +12,6 @@ internal interface ISignal
 /// </summary>
 public abstract class SignalBase<TListener> : ISignal where TListener : Delegate
 {
-    public bool HasListeners => Bound is not null || Added is not null;
-
     private protected TListener? Bound { get; private set; }
     private protected TListener? Added { get; private set; }
 

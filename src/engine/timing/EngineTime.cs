@@ -20,8 +20,6 @@ public static class EngineTime
     public static float Delta { get; private set; } = FixedStep;
     public static float UnscaledDelta => FixedStep;
     public static float Now => (float)Elapsed;
-    public static float UnscaledNow => (float)UnscaledElapsed;
-
     internal static double Elapsed { get; private set; }
     internal static double UnscaledElapsed => (double)FrameCount / FramesPerSecond;
 

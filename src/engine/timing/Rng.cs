@@ -8,15 +8,6 @@ public static class Rng
     /// <summary>A real number from 0 to 1, both included.</summary>
     public static float Value => source.Next(0, (1 << 24) + 1) / (float)(1 << 24);
 
-    public static Vector2 InsideUnitCircle
-    {
-        get
-        {
-            var (sin, cos) = MathF.SinCos(Range(0f, MathF.Tau));
-            return new Vector2(cos, sin) * MathF.Sqrt(Value);
-        }
-    }
-
     public static void Seed(int seed) => source = new Random(seed);
 
     /// <summary>An integer from <paramref name="min"/> up to, but without, <paramref name="max"/>; an empty range gives min.</summary>

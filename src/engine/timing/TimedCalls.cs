@@ -14,17 +14,6 @@ internal static class TimedCalls
             call.IsOver |= call.Matches(owner, action);
     }
 
-    public static bool IsPending(Component owner, Action? action)
-    {
-        foreach (var call in Calls)
-        {
-            if (!call.IsOver && call.Matches(owner, action))
-                return true;
-        }
-
-        return false;
-    }
-
     public static void RunDue()
     {
         for (int i = 0, count = Calls.Count; i < count; i++)

@@ -37,17 +37,10 @@ public static class NodeTweens
         public Tween<float> TweenAnchoredY(float to, float seconds) =>
             Tween.To(() => node.AnchoredPosition.Y, y => node.AnchoredPosition = new(node.AnchoredPosition.X, y), to, seconds).For(node);
 
-        public Tween<Vector2> TweenSizeDelta(Vector2 to, float seconds) =>
-            Tween.To(() => node.SizeDelta, value => node.SizeDelta = value, to, seconds).For(node);
-
         public Tween<Vector3> TweenScale(Vector3 to, float seconds) =>
             Tween.To(() => node.LocalScale, value => node.LocalScale = value, to, seconds).For(node);
 
         public Tween<Vector3> TweenScale(float to, float seconds) => node.TweenScale(new Vector3(to), seconds);
-
-        /// <summary>To world Euler angles: the short way round, unless it is relative or asks for full turns.</summary>
-        public Tween<Vector3> TweenRotate(Vector3 to, float seconds, bool fullTurns = false) =>
-            Turning(Tween.To(() => node.EulerAngles, value => node.EulerAngles = value, to, seconds), fullTurns).For(node);
 
         public Tween<Vector3> TweenLocalRotate(Vector3 to, float seconds, bool fullTurns = false) =>
             Turning(Tween.To(() => node.LocalEulerAngles, value => node.LocalEulerAngles = value, to, seconds), fullTurns).For(node);
@@ -56,18 +49,11 @@ public static class NodeTweens
         public Tween TweenJump(Vector3 to, float height, int jumps, float seconds) =>
             Jump(() => node.Position, value => node.Position = value, to, height, jumps, seconds).For(node);
 
-        public Tween TweenLocalJump(Vector3 to, float height, int jumps, float seconds) =>
-            Jump(() => node.LocalPosition, value => node.LocalPosition = value, to, height, jumps, seconds).For(node);
-
         /// <summary>
         /// Shakes and comes to rest where it began. Vibrato is swings a second; randomness bends each by up to so many degrees.
         /// </summary>
         public Tween TweenShake(float seconds, float strength, int vibrato = 10, float randomness = 90f) =>
             Shake(() => node.LocalPosition, value => node.LocalPosition = value, seconds, vibrato,
-                degrees => (Jitter.Heading(degrees) * strength).WithZ(), randomness).For(node);
-
-        public Tween TweenShakeScale(float seconds, float strength, int vibrato = 10, float randomness = 90f) =>
-            Shake(() => node.LocalScale, value => node.LocalScale = value, seconds, vibrato,
                 degrees => (Jitter.Heading(degrees) * strength).WithZ(), randomness).For(node);
 
         /// <summary>Rocks in the plane of the screen, by up to <paramref name="strength"/> degrees.</summary>

@@ -48,7 +48,6 @@ public abstract partial class Tween
     internal Action? Started { get; set; }
     internal Action? Updated { get; set; }
     internal Action? Completed { get; set; }
-    internal Action? Killed { get; set; }
 
     internal virtual bool IsOrphaned => Target is IMortal { Exists: false };
 
@@ -60,11 +59,7 @@ public abstract partial class Tween
     {
         if (complete && IsActive && LoopCount != Forever && !IsOrphaned)
             Seek(Duration);
-        if (!IsActive)
-            return;
-
         IsActive = false;
-        Killed?.Invoke();
     }
 
     /// <summary>For a routine to yield: waits until the tween has completed or been killed.</summary>
@@ -135,7 +130,5 @@ public abstract partial class Tween
         // Within a sequence it stays alive, as the sequence may loop.
         IsActive = IsInSequence;
         Completed?.Invoke();
-        if (!IsInSequence)
-            Killed?.Invoke();
     }
 }

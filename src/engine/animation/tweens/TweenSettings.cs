@@ -62,12 +62,5 @@ public static class TweenSettings
             tween.Completed += action;
             return tween;
         }
-
-        /// <summary>Runs when it completes or is killed, but not when it dies with its target.</summary>
-        public T OnKill(Action? action)
-        {
-            tween.Killed += action;
-            return tween;
-        }
     }
 }

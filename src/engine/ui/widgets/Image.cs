@@ -45,13 +45,6 @@ public class Image : Visual, ILayoutSource
 
     float ILayoutSource.PreferredWidth => Sprite?.Size.X ?? 0;
 
-    /// <summary>Gives the node the sprite's own size.</summary>
-    public void SetNativeSize()
-    {
-        if (Sprite is not null)
-            Node.Size = Sprite.Size;
-    }
-
     float ILayoutSource.PreferredHeightAt(float width) =>
         Sprite is null ? 0 : Sprite.IsSliced ? Sprite.Size.Y : width * Sprite.Size.Y / Sprite.Size.X;
 

@@ -10,8 +10,6 @@ public sealed class ToggleGroup : Component
 
     public Toggle? Selected => _members.Find(static toggle => toggle.IsOn);
 
-    public void SwitchAllOff() => SwitchOffAllBut(null);
-
     internal void Join(Toggle toggle)
     {
         if (!_members.Contains(toggle))
