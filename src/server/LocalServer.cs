@@ -34,8 +34,6 @@ public sealed class LocalServer : IDisposable
     /// <summary>The base address of the web host and the game server, without a trailing slash.</summary>
     public string Address { get; }
 
-    public string PlatformAddress => Address + PlatformPath;
-
     public ServerAdmin Admin { get; }
 
     /// <summary>Starts a server, and returns once it is listening.</summary>

@@ -27,8 +27,6 @@ public sealed class Application : SingletonBehaviour<Application>
 
     public static bool IS_LOG_TRACE_ENABLE => true;
 
-    public static bool IsCommunityLoungeEnabled => true;
-
     public static AppEnvironment CurrentEnvironment => AppEnvironment.Production;
 
     public static int CurrentBuildVersion => CurrentBundleVersion.BuildVersion;

@@ -32,8 +32,6 @@ public sealed partial class MultiDayGroupQuestPopupDialog : DialogUI
     /// <summary>The day shown, or -1.</summary>
     public int OpenDayIndex => _currentOpenViewIndex;
 
-    public int EditionIndex => _currentActiveScheduleIndex;
-
     public IReadOnlyList<QuestInfoViewControlBase> QuestRows => QuestList.Live;
 
     private static IInGameQuestTaskSchedulerLogic? Scheduler => AppContext.QuestWorker.TaskScheduler;
