@@ -42,6 +42,9 @@ public sealed record Journey
     /// <summary>Plays one act with a theory's argument: a .NET value, a tuple of such, or an enumeration.</summary>
     public void Play<T>(Action<Player, T> act, T argument) => PlayAll([act], [argument]);
 
+    /// <summary>Plays the acts, restarting the game between them, each with the same argument of a theory.</summary>
+    public void Play<T>(T argument, params Action<Player, T>[] acts) => PlayAll(acts, [argument]);
+
     private void PlayAll(Delegate[] acts, object?[] arguments)
     {
         var folder = Directory.CreateTempSubdirectory("vesko-journey-").FullName;

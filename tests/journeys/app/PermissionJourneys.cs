@@ -2,6 +2,8 @@ namespace Vesko.Journeys;
 
 public class PermissionJourneys
 {
+    private static Journey Unlaunched => new() { LaunchGame = false };
+
     [Fact]
     public void The_intro_asks_for_storage_fetches_its_file_and_goes_on_when_notifications_are_declined() =>
         new Journey { LaunchGame = false }.Play(static player =>
@@ -64,20 +66,25 @@ public class PermissionJourneys
         Assert.Equal((3, true), (answers, PlatformUtils.HasUserAuthorizationWebCam));
     });
 
-    [Fact]
-    public void A_camera_that_is_refused_twice_still_calls_back() => Journey.InLobby(static player =>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    [InlineData("th")]
+    [InlineData("id")]
+    public void A_camera_that_is_refused_twice_still_calls_back(string language) => Unlaunched.Play(static (player, language) =>
     {
+        CaptureEntryJourneys.EnterLobby(player, language);
         var answers = 0;
         DevicePermissions.Current = new Phone(PermissionState.Denied, PermissionState.DontAskAgain);
         Application.Instance.OnFireAuthorizationWebCam("PermissionRequireView", () => answers++);
         player.Tap("PermissionButton");
         player.Sees("permission/camera/refused");
-        player.Picture("permission-camera-refused");
+        player.Picture($"permission-camera-refused-{language}");
         Assert.Equal(0, answers);
         player.Tap("PermissionButton");
         player.WaitUntilGone<DevicePermissionRequirePopupDialog>();
         Assert.Equal(1, answers);
-    });
+    }, language);
 
     /// <summary>A phone whose owner gives these answers in turn.</summary>
     private sealed class Phone(params PermissionState[] answers) : IDevicePermissions, IExpansionFileDownloader

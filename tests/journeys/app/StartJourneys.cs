@@ -110,6 +110,24 @@ public class StartJourneys
         Assert.True(AppContext.NetLogic.IsServerMaintenance);
     });
 
+    [Theory]
+    [InlineData("ko", "optional")]
+    [InlineData("th", "optional")]
+    [InlineData("id", "optional")]
+    [InlineData("ko", "forced")]
+    [InlineData("th", "forced")]
+    [InlineData("id", "forced")]
+    public void The_update_notice_speaks_the_language_of_the_system(string language, string kind) => Unlaunched.Play(
+        static (player, choice) =>
+        {
+            Device.SystemLanguage = choice.language;
+            using var site = LaunchWithVersionDocument(
+                player, choice.kind == "forced" ? """{ "AOS": 341, "AAOS": 340 }""" : """{ "AOS": 340, "AAOS": 339 }""");
+            player.Sees($"start/update/{choice.kind}");
+            player.Picture($"update-{choice.kind}-{choice.language}");
+        },
+        (language, kind));
+
     [Fact]
     public void A_forced_update_leads_only_to_the_store_and_quits_on_the_way_back() => Unlaunched.Play(static player =>
     {

@@ -51,39 +51,45 @@ public class EventJourneys
         player.Picture("levelup-event-reached");
     });
 
-    [Fact]
-    public void A_returning_player_is_welcomed_claims_the_first_quest_and_finds_the_rest_behind_the_lobby_button() =>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    [InlineData("th")]
+    [InlineData("id")]
+    public void A_returning_player_is_welcomed_claims_the_first_quest_and_finds_the_rest_behind_the_lobby_button(string language) =>
         new Journey { LaunchGame = false }.Play(
-            static player =>
+            language,
+            static (player, language) =>
             {
+                Device.SystemLanguage = language;
                 player.StartServices();
                 player.EnterLobby();
                 Assert.False(player.IsShown("ComeBackUserButton"));
             },
-            static player =>
+            static (player, language) =>
             {
                 player.Clock.Advance(TimeSpan.FromDays(20));
                 player.StartServices();
                 Assert.Equal(QuestState.WaitCompleted, Net.FindUserQuest(ComeBackFirst)?.State);
                 player.EnterLobby(keepPopups: true);
                 var welcome = UncoverDialog<StartUserPopupDialog>(player);
-                player.Picture("comeback-quests");
+                player.Picture($"comeback-quests-{language}");
                 var first = player.Find<FireActionQuestInfoDetailViewUI>(row => row.QuestUniqNumber == ComeBackFirst);
                 var gold = Net.GetUserPossessionOf(PossessionType.Gold);
                 player.Tap(first.QuestActionButton!);
-                player.Picture("comeback-reward");
+                player.Picture($"comeback-reward-{language}");
                 Assert.Equal(3, welcome.RewardView.Slots.Count(slot => slot.ActiveSelf));
                 Assert.Equal(gold + 5000, Net.GetUserPossessionOf(PossessionType.Gold));
                 player.Tap("RewardView/ok");
                 Assert.False(welcome.RewardView.IsShown);
                 player.DismissPopups();
 
-                player.Picture("lobby-comeback-button");
+                player.Picture($"lobby-comeback-button-{language}");
                 player.Tap("ComeBackUserButton");
                 player.Find<StartUserPopupDialog>();
                 player.WaitUntil(() => first.CompletedObj!.ActiveSelf);
                 player.SeesNode("Quest2502/MoveButton");
-                player.Picture("comeback-quests-again");
+                player.Picture($"comeback-quests-again-{language}");
             });
 
     /// <summary>The button of one edition of the festival, whose five days each have a schedule.</summary>

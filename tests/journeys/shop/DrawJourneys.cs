@@ -155,9 +155,14 @@ public class DrawJourneys
         Assert.Equal((10, 70), (Jewels, Account.UserCapsuleLotteryFactoryInfo.Exp));
     });
 
-    [Fact]
-    public void Held_capsules_open_one_after_another() => Journey.InLobby(static player =>
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void Held_capsules_open_one_after_another(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
+        player.Arrive(language);
         SaveProbe.Give(InGameRewardType.CapsuleLotteryFromGradeCoupon, 1, 1);
         Redeem(InGameRewardType.CapsuleLotteryFromGradeCoupon, 4, 2);
         for (var left = 2; left >= 0; left--)
@@ -166,7 +171,7 @@ public class DrawJourneys
             Assert.Equal(left, Coupons);
             Assert.All(player.Find<CapsuleLotteryUsingPopupDialog>(
                 ).ResultItems, item => Assert.NotNull(Account.FindUserFriendGhostSlotItem(item.Identity)));
-            player.Picture("capsule-held");
+            player.Photograph("capsule-held");
             player.Tap("Result/CloseButton");
         }
 
