@@ -71,6 +71,18 @@ public class LanguageJourneys
                 player.DismissPopups();
             }
 
+            FightCaptureResultPopupDialog.OpenPopup(
+                new() { AcquireGhost = 1, AcquireReward = [new(Gold, 0, 70)] }, null, isAvailableRetry: true);
+            player.Picture($"capture-result-{language}", 1);
+            player.Back();
+            player.WaitUntilGone<FightCaptureResultPopupDialog>();
+
+            GroupQuestPopupDialog.OpenPopupAllPath("NewGhostEvent/NewGhostEvent_ExchangePopup_05");
+            player.Find<GroupQuestPopupDialog>(shop => shop.DialogName == "NewGhostEvent/NewGhostEvent_ExchangePopup_05");
+            player.Picture($"festival-shop-{language}");
+            player.Back();
+            player.WaitUntilGone<GroupQuestPopupDialog>();
+
             var fight = player.StartFight();
             player.Back();
             player.Find<ExitFightPopupDialog>();
