@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using static Vesko.Config.PuzzleBlockType;
+
+namespace Vesko.Bench;
+
+/// <summary>
+/// A tour of the game: every main dialog, then fights and captures from the lobby and back. Reports the peak working set of the
+/// whole tour as peak_mb, and what the last 50 scene changes left behind, once all garbage is collected, as growth_mb (the working
+/// set) and growth_heap_mb (the managed heap).
+/// </summary>
+internal static class Memory
+{
+    private const int MeasuredChanges = 50;
+    private const int WarmUpTrips = 2;
+    private const int Middle = 40;
+    private const int Taps = 3;
+    private const int FramesPerTap = 40;
+    private const int ToughGhost = 40;
+    private const double Megabyte = 1 << 20;
+
+    [Benchmark("memory")]
+    private static void Run(Bench bench)
+    {
+        using var server = Tour.EnterLobby(bench.Frame);
+        foreach (var dialog in Tour.Dialogs)
+        {
+            Tour.Open(dialog, bench.Frame);
+            if (Scenes.Find<MainScene>() is null)
+                ReturnToLobby(bench);
+            Tour.CloseAll(bench.Frame);
+        }
+
+        for (var trip = 0; trip < WarmUpTrips; trip++)
+            RoundTrip(bench, trip);
+
+        var (set, heap) = Collected();
+        for (var trip = 0; trip < MeasuredChanges / 2; trip++)
+            RoundTrip(bench, trip);
+        var (setAfter, heapAfter) = Collected();
+
+        using var process = Process.GetCurrentProcess();
+        Bench.Report("peak_mb", process.PeakWorkingSet64 / Megabyte);
+        Bench.Report("growth_mb", (setAfter - set) / Megabyte);
+        Bench.Report("growth_heap_mb", (heapAfter - heap) / Megabyte);
+    }
+
+    /// <summary>Two scene changes: into a fight, or every other time a capture, and back to the lobby.</summary>
+    private static void RoundTrip(Bench bench, int trip)
+    {
+        if (trip % 2 == 0)
+            Fight(bench);
+        else
+            Capture(bench);
+        ReturnToLobby(bench);
+    }
+
+    private static void Fight(Bench bench)
+    {
+        FightPuzzleScene.Load(SceneLogic.Current, new FightPuzzleStartupInfo(), defaultLoadingScene: true);
+        Tour.Until(bench.Frame, () => Scenes.Find<FightPuzzleScene>() is { IntroCanvas.Node.ActiveSelf: false }, "The fight never began.");
+        var board = Scenes.Find<FightPuzzleScene>()!.FightLogic;
+        for (var tap = 0; tap < Taps; tap++)
+        {
+            board.OnFireRunTimeChangeBlock(Middle, tap % 2 == 0 ? HorizontalBomb : DynamiteBomb);
+            InputFeed.MovePointer(board.TargetCamera.WorldToScreen(board.GetTilePostion(Middle)).XY());
+            InputFeed.PressPointer();
+            bench.Frame();
+            InputFeed.ReleasePointer();
+            Frames(bench, FramesPerTap);
+        }
+    }
+
+    private static void Capture(Bench bench)
+    {
+        var start = new FightCaptureModeStartupInfo { IsValid = true, IsSkipSearchStage = true, IsUnLimitedTime = true, CaptureGhostNumber = ToughGhost };
+        FightCaptureScene.Load(SceneLogic.Current, start, defaultLoadingScene: true);
+        Tour.Until(bench.Frame, () => Scenes.Find<FightCaptureScene>() is { IsActiveLogic: true }, "The capture never began.");
+        for (var tap = 0; tap < Taps; tap++)
+        {
+            if (Scenes.FindAll<CaptureAttackItemInputControl>().Find(static slot => slot.IsAvailableInput) is { } slot)
+            {
+                InputFeed.MovePointer(slot.Node.ScreenRect().Center);
+                InputFeed.PressPointer();
+                bench.Frame();
+                InputFeed.ReleasePointer();
+            }
+
+            Frames(bench, FramesPerTap);
+        }
+    }
+
+    private static void ReturnToLobby(Bench bench)
+    {
+        MainScene.Load(SceneLogic.Current, defaultLoadingScene: true);
+        Tour.Until(bench.Frame, () => Scenes.Find<MainScene>() is not null && SceneLogic.Current is MainScene, "The lobby never came back.");
+        Tour.Settle(bench.Frame);
+        Tour.CloseAll(bench.Frame, force: true);
+    }
+
+    private static void Frames(Bench bench, int count)
+    {
+        for (var i = 0; i < count; i++)
+            bench.Frame();
+    }
+
+    /// <summary>The working set and the managed heap, in bytes, once everything that can be collected has been.</summary>
+    private static (long Set, long Heap) Collected()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        using var process = Process.GetCurrentProcess();
+        return (process.WorkingSet64, GC.GetGCMemoryInfo(GCKind.Any).HeapSizeBytes);
+    }
+}
