@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using SkiaSharp;
 
 namespace Vesko.Bench;
@@ -28,6 +29,8 @@ internal sealed class Bench : IDisposable
     /// <summary>A scene that threw was not measured as it is played, so the run fails.</summary>
     public bool HasLoggedException { get; private set; }
 
+    public long TextureBytes => _window.Value.TextureBytes;
+
     public static void Report(string name, double value) => Console.WriteLine($"{name}: {value:0.##}");
 
     /// <summary>Reports how long one run of some work takes, as NAME_ms.</summary>
@@ -45,6 +48,24 @@ internal sealed class Bench : IDisposable
         GameLoop.Step();
         window.DrawScene(window.BeginFrame());
         window.Present(waitUntilDrawn: true);
+    }
+
+    /// <summary>Runs a frame as <see cref="Frame"/> does, and tells how long its parts took, and how much of it was compiling.</summary>
+    public FrameTimes TimedFrame()
+    {
+        var window = _window.Value;
+        var (start, compiling) = (Stopwatch.GetTimestamp(), JitInfo.GetCompilationTime(currentThread: true));
+        window.PumpEvents();
+        GameLoop.Step();
+        var logic = Stopwatch.GetTimestamp();
+        window.DrawScene(window.BeginFrame());
+        var drawn = Stopwatch.GetTimestamp();
+        window.Present(waitUntilDrawn: true);
+        return new(
+            Stopwatch.GetElapsedTime(start).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(start, logic).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(logic, drawn).TotalMilliseconds,
+            (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds);
     }
 
     /// <summary>Runs frames until no load or picture has been pending for a while.</summary>
@@ -90,6 +111,12 @@ internal sealed class Bench : IDisposable
         var window = new GameWindow("Vesko Manor benchmark", (Width, Height));
         window.Show();
         return window;
+    }
+
+    public readonly record struct FrameTimes(double Whole, double Logic, double Drawing, double Compiling)
+    {
+        public override string ToString() =>
+            $"{Whole:0.#} ms (logic {Logic:0.#}, drawing {Drawing:0.#}, presenting {Whole - Logic - Drawing:0.#}; compiling {Compiling:0.#})";
     }
 
     private static void Measure(string name, Action frame)

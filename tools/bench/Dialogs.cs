@@ -1,26 +1,27 @@
-using System.Diagnostics;
-
 namespace Vesko.Bench;
 
-/// <summary>The longest frame while each main dialog opens from the lobby for the first time, and settles.</summary>
+/// <summary>
+/// The longest frame while each main dialog opens from the lobby for the first time, and settles: logic, drawing and presenting.
+/// Each dialog's longest frame, with its parts, goes to the error stream.
+/// </summary>
 internal static class Dialogs
 {
     [Benchmark("dialogs")]
     private static void Run(Bench bench)
     {
         using var server = Tour.EnterLobby(bench.Frame);
-        var (worst, worstName) = (0.0, "");
+        var (worst, worstName) = (default(Bench.FrameTimes), "");
         foreach (var dialog in Tour.Dialogs)
         {
-            var longest = 0.0;
+            var longest = default(Bench.FrameTimes);
             Tour.Open(dialog, () =>
             {
-                var start = Stopwatch.GetTimestamp();
-                bench.Frame();
-                longest = Math.Max(longest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                var frame = bench.TimedFrame();
+                if (frame.Whole > longest.Whole)
+                    longest = frame;
             });
-            Console.Error.WriteLine($"{dialog.Name}: {longest:0.#} ms");
-            if (longest > worst)
+            Console.Error.WriteLine($"{dialog.Name}: {longest}");
+            if (longest.Whole > worst.Whole)
                 (worst, worstName) = (longest, dialog.Name);
 
             // A capture or a fight may have begun in place of a dialog.
@@ -30,6 +31,6 @@ internal static class Dialogs
         }
 
         Console.Error.WriteLine($"The longest frame came while {worstName} opened.");
-        Bench.Report("worst_frame_ms", worst);
+        Bench.Report("worst_frame_ms", worst.Whole);
     }
 }

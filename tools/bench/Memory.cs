@@ -34,9 +34,11 @@ internal static class Memory
             RoundTrip(bench, trip);
 
         var (set, heap) = Collected();
+        Console.Error.WriteLine($"textures {bench.TextureBytes / Megabyte:0.#} MB");
         for (var trip = 0; trip < MeasuredChanges / 2; trip++)
             RoundTrip(bench, trip);
         var (setAfter, heapAfter) = Collected();
+        Console.Error.WriteLine($"textures {bench.TextureBytes / Megabyte:0.#} MB");
 
         using var process = Process.GetCurrentProcess();
         Bench.Report("peak_mb", process.PeakWorkingSet64 / Megabyte);
@@ -111,6 +113,7 @@ internal static class Memory
         GC.Collect();
         GC.WaitForPendingFinalizers();
         using var process = Process.GetCurrentProcess();
+        Console.Error.WriteLine($"rasters {RasterCache.Bytes / Megabyte:0.#} MB, set {process.WorkingSet64 / Megabyte:0.#} MB, heap {GC.GetGCMemoryInfo(GCKind.Any).HeapSizeBytes / Megabyte:0.#} MB");
         return (process.WorkingSet64, GC.GetGCMemoryInfo(GCKind.Any).HeapSizeBytes);
     }
 }

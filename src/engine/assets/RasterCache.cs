@@ -1,8 +1,16 @@
 namespace Vesko.Engine;
 
-/// <summary>Keeps the rasters of all drawings within a budget, dropping those that have gone undrawn longest.</summary>
+/// <summary>
+/// Keeps the rasters of all drawings within a budget, dropping those that have gone undrawn longest, and those that have not been
+/// drawn for half a minute: a scene left long ago would otherwise stay in memory until the budget was full.
+/// </summary>
 internal static class RasterCache
 {
+    /// <summary>Half a minute of drawn frames.</summary>
+    public const long LongestUnseenFrames = 30 * EngineTime.FramesPerSecond;
+
+    private const long FramesBetweenSweeps = EngineTime.FramesPerSecond;
+
     private static readonly List<(VectorSprite Owner, Raster Raster)> Entries = [];
 
     public static long Budget { get; set; } = 192 << 20;
@@ -24,7 +32,24 @@ internal static class RasterCache
     {
         if (Bytes > Budget && Entries.Exists(static entry => entry.Raster.LastDrawn < Frame))
             Evict(downTo: Budget * 3 / 4);
+        else if (Frame % FramesBetweenSweeps == 0)
+            DropUnseen();
         Frame++;
+    }
+
+    private static void DropUnseen()
+    {
+        var oldest = Frame - LongestUnseenFrames;
+        Entries.RemoveAll(entry =>
+        {
+            if (entry.Raster.LastDrawn >= oldest)
+                return false;
+
+            Bytes -= entry.Raster.Bytes;
+            entry.Owner.Forget(entry.Raster);
+            entry.Raster.Dispose();
+            return true;
+        });
     }
 
     private static void Evict(long downTo)

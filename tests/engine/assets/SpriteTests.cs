@@ -73,6 +73,28 @@ public class SpriteTests
     });
 
     [Fact]
+    public void A_raster_undrawn_for_half_a_minute_is_dropped_and_one_still_drawn_is_kept() => Isolated.Run(static () =>
+    {
+        var (seen, unseen) = (Drawing(Square), Drawing(Square));
+        foreach (var sprite in new[] { seen, unseen })
+        {
+            sprite.RasterAt(1, wait: true);
+            RasterCache.EndFrame();
+        }
+
+        var bytes = RasterCache.Bytes;
+        for (var frame = 0; frame <= RasterCache.LongestUnseenFrames + EngineTime.FramesPerSecond; frame++)
+        {
+            seen.RasterAt(1, wait: false);
+            RasterCache.EndFrame();
+        }
+
+        Assert.Equal(bytes / 2, RasterCache.Bytes);
+        Assert.NotNull(seen.RasterAt(1, wait: false));
+        Assert.NotNull(unseen.RasterAt(1, wait: true));
+    });
+
+    [Fact]
     public void Pixels_survive_a_file_and_what_is_no_picture_is_refused()
     {
         var pixels = new Pixels(2, 1, [255, 0, 0, 255, 0, 0, 255, 128]);

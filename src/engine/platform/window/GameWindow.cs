@@ -96,6 +96,8 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     internal void Present(bool waitUntilDrawn = false) => _surface.Present(waitUntilDrawn);
 
+    internal long TextureBytes => _surface.TextureBytes;
+
     private static void StartVideo()
     {
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");

@@ -13,12 +13,18 @@ internal sealed unsafe class GlSurface : IDisposable
     /// <summary>Above the raster cache's own budget, so that Skia never drops a texture that is still in use.</summary>
     private const long TextureBudget = 320 << 20;
 
+    /// <summary>Textures and scratch surfaces unused for this long are given back, as the raster cache drops unseen rasters.</summary>
+    private const long LongestUnusedMilliseconds = 30_000;
+
+    private const int FramesBetweenPurges = 300;
+
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
     private SKSurface? _surface;
     private SKCanvas? _canvas;
     private SKSizeI _size;
+    private int _framesSincePurge;
 
     public GlSurface(SDL_Window* window, bool waitsForDisplay)
     {
@@ -60,10 +66,25 @@ internal sealed unsafe class GlSurface : IDisposable
         return _canvas;
     }
 
+    /// <summary>The bytes of textures that Skia holds.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            _skia.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
+    }
+
     public void Present(bool waitUntilDrawn)
     {
         _skia.Flush(submit: true, synchronous: waitUntilDrawn);
         SDL_GL_SwapWindow(_window);
+        if (++_framesSincePurge < FramesBetweenPurges)
+            return;
+
+        _framesSincePurge = 0;
+        _skia.PurgeUnusedResources(LongestUnusedMilliseconds);
     }
 
     public void Dispose()
