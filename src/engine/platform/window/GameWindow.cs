@@ -31,6 +31,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
         Input.WriteClipboard = text => SDL_SetClipboardText(text);
         Device.LinkOpened += OpenInBrowser;
+        Scenes.Entered += NativeHeap.Trim;
         Webcam.Driver = new SdlWebcams();
         Device.SystemLanguage = PreferredLanguage() ?? Device.SystemLanguage;
     }
@@ -83,6 +84,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     public void Dispose()
     {
         Device.LinkOpened -= OpenInBrowser;
+        Scenes.Entered -= NativeHeap.Trim;
         Webcam.Driver = null;
         Speakers.Close();
         _surface.Dispose();
