@@ -15,6 +15,13 @@ public sealed class IngameTutorialLogic : IIngameTutorialLogicContext
         TutorialDefFlags.MainLobby, TutorialDefFlags.EndTutorial,
     ];
 
+    /// <summary>The lobby steps that send the player to another screen, each with the step that ends the lesson there.</summary>
+    private static readonly (TutorialDefFlags Lead, TutorialDefFlags Last)[] LessonsAway =
+    [
+        (TutorialDefFlags.GoFightCapture, TutorialDefFlags.FightCapture),
+        (TutorialDefFlags.GoFightPuzzle, TutorialDefFlags.FightPuzzle),
+    ];
+
     private readonly HashSet<IngameTutorialGuideBase> ActiveTutorials = [];
     private CanvasGroup? MainView;
 
@@ -29,7 +36,8 @@ public sealed class IngameTutorialLogic : IIngameTutorialLogicContext
         return this;
     }
 
-    public bool TryExecMainScene() => ExecFirstUncleared(LobbySteps);
+    /// <summary>A player who left a lesson on another screen half done, by quitting, is sent back to it the same way.</summary>
+    public bool TryExecMainScene() => ExecFirstUncleared(LobbySteps) || ExecTutorial(UnfinishedLessonAway(), again: true);
 
     public bool TryExecEnterFightCapture() => ExecFirstUncleared(TutorialDefFlags.EnterFightCapture, TutorialDefFlags.StartFightCapture);
 
@@ -44,9 +52,12 @@ public sealed class IngameTutorialLogic : IIngameTutorialLogicContext
     public bool TryExecOpenGhostSchool() => ExecTutorial(TutorialDefFlags.GhostSchool);
 
     /// <summary>True when a guide was started.</summary>
-    public bool ExecTutorial(TutorialDefFlags type)
+    public bool ExecTutorial(TutorialDefFlags type) => ExecTutorial(type, again: false);
+
+    /// <summary>Runs a step; only a step shown <paramref name="again"/> may have been cleared before.</summary>
+    private bool ExecTutorial(TutorialDefFlags type, bool again)
     {
-        if (!IsActiveLogic || SceneLogic.Current?.PopupCanvas is not { } canvas || !IsStep(type) || IsCleared(type))
+        if (!IsActiveLogic || SceneLogic.Current?.PopupCanvas is not { } canvas || !IsStep(type) || (IsCleared(type) && !again))
             return false;
 
         if (AppContext.GameDataLogic.FindTutorialConfig(type) is not { } config || !IsCleared(config.ConditionFlags))
@@ -93,4 +104,7 @@ public sealed class IngameTutorialLogic : IIngameTutorialLogicContext
     private static bool IsCleared(TutorialDefFlags steps) => AppContext.NetLogic.IsClearTutorial(steps);
 
     private bool ExecFirstUncleared(params TutorialDefFlags[] steps) => ExecTutorial(Array.Find(steps, step => !IsCleared(step)));
+
+    private static TutorialDefFlags UnfinishedLessonAway() =>
+        Array.Find(LessonsAway, lesson => IsCleared(lesson.Lead) && !IsCleared(lesson.Last)).Lead;
 }

@@ -33,11 +33,24 @@ public class TutorialJourneys
     {
         EnterLobbyAfter(player, TutorialDefFlags.FirstLobby | TutorialDefFlags.GoFightCapture
             | TutorialDefFlags.EnterFightCapture | TutorialDefFlags.StartFightCapture);
-        player.DismissPopups();
-        player.Tap("FireFightCaptureButton");
+        Assert.Empty(player.FindAll<DialogUI>());
+        TapWhereTheHandPoints(player, "tutorial/gofightcapture/1", "FireFightCaptureButton", "tutorial-go-capture-again");
         player.Tap("PermissionButton");
         player.Tap("FightNormarModeButton");
         player.Sees("tutorial/fightcapture/search");
+    });
+
+    [Fact]
+    public void A_first_puzzle_that_was_broken_off_is_led_to_again() => new Journey { LaunchGame = false }.Play(static player =>
+    {
+        EnterLobbyAfter(player, TutorialDefFlags.FirstLobby | TutorialDefFlags.GoFightCapture | TutorialDefFlags.EnterFightCapture
+            | TutorialDefFlags.StartFightCapture | TutorialDefFlags.FightCapture | TutorialDefFlags.GoFightPuzzle
+            | TutorialDefFlags.EnterFightPuzzle);
+        Assert.Empty(player.FindAll<DialogUI>());
+        TapWhereTheHandPoints(player, "tutorial/gofightpuzzle/1", "FireFightPuzzleButton", "tutorial-go-puzzle-again");
+        player.Tap("GameStartButton");
+        player.AwaitFight();
+        player.Find<IngameTutorialGuideFightPuzzle>();
     });
 
     [Theory]

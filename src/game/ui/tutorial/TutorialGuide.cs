@@ -12,6 +12,9 @@ public abstract class TutorialGuide : IngameTutorialGuideBase
 
     private bool _IsActiveLogic;
 
+    /// <summary>The step had been cleared before this guide showed: the lobby leads back to a lesson that was left half done.</summary>
+    private bool IsShownAgain;
+
     public bool IsActiveLogic => Exists && _IsActiveLogic && Node.ActiveInHierarchy && IsAvailable;
 
     /// <summary>False for a guide that was started outside the scene it teaches.</summary>
@@ -33,6 +36,7 @@ public abstract class TutorialGuide : IngameTutorialGuideBase
             return;
 
         _IsActiveLogic = true;
+        IsShownAgain = Config is { } step && AppContext.NetLogic.IsClearTutorial(step.Type);
         if (IsActiveLogic)
             Begin();
     }
@@ -78,7 +82,7 @@ public abstract class TutorialGuide : IngameTutorialGuideBase
             if (!IsActiveLogic)
                 return;
 
-            if (clearedNow && firesCommand && step.FireCommand != IngameCommandVal.None)
+            if ((clearedNow || IsShownAgain) && firesCommand && step.FireCommand != IngameCommandVal.None)
                 AppContext.CommandManager.OnFireCommand(step.FireCommand, step.OnCommandParm);
 
             // A step cleared by other means leaves nothing to wait for.
