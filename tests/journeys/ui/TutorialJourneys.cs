@@ -5,14 +5,13 @@ public class TutorialJourneys
     private static NetClientLogic Net => AppContext.NetLogic;
 
     [Fact]
-    public void A_new_player_is_led_through_a_capture_and_after_a_restart_through_a_puzzle() => Journey.Run(
+    public void A_new_player_who_quits_on_catching_the_first_ghost_is_led_on_to_a_puzzle() => Journey.Run(
         static player =>
         {
             player.Tap("AgreeToggle");
             player.Tap("ConfirmButton");
             player.Tap("NewGameButton");
-            LearnCapture(player, "");
-            player.Sees("tutorial/gofightpuzzle/1");
+            LearnCapture(player, "", goesHome: false);
         },
         static player =>
         {
@@ -146,7 +145,7 @@ public class TutorialJourneys
         player.EnterLobby(keepPopups: true);
     }
 
-    private static void LearnCapture(Player player, string pictureSuffix)
+    private static void LearnCapture(Player player, string pictureSuffix, bool goesHome = true)
     {
         Listen(player, lines: 3);
         TapWhereTheHandPoints(player, "tutorial/gofightcapture/1", "FireFightCaptureButton", $"tutorial-go-capture{pictureSuffix}");
@@ -170,6 +169,9 @@ public class TutorialJourneys
         Assert.False(player.IsShown("ExitGameButton"));
         player.FightGhost();
         player.Picture($"tutorial-caught{pictureSuffix}", 2);
+        if (!goesHome)
+            return;
+
         player.Tap("Caught/GuideButton");
         player.Find<MainScene>();
         Assert.True(Net.IsClearFightCaptureTutorial);

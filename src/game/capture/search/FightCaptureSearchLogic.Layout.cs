@@ -3,6 +3,7 @@ namespace Vesko.Capture;
 internal static class FightCaptureSearchLogicLayout
 {
     private const float MinimapRadius = 78;
+    private const float NavigatorRadius = 240;
 
     /// <summary>Where the detector's ghosts stand, as pitch and yaw. Straight ahead stays free for one that glides in.</summary>
     private static readonly Vector2[] Haunts =
@@ -15,9 +16,10 @@ internal static class FightCaptureSearchLogicLayout
 
     private static Node Normal(GyroCamera camera, out FightCaptureSearchLogicNormal logic)
     {
+        // Near enough to the middle to stay clear of the line of advice when it points down.
         var navigator = Kit.Box(1, 1,
-                Kit.Glow(220, Theme.Lantern.WithAlpha(0.5f)).At(270, 0),
-                Kit.Icon("capture/pointer", 112).At(270, 0).Pulsing(0.12f, 0.7f))
+                Kit.Glow(220, Theme.Lantern.WithAlpha(0.5f)).At(NavigatorRadius, 0),
+                Kit.Icon("capture/pointer", 112).At(NavigatorRadius, 0).Pulsing(0.12f, 0.7f))
             .Named("Navigator").At(0, 0).Hidden();
         return Kit.Layer("Normal", SugarDust().Out(out var dust), Viewfinder(null, navigator, out var view), Poof(out var poof))
             .With(new FightCaptureSearchLogicNormal
@@ -88,8 +90,8 @@ internal static class FightCaptureSearchLogicLayout
             .Named("ShutterButton").Sized(168).Pin(Alignment.Bottom, y: 44).Pressable().Controlled(out var button);
         var controls = Kit.Layer("Controls",
             mark,
-            guide,
             SwipingHand().Out(out var hand),
+            guide,
             control,
             Kit.Pill(Kit.Label(TextStyle.Light.Sized(28).Wrapped, out var hint).Flex())
                 .Named("Hint").Sized(660, 92).Pin(Alignment.Bottom, y: 250),

@@ -75,6 +75,8 @@ public sealed class IngameTutorialGuideFightCapture : TutorialGuide
                 FightAttackGuideView.SetActive(false);
                 break;
             case FightState.End when !FightAscensionGuideView.ActiveSelf:
+                // The ghost is caught and the candy spent: a player who quits now goes on to the puzzle.
+                KeepStep();
                 MainCanvas.Alpha = 0;
                 FightAscensionGuideView.SetActive(true);
                 MainCanvas.TweenFade(1, FarewellFadeTime);

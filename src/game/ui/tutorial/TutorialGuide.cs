@@ -12,8 +12,11 @@ public abstract class TutorialGuide : IngameTutorialGuideBase
 
     private bool _IsActiveLogic;
 
-    /// <summary>The step had been cleared before this guide showed: the lobby leads back to a lesson that was left half done.</summary>
-    private bool IsShownAgain;
+    /// <summary>
+    /// The step was cleared before this guide ended, yet by the guide's own lesson: it showed again to lead back to a lesson
+    /// left half done, or it kept the step early. Its command still fires at its end.
+    /// </summary>
+    private bool IsStepOwnedEarly;
 
     public bool IsActiveLogic => Exists && _IsActiveLogic && Node.ActiveInHierarchy && IsAvailable;
 
@@ -36,7 +39,7 @@ public abstract class TutorialGuide : IngameTutorialGuideBase
             return;
 
         _IsActiveLogic = true;
-        IsShownAgain = Config is { } step && AppContext.NetLogic.IsClearTutorial(step.Type);
+        IsStepOwnedEarly = Config is { } step && AppContext.NetLogic.IsClearTutorial(step.Type);
         if (IsActiveLogic)
             Begin();
     }
@@ -72,6 +75,13 @@ public abstract class TutorialGuide : IngameTutorialGuideBase
 
     protected override void OnDestroyed() => DoClenaup();
 
+    /// <summary>Saves the step as cleared while the guide stays, for a lesson whose gain a player who quits now must keep.</summary>
+    protected void KeepStep()
+    {
+        if (IsActiveLogic && Config is { } step)
+            AppContext.NetLogic.OnExecuteClearTutorial(step.Type, clearedNow => IsStepOwnedEarly |= clearedNow);
+    }
+
     protected void ClearStep(bool firesCommand = true)
     {
         if (!IsActiveLogic || Config is not { } step)
@@ -82,7 +92,7 @@ public abstract class TutorialGuide : IngameTutorialGuideBase
             if (!IsActiveLogic)
                 return;
 
-            if ((clearedNow || IsShownAgain) && firesCommand && step.FireCommand != IngameCommandVal.None)
+            if ((clearedNow || IsStepOwnedEarly) && firesCommand && step.FireCommand != IngameCommandVal.None)
                 AppContext.CommandManager.OnFireCommand(step.FireCommand, step.OnCommandParm);
 
             // A step cleared by other means leaves nothing to wait for.

@@ -50,7 +50,8 @@ internal static class TutorialGuidesLayout
         Guide(out var canvas,
             Hint("tutorial/fightcapture/search").Out(out var search),
             Hint("tutorial/fightcapture/aim").Out(out var aim),
-            Hint("tutorial/fightcapture/attack", Hand().At(0, -410)).Out(out var attack),
+            // Below the ghost, since the fight shows the ghost's name where the search hints sit.
+            Hint("tutorial/fightcapture/attack", Hand().At(0, -410), y: -230).Out(out var attack),
             Kit.Layer("Caught",
                 Kit.Blocker(),
                 Bubble(Kit.Text("tutorial/fightcapture/caught", Spoken).Fill(36, 44, 270, 24), Low - 36).Holding(
@@ -151,10 +152,10 @@ internal static class TutorialGuidesLayout
             .Named("Bubble").At(0, y).Popping(silent: true);
 
     /// <summary>A low strip that leaves the screen to the player.</summary>
-    private static Node Hint(string key, Node? gesture = null) =>
+    private static Node Hint(string key, Node? gesture = null, float y = 452) =>
         Kit.Layer("Hint",
             Kit.Strip(Kit.Icon(Cast.Vesko?.Portrait, 96), Kit.Text(key, TextStyle.Heading.Sized(28).Wrapped.Left).Flex())
-                .Sized(688, 132).At(0, 452).Popping(silent: true),
+                .Sized(688, 132).At(0, y).Popping(silent: true),
             gesture);
 
     private static Node Spotlight(string? subject, out TutorialSpotlight spotlight)
