@@ -91,6 +91,7 @@ public sealed class CaptureFightJourneys
 
             player.FindGhost();
             player.Find<CaptureAttackItemInputControl>(slot => slot.IsAvailableInput);
+            Assert.True(player.IsShown("GhostInfo/Time"));
             player.Tap("AttackSlot1");
             player.Picture($"capture-fight-{(HeroIds)game.hero}", 0.4f);
             player.FightGhost(until: FightState.Ascension);

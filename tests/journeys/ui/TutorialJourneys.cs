@@ -167,6 +167,7 @@ public class TutorialJourneys
         player.Wait(35);
         Assert.Equal(FightCaptureScene.FightState.Fight, scene.CurrentFightState);
         Assert.False(player.IsShown("ExitGameButton"));
+        Assert.False(player.IsShown("GhostInfo/Time"));
         player.FightGhost();
         player.Picture($"tutorial-caught{pictureSuffix}", 2);
         if (!goesHome)

@@ -45,6 +45,8 @@ public abstract class CaptureFight : Component, IFightCaptureFightLogic, IFightC
 
     public abstract bool IsVisibleInventory { get; }
 
+    public bool IsUnLimitedTime => context?.IsUnLimitedTime ?? false;
+
     public bool IsActiveLogic => Exists && _IsActiveLogic;
 
     public bool IsActiveInputLogic => IsActiveLogic && !IsGameOver && !IsGamePaused;

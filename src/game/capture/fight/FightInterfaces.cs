@@ -60,6 +60,9 @@ public interface IFightCaptureFightLogicImplContext
 {
     float FightLimitTime { get; }
     float FightRemainLimitTime { get; }
+
+    /// <summary>The time runs out without ending the fight, as in the first fight of all.</summary>
+    bool IsUnLimitedTime { get; }
     bool IsFightActive { get; }
     bool IsGameOver { get; }
     bool IsGamePaused { get; }

@@ -17,7 +17,7 @@ internal static class CaptureScreensLayout
                 .Padded(16, 8, 16, 8).On(Shapes.Flat(Theme.Dusk, Theme.Night, Theme.Violet, 26))
                 .Sized(592, 128).Pin(Alignment.TopRight, 16, 16),
             Kit.Row(Kit.Icon("icons/hourglass", 58), Kit.Label(TextStyle.Heading.Sized(38), out var time).Flex())
-                .Named("Time").Spaced(4).Padded(16, 4, 20, 12).On(Shapes.Panel(Tone.Cream, 26)).Sized(270, 80).Pin(Alignment.Top, y: 154));
+                .Named("Time").Spaced(4).Padded(16, 4, 20, 12).On(Shapes.Panel(Tone.Cream, 26)).Sized(270, 80).Pin(Alignment.Top, y: 154).Out(out var timeView));
         var inventory = Kit.Layer("Inventory",
             ActiveItem(out var status).Pin(Alignment.BottomLeft, 14, 298),
             Kit.Text("fightcapture/hint/throw", TextStyle.Prize.Sized(32).Right).Sized(460, 50).Pin(Alignment.BottomRight, 20, 300),
@@ -32,6 +32,7 @@ internal static class CaptureScreensLayout
                 GhostNameText = name,
                 GhostDescText = desc,
                 TimeLimitText = time,
+                TimeLimitView = timeView,
                 GradeIconImage = grade,
                 FightItemStatusView = status,
             }, out screen);

@@ -16,6 +16,9 @@ public sealed class FightCaptureFightUILogic : Component
     public required Label GhostNameText;
     public required Label GhostDescText;
     public required Label TimeLimitText;
+
+    /// <summary>Holds the time that is left; hidden in a fight without a limit.</summary>
+    public required Node TimeLimitView;
     public required Image GradeIconImage;
     public required HeroFightItemStatusViewUI FightItemStatusView;
 
@@ -41,6 +44,7 @@ public sealed class FightCaptureFightUILogic : Component
         GhostDescText.Text = GhostConfig.Parent?.SkillDesc ?? "";
         GradeIconImage.Sprite = GameResources.Instance.GetGhostGradeImage(GhostConfig.VisibleGrade);
         InventoryView.SetActive(_context.IsVisibleInventory);
+        TimeLimitView.SetActive(!_context.IsUnLimitedTime);
         if (_context.IsVisibleInventory)
             InitFightItemInventory();
 
