@@ -6,6 +6,9 @@ public static class Device
     /// <summary>Raised with each web address that passed the check; the window hands it to the browser.</summary>
     public static event Action<Uri>? LinkOpened;
 
+    /// <summary>Raised, before <see cref="OpenLink"/> returns, when the window could not hand an address to a browser.</summary>
+    public static event Action<Uri>? LinkFailed;
+
     /// <summary>Whether a server can be reached at all. Loopback counts, so this is true unless a test says otherwise.</summary>
     public static bool IsReachable { get; set; } = true;
 
@@ -39,6 +42,9 @@ public static class Device
         LinkOpened?.Invoke(uri);
         return true;
     }
+
+    /// <summary>The window tells of an address that no browser took.</summary>
+    public static void ReportLinkFailed(Uri address) => LinkFailed?.Invoke(address);
 
     /// <summary>Asks the window to close after this frame. Callable from any thread.</summary>
     public static void RequestQuit() => IsQuitRequested = true;

@@ -5,6 +5,18 @@ public class StartJourneys
     private static Journey Unlaunched => new() { LaunchGame = false };
 
     [Fact]
+    public void Without_a_browser_the_terms_button_gives_the_address() => Journey.Run(static player =>
+    {
+        Device.LinkOpened += Device.ReportLinkFailed;
+        player.Tap("TermsViewButton");
+        player.SeesPart(GameSettings.Current.TermsUrl);
+        player.Picture("start-terms-no-browser");
+        player.Tap("ok");
+        player.Tap("AgreeToggle");
+        Assert.True(player.CanTap("ConfirmButton"));
+    });
+
+    [Fact]
     public void A_new_player_agrees_and_starts_and_next_time_comes_in_through_the_title() => Journey.Run(
         static player =>
         {

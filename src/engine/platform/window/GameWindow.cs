@@ -132,8 +132,11 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     private static void OpenInBrowser(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            Log.Warning($"The browser did not open: {SDL_GetError()}");
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return;
+
+        Log.Warning($"The browser did not open: {SDL_GetError()}");
+        Device.ReportLinkFailed(address);
     }
 
     private void Play(int frames)

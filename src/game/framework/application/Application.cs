@@ -122,8 +122,19 @@ public sealed class Application : SingletonBehaviour<Application>
     }
 
     /// <summary>Opens a web address in the browser. A store link opens the store page of the settings.</summary>
-    public static bool OpenURL(string? url) =>
-        Device.OpenLink(url is not null && url.StartsWith(StoreScheme, StringComparison.Ordinal) ? GameSettings.Current.StorePageUrl : url);
+    public static bool OpenURL(string? url)
+    {
+        Uri? unopened = null;
+        void Fail(Uri address) => unopened = address;
+        Device.LinkFailed += Fail;
+        var isOpened = Device.OpenLink(url is not null && url.StartsWith(StoreScheme, StringComparison.Ordinal) ? GameSettings.Current.StorePageUrl : url);
+        Device.LinkFailed -= Fail;
+
+        // Without a browser the press would seem to do nothing, so the player is given the address.
+        if (unopened is not null)
+            MessageBox.ShowOKMessage("error/browser".Translated(unopened.AbsoluteUri));
+        return isOpened && unopened is null;
+    }
 
     public static bool HasDevicesApplication(string packageId) => PlatformUtils.IsInstallAOSPackage(packageId);
 
