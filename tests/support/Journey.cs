@@ -25,6 +25,9 @@ public sealed record Journey
     /// <summary>When set, each act begins in the lobby instead of the intro: the first on this save, the others on what it left.</summary>
     public ReadySave? Save { get; init; }
 
+    /// <summary>The notes that the acts share; given here, the caller can read them once the journey is over, or has failed.</summary>
+    public Dictionary<string, object>? Notes { get; init; }
+
     /// <summary>Plays the acts from the lobby, on a save just past the tutorial.</summary>
     public static void InLobby(params Action<Player>[] acts) => InLobby(ReadySave.PastTutorial, acts);
 
@@ -48,7 +51,7 @@ public sealed record Journey
     private void PlayAll(Delegate[] acts, object?[] arguments)
     {
         var folder = Directory.CreateTempSubdirectory("vesko-journey-").FullName;
-        var notes = new Dictionary<string, object>();
+        var notes = Notes ?? [];
         var now = Start;
         try
         {

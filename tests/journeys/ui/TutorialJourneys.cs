@@ -145,23 +145,24 @@ public class TutorialJourneys
         player.EnterLobby(keepPopups: true);
     }
 
-    private static void LearnCapture(Player player, string pictureSuffix, bool goesHome = true)
+    /// <summary>Plays the capture lesson from the first lobby; a null suffix takes no pictures.</summary>
+    internal static void LearnCapture(Player player, string? pictureSuffix, bool goesHome = true)
     {
         Listen(player, lines: 3);
-        TapWhereTheHandPoints(player, "tutorial/gofightcapture/1", "FireFightCaptureButton", $"tutorial-go-capture{pictureSuffix}");
+        TapWhereTheHandPoints(player, "tutorial/gofightcapture/1", "FireFightCaptureButton", Named("tutorial-go-capture", pictureSuffix));
         player.Tap("SkipButton");
         var scene = player.Find<FightCaptureScene>();
-        Listen(player, lines: 2, $"tutorial-candy{pictureSuffix}");
+        Listen(player, lines: 2, Named("tutorial-candy", pictureSuffix));
         var candy = Net.GetUserPossessionOf(PossessionType.Candy);
-        TapWhereTheHandPoints(player, "tutorial/startfightcapture/1", "FightNormarModeButton", $"tutorial-start-capture{pictureSuffix}");
+        TapWhereTheHandPoints(player, "tutorial/startfightcapture/1", "FightNormarModeButton", Named("tutorial-start-capture", pictureSuffix));
         player.Sees("tutorial/fightcapture/search");
         Assert.Equal(candy - 1, Net.GetUserPossessionOf(PossessionType.Candy));
-        player.Picture($"tutorial-search{pictureSuffix}", 6);
+        Snap(player, "tutorial-search", pictureSuffix, 6);
         player.AimAtGhost();
         player.Sees("tutorial/fightcapture/aim");
         player.FindGhost();
         player.Sees("tutorial/fightcapture/attack");
-        player.Picture($"tutorial-throw{pictureSuffix}", 2);
+        Snap(player, "tutorial-throw", pictureSuffix, 2);
 
         // The first fight has no time limit, and no way out.
         player.Wait(35);
@@ -169,7 +170,7 @@ public class TutorialJourneys
         Assert.False(player.IsShown("ExitGameButton"));
         Assert.False(player.IsShown("GhostInfo/Time"));
         player.FightGhost();
-        player.Picture($"tutorial-caught{pictureSuffix}", 2);
+        Snap(player, "tutorial-caught", pictureSuffix, 2);
         if (!goesHome)
             return;
 
@@ -178,17 +179,18 @@ public class TutorialJourneys
         Assert.True(Net.IsClearFightCaptureTutorial);
     }
 
-    private static void LearnPuzzle(Player player, string pictureSuffix)
+    /// <summary>Plays the puzzle lesson and the tutorial's end; a null suffix takes no pictures.</summary>
+    internal static void LearnPuzzle(Player player, string? pictureSuffix)
     {
-        TapWhereTheHandPoints(player, "tutorial/gofightpuzzle/1", "FireFightPuzzleButton", $"tutorial-go-puzzle{pictureSuffix}");
-        TapWhereTheHandPoints(player, "tutorial/enterfightpuzzle/1", "GameStartButton", $"tutorial-start-puzzle{pictureSuffix}");
+        TapWhereTheHandPoints(player, "tutorial/gofightpuzzle/1", "FireFightPuzzleButton", Named("tutorial-go-puzzle", pictureSuffix));
+        TapWhereTheHandPoints(player, "tutorial/enterfightpuzzle/1", "GameStartButton", Named("tutorial-start-puzzle", pictureSuffix));
         var fight = player.AwaitFight();
-        Listen(player, lines: 2, $"tutorial-moves{pictureSuffix}");
-        Listen(player, lines: 2, $"tutorial-board{pictureSuffix}");
-        player.Picture($"tutorial-first-tap{pictureSuffix}");
+        Listen(player, lines: 2, Named("tutorial-moves", pictureSuffix));
+        Listen(player, lines: 2, Named("tutorial-board", pictureSuffix));
+        Snap(player, "tutorial-first-tap", pictureSuffix);
         player.TapAt(player.Find<IngameTutorialGuideFightPuzzle>().FirstTapHint.ScreenRect().Center);
         Listen(player, lines: 2);
-        TapWhereTheHandPoints(player, "tutorial/fightpuzzle/skill/2", "HeroBox", $"tutorial-skill{pictureSuffix}");
+        TapWhereTheHandPoints(player, "tutorial/fightpuzzle/skill/2", "HeroBox", Named("tutorial-skill", pictureSuffix));
         player.WaitUntil(() => fight.SkillViewLogic.IsCurrentActiveLogic);
         Assert.True(Net.IsClearTutorial(TutorialDefFlags.FightPuzzle));
 
@@ -197,11 +199,19 @@ public class TutorialJourneys
         player.Tap("ResultPopupDialog/NoButton");
         player.Find<MainScene>();
         Listen(player, lines: 2);
-        Listen(player, lines: 1, $"tutorial-mail{pictureSuffix}");
+        Listen(player, lines: 1, Named("tutorial-mail", pictureSuffix));
         player.Sees("tutorial/endtutorial/1");
-        Listen(player, lines: 1, $"tutorial-end{pictureSuffix}");
+        Listen(player, lines: 1, Named("tutorial-end", pictureSuffix));
         player.WaitUntilGone<TutorialGuide>();
         Assert.True(SaveProbe.OnDisk().UserGameInfo.IsClearTutorial(TutorialDefFlags.EndTutorial));
+    }
+
+    private static string? Named(string picture, string? suffix) => suffix is null ? null : picture + suffix;
+
+    private static void Snap(Player player, string picture, string? suffix, float afterSeconds = 0.6f)
+    {
+        if (suffix is not null)
+            player.Picture(picture + suffix, afterSeconds);
     }
 
     private static void Listen(Player player, int lines, string? picture = null)
@@ -216,10 +226,11 @@ public class TutorialJourneys
     }
 
     /// <summary>Taps the real control's place, which the guide's own button must cover.</summary>
-    private static void TapWhereTheHandPoints(Player player, string line, string control, string picture)
+    private static void TapWhereTheHandPoints(Player player, string line, string control, string? picture)
     {
         player.Sees(line);
-        player.Picture(picture);
+        if (picture is not null)
+            player.Picture(picture);
         Assert.False(player.CanTap(control));
         player.TapAt(Scenes.FindNode(control)!.ScreenRect().Center);
     }

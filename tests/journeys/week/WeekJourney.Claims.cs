@@ -1,0 +1,105 @@
+namespace Vesko.Journeys.Week;
+
+// Taking what the quests, the mail and the pass offer.
+public sealed partial class WeekJourney
+{
+    private const int MostClaims = 40;
+
+    private static void ClaimQuests(Player player, Tally tally)
+    {
+        player.Tap("FireQuestButton");
+        player.Find<GameQuestPopupDialog>();
+        player.Wait(1.5f);
+        if (player.IsShown("NewDay"))
+            player.Back();
+        for (; player.CanTap("ClaimButton"); tally.QuestsClaimed++)
+        {
+            Assert.True(tally.QuestsClaimed < MostClaims, "The quests pay without end.");
+            player.Tap("ClaimButton");
+            player.Wait(1);
+            while (player.CanTap("ok"))
+                player.Tap("ok");
+            if (player.FindAll<QuestDailySystemMiddleRewardPopupDialog>().Count > 0)
+                DrawACard(player);
+        }
+
+        CloseEverything(player);
+    }
+
+    /// <summary>Four quests done open the table of cards: the player takes the hand it is dealt and turns one.</summary>
+    private static void DrawACard(Player player)
+    {
+        var table = player.Find<QuestDailySystemMiddleRewardPopupDialog>();
+        if (player.CanTap("SelectListButton"))
+            player.Tap("SelectListButton");
+        player.Tap("GetRewardButton");
+        player.WaitUntil(() => table.RewardView.IsShown);
+        player.Tap(table.RewardOKButton);
+        player.Wait(1);
+        if (player.CanTap("AdRewardCloseButton"))
+            player.Tap("AdRewardCloseButton");
+    }
+
+    private static void ClaimMail(Player player, Tally tally)
+    {
+        player.Tap("FireMailBoxButton");
+        player.Find<MailBoxPopupDialog>();
+        player.Wait(1);
+        if (player.CanTap("AllOpenButton"))
+        {
+            tally.MailsTaken += Net.GetUserMailList().Count;
+            player.Tap("AllOpenButton");
+            player.Tap("AllOpenCloseButton");
+            Unwrap(player);
+        }
+
+        for (; player.CanTap("ConfirmButton"); tally.MailsTaken++)
+        {
+            Assert.True(tally.MailsTaken < MostClaims * 2, "The mail never empties.");
+            player.Tap("ConfirmButton");
+            player.Tap("DefaultView/OpenButton");
+            player.Tap("TakeButton");
+            Unwrap(player);
+        }
+
+        CloseEverything(player);
+    }
+
+    /// <summary>Opens the boxes and sets that a mail brought, one piece after another.</summary>
+    private static void Unwrap(Player player)
+    {
+        player.Wait(1);
+        for (var round = 0; round < MostClaims; round++)
+        {
+            if (player.CanTap("OpenButton") && player.FindAll<MailBoxConfirmPopupDialog>().Count == 0)
+                player.Tap("OpenButton");
+            else if (player.CanTap("NextButton"))
+                player.Tap("NextButton");
+            else if (player.CanTap("MultiViewEndButton"))
+                player.Tap("MultiViewEndButton");
+            else if (player.CanTap("ok"))
+                player.Tap("ok");
+            else
+                return;
+            player.Wait(1.6f);
+        }
+    }
+
+    private static void ClaimPass(Player player, Tally tally)
+    {
+        player.Tap("FirePellinPassButton");
+        player.Wait(1);
+        if (player.FindAll<PellinPassBenefitViewUILogic>().Count > 0)
+            player.Back();
+        player.Find<PellinPassPopupDialog>();
+        for (; player.CanTap("NormalRewardButton"); tally.PassClaims++)
+        {
+            Assert.True(tally.PassClaims < MostClaims, "The pass pays without end.");
+            player.Tap("NormalRewardButton");
+            player.Sees("common/msg/rewardmail");
+            player.Tap("ok");
+        }
+
+        CloseEverything(player);
+    }
+}

@@ -1,0 +1,133 @@
+using Xunit.Abstractions;
+
+namespace Vesko.Journeys.Week;
+
+/// <summary>
+/// A new player who only taps plays day after day on one data folder: it spends what the day gives, claims what it
+/// has earned, grows its team, quits, and comes back the next morning. Nothing is granted to it by the test.
+/// </summary>
+public sealed partial class WeekJourney(ITestOutputHelper output)
+{
+    /// <summary>Set to a number of days to play that many; the usual run plays two.</summary>
+    private const string DaysVariable = "VESKO_WEEK_DAYS";
+    private const int UsualDays = 2;
+    private const int MostRounds = 40;
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    [Fact]
+    public void A_player_who_only_taps_grows_its_team_day_after_day_and_never_gets_stuck()
+    {
+        var days = int.TryParse(Environment.GetEnvironmentVariable(DaysVariable), out var asked) && asked > 0 ? asked : UsualDays;
+        var notes = new Dictionary<string, object>();
+        try
+        {
+            new Journey { LaunchGame = false, Notes = notes }.Play([.. Enumerable.Repeat<Action<Player>>(PlayDay, days)]);
+        }
+        finally
+        {
+            output.WriteLine(DayFigures.Table(notes));
+        }
+
+        var figures = DayFigures.Of(notes);
+        Assert.Equal(days, figures.Count);
+        DayFigures.AssertGrowth(figures);
+    }
+
+    private static void PlayDay(Player player)
+    {
+        var day = DayFigures.Of(player.Notes).Count + 1;
+        if (day == 1)
+        {
+            player.Launch();
+            Begin(player);
+        }
+        else
+        {
+            player.Clock.Advance(NextMorning(player.Clock.GetUtcNow()) - player.Clock.GetUtcNow());
+            player.Launch();
+            Return(player);
+            DayFigures.AssertReloaded(player.Notes, DayFigures.Take(day, new Tally()));
+        }
+
+        var tally = new Tally();
+        SpendHearts(player, tally);
+        SpendCandy(player, tally);
+        ClaimQuests(player, tally);
+        ClaimMail(player, tally);
+        LevelUpGhosts(player, tally);
+        LevelUpHeroes(player, tally);
+        Shop(player, tally);
+        ClaimPass(player, tally);
+        ClaimMail(player, tally);
+
+        BackInLobby(player);
+        DayFigures.Record(player.Notes, DayFigures.Take(day, tally));
+    }
+
+    /// <summary>A new profile: the terms, a new game and the whole tutorial.</summary>
+    private static void Begin(Player player)
+    {
+        player.Tap("AgreeToggle");
+        player.Tap("ConfirmButton");
+        player.Tap("NewGameButton");
+        TutorialJourneys.LearnCapture(player, pictureSuffix: null);
+        TutorialJourneys.LearnPuzzle(player, pictureSuffix: null);
+        Greet(player);
+    }
+
+    private static void Return(Player player)
+    {
+        player.Tap("TouchToStart");
+        player.Find<MainScene>();
+        Greet(player);
+    }
+
+    /// <summary>Answers what greets the player in the lobby: the day's gift and the offers.</summary>
+    private static void Greet(Player player)
+    {
+        BackInLobby(player);
+        Assert.False(AppContext.TutorialLogic.IsActiveTutorial);
+    }
+
+    private static void BackInLobby(Player player)
+    {
+        player.Find<MainScene>();
+        for (var round = 0; !player.CanTap("FireFightPuzzleButton") || IsBusy(player); round++)
+        {
+            Assert.True(round < MostRounds, "The lobby cannot be reached.");
+            player.WaitUntil(() => player.CanTap("FireFightPuzzleButton") || IsBusy(player), seconds: 10);
+            CloseEverything(player);
+            player.Wait(1);
+        }
+    }
+
+    private static bool IsBusy(Player player) =>
+        player.FindAll<DialogUI>().Count + player.FindAll<MessageBox>().Count + player.FindAll<HouseAdvert>().Count > 0;
+
+    /// <summary>Says yes to every message and backs out of every dialog, as a player in a hurry does.</summary>
+    private static void CloseEverything(Player player)
+    {
+        for (var round = 0; IsBusy(player); round++)
+        {
+            Assert.True(round < MostRounds, "Something will not close.");
+            if (player.FindAll<HouseAdvert>().Count > 0)
+                player.WaitUntil(() => player.CanTap("SkipAdvert") || player.FindAll<HouseAdvert>().Count == 0);
+            if (player.CanTap("SkipAdvert"))
+                player.Tap("SkipAdvert");
+            else if (player.CanTap("ok"))
+                player.Tap("ok");
+            else if (player.CanTap("MultiViewEndButton"))
+                player.Tap("MultiViewEndButton");
+            else if (player.CanTap("BigSalePackagePopupDialog/CloseButton"))
+                player.Tap("BigSalePackagePopupDialog/CloseButton");
+            else if (player.CanTap("yes"))
+                player.Tap("yes");
+            else
+                player.Back();
+            player.Wait(0.5f);
+        }
+    }
+
+    private static DateTimeOffset NextMorning(DateTimeOffset now) => new DateTimeOffset(now.Date, TimeSpan.Zero).AddDays(1).AddHours(9);
+}
