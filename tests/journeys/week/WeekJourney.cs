@@ -50,7 +50,9 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
             DayFigures.AssertReloaded(player.Notes, DayFigures.Take(day, new Tally()));
         }
 
+        // A daily quest waits a while after the one before it is claimed, so the board is seen at the start, after the fights and at the end.
         var tally = new Tally();
+        ClaimQuests(player, tally);
         SpendHearts(player, tally);
         SpendCandy(player, tally);
         ClaimQuests(player, tally);
@@ -59,6 +61,7 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
         LevelUpHeroes(player, tally);
         Shop(player, tally);
         ClaimPass(player, tally);
+        ClaimQuests(player, tally);
         ClaimMail(player, tally);
 
         BackInLobby(player);
