@@ -5,6 +5,15 @@ public sealed partial class WeekJourney
 {
     private const int MostClaims = 40;
 
+    private static readonly QuestGroupType[] DailyGroups = [QuestGroupType.Normal, QuestGroupType.FightPuzzle, QuestGroupType.FightCapture];
+
+    /// <summary>Between fights the player looks in on the board when one of the day's quests is done, as its badge tells.</summary>
+    private static void ClaimFinishedQuests(Player player, Tally tally)
+    {
+        if (DailyGroups.Any(Net.IsExistCompletedQuestInGroup))
+            ClaimQuests(player, tally);
+    }
+
     private static void ClaimQuests(Player player, Tally tally)
     {
         player.Tap("FireQuestButton");
@@ -19,25 +28,27 @@ public sealed partial class WeekJourney
             player.Wait(1);
             while (player.CanTap("ok"))
                 player.Tap("ok");
-            if (player.FindAll<QuestDailySystemMiddleRewardPopupDialog>().Count > 0)
-                DrawACard(player);
         }
 
         CloseEverything(player);
     }
 
-    /// <summary>Four quests done open the table of cards: the player takes the hand it is dealt and turns one.</summary>
-    private static void DrawACard(Player player)
+    /// <summary>Four quests done open the table of cards: the player keeps the hand it is dealt, spins, and declines the advert.</summary>
+    private static void TurnACard(Player player, QuestDailySystemMiddleRewardPopupDialog table)
     {
-        var table = player.Find<QuestDailySystemMiddleRewardPopupDialog>();
         if (player.CanTap("SelectListButton"))
             player.Tap("SelectListButton");
-        player.Tap("GetRewardButton");
-        player.WaitUntil(() => table.RewardView.IsShown);
-        player.Tap(table.RewardOKButton);
-        player.Wait(1);
-        if (player.CanTap("AdRewardCloseButton"))
+        else if (player.CanTap("GetRewardButton"))
+        {
+            player.Tap("GetRewardButton");
+            player.WaitUntil(() => table.RewardView.IsShown);
+        }
+        else if (player.CanTap(table.RewardOKButton))
+            player.Tap(table.RewardOKButton);
+        else if (player.CanTap("AdRewardCloseButton"))
             player.Tap("AdRewardCloseButton");
+        else
+            player.Back();
     }
 
     private static void ClaimMail(Player player, Tally tally)

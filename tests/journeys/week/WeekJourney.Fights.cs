@@ -26,6 +26,7 @@ public sealed partial class WeekJourney
                 player.Tap("BonusRetryPopupDialog/NoButton");
             player.Tap("ResultPopupDialog/NoButton");
             BackInLobby(player);
+            ClaimFinishedQuests(player, tally);
         }
     }
 
@@ -54,6 +55,7 @@ public sealed partial class WeekJourney
             }
 
             BackInLobby(player);
+            ClaimFinishedQuests(player, tally);
         }
     }
 

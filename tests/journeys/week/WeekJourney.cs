@@ -50,7 +50,7 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
             DayFigures.AssertReloaded(player.Notes, DayFigures.Take(day, new Tally()));
         }
 
-        // A daily quest waits a while after the one before it is claimed, so the board is seen at the start, after the fights and at the end.
+        // A daily quest waits a while after the one before it is claimed, so the board is seen between fights too.
         var tally = new Tally();
         ClaimQuests(player, tally);
         SpendHearts(player, tally);
@@ -116,7 +116,9 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
             Assert.True(round < MostRounds, "Something will not close.");
             if (player.FindAll<HouseAdvert>().Count > 0)
                 player.WaitUntil(() => player.CanTap("SkipAdvert") || player.FindAll<HouseAdvert>().Count == 0);
-            if (player.CanTap("SkipAdvert"))
+            if (player.FindAll<QuestDailySystemMiddleRewardPopupDialog>() is [var table, ..])
+                TurnACard(player, table);
+            else if (player.CanTap("SkipAdvert"))
                 player.Tap("SkipAdvert");
             else if (player.CanTap("ok"))
                 player.Tap("ok");
