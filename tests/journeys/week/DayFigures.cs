@@ -12,7 +12,7 @@ internal static class DayFigures
     ];
 
     // The places of the columns that the checks read.
-    private const int Gold = 1, Jewels = 2, Ghosts = 5, Copies = 6, GhostLevels = 7, HeroLevels = 8, Stage = 9;
+    private const int Gold = 1, Jewels = 2, Ghosts = 5, Copies = 6, GhostLevels = 7, HeroLevels = 8, Stage = 9, Runs = 10, Caught = 12, Escaped = 13;
 
     public static List<int[]> Of(Dictionary<string, object> notes) =>
         notes.TryGetValue(Key, out var rows) ? (List<int[]>)rows : [];
@@ -58,8 +58,8 @@ internal static class DayFigures
         var (first, last) = (days[0], days[^1]);
         Assert.True(last[Ghosts] > first[Ghosts] || last[Copies] > first[Copies], "The collection never grew.");
         Assert.True(last[GhostLevels] + last[HeroLevels] > first[GhostLevels] + first[HeroLevels], "Nothing was ever levelled up after the first day.");
-        Assert.True(last[Stage] >= first[Stage], "The best stage went back.");
-        Assert.All(days, day => Assert.True(day[10] > 0 && day[12] + day[13] > 0, $"Day {day[0]} played no puzzle or no capture."));
+        Assert.True(last[Stage] > first[Stage], "The player never got further than on its first day.");
+        Assert.All(days, day => Assert.True(day[Runs] > 0 && day[Caught] + day[Escaped] > 0, $"Day {day[0]} played no puzzle or no capture."));
     }
 
     public static string Table(Dictionary<string, object> notes) =>

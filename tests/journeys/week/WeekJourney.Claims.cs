@@ -51,6 +51,22 @@ public sealed partial class WeekJourney
             player.Back();
     }
 
+    /// <summary>Seven turned cards open the chest: the player opens it and takes the first of its prizes.</summary>
+    private static void OpenTheChest(Player player)
+    {
+        if (player.CanTap("OpenBoxButton"))
+        {
+            player.Tap("OpenBoxButton");
+            player.Wait(1);
+        }
+        else if (player.CanTap("AcquireOKButton"))
+            player.Tap("AcquireOKButton");
+        else if (player.CanTap("Reward1"))
+            player.Tap("Reward1");
+        else
+            player.Back();
+    }
+
     private static void ClaimMail(Player player, Tally tally)
     {
         player.Tap("FireMailBoxButton");

@@ -118,6 +118,8 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
                 player.WaitUntil(() => player.CanTap("SkipAdvert") || player.FindAll<HouseAdvert>().Count == 0);
             if (player.FindAll<QuestDailySystemMiddleRewardPopupDialog>() is [var table, ..])
                 TurnACard(player, table);
+            else if (player.FindAll<QuestDailySystemFinalRewardPopupDialog>().Count > 0)
+                OpenTheChest(player);
             else if (player.CanTap("SkipAdvert"))
                 player.Tap("SkipAdvert");
             else if (player.CanTap("ok"))
