@@ -45,9 +45,14 @@ public sealed class CaptureEntryJourneys
             Assert.Equal((copies + 1, $"x{shown + 1}"), (Copies(), result.RewardCountText.Text));
             Assert.False(player.IsShown("AdBonusRewardButton"));
 
+            // Out of big candy now, the player is pointed to the shop without losing the dialog's own controls.
+            AppContext.GameDataLogic.Configs.SellAdsBannerViewConfigs.Insert(0, new() { ViewType = SellAdsBannerViewType.Common_BigCandy, ItemType = InGameRewardType.BigCandy, Percent = 100 });
             player.Tap("ReTryButton");
-            player.Find<FightCaptureStartupPopupDialog>();
+            var again = player.Find<FightCaptureStartupPopupDialog>();
             player.Wait(1);
+            player.Picture($"capture-start-sale-{language}");
+            Assert.True(player.IsShown("bigcandy/GoButton"));
+            Assert.True(player.CanTap(again.ExitButton) && player.CanTap(again.FightNormarModeButton) && player.CanTap("ChargeViewOpenButton"));
             Assert.False(player.CanTap("FightAutoPilotModeButton"));
             player.Back();
             player.Find<MainScene>();

@@ -55,13 +55,14 @@ internal static class SmallPopupLayout
         return Kit.Layer("SellAdsBannerView", views).With(new CanvasGroup { Alpha = 0 }).With(new SellAdsBannerView { AdsViews = views });
     }
 
+    // Held to the bottom edge: the dialogs it is laid over keep their titles and close buttons at the top.
     private static Node Sale(string topic, string picture, Tone tone) =>
         Kit.Card(tone,
             Kit.Box(130, 130, Kit.Rays(170), Kit.Icon(picture, 110).Bobbing(4)).Pin(Alignment.Left, 14, 4),
             Kit.Text($"sale/{topic}", TextStyle.Light.Sized(27).Left.Wrapped).Fill(156, 16, 214, 22),
             Kit.SmallButton("sale/go", Tone.Green).Named("GoButton").Pin(Alignment.Right, 46, 2).Controlled(out _),
             Kit.RoundButton(Glyph.Close, Tone.Rose, 64).Named("BackButton").Straddle(Alignment.TopRight, 16, 10).Controlled(out _))
-        .Named(topic).Sized(672, 156).Pin(Alignment.Top, y: 96).Touchable().Popping().Hidden();
+        .Named(topic).Sized(672, 156).Pin(Alignment.Bottom, y: 12).Touchable().Popping().Hidden();
 
     private static Node News(string icon, string key) =>
         Kit.Well(Kit.Icon(icon, 64), Kit.Text(key, TextStyle.Body.Sized(24).Left).Flex()).Tall(92);
