@@ -122,13 +122,18 @@ public class GhostGrowthJourneys
     [Fact]
     public void What_the_player_lacks_is_refused_and_costs_nothing() => Journey.InLobby(static player =>
     {
+        AppContext.GameDataLogic.Configs.SellAdsBannerViewConfigs.Insert(0, new() { ViewType = SellAdsBannerViewType.Common_Gold, ItemType = InGameRewardType.Gold, Percent = 100 });
         player.Tap("Ghost0");
         var details = player.Find<GhostDetailPopupDialog>();
         var ghost = Net.FindUserFriendGhostByIndex(0)!;
         Assert.False(details.LevelupButton.IsInteractable || details.EquipButton.IsInteractable);
         player.SeesNoNode("SlotItem/Card");
-        player.Picture("ghost-detail-poor");
-        SellAdsBannerView.CloseLastView(details.Node);
+        player.Picture("ghost-detail-poor", 1);
+
+        // The gold banner leaves the dialog's own buttons free.
+        Assert.True(player.IsShown("gold/GoButton"));
+        Assert.True(player.CanTap(player.Find<DialogCloseButton>()) && player.CanTap("PrefermentButton"));
+        SellAdsBannerView.CloseLastView(details.SaleBannerSpot);
 
         Net.OnExecuteAcquireInGameReward(new InGameRewardInfo(InGameRewardType.Gold, 0, 100_000), true, null);
         while (ghost.Count >= ghost.GetNextLevelUpCost()?.Cost)

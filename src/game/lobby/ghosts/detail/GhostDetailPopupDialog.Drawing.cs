@@ -69,7 +69,7 @@ public sealed partial class GhostDetailPopupDialog
             LevelUpPriceText.Text = $"{cost.Price:N0}";
             LevelupButton.IsInteractable = Player.GetUserPossessionOf(cost.PriceUnit) >= cost.Price;
             if (!LevelupButton.IsInteractable)
-                SellAdsBannerView.OpenView(Node, SellAdsBannerViewType.Common_Gold, cost.Price);
+                SellAdsBannerView.OpenView(SaleBannerSpot, SellAdsBannerViewType.Common_Gold, cost.Price);
         }
     }
 

@@ -47,6 +47,9 @@ internal static class GhostDetailPopupDialogLayout
                     .Named("LevelupButton").Sized(320, 112)));
         frame.Panel.Spaced(10).Padded(36, 64, 36, 42).At(0, -46);
 
+        // A sale banner lies over the skill lines, where it hides no button and not the name.
+        frame.Panel.Holding(Kit.Layer("GhostDetailSaleSpot").Fill(0, 0, 0, 328).Out(out var saleSpot));
+
         ghostView.With(
             new FriendGhostShortInfoViewUI { NameText = frame.Title, CharGraphic = figure, LevelStatusUI = copies }, out var shortInfo);
         return root
@@ -78,6 +81,7 @@ internal static class GhostDetailPopupDialogLayout
                 PrefermentInfoView = prefermentHint,
                 StaminaView = staminaView,
                 PrefermentButton = preferment,
+                SaleBannerSpot = saleSpot,
                 ReinforceButton = enhance,
                 LevelupButton = levelUp,
                 EquipButton = equip,

@@ -34,6 +34,9 @@ public sealed partial class GhostDetailPopupDialog : DialogUI
     public required Node ReinforceLevelView;
     public required Node PrefermentInfoView;
     public required Node StaminaView;
+
+    /// <summary>Holds the sale banner where it covers none of the dialog's controls.</summary>
+    public required Node SaleBannerSpot;
     public required ButtonControl PrefermentButton;
     public required GrayScaleButtonControl ReinforceButton;
     public required GrayScaleButtonControl LevelupButton;
@@ -139,7 +142,7 @@ public sealed partial class GhostDetailPopupDialog : DialogUI
             Voice.TweenVolume(0, closeTime);
 
         AudioFx.Instance.Stop(VoiceChannel, closeTime);
-        SellAdsBannerView.CloseLastView(Node);
+        SellAdsBannerView.CloseLastView(SaleBannerSpot);
     }
 
     private static FriendGhostCharFightInfo FightInfoOf(int ghostNumber) =>
