@@ -197,6 +197,17 @@ public class LobbyJourneys
         Assert.Equal(0, DialogUISystem.CurrentOpenDialogCount);
     });
 
+    [Fact]
+    public void A_lobby_that_is_being_left_ignores_the_back_key() => Journey.InLobby(static player =>
+    {
+        var left = player.Find<MainScene>();
+        MainScene.Load(left, true, default);
+        player.Back();
+        player.Find<MainScene>(lobby => lobby != left);
+        player.Frames(2);
+        Assert.Empty(player.FindAll<AppExitPopupDialog>());
+    });
+
     private static bool IsOpen(string dialog) => DialogUISystem.Instance.IsActiveDialog<DialogUI>(dialog);
 
     private static void Return(Player player, PostCommand command = default, IngameSceneIds from = IngameSceneIds.Scene_Main)

@@ -125,7 +125,8 @@ public abstract partial class SceneLogic : Component
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed && !OnEscapeKey())
+        // A scene that is being left has no say: what it would open has no canvas to open on.
+        if (Current == this && Input.BackPressed && !OnEscapeKey())
             OnBackBtn();
     }
 
