@@ -9,6 +9,8 @@ public sealed partial class Player
     /// <summary>The running server; its <c>Admin</c> sends mail, makes coupons and the like.</summary>
     public LocalServer Server => _server ?? throw new InvalidOperationException("The server is not running.");
 
+    public bool IsServerRunning => _server is not null;
+
     /// <summary>Starts the game as the desktop entry point does. A journey has done so already unless it says otherwise.</summary>
     public void Launch()
     {

@@ -1,0 +1,123 @@
+using Xunit.Sdk;
+
+namespace Vesko.Journeys;
+
+/// <summary>
+/// Random play from a new save and from a rich one, with restarts between stretches of it. MONKEY_SEED and MONKEY_ACTIONS
+/// choose the run, so that a failure replays: the same seed and count play the same actions.
+/// </summary>
+public class MonkeyJourneys
+{
+    private const int ShortRun = 300;
+    private const int HomeEvery = 150;
+    private const int SaveCheckEvery = 50;
+    private const int ShortestStretch = 150;
+    private const int LongestStretch = 1200;
+
+    [Theory]
+    [InlineData("new")]
+    [InlineData("rich")]
+    public void A_monkey_breaks_nothing_and_always_finds_the_lobby(string save)
+    {
+        var seed = Variable("MONKEY_SEED") ?? (save == "rich" ? 2 : 1);
+        var actions = Variable("MONKEY_ACTIONS") ?? ShortRun;
+        var acts = Enumerable.Repeat<Action<Player, (int, int, bool)>>(PlayStretch, Stretches(seed, actions).Count).ToArray();
+        try
+        {
+            new Journey { LaunchGame = false, Seed = seed }.Play((seed, actions, save == "rich"), acts);
+        }
+        catch (Exception failure)
+        {
+            var replay = $"MONKEY_SEED={seed} MONKEY_ACTIONS={actions} ./test --filter 'DisplayName~Monkey&DisplayName~{save}'";
+            throw new XunitException($"To replay: {replay}\n{failure.Message}", failure);
+        }
+    }
+
+    /// <summary>Plays one stretch between restarts; a restart checks first that the save on disk reads back.</summary>
+    private static void PlayStretch(Player player, (int Seed, int Actions, bool IsRich) run)
+    {
+        var stretch = (int)player.Notes.GetValueOrDefault("stretch", 0);
+        player.Notes["stretch"] = stretch + 1;
+        var ends = Stretches(run.Seed, run.Actions);
+        var monkey = new Monkey(player, new Random(run.Seed * 7919 + stretch))
+        {
+            HasSeenLobby = player.Notes.ContainsKey("id"),
+        };
+        if (stretch == 0 && run.IsRich)
+        {
+            player.StartServices(ReadySave.OwnsEverything);
+            player.EnterLobby();
+        }
+        else
+        {
+            player.Launch();
+            monkey.CheckFileOnDisk();
+        }
+
+        var first = (int)player.Notes.GetValueOrDefault("next", 0);
+        var index = first;
+        try
+        {
+            for (; index < ends[stretch]; index++)
+            {
+                monkey.Act(index);
+
+                // The window closes when the game asks to quit; the next stretch starts it again.
+                if (Device.IsQuitRequested)
+                {
+                    player.Notes["next"] = index + 1;
+                    Note(run, stretch, first, index + 1, "quit");
+                    return;
+                }
+
+                CheckIdentity(player);
+                if ((index + 1) % HomeEvery == 0)
+                    monkey.GoHome();
+                if ((index + 1) % SaveCheckEvery == 0)
+                    monkey.CheckSaveFile();
+            }
+
+            monkey.GoHome();
+            monkey.CheckSaveFile();
+            player.Notes["next"] = index;
+            Note(run, stretch, first, index, SceneLogic.Current?.GetType().Name);
+        }
+        catch (Exception failure)
+        {
+            throw new XunitException($"The monkey failed at action {index}. Its last actions:\n  {monkey.Recent}\n{failure.Message}", failure);
+        }
+    }
+
+    /// <summary>Appends a line for each stretch to the file that MONKEY_LOG names, if any, to count what a long run played.</summary>
+    private static void Note((int Seed, int Actions, bool IsRich) run, int stretch, int from, int to, string? end)
+    {
+        if (Environment.GetEnvironmentVariable("MONKEY_LOG") is { Length: > 0 } path)
+            File.AppendAllText(path, $"seed {run.Seed} {(run.IsRich ? "rich" : "new")} stretch {stretch}: actions {from} to {to} ({to - from}), ended in {end}\n");
+    }
+
+    /// <summary>Once the player has an identity, a restart must come back to the same one.</summary>
+    private static void CheckIdentity(Player player)
+    {
+        if (!AppContext.IsAvailable || AppContext.NetLogic is not { IsActiveLogic: true, IsNewbiUser: false, UserGameID: { } id })
+            return;
+        if (player.Notes.TryGetValue("id", out var known) && (string)known != id)
+            player.Fail($"The save came back as another player: {id} instead of {known}.");
+        player.Notes["id"] = id;
+    }
+
+    /// <summary>Where each stretch ends. A shorter run of the same seed is a prefix of a longer one.</summary>
+    private static List<int> Stretches(int seed, int actions)
+    {
+        var dice = new Random(seed);
+        List<int> ends = [];
+        for (var end = 0; end < actions;)
+        {
+            end = Math.Min(actions, end + dice.Next(ShortestStretch, LongestStretch));
+            ends.Add(end);
+        }
+
+        return ends;
+    }
+
+    private static int? Variable(string name) => int.TryParse(Environment.GetEnvironmentVariable(name), out var value) ? value : null;
+}
