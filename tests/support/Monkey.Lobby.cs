@@ -6,7 +6,7 @@ public sealed partial class Monkey
     private const int MostStepsHome = 60;
 
     /// <summary>The names of the buttons that lead out of a screen, the likelier first.</summary>
-    private static readonly string[] WaysOut =
+    private static readonly string[] LeavingWords =
         ["close", "back", "exit", "lobby", "home", "yes", "ok", "confirm", "touchtostart", "skip", "next", "leave", "cancel", "no"];
 
     /// <summary>Whether the lobby is on top with nothing over it.</summary>
@@ -39,7 +39,7 @@ public sealed partial class Monkey
     /// </summary>
     public bool TryReachLobby()
     {
-        HashSet<(string?, int, string?, int)> seen = [];
+        Dictionary<(string?, int, string?, int), int> visits = [];
         for (var step = 0; step < MostStepsHome; step++)
         {
             if (!player.IsServerRunning)
@@ -47,27 +47,26 @@ public sealed partial class Monkey
             if (IsInLobby || Device.IsQuitRequested)
                 return true;
 
-            if (seen.Add(Situation()))
+            var situation = Situation();
+            var visit = visits.GetValueOrDefault(situation);
+            visits[situation] = visit + 1;
+            var ways = WaysOut();
+            if (visit == 0 || ways.Count == 0)
                 player.Back();
-            else if (WayOut() is { } button)
-                player.TapAt(button.ScreenRect().Center);
+            else
+                player.TapAt(ways[(visit - 1) % ways.Count].ScreenRect().Center);
             player.Wait(0.5f);
         }
 
         return IsInLobby;
     }
 
-    private static Node? WayOut()
+    /// <summary>What can be tapped, the likeliest ways out first; a second visit to a screen tries the next.</summary>
+    private static List<Node> WaysOut()
     {
         // Quitting is no way to the lobby.
         var touchables = Touchables().FindAll(node => node.GetInParent<AppExitPopupDialog>() is null);
-        foreach (var word in WaysOut)
-        {
-            if (touchables.Find(node => node.Name.Contains(word, StringComparison.OrdinalIgnoreCase)) is { } button)
-                return button;
-        }
-
-        return touchables.FirstOrDefault();
+        return [.. touchables.OrderBy(node => Array.FindIndex(LeavingWords, word => node.Name.Contains(word, StringComparison.OrdinalIgnoreCase)) is var rank and >= 0 ? rank : LeavingWords.Length)];
     }
 
     private static (string?, int, string?, int) Situation() =>

@@ -120,8 +120,10 @@ public sealed partial class Monkey(Player player, Random dice)
     {
         if (player.IsServerRunning)
         {
-            // A request that finds nobody is logged as an error, which is no fault while the server is away.
+            // A request that finds nobody is logged as an error, and so is the answer that it never got: no fault while the
+            // server is away.
             player.AllowError("/Connection refused (");
+            player.AllowError("Server Response Not Vaild");
             player.StopServer();
             return "stopped the server";
         }
