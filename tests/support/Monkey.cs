@@ -11,6 +11,7 @@ public sealed partial class Monkey(Player player, Random dice)
 {
     private const int Cells = 81;
     private const int ActionsRemembered = 12;
+    private const int QuitOdds = 5;
 
     private readonly Queue<string> _recent = new();
 
@@ -56,6 +57,15 @@ public sealed partial class Monkey(Player player, Random dice)
             return TapAnywhere();
 
         var node = touchables[dice.Next(touchables.Count)];
+
+        // Quitting ends the stretch early; the planned restarts come often enough without it.
+        if (node.GetInParent<AppExitPopupDialog>() is { } question && node == question.ExitButton.Node && touchables.Count > 1
+            && dice.Next(QuitOdds) > 0)
+        {
+            touchables.Remove(node);
+            node = touchables[dice.Next(touchables.Count)];
+        }
+
         player.TapAt(node.ScreenRect().Center);
         return $"tapped '{node.Path}'";
     }
