@@ -66,7 +66,12 @@ public sealed partial class Monkey
     {
         // Quitting is no way to the lobby.
         var touchables = Touchables().FindAll(node => node.GetInParent<AppExitPopupDialog>() is null);
-        return [.. touchables.OrderBy(node => Array.FindIndex(LeavingWords, word => node.Name.Contains(word, StringComparison.OrdinalIgnoreCase)) is var rank and >= 0 ? rank : LeavingWords.Length)];
+        return [.. touchables.OrderBy(Likelihood)];
+
+        static int Likelihood(Node node) =>
+            Array.FindIndex(LeavingWords, word => node.Name.Contains(word, StringComparison.OrdinalIgnoreCase)) is var rank and >= 0
+                ? rank
+                : LeavingWords.Length;
     }
 
     private static (string?, int, string?, int) Situation() =>

@@ -90,6 +90,7 @@ public sealed partial class Monkey
 
         return $"{path}: written {Shorten(written)}, read {Shorten(read)}";
 
-        static string Shorten(JsonNode? node) => node?.ToJsonString() is { Length: > 200 } text ? text[..200] + "…" : node?.ToJsonString() ?? "nothing";
+        static string Shorten(JsonNode? node) =>
+            node?.ToJsonString() is { } text ? text.Length > 200 ? text[..200] + "…" : text : "nothing";
     }
 }

@@ -84,7 +84,8 @@ public class MonkeyJourneys
         }
         catch (Exception failure)
         {
-            throw new XunitException($"The monkey failed at action {index}. Its last actions:\n  {monkey.Recent}\n{failure.Message}", failure);
+            var message = $"The monkey failed at action {index}. Its last actions:\n  {monkey.Recent}\n{failure.Message}";
+            throw new XunitException(message, failure);
         }
     }
 
@@ -92,7 +93,10 @@ public class MonkeyJourneys
     private static void Note((int Seed, int Actions, bool IsRich) run, int stretch, int from, int to, string? end)
     {
         if (Environment.GetEnvironmentVariable("MONKEY_LOG") is { Length: > 0 } path)
-            File.AppendAllText(path, $"seed {run.Seed} {(run.IsRich ? "rich" : "new")} stretch {stretch}: actions {from} to {to} ({to - from}), ended in {end}\n");
+        {
+            var save = run.IsRich ? "rich" : "new";
+            File.AppendAllText(path, $"seed {run.Seed} {save} stretch {stretch}: actions {from} to {to} ({to - from}), ended in {end}\n");
+        }
     }
 
     /// <summary>Once the player has an identity, a restart must come back to the same one.</summary>
