@@ -52,9 +52,17 @@ public sealed partial class Monkey
             visits[situation] = visit + 1;
             var ways = WaysOut();
             if (visit == 0 || ways.Count == 0)
+            {
+                Remember("on the way home, pressed the back key");
                 player.Back();
+            }
             else
-                player.TapAt(ways[(visit - 1) % ways.Count].ScreenRect().Center);
+            {
+                var way = ways[(visit - 1) % ways.Count];
+                Remember($"on the way home, tapped '{way.Path}'");
+                player.TapAt(way.ScreenRect().Center);
+            }
+
             player.Wait(0.5f);
         }
 
