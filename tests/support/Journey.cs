@@ -42,9 +42,6 @@ public sealed record Journey
     /// <summary>Plays the acts, which are static lambdas or methods, quitting and restarting the game between them.</summary>
     public void Play(params Action<Player>[] acts) => PlayAll(acts, []);
 
-    /// <summary>Plays the acts with one argument each, quitting and restarting the game between them.</summary>
-    public void Play<T>(T argument, params Action<Player, T>[] acts) => PlayAll(acts, [argument]);
-
     /// <summary>Plays one act with a theory's argument: a .NET value, a tuple of such, or an enumeration.</summary>
     public void Play<T>(Action<Player, T> act, T argument) => PlayAll([act], [argument]);
 
