@@ -98,7 +98,7 @@ public sealed partial class MainScene : BaseSceneLogic
         NewFriendGhostIcon.SetActive(Player.IsNewAcquireFriendGhost);
         PellinPassNewIcon.SetActive(PellinPassPopupDialog.IsAvailableReward);
         GhostPhoneNewIcon.SetActive(Player.IsAvailableGhostPhoneReward);
-        // TODO(FightPuzzleCursedGoldDoorPopupDialog): GoldDoorRewardIcon.SetActive(FightPuzzleCursedGoldDoorPopupDialog.IsExistGoldDoorReward);
+        GoldDoorRewardIcon.SetActive(FightPuzzleCursedGoldDoorPopupDialog.IsExistGoldDoorReward);
         LobbyBannerView.OnUpdateView();
         EventBannerView.OnUpdateView();
         FixedAdIcon.Sprite = GameResources.Instance.GetFixedAdsIconImage((int)FixedAdsPopupDialog.OnCheckPopupType());

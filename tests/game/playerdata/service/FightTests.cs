@@ -137,6 +137,22 @@ public sealed class FightTests
             ((int)mode, points, (int)cause));
 
     [Fact]
+    public void The_gold_door_badge_shows_while_a_door_lies_above_the_last_cleared_room() => Unlaunched.Play(static player =>
+    {
+        player.StartServices();
+        Assert.True(FightPuzzleCursedGoldDoorPopupDialog.IsExistGoldDoorReward);
+
+        Net.OnExecuteFightPuzzleCursedResult(new FightPuzzleCursedResult { CursedApartStage = 1, FightStageNumber = 1 }, null);
+        var stages = Config.CursedApartConfigManagement.FightStageConfigs;
+        stages.RemoveAll(stage => stage.FightMode == FightCursedApartmentMode.GoldDoor);
+        stages.Add(new FightStageConfig { UniqueNumber = 1, FightMode = FightCursedApartmentMode.GoldDoor });
+        Assert.False(FightPuzzleCursedGoldDoorPopupDialog.IsExistGoldDoorReward);
+
+        stages.Add(new FightStageConfig { UniqueNumber = 2, FightMode = FightCursedApartmentMode.GoldDoor });
+        Assert.True(FightPuzzleCursedGoldDoorPopupDialog.IsExistGoldDoorReward);
+    });
+
+    [Fact]
     public void A_cursed_capture_clears_its_room_even_without_ghost_points() => Unlaunched.Play(static player =>
     {
         player.StartServices();
