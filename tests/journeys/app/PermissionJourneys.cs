@@ -86,6 +86,27 @@ public class PermissionJourneys
         Assert.Equal(1, answers);
     }, language);
 
+    [Fact]
+    public void A_camera_allowed_on_the_settings_page_closes_the_popup_on_the_way_back() => Journey.InLobby(static player =>
+    {
+        var answers = 0;
+        var phone = new Phone(PermissionState.Denied) { IsModern = true };
+        DevicePermissions.Current = phone;
+        Application.Instance.OnFireAuthorizationWebCam("PermissionRequireView", () => answers++);
+        player.Tap("PermissionButton");
+        player.Tap("AppSettingButton");
+        player.StepAway(TimeSpan.FromSeconds(20));
+
+        // Back without the camera: the same view again, not another one.
+        player.Sees("permission/camera/refused");
+        Assert.Equal(2, player.Find<DevicePermissionRequirePopupDialog>().MainView.Children.Count);
+        player.Tap("AppSettingButton");
+        phone.Granted.Add(DevicePermission.Camera);
+        player.StepAway(TimeSpan.FromSeconds(20));
+        player.WaitUntilGone<DevicePermissionRequirePopupDialog>();
+        Assert.Equal(1, answers);
+    });
+
     /// <summary>A phone whose owner gives these answers in turn.</summary>
     private sealed class Phone(params PermissionState[] answers) : IDevicePermissions, IExpansionFileDownloader
     {
