@@ -66,8 +66,10 @@ public sealed partial class AppContext : SingletonBehaviour<AppContext>
         if (IsApplicationQuit || !IsFirstInitialize)
             return;
 
+        // Read before the timers run: a listener that pauses play takes effect from the next frame.
+        var deltaTime = GameClock.DeltaTime;
         TimeManager.Instance.OnUpdateTimerLogic();
-        QuestWorker.OnUpdateFrame(GameClock.DeltaTime);
+        QuestWorker.OnUpdateFrame(deltaTime);
     }
 
     private static T Created<T>(T? service) where T : class =>

@@ -55,7 +55,7 @@ public sealed partial class IntroScene
         ExitGameButton.action = Device.RequestQuit;
         Bind(PermissionInfoButton, PermissionView, () => DevicePermissions.Request(this, DevicePermission.Storage, OnStorageAnswer));
         Bind(PermissionPushOKButton, PermissionPushOKView, () => CallLater(PromptDelay, AskSystemForNotifications));
-        Bind(PermissionPushYesButton, PermissionPushSetView, () => SettleNotifications(PermissionState.Granted));
+        Bind(PermissionPushYesButton, PermissionPushSetView, AgreeToNotifications);
         Bind(PermissionPushNoButton, PermissionPushSetView, DeclineNotifications);
     }
 
@@ -74,10 +74,14 @@ public sealed partial class IntroScene
 
     private void OnStorageAnswer(PermissionState answer)
     {
-        if (answer == PermissionState.DontAskAgain)
-            PermissionDontAskAgainView.SetActive(true);
-        else
+        if (answer != PermissionState.DontAskAgain)
+        {
             CheckStorage();
+            return;
+        }
+
+        IsOnFireAppPermission = false;
+        PermissionDontAskAgainView.SetActive(true);
     }
 
     private IEnumerator<Wait> FetchExpansionFile(IExpansionFileDownloader downloader)
@@ -123,6 +127,13 @@ public sealed partial class IntroScene
     {
         NotificationAnswer = answer;
         CheckNotifications();
+    }
+
+    // From the top again: the storage permission may have been taken back in the meantime.
+    private void AgreeToNotifications()
+    {
+        NotificationAnswer = PermissionState.Granted;
+        CheckStorage();
     }
 
     private void DeclineNotifications()
