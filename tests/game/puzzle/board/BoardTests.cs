@@ -107,6 +107,21 @@ public class BoardTests
     });
 
     [Fact]
+    public void A_tile_changed_while_it_falls_is_not_dragged_to_its_old_cell_in_its_next_life() => TestBoard.Stage.Play(static player =>
+    {
+        var board = new TestBoard(player).Start("12 33 33");
+        board.Tap(0, 1);
+        player.Wait(0.2f);
+        var falling = board.Logic.TileEntities[4]!;
+        board.Logic.OnFireRunTimeChangeBlock(4, Color03);
+        board.Logic.OnFireRunTimeChangeBlock(5, Color01);
+        Assert.Same(falling, board.Logic.TileEntities[5]);
+
+        board.Settle();
+        board.Logic.AssertSettled();
+    });
+
+    [Fact]
     public void Tiles_pass_blockers_and_rest_on_walls() => TestBoard.Stage.Play(static player =>
     {
         var board = new TestBoard(player).Start("12 #3 33 3.");
