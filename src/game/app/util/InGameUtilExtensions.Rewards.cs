@@ -17,11 +17,16 @@ public static partial class InGameUtilExtensions
         _ => true,
     };
 
-    /// <summary>Draws the ghost or slot item of a reward that names only a grade; the empty reward when the grade offers none.</summary>
+    /// <summary>
+    /// Draws the ghost or slot item of a reward that names only a grade; the empty reward when the grade offers none, or when
+    /// there is no configuration to draw from, as while the game quits.
+    /// </summary>
     public static InGameRewardInfo Normalize(this InGameRewardInfo reward)
     {
         if (!reward.IsNeedNormalize)
             return reward;
+        if (Config is null)
+            return default;
 
         var grade = reward.Reward.RandomGrade();
         var (kind, number) = reward.IsFriendGhost

@@ -96,8 +96,7 @@ public sealed partial class FightPuzzleResultPopupDialog
             || resources.LoadPuzzleGhostSkeletonDataAsset(ghost) is not { } figure)
             return false;
 
-        var offset = resources.TryLoadScriptableObject<FightPuzzleGhostResources>($"scriptable/ghost.puzzle/global/{ghost:000}")
-            ?.PuzzleResultOffset ?? Vector2.Zero;
+        var offset = FightPuzzleEnemyGhostLogic.TryLoadResources(ghost)?.PuzzleResultOffset ?? Vector2.Zero;
         EnermyView.SetActive(true);
         EnermyGraphic.Data = figure;
         EnermyGraphic.Node.AnchoredPosition = enemyHome + offset;
