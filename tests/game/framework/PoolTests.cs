@@ -84,5 +84,18 @@ public class PoolTests
         Assert.Equal(["icon", "gone", "icon"], loads);
     });
 
+    [Fact]
+    public void A_load_that_throws_still_answers_whoever_waits() => Journey.Blank.Play(static player =>
+    {
+        var cache = new ResourcesCashUtil<string>(name => throw new IOException($"{name} is damaged"));
+
+        player.ExpectError("Resource Load Failed : name = [icon] Exception : [icon is damaged]");
+        var pending = cache.GetResourcesAsync("icon", errormsg: false);
+        player.WaitUntil(() => pending.IsCompleted);
+
+        Assert.Null(pending.Result);
+        Assert.True(cache.IsNullResources("icon"));
+    });
+
     private sealed class Row : Component;
 }

@@ -44,7 +44,7 @@ public sealed class ResourcesCashUtil<T>(Func<string, T?> load, Action<string, A
         else if (loadInBackground is not null)
             loadInBackground(name, Arrive);
         else
-            Background.Post(() => Arrive(load(name)));
+            Background.Post(() => Arrive(LoadOrNothing(name)));
 
         void Arrive(T? asset)
         {
@@ -77,6 +77,20 @@ public sealed class ResourcesCashUtil<T>(Func<string, T?> load, Action<string, A
         foreach (var asset in _resources.Values)
             action(asset);
         DoCleanUp();
+    }
+
+    /// <summary>A load that throws gives no asset, so that whoever waits for it is still answered.</summary>
+    private T? LoadOrNothing(string name)
+    {
+        try
+        {
+            return load(name);
+        }
+        catch (Exception error)
+        {
+            Debug.LogError($"Resource Load Failed : name = [{name}] Exception : [{error.Message}]");
+            return null;
+        }
     }
 
     private static T? Report(string name, T? asset, bool errormsg)
