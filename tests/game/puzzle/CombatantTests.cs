@@ -22,6 +22,9 @@ public class CombatantTests
             hero.OnFireAttackFromDamage(5);
             hero.SetFullSkillCharge();
             hero.OnFireSkillAttack();
+
+            // The skill waits for the attack to come home, and its charge is spent already.
+            Assert.Equal(0, hero.OnFireSkillAttack());
             player.Wait(0.5f);
             hero.OnFireAttackFromDamage(7);
             player.Wait(5);

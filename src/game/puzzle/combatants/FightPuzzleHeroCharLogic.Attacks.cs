@@ -47,11 +47,16 @@ public partial class FightPuzzleHeroCharLogic
     public void SetFullSkillCharge() => CharFightInfo?.SetFullSkillCharge();
 
     /// <summary>Asks for the skill, and tells its damage or 0. A proxy needs no energy: the other player's side has decided.</summary>
+    /// <remarks>
+    /// The energy goes at the asking, not when the skill begins: a skill that waits for an attack to come home would
+    /// otherwise leave the gauge full, and one charge could be spent on two skills.
+    /// </remarks>
     public virtual int OnFireSkillAttack()
     {
         if (!Node.ActiveInHierarchy || CharFightInfo is not ({ IsAvailableActiveSkill: true } or { IsProxyObject: true }))
             return 0;
 
+        CharFightInfo.OnFireActiveSkill();
         OnPrepare();
         ReservedSkillAttack++;
         InternalOnFireSkillAnimation();
@@ -110,7 +115,6 @@ public partial class FightPuzzleHeroCharLogic
         IsPlayAttack = true;
         CharShadowImage.SetActive(false);
         CharAnimator.Enabled = true;
-        CharFightInfo?.OnFireActiveSkill();
         CharAnimator.SetTrigger(SkillTrigger);
     }
 
