@@ -41,8 +41,10 @@ public partial class FightPuzzleHeroCharLogic : FightPuzzleHeroCharCommonLogic
         var family = (setting.Mode, setting.FightInfo.IsProxyObject) switch
         {
             (FightPuzzleGameMode.Single or FightPuzzleGameMode.GhostTower, _) => "puzzlefight/hero/HeroLogic",
-            (var mode, var isProxy) when mode.IsOneToOne() => isProxy ? "puzzlenetfight/hero/ProxyHeroLogic" : "puzzlefight/hero/HeroLogic",
-            (var mode, var isProxy) when mode.IsBossRaid() => $"puzzlenetfightboss/hero/{(isProxy ? "Proxy" : "")}HeroLogic",
+            (var mode, false) when mode.IsOneToOne() => "puzzlefight/hero/HeroLogic",
+            (var mode, true) when mode.IsOneToOne() => "puzzlenetfight/hero/ProxyHeroLogic",
+            (var mode, false) when mode.IsBossRaid() => "puzzlenetfightboss/hero/HeroLogic",
+            (var mode, true) when mode.IsBossRaid() => "puzzlenetfightboss/hero/ProxyHeroLogic",
             _ => null,
         };
         if (family is null)
