@@ -79,11 +79,13 @@ public sealed partial class FightPuzzleScene
         OnGamePaused(true);
     }
 
-    /// <summary>Leaves for the lobby. A fight that has no result yet never gets one.</summary>
+    /// <summary>Leaves for the lobby, or a story stage for its story map. A fight that has no result yet never gets one.</summary>
     public void OnGameExit()
     {
         End();
         OnFireBeginJob();
+        if (IsStoryMode)
+            Unbuilt.Screen("StoryModeScene");
         MainScene.Load(this, defaultLoadingScene: true);
     }
 
