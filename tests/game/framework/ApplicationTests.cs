@@ -74,15 +74,15 @@ public class ApplicationTests
     {
         List<bool> results = [];
         var picture = new Pixels(2, 2, new byte[2 * 2 * Pixels.BytesPerPixel]);
-        for (var i = 0; i < 2; i++)
-        {
+        for (var i = 0; i < 3; i++)
             PlatformUtils.SaveVideoToGallery(picture, "../Ghosts", "../shot.png", results.Add);
-            player.Frames();
-        }
+        player.Frames();
+        PlatformUtils.SaveVideoToGallery(picture, "../Ghosts", "../shot.png", results.Add);
+        player.Frames();
 
-        Assert.Equal([true, true], results);
+        Assert.Equal([true, true, true, true], results);
         var saved = Directory.GetFiles(GameSettings.Current.GalleryFolder, "*.jpg", SearchOption.AllDirectories);
-        Assert.Equal([2, 2], saved.Select(path => Pixels.Decode(File.ReadAllBytes(path))?.Width));
+        Assert.Equal([2, 2, 2, 2], saved.Select(path => Pixels.Decode(File.ReadAllBytes(path))?.Width));
     });
 
     [Theory]

@@ -5,6 +5,9 @@ public static partial class PlatformUtils
     private const int JpegQuality = 100;
     private const string JpegExtension = ".jpg";
 
+    // Saves run on worker threads; two of one name must not both take the same free name.
+    private static readonly Lock GalleryGate = new();
+
     private static string GalleryFolder =>
         GameSettings.Current.GalleryFolder is { Length: > 0 } folder
             ? folder
@@ -22,12 +25,17 @@ public static partial class PlatformUtils
     {
         try
         {
-            Directory.CreateDirectory(folder);
-            var path = Path.Join(folder, name + JpegExtension);
-            for (var copy = 2; File.Exists(path); copy++)
-                path = Path.Join(folder, $"{name} ({copy}){JpegExtension}");
+            var jpeg = picture.ToJpeg(JpegQuality);
+            lock (GalleryGate)
+            {
+                Directory.CreateDirectory(folder);
+                var path = Path.Join(folder, name + JpegExtension);
+                for (var copy = 2; File.Exists(path); copy++)
+                    path = Path.Join(folder, $"{name} ({copy}){JpegExtension}");
 
-            AtomicFile.Write(path, picture.ToJpeg(JpegQuality));
+                AtomicFile.Write(path, jpeg);
+            }
+
             return true;
         }
         catch (Exception error)
