@@ -20,6 +20,18 @@ public class LoaderTests
             Assert.Null(data.FindFriendGhost(1));
         }, text, error);
 
+    [Fact]
+    public void A_document_cut_short_is_refused_with_the_parsers_reason() => Isolated.Run(static () =>
+    {
+        TestDocument.Load();
+
+        Assert.False(TestDocument.TryLoad("""{ "ConfigInfo": { "Version": 3 }, "FriendGhostConfig": [{ "UniqNum": 1 """));
+
+        Assert.StartsWith("error! ", AppContext.GameDataLogic.Configs.LoadingError);
+        Assert.StartsWith("msg=[", Assert.Single(TestDocument.Errors));
+        Assert.Equal("", AppContext.GameDataLogic.Configs.ConfigsHash);
+    });
+
     [Theory]
     [InlineData(""" "FightCaptureModeConfig": null """, "FightCaptureModeConfig")]
     [InlineData(""" "IngameStickerRewardConfig": null """, "IngameStickerRewardConfig")]
