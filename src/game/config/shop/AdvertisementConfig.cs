@@ -20,5 +20,10 @@ public sealed class AdvertisementConfig : IKeyHint, IGameConfigParser
 
     public void ForeachReward(Action<InGameRewardInfo> action) => Rewards.ForEach(action);
 
-    public void OnAfterParsing(GameConfigs configs) => Rewards = RewardLists.Zip(_RewardType, _RewardIdentity, _RewardCount);
+    // Only the joined rewards are kept; the three lists they were read from are let go.
+    public void OnAfterParsing(GameConfigs configs)
+    {
+        Rewards = RewardLists.Zip(_RewardType, _RewardIdentity, _RewardCount);
+        (_RewardType, _RewardIdentity, _RewardCount) = ([], [], []);
+    }
 }
