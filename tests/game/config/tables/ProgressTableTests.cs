@@ -76,4 +76,24 @@ public sealed class ProgressTableTests
         Assert.Equal(300, factory.GetLevelInfoByExp(999)?.Exp);
         Assert.Null(Read<CapsuleLotteryFactoryConfigManagement>("{}").GetLevelInfoByLevel(7));
     }
+
+    [Fact]
+    public void Members_kept_behind_underscores_load_from_the_document() => Isolated.Run(static () =>
+    {
+        var machine = Read<CapsuleLotteryMachineConfig>(
+            "{'RewardCapsule':[{'Reward':'Gold','Identity':0,'Percent':100}],'PriceType':'GhostPoint','PriceIdentity':0,'PriceCount':60}");
+        Assert.Equal(new(IngamePriceType.GhostPoint, 0, 60), machine.Price);
+        Assert.Equal(new(InGameRewardType.Gold, 0, 1), Draws(() => machine.GetPickReward(), 20).Distinct().Single());
+
+        var licence = Load<GhostLicenseManagement>("{'GhostLicenseConfig':[{'Level':1,'Reward':[{'reward':'Jewel','count':20}]}]}");
+        Assert.Equal([new(InGameRewardType.Jewel, 0, 20)], licence.GetLicenseConfig(1)!.Rewards);
+
+        TestDocument.Load();
+        var step = Load<InGameTutorialConfig>("{'Type':'FirstLobby','Message':['tutorial/none/1','tutorial/none/2']}");
+        step.OnUpdateTranslations(Translations.Instance);
+        Assert.Equal(["tutorial/none/1", "tutorial/none/2"], step.Message);
+        var silent = Load<InGameTutorialConfig>("{'Type':'MainLobby'}");
+        silent.OnUpdateTranslations(Translations.Instance);
+        Assert.Null(silent.Message);
+    });
 }
