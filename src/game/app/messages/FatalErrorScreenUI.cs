@@ -7,10 +7,16 @@ public sealed class FatalErrorScreenUI : Component
     public required Label Message;
     public required ButtonControl ExitButton;
 
+    /// <summary>Each error adds a view of its own, above everything else under the parent.</summary>
     public static void FireFatalError(string error, Node? parent)
     {
-        if (parent is not null)
-            Templates.Find("prefabs/ui/FatalErrorScreenUI")?.Create<FatalErrorScreenUI>(parent).FireOpenUI(error);
+        if (parent is null || Templates.Find("prefabs/ui/FatalErrorScreenUI")?.Create<FatalErrorScreenUI>(parent) is not { } view)
+            return;
+
+        view.Node.Name = nameof(FatalErrorScreenUI);
+        view.Node.MoveToFront();
+        view.Node.ResetPose();
+        view.FireOpenUI(error);
     }
 
     public void FireOpenUI(string error)

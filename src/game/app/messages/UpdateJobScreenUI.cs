@@ -16,17 +16,25 @@ public sealed class UpdateJobScreenUI : Component
     /// <summary>Shown or fading in.</summary>
     public bool IsActiveLogic { get; private set; }
 
-    public static UpdateJobScreenUI? LoadScreenUI(Node parent) =>
-        (parent.Find(NodeName) ?? Templates.Find($"prefabs/common/{NodeName}")?.Create(parent))?.Get<UpdateJobScreenUI>();
+    public static UpdateJobScreenUI? LoadScreenUI(Node parent)
+    {
+        if (parent.Find(NodeName) is not { } overlay)
+        {
+            // Named, so that a second set-up under the same canvas finds it instead of adding another.
+            overlay = Templates.Find($"prefabs/common/{NodeName}")?.Create(parent);
+            overlay?.Name = NodeName;
+        }
+
+        return overlay?.Get<UpdateJobScreenUI>();
+    }
 
     /// <param name="delay">The length of the fade-in.</param>
     /// <param name="autoHide">When above 0, the job ends by itself after that long.</param>
     public void FireBeginJob(float delay, float autoHide)
     {
-        // Before the count, which the overlay's first showing resets.
+        _UpdateJobCount++;
         if (!IsActiveLogic)
             Show(delay);
-        _UpdateJobCount++;
 
         if (autoHide <= 0)
             return;
