@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 
 namespace Vesko.App;
 
@@ -25,7 +26,7 @@ public static class GameServiceIds
 }
 
 /// <summary>Looks up the entries of <see cref="GameServiceIds"/> by name.</summary>
-public static class GameCenterIds
+public static partial class GameCenterIds
 {
     private const string AchievementPrefix = "achievement_";
 
@@ -36,16 +37,22 @@ public static class GameCenterIds
     public static string LeaderboardId { get; } = FindNameOf(nameof(GameServiceIds.leaderboard));
 
     /// <summary>How many captured ghosts unlock each achievement, in ascending order.</summary>
+    /// <remarks>An entry whose name carries no count, or a count of 0, unlocks nothing.</remarks>
     public static IReadOnlyList<int> AchievementGoals { get; } =
     [
-        .. Entries.Keys.Where(name => name.StartsWith(AchievementPrefix))
-            .Select(name => int.Parse(name[AchievementPrefix.Length..])).Order(),
+        .. Entries.Keys.Where(name => name.StartsWith("achievement", StringComparison.Ordinal))
+            .Select(name => GoalPattern().Match(name))
+            .Select(match => match.Success && int.TryParse(match.Groups[1].ValueSpan, out var goal) ? goal : 0)
+            .Where(goal => goal > 0).Order(),
     ];
 
     /// <summary>Empty when there is no such entry.</summary>
     public static string FindNameOf(string id) => Entries.GetValueOrDefault(id, "");
 
     public static string AchievementOf(int goal) => FindNameOf(AchievementPrefix + goal);
+
+    [GeneratedRegex("achievement_([0-9]+)")]
+    private static partial Regex GoalPattern();
 }
 
 /// <summary>One achievement, and whether its unlock has been sent in this run.</summary>
