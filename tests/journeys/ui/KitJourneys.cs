@@ -82,8 +82,20 @@ public class KitJourneys
         MessageBox.ShowYesNoMessageT("error/netbattle/007".Translated(), yes => answers.Add($"{yes}"));
         player.Picture("message-box");
         player.Back();
+        var okBox = player.Find<MessageBox>(box => box.MessageText.Text == "gamecenter/error/unknown".Translated());
         player.Tap("ok");
         Assert.Equal(["False", "ok"], answers);
+
+        // A closed box is taken again from the pool, and shows only what it is given this time.
+        player.WaitUntilGone<MessageBox>();
+        MessageBox.ShowOKMessage("error/notreachable".Translated());
+        player.Sees("error/notreachable");
+        player.SeesNo("gamecenter/error/unknown");
+        Assert.Same(okBox, player.Find<MessageBox>(box => box.IsActiveAndEnabled));
+        player.Picture("message-box-again");
+        player.Back();
+        Assert.Equal(["False", "ok"], answers);
+        player.WaitUntilGone<MessageBox>();
 
         MessageBox.ShowMessage("error/netbattle/004".Translated());
         player.Picture("toast");
