@@ -147,7 +147,7 @@ public sealed class GameCenterImplAndroid(IGameServicesSdk sdk) : IGameCenterImp
         }
         catch (Exception error)
         {
-            Debug.LogException(error);
+            Debug.LogError("msg=[" + error.Message + "],\n trace=[" + error.StackTrace + "]");
             return false;
         }
     }
