@@ -137,4 +137,29 @@ public sealed class LadderLookupTests
         Assert.Equal([2, 7, 7, 0], new[] { 30, 31, 90, 91 }.Select(tower.PuzzleTowerRepeatRewardConfigs[0].GetRewardCount));
         Assert.Equal(new Int2(2, 7), tower.GetPuzzleTowerRepeatRewardRange(1));
     });
+
+    [Theory]
+    [InlineData(-1, true, true)]
+    [InlineData(0, true, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    public void A_cursed_fight_pays_its_daily_reward_as_often_as_it_says(int taken, bool ofFight, bool ofUnknownFight)
+    {
+        var apartment = Load<CursedApartmentConfigManagement>("{'FightPuzzleCursedStageConfig':[{'UniqueNumber':4,'DailyRewardCount':2}]}");
+        Assert.Equal(ofFight, apartment.GetDailyRewardAvailableStatus(4, taken));
+        Assert.Equal(ofUnknownFight, apartment.GetDailyRewardAvailableStatus(5, taken));
+    }
+
+    [Fact]
+    public void Purchases_past_the_last_numbered_one_repeat_its_extra_rewards()
+    {
+        var vip = Load<VIPSystemConfigManagement>("""
+            {'VIPConfig':{'PurchaseAddRewardMaxNumber':5},
+             'VIPPurchaseAddRewardConfig':[
+                {'Number':1,'Reward':'Gold','Count':10}, {'Number':5,'Reward':'Jewel','Count':3}, {'Number':5,'Reward':'Gold','Count':50}]}
+            """);
+        Assert.Equal([10], vip.GetVIPPurchaseAddRewardByNumber(1)!.Select(row => row.RewardCount));
+        Assert.Equal([3, 50], vip.GetVIPPurchaseAddRewardByNumber(9)!.Select(row => row.RewardCount));
+        Assert.Null(vip.GetVIPPurchaseAddRewardByNumber(2));
+    }
 }
