@@ -28,7 +28,7 @@ public sealed class CombinePriceInfoBoxUi : Component
         {
             field = value;
             var color = value < _price.Count ? "#ff491f" : "#00b9fe";
-            TextValue = ShowType is ValueShowType.WithUserValue ? $"<color={color}>{value}</color> / {_price.Count}" : $"{_price.Count}";
+            TextValue = ShowType is ValueShowType.WithUserValue ? $"<color={color}>{value:N0}</color> / {_price.Count:N0}" : $"{_price.Count:N0}";
         }
     }
 
