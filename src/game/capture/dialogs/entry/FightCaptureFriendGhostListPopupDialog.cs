@@ -15,6 +15,7 @@ public sealed class FightCaptureFriendGhostListPopupDialog : ScreenCaptureBlurDi
     private readonly InHierarchyPrefabFactory<GhostCell> GhostInfoUIs = new();
     private GhostCell? SelectedViewUi;
     private List<FriendGhostConfig> _ghostGroupList = [];
+    private float _mostListHeight;
 
     /// <param name="prepare">Sets <see cref="TitleText"/> and calls <see cref="OnPrepareJob"/>.</param>
     public static void OpenPopup(Action<FightCaptureFriendGhostListPopupDialog> prepare) =>
@@ -34,6 +35,7 @@ public sealed class FightCaptureFriendGhostListPopupDialog : ScreenCaptureBlurDi
     {
         base.OnCreated();
         GhostInfoUIs.TryInit(GhostInfoPrefab);
+        _mostListHeight = ScrollView.Node.SizeDelta.Y;
     }
 
     protected override void OnWillOpen()
@@ -50,7 +52,10 @@ public sealed class FightCaptureFriendGhostListPopupDialog : ScreenCaptureBlurDi
             cell.Button.action = () => Select(cell, ghost);
         }
 
-        Layouts.Rebuild(ScrollView.Node);
+        // A short list shrinks the dialog rather than leave empty rows under it; a long one scrolls.
+        Layouts.Rebuild(ScrollView.Content);
+        ScrollView.Node.SizeDelta = ScrollView.Node.SizeDelta with { Y = MathF.Min(_mostListHeight, ScrollView.Content.SizeDelta.Y) };
+        Layouts.Rebuild(MainView);
         ScrollView.VerticalPosition = 1;
     }
 
