@@ -20,6 +20,7 @@ internal static class BarcodeEventLayout
         return Kit.WideDialog("banner/barcode", out _,
                 Kit.Stage(220,
                     Kit.Figure(Cast.Ghost(18), 0.7f).At(-225, -92),
+                    PossessionBoxLayout.Item(ScanTicket, out _).Pin(Alignment.TopLeft, 20, 16),
                     Kit.Text("barcode/keepsakes", TextStyle.Light.Sized(26)).Sized(400, 40).Pin(Alignment.TopRight, 24, 16),
                     Kit.Row(keepsakes.Select(Socket)).Pin(Alignment.BottomRight, 28, 28)),
                 Kit.List(out _, rows.Select(row => row.Node)).Tall(420).Take(out ScrollView list),
@@ -28,7 +29,7 @@ internal static class BarcodeEventLayout
                     Kit.SmallButton("barcode/firsttake", Tone.Purple).Named("FirstTakeButton").Controlled(out var finders)),
                 ScanButton("barcode/scan").Named("BarcodeCaptureButton").Controlled(out var scan),
                 Kit.RoundButton(Glyph.Question, Tone.Blue).Named("GuideButton").Straddle(Alignment.TopLeft, 26, 16).Calls(OpenGuide))
-            .Holding(PossessionBoxLayout.Item(ScanTicket, out _).Pin(Alignment.Top, y: 20), QuestRewardPanelLayout.Build(out var paid))
+            .Holding(QuestRewardPanelLayout.Build(out var paid))
             .With(new BarcodeEventMainPopupDialog
             {
                 KeepItemImage = keepsakes,
@@ -103,10 +104,13 @@ internal static class BarcodeEventLayout
     [Template("prefabs/popup/" + BarcodeEventMainPopupDialog.ShopNotice)]
     private static Node TicketShop() =>
         Kit.Dialog("barcode/shop",
-            Kit.Stage(300, Kit.Rays(300), Kit.Icon($"sprites/etc.consumbl/{ScanTicket}", 190).At(0, 0).Bobbing()),
+            Kit.Stage(300,
+                Kit.Rays(300),
+                Kit.Icon($"sprites/etc.consumbl/{ScanTicket}", 190).At(0, 0).Bobbing(),
+                PossessionBoxLayout.Item(ScanTicket, out _).Pin(Alignment.TopRight, 20, 16)),
             Kit.Text("barcode/shop/line", TextStyle.Body),
             Kit.Row(ShopBuyButtonLayout.Build(out _, ScanTicketProduct).Named("BuyTicketButton").Sized(300, Theme.ButtonHeight)))
-        .Holding(PossessionBoxLayout.Bar(PossessionType.Gold, PossessionType.Jewel).Holding(PossessionBoxLayout.Item(ScanTicket, out _)))
+        .Holding(PossessionBoxLayout.Bar())
         .With(new CommonNoticePopupDialog());
 
     private static void OpenGuide() => BarcodeModeTutorialPopupDialog.OpenPopup(GuideName);
