@@ -28,7 +28,7 @@ public sealed class GhostPhonePopupPagePointHistoryView : GhostPhonePopupPageVie
     public override void OnFireOpenPageView(IGhostPhonePopupContext context)
     {
         base.OnFireOpenPageView(context);
-        PointText.Text = $"{Player.GetUserPossessionOf(PossessionType.GhostPoint)}";
+        PointText.Text = $"{Player.GetUserPossessionOf(PossessionType.GhostPoint):N0}";
         if (Player.UserGhostLicense.AcquireDateTime is var acquired && acquired != DateTime.MinValue)
             AcquireTimeText.Text = PhoneClock.Translated(acquired);
 

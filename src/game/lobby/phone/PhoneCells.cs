@@ -37,7 +37,7 @@ public sealed class PhoneRewardSlot : Component
                 continue;
 
             slot.Icon.SetImageWithReward(rewards[index]);
-            slot.Count.Text = $"x{rewards[index].Count}";
+            slot.Count.Text = $"x{rewards[index].Count:N0}";
         }
     }
 }

@@ -39,7 +39,7 @@ public sealed class QuestDailySystemFinalRewardPopupDialog : DialogUI
         foreach (var (index, row) in AppContext.GameDataLogic.QuestDailySystemConfig.FinalReward.Index())
         {
             RewardImage[index].SetImageWithReward(row.Reward);
-            RewardCount[index].Text = $"{row.Reward.Count}";
+            RewardCount[index].Text = $"{row.Reward.Count:N0}";
             RewardButton[index].action = () => OnFireShowGetRewardView(row.Reward);
         }
     }
@@ -49,7 +49,7 @@ public sealed class QuestDailySystemFinalRewardPopupDialog : DialogUI
     private void OnFireShowGetRewardView(InGameRewardInfo reward)
     {
         GetRewardViewIcon.SetImageWithReward(reward);
-        GetRewardViewCount.Text = $"{reward.Count}";
+        GetRewardViewCount.Text = $"{reward.Count:N0}";
         GetRewardViewInfo_1.Text = reward.RewardItemName();
         GetRewardViewInfo_2.Text = reward.RewardItemDesc();
         GetRewardViewInfo_2.Node.SetActive(GetRewardViewInfo_2.Text.Length > 0);

@@ -205,7 +205,7 @@ public sealed class QuestDailySystemMiddleRewardPopupDialog : DialogUI
                 return;
 
             card.FindChildComponent<Image>("Icon")?.SetImageWithReward(reward);
-            card.FindChildComponent<Label>("Count")?.Text = $"{reward.Count}";
+            card.FindChildComponent<Label>("Count")?.Text = $"{reward.Count:N0}";
         }
 
         public int Number { get; }

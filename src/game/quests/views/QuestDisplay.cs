@@ -11,7 +11,7 @@ public static class QuestDisplay
     public static string OngoingText => "event/levelup/ongoing".Translated();
     public static string CompleteText => "main/quest/complete".Translated();
 
-    public static string PointsText(this IUserQuestInfo quest) => $"{quest.AchievePoint} / {quest.GoalPoint}";
+    public static string PointsText(this IUserQuestInfo quest) => $"{quest.AchievePoint:N0} / {quest.GoalPoint:N0}";
 
     /// <summary>The points of a quest that counts, and a word for one that does not.</summary>
     public static string ProgressText(this IUserQuestInfo quest) =>
@@ -43,7 +43,7 @@ public static class QuestDisplay
                 continue;
 
             slot.FindChildComponent<Image>("RewardIcon")?.SetImageWithReward(rewards[index]);
-            slot.FindChildComponent<Label>("RewardCount")?.Text = $"{rewards[index].Count}";
+            slot.FindChildComponent<Label>("RewardCount")?.Text = $"{rewards[index].Count:N0}";
         }
     }
 

@@ -121,7 +121,7 @@ public sealed class FixedAdsSelectViewUI : Component, IAdsSelectView
             return;
 
         RewardIcon.SetImageWithReward(reward);
-        RewardCount.Text = $"{reward.Count}";
+        RewardCount.Text = $"{reward.Count:N0}";
     }
 
     /// <summary>The row of one step.</summary>
@@ -136,7 +136,7 @@ public sealed class FixedAdsSelectViewUI : Component, IAdsSelectView
             if (RewardOf(step) is not { } reward)
                 return;
 
-            row.FindChildComponent<Label>("RewardCount")?.Text = $"{reward.Count}";
+            row.FindChildComponent<Label>("RewardCount")?.Text = $"{reward.Count:N0}";
             row.FindChildComponent<Image>("RewardIcon")?.SetImageWithReward(reward);
         }
     }

@@ -15,7 +15,7 @@ public sealed class CapsuleResultBoxUI : Component
             : null;
         var wearer = wearers?.FirstOrDefault(ghost => ghost.Grade == grade) ?? wearers?.FirstOrDefault();
         Icon.SetImageWithReward(reward);
-        Count.Text = $"{reward.Count}";
+        Count.Text = $"{reward.Count:N0}";
         Ghost.Enabled = wearer is not null;
         if (wearer is not null)
             Ghost.SetGhostIconImage(wearer.UniqNumber);

@@ -17,7 +17,7 @@ public sealed class EventPassRewardBoxUI : PassLevelRow<EventPassLevelConfig>
         Parts.LevelText.Text = $"{(IsShowExp ? level.Exp : level.Level)}";
         NormalRewardIcon.SetImageWithReward(level.Reward);
         PremiumRewardIcon.SetImageWithReward(level.PremiumReward);
-        (NormalCount.Text, PremiumCount.Text) = ($"{level.Reward.Count}", $"{level.PremiumReward.Count}");
+        (NormalCount.Text, PremiumCount.Text) = ($"{level.Reward.Count:N0}", $"{level.PremiumReward.Count:N0}");
         NormalView.SetActive(level.Reward.IsValid);
     }
 

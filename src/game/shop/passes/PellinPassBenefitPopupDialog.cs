@@ -100,7 +100,7 @@ public sealed class PellinPassBenefitPopupDialog : DialogUI
         var slot = 0;
         foreach (var (index, reward) in (Data.PellinPassConfigs.GetPurchaseReward(number) ?? []).Index())
         {
-            RewardCountText.ElementAtOrDefault(index)?.Text = $"x{reward.Count}";
+            RewardCountText.ElementAtOrDefault(index)?.Text = $"x{reward.Count:N0}";
             if (reward.Reward is InGameRewardType.FriendGhost or InGameRewardType.PartnerCharPiece)
                 ShowGuest(reward, isTeaser);
             else if (reward.Reward is InGameRewardType.FriendGhostSlotItem or InGameRewardType.PartnerCharSlotItem)

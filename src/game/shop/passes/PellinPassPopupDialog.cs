@@ -87,7 +87,7 @@ public sealed class PellinPassPopupDialog : DialogUI
         {
             picture.SetImageWithReward(reward);
             RewardGradeImage[index].Sprite = PellinPassSeasons.GradePicture(reward) ?? Kit.Blank;
-            RewardCountText.ElementAtOrDefault(index)?.Text = $"x{reward.Count}";
+            RewardCountText.ElementAtOrDefault(index)?.Text = $"x{reward.Count:N0}";
         }
     }
 

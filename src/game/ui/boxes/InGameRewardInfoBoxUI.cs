@@ -43,12 +43,12 @@ public sealed class InGameRewardInfoBoxUI : Component
         NameText.Text = item.Name;
         DescText.Text = "common/privateitem".Translated(item.Parent?.Name);
         CountView?.SetActive(_reward.Count > 1);
-        CountText?.Text = $"x{_reward.Count}";
+        CountText?.Text = $"x{_reward.Count:N0}";
     }
 
     private void ShowCounted(string name, Sprite? icon)
     {
-        (IconImage.Sprite, NameText.Text, DescText.Text) = (icon ?? Kit.Blank, name, $"x{_reward.Count}");
+        (IconImage.Sprite, NameText.Text, DescText.Text) = (icon ?? Kit.Blank, name, $"x{_reward.Count:N0}");
         NameText.Node.SetActive(true);
         DescText.Node.SetActive(true);
     }

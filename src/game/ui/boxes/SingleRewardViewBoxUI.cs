@@ -33,7 +33,7 @@ public sealed class SingleRewardViewBoxUI : Component
                 image.Node.LocalScale = new Vector3(NeedImageScaleX, NeedImageScaleY, 0);
         }
 
-        RewardCount?.Text = $"{reward.Count}";
+        RewardCount?.Text = $"{reward.Count:N0}";
         return this;
     }
 }

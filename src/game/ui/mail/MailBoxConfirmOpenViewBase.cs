@@ -79,7 +79,7 @@ public abstract class MailBoxConfirmOpenViewBase : Component
             },
             HeroCostume => Config.HeroCharConfigsGroup.FindHeroCostume(reward.Identity) switch
             {
-                { ItemName: null or "" } => "main/mail/clothes".Translated(sender, reward.Count),
+                { ItemName: null or "" } => "main/mail/clothes".Translated(sender, $"{reward.Count:N0}"),
                 var costume => Sent(costume?.ItemName),
             },
             FriendGhostSlotItem => Sent(Config.FindFriendGhostSlotItem(reward.Identity)?.Name),
@@ -93,6 +93,6 @@ public abstract class MailBoxConfirmOpenViewBase : Component
             _ => null,
         };
 
-        string? Sent(string? name) => name is null ? null : "main/mail/getreward".Translated(sender, name, reward.Count);
+        string? Sent(string? name) => name is null ? null : "main/mail/getreward".Translated(sender, name, $"{reward.Count:N0}");
     }
 }

@@ -41,6 +41,6 @@ public sealed class MailBoxUI : Component
             or PellinPassItem or VIPItem or SetItem or (>= LotteryPartnerCharCoupon and <= LotteryFixedPartnerCharCashCoupon)
             or CapsuleLotteryFromGradeCoupon or RandomBoxItem or EventPassItem => reward.RewardItemName(),
         GhostLicenseExp => $"{reward.RewardItemName()} {reward.Count}",
-        _ => "main/mail/rewarddisplay".Translated(reward.RewardItemName(), reward.Count),
+        _ => "main/mail/rewarddisplay".Translated(reward.RewardItemName(), $"{reward.Count:N0}"),
     };
 }

@@ -55,7 +55,7 @@ public abstract class RewardItemOpenView(float closeFadeTime) : Component, IRewa
     {
         picture?.Sprite = Kit.Blank;
         picture?.SetImageWithReward(reward);
-        caption?.Text = $"{reward.RewardItemName()} x {reward.Count}";
+        caption?.Text = $"{reward.RewardItemName()} x {reward.Count:N0}";
     }
 
     /// <summary>Shows the next rewards, and tells how many places of the list that took.</summary>

@@ -65,7 +65,7 @@ public sealed class GhostEnhancePopupDialog : DialogUI
         if (Ghost is not { } ghost || ghost.GetNextReinforceLevelUpCost() is not { Cost: var cost })
             return;
 
-        EnhancePrice.Text = $"{cost.Count}";
+        EnhancePrice.Text = $"{cost.Count:N0}";
         EnhanceItemIcon.Sprite = GameResources.Instance.GetEtcConsumbleItemImage(cost.Identity);
         NeedItemBoxUi.Node.SetActive(true);
         NeedItemBoxUi.SetupItemInfo(cost.Identity);
