@@ -46,9 +46,14 @@ public class ShopBuyItemButtonControl : ButtonControl
     {
         ShopPruductNumber = product.Product;
         if (product.IsSoldOut || (ContainProductCheck && !IsAvailableAcquireContainItem(product)))
+        {
+            // No price beside the word, or it reads as a price.
             SetPriceInfo(product.PriceUnit, "common/msg/bought".Translated());
-        else
-            SetPriceInfo(product.PriceUnit, product.Price);
+            NoneCashPriceUnitImage.Node.SetActive(false);
+            return;
+        }
+
+        SetPriceInfo(product.PriceUnit, product.Price);
     }
 
     public void SetPriceInfo(PossessionType unit, int price)
@@ -65,6 +70,7 @@ public class ShopBuyItemButtonControl : ButtonControl
             Node.Require<Image>().Sprite = NoneCashButtonImage;
 
         NoneCashPrice.Text = text;
+        NoneCashPriceUnitImage.Node.SetActive(true);
         NoneCashPriceUnitImage.Sprite = GameResources.Instance.GetPossessionImage(unit) ?? Kit.Blank;
         UpdateView();
     }

@@ -14,6 +14,8 @@ public sealed class PartnerCharUpdatePopupDialog : DialogUI
     /// <summary>One for each grade. The clip brings the star in, and ends with it at rest.</summary>
     public required List<ClipPlayer> StarObject;
 
+    private const string NoValue = "–";
+
     public static PartnerCharUpdatePopupDialog? OpenPopup(int partnerNumber)
     {
         var dialog = DialogUISystem.Instance.OpenDialogWithPrefab<PartnerCharUpdatePopupDialog>(
@@ -33,9 +35,11 @@ public sealed class PartnerCharUpdatePopupDialog : DialogUI
 
         CharViewUi.SetPartnerInfo(partnerNumber);
         SkillViewUi.TryInit(partner.ActiveSkill.ElementAtOrDefault(grade - 1)?.Config, null);
-        PreMaxLevelText.Text = $"{config.GetGradeLevelConfig(grade - 1)?.CharacterLevel.max ?? 0}";
+        // A partner met just now had no cap and no attack before: a dash says so, where a zero reads as a loss.
+        var isFirstGrade = grade <= 1;
+        PreMaxLevelText.Text = isFirstGrade ? NoValue : $"{config.GetGradeLevelConfig(grade - 1)?.CharacterLevel.max ?? 0}";
         NextMaxLevelText.Text = $"{config.GetGradeLevelConfig(grade)?.CharacterLevel.max}";
-        PreDamageText.Text = $"{config.GetFightDamage(grade - 1, partner.Level)}";
+        PreDamageText.Text = isFirstGrade ? NoValue : $"{config.GetFightDamage(grade - 1, partner.Level)}";
         NextDamageText.Text = $"{config.GetFightDamage(grade, partner.Level)}";
         NameText.Text = config.Name;
         foreach (var (index, star) in StarObject.Index())

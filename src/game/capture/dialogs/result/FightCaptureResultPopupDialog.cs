@@ -91,7 +91,9 @@ public sealed class FightCaptureResultPopupDialog : DialogUI
         RewardCountText.Text = $"x{_result.AcquireGhostCount + _adRewardCount}";
         RewardBoxUIControl.ForEach(box => box.OnUpdateView());
         OwnItemRewardBoxUIControl.OnUpdateView();
+        // The tutorial's step counts as passed once the ghost is caught, while its guide still covers this dialog.
         AdBonusRewardButton.Node.SetActive(AppContext.NetLogic.IsClearFightCaptureTutorial
+            && !AppContext.TutorialLogic.IsActiveTutorial
             && _adRewardRepeatCount < Config.AdRewardRepeatCount);
     }
 
