@@ -33,8 +33,8 @@ public sealed partial class GhostDetailPopupDialog
     private void ShowStats(FriendGhostCharFightInfo info)
     {
         var (min, max) = info.SkillDamageRange;
-        DamageValueText.Text = $"{info.NormalDamage}<size=20>\n({info.DefaultStat.NormalDamage} + {info.ExtraStat.NormalDamage})</size>";
-        HPText.Text = $"{info.MaxHp}";
+        DamageValueText.Text = $"{info.NormalDamage:N0}<size=20>\n({info.DefaultStat.NormalDamage:N0} + {info.ExtraStat.NormalDamage:N0})</size>";
+        HPText.Text = $"{info.MaxHp:N0}";
         SkillDamageText.Text = min == max
             ? "main/ghostdetail/skilldamage".Translated(min)
             : "main/ghostdetail/skilldamagerange".Translated(min, max);
