@@ -112,9 +112,9 @@ public sealed class GhostPhonePopupPagePointMallView : GhostPhonePopupPageView
     private void SetOrder(FriendGhostConfig? ghost, int count)
     {
         (_SelectedGhost, _BuyCount) = (ghost, Math.Clamp(count, 1, MostAtOnce));
-        MyPointText.Text = $"{Points}";
+        MyPointText.Text = $"{Points:N0}";
         BuyCountText.Text = $"{_BuyCount:N0}";
-        PriceText.Text = $"{Price}";
+        PriceText.Text = $"{Price:N0}";
         BuyButton.IsInteractable = ghost is not null && Points >= Price;
         _GhostBoxUI.ForEach(cell => cell.Select.SetActive(cell.GhostNumber == ghost?.UniqNumber));
         if (ghost is null)
@@ -145,7 +145,7 @@ public sealed class GhostPhonePopupPagePointMallView : GhostPhonePopupPageView
         AudioFx.Instance.Play("fx/purchase");
         ResultView.SetActive(true);
         ResultGhost.Show(ghost);
-        ResultCountText.Text = $"x{count}";
+        ResultCountText.Text = $"x{count:N0}";
         ResultNameText.Text = ghost.GhostName;
         SetOrder(null, 1);
     }
