@@ -72,7 +72,8 @@ internal static class CombineLayout
     private static Node RecipeRow(out GhostRecipeEntryControl row) =>
         Kit.Card(Tone.Slate,
             Kit.Icon(88, out var icon).Pin(Alignment.Left, 12, 3),
-            Kit.Label(TextStyle.Small.Sized(24).Left.Wrapped, out var name).Fill(106, 10, 58, 16),
+            // The name stops short of the grade badge, which takes the last 60 units.
+            Kit.Label(TextStyle.Small.Sized(24).Left.Wrapped, out var name).Fill(106, 10, 68, 16),
             Kit.Icon(50, out var grade).Pin(Alignment.Right, 10, 3),
             Kit.Selection().Hidden().Out(out var mark))
         .Pressable().Controlled(out var button)
