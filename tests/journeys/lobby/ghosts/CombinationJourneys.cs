@@ -72,6 +72,22 @@ public class CombinationJourneys
     });
 
     [Fact]
+    public void An_eclipse_recipe_that_takes_no_item_has_panels_of_its_own() => Journey.InLobby(static player =>
+    {
+        // Ghosts alone, as the content may hold such a recipe: nothing circles the moon and nothing showers on the result.
+        var recipe = AppContext.GameDataLogic.FindFriendGhostCombieRecipe(6)!;
+        ((List<IngamePriceInfo>)recipe.CombineSource).RemoveAll(source => source.IsEtcConsumbleItem);
+        SaveProbe.Give(InGameRewardType.FriendGhost, 32, 3);
+
+        player.Tap("FireGhostSchoolButton");
+        player.Tap("CombineExButton");
+        player.Tap("Recipe6");
+        var dialog = player.Find<GhostCombineExPopupDialog>();
+        Assert.Equal(("Recipe", "CombineResult"), (dialog.RecipeInfoViewUi?.Node.Name, dialog.RecipeResultViewUi?.Node.Name));
+        Combine<GhostCombineExPopupDialog>(player, recipeNumber: 6, times: 1, "combine-eclipse-bare");
+    });
+
+    [Fact]
     public void A_recipe_with_fewer_sources_leaves_no_box_of_the_one_before() => Journey.InLobby(static player =>
     {
         // A recipe of two sources, as the content may hold one.
