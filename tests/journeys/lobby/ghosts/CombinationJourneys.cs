@@ -77,14 +77,20 @@ public class CombinationJourneys
         // Ghosts alone, as the content may hold such a recipe: nothing circles the moon and nothing showers on the result.
         var recipe = AppContext.GameDataLogic.FindFriendGhostCombieRecipe(6)!;
         ((List<IngamePriceInfo>)recipe.CombineSource).RemoveAll(source => source.IsEtcConsumbleItem);
-        SaveProbe.Give(InGameRewardType.FriendGhost, 32, 3);
+        SaveProbe.Give(InGameRewardType.FriendGhost, 32, 4);
 
         player.Tap("FireGhostSchoolButton");
         player.Tap("CombineExButton");
         player.Tap("Recipe6");
         var dialog = player.Find<GhostCombineExPopupDialog>();
         Assert.Equal(("Recipe", "CombineResult"), (dialog.RecipeInfoViewUi?.Node.Name, dialog.RecipeResultViewUi?.Node.Name));
-        Combine<GhostCombineExPopupDialog>(player, recipeNumber: 6, times: 1, "combine-eclipse-bare");
+        player.Picture("combine-eclipse-bare");
+        player.Tap("BrewButton");
+        player.Back();
+        player.Sees("ghosts/combine/done");
+        player.Picture("combine-eclipse-bare-result");
+        player.Tap("BtnOk");
+        Assert.NotNull(Net.FindUserFriendGhost(46));
     });
 
     [Fact]
