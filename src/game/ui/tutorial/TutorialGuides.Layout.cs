@@ -42,6 +42,7 @@ internal static class TutorialGuidesLayout
     [Template(Folder + "GhostSchool")]
     private static Node GhostSchool() => Talk(Low);
 
+    // Fired by the card game's own scene when it first opens.
     [Template(Folder + "MinigameThornak")]
     private static Node MinigameThornak() => Talk(Low);
 
