@@ -9,7 +9,7 @@ public sealed class Label : Visual, ILayoutSource
 
     private static readonly List<Label> Unannounced = [];
 
-    public TextAlign Align = TextAlign.Center;
+    public Alignment Align = Alignment.Center;
 
     /// <summary>How far the outline reaches beyond the letters, in units.</summary>
     public float OutlineWidth;
@@ -80,7 +80,7 @@ public sealed class Label : Visual, ILayoutSource
     }
 
     /// <summary>The share of the spare room that goes to the left of the text, and above it.</summary>
-    private Vector2 Alignment => new Vector2((int)Align % 3, (int)Align / 3) / 2;
+    private Vector2 SpareShare => new Vector2((int)Align % 3, (int)Align / 3) / 2;
 
     /// <summary>Makes a text safe to put inside a rich one: it looks the same, and none of it is read as a tag.</summary>
     public static string Escape(string? text) => text?.Replace("<", "<" + WordJoiner) ?? "";
@@ -98,7 +98,7 @@ public sealed class Label : Visual, ILayoutSource
         for (var i = 1; i < layout.Lines.Count && layout.FirstIndexOf(layout.Lines[i]) <= index; i++)
             line = layout.Lines[i];
 
-        var start = TopLeftOf(layout) + new Vector2(layout.IndentOf(line, Alignment.X), -line.Top - line.Height);
+        var start = TopLeftOf(layout) + new Vector2(layout.IndentOf(line, SpareShare.X), -line.Top - line.Height);
         for (var i = line.Start; i < line.End && glyphs[i].Index < index; i++)
             start.X += layout.AdvanceOf(glyphs[i]);
         return new Rect(start.X, start.Y, 0, line.Height);
@@ -120,7 +120,7 @@ public sealed class Label : Visual, ILayoutSource
             return;
 
         var look = new TextLook(
-            Color.WithAlpha(1).ToSkia(), OutlineWidth, OutlineColor.ToSkia(), ShadowOffset, ShadowColor.ToSkia(), Alignment.X);
+            Color.WithAlpha(1).ToSkia(), OutlineWidth, OutlineColor.ToSkia(), ShadowOffset, ShadowColor.ToSkia(), SpareShare.X);
         var layout = Fitted;
         _picture.Draw(painter, layout, look, TopLeftOf(layout));
     }
@@ -153,7 +153,7 @@ public sealed class Label : Visual, ILayoutSource
     private Vector2 TopLeftOf(TextLayout layout)
     {
         var box = Node.Rect;
-        var spare = (box.Size - layout.Size) * Alignment;
+        var spare = (box.Size - layout.Size) * SpareShare;
         return new Vector2(box.X + spare.X, box.YMax - spare.Y);
     }
 

@@ -66,7 +66,7 @@ public class LabelTests
     public void Carets_follow_the_alignment_and_lead_back_to_their_characters() => Isolated.Run(static () =>
     {
         var label = Show("boo 유령\nhi", 400, 200);
-        label.Align = TextAlign.TopRight;
+        label.Align = Alignment.TopRight;
 
         Assert.Equal(new Vector2(200, 100), Vector2.Round(label.CaretAt(6).Max));
         Assert.Equal(200, label.CaretAt(9).X, tolerance: 0.1f);

@@ -106,7 +106,7 @@ public class WidgetTests
 
     private static InputField FocusField(InputKind kind, int limit)
     {
-        var text = Box("Text", 300, 60).With(new Label { FontSize = 30, Align = TextAlign.Left }, out var label);
+        var text = Box("Text", 300, 60).With(new Label { FontSize = 30, Align = Alignment.Left }, out var label);
         var field = new InputField { TextLabel = label, Kind = kind, CharacterLimit = limit };
         Show(Panel("Field", 320, 60).Holding(text).With(field));
         Click(0, 0);

@@ -10,7 +10,7 @@ public class DriverTests
         var top = new Vector2(0.5f, 1);
         var rows = new Node("Rows") { AnchorMin = top, AnchorMax = top, Pivot = top }.With(new ColumnLayout { Spacing = 10 });
         var name = Text("", 400).Require<Label>();
-        (name.Align, name.Color) = (TextAlign.Left, Color.Black);
+        (name.Align, name.Color) = (Alignment.Left, Color.Black);
         var field = Panel("Name", 420, 80).Holding(name.Node).With(new InputField { TextLabel = name });
         var status = Text("Nobody", 400);
         Show(new Node("Page").With(new ColumnLayout { Spacing = 30 }).Holding(

@@ -40,7 +40,7 @@ public sealed class LoadGameDataPopupDialog : ScreenCaptureBlurDialogUI
 
         var isTooNew = save.MetaData.IsFromNewerBuild;
         YesButton.IsInteractable = !isTooNew;
-        UserDataViewText.Align = isTooNew ? TextAlign.Center : TextAlign.Left;
+        UserDataViewText.Align = isTooNew ? Alignment.Center : Alignment.Left;
         UserDataViewText.Text = isTooNew ? "error/invaildversion".Translated() : string.Join('\n', Summary(save));
     }
 

@@ -24,7 +24,7 @@ public static class UIUtil
     /// <summary>A small centred label that may run out of its box.</summary>
     public static Label CreateText(Node parent) =>
         Node.Spawn(nameof(Label), parent)
-            .Add(new Label { FontSize = PlainFontSize, Align = TextAlign.Center, Wrap = false, AllowOverflow = true });
+            .Add(new Label { FontSize = PlainFontSize, Align = Alignment.Center, Wrap = false, AllowOverflow = true });
 
     /// <summary>
     /// Puts a node where a camera, or else the main one, shows a world position. The node's parent must cover the

@@ -31,7 +31,7 @@ public readonly record struct Tone(Color Top, Color Bottom, Color Lip)
 
 /// <summary>How a text looks. Vary one with <c>with</c>.</summary>
 public readonly record struct TextStyle(
-    float Size, Color Color, bool Outlined = false, TextAlign Align = TextAlign.Center, bool Wrap = false)
+    float Size, Color Color, bool Outlined = false, Alignment Align = Alignment.Center, bool Wrap = false)
 {
     // For cream panels.
     public static readonly TextStyle Heading = new(32, Theme.Ink);
@@ -47,8 +47,8 @@ public readonly record struct TextStyle(
     public static readonly TextStyle Small = new(22, Color.White, Outlined: true);
     public static readonly TextStyle Prize = new(34, Theme.Lantern, Outlined: true);
 
-    public TextStyle Left => this with { Align = TextAlign.Left };
-    public TextStyle Right => this with { Align = TextAlign.Right };
+    public TextStyle Left => this with { Align = Alignment.Left };
+    public TextStyle Right => this with { Align = Alignment.Right };
     public TextStyle Wrapped => this with { Wrap = true };
 
     public TextStyle Sized(float size) => this with { Size = size };

@@ -102,7 +102,7 @@ internal static class TutorialGuidesLayout
             });
     }
 
-    private static TextStyle Spoken => TextStyle.Heading.Wrapped with { Align = TextAlign.TopLeft };
+    private static TextStyle Spoken => TextStyle.Heading.Wrapped with { Align = Alignment.TopLeft };
 
     private static Node Talk(float y, params List<string?> subjects)
     {
