@@ -68,17 +68,7 @@ public sealed class CaptureAscensionItemInputControlWithTexture : CaptureAscensi
 
     public required Image ItemIconImage;
 
-    public override void SetCurrentFightItem(IUserConsumbleItem item)
-    {
-        DissolveIfReady(ItemIconImage, DissolveTime);
-        base.SetCurrentFightItem(item);
-    }
-
-    public override void SetInActiveState()
-    {
-        DissolveIfReady(ItemIconImage, DissolveTime);
-        base.SetInActiveState();
-    }
+    protected override (Image Picture, float Seconds)? Crumbling => (ItemIconImage, DissolveTime);
 
     protected override void OnUpdateView(IUserConsumbleItem item) =>
         ItemIconImage.Sprite = GameResources.Instance.GetHeroConsumbleItemTexture(item.ItemNumber);

@@ -67,17 +67,7 @@ public sealed class CaptureAttackItemInputControlWithTexture : CaptureAttackItem
 
     public required Image ItemImage;
 
-    public override void SetCurrentFightItem(IUserConsumbleItem item)
-    {
-        DissolveIfReady(ItemImage, DissolveTime);
-        base.SetCurrentFightItem(item);
-    }
-
-    public override void SetInActiveState()
-    {
-        DissolveIfReady(ItemImage, DissolveTime);
-        base.SetInActiveState();
-    }
+    protected override (Image Picture, float Seconds)? Crumbling => (ItemImage, DissolveTime);
 
     protected override void OnUpdateView(IUserConsumbleItem item) =>
         ItemImage.Sprite = GameResources.Instance.GetHeroConsumbleItemTexture(item.ItemNumber);

@@ -45,6 +45,7 @@ public abstract class CaptureItemInput : Component, IPressTarget
 
     public virtual void SetCurrentFightItem(IUserConsumbleItem item)
     {
+        DissolveIfReady();
         if (item == UserItem)
             return;
 
@@ -65,6 +66,7 @@ public abstract class CaptureItemInput : Component, IPressTarget
 
     public virtual void SetInActiveState()
     {
+        DissolveIfReady();
         Hide();
         State = ControlState.InActive;
     }
@@ -85,6 +87,9 @@ public abstract class CaptureItemInput : Component, IPressTarget
     protected virtual void OnStateWritten()
     {
     }
+
+    /// <summary>The picture that crumbles away when the item changes or the input is switched off, and in how many seconds.</summary>
+    protected virtual (Image Picture, float Seconds)? Crumbling => null;
 
     protected virtual void AnimateThrow() => MainCanvas.TweenFade(0, FadeTime).For(this).OnComplete(SetInActiveState);
 
@@ -111,9 +116,10 @@ public abstract class CaptureItemInput : Component, IPressTarget
     }
 
     /// <summary>Leaves a copy of the picture to crumble away, so that the input itself can change at once.</summary>
-    protected void DissolveIfReady(Image picture, float seconds)
+    private void DissolveIfReady()
     {
-        if (State != ControlState.Ready || UILogic is not { } pool || pool.CreateDissolveUI() is not { } copy)
+        if (Crumbling is not var (picture, seconds) || State != ControlState.Ready || UILogic is not { } pool
+            || pool.CreateDissolveUI() is not { } copy)
             return;
 
         copy.Node.SetActive(true);
