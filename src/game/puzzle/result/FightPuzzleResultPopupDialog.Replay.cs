@@ -70,7 +70,7 @@ public sealed partial class FightPuzzleResultPopupDialog
         foreach (var (label, value) in new (Label, int)[] { (ScoreText, CurrentResult.Score), (AcquireGold, CurrentResult.Gold) })
         {
             label.KillTweens();
-            label.Text = Grouped(value);
+            label.Text = $"{value:N0}";
             if (seconds > 0)
                 label.TweenDigits(label.Text, seconds);
         }

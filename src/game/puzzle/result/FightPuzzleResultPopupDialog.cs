@@ -101,8 +101,6 @@ public sealed partial class FightPuzzleResultPopupDialog : ScreenCaptureBlurDial
         HeroAnimation.VisibleRender(false);
     }
 
-    private static string Grouped(int number) => $"{number:##,##0}";
-
     private void ShowChoices(bool shown)
     {
         YesButton.Node.SetActive(shown);
@@ -157,7 +155,7 @@ public sealed partial class FightPuzzleResultPopupDialog : ScreenCaptureBlurDial
         AudioFx.Instance.Play("fx/reward");
         CurrentResult.Gold *= AdBonusMultiply;
         AcquireGold.KillTweens();
-        AcquireGold.TweenDigits(Grouped(CurrentResult.Gold), BonusCountTime(CurrentResult.Gold)).Eased(Ease.Linear).OnComplete(RestBadge);
+        AcquireGold.TweenDigits($"{CurrentResult.Gold:N0}", BonusCountTime(CurrentResult.Gold)).Eased(Ease.Linear).OnComplete(RestBadge);
     }
 
     private void RestBadge()
