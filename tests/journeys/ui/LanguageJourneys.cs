@@ -7,8 +7,6 @@ public class LanguageJourneys
 {
     private const int LostButton = 2000011, GhostSoul = 2000001;
 
-    private static NetClientLogic Net => AppContext.NetLogic;
-
     [Theory]
     [InlineData("ko")]
     [InlineData("th")]
