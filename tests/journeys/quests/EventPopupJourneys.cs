@@ -177,6 +177,8 @@ public class EventPopupJourneys
         GroupQuestPopupDialog.OpenPopupAllPath("NewbieUserPopupDialog");
         var dialog = player.Find<GroupQuestPopupDialog>(popup => popup.DialogName == "NewbieUserPopupDialog");
         Assert.Equal(10, dialog.QuestRows.Count);
+        // The chores last until they are done, so no calendar date stands over them.
+        Assert.Null(dialog.DateText);
         player.Picture("newcomer");
 
         var welcome = (FireActionQuestInfoViewUi)dialog.QuestRows.Single(row => row.QuestUniqNumber == 2601);

@@ -56,7 +56,10 @@ internal static class GroupQuestPopupLayout
             StringParam = [$"{nameof(GroupQuestGuidePopupDialog)}.OpenPopup()", $"{number:D2}"],
         });
 
-    /// <summary>The newcomer's week: rows tied to their quests, which the dialog only hears being collected.</summary>
+    /// <summary>
+    /// The newcomer's chores: rows tied to their quests, which the dialog only hears being collected. The list lasts until the
+    /// chores are done rather than to a day on the calendar, so it shows no date.
+    /// </summary>
     [Template("prefabs/popup/NewbieUserPopupDialog")]
     private static Node Newcomer()
     {
@@ -64,7 +67,7 @@ internal static class GroupQuestPopupLayout
             .Select(quest => QuestRowLayout.Detail(out _, quest.UniqueNumber));
         var list = Kit.List(out var content, rows).Tall(ListHeight);
         return Frame("quest/newcomer/title", NewcomerStage(), list, content, Newcomers, QuestViewType.CustomQuestViewUseRewardView,
-            DateTextType.EndTimeOnly, withPanel: true);
+            date: null, withPanel: true);
     }
 
     /// <summary>A festival edition's point shop, whose offers run by themselves.</summary>
@@ -115,15 +118,14 @@ internal static class GroupQuestPopupLayout
         Node content,
         int schedule,
         QuestViewType view,
-        DateTextType date,
+        DateTextType? date,
         bool withPanel,
         ListSortingType sorting = ListSortingType.Normal,
         GroupQuestCheckViewControl? progress = null)
     {
-        var root = Kit.WideDialog(titleKey, out var frame,
-            stage,
-            Kit.Row(Kit.Pill(Kit.Icon(Glyph.Clock, 32), Kit.Label(TextStyle.Small, out var dateText))),
-            body);
+        Label? dateText = null;
+        var dateLine = date is null ? null : Kit.Row(Kit.Pill(Kit.Icon(Glyph.Clock, 32), Kit.Label(TextStyle.Small, out dateText)));
+        var root = Kit.WideDialog(titleKey, out var frame, stage, dateLine, body);
         frame.Panel.Spaced(14);
         QuestRewardPanel? panel = null;
         if (withPanel)
@@ -138,7 +140,7 @@ internal static class GroupQuestPopupLayout
             QuestProgressView = progress,
             ViewType = view,
             SortingType = sorting,
-            DateSortType = date,
+            DateSortType = date ?? DateTextType.EndTime,
         });
     }
 
