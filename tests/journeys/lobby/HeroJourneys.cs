@@ -121,6 +121,7 @@ public class HeroJourneys
     [Fact]
     public void A_costume_is_tried_on_bought_and_worn_in_the_lobby_and_in_a_fight() => Journey.InLobby(static player =>
     {
+        AppContext.GameDataLogic.Configs.SellAdsBannerViewConfigs.Insert(0, new() { ViewType = SellAdsBannerViewType.Costume_Jewel, ItemType = InGameRewardType.Jewel, Percent = 100 });
         player.Tap("FireHeroInfoViewCenterButton");
         player.Picture("hero-wardrobe");
         var model = player.Find<HeroDetailInfoCharView>().HeroAnimation;
@@ -136,6 +137,16 @@ public class HeroJourneys
         player.Tap("HeroCostumeBuyPopupDialog/CloseButton");
         Assert.Equal(ownTop, model.AttachmentOf("top"));
         Assert.Null(Net.FindUserHeroCostume(Raincoat));
+
+        // A player short of jewels is offered the shop, on the floor of the room, where the banner hides nothing to press.
+        player.SeesNode("jewel/GoButton");
+        player.Picture("costume-sale", 1);
+        string[] controls = ["HeroViewButton", "PartnerViewButton", "FightViewButton", "CostumeViewButton", "CharChangeButton05", "TopBodyViewButton", "SortButton"];
+        Assert.All(controls, control => Assert.True(player.CanTap(control), control));
+        Assert.All(player.FindAll<HeroCostumeProductBoxUI>().Where(card => card.Node.ActiveInHierarchy),
+            card => Assert.True(player.CanTap(card.Node), card.Node.Path));
+        player.Tap("jewel/BackButton");
+        player.SeesNoNode("jewel/GoButton");
 
         player.Tap("AccessoryViewButton");
         player.Sees("Extras owned: 1 / 3");

@@ -15,6 +15,9 @@ public sealed class HeroCostumeProductCategoryView : Component
     public required Label SortText;
     public required Label KeepCountValueText;
 
+    /// <summary>The part of the screen that a sale banner may cover without hiding a control.</summary>
+    public required Node SaleBannerSpot;
+
     private readonly InHierarchyPrefabFactory<HeroCostumeProductBoxUI> _BoxUIs = new();
     private readonly List<HeroCostumeProductBoxUI> _BoxUIList = [];
     private HeroCostumeWearUtil? _CharWearUtil;
@@ -86,7 +89,7 @@ public sealed class HeroCostumeProductCategoryView : Component
             return;
 
         IsActiveView = false;
-        SellAdsBannerView.CloseLastView(Node);
+        SellAdsBannerView.CloseLastView(SaleBannerSpot);
         Node.SetActive(false);
     }
 
@@ -169,7 +172,7 @@ public sealed class HeroCostumeProductCategoryView : Component
                 break;
         }
 
-        SellAdsBannerView.CloseLastView(Node);
+        SellAdsBannerView.CloseLastView(SaleBannerSpot);
     }
 
     public void OnFireEquipCostume(HeroCostumeProductBoxUI card)
@@ -250,6 +253,6 @@ public sealed class HeroCostumeProductCategoryView : Component
             _CharWearUtil?.OnEquipCostume(worn.ItemNumber);
         else
             _CharWearUtil?.OnEquipEmptyCostume(tried);
-        SellAdsBannerView.OpenView(Node, SellAdsBannerViewType.Costume_Jewel, tried.Price);
+        SellAdsBannerView.OpenView(SaleBannerSpot, SellAdsBannerViewType.Costume_Jewel, tried.Price);
     }
 }

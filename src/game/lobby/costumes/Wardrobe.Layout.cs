@@ -12,6 +12,12 @@ internal static class WardrobeLayout
     private const float CardHeight = 372;
     private const int Columns = 3;
 
+    /// <summary>The banner's card with the gap under it and the close button that stands over its corner.</summary>
+    private const float SaleBannerWidth = 672, SaleBannerHeight = 190, SaleBannerScale = 0.86f;
+
+    /// <summary>Right of the middle, since the portraits run down the left edge of the room.</summary>
+    private const float SaleBannerShift = 46;
+
     public static Node Build(out HeroDetailInfoUICostumeViewLogic logic) =>
         Kit.Layer("CostumeView",
             OverPanel(Kit.Shape(Shapes.Panel(Tone.Cream, 32), Hint())),
@@ -107,11 +113,13 @@ internal static class WardrobeLayout
             Kit.ScrollGrid(Columns, CardWidth, CardHeight, out var content, hangers, Card(out var card)).Fill(16, 92, 16, 18)
                 .Take(out ScrollView scroll));
         content.Aligned(Alignment.Top);
-        return Kit.Layer($"{category}View", OverTab(Kit.Box(0, 0, Kit.Selection()), category), OverPanel(panel))
+        return Kit.Layer($"{category}View", OverTab(Kit.Box(0, 0, Kit.Selection()), category), OverPanel(panel),
+                SaleSpot().Named($"{category}SaleSpot").Out(out var saleSpot))
             .With(
                 new HeroCostumeProductCategoryView
                 {
                     _Category = category,
+                    SaleBannerSpot = saleSpot,
                     SortButton = sort,
                     ProductBoxUIPrefab = card,
                     ScrollRect = scroll,
@@ -120,6 +128,14 @@ internal static class WardrobeLayout
                 },
                 out shelf);
     }
+
+    /// <summary>
+    /// Where a sale banner lies: on the floor of the room, at the hero's feet, clear of the portraits, the side buttons, the
+    /// shelf and the tabs. The banner is made for a whole screen's width, so the room holds it a little smaller.
+    /// </summary>
+    private static Node SaleSpot() =>
+        Kit.Box(SaleBannerWidth, SaleBannerHeight).Scaled(SaleBannerScale)
+            .Pin(Alignment.Top, SaleBannerShift, PageTop - Margin / 2 - SaleBannerHeight * SaleBannerScale);
 
     private static Node Hanger() =>
         Kit.Shape(Shapes.Rounded(24), Kit.Icon("wardrobe/hanger", 130).At(0, 40)).Tinted(Theme.Sand).Sized(CardWidth, CardHeight);
