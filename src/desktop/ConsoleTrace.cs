@@ -9,7 +9,7 @@ internal static class ConsoleTrace
 
     public static void Start()
     {
-        Log.Written += entry => Console.WriteLine($"{entry.Level}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
+        Log.Written += entry => Console.WriteLine(entry);
         GameLoop.On(Phase.End, ReportPress);
         GameLoop.On(Phase.End, ReportFocus);
         Input.FileDropped += path => Log.Info($"Dropped {path}.");

@@ -11,7 +11,11 @@ public enum LogLevel
 }
 
 /// <summary>One line of the log; errors and exceptions carry a stack trace.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message, string StackTrace);
+public readonly record struct LogEntry(LogLevel Level, string Message, string StackTrace)
+{
+    /// <summary>How the entry reads in a file or a terminal: its level, its message, then its stack trace if it has one.</summary>
+    public override string ToString() => $"{Level}: {Message}\n{StackTrace}".TrimEnd();
+}
 
 /// <summary>The log. Callable from any thread.</summary>
 public static class Log
@@ -59,11 +63,13 @@ public static class Log
 
     private static void Write(LogEntry entry)
     {
+        // A message may carry the colour tags that screens draw; a log is read as plain text.
+        entry = entry with { Message = Markup.Parse(entry.Message).Plain.Trim() };
         lock (Gate)
         {
             try
             {
-                file?.WriteLine($"{WallClock.Now:yyyy-MM-dd HH:mm:ss} {entry.Level}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
+                file?.WriteLine($"{WallClock.Now:yyyy-MM-dd HH:mm:ss} {entry}");
             }
             catch (IOException)
             {
