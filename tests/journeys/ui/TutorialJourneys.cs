@@ -33,7 +33,7 @@ public class TutorialJourneys
         EnterLobbyAfter(player, TutorialDefFlags.FirstLobby | TutorialDefFlags.GoFightCapture
             | TutorialDefFlags.EnterFightCapture | TutorialDefFlags.StartFightCapture);
         Assert.Empty(player.FindAll<DialogUI>());
-        TapWhereTheHandPoints(player, "tutorial/gofightcapture/1", "FireFightCaptureButton", "tutorial-go-capture-again");
+        TapWhereTheHandPoints(player, "tutorial/gofightcapture/again", "FireFightCaptureButton", "tutorial-go-capture-again");
         player.Tap("PermissionButton");
         player.Tap("FightNormarModeButton");
         player.Sees("tutorial/fightcapture/search");
@@ -46,7 +46,7 @@ public class TutorialJourneys
             | TutorialDefFlags.StartFightCapture | TutorialDefFlags.FightCapture | TutorialDefFlags.GoFightPuzzle
             | TutorialDefFlags.EnterFightPuzzle);
         Assert.Empty(player.FindAll<DialogUI>());
-        TapWhereTheHandPoints(player, "tutorial/gofightpuzzle/1", "FireFightPuzzleButton", "tutorial-go-puzzle-again");
+        TapWhereTheHandPoints(player, "tutorial/gofightpuzzle/again", "FireFightPuzzleButton", "tutorial-go-puzzle-again");
         player.Tap("GameStartButton");
         player.AwaitFight();
         player.Find<IngameTutorialGuideFightPuzzle>();

@@ -8,9 +8,11 @@ public sealed class IngameTutorialGuideSimpleFireCommand : TutorialGuide
 
     protected override void OnCreated() => FireCommandBtn.action = () => ClearStep();
 
+    /// <summary>Says the step's first line, or its second when it leads back to a lesson left half done, since the first
+    /// speaks of what was just done.</summary>
     protected override void Begin()
     {
-        if (Config?.Message is [var message, ..])
-            TypeMessage(MessageText, message);
+        if (Config?.Message is [var first, .. var others])
+            TypeMessage(MessageText, IsLeadingBack && others is [var again, ..] ? again : first);
     }
 }

@@ -18,6 +18,9 @@ public abstract class TutorialGuide : IngameTutorialGuideBase
     /// </summary>
     private bool IsStepOwnedEarly;
 
+    /// <summary>The step was cleared before this guide began: it leads back to a lesson that was left half done.</summary>
+    protected bool IsLeadingBack { get; private set; }
+
     public bool IsActiveLogic => Exists && _IsActiveLogic && Node.ActiveInHierarchy && IsAvailable;
 
     /// <summary>False for a guide that was started outside the scene it teaches.</summary>
@@ -39,7 +42,7 @@ public abstract class TutorialGuide : IngameTutorialGuideBase
             return;
 
         _IsActiveLogic = true;
-        IsStepOwnedEarly = Config is { } step && AppContext.NetLogic.IsClearTutorial(step.Type);
+        IsStepOwnedEarly = IsLeadingBack = Config is { } step && AppContext.NetLogic.IsClearTutorial(step.Type);
         if (IsActiveLogic)
             Begin();
     }
