@@ -59,9 +59,10 @@ public sealed partial class WeekJourney
         }
     }
 
-    /// <summary>After an escape the game offers the start again; the player declines and goes home.</summary>
+    /// <summary>After an escape the player reads the news, the game offers the start again, and the player declines and goes home.</summary>
     private static void LeaveFailedCapture(Player player)
     {
+        player.Tap("Failure/OkButton");
         player.WaitUntil(() => player.FindAll<FightCaptureStartupPopupDialog>().Count > 0 || player.FindAll<MainScene>().Count > 0);
         if (player.FindAll<FightCaptureStartupPopupDialog>().Count > 0)
             player.Back();
