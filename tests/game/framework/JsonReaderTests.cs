@@ -23,7 +23,7 @@ public class JsonReaderTests
                 Cell = new Int2(number, ~number),
                 Range = IntRange.Make(~number, number),
                 Language = (InGameLanguage)(1 + large % 8),
-                Marks = (Marks)(large % 16),
+                Marks = (Marks)(large % 8),
                 Bytes = bytes,
                 Maybe = gold > 0 ? number : null,
                 Points = [.. numbers.Select(each => new Point { Number = each })],

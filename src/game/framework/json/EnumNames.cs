@@ -50,18 +50,9 @@ internal sealed partial class EnumNames
 
     public object? FindByMark(string text) => valuesByMark.GetValueOrDefault(text);
 
-    /// <summary>Joins the bits of every word that is a member's name or mark; other words add nothing. Null when no word is one.</summary>
-    public object? ParseFlags(string text)
-    {
-        long? bits = null;
-        foreach (Match word in Words.Matches(text))
-        {
-            if (bitsByWord.TryGetValue(word.Value, out var wordBits))
-                bits = (bits ?? 0) | wordBits;
-        }
-
-        return bits is { } found ? Enum.ToObject(type, found) : null;
-    }
+    /// <summary>Joins the bits of every word that is a member's name or mark; other words add nothing.</summary>
+    public object ParseFlags(string text) =>
+        Enum.ToObject(type, Words.Matches(text).Aggregate(0L, (bits, word) => bits | bitsByWord.GetValueOrDefault(word.Value)));
 
     private string JsonName(string name) => marksByName.GetValueOrDefault(name, name);
 

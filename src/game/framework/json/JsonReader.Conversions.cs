@@ -89,10 +89,10 @@ public partial class JsonReader
     public static object? ToEnum(Type type, string text)
     {
         var names = EnumNames.Of(type);
-
-        // A set of bits that no member names is written as its number, and is read back by the exact parse.
-        if ((names.IsFlagSet ? names.ParseFlags(text) : names.FindByMark(text)) is { } found)
-            return found;
+        if (names.IsFlagSet)
+            return names.ParseFlags(text);
+        if (names.FindByMark(text) is { } marked)
+            return marked;
 
         Debug.LogWarning($"ToEnum: {type.Name}.Parse('{text}')");
         if (text.Length == 0)
