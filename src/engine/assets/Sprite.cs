@@ -31,11 +31,13 @@ public abstract class Sprite
     public static Sprite FromSvg(string svg, string name = "drawing") => new VectorSprite(name, svg, SvgHeader.Read(svg, name));
 
     /// <summary>Copies rows of straight-alpha RGBA bytes, the top row first.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The bytes are not exactly a picture of that size.</exception>
     public static Sprite FromPixels(ReadOnlySpan<byte> rgba, int width, int height, string name = "pixels")
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        ArgumentOutOfRangeException.ThrowIfNotEqual(rgba.Length, width * height * Pixels.BytesPerPixel);
+        // Counted in longs: a vast size would wrap round in ints and let a short span through.
+        ArgumentOutOfRangeException.ThrowIfNotEqual(rgba.Length, (long)width * height * Pixels.BytesPerPixel, nameof(rgba));
         return new BitmapSprite(name, SKImage.FromPixelCopy(Pixels.Layout(width, height), rgba));
     }
 

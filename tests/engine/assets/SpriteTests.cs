@@ -109,6 +109,19 @@ public class SpriteTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new Pixels(0, 1, []));
     }
 
+    [Theory]
+    [InlineData(2, 2, 8)]
+    [InlineData(2, 1, 12)]
+    [InlineData(65536, 16384, 0)]
+    [InlineData(32768, 32768, 0)]
+    public void Pixels_that_do_not_fill_their_size_exactly_are_refused_before_any_copy(int width, int height, int length)
+    {
+        var rgba = new byte[length];
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.FromPixels(rgba, width, height));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Pixels(width, height, rgba));
+    }
+
     private static void FinishBackgroundWork()
     {
         Assert.True(Background.WaitUntilIdle(TimeSpan.FromMinutes(1)));
