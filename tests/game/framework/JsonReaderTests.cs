@@ -53,6 +53,8 @@ public class JsonReaderTests
         { "\"2024-03-01T09:05:42\"", new DateTime(2024, 3, 1, 9, 5, 42) },
         { "\"kr\"", InGameLanguage.Korean },
         { "\"x, second|nothing\"", Marks.First | Marks.Second },
+        { "\"12\"", (Marks)0 },
+        { "\"nothing\"", (Marks)0 },
         { "\"\\u00e9\\/\"", "é/" },
         { """{ "a": 1, "b": 2 }""", new List<int> { 1, 2 } },
         { """[{ "n": 1 }, null]""", new List<Point> { new() { Number = 1 }, default } },
