@@ -13,6 +13,9 @@ internal sealed partial class ContentCheck(ContentSources sources, string[] excu
     /// <summary>The excuses, each the start of a name that may be missing, that were needed.</summary>
     public HashSet<string> ExcusesUsed { get; } = [];
 
+    /// <summary>Thai compounds that read wrongly when a line breaks inside them; the texts put no break point in them.</summary>
+    private static readonly string[] ThaiCompounds = ["พลังชีวิต", "พลังโจมตี", "ห้องใต้หลังคา", "ห้องใต้ดิน"];
+
     [GeneratedRegex(@"\{\w+")]
     private static partial Regex Placeholder { get; }
 
@@ -30,6 +33,7 @@ internal sealed partial class ContentCheck(ContentSources sources, string[] excu
         CheckOdds();
         CheckBoards();
         CheckPlaceholders();
+        CheckThaiCompounds();
         CheckResources();
         CheckOpen(today);
         CheckOpen(today.AddYears(5));
@@ -82,7 +86,17 @@ internal sealed partial class ContentCheck(ContentSources sources, string[] excu
         }
     }
 
-    private void Report(object place, string problem) => _findings.Add($"{place}: {problem}");
+    private void CheckThaiCompounds()
+    {
+        foreach (var thai in sources.Texts.Select(text => text["th"]).OfType<Entry>())
+        {
+            var joined = thai.Text.Replace("\u200B", "");
+            foreach (var compound in ThaiCompounds.Where(compound => joined.Contains(compound) && !thai.Text.Contains(compound)))
+                Report(thai, $"{compound} is split by a break point");
+        }
+    }
+
+        private void Report(object place, string problem) => _findings.Add($"{place}: {problem}");
 
     private bool IsExcused(string name)
     {

@@ -72,11 +72,13 @@ public sealed class ContentTests
         var sources = new ContentSources();
         sources.Texts.Single(text => text.Key == "hero/active/fmt/01").Node["ko"] = "{1}";
         sources.Boards[0].Node["Rows"] = new Json.JsonArray("???");
+        sources.Texts.Single(text => text.Key == "common/healthpoint").Node["th"] = "พลัง\u200Bชีวิต";
 
         AssertFinds(
             sources,
             "texts/heroes.json: hero/active/fmt/01.ko: its placeholders differ",
-            "levels/boards.json: [0]: a board is 9 by 9");
+            "levels/boards.json: [0]: a board is 9 by 9",
+            "texts/hero-screens.json: common/healthpoint.th: พลังชีวิต is split by a break point");
     });
 
     private static void AssertFinds(ContentSources sources, params string[] expected)
