@@ -78,6 +78,8 @@ public class CombinationJourneys
         var recipe = AppContext.GameDataLogic.FindFriendGhostCombieRecipe(6)!;
         ((List<IngamePriceInfo>)recipe.CombineSource).RemoveAll(source => source.IsEtcConsumbleItem);
         SaveProbe.Give(InGameRewardType.FriendGhost, 32, 4);
+        var spent = Copies(32);
+        Assert.Null(Net.FindUserFriendGhost(recipe.CombineGhostNumber));
 
         player.Tap("FireGhostSchoolButton");
         player.Tap("CombineExButton");
@@ -90,7 +92,7 @@ public class CombinationJourneys
         player.Sees("ghosts/combine/done");
         player.Picture("combine-eclipse-bare-result");
         player.Tap("BtnOk");
-        Assert.NotNull(Net.FindUserFriendGhost(46));
+        Assert.Equal((true, spent - 3), (Net.FindUserFriendGhost(recipe.CombineGhostNumber) is not null, Copies(32)));
     });
 
     [Fact]
