@@ -80,7 +80,14 @@ public sealed class Label : Visual, ILayoutSource
     }
 
     /// <summary>The share of the spare room that goes to the left of the text, and above it.</summary>
-    private Vector2 SpareShare => new Vector2((int)Align % 3, (int)Align / 3) / 2;
+    private Vector2 SpareShare
+    {
+        get
+        {
+            var anchor = Align.Fraction();
+            return new Vector2(anchor.X, 1 - anchor.Y);
+        }
+    }
 
     /// <summary>Makes a text safe to put inside a rich one: it looks the same, and none of it is read as a tag.</summary>
     public static string Escape(string? text) => text?.Replace("<", "<" + WordJoiner) ?? "";
