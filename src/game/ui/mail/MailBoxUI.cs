@@ -40,7 +40,7 @@ public sealed class MailBoxUI : Component
         HeroCostume or UnlockCapture or LotterySDGhostCoupon or NoAdsItem or GhostSelectCouponS or GhostSelectCouponSS or GhostSelectCouponSPlus
             or PellinPassItem or VIPItem or SetItem or (>= LotteryPartnerCharCoupon and <= LotteryFixedPartnerCharCashCoupon)
             or CapsuleLotteryFromGradeCoupon or RandomBoxItem or EventPassItem => reward.RewardItemName(),
-        GhostLicenseExp => $"{reward.RewardItemName()} {reward.Count}",
+        GhostLicenseExp => $"{reward.RewardItemName()} {reward.Count:N0}",
         _ => "main/mail/rewarddisplay".Translated(reward.RewardItemName(), $"{reward.Count:N0}"),
     };
 }
