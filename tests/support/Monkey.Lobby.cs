@@ -34,23 +34,23 @@ public sealed partial class Monkey
     }
 
     /// <summary>
-    /// Presses the back key until the lobby is on top. Where the key leads round in a circle, as to a question that it also
-    /// answers with no, it taps the likeliest way out instead.
+    /// Presses the back key until the lobby is on top, or until a tutorial takes the lead on the way. Where the key leads round
+    /// in a circle, as to a question that it also answers with no, it taps the likeliest way out instead.
     /// </summary>
     public bool TryReachLobby()
     {
-        Dictionary<(string?, int, string?, int), int> visits = [];
+        Dictionary<string, int> visits = [];
         for (var step = 0; step < MostStepsHome; step++)
         {
             if (!player.IsServerRunning)
                 player.StartServer();
-            if (IsInLobby || Device.IsQuitRequested)
+            if (IsInLobby || Device.IsQuitRequested || !MustReachLobby)
                 return true;
 
-            var situation = Situation();
+            var ways = WaysOut();
+            var situation = Situation(ways);
             var visit = visits.GetValueOrDefault(situation);
             visits[situation] = visit + 1;
-            var ways = WaysOut();
             if (visit == 0 || ways.Count == 0)
             {
                 Remember("on the way home, pressed the back key");
@@ -82,7 +82,12 @@ public sealed partial class Monkey
                 : LeavingWords.Length;
     }
 
-    private static (string?, int, string?, int) Situation() =>
-        (SceneLogic.Current?.GetType().Name, DialogUISystem.CurrentOpenDialogCount,
-         Scenes.Find<DialogUISystem>()?.CurrentDialog?.DialogName, Scenes.FindAll<MessageBox>().Count);
+    /// <summary>
+    /// What the screen shows, down to its open sub-panels: the ways out are part of it, so that a panel opened inside a dialog
+    /// counts as a place of its own and gets its own likeliest way out first.
+    /// </summary>
+    private static string Situation(List<Node> ways) =>
+        $"{SceneLogic.Current?.GetType().Name}|{DialogUISystem.CurrentOpenDialogCount}|"
+        + $"{Scenes.Find<DialogUISystem>()?.CurrentDialog?.DialogName}|{Scenes.FindAll<MessageBox>().Count}|"
+        + string.Join(",", ways.Select(way => way.Path));
 }

@@ -10,7 +10,7 @@ namespace Vesko.Testing;
 public sealed partial class Monkey(Player player, Random dice)
 {
     private const int Cells = 81;
-    private const int ActionsRemembered = 12;
+    private const int ActionsRemembered = 40;
     private const int QuitOdds = 5;
 
     private readonly Queue<string> _recent = new();
