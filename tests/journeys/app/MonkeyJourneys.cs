@@ -95,8 +95,17 @@ public class MonkeyJourneys
         if (Environment.GetEnvironmentVariable("MONKEY_LOG") is { Length: > 0 } path)
         {
             var save = run.IsRich ? "rich" : "new";
-            File.AppendAllText(path, $"seed {run.Seed} {save} stretch {stretch}: actions {from} to {to} ({to - from}), ended in {end}\n");
+            File.AppendAllText(path, $"seed {run.Seed} {save} stretch {stretch}: actions {from} to {to} ({to - from}), ended in {end}{Lessons()}\n");
         }
+    }
+
+    /// <summary>How far the tutorial has come, since a new save that never leaves it sees little of the game.</summary>
+    private static string Lessons()
+    {
+        if (!AppContext.IsAvailable || AppContext.NetLogic is not { IsActiveLogic: true } net)
+            return "";
+        var cleared = Enum.GetValues<TutorialDefFlags>().Where(step => step != TutorialDefFlags.None && net.IsClearTutorial(step));
+        return cleared.LastOrDefault() is var last and not TutorialDefFlags.None ? $", lessons cleared up to {last}" : ", no lesson cleared";
     }
 
     /// <summary>Once the player has an identity, a restart must come back to the same one.</summary>
