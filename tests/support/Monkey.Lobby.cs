@@ -35,17 +35,21 @@ public sealed partial class Monkey
 
     /// <summary>
     /// Presses the back key until the lobby is on top, or until a tutorial takes the lead on the way. Where the key leads round
-    /// in a circle, as to a question that it also answers with no, it taps the likeliest way out instead.
+    /// in a circle, as to a question that it also answers with no, it taps the likeliest way out instead. A draw machine lets the
+    /// player go only once every coupon is drawn, so each coupon spent on the way gives the walk its full length again.
     /// </summary>
     public bool TryReachLobby()
     {
         Dictionary<string, int> visits = [];
+        var coupons = CouponsHeld();
         for (var step = 0; step < MostStepsHome; step++)
         {
             if (!player.IsServerRunning)
                 player.StartServer();
             if (IsInLobby || Device.IsQuitRequested || !MustReachLobby)
                 return true;
+            if (CouponsHeld() < coupons)
+                (coupons, step) = (CouponsHeld(), 0);
 
             var ways = WaysOut();
             var situation = Situation(ways);
@@ -68,6 +72,11 @@ public sealed partial class Monkey
 
         return IsInLobby;
     }
+
+    private static int CouponsHeld() =>
+        AppContext.IsAvailable && AppContext.NetLogic is { IsActiveLogic: true } net
+            ? net.GetUserCoupons()?.Sum(coupon => coupon.Count) ?? 0
+            : 0;
 
     /// <summary>What can be tapped, the likeliest ways out first; a second visit to a screen tries the next.</summary>
     private static List<Node> WaysOut()
