@@ -71,11 +71,13 @@ public sealed partial class FightCaptureScene
 
     private void PutOutCandy(bool isBigCandy)
     {
-        OnFireShowVisibleExitButton(true);
         PresetDeveloperGhost();
         StartInfo.FightMode = isBigCandy ? FightCaptureModeKind.AutoPilotMode : FightCaptureModeKind.NormalMode;
         if (!isBigCandy && AppContext.TutorialLogic.TryExecFightCapture())
             StartInfo.SetCaptureGhostNumber(TutorialGhost).IsUnLimitedTime = true;
+
+        // After the lesson has had its say, which keeps the way out hidden for the first capture.
+        OnFireShowVisibleExitButton(true);
 
         VeskoCandyImg.Sprite = isBigCandy ? BigCandyImg : NormalCandyImg;
         CandyUseAniamtion.Node.SetActive(true);

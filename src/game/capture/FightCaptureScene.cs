@@ -196,7 +196,8 @@ public sealed partial class FightCaptureScene : BaseSceneLogic
         if (!IsActiveLogic || system.OpenDialogCount > 0)
             return;
 
-        ExitGameButton.Node.SetActive(true);
+        // Through the same gate as every other showing: a lesson keeps the player in the capture.
+        OnFireShowVisibleExitButton(true);
         OnGamePaused(false);
     }
 

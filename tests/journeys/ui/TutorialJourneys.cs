@@ -37,6 +37,16 @@ public class TutorialJourneys
         player.Tap("PermissionButton");
         player.Tap("FightNormarModeButton");
         player.Sees("tutorial/fightcapture/search");
+
+        // The lesson has no way out, once the dialogs before it have closed and after a question over it.
+        Assert.False(player.IsShown("ExitGameButton"));
+        player.Back();
+        player.Wait(1);
+        Assert.Empty(player.FindAll<ExitFightPopupDialog>());
+        player.StepAway(TimeSpan.FromMinutes(5));
+        player.Tap("AppExitPopupDialog/CancelButton");
+        player.WaitUntilGone<AppExitPopupDialog>();
+        Assert.False(player.IsShown("ExitGameButton"));
     });
 
     [Fact]
