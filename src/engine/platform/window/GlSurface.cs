@@ -13,10 +13,14 @@ internal sealed unsafe class GlSurface : IDisposable
     /// <summary>Above the raster cache's own budget, so that Skia never drops a texture that is still in use.</summary>
     private const long TextureBudget = 320 << 20;
 
-    /// <summary>Textures and scratch surfaces unused for this long are given back, as the raster cache drops unseen rasters.</summary>
-    private const long LongestUnusedMilliseconds = 30_000;
+    /// <summary>
+    /// Textures and scratch surfaces unused for this long are given back. A texture is only a copy of a raster that the raster
+    /// cache keeps for longer, and is made again from it in far less time than the raster took, so closed dialogs and scenes
+    /// left behind do not hold every picture twice.
+    /// </summary>
+    private const long LongestUnusedMilliseconds = 5_000;
 
-    private const int FramesBetweenPurges = 300;
+    private const int FramesBetweenPurges = 60;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
