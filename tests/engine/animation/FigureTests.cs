@@ -103,6 +103,24 @@ public class FigureTests
         Assert.All(royal.Skeleton.Parts, part => Assert.NotNull(part.Sprite));
     }));
 
+    [Fact]
+    public void A_figure_read_in_the_background_shows_once_read_unless_it_is_gone() => Isolated.Run(static () => WithFigure("doll", _ =>
+    {
+        var kept = Node.Spawn("Kept").Add(new Figure());
+        var gone = Node.Spawn("Gone").Add(new Figure());
+        kept.ReadInBackground("royal");
+        gone.ReadInBackground("royal");
+        gone.Node.DestroyNow();
+        Assert.Null(kept.Data);
+
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        GameLoop.Step();
+
+        Assert.Same(FigureData.Find("royal"), kept.Data);
+        Assert.All(kept.Data!.Skeleton.Parts, part => Assert.NotNull(part.Sprite));
+        Assert.Null(gone.Data);
+    }));
+
     private static void WithFigure(string path, Action<Figure> test)
     {
         var root = Directory.CreateTempSubdirectory();

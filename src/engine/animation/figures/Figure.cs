@@ -23,6 +23,16 @@ public sealed partial class Figure : AnimatedVisual
         }
     }
 
+    /// <summary>
+    /// Reads the data at a path off the main thread and shows it once read, for a figure that need not be there in the very frame
+    /// that builds it: reading a large drawing takes long enough to show as a stumble.
+    /// </summary>
+    public void ReadInBackground(string path) => FigureData.LoadInBackground(path, data =>
+    {
+        if (Exists)
+            Data = data;
+    });
+
     /// <summary>The clip that loops until another is played; null for none.</summary>
     public string? RestClip
     {

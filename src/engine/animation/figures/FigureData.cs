@@ -90,7 +90,8 @@ public sealed class FigureData
     /// <summary>One path always gives the same object. Callable from any thread.</summary>
     public static FigureData? Find(string path) => Known.GetOrAdd(path, static path => new(() => Read(path))).Value;
 
-    public static void LoadInBackground(string path, Action<FigureData?> then) => Background.Run(() => Find(path), _ => then(Load(path)));
+    /// <summary>Reads a figure and cuts its parts off the main thread, then hands it over there.</summary>
+    public static void LoadInBackground(string path, Action<FigureData?> then) => Background.Run(() => Find(path)?.CutParts(), () => then(Load(path)));
 
     /// <summary>
     /// Reads a figure and cuts the pictures of its parts off the main thread, for one that is about to appear: both take long

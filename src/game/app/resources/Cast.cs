@@ -37,6 +37,9 @@ public static partial class Cast
 
     public static FigureData? Ghost(int number) => Find(Members.Ghosts, number);
 
+    /// <summary>Where a ghost's figure is read from, for a figure that reads it in the background; null for none.</summary>
+    public static string? GhostPath(int number) => Members.Ghosts.GetValueOrDefault(number);
+
     /// <summary>The ghost with its fierce face on.</summary>
     public static FigureData? Enemy(int number) => Ghost(number)?.Showing(FaceSlot, "fierce");
 

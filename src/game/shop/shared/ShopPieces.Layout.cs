@@ -18,6 +18,10 @@ internal static class ShopPieces
     public static Node Standing(FigureData? figure, float scale) =>
         Kit.Box(1, 1, Kit.Shadow(200 * scale).At(0, 0), Kit.Figure(figure, scale).At(0, 0));
 
+    /// <summary>A figure with its shadow, read off the main thread: for shelves that show many at once.</summary>
+    public static Node StandingInBackground(string? figure, float scale) =>
+        Kit.Box(1, 1, Kit.Shadow(200 * scale).At(0, 0), Kit.FigureInBackground(figure, scale).At(0, 0));
+
     /// <summary>A clock and a time that the logic writes.</summary>
     public static Node Timer(float width, out Label time) =>
         Kit.Pill(Kit.Icon(Glyph.Clock, 32), Kit.Label(TextStyle.Small.Sized(24), out time).Flex()).Wide(width);

@@ -139,7 +139,7 @@ internal static class ShopTabLayouts
         var grade = ghost?.Grade ?? GradePosition.UNKNOWN;
         return Kit.Shape(Shapes.Panel(Theme.ToneOf(grade), 30),
             Kit.Rays(360).At(-170, 0),
-            ShopPieces.Standing(ghost is null ? null : Cast.Ghost(ghost.ResourcesNumber), 1.15f).At(-170, -150),
+            ShopPieces.StandingInBackground(ghost is null ? null : Cast.GhostPath(ghost.ResourcesNumber), 1.15f).At(-170, -150),
             Kit.Icon(GameResources.Instance.GetGhostGradeImage(grade), 76).Pin(Alignment.TopLeft, 20, 18),
             Kit.Stack(
                 Kit.Text($"shop/product/name/{product.Product}", TextStyle.Title.Sized(36).Wrapped).Sized(320, 84),

@@ -100,6 +100,15 @@ public static partial class Kit
 
     public static Node Figure(string path, float scale = 1) => Figure(FigureData.Load(path), scale);
 
+    /// <summary>A figure that appears once its drawing has been read off the main thread; with no path, none appears.</summary>
+    public static Node FigureInBackground(string? path, float scale = 1)
+    {
+        var node = Figure((FigureData?)null, scale);
+        if (path is not null)
+            node.Require<Figure>().ReadInBackground(path);
+        return node;
+    }
+
     /// <summary>Stars that fly apart each time the node is shown.</summary>
     public static Node Burst(float reach = 220) =>
         new Node("Burst").At(0, 0).With(new Particles
