@@ -110,6 +110,23 @@ public class QuestBoardJourneys
         Assert.Equal("https://manor.example/garden", Assert.Single(player.OpenedLinks).ToString());
     });
 
+    [Fact]
+    public void A_quest_played_from_its_move_button_is_shown_done_on_the_board_left_open_beneath() => Journey.InLobby(static player =>
+    {
+        HoldDailies(LevelUpOnce);
+        Open(player);
+        player.Tap(Part(player, QuestGroupType.Normal, "MoveButton"));
+        player.Find<GhostSchoolPopupDialog>();
+        var ghost = Net.FindUserFriendGhostByIndex(0)!;
+        Net.OnExecuteAcquireInGameReward(new InGameRewardInfo(InGameRewardType.Gold, 0, 100_000), true, null);
+        Net.OnExecuteAcquireInGameReward(new InGameRewardInfo(InGameRewardType.FriendGhost, ghost.GhostNumber, 5), true, null);
+        Net.OnExecuteFriendGhostLevelUp(ghost.GhostNumber, Assert.True);
+        player.Back();
+        player.WaitUntilGone<GhostSchoolPopupDialog>();
+        Assert.True(player.CanTap(Part(player, QuestGroupType.Normal, "ClaimButton")));
+        player.SeesNoNode(Part(player, QuestGroupType.Normal, "MoveButton"));
+    });
+
     [Theory]
     [InlineData(InGameLanguage.English)]
     [InlineData(InGameLanguage.Korean)]

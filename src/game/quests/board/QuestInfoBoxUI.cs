@@ -1,7 +1,7 @@
 namespace Vesko.Quests;
 
 /// <summary>A row of the quest board: a quest that waits to begin, is being played, or can be claimed.</summary>
-public sealed class QuestInfoBoxUI : Component
+public sealed class QuestInfoBoxUI : QuestStatusWatcher
 {
     private const float TickTime = 1;
 
@@ -30,7 +30,8 @@ public sealed class QuestInfoBoxUI : Component
     public void TryInit(IUserQuestInfo? quest, Action<QuestInfoBoxUI>? select, Action<IngameCommandVal, string?>? move) =>
         (UserQuest, _SelectAction, _MoveAction, PreStatus) = (quest, select, move, QuestState.None);
 
-    public void OnUpdateView()
+    // A quest's move button leaves the board open beneath the screen where the quest is played.
+    public override void OnUpdateView()
     {
         if (UserQuest is not { Config: { } config } quest)
             return;
@@ -49,7 +50,11 @@ public sealed class QuestInfoBoxUI : Component
             _MoveAction?.Invoke(UserQuest?.Config?.MoveCommand ?? IngameCommandVal.None, UserQuest?.Config?.MoveCommandParam);
     }
 
-    protected override void OnDisabled() => CancelCalls();
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        CancelCalls();
+    }
 
     private void Show(QuestState state, IngameQuestConfig config)
     {
