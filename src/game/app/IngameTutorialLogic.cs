@@ -30,6 +30,9 @@ public sealed class IngameTutorialLogic : IIngameTutorialLogicContext
     /// <summary>A guide is running, so screens hold back their own popups.</summary>
     public bool IsActiveTutorial => ActiveTutorials.Count > 0;
 
+    /// <summary>The last running guide has left; one that starts the next step is counted before it leaves.</summary>
+    public event Action? OnAllGuidesLeft;
+
     public IngameTutorialLogic CheckInit()
     {
         IsActiveLogic = true;
@@ -76,8 +79,13 @@ public sealed class IngameTutorialLogic : IIngameTutorialLogicContext
 
     public void OnExitTutorial(IngameTutorialGuideBase sender)
     {
-        if (IsActiveLogic && !ActiveTutorials.Remove(sender))
+        if (!IsActiveLogic)
+            return;
+
+        if (!ActiveTutorials.Remove(sender))
             Debug.LogError("Error OnExitTutorial");
+        else if (ActiveTutorials.Count == 0)
+            OnAllGuidesLeft?.Invoke();
     }
 
     public void OnFireMainViewVisible(bool visible)

@@ -134,7 +134,9 @@ public sealed partial class MainScene : BaseSceneLogic
 
         PlayMusic();
         FireSocialShareButton.Node.SetActive(!Player.IsUserSimpleBooleanTrue(SimpleBooleanFlags.SocialShareLink));
-        if (!AppContext.TutorialLogic.TryExecMainScene())
+        if (AppContext.TutorialLogic.TryExecMainScene())
+            AppContext.TutorialLogic.OnAllGuidesLeft += EnterAfterTutorial;
+        else
             Enter(TimeManager.Now);
 
         PlayAmbience();
@@ -150,6 +152,8 @@ public sealed partial class MainScene : BaseSceneLogic
         DialogUISystem.OnUpdateCloseDialog -= OnUpdateCloseDialog;
         if (!AppContext.HasInstance)
             return;
+
+        AppContext.TutorialLogic.OnAllGuidesLeft -= EnterAfterTutorial;
 
         Player.OnUpdateFriendGhost -= OnUpdateView;
         Player.OnUpdateMailBox -= OnUpdateView;
@@ -168,6 +172,16 @@ public sealed partial class MainScene : BaseSceneLogic
     }
 
     /// <summary>Refreshes the badge that comes with time alone.</summary>
+    // The lobby's own popups, the day's gifts among them, wait until the lesson that it opened with is over.
+    private void EnterAfterTutorial()
+    {
+        if (!IsShown || !Player.IsClearTutorial(TutorialDefFlags.EndTutorial))
+            return;
+
+        AppContext.TutorialLogic.OnAllGuidesLeft -= EnterAfterTutorial;
+        Enter(TimeManager.Now);
+    }
+
     private void InternalUpdateView()
     {
         if (!IsShown)

@@ -17,6 +17,10 @@ public class TutorialJourneys
         {
             player.Tap("TouchToStart");
             LearnPuzzle(player, "");
+
+            // The present that the last lesson speaks of is in the mailbox before the player looks.
+            player.Find<LocalGameLoginRewardPopupDialog>();
+            Assert.NotEmpty(Net.GetUserMailList());
         },
         static player =>
         {
@@ -24,7 +28,8 @@ public class TutorialJourneys
             player.Find<MainScene>();
             player.Wait(1);
             Assert.False(AppContext.TutorialLogic.IsActiveTutorial);
-            player.Find<LocalGameLoginRewardPopupDialog>();
+            Assert.Empty(player.FindAll<LocalGameLoginRewardPopupDialog>());
+            Assert.NotEmpty(Net.GetUserMailList());
         });
 
     [Fact]
