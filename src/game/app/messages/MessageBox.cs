@@ -23,6 +23,9 @@ public sealed class MessageBox : Component
 
     private CanvasGroup canvasGroup => field ??= Node.GetOrAdd<CanvasGroup>();
 
+    /// <summary>The boxes on screen, closing ones aside.</summary>
+    public static int OpenCount => _ActiveInst.Count;
+
     public static void ShowMessage(string message, float closeTime = 0.5f, string templatePath = "prefabs/ui/ShortTimeMessageBox") =>
         GetInstance(templatePath)?.Show(message, closeTime, null);
 

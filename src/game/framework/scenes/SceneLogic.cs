@@ -6,6 +6,7 @@ public abstract partial class SceneLogic : Component
     private const string ContentViewName = "MainView";
     private const int LeastDragThreshold = 5;
     private const float DragThresholdShare = 0.015f;
+    private const string BackKeySound = "fx/button";
 
     public Canvas? mainCanvas;
 
@@ -126,9 +127,16 @@ public abstract partial class SceneLogic : Component
     protected override void OnFrame()
     {
         // A scene that is being left has no say: what it would open has no canvas to open on.
-        if (Current == this && Input.BackPressed && !OnEscapeKey())
-            OnBackBtn();
+        if (Current != this || !Input.BackPressed || OnEscapeKey())
+            return;
+
+        // The key stands for the close button that it presses, and clicks as that would.
+        var shown = OpenWindows;
+        if (OnBackBtn() || OpenWindows != shown)
+            AudioFx.Instance.Play(BackKeySound);
     }
+
+    private static (int Dialogs, int Boxes) OpenWindows => (DialogUISystem.CurrentOpenDialogCount, MessageBox.OpenCount);
 
     protected override void OnAppFocus(bool hasFocus)
     {
