@@ -5,7 +5,7 @@ public class BackKeyJourneys
     private const string Click = "fx/button";
 
     [Fact]
-    public void The_back_key_clicks_like_the_close_button_it_stands_for() => Journey.InLobby(static player =>
+    public void The_back_key_clicks_like_the_close_button_it_stands_for_unless_what_it_does_sounds_already() => Journey.InLobby(static player =>
     {
         List<string> heard = [];
         Speakers.Played += clip => heard.Add(clip.Path);
@@ -17,12 +17,13 @@ public class BackKeyJourneys
         player.Sees("error/load");
         Assert.Equal([Click], BackKey(player, heard, () => player.SeesNo("error/load")));
 
-        Assert.Contains(Click, BackKey(player, heard, () => player.Find<AppExitPopupDialog>()));
+        Assert.Equal([Click], BackKey(player, heard, () => player.Find<AppExitPopupDialog>()));
         Assert.Equal([Click], BackKey(player, heard, () => player.WaitUntilGone<AppExitPopupDialog>()));
 
-        // The fight's own handler says no to the key when a dialog took it; the closed question still clicks.
+        // A question that pops up is heard already. The fight's handler says no to the key when a dialog took it, and the
+        // closed question clicks all the same.
         player.StartFight();
-        Assert.Contains(Click, BackKey(player, heard, () => player.Find<ExitFightPopupDialog>()));
+        Assert.Equal(["fx/pop_open"], BackKey(player, heard, () => player.Find<ExitFightPopupDialog>()));
         Assert.Equal([Click], BackKey(player, heard, () => player.WaitUntilGone<ExitFightPopupDialog>()));
     });
 

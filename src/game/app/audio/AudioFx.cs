@@ -14,6 +14,9 @@ public sealed class AudioFx : SingletonBehaviour<AudioFx>
         Play(info.audio, idx, info.volume * vol);
     }
 
+    /// <summary>How many effects have started so far, so that a caller can tell whether something it ran made a sound.</summary>
+    public int StartedCount { get; private set; }
+
     public void Play(AudioClip? clip, int idx = 0, float vol = 1)
     {
         if (clip is null || audioSrc[idx] is not { Enabled: true } source)
@@ -21,6 +24,7 @@ public sealed class AudioFx : SingletonBehaviour<AudioFx>
 
         source.Volume = 1;
         source.PlayOneShot(clip, vol);
+        StartedCount++;
     }
 
     public void LoadAndPlay(string name, int idx = 0, float vol = 1) => Play(GameResources.Instance.LoadAudioClip(name), idx, vol);

@@ -130,9 +130,9 @@ public abstract partial class SceneLogic : Component
         if (Current != this || !Input.BackPressed || OnEscapeKey())
             return;
 
-        // The key stands for the close button that it presses, and clicks as that would.
-        var shown = OpenWindows;
-        if (OnBackBtn() || OpenWindows != shown)
+        // The key stands for the close button that it presses, and clicks as that would, unless what it did made a sound.
+        var (shown, started) = (OpenWindows, AudioFx.Instance.StartedCount);
+        if ((OnBackBtn() || OpenWindows != shown) && AudioFx.Instance.StartedCount == started)
             AudioFx.Instance.Play(BackKeySound);
     }
 
