@@ -74,7 +74,7 @@ public class PoolTests
         Assert.Null(cache.GetResources("gone", errormsg: false));
         player.Frames();
 
-        player.ExpectError("ResourcesCashUtil : gone is not exist ");
+        player.ExpectError("ResourcesCashUtil : gone is not exist");
         Assert.Null(cache.GetResources("gone"));
         Assert.Equal(("made", null), (cache.AddResources("gone", "made"), cache.AddResources("gone", "again")));
         Assert.False(cache.IsNullResources("gone"));
