@@ -33,6 +33,7 @@ public static class Isolated
         finally
         {
             context.Unload();
+            AssertCaches.Forget(context);
         }
     }
 
