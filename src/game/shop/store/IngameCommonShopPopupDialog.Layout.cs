@@ -6,12 +6,11 @@ internal static class IngameCommonShopLayout
     private static Node Build()
     {
         Node[] tabs = [Tab("item", "icons/shop"), Tab("ghost", "icons/ghost"), Tab("lottery", "icons/capsule")];
-        Node[] views = [ShopTabLayouts.Items(), ShopTabLayouts.Ghosts(), ShopTabLayouts.Lottery()];
         var welcome = ShopPieces.VeskoSays("welcome");
         return Kit.Page("shop/title", "backdrops/shop", out var frame,
                 ShopPieces.Purse(PossessionType.Hart, PossessionType.Candy, PossessionType.Gold, PossessionType.Jewel),
                 Kit.EvenRow(tabs).Spaced(10).Tall(80),
-                Kit.Box(0, 0, views.Select(view => view.Fill().Hidden())).FlexDown())
+                Kit.Box(0, 0).Named("TabViews").FlexDown().Out(out var views))
             .Holding(Kit.IconButton("icons/secret-shop", null, 92).Named("WrennaButton").Pin(Alignment.TopLeft, 22,
                 16).Controlled(out var wrenna))
             .With(welcome)
@@ -21,7 +20,8 @@ internal static class IngameCommonShopLayout
                 FxAudioClip = welcome,
                 TabButton = [.. tabs.Select(tab => tab.Children[0].Add<ButtonControl>())],
                 TabButtonOnView = [.. tabs.Select(tab => tab.Children[1])],
-                TabView = [.. views.Select(view => view.Require<IngameCommonShopTabView>())],
+                TabLayouts = [ShopTabLayouts.Items, ShopTabLayouts.Ghosts, ShopTabLayouts.Lottery],
+                TabViewHolder = views,
                 WrennaButton = wrenna,
                 IsShowEventPopup = true,
             });

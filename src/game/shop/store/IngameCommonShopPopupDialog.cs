@@ -23,7 +23,18 @@ public sealed class IngameCommonShopPopupDialog : DialogUI
     public required LocalizedAudioClip FxAudioClip;
     public required List<ButtonControl> TabButton;
     public required List<Node> TabButtonOnView;
-    public required List<IngameCommonShopTabView> TabView;
+
+    /// <summary>
+    /// What builds each tab, in the order of <see cref="IngameShopTabType"/>. A tab is built when it is first opened: the shop
+    /// opens on one, and building all three at once made its opening frame stumble.
+    /// </summary>
+    public required List<Func<Node>> TabLayouts;
+
+    /// <summary>Where the tabs hang once built.</summary>
+    public required Node TabViewHolder;
+
+    /// <summary>The tabs built so far, by <see cref="IngameShopTabType"/>.</summary>
+    public readonly List<IngameCommonShopTabView?> TabView = [];
     public required ButtonControl WrennaButton;
     public bool IsShowEventPopup;
 
@@ -80,7 +91,7 @@ public sealed class IngameCommonShopPopupDialog : DialogUI
         if (CurrentTabView is { IsVisible: true })
             CurrentTabView.OnFireClose();
 
-        CurrentTabView = TabView.ElementAtOrDefault((int)tab);
+        CurrentTabView = TabViewOf(tab);
         if (CurrentTabView is null)
             return;
 
@@ -119,6 +130,22 @@ public sealed class IngameCommonShopPopupDialog : DialogUI
         AudioFx.Instance.Stop(VoiceChannel, closeTime);
         CurrentTabView?.OnFireClose();
         (SelectView, CurrentTabView, isRunning) = (IngameShopProductViewType.NONE, null, false);
+    }
+
+    private IngameCommonShopTabView? TabViewOf(IngameShopTabType tab)
+    {
+        var index = (int)tab;
+        if (index < 0 || index >= TabLayouts.Count)
+            return null;
+
+        while (TabView.Count < TabLayouts.Count)
+            TabView.Add(null);
+        if (TabView[index] is { } built)
+            return built;
+
+        var view = TabLayouts[index]().Fill().Hidden();
+        view.SetParent(TabViewHolder);
+        return TabView[index] = view.Require<IngameCommonShopTabView>();
     }
 
     private static void OnFireShowEventPopup()
