@@ -34,12 +34,28 @@ public static partial class Assets
     }
 
     /// <summary>Reads a picture off the main thread, then hands over what <see cref="Sprite"/> would give.</summary>
-    public static void LoadSprite(string path, Action<Sprite?> then) =>
+    public static void LoadSprite(string path, Action<Sprite?> then) => FindSpriteInBackground(path, sprite =>
+    {
+        if (sprite is null)
+            ReportMissing("picture", path);
+        then(sprite);
+    });
+
+    /// <summary>Reads a picture off the main thread, then hands over what <see cref="FindSprite"/> would give; a known one at once.</summary>
+    public static void FindSpriteInBackground(string path, Action<Sprite?> then)
+    {
+        if (Sprites.TryGetValue(path, out var known))
+        {
+            then(known);
+            return;
+        }
+
         Background.Run(() => Read(path), sprite =>
         {
             Sprites.TryAdd(path, sprite);
-            then(Sprite(path));
+            then(Sprites[path]);
         });
+    }
 
     private static Sprite? Read(string path)
     {

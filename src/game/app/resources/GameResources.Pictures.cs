@@ -19,8 +19,10 @@ public sealed partial class GameResources
 
     public Sprite? GetFriendGhostLockImage() => GetSprite("ghost.sd.lock/unknown");
 
-    public Sprite? GetHeroConsumbleItemTexture(int number) =>
-        TextureResourcesCash.GetResources($"textures/hero_item/consumbleItem/{number:0000}");
+    public Sprite? GetHeroConsumbleItemTexture(int number) => TextureResourcesCash.GetResources(HeroConsumbleItemPath(number));
+
+    /// <summary>As <see cref="GetHeroConsumbleItemTexture"/>, cut off the main thread from the tools' figure, which is large.</summary>
+    public Task<Sprite> GetHeroConsumbleItemImageAsync(int number) => Fetch(TextureResourcesCash, HeroConsumbleItemPath(number));
 
     public Sprite? GetPuzzleUsingItemImage(int number) => GetSprite($"sprites/puzzle.usingitem/{number:0000}");
 
@@ -107,8 +109,11 @@ public sealed partial class GameResources
 
     public Task<Sprite> GetPartnerCharIconImageAsync(int number) => Fetch($"partner.charIcon/partner{number:00}");
 
+    private static string HeroConsumbleItemPath(int number) => $"textures/hero_item/consumbleItem/{number:0000}";
+
+    private Task<Sprite> Fetch(string path) => Fetch(SpriteResourcesCash, AddressPrefix + path + AddressSuffix);
+
     /// <summary>Completes on the main thread; with the placeholder when there is no such picture.</summary>
-    private Task<Sprite> Fetch(string path) =>
-        SpriteResourcesCash.GetResourcesAsync(AddressPrefix + path + AddressSuffix)
-            .ContinueWith(load => load.Result ?? ErrorImage, TaskContinuationOptions.ExecuteSynchronously);
+    private Task<Sprite> Fetch(ResourcesCashUtil<Sprite> cache, string name) =>
+        cache.GetResourcesAsync(name).ContinueWith(load => load.Result ?? ErrorImage, TaskContinuationOptions.ExecuteSynchronously);
 }

@@ -5,7 +5,7 @@ public sealed partial class GameResources : SingletonBehaviour<GameResources>
 {
     private readonly ResourcesCashUtil<Sprite> SpriteResourcesCash = new(LoadSprite);
     private readonly ResourcesCashUtil<AudioClip> AudioClipResourceCash = new(Engine.AudioClip.Find);
-    private readonly ResourcesCashUtil<Sprite> TextureResourcesCash = new(LoadSprite);
+    private readonly ResourcesCashUtil<Sprite> TextureResourcesCash = new(LoadSprite, LoadSpriteInBackground);
     private readonly ResourcesCashUtil<object> ScriptableObjectCash = new(Cast.HolderAt);
     private readonly ResourcesCashUtil<FigureData> SkeletonDataAssetCash = new(Cast.FigureAt);
 
@@ -59,7 +59,22 @@ public sealed partial class GameResources : SingletonBehaviour<GameResources>
     // Pictures of the cast are stills of their figures; all others are drawings of their own.
     private static Sprite? LoadSprite(string name)
     {
-        var path = name.StartsWith(AddressPrefix) ? name[AddressPrefix.Length..^AddressSuffix.Length] : name;
+        var path = PathOf(name);
         return Assets.FindSprite(path) ?? Cast.SpriteAt(path);
     }
+
+    /// <summary>As <see cref="LoadSprite"/>, reading the drawing and cutting the still off the main thread.</summary>
+    private static void LoadSpriteInBackground(string name, Action<Sprite?> then)
+    {
+        var path = PathOf(name);
+        Assets.FindSpriteInBackground(path, drawing =>
+        {
+            if (drawing is not null)
+                then(drawing);
+            else
+                Background.Run(() => Cast.SpriteAt(path), then);
+        });
+    }
+
+    private static string PathOf(string name) => name.StartsWith(AddressPrefix) ? name[AddressPrefix.Length..^AddressSuffix.Length] : name;
 }

@@ -31,6 +31,7 @@ public static class GameResourcesExtension
 
         public void SetImageWithReward(InGameRewardType type, int identity) => image.Await(type switch
         {
+            InGameRewardType.HeroConsumbleItem => Resources.GetHeroConsumbleItemImageAsync(identity),
             InGameRewardType.HeroCostume => Resources.GetHeroCostumeImageAsync(identity),
             InGameRewardType.FriendGhostSlotItem => Resources.GetGhostSlotItemImageAsync(identity),
             InGameRewardType.FriendGhost => Resources.GetFriendGhostIconImageAsync(identity),
