@@ -24,6 +24,14 @@ public class SpriteTests
         Assert.Equal((new Vector2(40, 30), new Insets(1, 2, 3, 4)), (panel?.Size, panel?.Border));
         Assert.Same(panel, Assets.Sprite("ui/panel"));
 
+        Sprite? again = null;
+        Assets.FindSpriteInBackground("ui/panel", found => again = found);
+        Assert.Same(panel, again);
+        var optional = Sprite.White;
+        Assets.FindSpriteInBackground("ui/optional", found => optional = found);
+        FinishBackgroundWork();
+        Assert.Null(optional);
+
         Assert.Null(Assets.FindSprite("ui/optional"));
         Assert.Null(Assets.Sprite("ui/../ui/panel"));
         Assert.Null(Assets.Sprite("ui/broken"));
