@@ -33,7 +33,6 @@ public static class Isolated
         finally
         {
             context.Unload();
-            AssertCaches.Forget(context);
         }
     }
 
