@@ -96,6 +96,17 @@ public class LobbyJourneys
     });
 
     [Fact]
+    public void A_side_button_takes_a_tap_on_its_name_as_well() => Journey.InLobby(static player =>
+    {
+        player.TapText("main/mail");
+        player.Find<MailBoxPopupDialog>();
+        player.Back();
+        player.WaitUntilGone<MailBoxPopupDialog>();
+        player.TapText("main/phone");
+        player.Find<GhostPhonePopupDialog>();
+    });
+
+    [Fact]
     public void Sharing_pays_once_by_mail() => Journey.InLobby(
         static player =>
         {

@@ -43,7 +43,8 @@ public static partial class Kit
     public static Node IconButton(string iconPath, string? key, float size = 88) =>
         Shape(Shapes.Slab(Tone.Slate, 22),
             Icon(iconPath, size * 0.76f).At(0, 3),
-            key is null ? null : Text(key, TextStyle.Small).Sized(size + 36, 30).Pin(Alignment.Bottom, y: -30))
+            // The name hangs below the slab; a finger on it means the button too.
+            key is null ? null : Text(key, TextStyle.Small).Sized(size + 36, 30).Pin(Alignment.Bottom, y: -30).Touchable())
         .Named("Button").Sized(size).Pressable();
 
     public static Node Icon(Glyph glyph, float size) => Icon($"kit/{glyph}", size);
