@@ -122,10 +122,14 @@ public sealed class Particles : AnimatedVisual
             Begin();
     }
 
+    /// <summary>Whatever was in the air vanishes, so a round that was playing has ended, and those waiting for it are told.</summary>
     protected override void OnDisabled()
     {
+        var wasPlaying = IsPlaying;
         live.Clear();
         (IsPlaying, IsPaused, isEmitting) = (false, false, false);
+        if (wasPlaying)
+            Stopped?.Invoke();
     }
 
     private protected override void Advance(float seconds)

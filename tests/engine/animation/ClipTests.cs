@@ -83,6 +83,34 @@ public class ClipTests
     });
 
     [Fact]
+    public void Particles_switched_off_in_flight_report_their_stop_once() => Isolated.Run(static () =>
+    {
+        var sparks = new Particles { Burst = 5, Lifetime = (1f, 1f), PlayOnEnable = false };
+        var tray = Node.Spawn("Tray");
+        var spark = Node.Spawn("Spark", tray).With(sparks);
+        var stops = 0;
+
+        // As a pooled effect does: it puts itself away when it ends.
+        sparks.Stopped += () =>
+        {
+            stops++;
+            spark.SetActive(false);
+        };
+        spark.SetActive(false);
+        Assert.Equal(0, stops);
+
+        spark.SetActive(true);
+        sparks.Play();
+        GameLoop.Step(5);
+        tray.SetActive(false);
+        Assert.Equal((1, 0, false), (stops, sparks.Count, sparks.IsPlaying));
+
+        tray.SetActive(true);
+        GameLoop.Step(90);
+        Assert.Equal((1, false), (stops, spark.ActiveSelf));
+    });
+
+    [Fact]
     public void A_film_plays_to_its_end_and_a_missing_one_fails() => Isolated.Run(static () =>
     {
         var video = Node.Spawn("Screen").Add<VideoPlayer>();
