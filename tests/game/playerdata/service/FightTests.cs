@@ -165,6 +165,33 @@ public sealed class FightTests
     });
 
     [Fact]
+    public void The_map_collection_reward_stays_due_until_it_is_granted() => Unlaunched.Play(static player =>
+    {
+        player.StartServices();
+        var map = Config.DUZovodeIngameConfigs;
+        var hunt = (UserDUZovodeDatastructure)Net.UserDUZovodeInfo;
+        bool Claim() => Answer.Of<bool>(Net.OnExecuteDUZovodeAcquireCollectionReward);
+
+        Assert.False(Claim());
+        foreach (var row in map.GhostRangeList)
+            hunt.AcquireGhost(row.GhostConfig!);
+
+        // A reward that the configuration names but the save refuses.
+        List<InGameRewardInfo> shipped = [.. map.CollectionReward];
+        map.CollectionReward.Clear();
+        map.CollectionReward.Add(new InGameRewardInfo(InGameRewardType.FriendGhost, CommonGhost, -1));
+        Assert.False(Claim());
+        Assert.True(hunt.IsAvailableReward);
+
+        map.CollectionReward.Clear();
+        map.CollectionReward.AddRange(shipped);
+        var jewels = Net.GetUserPossessionOf(Jewel);
+        Assert.True(Claim());
+        Assert.Equal(jewels + 100, Net.GetUserPossessionOf(Jewel));
+        Assert.False(Claim());
+    });
+
+    [Fact]
     public void A_barcode_takes_its_ticket_only_when_it_finds_a_ghost() => Unlaunched.Play(static player =>
     {
         player.StartServices();

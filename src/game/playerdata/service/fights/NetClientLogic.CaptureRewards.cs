@@ -5,14 +5,17 @@ public sealed partial class NetClientLogic
 {
     private const string EventBarcodeMailText = "잡았다 요놈 이벤트 보상";
 
-    /// <summary>The reward for having caught every ghost of the map.</summary>
+    /// <summary>
+    /// The reward for having caught every ghost of the map. It is marked taken only once it has been granted, so that a grant
+    /// which fails leaves it due.
+    /// </summary>
     public void OnExecuteDUZovodeAcquireCollectionReward(Action<bool>? callback)
     {
         var rewards = Config.DUZovodeIngameConfigs.CollectionRewardList;
         var isGranted = rewards.Any(CanAcquireIngameReward)
             && dbAccessor.DUZovodeData.IsAvailableReward
-            && dbAccessor.OnUpdateDUZovodeAcquireCollectionReward()
-            && OnProcAcquireIngameReward(rewards);
+            && OnProcAcquireIngameReward(rewards)
+            && dbAccessor.OnUpdateDUZovodeAcquireCollectionReward();
         callback?.Invoke(isGranted);
         if (isGranted)
             OnFireEventNotify();
