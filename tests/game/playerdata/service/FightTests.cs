@@ -103,7 +103,8 @@ public sealed class FightTests
         var win = new FightPuzzleTowerResult { Stage = 2, IsSuccess = true, PlayTime = 31.25f, InputCount = 9 };
         Net.OnExecuteFightPuzzleTowerResult(win, null);
         player.WaitUntil(() => Net.UserPuzzleTowerModeInfo.ScoreData != 0);
-        var stored = UserGhostTowerScoreBuilder.MakeFromScore(Net.UserPuzzleTowerModeInfo.ScoreData);
+        // The next run is weighed against these parts.
+        var stored = Net.UserPuzzleTowerModeInfo.GetScoreData();
         Assert.Equal((2, 312, 9), (stored.Stage, stored.Time, stored.TouchCount));
     });
 

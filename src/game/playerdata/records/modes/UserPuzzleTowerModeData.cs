@@ -20,7 +20,7 @@ public sealed class UserPuzzleTowerModeData : IUserPuzzleTowerModeData
 
     public UserFightPuzzleTowerLeaderboardSync Leaderboard { get; } = new();
 
-    /// <summary>The player's packed score, as the server last reported it.</summary>
+    /// <summary>The player's packed score in the plain form, as it was sent or as the server last reported it.</summary>
     public long ScoreData { get; private set; }
 
     /// <summary>The floor to play next.</summary>
@@ -45,7 +45,8 @@ public sealed class UserPuzzleTowerModeData : IUserPuzzleTowerModeData
 
     public int GetBossStagePlayCount(int stage) => FindBossStage(stage)?.PlayCount ?? 0;
 
-    public UserGhostTowerScoreBuilder GetScoreData() => UserGhostTowerScoreBuilder.MakeFromOrderByScore(ScoreData);
+    /// <summary>The stage, time and touches of the stored score, which a next run must beat to be sent.</summary>
+    public UserGhostTowerScoreBuilder GetScoreData() => UserGhostTowerScoreBuilder.MakeFromScore(ScoreData);
 
     public void SetPuzzleTowerScoreData(long score) => ScoreData = score;
 
