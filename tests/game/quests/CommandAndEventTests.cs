@@ -27,7 +27,8 @@ public class CommandAndEventTests
             'EventRewardDropConfigs': [
                 {Drop(1, "'GhostCapture', 'NetBossPuzzle'", 100, "2030-04-01")},
                 {Drop(2, "'GhostCapture'", 100, "2030-03-02")},
-                {Drop(3, "'GhostCapture', 'GhostCaptureDailyDungeon'", -1, "2030-04-01")}]
+                {Drop(3, "'GhostCapture', 'GhostCaptureDailyDungeon'", -1, "2030-04-01")},
+                {Drop(4, "'GhostCaptureGhostDetector', 'GhostCaptureGhostDetector'", 100, "2030-04-01")}]
             """);
         var service = new Node("drops").Add<InGameRewardDropServiceLogic>();
         service.CheckInit();
@@ -35,6 +36,7 @@ public class CommandAndEventTests
         Assert.Equal([1, 2], Groups(EventRewardDropCondition.GhostCapture));
         Assert.Equal([1], Groups(EventRewardDropCondition.NetBossPuzzle));
         Assert.Null(Groups(EventRewardDropCondition.GhostCaptureDailyDungeon));
+        Assert.Equal([4], Groups(EventRewardDropCondition.GhostCaptureGhostDetector));
         HandClock.Set("2030-03-02");
         Assert.Equal([1], Groups(EventRewardDropCondition.GhostCapture));
 

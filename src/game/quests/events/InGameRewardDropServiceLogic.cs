@@ -3,7 +3,10 @@ namespace Vesko.Quests;
 /// <summary>Rolls the event drops that captures and boss raids give on top of their own rewards.</summary>
 public sealed class InGameRewardDropServiceLogic : AppContextBehaviour
 {
-    /// <summary>The drops that were running at initialisation; one that begins later waits for the next start.</summary>
+    /// <summary>
+    /// The drops that were running at initialisation; one that begins later waits for the next start. A drop that names a kind of
+    /// play twice is rolled once for it.
+    /// </summary>
     private ILookup<EventRewardDropCondition, EventRewardDropConfig>? DropConfigCondition;
 
     public bool IsInitialized => DropConfigCondition is not null;
@@ -15,7 +18,7 @@ public sealed class InGameRewardDropServiceLogic : AppContextBehaviour
 
     public override void CheckInit() => DropConfigCondition ??= AppContext.GameDataLogic.EventRewardDropConfigs
         .Where(config => config.IsAvailable)
-        .SelectMany(config => config.Condition, (config, condition) => (config, condition))
+        .SelectMany(config => config.SetCondition, (config, condition) => (config, condition))
         .ToLookup(entry => entry.condition, entry => entry.config);
 
     /// <summary>Rolls every drop of a kind of play; null when nothing dropped.</summary>
