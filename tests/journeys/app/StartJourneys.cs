@@ -43,6 +43,7 @@ public class StartJourneys
         {
             player.Sees("common/msg/init");
             Assert.False(player.CanTap("TouchToStart"));
+            player.Picture("title-loading", afterSeconds: 0.3f);
             player.Sees("common/msg/pressanybutton");
             player.Picture("title");
             player.Tap("TouchToStart");

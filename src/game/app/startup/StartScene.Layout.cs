@@ -20,7 +20,8 @@ internal static class StartSceneLayout
             Residents().Popping(silent: true),
             Fireflies(),
             Logo().At(0, LogoHeight).Popping(silent: true),
-            Kit.Label(TextStyle.Prize.Sized(40), out var status).Across(Alignment.Bottom, 70, y: 62, margin: 30).Pulsing(0.04f, 1.6f),
+            // The status line keeps between the two pumpkins at the foot of the backdrop, shrinking a long line to fit.
+            Kit.Label(TextStyle.Prize.Sized(40), out var status).Across(Alignment.Bottom, 70, y: 62, margin: 172).Pulsing(0.04f, 1.6f),
             Kit.Words(Application.ViewVersionToString, TextStyle.Small.Sized(20).In(Theme.Lilac)).Pin(Alignment.Bottom, y: 14),
             Kit.Blocker().Named("TouchToStart").With(new Button()).Controlled(out var touch),
             FirstStart(out var firstStart).Hidden(),
