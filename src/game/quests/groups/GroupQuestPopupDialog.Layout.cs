@@ -97,7 +97,8 @@ internal static class GroupQuestPopupLayout
         var tiles = Enumerable.Range(0, count).Select(index => QuestRowLayout.Tile(out _));
         var grid = Kit.Grid(3, QuestRowLayout.TileWidth, QuestRowLayout.TileHeight, tiles).Named("Tiles");
         var marker = QuestRowLayout.Marker(0, QuestRowLayout.TileHeight / 2 + 6, out var progress);
-        return Frame(titleKey, stage, Kit.Row(grid).Holding(marker), grid, schedule, QuestViewType.FixQuestView, DateTextType.EndTime,
+        // The marker stands out above its tile, so the grid keeps a gap over the top row for it to clear the date.
+        return Frame(titleKey, stage, Kit.Row(grid).Padded(0, 16, 0, 0).Holding(marker), grid, schedule, QuestViewType.FixQuestView, DateTextType.EndTime,
             withPanel: true, progress: progress);
     }
 
