@@ -13,6 +13,7 @@ public class SettingsJourneys
         player.Picture("settings", 1);
         player.Tap("SoundOnBtn");
         Assert.Equal(0, Speakers.Volume);
+        player.Picture("settings-sound-off");
         player.Tap("SoundOffBtn");
         Assert.Equal(1, Speakers.Volume);
 

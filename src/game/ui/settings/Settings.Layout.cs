@@ -11,10 +11,8 @@ internal static class SettingsLayout
                 Kit.Icon("icons/settings", 64).At(-96, 48).Spinning(8),
                 Kit.Label(TextStyle.Small.Wrapped, out var userId).Fill(226, 10, 16, 10)),
             Kit.Well(
-                Kit.Icon("icons/sound", 64),
-                Kit.Text("main/option/sound", TextStyle.Heading.Left).Flex(),
-                SoundState(Tone.Green, Alignment.Right, out var soundOn).Named("SoundOnBtn"),
-                SoundState(Tone.Silver, Alignment.Left, out var soundOff).Named("SoundOffBtn"))
+                SoundState("icons/sound", Tone.Green, Alignment.Right, out var soundOn, out var soundOnView, "SoundOnBtn"),
+                SoundState("icons/sound-off", Tone.Silver, Alignment.Left, out var soundOff, out var soundOffView, "SoundOffBtn"))
             .Tall(96),
             Kit.EvenRow(
                 Tile("icons/language", "main/option/language", Tone.Blue, out var language).Named("LanguageBtn"),
@@ -42,8 +40,8 @@ internal static class SettingsLayout
             CouponBtn = coupon,
             LanguageBtn = language,
             VideoChannelButton = videos,
-            SoundOnView = soundOn.Node,
-            SoundOffView = soundOff.Node,
+            SoundOnView = soundOnView,
+            SoundOffView = soundOffView,
             VersionText = version,
             UserIdText = userId,
         });
@@ -69,8 +67,13 @@ internal static class SettingsLayout
             ApplayButton = apply,
         });
 
-    private static Node SoundState(Tone tone, Alignment knob, out ButtonControl control) =>
-        Kit.Box(128, Theme.TouchSize, Kit.SwitchFace(tone, knob)).Pressable().Controlled(out control);
+    /// <summary>One state of the sound line: its speaker and its switch, which turns the sound the other way.</summary>
+    private static Node SoundState(string icon, Tone tone, Alignment knob, out ButtonControl control, out Node view, string name) =>
+        Kit.Row(
+                Kit.Icon(icon, 64),
+                Kit.Text("main/option/sound", TextStyle.Heading.Left).Flex(),
+                Kit.Box(128, Theme.TouchSize, Kit.SwitchFace(tone, knob)).Named(name).Pressable().Controlled(out control))
+            .Named(name + "View").Flex().Out(out view);
 
     private static Node Tile(string icon, string key, Tone tone, out ButtonControl control) =>
         Kit.Button(tone, Kit.Icon(icon, 68).Pin(Alignment.Left, 14, 4), Kit.Text(key, TextStyle.Light).Fill(84, 6, 16, 16)).Tall(108).Controlled(out control);
