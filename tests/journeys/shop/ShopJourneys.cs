@@ -17,6 +17,11 @@ public class ShopJourneys
         player.Photograph("shop-notice");
         player.Tap("NoticeOk");
         player.Photograph("shop");
+        player.Tap("Buy102");
+        var question = player.Find<PurchaseCheckView>();
+        Assert.Equal((AppContext.GameDataLogic.FindShopProduct(102)!.Name, "45"), (question.ProductName.PlainText, question.PriceText.PlainText));
+        player.Photograph("shop-buy-ask");
+        player.Tap("no");
         player.Buy("Buy102");
         Assert.Equal((gold + 5000, jewels - 45), (Gold, Jewels));
         player.Photograph("shop-shelves");

@@ -36,8 +36,13 @@ public sealed class MessageBox : Component
     public static void ShowYesNoMessageT(string message, Action<bool> callback) =>
         ShowYesNoMessageT(message, "prefabs/ui/YesNoMessageBox", callback);
 
-    public static void ShowYesNoMessageT(string message, string templatePath, Action<bool> callback) =>
-        GetInstance(templatePath)?.Show(message, 0, answer => callback(answer == "yes"));
+    /// <summary>Gives the box shown, for a caller whose template has more to fill; none when no scene can hold it.</summary>
+    public static MessageBox? ShowYesNoMessageT(string message, string templatePath, Action<bool> callback)
+    {
+        var box = GetInstance(templatePath);
+        box?.Show(message, 0, answer => callback(answer == "yes"));
+        return box;
+    }
 
     /// <summary>The back key's entry; true when a box was closed.</summary>
     public static bool CloseLastMessageBox()

@@ -136,7 +136,7 @@ public class ShopBuyItemButtonControl : ButtonControl
 
         if (CanBuy)
         {
-            MessageBox.ShowYesNoMessageT("shop/msg/buycheck".Translated(), isYes =>
+            PurchaseCheckView.Ask(product, _priceUnit, PriceValue, isYes =>
             {
                 if (isYes)
                     Buy(product);
