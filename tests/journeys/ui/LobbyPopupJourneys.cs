@@ -150,6 +150,26 @@ public class LobbyPopupJourneys
     });
 
     [Fact]
+    public void A_preferment_short_of_its_items_is_greyed_and_says_how_many_are_missing() => Journey.InLobby(static player =>
+    {
+        var ghost = Net.GetUserFriendGhostList()[0];
+        var cost = ghost.GetNextReinforceLevelUpCost()!;
+        SaveProbe.Give(EtcConsumbleItem, cost.CostIdentity, cost.CostCount - 1);
+        var dialog = GhostPrefermentPopupDialog.OpenPopup(ghost.GhostNumber, null)!;
+        player.Sees("preferment/short".Translated(1, AppContext.GameDataLogic.FindGameItem(cost.CostIdentity)!.Name));
+        Assert.False(player.CanTap("PrefermentButton"));
+        player.Picture("preferment-short", 1);
+
+        player.Tap(dialog.CloseButton);
+        player.WaitUntilGone<GhostPrefermentPopupDialog>();
+        SaveProbe.Give(EtcConsumbleItem, cost.CostIdentity, 1);
+        GhostPrefermentPopupDialog.OpenPopup(ghost.GhostNumber, null);
+        player.SeesNo("preferment/short");
+        player.Tap("PrefermentButton");
+        Assert.True(ghost.IsActiveReinforce);
+    });
+
+    [Fact]
     public void The_sale_banner_shows_only_to_a_player_who_is_short() => Journey.InLobby(static player =>
     {
         AppContext.GameDataLogic.Configs.SellAdsBannerViewConfigs.Insert(0, new() { ViewType = SellAdsBannerViewType.Common_Gold, ItemType = Gold, Percent = 100 });

@@ -44,6 +44,7 @@ internal static class CouponLayout
                     .Named("After").At(150, 0).Out(out var after),
                 Kit.LevelUp().Out(out var sparks)),
             Kit.Text("preferment/why", TextStyle.Body.Sized(26)),
+            Kit.Label(TextStyle.Body.Sized(26).In(Theme.Bad).Wrapped, out var shortage).Hidden(),
             Kit.Box(360, 112,
                 Kit.PriceButton("preferment/button", Tone.Gold, out var currency, out var price).Fill().Named("PrefermentButton")
                     .With(new GrayScaleButtonControl(), out var prefer),
@@ -73,6 +74,7 @@ internal static class CouponLayout
             PrefermentButton = prefer,
             BeforeGhostBoxUI = beforeCard,
             AfterGhostBoxUI = afterCard,
+            ShortageText = shortage,
         });
 
     private static void PlayFanfare() => AudioFx.Instance.Play("fx/rank_up");

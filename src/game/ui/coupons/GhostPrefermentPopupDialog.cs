@@ -18,6 +18,9 @@ public sealed class GhostPrefermentPopupDialog : DialogUI
     public required FriendGhostBoxUI BeforeGhostBoxUI;
     public required FriendGhostBoxUI AfterGhostBoxUI;
 
+    /// <summary>Says how many of the price's items the player still lacks; shown only while the button is greyed for that.</summary>
+    public Label? ShortageText;
+
     private int _CurrentGhost;
 
     public static GhostPrefermentPopupDialog? OpenPopup(int ghostNumber, Action? closeAction) =>
@@ -44,7 +47,9 @@ public sealed class GhostPrefermentPopupDialog : DialogUI
         var (item, amount) = owned.GetNextReinforceLevelUpCost() is { } cost ? (cost.CostIdentity, cost.CostCount) : (0, 0);
         PrefermentPrice.Text = $"{amount}";
         PriceIcon.Sprite = item > 0 ? GameResources.Instance.GetEtcConsumbleItemImage(item) : Kit.Blank;
-        PrefermentButton.SetEnableState(AppContext.NetLogic.FindUserConsumbleItem(item)?.Count >= amount);
+        var held = AppContext.NetLogic.FindUserConsumbleItem(item)?.Count;
+        PrefermentButton.SetEnableState(held >= amount);
+        ShowShortage(item, amount - (held ?? 0));
         if (owned.Config is { } ghost)
             ShowCards(ghost);
     }
@@ -64,6 +69,17 @@ public sealed class GhostPrefermentPopupDialog : DialogUI
         BeforeGhostBoxUI.OnUpdateView();
         AfterGhostBoxUI.OnUpdateView();
         GhostName.Text = ghost.GhostName;
+    }
+
+    private void ShowShortage(int item, int missing)
+    {
+        if (ShortageText is null)
+            return;
+
+        var isShort = item > 0 && missing > 0;
+        ShortageText.Node.SetActive(isShort);
+        if (isShort)
+            ShortageText.Text = "preferment/short".Translated(missing, AppContext.GameDataLogic.FindGameItem(item)?.Name ?? "");
     }
 
     private void Prefer()
