@@ -179,6 +179,14 @@ public class TutorialJourneys
         player.Sees("tutorial/fightcapture/attack");
         Snap(player, "tutorial-throw", pictureSuffix, 2);
 
+        // The hand moves on from a card once it is thrown, to one that is still there.
+        var thrown = CardUnderHand(player)!;
+        player.Tap(thrown);
+        player.Wait(0.5f);
+        Assert.Equal(CaptureItemInput.ControlState.InActive, thrown.State);
+        Assert.Equal(CaptureItemInput.ControlState.Ready, CardUnderHand(player)?.State);
+        Snap(player, "tutorial-thrown", pictureSuffix, 0);
+
         // The first fight has no time limit, and no way out.
         player.Wait(35);
         Assert.Equal(FightCaptureScene.FightState.Fight, scene.CurrentFightState);
@@ -222,6 +230,13 @@ public class TutorialJourneys
     }
 
     private static string? Named(string picture, string? suffix) => suffix is null ? null : picture + suffix;
+
+    private static CaptureAttackItemInputControl? CardUnderHand(Player player)
+    {
+        var hand = player.Find<ReadyCardPointer>().Pointer;
+        var point = hand.ScreenRect().Center;
+        return hand.ActiveInHierarchy ? player.FindAll<CaptureAttackItemInputControl>().Find(card => card.Node.ScreenRect().Contains(point)) : null;
+    }
 
     private static void Snap(Player player, string picture, string? suffix, float afterSeconds = 0.6f)
     {

@@ -52,7 +52,8 @@ internal static class TutorialGuidesLayout
             Hint("tutorial/fightcapture/search").Out(out var search),
             Hint("tutorial/fightcapture/aim").Out(out var aim),
             // Below the ghost, since the fight shows the ghost's name where the search hints sit.
-            Hint("tutorial/fightcapture/attack", Hand().At(0, -410), y: -230).Out(out var attack),
+            Hint("tutorial/fightcapture/attack", Hand().At(0, -410).Out(out var pointer), y: -230)
+                .With(new ReadyCardPointer { Pointer = pointer }).Out(out var attack),
             Kit.Layer("Caught",
                 Kit.Blocker(),
                 Bubble(Kit.Text("tutorial/fightcapture/caught", Spoken).Fill(36, 44, 270, 24), Low - 36).Holding(
