@@ -19,7 +19,7 @@ public sealed class GhostPrefermentPopupDialog : DialogUI
     public required FriendGhostBoxUI AfterGhostBoxUI;
 
     /// <summary>Says how many of the price's items the player still lacks; shown only while the button is greyed for that.</summary>
-    public Label? ShortageText;
+    public required Label ShortageText;
 
     private int _CurrentGhost;
 
@@ -73,9 +73,6 @@ public sealed class GhostPrefermentPopupDialog : DialogUI
 
     private void ShowShortage(int item, int missing)
     {
-        if (ShortageText is null)
-            return;
-
         var isShort = item > 0 && missing > 0;
         ShortageText.Node.SetActive(isShort);
         if (isShort)
