@@ -18,7 +18,7 @@ internal sealed class TextPicture : IDisposable
     private const float WorstEnlargement = 1.5f;
     private const float MildReduction = 2.1f;
 
-    private static readonly SKPaint Brush = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+    /// <summary>Used on the main thread only: runs are put together there, and may be painted elsewhere.</summary>
     private static readonly SKTextBlobBuilder Builder = new();
 
     private TextLayout? _layout;
@@ -27,8 +27,12 @@ internal sealed class TextPicture : IDisposable
     private float _scale;
     private float _wantedScale;
     private int _framesWanted;
+    private Ordered? _ordered;
 
-    /// <summary>Draws the text with its top left corner at a point.</summary>
+    /// <summary>
+    /// Draws the text with its top left corner at a point. A text shown for the first time is baked off the main thread, as
+    /// pictures are, and appears once it is ready: a dialog full of new texts would otherwise spend its opening frame baking them.
+    /// </summary>
     public void Draw(Painter painter, TextLayout layout, in TextLook look, Vector2 topLeft)
     {
         var margin = layout.FontSize * Overhang + look.OutlineWidth + look.ShadowOffset.Length();
@@ -42,6 +46,9 @@ internal sealed class TextPicture : IDisposable
 
         var isStale = _raster is null || layout != _layout || look != _look;
         var hasSettled = painter.IsExact || _framesWanted >= FramesToSettle(scale);
+        if (_raster is null && !painter.IsExact && Order(layout, look, size, margin, scale))
+            return;
+
         if (_raster is null || isStale || (scale != _scale && hasSettled) || scale > _scale * WorstEnlargement)
         {
             // A text that is still growing is baked with room to grow into.
@@ -49,8 +56,8 @@ internal sealed class TextPicture : IDisposable
                 scale = RasterScale.For(scale * WorstEnlargement, size);
 
             _raster?.Dispose();
-            (_layout, _look, _scale) = (layout, look, scale);
-            _raster = Bake(layout, look, size, margin, scale);
+            (_layout, _look, _scale, _ordered) = (layout, look, scale, null);
+            _raster = Bake(Runs(layout, look), look, size, margin, scale);
         }
 
         var (width, height) = (_raster.Full.Width / _scale, _raster.Full.Height / _scale);
@@ -60,34 +67,60 @@ internal sealed class TextPicture : IDisposable
     public void Dispose()
     {
         _raster?.Dispose();
-        _raster = null;
+        (_raster, _ordered) = (null, null);
+    }
+
+    /// <summary>
+    /// Has the first raster baked in the background, and tells whether it is still to come. A text that changed while its
+    /// raster was being baked is baked here and now, so that one that changes every frame still shows.
+    /// </summary>
+    private bool Order(TextLayout layout, in TextLook look, Vector2 size, float margin, float scale)
+    {
+        if (_ordered is not null)
+            return _ordered.Layout == layout && _ordered.Look == look;
+
+        var order = _ordered = new Ordered(layout, look, scale);
+        var runs = Runs(layout, look);
+        var copy = look;
+        Background.Run(() => Bake(runs, copy, size, margin, scale), raster =>
+        {
+            if (_ordered != order)
+            {
+                raster.Dispose();
+                return;
+            }
+
+            (_raster, _layout, _look, _scale, _ordered) = (raster, order.Layout, order.Look, order.Scale, null);
+        });
+        return true;
     }
 
     /// <summary>A reduced text looks better than an enlarged one, so a pulse or a pop is waited out and not baked twice a beat.</summary>
     private int FramesToSettle(float scale) => RasterScale.SettleFrames * (scale > _scale ? 1 : scale * MildReduction < _scale ? 2 : 6);
 
-    private static Raster Bake(TextLayout layout, TextLook look, Vector2 size, float margin, float scale) =>
+    /// <summary>Paints the runs, and disposes of them; safe on any thread.</summary>
+    private static Raster Bake(List<Run> runs, TextLook look, Vector2 size, float margin, float scale) =>
         Raster.Paint((int)(size.X * scale) + 1, (int)(size.Y * scale) + 1, trim: true, canvas =>
         {
-            var runs = Runs(layout, look);
+            using var brush = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
             canvas.Scale(scale);
             canvas.Translate(margin, margin);
             if (look.ShadowOffset != Vector2.Zero)
-                Paint(canvas, runs, look.Shadow, look.OutlineWidth, look.ShadowOffset);
+                Paint(canvas, brush, runs, look.Shadow, look.OutlineWidth, look.ShadowOffset);
             if (look.OutlineWidth > 0)
-                Paint(canvas, runs, look.Outline, look.OutlineWidth, default);
-            Paint(canvas, runs, null, 0, default);
+                Paint(canvas, brush, runs, look.Outline, look.OutlineWidth, default);
+            Paint(canvas, brush, runs, null, 0, default);
             runs.ForEach(run => run.Blob.Dispose());
         });
 
-    private static void Paint(SKCanvas canvas, List<Run> runs, SKColor? color, float spread, Vector2 offset)
+    private static void Paint(SKCanvas canvas, SKPaint brush, List<Run> runs, SKColor? color, float spread, Vector2 offset)
     {
-        Brush.Style = spread > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
-        Brush.StrokeWidth = 2 * spread;
+        brush.Style = spread > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+        brush.StrokeWidth = 2 * spread;
         foreach (var run in runs)
         {
-            Brush.Color = color ?? run.Color;
-            canvas.DrawText(run.Blob, offset.X, -offset.Y, Brush);
+            brush.Color = color ?? run.Color;
+            canvas.DrawText(run.Blob, offset.X, -offset.Y, brush);
         }
     }
 
@@ -121,4 +154,14 @@ internal sealed class TextPicture : IDisposable
     }
 
     private readonly record struct Run(SKTextBlob Blob, SKColor Color);
+
+    /// <summary>A raster being baked in the background, for what the text was when it was asked for.</summary>
+    private sealed class Ordered(TextLayout layout, TextLook look, float scale)
+    {
+        public TextLayout Layout { get; } = layout;
+
+        public TextLook Look { get; } = look;
+
+        public float Scale { get; } = scale;
+    }
 }

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static Vesko.Engine.Tests.Easel;
 
 namespace Vesko.Engine.Tests;
@@ -96,6 +97,41 @@ public class LabelTests
         Assert.Equal(["two", "three", "three"], announced);
         Assert.Same(ShapedText.Of("three", true), ShapedText.Of(new string("three".AsSpan()), true));
     });
+
+    [Fact]
+    public void A_new_text_shows_once_baked_in_the_background_but_a_changed_one_or_a_snapshot_does_not_wait() => Isolated.Run(static () =>
+    {
+        var label = Show("<size=90>■</size>", 0, 0);
+        Assert.False(IsLitInTheWindow());
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        GameLoop.Step();
+        Assert.True(IsLitInTheWindow());
+
+        // Shown again, it waits once more, unless it changes before its raster comes.
+        label.Node.SetActive(false);
+        label.Node.SetActive(true);
+        Assert.False(IsLitInTheWindow());
+        label.Text = "<size=90><color=#f00>■</color></size>";
+        Assert.True(IsLitInTheWindow());
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        GameLoop.Step();
+        AssertColor(Color.Red, Snapshot.Take().At());
+
+        label.Node.SetActive(false);
+        label.Node.SetActive(true);
+        AssertColor(Color.Red, Snapshot.Take().At());
+    });
+
+    /// <summary>Draws a frame as the window does, which waits for nothing, and tells whether the middle of the screen is lit.</summary>
+    private static bool IsLitInTheWindow()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(180, 320));
+        surface.Canvas.Clear(SKColors.Black);
+        Renderer.Draw(surface.Canvas, SKRectI.Create(180, 320), isExact: false);
+        using var image = surface.Snapshot();
+        using var pixels = SKBitmap.FromImage(image);
+        return pixels.GetPixel(90, 160).Red > 100;
+    }
 
     private static Label Show(string text, float width, float height) =>
         Box(Overlay(), width, height).Add(new Label { Text = text, FontSize = 40 });
