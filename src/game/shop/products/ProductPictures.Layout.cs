@@ -5,6 +5,9 @@ internal static class ProductPictures
 {
     public const float Size = 140;
 
+    private static List<ShopProductConfig>? picked;
+    private static List<ShopProductConfig> singlePacks = [];
+
     // Position and size of each picture in a heap of one, two and three; the last lies in front.
     private static readonly (float X, float Y, float Size)[][] Heaps =
     [
@@ -34,12 +37,19 @@ internal static class ProductPictures
     /// <summary>A bundle shows its contents; the larger packs of one thing show a larger heap of it.</summary>
     public static Node Of(ShopProductConfig product)
     {
-        var contents = product.ContainItems is [var only] ? Enumerable.Repeat(only, 1 + SmallerPacks(product)) : product.ContainItems;
-        var shown = contents.Take(Heaps.Length).Reverse().ToList();
-        var heap = shown.Count > 0 ? Heaps[shown.Count - 1] : [];
+        // Plain loops: each generic query over the reward records would be compiled afresh while the shop opens.
+        var items = product.ContainItems;
+        var count = Math.Min(Heaps.Length, items.Count == 1 ? 1 + SmallerPacks(product) : items.Count);
+        var heap = count > 0 ? Heaps[count - 1] : [];
+        var pictures = new Node[count];
+        for (var i = 0; i < count; i++)
+        {
+            var place = heap[i];
+            pictures[i] = Reward(items[items.Count == 1 ? 0 : count - 1 - i], place.Size).At(place.X, place.Y);
+        }
+
         var isEndless = product.IsContainPlace(ShopPlaceCategory.UnlimitedCaptureFightItem);
-        return Kit.Box(Size, Size, shown.Zip(heap, (reward, place) => Reward(reward, place.Size).At(place.X, place.Y))).At(0, 0)
-            .Holding(isEndless ? Kit.Words("∞", TextStyle.Prize.Sized(56)).At(44, -40) : null);
+        return Kit.Box(Size, Size, pictures).At(0, 0).Holding(isEndless ? Kit.Words("∞", TextStyle.Prize.Sized(56)).At(44, -40) : null);
     }
 
     /// <summary>The first product that names the picture, or none.</summary>
@@ -51,10 +61,28 @@ internal static class ProductPictures
     [Template("prefabs/shop/product/{0:0000}")]
     private static Node? Build(int picture) => Numbered(picture);
 
+    /// <summary>How many products on the same shelves hold less of the one thing that this one holds.</summary>
     private static int SmallerPacks(ShopProductConfig product)
     {
         var pack = product.GetContainItem(0);
-        return Products(other => other.Category.SequenceEqual(product.Category) && other.ContainItems is [var item]
-            && item.Reward == pack.Reward && item.Identity == pack.Identity && item.Count < pack.Count).Count;
+        var smaller = 0;
+        foreach (var other in SinglePacks())
+        {
+            var item = other.ContainItems[0];
+            if (item.Reward == pack.Reward && item.Identity == pack.Identity && item.Count < pack.Count
+                && other.Category.SequenceEqual(product.Category))
+                smaller++;
+        }
+
+        return smaller;
+    }
+
+    /// <summary>The products for sale that hold only one thing, picked once for each configuration that is loaded.</summary>
+    private static List<ShopProductConfig> SinglePacks()
+    {
+        var all = AppContext.GameDataLogic.Configs.ShopProductConfigs;
+        if (picked != all)
+            (picked, singlePacks) = (all, all.FindAll(product => product.AvailableToPurchase && product.ContainItems.Count == 1));
+        return singlePacks;
     }
 }
