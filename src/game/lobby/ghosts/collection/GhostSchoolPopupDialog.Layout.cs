@@ -58,14 +58,16 @@ internal static class GhostSchoolPopupDialogLayout
 
     private static GhostFamilyTab Tab(FriendGhostGroup group, int mascot)
     {
+        // The mascot is cut from its figure a frame later, so that opening the collection does not wait for five figures.
         Kit.Shape(Shapes.Slab(Tone.Slate, 20),
                 Kit.Shape(Shapes.Slab(Tone.Gold, 20)).Named("Selected").Fill().Hidden().Out(out var open),
-                Kit.Icon(Cast.Ghost(mascot)?.Portrait, 66).Pin(Alignment.Top, y: 6),
+                Kit.Icon(66, out var portrait).Pin(Alignment.Top, y: 6),
                 Kit.Text($"common/ghostgrade/{group}".ToLowerInvariant(), TextStyle.Small).Across(Alignment.Bottom, 30, y: 11, margin: 5),
                 Kit.Badge(out var badge))
             .Named($"{group}Tab").Sized(130, 112).Touchable().With(new Button()).Controlled(out var button)
             .With(new GhostFamilyTab { Group = group, Button = button, NewIcon = badge, OpenFace = open }, out var tab);
         badge.Straddle(Alignment.TopRight, 18, 12);
+        portrait.SetGhostIconImage(mascot);
         return tab;
     }
 
