@@ -9,18 +9,18 @@ internal static class ShopTabLayouts
         Kit.List(out _,
             Counter(),
             PurchaseScheduleGroupLayout.Build(),
-            Shelf("shop/place/commonjewel", In(ShopPlaceCategory.CommonJewel)).Out(out var jewels),
-            Shelf("shop/place/commongold", In(ShopPlaceCategory.CommonGold)).Out(out var gold),
-            Shelf("shop/place/commonhart", In(ShopPlaceCategory.CommonHart)).Out(out var hearts),
-            Shelf("shop/place/commoncandy", In(ShopPlaceCategory.CommonCandy).Except(Holding(InGameRewardType.BigCandy)))
+            UnstockedShelf("shop/place/commonjewel", In(ShopPlaceCategory.CommonJewel)).Out(out var jewels),
+            UnstockedShelf("shop/place/commongold", In(ShopPlaceCategory.CommonGold)).Out(out var gold),
+            UnstockedShelf("shop/place/commonhart", In(ShopPlaceCategory.CommonHart)).Out(out var hearts),
+            UnstockedShelf("shop/place/commoncandy", In(ShopPlaceCategory.CommonCandy).Except(Holding(InGameRewardType.BigCandy)))
                 .Out(out var candy),
-            Shelf("common/possession/bigcandy", In(ShopPlaceCategory.CommonCandy).Intersect(Holding(InGameRewardType.BigCandy)))
+            UnstockedShelf("common/possession/bigcandy", In(ShopPlaceCategory.CommonCandy).Intersect(Holding(InGameRewardType.BigCandy)))
                 .Out(out var bigCandy),
             Kit.Column().Named("HeroTools").Out(out var tools),
-            Shelf("common/possession/ghoststamina", Stamina).Out(out var stamina),
-            Shelf("shop/place/commonspecial",
+            UnstockedShelf("common/possession/ghoststamina", Stamina).Out(out var stamina),
+            UnstockedShelf("shop/place/commonspecial",
                 In(ShopPlaceCategory.CommonSpecial).Except(Stamina).Except(SpecialGhosts).Concat(In(ShopPlaceCategory.HeroCostumeSpecial))),
-            Shelf("shop/msg/noads/name", Holding(InGameRewardType.NoAdsItem)).Out(out var noAds))
+            UnstockedShelf("shop/msg/noads/name", Holding(InGameRewardType.NoAdsItem)).Out(out var noAds))
         .Take(out ScrollView scroll)
         .With(new IngameCommonShopTabView_Item
         {
@@ -31,8 +31,8 @@ internal static class ShopTabLayouts
     public static Node Ghosts() =>
         Kit.List(out _,
             Banners().Out(out var special),
-            Shelf("shop/place/ghostselectcoupon", In(ShopPlaceCategory.GhostSelectCoupon)).Out(out var coupons),
-            Shelf("shop/place/ghostcombinesource", In(ShopPlaceCategory.GhostCombineSource)))
+            UnstockedShelf("shop/place/ghostselectcoupon", In(ShopPlaceCategory.GhostSelectCoupon)).Out(out var coupons),
+            UnstockedShelf("shop/place/ghostcombinesource", In(ShopPlaceCategory.GhostCombineSource)))
         .Take(out ScrollView scroll)
         .With(new IngameCommonShopTabView_Ghost { ScrollRectView = scroll, GhostSpecialView = special, GhostSSView = coupons });
 
@@ -48,7 +48,7 @@ internal static class ShopTabLayouts
                         .At(150, -134)),
                 Kit.Text("shop/lottery/offer", TextStyle.Light.Sized(26)).Tall(40),
                 Kit.Row(OfferedGhost(out var ghost)).Spaced(12).Tall(132)),
-            Shelf("shop/place/lotterysdghostitem", In(ShopPlaceCategory.LotterySDGhostItem)).Out(out var draws))
+            UnstockedShelf("shop/place/lotterysdghostitem", In(ShopPlaceCategory.LotterySDGhostItem)).Out(out var draws))
         .Take(out ScrollView scroll)
         .With(new IngameCommonShopTabView_Lottery
         {
@@ -64,9 +64,9 @@ internal static class ShopTabLayouts
     [Template("prefabs/shop/commonshop/hero/{0:D2}")]
     private static Node HeroTools(int hero) =>
         Kit.Column(
-            Shelf("shop/place/commoncapturefightitem",
+            UnstockedShelf("shop/place/commoncapturefightitem",
                 In(ShopPlaceCategory.CommonCaptureFightItem).Where(tool => tool.IsContainHero(hero))),
-            Shelf("shop/place/unlimitedcapturefightitem",
+            UnstockedShelf("shop/place/unlimitedcapturefightitem",
                 In(ShopPlaceCategory.UnlimitedCaptureFightItem).Where(tool => tool.IsContainHero(hero))))
         .Spaced(10);
 
@@ -76,13 +76,27 @@ internal static class ShopTabLayouts
     private static List<ShopProductConfig> Holding(InGameRewardType kind) =>
         ProductPictures.Products(product => product.HasContainItemType(kind));
 
+    /// <summary>A titled shelf of products, stocked at once; hidden when it has none.</summary>
     public static Node Shelf(string titleKey, IEnumerable<ShopProductConfig> products)
     {
-        var tiles = products.Select(Tile).ToList();
+        var shelf = UnstockedShelf(titleKey, products);
+        shelf.Require<ShopShelf>().Stock();
+        return shelf;
+    }
+
+    /// <summary>The tiles of products in rows of three.</summary>
+    public static IEnumerable<Node> Rows(IEnumerable<ShopProductConfig> products) =>
+        products.Select(Tile).Chunk(3).Select(row => Kit.Row(row).Spaced(10));
+
+    /// <summary>A shelf whose tiles the tab puts on it when it first needs them; hidden when it has none.</summary>
+    private static Node UnstockedShelf(string titleKey, IEnumerable<ShopProductConfig> products)
+    {
+        var stock = products.ToList();
         var shelf = ShopPieces.NightPanel(
-            Kit.Text(titleKey, TextStyle.Prize.Sized(32)).Tall(40),
-            Kit.Column(tiles.Chunk(3).Select(row => Kit.Row(row).Spaced(10))).Spaced(10)).Named("Shelf");
-        return tiles.Count > 0 ? shelf : shelf.Hidden();
+                Kit.Text(titleKey, TextStyle.Prize.Sized(32)).Tall(40),
+                Kit.Column().Spaced(10).Out(out var rows))
+            .Named("Shelf").With(new ShopShelf { Products = stock, Rows = rows });
+        return stock.Count > 0 ? shelf : shelf.Hidden();
     }
 
     private static Node Tile(ShopProductConfig product) =>
