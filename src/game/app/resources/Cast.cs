@@ -57,16 +57,19 @@ public static partial class Cast
     public static FigureData? MailSender(MailFromGhost sender) => Find(Members.MailSenders, sender);
 
     /// <summary>The figure that a resource path such as "ghost.sd/007/007_sd_SkeletonData" stands for.</summary>
-    public static FigureData? FigureAt(string path) => Split(path) switch
+    public static FigureData? FigureAt(string path) =>
+        FigureSourceAt(path) is var (roster, number, isFierce) && Find(roster, number) is { } figure
+            ? isFierce ? figure.Showing(FaceSlot, "fierce") : figure
+            : null;
+
+    /// <summary>Reads the figure at a resource path off the main thread, then hands over there what <see cref="FigureAt"/> gives.</summary>
+    public static void FigureInBackgroundAt(string path, Action<FigureData?> then)
     {
-        ("hero/#/#_skeletondata", [var number, ..]) => Hero(number),
-        ("hero/#_ex/#_ex_skeletondata", [var number, ..]) => Hero(number, atNight: true),
-        ("ghost.sd/#/#_sd_skeletondata", [var number, ..]) => Ghost(number),
-        ("ghost/#/ar/#_ar_skeletondata" or "ghost/#/game/#_game_skeletondata", [var number, ..]) => Enemy(number),
-        ("partnerchar/skelrig/#/#_skeletondata", [var number, ..]) => Partner(number),
-        ("storymode.npc/#/#_skeletondata", [var number, ..]) => StoryCharacter(number),
-        _ => null,
-    };
+        if (FigureSourceAt(path) is var (roster, number, _) && roster.TryGetValue(number, out var figure))
+            FigureData.LoadInBackground(figure, _ => then(FigureAt(path)));
+        else
+            Background.Post(() => then(FigureAt(path)));
+    }
 
     /// <summary>The still that a resource path such as "ghost.icon/g007" stands for. It may be cut anew, so callers cache it.</summary>
     public static Sprite? SpriteAt(string path) => Split(path) switch
@@ -105,6 +108,18 @@ public static partial class Cast
 
     private static FigureData? Find<TKey>(Dictionary<TKey, string> paths, TKey key) where TKey : notnull =>
         paths.TryGetValue(key, out var path) ? FigureData.Load(path) : null;
+
+    /// <summary>Whose figure a resource path such as "ghost.sd/007/007_SD_SkeletonData" names, and whether with the fierce face.</summary>
+    private static (Dictionary<int, string> Roster, int Number, bool IsFierce)? FigureSourceAt(string path) => Split(path) switch
+    {
+        ("hero/#/#_skeletondata", [var number, ..]) => (Members.Heroes, number, false),
+        ("hero/#_ex/#_ex_skeletondata", [var number, ..]) => (Members.NightForms, number, false),
+        ("ghost.sd/#/#_sd_skeletondata", [var number, ..]) => (Members.Ghosts, number, false),
+        ("ghost/#/ar/#_ar_skeletondata" or "ghost/#/game/#_game_skeletondata", [var number, ..]) => (Members.Ghosts, number, true),
+        ("partnerchar/skelrig/#/#_skeletondata", [var number, ..]) => (Members.Partners, number, false),
+        ("storymode.npc/#/#_skeletondata", [var number, ..]) => (Members.StoryCharacters, number, false),
+        _ => null,
+    };
 
     /// <summary>A path in lower case with '#' for each number, and those numbers.</summary>
     private static (string Pattern, int[] Numbers) Split(string path) =>

@@ -7,7 +7,7 @@ public sealed partial class GameResources : SingletonBehaviour<GameResources>
     private readonly ResourcesCashUtil<AudioClip> AudioClipResourceCash = new(Engine.AudioClip.Find);
     private readonly ResourcesCashUtil<Sprite> TextureResourcesCash = new(LoadSprite, LoadSpriteInBackground);
     private readonly ResourcesCashUtil<object> ScriptableObjectCash = new(Cast.HolderAt);
-    private readonly ResourcesCashUtil<FigureData> SkeletonDataAssetCash = new(Cast.FigureAt);
+    private readonly ResourcesCashUtil<FigureData> SkeletonDataAssetCash = new(Cast.FigureAt, Cast.FigureInBackgroundAt);
 
     public PreLoadResourcesData PreLoadRes { get; } = new();
     public Material UIGrayMaterial => PreLoadRes.UIMaterialGray;
