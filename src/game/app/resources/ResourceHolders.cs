@@ -47,8 +47,11 @@ public sealed class FriendGhostResources(int uniqNumber)
     public AudioClip? Introduce { get; init; }
     public AudioClip? ActiveSKill { get; init; }
 
-    public FriendGhostCommonResources? CommonRes => commonRes ??=
-        GameResources.Instance.TryLoadScriptableObject<FriendGhostCommonResources>($"scriptable/ghost.common/{UniqNumber:D3}");
+    public FriendGhostCommonResources? CommonRes => commonRes ??= CommonResOf(UniqNumber);
+
+    /// <summary>A ghost's placings, which can be had without reading its voices.</summary>
+    public static FriendGhostCommonResources? CommonResOf(int number) =>
+        GameResources.Instance.TryLoadScriptableObject<FriendGhostCommonResources>($"scriptable/ghost.common/{number:D3}");
 }
 
 /// <summary>A hero's voice and colour.</summary>

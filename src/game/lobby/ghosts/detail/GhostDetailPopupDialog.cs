@@ -76,6 +76,9 @@ public sealed partial class GhostDetailPopupDialog : DialogUI
         GhostShortInfoUI.Node.SetActive(true);
         GhostShortInfoUI.SetGhost(fightInfo.UniqNumber);
         GhostShortInfoUI.IsFlipCharGraphic = fightInfo.CharConfig?.ViewData.IsFlip ?? false;
+
+        // The introduction is made while the popup fades in, so that it sounds as soon as the popup has opened.
+        fightInfo.CharConfig?.Resources?.Introduce?.Prepare();
     }
 
     protected override void OnCreated()

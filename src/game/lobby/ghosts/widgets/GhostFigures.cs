@@ -7,8 +7,8 @@ public static class GhostFigures
 
     extension(FriendGhostConfig ghost)
     {
-        /// <summary>The ghost's own offsets and scale.</summary>
-        public FriendGhostCommonResources ViewData => ghost.Resources?.CommonRes ?? Unadjusted;
+        /// <summary>The ghost's own offsets and scale. A card that shows them does not read the ghost's voices.</summary>
+        public FriendGhostCommonResources ViewData => FriendGhostResources.CommonResOf(ghost.UniqNumber) ?? Unadjusted;
     }
 
     extension(Figure figure)
