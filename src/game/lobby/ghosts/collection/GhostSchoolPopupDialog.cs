@@ -27,10 +27,15 @@ public sealed partial class GhostSchoolPopupDialog : DialogUI
     /// <summary>The grid's cards in the order in which they are shown.</summary>
     private List<FriendGhostBoxUIHelperInfo> _InAvtiveGhostBoxUIInfo = [];
 
+    /// <summary>The family last shown. Choosing the one shown already writes nothing, so a first visit does not wait for the disk.</summary>
     public static FriendGhostGroup SaveCurrentGhostGroup
     {
         get => (FriendGhostGroup)Preferences.GetInt("ghostgroup", (int)FriendGhostGroup.GhostNormal);
-        set => Preferences.Set("ghostgroup", (int)value);
+        set
+        {
+            if (value != SaveCurrentGhostGroup)
+                Preferences.Set("ghostgroup", (int)value);
+        }
     }
 
     /// <summary>A ghost has changed, so the next redraw refreshes every card.</summary>
