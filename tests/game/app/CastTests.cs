@@ -57,6 +57,13 @@ public class CastTests
         Assert.Equal(cases, cases.Select(row => (row.Path, Cast.FigureAt(row.Path)?.Path)));
         Assert.Same(Cast.Vesko?.Portrait, Cast.SpriteAt("mail.icon/mail003"));
 
+        // Read in the background, each is handed over as the plain load gives it, in the order asked.
+        var handed = new List<(string, FigureData?)>();
+        Array.ForEach(cases, row => Cast.FigureInBackgroundAt(row.Path, figure => handed.Add((row.Path, figure))));
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        GameLoop.Step();
+        Assert.Equal(cases.Select(row => (row.Path, Cast.FigureAt(row.Path))), handed);
+
         TestDocument.Load("""
             "HeroCostumeConfig": [
               { "HeroID": "Kestrum", "Number": 15002, "Slot": "Hat", "Coverage": ["hat"], "PartsName": ["pumpkin"] },
