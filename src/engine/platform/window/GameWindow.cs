@@ -18,6 +18,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <exception cref="StartupException">There is no display, or no OpenGL.</exception>
     public GameWindow(string title, (int Width, int Height)? fixedSize = null)
     {
+        NativeHeap.MapLargeBlocksApart();
         StartVideo();
         GlSurface.ChooseFormat();
         var (width, height) = fixedSize ?? SizeForDisplay();
