@@ -26,22 +26,25 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
 
     /// <summary>
     /// Paints a new raster; safe on any thread. Software OpenGL pays for every pixel it blends, so an opaque result is marked
-    /// as such and empty margins can be trimmed off.
+    /// as such and empty margins can be trimmed off. A result that fills its whole size keeps the painted pixels themselves.
     /// </summary>
     public static Raster Paint(int width, int height, bool trim, Action<SKCanvas> paint)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
+        var painted = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var memory = SKData.Create(painted.BytesSize64);
+        using (var surface = SKSurface.Create(painted, memory.Data, painted.RowBytes))
         {
-            canvas.Clear();
-            paint(canvas);
+            surface.Canvas.Clear();
+            paint(surface.Canvas);
         }
 
-        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var pixels = MemoryMarshal.Cast<byte, uint>(memory.Span);
         var opaque = !pixels.ContainsAnyInRange(0u, OpaqueAlpha - 1);
         var area = trim && !opaque ? Occupied(pixels, width, height) : SKRectI.Create(width, height);
         var info = new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        var image = SKImage.FromPixelCopy(info, bitmap.GetAddress(area.Left, area.Top), bitmap.RowBytes);
+        var image = area.Size == painted.Size
+            ? SKImage.FromPixels(info, memory, painted.RowBytes)
+            : SKImage.FromPixelCopy(info, memory.Data + (area.Top * painted.RowBytes) + (area.Left * Pixels.BytesPerPixel), painted.RowBytes);
         return new Raster(image, area.Location, new SKSizeI(width, height));
     }
 

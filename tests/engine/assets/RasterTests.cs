@@ -1,0 +1,30 @@
+using SkiaSharp;
+
+namespace Vesko.Engine.Tests;
+
+public class RasterTests
+{
+    /// <summary>A 40x20 picture with a red box from (10, 5) to (20, 15), painted over a fill of the given alpha.</summary>
+    [Theory]
+    [InlineData(255, true, 0, 0, 40, 20, SKAlphaType.Opaque)]
+    [InlineData(0, true, 9, 4, 12, 12, SKAlphaType.Premul)]
+    [InlineData(0, false, 0, 0, 40, 20, SKAlphaType.Premul)]
+    [InlineData(128, true, 0, 0, 40, 20, SKAlphaType.Premul)]
+    public void A_raster_is_trimmed_to_what_is_painted_and_keeps_its_pixels(
+        byte fillAlpha, bool trim, int left, int top, int width, int height, SKAlphaType alpha)
+    {
+        using var raster = Raster.Paint(40, 20, trim, canvas =>
+        {
+            canvas.Clear(new SKColor(0, 0, 255, fillAlpha));
+            using var red = new SKPaint { Color = SKColors.Red };
+            canvas.DrawRect(SKRect.Create(10, 5, 10, 10), red);
+        });
+
+        Assert.Equal(SKRectI.Create(left, top, width, height), raster.Area);
+        Assert.Equal(new SKSizeI(40, 20), raster.Full);
+        Assert.Equal(alpha, raster.Image.AlphaType);
+        var pixels = Pixels.Read(raster.Image);
+        Assert.Equal(new Color(1, 0, 0), pixels[15 - left, 10 - top]);
+        Assert.Equal(fillAlpha / 255f, pixels[10 - left - 1, 10 - top].A, 0.01f);
+    }
+}
