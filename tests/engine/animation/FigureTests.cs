@@ -121,6 +121,25 @@ public class FigureTests
         Assert.Null(gone.Data);
     }));
 
+    [Fact]
+    public void A_figure_that_cannot_be_read_in_the_background_is_still_answered() => Isolated.Run(static () => WithFigure("doll", _ =>
+    {
+        // Listed in the content but gone from the disk: reading it throws, which is no format fault of the figure.
+        var lost = Path.Combine(Content.Root, "figures", "lost.svg");
+        File.WriteAllText(lost, Files["doll.svg"]);
+        Content.Root = Content.Root;
+        Assert.True(Content.Exists("figures/lost.svg"));
+        File.Delete(lost);
+
+        var handed = new List<FigureData?>();
+        FigureData.LoadInBackground("lost", handed.Add);
+        FigureData.LoadInBackground("royal", handed.Add);
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        GameLoop.Step();
+
+        Assert.Equal([null, FigureData.Find("royal")], handed);
+    }));
+
     private static void WithFigure(string path, Action<Figure> test)
     {
         var root = Directory.CreateTempSubdirectory();

@@ -90,8 +90,12 @@ public sealed class FigureData
     /// <summary>One path always gives the same object. Callable from any thread.</summary>
     public static FigureData? Find(string path) => Known.GetOrAdd(path, static path => new(() => Read(path))).Value;
 
-    /// <summary>Reads a figure and cuts its parts off the main thread, then hands it over there.</summary>
-    public static void LoadInBackground(string path, Action<FigureData?> then) => Background.Run(() => Find(path)?.CutParts(), () => then(Load(path)));
+    /// <summary>
+    /// Reads a figure and cuts its parts off the main thread, then hands it over there. One that cannot be read is handed over
+    /// as null, so that whoever waits for it is still answered.
+    /// </summary>
+    public static void LoadInBackground(string path, Action<FigureData?> then) =>
+        Background.Run(() => IsCut(path), isCut => then(isCut ? Load(path) : null));
 
     /// <summary>
     /// Reads a figure and cuts the pictures of its parts off the main thread, for one that is about to appear: both take long
@@ -156,6 +160,18 @@ public sealed class FigureData
     {
         foreach (var part in Skeleton.Parts)
             SpriteOf(part);
+    }
+
+    /// <summary>Reads a figure, if there is one, and cuts its parts; false when that fails, which is logged.</summary>
+    private static bool IsCut(string path)
+    {
+        var isCut = false;
+        Log.Guard(() =>
+        {
+            Find(path)?.CutParts();
+            isCut = true;
+        });
+        return isCut;
     }
 
     private Sprite Alone(Func<FigurePart, bool> isWanted)

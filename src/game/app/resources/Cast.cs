@@ -62,11 +62,14 @@ public static partial class Cast
             ? isFierce ? figure.Showing(FaceSlot, "fierce") : figure
             : null;
 
-    /// <summary>Reads the figure at a resource path off the main thread, then hands over there what <see cref="FigureAt"/> gives.</summary>
+    /// <summary>
+    /// Reads the figure at a resource path off the main thread, then hands over there what <see cref="FigureAt"/> gives, or null
+    /// for one that cannot be read.
+    /// </summary>
     public static void FigureInBackgroundAt(string path, Action<FigureData?> then)
     {
         if (FigureSourceAt(path) is var (roster, number, _) && roster.TryGetValue(number, out var figure))
-            FigureData.LoadInBackground(figure, _ => then(FigureAt(path)));
+            FigureData.LoadInBackground(figure, data => then(data is null ? null : FigureAt(path)));
         else
             Background.Post(() => then(FigureAt(path)));
     }
