@@ -180,6 +180,7 @@ public class TutorialJourneys
         Snap(player, "tutorial-throw", pictureSuffix, 2);
 
         // The hand moves on from a card once it is thrown, to one that is still there.
+        player.WaitUntil(() => CardUnderHand(player) is not null);
         var thrown = CardUnderHand(player)!;
         player.Tap(thrown);
         player.Wait(0.5f);

@@ -20,7 +20,7 @@ public sealed class ReadyCardPointer : Component
 
         var middle = Screen.Size / 2;
         var target = _Cards
-            .Where(card => card is { Exists: true, IsAvailable: true, State: CaptureItemInput.ControlState.Ready } && card.Node.ActiveInHierarchy)
+            .Where(card => card is { Exists: true, IsAvailableInput: true, State: CaptureItemInput.ControlState.Ready } && card.Node.ActiveInHierarchy)
             .Select(card => card.Node.ScreenRect().Center)
             .OrderBy(point => Math.Abs(point.X - middle.X))
             .Select(point => (Vector2?)point)
