@@ -9,10 +9,15 @@ namespace Vesko.Testing;
 /// </summary>
 /// <remarks>
 /// A body captures nothing: it is a static method or a <c>static</c> lambda. Arguments and results cross the boundary,
-/// so they are .NET or server types, or enumerations.
+/// so they are .NET or server types, or enumerations. A body leaves no thread of its own running: a thread that ends after its
+/// copy has been collected corrupts the statics of a live one, which is also why the host's pool keeps its threads.
 /// </remarks>
 public static class Isolated
 {
+    private const string ThreadTimeout = "System.Threading.ThreadPool.ThreadTimeoutMs";
+
+    private static bool PoolKeepsItsThreads => System.AppContext.GetData(ThreadTimeout)?.ToString() == "-1";
+
     public static void Run(Action body) => Invoke(body);
 
     public static void Run<T>(Action<T> body, T argument) => Invoke(body, argument);
@@ -23,6 +28,10 @@ public static class Isolated
 
     public static object? Invoke(Delegate body, params object?[] arguments)
     {
+        if (!PoolKeepsItsThreads)
+            throw new InvalidOperationException(
+                $"A finished context is collected, and a pool thread that retires after that corrupts a live one: the test project must set {ThreadTimeout} to -1.");
+
         var method = MethodOf(body);
         var context = new FreshContext();
         try
