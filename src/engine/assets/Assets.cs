@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Vesko.Engine;
 
@@ -6,7 +7,7 @@ namespace Vesko.Engine;
 /// Loads pictures by resource path and reports what is missing. "a/b" is the drawing art/a/b.svg or the variant art/a/b.json,
 /// whatever the letter case.
 /// </summary>
-public static class Assets
+public static partial class Assets
 {
     private static readonly Dictionary<string, Sprite?> Sprites = new(StringComparer.OrdinalIgnoreCase);
 
@@ -78,7 +79,7 @@ public static class Assets
 
         try
         {
-            var variant = JsonSerializer.Deserialize<Variant>(json, JsonSerializerOptions.Web);
+            var variant = JsonSerializer.Deserialize(json, PictureJson.Default.Variant);
             return Content.ReadText($"art/{variant?.Drawing}.svg") is { } drawing
                 ? new Palette(variant?.Palette).Paint(drawing, path)
                 : throw new FormatException($"The picture '{path}' cannot be read: there is no drawing '{variant?.Drawing}'.");
@@ -91,4 +92,10 @@ public static class Assets
 
     /// <summary>A picture that is another's drawing, in other colours or just as it is.</summary>
     private sealed record Variant(string? Drawing, Dictionary<string, string>? Palette);
+
+    // Generated, and not read through the serializer's shared options, which keep what they learn of a type for as long as
+    // the process lives: the engine's types stay the engine's, and go when it is unloaded.
+    [JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
+    [JsonSerializable(typeof(Variant))]
+    private sealed partial class PictureJson : JsonSerializerContext;
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Xml;
 
 namespace Vesko.Engine;
@@ -8,7 +9,7 @@ namespace Vesko.Engine;
 /// A character's drawing, bones and clips, shared by every <see cref="Figure"/> that shows it. The path "a/b" is the drawing
 /// figures/a/b.svg or the variant figures/a/b.json.
 /// </summary>
-public sealed class FigureData
+public sealed partial class FigureData
 {
     private static readonly Color Shadow = Color.Hex(0x24154A);
     // Lazy, so that a figure being read in the background is waited for, not read a second time.
@@ -188,7 +189,7 @@ public sealed class FigureData
                 return new FigureData(path, new Variant(path));
 
             var json = Content.ReadText($"figures/{path}.json");
-            return json is not null && JsonSerializer.Deserialize<Variant>(json, JsonSerializerOptions.Web) is { } variant
+            return json is not null && JsonSerializer.Deserialize(json, FigureJson.Default.Variant) is { } variant
                 ? new FigureData(path, variant)
                 : null;
         }
@@ -205,4 +206,9 @@ public sealed class FigureData
 
     private sealed record Variant(
         string Figure, string? Skin = null, float Scale = 1f, float[]? Portrait = null, Dictionary<string, string>? Palette = null);
+
+    // Generated rather than read through the serializer's shared options, which would keep this type for the process's life.
+    [JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
+    [JsonSerializable(typeof(Variant))]
+    private sealed partial class FigureJson : JsonSerializerContext;
 }

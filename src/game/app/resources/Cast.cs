@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 
 namespace Vesko.App;
@@ -17,7 +18,7 @@ public static partial class Cast
     private static readonly string[] EmoticonFaces = ["friendly", "cheer", "love", "fierce", "tears", "hurt", "dizzy"];
 
     private static readonly Roster Members =
-        JsonSerializer.Deserialize<Roster>(Content.ReadText("figures/cast.json") ?? "null", JsonSerializerOptions.Web)
+        JsonSerializer.Deserialize(Content.ReadText("figures/cast.json") ?? "null", RosterJson.Default.Roster)
         ?? throw new InvalidDataException("The cast list figures/cast.json is missing.");
 
     public static IReadOnlyCollection<int> HeroNumbers => Members.Heroes.Keys;
@@ -138,4 +139,9 @@ public static partial class Cast
         Dictionary<int, string> Partners,
         Dictionary<int, string> StoryCharacters,
         Dictionary<MailFromGhost, string> MailSenders);
+
+    // Generated rather than read through the serializer's shared options, which would keep this type for the process's life.
+    [JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
+    [JsonSerializable(typeof(Roster))]
+    private sealed partial class RosterJson : JsonSerializerContext;
 }
