@@ -119,6 +119,31 @@ public class DriverTests
         Assert.Equal(2, done);
     });
 
+    [Fact]
+    public void A_finished_act_leaves_its_copy_of_the_game_to_be_collected()
+    {
+        var notes = new Dictionary<string, object> { ["games"] = new List<WeakReference>() };
+        new Journey { Save = ReadySave.PastTutorial, Notes = notes }.Play(Remember, Remember);
+        var games = (List<WeakReference>)notes["games"];
+        notes.Clear();
+
+        for (var tries = 0; tries < 10 && games.Any(static game => game.IsAlive); tries++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        // A type lives as long as its load context's code and statics: if it stays, something shared still holds them.
+        Assert.All(games, static game => Assert.False(game.IsAlive, "Something outside the act still holds its game."));
+
+        static void Remember(Player player)
+        {
+            player.Find<MainScene>();
+            player.Picture("lobby-before-unload");
+            ((List<WeakReference>)player.Notes["games"]).Add(new WeakReference(typeof(MainScene)));
+        }
+    }
+
     private static void Provoke(Player player, string fault)
     {
         var node = Show(TakeButton(out var button));
