@@ -42,6 +42,7 @@ public static class Isolated
         finally
         {
             context.Unload();
+            AssertCaches.Forget(context);
         }
     }
 

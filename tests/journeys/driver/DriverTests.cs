@@ -138,7 +138,9 @@ public class DriverTests
 
         static void Remember(Player player)
         {
-            player.Find<MainScene>();
+            // Comparing the game's own things teaches the shared assertion library their types.
+            var scene = player.Find<MainScene>();
+            Assert.Equal([scene], new List<MainScene> { scene });
             player.Picture("lobby-before-unload");
             ((List<WeakReference>)player.Notes["games"]).Add(new WeakReference(typeof(MainScene)));
         }
