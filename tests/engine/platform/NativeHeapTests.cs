@@ -15,19 +15,26 @@ public class NativeHeapTests
 
         NativeHeap.MapLargeBlocksApart();
 
-        // Left alone, freeing this would raise the threshold past the next block, which would come out of the heap.
+        // Left alone, freeing this would raise the threshold past the next blocks, which would all come out of the heap. Blocks
+        // that other tests of this host freed may still fill the first few, so only one of a good number must be mapped.
         Marshal.FreeHGlobal(Marshal.AllocHGlobal(8 << 20));
-        var picture = Marshal.AllocHGlobal(1 << 20);
+        var pictures = new List<nint>();
         var small = Marshal.AllocHGlobal(1 << 10);
         try
         {
-            Assert.Equal(IsMapped, Marshal.ReadInt64(picture, -sizeof(long)) & IsMapped);
-            Assert.Equal(0, Marshal.ReadInt64(small, -sizeof(long)) & IsMapped);
+            do
+                pictures.Add(Marshal.AllocHGlobal(1 << 20));
+            while (!IsMappedApart(pictures[^1]) && pictures.Count < 64);
+
+            Assert.True(IsMappedApart(pictures[^1]), "No picture-sized block got pages of its own.");
+            Assert.False(IsMappedApart(small));
         }
         finally
         {
-            Marshal.FreeHGlobal(picture);
+            pictures.ForEach(Marshal.FreeHGlobal);
             Marshal.FreeHGlobal(small);
         }
     }
+
+    private static bool IsMappedApart(nint block) => (Marshal.ReadInt64(block, -sizeof(long)) & IsMapped) != 0;
 }
