@@ -96,10 +96,12 @@ public sealed class IngameCommonShopPopupDialog : DialogUI
             return;
 
         CurrentTabView.OnFireOpen(subView);
-        foreach (var (index, (button, selected)) in TabButton.Zip(TabButtonOnView).Index())
+        // A plain loop: pairing and numbering the tabs' two faces through LINQ compiled a dozen generic methods in the frame
+        // that opens the shop.
+        for (var index = 0; index < Math.Min(TabButton.Count, TabButtonOnView.Count); index++)
         {
-            button.Node.SetActive(index != (int)tab);
-            selected.SetActive(index == (int)tab);
+            TabButton[index].Node.SetActive(index != (int)tab);
+            TabButtonOnView[index].SetActive(index == (int)tab);
         }
     }
 
