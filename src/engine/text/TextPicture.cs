@@ -18,6 +18,9 @@ internal sealed class TextPicture : IDisposable
     private const float WorstEnlargement = 1.5f;
     private const float MildReduction = 2.1f;
 
+    /// <summary>A text this short, such as a number that pops up in a fight, bakes faster than a hand-over to another thread.</summary>
+    private const int GlyphsBakedAtOnce = 8;
+
     /// <summary>Used on the main thread only: runs are put together there, and may be painted elsewhere.</summary>
     private static readonly SKTextBlobBuilder Builder = new();
 
@@ -46,7 +49,7 @@ internal sealed class TextPicture : IDisposable
 
         var isStale = _raster is null || layout != _layout || look != _look;
         var hasSettled = painter.IsExact || _framesWanted >= FramesToSettle(scale);
-        if (_raster is null && !painter.IsExact && Order(layout, look, size, margin, scale))
+        if (_raster is null && !painter.IsExact && layout.Shaped.Glyphs.Length > GlyphsBakedAtOnce && Order(layout, look, size, margin, scale))
             return;
 
         if (_raster is null || isStale || (scale != _scale && hasSettled) || scale > _scale * WorstEnlargement)

@@ -99,9 +99,13 @@ public class LabelTests
     });
 
     [Fact]
-    public void A_new_text_shows_once_baked_in_the_background_but_a_changed_one_or_a_snapshot_does_not_wait() => Isolated.Run(static () =>
+    public void A_new_text_shows_once_baked_in_the_background_but_a_short_a_changed_one_or_a_snapshot_does_not_wait() => Isolated.Run(static () =>
     {
-        var label = Show("<size=90>■</size>", 0, 0);
+        var number = Show("<size=90>■</size>", 0, 0);
+        Assert.True(IsLitInTheWindow());
+        number.Node.SetActive(false);
+
+        var label = Show("<size=90>■■■■■■■■■</size>", 0, 0);
         Assert.False(IsLitInTheWindow());
         Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         GameLoop.Step();
@@ -111,7 +115,7 @@ public class LabelTests
         label.Node.SetActive(false);
         label.Node.SetActive(true);
         Assert.False(IsLitInTheWindow());
-        label.Text = "<size=90><color=#f00>■</color></size>";
+        label.Text = "<size=90><color=#f00>■■■■■■■■■</color></size>";
         Assert.True(IsLitInTheWindow());
         Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         GameLoop.Step();
