@@ -91,7 +91,7 @@ public class HeroJourneys
         var (hero, costs, gold) = (Net.FindUserHero(2)!, AppContext.GameDataLogic.HeroCharConfigsGroup, Gold);
         player.Tap("LevelupButton");
         Assert.Equal((2, gold - costs.FindHeroLevelUpCost(2)!.Price), (hero.Level, Gold));
-        player.Sees("1,170\n(1,170+0)");
+        player.Sees("1,170\n(1170+0)");
         player.Picture("hero-level-up");
 
         player.Tap("ActiveSkill/PriceButton");

@@ -82,7 +82,7 @@ public sealed class HeroDetailInfoUIFightViewLogic : Component
         LevelupPriceButton.action = LevelUpHero;
     }
 
-    private static string Sum(int total, int own, int added) => $"{total:N0}<size=22>\n({own:N0}+{added:N0})</size>";
+    private static string Sum(int total, int own, int added) => $"{total:N0}<size=22>\n({own}+{added})</size>";
 
     private void HideFlashes()
     {
