@@ -118,7 +118,7 @@ public class PhoneJourneys
         Open(player, "CollectQuestView");
         player.Sees("1 / 3");
         player.Tap("C02");
-        player.Sees(wanted[1].GhostName);
+        player.Sees(wanted[1].GhostName!);
         player.Picture("phone-wanted");
         player.SeesNoNode("Btn_Get");
 
@@ -163,6 +163,23 @@ public class PhoneJourneys
         player.Back();
         player.Tap("PointMallViewButton");
         player.Sees("common/fmt/ghostinfo".Translated("B"));
+    });
+
+    [Fact]
+    public void Points_and_prices_are_written_in_plain_digits() => Journey.InLobby(static player =>
+    {
+        Grant(InGameRewardType.GhostPoint, 12345 - Net.GetUserPossessionOf(PossessionType.GhostPoint));
+        Open(player, "PointMallView");
+        player.Tap("GradeSButton");
+        player.Tap(player.Find<PhoneGhostCell>());
+        player.Tap("CountUpButton");
+        var price = 2 * AppContext.GameDataLogic.AppConfig.PointPriceGhostS;
+        Assert.Equal(("12345", $"{price}"), (player.Find<GhostPhonePopupPagePointMallView>().MyPointText.Text,
+            player.Find<GhostPhonePopupPagePointMallView>().PriceText.Text));
+
+        player.Tap("PointMallView/BackButton");
+        player.Tap("PointHistoryViewButton");
+        Assert.Equal("12345", player.Find<GhostPhonePopupPagePointHistoryView>().PointText.Text);
     });
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vesko.Lobby;
 
 /// <summary>The latest ghost points earned, as messages under their dates.</summary>
@@ -28,7 +30,7 @@ public sealed class GhostPhonePopupPagePointHistoryView : GhostPhonePopupPageVie
     public override void OnFireOpenPageView(IGhostPhonePopupContext context)
     {
         base.OnFireOpenPageView(context);
-        PointText.Text = $"{Player.GetUserPossessionOf(PossessionType.GhostPoint):N0}";
+        PointText.Text = Player.GetUserPossessionOf(PossessionType.GhostPoint).ToString(CultureInfo.InvariantCulture);
         if (Player.UserGhostLicense.AcquireDateTime is var acquired && acquired != DateTime.MinValue)
             AcquireTimeText.Text = PhoneClock.Translated(acquired);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vesko.Lobby;
 
 /// <summary>Sells friend ghosts for ghost points, grade by grade.</summary>
@@ -112,9 +114,9 @@ public sealed class GhostPhonePopupPagePointMallView : GhostPhonePopupPageView
     private void SetOrder(FriendGhostConfig? ghost, int count)
     {
         (_SelectedGhost, _BuyCount) = (ghost, Math.Clamp(count, 1, MostAtOnce));
-        MyPointText.Text = $"{Points:N0}";
+        MyPointText.Text = Points.ToString(CultureInfo.InvariantCulture);
         BuyCountText.Text = $"{_BuyCount:N0}";
-        PriceText.Text = $"{Price:N0}";
+        PriceText.Text = Price.ToString(CultureInfo.InvariantCulture);
         BuyButton.IsInteractable = ghost is not null && Points >= Price;
         _GhostBoxUI.ForEach(cell => cell.Select.SetActive(cell.GhostNumber == ghost?.UniqNumber));
         if (ghost is null)
