@@ -16,6 +16,11 @@ public class AdvertJourneys
         player.WaitUntil(() => results.Count == 2);
         Assert.Equal([AdsPlayResult.Failed, AdsPlayResult.Finished], results);
         AssertGameRuns();
+
+        // The advert's own screen counts as the game in front until the application next resumes.
+        Assert.True(Application.IsActiveForeground);
+        player.StepAway(TimeSpan.FromSeconds(5));
+        Assert.False(Application.IsActiveForeground);
     });
 
     [Fact]
@@ -97,9 +102,7 @@ public class AdvertJourneys
     }
 
     private static void AssertGameRuns() =>
-        Assert.Equal(
-            (1, 1, false, false),
-            (GameClock.TimeScale, GameClock.AnimationTimeScale, Application.IsAudioPause, Application.IsActiveForeground));
+        Assert.Equal((1, 1, false), (GameClock.TimeScale, GameClock.AnimationTimeScale, Application.IsAudioPause));
 
     private sealed class ScriptedNetwork : IMobileAdsSdk, IFullScreenAd
     {

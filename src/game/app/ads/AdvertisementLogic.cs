@@ -73,11 +73,14 @@ public sealed partial class AdvertisementLogic : AppContextBehaviour, IAdsProvid
         (kind == AdsRewardType.Reward ? provider.IsReadyRewardedAd(placement) : provider.IsReadyNoneReward(placement))
         && provider.IsAvailable;
 
+    /// <remarks>Holding marks the advert's screen as ours, so that the pause it causes is not taken for the player
+    /// leaving; releasing leaves that mark to the player data's resume, which clears it.</remarks>
     private static void HoldGame(bool isHeld)
     {
         GameClock.SetScales(isHeld ? 0 : 1);
         Application.IsAudioPause = isHeld;
-        Application.IsActiveForeground = isHeld;
+        if (isHeld)
+            Application.IsActiveForeground = true;
     }
 
     private void Begin(AdsRewardType kind, string placement, Action<AdsPlayResult>? callback)
