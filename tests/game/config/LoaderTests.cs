@@ -59,7 +59,8 @@ public class LoaderTests
             "CommonGhostConfig": [{ "UniqNum": 7 }],
             "FriendGhostConfig": [
               { "UniqNum": 1, "Parent": 7,
-                "ItemAttribute": [{ "Id": "HeroHpAddPer", "FParm": 5 }, { "Id": "PuzzleSkillCount", "FParm": 2 }] }
+                "ItemAttribute": [{ "Id": "HeroHpAddPer", "FParm": 5 }, { "Id": "PuzzleSkillCount", "FParm": 2 }] },
+              { "UniqNum": 2 }
             ]
             """);
         TestDocument.UseContent(
@@ -73,8 +74,9 @@ public class LoaderTests
         Assert.False(AppContext.IsAvailable);
         Assert.True(AppContext.FireCheckInit());
         Assert.True(AppContext.GameDataLogic.IsEqualsConfigHash(SecurityExtensions.GetMd5Hash(document)));
-        var ghost = Assert.Single(AppContext.GameDataLogic.GetFriendGhostToList());
+        var ghost = AppContext.GameDataLogic.FindFriendGhost(1)!;
         Assert.Equal(("Teapot", "HP +5%\n2 hits", null), (ghost.GhostName, ghost.ItemAttrDesc, ghost.Desc));
+        Assert.Null(AppContext.GameDataLogic.FindFriendGhost(2)!.GhostName);
 
         AppContext.Translation.LoadData(InGameLanguage.Indonesian);
         Assert.Equal(("Teko Kecil", "Teko"), (ghost.GhostName, ghost.Parent?.Name));

@@ -36,7 +36,7 @@ public class FightMoments
         player.Picture("fight-energy", 0.9f);
         player.Tap("GhostBox2");
         player.Picture("fight-cut-in-ghost", 1.7f);
-        player.Sees(fight.GhostCharBoxUIs[1].CharConfig!.GhostName);
+        player.Sees(fight.GhostCharBoxUIs[1].CharConfig!.GhostName!);
         player.Picture("fight-ghost-skill", 1.05f);
         Assert.False(player.CanTap("GhostBox2"));
         Assert.True(player.CanTap("GhostBox1"));

@@ -205,7 +205,7 @@ public class MailJourneys
         foreach (var number in new[] { 33, 38 })
         {
             Assert.Null(Net.FindUserFriendGhost(number));
-            player.TapText(AppContext.GameDataLogic.FindFriendGhost(number)!.GhostName);
+            player.TapText(AppContext.GameDataLogic.FindFriendGhost(number)!.GhostName!);
             player.Picture("ghost-select-asking", 1);
             player.Tap("yes");
             player.Tap("ok");

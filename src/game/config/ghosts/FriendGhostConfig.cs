@@ -44,7 +44,7 @@ public sealed class FriendGhostConfig : IKeyHint, IGameConfigParser
     [DataName("FightAttribute")] public FriendGhostFightAttribute FightAttribute { get; init; }
 
     public int _key => UniqNumber;
-    public string GhostName { get; private set; } = "";
+    public string? GhostName { get; private set; }
     public string? Desc { get; private set; }
 
     /// <summary>One line for each bonus that the ghost grants.</summary>
@@ -131,7 +131,7 @@ public sealed class FriendGhostConfig : IKeyHint, IGameConfigParser
 
     public void OnUpdateTranslations(Translations translations)
     {
-        GhostName = translations.GetTextValue($"ghost/sd/name/{UniqNumber:000}", Parent?.Name ?? "");
+        GhostName = translations.GetTextValue($"ghost/sd/name/{UniqNumber:000}", Parent?.Name);
         Desc = translations.GetTextValue($"ghost/sd/desc/{UniqNumber:000}", null);
         if (!IsContainAttribute)
             return;
