@@ -23,9 +23,25 @@ public static class GameLoop
     public static bool IsPaused { get; private set; }
     public static bool HasQuit { get; private set; }
 
+    /// <summary>True from the start of a frame to its end; work begun outside one waits for the next.</summary>
+    public static bool IsInFrame { get; private set; }
+
     public static void On(Phase phase, Action action) => Joined[(int)phase].Add(action);
 
     public static void Step()
+    {
+        IsInFrame = true;
+        try
+        {
+            RunFrame();
+        }
+        finally
+        {
+            IsInFrame = false;
+        }
+    }
+
+    private static void RunFrame()
     {
         EngineTime.Advance();
         Background.Deliver();

@@ -26,6 +26,29 @@ public class TweenTests
     });
 
     [Fact]
+    public void A_tween_begun_within_a_frame_counts_its_time_from_then_and_one_begun_between_frames_from_the_next_frame() =>
+        Isolated.Run(static () =>
+        {
+            // Made between frames: the next frame is its first step, so 0.3 s take 18 frames from here.
+            var between = Node.Spawn("Between");
+            between.TweenLocalMoveX(18f, 0.3f).Eased(Ease.Linear);
+            GameLoop.Step();
+            Assert.Equal(1f, between.LocalPosition.X, 0.01f);
+
+            // Made by a timed call inside a frame: that frame shows its start, and the fade still lasts 18 frames more.
+            var within = Node.Spawn("Within");
+            var host = Node.Spawn("Host").Add(new Starter(() => within.TweenLocalMoveX(18f, 0.3f).Eased(Ease.Linear)));
+            GameLoop.Step();
+            var fade = host.Started!;
+            Assert.Equal(0f, within.LocalPosition.X);
+            GameLoop.Step(17);
+            Assert.True(fade.IsActive);
+            Assert.Equal(17f, within.LocalPosition.X, 0.01f);
+            GameLoop.Step();
+            Assert.Equal((18f, false), (within.LocalPosition.X, fade.IsActive));
+        });
+
+    [Fact]
     public void A_looping_sequence_repeats_its_calls_and_starts_each_pass_afresh() => Isolated.Run(static () =>
     {
         var node = Node.Spawn("Card");
@@ -85,4 +108,12 @@ public class TweenTests
         Assert.Equal((Vector3.Zero, Vector3.One), (shaken.LocalPosition, shaken.LocalScale));
         Assert.Equal(new Vector3(4f, 0f, 0f), jumper.Position);
     });
+
+    /// <summary>Starts a tween from its first frame's hook, as a screen does.</summary>
+    private sealed class Starter(Func<Tween> start) : Component
+    {
+        public Tween? Started { get; private set; }
+
+        protected override void OnFrame() => Started ??= start();
+    }
 }

@@ -65,7 +65,9 @@ public abstract partial class Tween
 
         try
         {
-            Seek(elapsed += IgnoresTimeScale ? EngineTime.UnscaledDelta : EngineTime.Delta);
+            if (startFrame != EngineTime.FrameCount)
+                elapsed += IgnoresTimeScale ? EngineTime.UnscaledDelta : EngineTime.Delta;
+            Seek(elapsed);
         }
         catch (Exception exception)
         {

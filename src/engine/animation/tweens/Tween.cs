@@ -9,14 +9,18 @@ public enum LoopMode
 }
 
 /// <summary>
-/// A change over time. It runs from the frame in which it is made, reads its start value when its delay is over, and dies
-/// silently when its target is destroyed. A hidden target does not stop it.
+/// A change over time. It shows its start in the frame in which it is made and runs from the next, reads its start value
+/// when its delay is over, and dies silently when its target is destroyed. A hidden target does not stop it.
 /// </summary>
 public abstract partial class Tween
 {
     public const int Forever = -1;
 
     private float elapsed;
+
+    // The frame in which a tween was made counts no time for it: its time starts at the moment it starts. One made
+    // between frames has no such frame and runs a whole step in the next.
+    private readonly int startFrame;
     private float shownTime = float.NaN;
     private int pass;
     private bool hasBegun;
@@ -26,6 +30,7 @@ public abstract partial class Tween
     {
         Target = target;
         Length = MathF.Max(0f, length);
+        startFrame = GameLoop.IsInFrame ? EngineTime.FrameCount : -1;
         Running.Add(this);
     }
 
