@@ -42,6 +42,7 @@ internal sealed class PlayCommand : RootCommand
         catch (StartupException error)
         {
             Console.Error.WriteLine(error.Message);
+            GameWindow.ShowFailure($"{Title} cannot start", error.Message);
             return 1;
         }
     }

@@ -57,25 +57,45 @@ closes_cleanly_on() {
     grep -q 'Closed' "$work/profile/game.log" && ! grep -q '^Exception' "$work/game.txt"
 }
 
-# The command must fail with one line that holds the given words, and make no profile.
+# SDL names this box in UTF-8 only, which a search by name does not see.
+find_failure_box() {
+  local candidate
+  for candidate in $(xdotool search --class '' 2>/dev/null); do
+    [[ $(xdotool getwindowname "$candidate" 2>/dev/null) == 'Vesko Manor cannot start' ]] && failure_box=$candidate && return
+  done
+  return 1
+}
+
+# The command must fail with one line that holds the given words, and make no profile. Where it reached the display
+# (the second argument says "box"), it also tells of the failure in a box of its own, which is closed here with Return.
 refuses() {
-  ! timeout 60 "${@:2}" >"$work/refusal.txt" 2>&1 &&
-    [[ $(wc -l <"$work/refusal.txt") == 1 && ! -e $work/unused ]] && grep -q "$1" "$work/refusal.txt"
+  local words=$1 box=$2 refusal status seen=no
+  shift 2
+  timeout 60 "$@" >"$work/refusal.txt" 2>&1 &
+  refusal=$!
+  if [[ $box == box ]] && eventually find_failure_box; then
+    seen=yes
+    xdotool windowfocus --sync "$failure_box" key Return
+  fi
+  wait "$refusal"
+  status=$?
+  ((status != 0 && status != 124)) && [[ $box != box || $seen == yes ]] &&
+    [[ $(wc -l <"$work/refusal.txt") == 1 && ! -e $work/unused ]] && grep -q "$words" "$work/refusal.txt"
 }
 
 window=
 check 'the window opens' opens
 check 'a click reaches the game through the letterbox' eventually click_lands
 check 'losing the focus does not pause the game' eventually outlives_lost_focus
-check 'a second copy on the same profile is refused' refuses 'Another copy' "$game" --data-dir "$work/profile"
+check 'a second copy on the same profile is refused' refuses 'Another copy' box "$game" --data-dir "$work/profile"
 check 'a termination signal closes the game cleanly' closes_cleanly_on TERM
 check 'the window opens again on the same profile' opens
 check 'an interrupt closes the game cleanly' closes_cleanly_on INT
 
-check 'a bad option is refused' refuses 'nonsense' "$game" --data-dir "$work/unused" --nonsense
-check 'a missing display is reported' refuses 'no display' env -u DISPLAY "$game" --data-dir "$work/unused"
-check 'missing OpenGL is reported' refuses 'OpenGL' env SDL_OPENGL_LIBRARY=missing.so "$game" --data-dir "$work/unused"
-check 'an unwritable folder is reported' refuses 'cannot be written' "$game" --data-dir "$work/game.txt/profile"
+check 'a bad option is refused' refuses 'nonsense' - "$game" --data-dir "$work/unused" --nonsense
+check 'a missing display is reported' refuses 'no display' - env -u DISPLAY "$game" --data-dir "$work/unused"
+check 'missing OpenGL is reported' refuses 'OpenGL' box env SDL_OPENGL_LIBRARY=missing.so "$game" --data-dir "$work/unused"
+check 'an unwritable folder is reported' refuses 'cannot be written' box "$game" --data-dir "$work/game.txt/profile"
 
 ((failed == 0)) && verdict=Passed || verdict=Failed
 echo "$verdict!  - Failed: $failed, Passed: $passed - the real window"

@@ -1,3 +1,4 @@
+using System.Text;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -10,6 +11,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     private const float ShareOfDisplay = 0.9f;
     private const int SmallestFraction = 4;
     private const int MinimisedPollMilliseconds = 100;
+    private const int FailureLineLength = 72;
 
     private readonly SDL_Window* _window;
     private readonly GlSurface _surface;
@@ -50,6 +52,34 @@ public sealed unsafe partial class GameWindow : IDisposable
     private Letterbox Letterbox => new(PixelSize.Width, PixelSize.Height);
 
     public void Show() => SDL_ShowWindow(_window);
+
+    /// <summary>
+    /// Tells of a failure to start in a box of its own, for a player who started the game from an icon and sees no
+    /// terminal, and returns once it is closed. It needs no window; where no display can be reached it shows nothing.
+    /// </summary>
+    public static void ShowFailure(string title, string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, WrapAt(FailureLineLength, message), null);
+
+    /// <summary>Breaks a text between words into lines of at most some characters, as some systems' boxes do not.</summary>
+    private static string WrapAt(int width, string text)
+    {
+        var lines = new StringBuilder();
+        var lineStart = 0;
+        foreach (var word in text.Split(' '))
+        {
+            var isLineStart = lines.Length == lineStart;
+            if (!isLineStart && lines.Length - lineStart + 1 + word.Length > width)
+            {
+                lines.Append('\n');
+                lineStart = lines.Length;
+                isLineStart = true;
+            }
+
+            lines.Append(isLineStart ? "" : " ").Append(word);
+        }
+
+        return lines.ToString();
+    }
 
     public void SetIcon(Sprite icon) => Background.Run(icon.ToPixels, pixels =>
     {
