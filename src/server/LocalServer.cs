@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Vesko.Server.Relay;
 
 namespace Vesko.Server;
 
@@ -17,11 +18,13 @@ public sealed class LocalServer : IDisposable
 
     private readonly WebApplication _host;
     private readonly Database _database;
+    private readonly RelayHub _relay;
     private bool _isStopped;
 
-    private LocalServer(ServerOptions options, WebApplication host, Database database)
+    private LocalServer(ServerOptions options, WebApplication host, Database database, RelayHub relay)
     {
         _host = host;
+        _relay = relay;
         _database = database;
         Port = new Uri(host.Urls.Single()).Port;
         var isEverywhere = options.Bind.Equals(IPAddress.Any) || options.Bind.Equals(IPAddress.IPv6Any);
@@ -36,20 +39,28 @@ public sealed class LocalServer : IDisposable
 
     public ServerAdmin Admin { get; }
 
+    /// <summary>The WebSocket address of the realtime relay that online fights meet through.</summary>
+    public string RelayAddress => "ws" + Address["http".Length..] + RelayEndpoint.Path;
+
+    /// <summary>Clients connected to the relay, and the rooms that they are in.</summary>
+    public (int Clients, int Rooms) RelayLoad => (_relay.PeerCount, _relay.RoomCount);
+
     /// <summary>Starts a server, and returns once it is listening.</summary>
     /// <exception cref="IOException">The port cannot be had, or the database cannot be opened.</exception>
     public static LocalServer Start(ServerOptions options)
     {
         var database = Database.Open(options.DataFolder);
-        var host = BuildHost(options, database);
+        var relay = new RelayHub(options.Relay);
+        var host = BuildHost(options, database, relay);
         try
         {
             Await(() => host.StartAsync());
-            return new LocalServer(options, host, database);
+            return new LocalServer(options, host, database, relay);
         }
         catch (Exception error) when (error is IOException or SocketException)
         {
             Await(() => host.DisposeAsync().AsTask());
+            relay.Dispose();
             database.Dispose();
             throw new IOException($"Cannot listen on {new IPEndPoint(options.Bind, options.Port)}: {error.GetBaseException().Message}");
         }
@@ -77,6 +88,8 @@ public sealed class LocalServer : IDisposable
             return;
 
         _isStopped = true;
+        _relay.Stop(ShutdownGrace);
+        _relay.Dispose();
         Await(async () =>
         {
             using var grace = new CancellationTokenSource(ShutdownGrace);
@@ -99,7 +112,7 @@ public sealed class LocalServer : IDisposable
     }
 
     // The empty builder reads no configuration and sets up no logging: the server starts before the game's first frame.
-    private static WebApplication BuildHost(ServerOptions options, Database database)
+    private static WebApplication BuildHost(ServerOptions options, Database database, RelayHub relay)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
@@ -110,6 +123,9 @@ public sealed class LocalServer : IDisposable
         });
 
         var host = builder.Build();
+        var endpoint = new RelayEndpoint(relay);
+        host.UseWebSockets();
+        host.Use(next => context => context.Request.Path == RelayEndpoint.Path ? endpoint.Answer(context) : next(context));
         host.Run(Routes.Build(options, database).Answer);
         return host;
     }

@@ -27,6 +27,9 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>The realtime relay's limits. It keeps time by the machine's clock, not <see cref="Clock"/>.</summary>
+    public Relay.RelayOptions Relay { get; init; } = new();
+
     /// <summary>Told of the server's own faults, from any thread. It is never given a request's headers or body.</summary>
     public Action<string> ReportFault { get; init; } = Console.Error.WriteLine;
 }

@@ -9,6 +9,9 @@ game_packages=(libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxr
 # A display for machines that have none, and a hand to click on it.
 headless_packages=(xvfb xauth xdotool)
 
+# Tools that tests check the game's own formats against.
+test_packages=(flatbuffers-compiler)
+
 is_installed() {
   # Newer releases carry some libraries under a name that ends in t64.
   [[ $(dpkg-query -W -f '${db:Status-Status} ' "$1" "${1}t64" 2>/dev/null) =~ (^|\ )installed ]]

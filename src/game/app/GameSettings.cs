@@ -31,6 +31,20 @@ public sealed record GameSettings
     /// <summary>Where backups, coupons and mail are kept; the game server's platform service unless another is named.</summary>
     public string PlatformUrl { get => field.Length > 0 || GameServerUrl.Length == 0 ? field : GameServerUrl + "/platform"; init; } = "";
 
+    /// <summary>
+    /// The WebSocket address of the realtime relay that online fights meet through; the game server's own unless
+    /// another is named. Two players meet only when both name the same one.
+    /// </summary>
+    public string RelayUrl
+    {
+        get => field.Length > 0 || GameServerUrl.Length == 0 ? field
+            : (GameServerUrl.StartsWith("https:", StringComparison.OrdinalIgnoreCase) ? "wss" + GameServerUrl[5..] : "ws" + GameServerUrl[4..]) + "/relay";
+        init;
+    } = "";
+
+    /// <summary>The application's name at the relay. Players of different applications never meet there.</summary>
+    public string RelayApplicationId { get; init; } = "5d0c7a3e-8f14-4b6a-9e21-3c7f0a9b6d42";
+
     /// <summary>Enciphers the exchanges with the platform, which must use the same key.</summary>
     public string PlatformKey { get; init; } = "VeskoManor!";
 

@@ -6,6 +6,9 @@ namespace Net;
 /// <summary>One player of an online fight and the team that they bring. The two players send it to each other before the fight.</summary>
 public sealed class FightNetPuzzleUserInfo : IFightNetPuzzleUserInfo
 {
+    /// <summary>The friend ghosts of a team.</summary>
+    public const int MaxGhosts = 3;
+
     /// <summary>0 in the boss raid.</summary>
     public int MatchTier { get; set; }
 
@@ -29,8 +32,11 @@ public sealed class FightNetPuzzleUserInfo : IFightNetPuzzleUserInfo
     IUserHeroInfo? IFightNetPuzzleUserInfo.Hero => Hero;
     IReadOnlyList<INetFightUserGhostInfo>? IFightNetPuzzleUserInfo.Ghost => Ghost;
 
-    /// <summary>Whether the loadout may fight. None is refused.</summary>
-    public bool CheckInValid() => true;
+    /// <summary>
+    /// Whether a fight can be set up from the loadout: a hero that the configuration knows, and no more ghosts than a team
+    /// holds. Another player's loadout is refused before either player pays for the fight.
+    /// </summary>
+    public bool CheckInValid() => Hero is { Config: not null } && (Ghost?.Count ?? 0) <= MaxGhosts;
 
     public FightNetPuzzleUserInfo InsertGhost(NetPlayerGhostInfo? ghost)
     {

@@ -1,4 +1,4 @@
-namespace Vesko.Online;
+namespace Net;
 
 /// <summary>Why the room service could not start an online fight.</summary>
 public enum NetPlayServiceErrorCode

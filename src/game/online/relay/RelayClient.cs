@@ -1,0 +1,480 @@
+using System.Globalization;
+using System.Collections.Concurrent;
+using System.Net.WebSockets;
+using System.Threading.Channels;
+
+namespace Net;
+
+/// <summary>What the relay client reports. Every call comes on the main thread, inside <see cref="RelayClient.Service"/>.</summary>
+internal interface IRelayClientListener
+{
+    void OnConnectedToMaster();
+
+    void OnDisconnected(string cause);
+
+    void OnCreatedRoom();
+
+    void OnCreateRoomFailed(short code, string message);
+
+    void OnJoinedRoom();
+
+    void OnJoinRoomFailed(short code, string message);
+
+    void OnJoinRandomFailed(short code, string message);
+
+    void OnLeftRoom();
+
+    void OnPlayerEnteredRoom(RelayMember member);
+
+    void OnPlayerLeftRoom(RelayMember member);
+
+    void OnEvent(byte code, int sender, byte[]? payload);
+}
+
+/// <summary>A member of the room that the client is in.</summary>
+internal sealed record RelayMember(int Number, bool IsLocal, string UserId, string NickName);
+
+/// <summary>The room that the client is in, as the relay last told it.</summary>
+internal sealed class RelayClientRoom(RelayClient client, string name, int maxPlayers, int localNumber)
+{
+    public string Name { get; } = name;
+
+    public int MaxPlayers { get; } = maxPlayers;
+
+    public int LocalNumber { get; } = localNumber;
+
+    public int MasterNumber { get; set; }
+
+    /// <summary>Every property as text, numbers in decimal.</summary>
+    public Dictionary<string, string> Properties { get; } = [];
+
+    public List<RelayMember> Members { get; } = [];
+
+    public int PlayerCount => Members.Count;
+
+    public bool IsMaster(RelayMember member) => member.Number == MasterNumber;
+
+    /// <summary>Whether others may join. Only the master's change counts.</summary>
+    public bool IsOpen
+    {
+        get;
+        set
+        {
+            field = value;
+            client.Queue(new RelayFrameWriter(RelayFrameKind.SetOpen).Bool(value));
+        }
+    } = true;
+}
+
+/// <summary>How a room is created.</summary>
+internal sealed record RelayRoomOptions(
+    int MaxPlayers, bool IsOpen, bool IsVisible, IReadOnlyList<(string Key, object Value)> Properties, IReadOnlyList<string> LobbyListed);
+
+/// <summary>
+/// One connection to the relay over a WebSocket. A reader task queues the frames that arrive; the main thread's
+/// <see cref="Service"/> sends what was asked for, beats, and reports what arrived. While the game is paused (the window
+/// minimised) a timer goes on beating, so that the relay does not count the player as gone; a game that hangs stops
+/// beating and is.
+/// </summary>
+internal sealed class RelayClient
+{
+    public static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan BeatInterval = TimeSpan.FromSeconds(1);
+
+    private const int MaxFrame = 64 * 1024;
+
+    private readonly List<byte[]> _unsent = [];
+    private Connection? _connection;
+    private long _lastBeat;
+    private bool _isRoomRequestPending;
+    private bool _isPaused;
+
+    public required string ApplicationId { get; init; }
+
+    public required string ApplicationVersion { get; init; }
+
+    /// <summary>The relay's WebSocket address.</summary>
+    public required string Address { get; init; }
+
+    public IRelayClientListener? Listener { get; set; }
+
+    public string? UserId { get; set; }
+
+    public string? NickName { get; set; }
+
+    /// <summary>The socket is up, whether or not the relay has answered the greeting.</summary>
+    public bool IsConnected => _connection is { IsWelcomed: true };
+
+    /// <summary>Welcomed, and not waiting for the answer to a room request.</summary>
+    public bool IsConnectedAndReady => IsConnected && !_isRoomRequestPending;
+
+    public bool InRoom => CurrentRoom is not null;
+
+    public RelayClientRoom? CurrentRoom { get; private set; }
+
+    /// <summary>Beats go on from another thread while the game loop is paused.</summary>
+    public bool IsPaused
+    {
+        get => _isPaused;
+        set
+        {
+            _isPaused = value;
+            _connection?.BeatWhilePaused(value);
+        }
+    }
+
+    private static TimeProvider Clock => WallClock.Provider;
+
+    /// <summary>False, at once, when there is no address or a connection stands or is being made.</summary>
+    public bool ConnectToRegionMaster(string region)
+    {
+        if (_connection is not null || !Uri.TryCreate(Address, UriKind.Absolute, out var address) || address.Scheme is not ("ws" or "wss"))
+            return false;
+
+        var hello = new RelayFrameWriter(RelayFrameKind.Hello)
+            .Text(ApplicationId).Text(ApplicationVersion).Text(region).Text(UserId).Text(NickName).ToArray();
+        _connection = new Connection(address, hello);
+        _connection.BeatWhilePaused(_isPaused);
+        _lastBeat = Clock.GetTimestamp();
+        return true;
+    }
+
+    /// <summary>Closes the connection, or gives up the attempt; the listener hears so in the next service step.</summary>
+    public void Disconnect()
+    {
+        if (_connection is { } connection)
+            connection.Fail("The client disconnected.");
+    }
+
+    public bool OpJoinRandomRoom(string lobby, int maxPlayers, string key, int value) =>
+        RoomRequest(new RelayFrameWriter(RelayFrameKind.JoinRandom).Text(lobby).Byte(maxPlayers).Text(key).Int(value));
+
+    public bool OpJoinRoom(string name) => RoomRequest(new RelayFrameWriter(RelayFrameKind.JoinRoom).Text(name));
+
+    /// <param name="name">Null or empty for one that the relay makes up.</param>
+    public bool OpCreateRoom(string? name, string lobby, RelayRoomOptions options)
+    {
+        var frame = new RelayFrameWriter(RelayFrameKind.CreateRoom).Text(name).Text(lobby).Byte(options.MaxPlayers)
+            .Bool(options.IsOpen).Bool(options.IsVisible).Byte(options.Properties.Count);
+        foreach (var (key, value) in options.Properties)
+        {
+            frame.Text(key);
+            _ = value is int number ? frame.Bool(false).Int(number) : frame.Bool(true).Text(Convert.ToString(value, CultureInfo.InvariantCulture));
+        }
+
+        frame.Byte(options.LobbyListed.Count);
+        foreach (var key in options.LobbyListed)
+            frame.Text(key);
+        return RoomRequest(frame);
+    }
+
+    public bool OpLeaveRoom()
+    {
+        if (!InRoom || !IsConnected)
+            return false;
+
+        Queue(new RelayFrameWriter(RelayFrameKind.LeaveRoom));
+        return true;
+    }
+
+    /// <summary>To the other members of the room, reliably and in order. True when queued.</summary>
+    public bool OpRaiseEvent(byte code, byte[]? payload)
+    {
+        if (!InRoom || !IsConnected)
+            return false;
+
+        Queue(new RelayFrameWriter(RelayFrameKind.RaiseEvent).Byte(code).Payload(payload));
+        return true;
+    }
+
+    /// <summary>The network step: sends what is queued, beats, and reports what arrived and whether the relay is still there.</summary>
+    public void Service()
+    {
+        if (_connection is not { } connection)
+            return;
+
+        var now = Clock.GetTimestamp();
+        if (connection.IsWelcomed)
+        {
+            if (Clock.GetElapsedTime(_lastBeat, now) >= BeatInterval)
+            {
+                _lastBeat = now;
+                Queue(new RelayFrameWriter(RelayFrameKind.Beat));
+            }
+
+            if (connection.SilenceSince(now) > SilenceLimit)
+                connection.Fail("Nothing was heard from the relay for too long.");
+        }
+        else if (Clock.GetElapsedTime(connection.Started, now) > ConnectTimeout)
+        {
+            connection.Fail("The relay did not answer in time.");
+        }
+
+        while (_connection == connection && connection.Arrivals.TryDequeue(out var arrival))
+        {
+            if (arrival.Frame is { } frame)
+                Dispatch(connection, frame);
+            else
+                Lose(connection, arrival.Cause!);
+        }
+
+        // What the game and its callbacks asked for in this frame leaves in this frame.
+        if (_connection == connection)
+        {
+            foreach (var frame in _unsent)
+                connection.Send(frame);
+        }
+
+        _unsent.Clear();
+    }
+
+    internal void Queue(RelayFrameWriter frame) => _unsent.Add(frame.ToArray());
+
+    private bool RoomRequest(RelayFrameWriter frame)
+    {
+        if (!IsConnectedAndReady || InRoom)
+            return false;
+
+        _isRoomRequestPending = true;
+        Queue(frame);
+        return true;
+    }
+
+    private void Lose(Connection connection, string cause)
+    {
+        connection.Close();
+        _connection = null;
+        CurrentRoom = null;
+        _isRoomRequestPending = false;
+        _unsent.Clear();
+        Listener?.OnDisconnected(cause);
+    }
+
+    private void Dispatch(Connection connection, byte[] bytes)
+    {
+        try
+        {
+            Read(connection, bytes);
+        }
+        catch (InvalidDataException error)
+        {
+            Lose(connection, $"The relay sent a frame that cannot be read: {error.Message}");
+        }
+    }
+
+    // Reads the whole frame before telling the listener anything, so that a malformed one changes nothing.
+    private void Read(Connection connection, byte[] bytes)
+    {
+        var reader = new RelayFrameReader(bytes);
+        var kind = (RelayFrameKind)reader.Byte();
+        switch (kind)
+        {
+            case RelayFrameKind.Welcome:
+                connection.IsWelcomed = true;
+                Listener?.OnConnectedToMaster();
+                break;
+            case RelayFrameKind.BeatBack:
+                break;
+            case RelayFrameKind.Created:
+                Listener?.OnCreatedRoom();
+                break;
+            case RelayFrameKind.CreateFailed or RelayFrameKind.JoinFailed or RelayFrameKind.JoinRandomFailed:
+                var (code, message) = (reader.Short(), reader.Text());
+                _isRoomRequestPending = false;
+                if (kind == RelayFrameKind.CreateFailed)
+                    Listener?.OnCreateRoomFailed(code, message);
+                else if (kind == RelayFrameKind.JoinFailed)
+                    Listener?.OnJoinRoomFailed(code, message);
+                else
+                    Listener?.OnJoinRandomFailed(code, message);
+                break;
+            case RelayFrameKind.Joined:
+                CurrentRoom = ReadRoom(ref reader);
+                _isRoomRequestPending = false;
+                Listener?.OnJoinedRoom();
+                break;
+            case RelayFrameKind.Left:
+                CurrentRoom = null;
+                Listener?.OnLeftRoom();
+                break;
+            case RelayFrameKind.PlayerEntered:
+                var member = ReadMember(ref reader, out var isMaster);
+                if (CurrentRoom is { } room)
+                {
+                    room.Members.RemoveAll(held => held.Number == member.Number);
+                    room.Members.Add(member);
+                    if (isMaster)
+                        room.MasterNumber = member.Number;
+                    Listener?.OnPlayerEnteredRoom(member);
+                }
+                break;
+            case RelayFrameKind.PlayerLeft:
+                var (number, master) = (reader.Byte(), reader.Byte());
+                if (CurrentRoom is { } left && left.Members.Find(held => held.Number == number) is { } leaver)
+                {
+                    left.Members.Remove(leaver);
+                    left.MasterNumber = master;
+                    Listener?.OnPlayerLeftRoom(leaver);
+                }
+                break;
+            case RelayFrameKind.Event:
+                var (sender, eventCode, payload) = (reader.Byte(), reader.Byte(), reader.Payload());
+                if (InRoom)
+                    Listener?.OnEvent(eventCode, sender, payload);
+                break;
+            case RelayFrameKind.Bye:
+                connection.Fail(reader.Text());
+                break;
+            default:
+                throw new InvalidDataException($"There is no relay frame of kind {(byte)kind}.");
+        }
+    }
+
+    private RelayClientRoom ReadRoom(ref RelayFrameReader reader)
+    {
+        var name = reader.Text();
+        var (localNumber, maxPlayers) = (reader.Byte(), reader.Byte());
+        var room = new RelayClientRoom(this, name, maxPlayers, localNumber);
+        for (var count = reader.Short(); count > 0; count--)
+            room.Properties[reader.Text()] = reader.Text();
+        for (var count = reader.Byte(); count > 0; count--)
+        {
+            var member = ReadMember(ref reader, out var isMaster);
+            member = member with { IsLocal = member.Number == localNumber };
+            room.Members.Add(member);
+            if (isMaster)
+                room.MasterNumber = member.Number;
+        }
+
+        return room;
+    }
+
+    private static RelayMember ReadMember(ref RelayFrameReader reader, out bool isMaster)
+    {
+        var number = reader.Byte();
+        isMaster = reader.Bool();
+        return new RelayMember(number, IsLocal: false, reader.Text(), reader.Text());
+    }
+
+    private readonly record struct Arrival(byte[]? Frame, string? Cause);
+
+    /// <summary>One socket and the two tasks that read and write it.</summary>
+    private sealed class Connection
+    {
+        private readonly ClientWebSocket _socket = new();
+        private readonly CancellationTokenSource _stop = new();
+        private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+        private ITimer? _pausedBeat;
+        private long _lastHeard;
+        private int _isFailed;
+
+        public Connection(Uri address, byte[] hello)
+        {
+            Started = _lastHeard = Clock.GetTimestamp();
+            if (address.IsLoopback)
+                _socket.Options.Proxy = null;
+            _ = Task.Run(() => RunAsync(address, hello));
+        }
+
+        public long Started { get; }
+
+        public ConcurrentQueue<Arrival> Arrivals { get; } = new();
+
+        /// <summary>Touched on the main thread only.</summary>
+        public bool IsWelcomed { get; set; }
+
+        public TimeSpan SilenceSince(long now) => Clock.GetElapsedTime(Volatile.Read(ref _lastHeard), now);
+
+        public void Send(byte[] frame) => _outbox.Writer.TryWrite(frame);
+
+        public void BeatWhilePaused(bool isPaused)
+        {
+            _pausedBeat?.Dispose();
+            _pausedBeat = isPaused
+                ? Clock.CreateTimer(_ => Send(new RelayFrameWriter(RelayFrameKind.Beat).ToArray()), null, BeatInterval, BeatInterval)
+                : null;
+        }
+
+        /// <summary>From any thread: the main thread hears of it, once, in its next service step.</summary>
+        public void Fail(string cause)
+        {
+            if (Interlocked.Exchange(ref _isFailed, 1) == 0)
+                Arrivals.Enqueue(new Arrival(null, cause));
+        }
+
+        public void Close()
+        {
+            _pausedBeat?.Dispose();
+            _outbox.Writer.TryComplete();
+            _stop.Cancel();
+        }
+
+        private async Task RunAsync(Uri address, byte[] hello)
+        {
+            try
+            {
+                using (var patience = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token))
+                {
+                    patience.CancelAfter(ConnectTimeout);
+                    await _socket.ConnectAsync(address, patience.Token);
+                }
+
+                Send(hello);
+                var writing = WriteAsync();
+                await ReadAsync();
+                await writing;
+            }
+            catch (Exception error) when (error is WebSocketException or OperationCanceledException or IOException or InvalidDataException)
+            {
+                Fail(_stop.IsCancellationRequested ? "The client disconnected." : $"The relay cannot be reached: {error.Message}");
+            }
+            finally
+            {
+                _socket.Abort();
+                _socket.Dispose();
+            }
+        }
+
+        private async Task ReadAsync()
+        {
+            var buffer = new byte[MaxFrame];
+            while (true)
+            {
+                var length = 0;
+                ValueWebSocketReceiveResult received;
+                do
+                {
+                    if (length == buffer.Length)
+                        throw new InvalidDataException($"The relay sent a frame longer than {MaxFrame} bytes.");
+
+                    received = await _socket.ReceiveAsync(buffer.AsMemory(length), _stop.Token);
+                    length += received.Count;
+                }
+                while (!received.EndOfMessage && received.MessageType != WebSocketMessageType.Close);
+
+                Volatile.Write(ref _lastHeard, Clock.GetTimestamp());
+                if (received.MessageType == WebSocketMessageType.Close)
+                {
+                    Fail("The relay closed the connection.");
+                    return;
+                }
+
+                Arrivals.Enqueue(new Arrival(buffer[..length], null));
+            }
+        }
+
+        private async Task WriteAsync()
+        {
+            try
+            {
+                await foreach (var frame in _outbox.Reader.ReadAllAsync(_stop.Token))
+                    await _socket.SendAsync(frame, WebSocketMessageType.Binary, endOfMessage: true, _stop.Token);
+            }
+            catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
+            {
+                Fail(_stop.IsCancellationRequested ? "The client disconnected." : $"The relay cannot be reached: {error.Message}");
+            }
+        }
+    }
+}

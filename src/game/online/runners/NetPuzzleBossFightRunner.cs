@@ -1,0 +1,367 @@
+using System.Globalization;
+using Net;
+
+/// <summary>The raid's connection callbacks, from the runner to the boss wait and fight scenes.</summary>
+public interface INetBossPuzzleConnectionCallbacks : INetFightConnectionCallbacks;
+
+/// <summary>The raid's room callbacks.</summary>
+public interface INetBossPuzzleRoomCallbacks : INetFightRoomCallbacks;
+
+/// <summary>The raid's fight messages from the other player, each decoded.</summary>
+public interface INetBossPuzzleFightCallback : INetFightStartCallbacks
+{
+    void OnFireProxyHeroAttack(NetSyncHeroBossAttack attack);
+
+    void OnFireProxyGhostAttack(NetSyncGhostSingleBossAttack attack);
+
+    void OnFireProxyHeroGroupAttack(NetSyncHeroGroupBossAttack attack);
+
+    void OnFireProxyGhostBallAttack(NetSynGhostBallcBossAttack attack);
+
+    void OnFireProxyPartnerCharAttack(NetSyncPartnerCharSingleBossAttack attack);
+
+    void OnFireProxyPartnerCharGroupAttack(NetSyncPartnerCharGroupBossAttack attack);
+
+    void OnFireProxyUserFightState(NetSyncBossFightUserState state);
+
+    void OnFireProxyUserGameEnd(NetSyncBossFightEnd end);
+
+    void OnFireProxyUserGameResult(NetSyncBossFightResult result);
+
+    void OnFireForwardEmoticon(FightNetPlayForwardEmoticon emoticon);
+}
+
+/// <summary>
+/// Carries one two-player boss raid: matches players by boss in the raid's lobby, or in a friend room named after the
+/// boss, and relays each player's attacks on the shared boss to the other. Its frame is the duel runner's.
+/// </summary>
+public sealed class NetPuzzleBossFightRunner
+    : NetFightRunnerFrame<INetBossPuzzleConnectionCallbacks, INetBossPuzzleRoomCallbacks, INetBossPuzzleFightCallback>
+{
+    public const string MatchLobby = "pzb";
+
+    /// <summary>Every raid starts from this stage.</summary>
+    public const int StartStage = 7282;
+
+    private const string NotAFriendRaid = "IsActiveLogic == False";
+
+    private FightNetBossPuzzleFightInfo _currentFight;
+
+    /// <summary>The raid being played.</summary>
+    public FightNetBossPuzzleFightInfo CurrentFight => _currentFight;
+
+    /// <summary>Made once and kept: lobby, key and size stay; a search sets the boss.</summary>
+    public NetMatchSearchFilter? CurrentMatchSearchFilter { get; private set; }
+
+    public bool IsConnectedServer => IsConnected;
+
+    protected override string RunnerName => nameof(NetPuzzleBossFightRunner);
+
+    protected override bool IsLeftRoomHeardInactive => true;
+
+    /// <summary>The local player's loadout for a raid, from the save; raids match by boss, not tier.</summary>
+    public static FightNetPuzzleUserInfo BuildThisNetPlayerInfo(FightPuzzleGameMode mode) => LocalLoadout.Build(mode);
+
+    /// <summary>The relay's name of a friend raid's room: the boss in at least three digits, then the typed name.</summary>
+    public static string FriendRoomName(int bossNumber, string typedName) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D3}_{1}", bossNumber, typedName);
+
+    /// <summary>Keeps the raid and connects ahead of a request.</summary>
+    public void OnFireConnect(FightNetBossPuzzleFightInfo fight, Action<bool>? completion)
+    {
+        _currentFight = fight;
+        if (!IsInitialized)
+            Initialize();
+        if (IsActiveLogic)
+            Connect(completion);
+        else
+            completion?.Invoke(false);
+    }
+
+    /// <summary>A random raid on that boss: one attempt, then a room of its own.</summary>
+    public void OnFireJoinRandomRoom(FightNetBossPuzzleFightInfo fight, Action<bool>? completion)
+    {
+        if (!IsActiveLogic || !fight.IsValid || !IsInitialized)
+        {
+            completion?.Invoke(false);
+            return;
+        }
+
+        ThisPlayerIndex = -1;
+        _currentFight = fight;
+        if (!IsConnected)
+        {
+            WhenConnected(() => OnFireJoinRandomRoom(fight, completion), () => completion?.Invoke(false));
+            return;
+        }
+
+        if (IsInRoom)
+        {
+            completion?.Invoke(false);
+            return;
+        }
+
+        StartMatch();
+        SetState(RUNNER_STATE.ROOM_SEARCH);
+        LocalUserInfo = BuildThisNetPlayerInfo(fight.GameMode);
+        TrySearchRoomCount = 0;
+        CurrentMatchSearchFilter!.Value = fight.BossNumber;
+        completion?.Invoke(true);
+        TryJoinRandomRoom();
+    }
+
+    /// <summary>Creates the friend room of the boss and the typed name.</summary>
+    public void OnFireCreateRoomFriend(FightNetBossPuzzleFightInfo fight, Action<bool, string?> completion)
+    {
+        if (!IsActiveLogic || !IsFriendRaid(fight) || !IsInitialized)
+        {
+            completion(false, NotAFriendRaid);
+            return;
+        }
+
+        if (IsInRoom)
+        {
+            completion(false, AlreadyInRoomText);
+            return;
+        }
+
+        ThisPlayerIndex = -1;
+        _currentFight = fight;
+        if (!IsConnected)
+        {
+            WhenConnected(() => OnFireCreateRoomFriend(fight, completion), () => completion(false, NoConnectionText));
+            return;
+        }
+
+        StartMatch();
+        SetState(RUNNER_STATE.ROOM_ENTER);
+        LocalUserInfo = BuildThisNetPlayerInfo(fight.GameMode);
+        OnCreateRoomCallback = completion;
+        Proxy!.OnCreateRoom(NewRoomFilter(FriendRoomName(fight.BossNumber, fight.FriendRoomName!), lobby: "", fight.BossNumber));
+    }
+
+    /// <summary>Joins the friend room of the boss and the typed name.</summary>
+    public void OnFireJoinRoomFriend(FightNetBossPuzzleFightInfo fight, Action<bool, string?> completion)
+    {
+        if (!IsActiveLogic || !IsFriendRaid(fight) || !IsInitialized)
+        {
+            completion(false, NotAFriendRaid);
+            return;
+        }
+
+        if (IsInRoom)
+        {
+            completion(false, AlreadyInRoomText);
+            return;
+        }
+
+        ThisPlayerIndex = -1;
+        _currentFight = fight;
+        if (!IsConnected)
+        {
+            WhenConnected(() => OnFireJoinRoomFriend(fight, completion), () => completion(false, NoConnectionText));
+            return;
+        }
+
+        StartMatch();
+        LocalUserInfo = BuildThisNetPlayerInfo(fight.GameMode);
+        OnJoinRoomCallback = completion;
+        SetState(RUNNER_STATE.ROOM_ENTER);
+        Proxy!.OnJoinRoom(new NetMatchJoinFilter { Lobby = "", RoomName = FriendRoomName(fight.BossNumber, fight.FriendRoomName!) });
+    }
+
+    public void ForEachNetPlayer(Action<IFightNetPuzzleUserInfo> action) => ForEachLoadout(action);
+
+    /// <summary>The raid's start: both boards from the room's seed.</summary>
+    public FightPuzzleStartupInfo? BuildPuzzleStartupInfo(IFightPuzzleSceneContext context)
+    {
+        if (!IsActiveLogic || CurrentRoom is null || !IsInRoom)
+            return null;
+
+        var mode = AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.ModeConfig;
+        return new FightPuzzleStartupInfo
+        {
+            GameMode = _currentFight.GameMode,
+            StartStage = StartStage,
+            LimitCount = mode.FightLimitedCount,
+            Context = context,
+            BlockRandomSeed = RoomSeed(),
+            NetBossFight = new FightNetBossPuzzleInfo
+            {
+                Fight = _currentFight with { FriendRoomName = null },
+                NetmatchLimitedTime = mode.FightLimitedTime,
+            },
+        };
+    }
+
+    public void OnForwardFireFightSceneLoadingStart() => FireFightSceneLoadingStart();
+
+    public void OnForwardFireFightSceneLoadingEnd() => FireFightSceneLoadingEnd();
+
+    public void OnForwardFireFightReady() => FireFightReady();
+
+    public void OnForwardFireFight() => FireFight();
+
+    public bool OnForwardFireLocalHeroGroupBossAttack(NetSyncHeroBossAttack attack) =>
+        Send(SYNC_PROTOCOL.HERO_ATTACK, attack.Serialize(PacketBufferBuilder));
+
+    public bool OnForwardFireLocalHeroGroupBossAttack(NetSyncGhostSingleBossAttack attack) =>
+        Send(SYNC_PROTOCOL.GHOST_ATTACK, attack.Serialize(PacketBufferBuilder));
+
+    public bool OnFireLocalPartnerCharAttack(NetSyncPartnerCharSingleBossAttack attack) =>
+        Send(SYNC_PROTOCOL.PARTNER_ATTACK, attack.Serialize(PacketBufferBuilder));
+
+    public bool OnFireLocalPartnerCharGroupAttack(NetSyncPartnerCharGroupBossAttack attack) =>
+        Send(SYNC_PROTOCOL.PARTNER_GROUP_ATTACK, attack.Serialize(PacketBufferBuilder));
+
+    public bool OnForwardFireLocalHeroGroupBossAttack(NetSyncHeroGroupBossAttack attack) =>
+        Send(SYNC_PROTOCOL.HERO_GROUP_ATTACK, attack.Serialize(PacketBufferBuilder));
+
+    public bool OnForwardFireLocalHeroGroupBossAttack(NetSynGhostBallcBossAttack attack) =>
+        Send(SYNC_PROTOCOL.GHOSTBALL_ATTACK, attack.Serialize(PacketBufferBuilder));
+
+    public bool OnForwardFireLocalUserFightState(NetSyncBossFightUserState state) =>
+        Send(SYNC_PROTOCOL.USER_STATE, state.Serialize(PacketBufferBuilder));
+
+    public bool OnForwardFireLocalUserGameEnd(NetSyncBossFightEnd end) => Send(SYNC_PROTOCOL.GAME_END, end.Serialize(PacketBufferBuilder));
+
+    public bool OnForwardFireNotifyGameResult(NetSyncBossFightResult result) =>
+        Send(SYNC_PROTOCOL.GAME_RESULT, result.Serialize(PacketBufferBuilder));
+
+    public bool OnForwardFireEmoticon(FightNetPlayForwardEmoticon emoticon) =>
+        Send(SYNC_PROTOCOL.SYNC_EMOTICON, emoticon.Serialize(PacketBufferBuilder));
+
+    /// <summary>No raid on that boss to join: a room of its own at once. Any other failure ends the search.</summary>
+    public override void OnJoinRandomFailed(NetPlayServiceErrorCode code, string message)
+    {
+        if (!IsActiveLogic)
+            return;
+
+        LastRoomError = code;
+        if (code == NetPlayServiceErrorCode.NoRandomMatchFound && CurrentState == RUNNER_STATE.ROOM_SEARCH
+            && CurrentMatchSearchFilter is not null && LocalUserInfo is not null && TrySearchRoomCount > 0)
+            CreateRandomRoom();
+
+        ReportRoomFailure(callback => callback.OnJoinRandomFailed(message));
+    }
+
+    protected override void Initialize()
+    {
+        if (!IsInitialized)
+        {
+            CurrentMatchSearchFilter = new NetMatchSearchFilter { Lobby = MatchLobby, Key = BossProperty, Value = 0, MaxPlayer = RoomSize };
+            IsInitialized = true;
+        }
+    }
+
+    protected override bool IsJoiningExpected() => _currentFight.IsValid;
+
+    /// <summary>Only a room of this raid's boss: a duel's room has no boss, another raid's another one.</summary>
+    protected override bool IsRoomForThisFight(NetRoomInfo room) =>
+        room.FindCustomProperties(BossProperty) is { } boss
+        && int.TryParse(boss, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+        && number == _currentFight.BossNumber;
+
+    protected override void CleanUpCurrentGame()
+    {
+        base.CleanUpCurrentGame();
+        _currentFight.Clear();
+    }
+
+    protected override bool DispatchFightMessage(
+        SYNC_PROTOCOL code, byte[]? message, CallbacksInterfaceContainer<INetBossPuzzleFightCallback> callbacks)
+    {
+        switch (code)
+        {
+            case SYNC_PROTOCOL.HERO_ATTACK:
+                var hero = new NetSyncHeroBossAttack().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyHeroAttack(hero));
+                return true;
+            case SYNC_PROTOCOL.GHOST_ATTACK:
+                var ghost = new NetSyncGhostSingleBossAttack().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyGhostAttack(ghost));
+                return true;
+            case SYNC_PROTOCOL.PARTNER_ATTACK:
+                var partner = new NetSyncPartnerCharSingleBossAttack().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyPartnerCharAttack(partner));
+                return true;
+            case SYNC_PROTOCOL.PARTNER_GROUP_ATTACK:
+                var partners = new NetSyncPartnerCharGroupBossAttack().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyPartnerCharGroupAttack(partners));
+                return true;
+            case SYNC_PROTOCOL.HERO_GROUP_ATTACK:
+                var group = new NetSyncHeroGroupBossAttack().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyHeroGroupAttack(group));
+                return true;
+            case SYNC_PROTOCOL.GHOSTBALL_ATTACK:
+                var ball = new NetSynGhostBallcBossAttack().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyGhostBallAttack(ball));
+                return true;
+            case SYNC_PROTOCOL.USER_STATE:
+                var state = new NetSyncBossFightUserState().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyUserFightState(state));
+                return true;
+            case SYNC_PROTOCOL.GAME_END:
+                var end = new NetSyncBossFightEnd().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyUserGameEnd(end));
+                return true;
+            case SYNC_PROTOCOL.GAME_RESULT:
+                var result = new NetSyncBossFightResult().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyUserGameResult(result));
+                return true;
+            case SYNC_PROTOCOL.SYNC_EMOTICON:
+                var emoticon = new FightNetPlayForwardEmoticon().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireForwardEmoticon(emoticon));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool IsFriendRaid(FightNetBossPuzzleFightInfo fight) =>
+        fight is { GameMode: FightPuzzleGameMode.NetBossFriend, IsValid: true, FriendRoomName.Length: > 0 };
+
+    private static NetMatchCreateRoomFilter NewRoomFilter(string? roomName, string lobby, int bossNumber)
+    {
+        var filter = new NetMatchCreateRoomFilter
+        {
+            RoomName = roomName, IsOpen = true, Lobby = lobby, Key = BossProperty, Value = bossNumber, MaxPlayer = RoomSize,
+        };
+        filter.InsertCustomProperties(SeedProperty, NewRoomSeed());
+        return filter;
+    }
+
+    private void TryJoinRandomRoom()
+    {
+        if (!IsActiveLogic || !_currentFight.IsValid || CurrentMatchSearchFilter is not { } filter)
+            return;
+
+        if (!IsConnected || IsInRoom)
+        {
+            LastRoomError = NetPlayServiceErrorCode.UnknownError;
+            ReportRoomFailure(callback => callback.OnJoinRandomFailed(NoConnectionText));
+            return;
+        }
+
+        TrySearchRoomCount++;
+        SetState(RUNNER_STATE.ROOM_SEARCH);
+        filter.Value = _currentFight.BossNumber;
+        Proxy!.OnJoinRandomRoom(filter);
+    }
+
+    private void CreateRandomRoom()
+    {
+        if (!IsActiveLogic || !_currentFight.IsValid)
+            return;
+
+        if (!IsConnected || IsInRoom)
+        {
+            LastRoomError = NetPlayServiceErrorCode.UnknownError;
+            ReportRoomFailure(callback => callback.OnCreateRoomFailed(NoConnectionText));
+            return;
+        }
+
+        TrySearchRoomCount = 0;
+        Proxy!.OnCreateRoom(NewRoomFilter(roomName: null, MatchLobby, _currentFight.BossNumber));
+    }
+}

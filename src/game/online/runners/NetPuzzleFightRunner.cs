@@ -1,0 +1,419 @@
+using System.Globalization;
+using Net;
+
+/// <summary>The duel's connection callbacks, from the runner to the wait and fight scenes.</summary>
+public interface INetPuzzleConnectionCallbacks : INetFightConnectionCallbacks;
+
+/// <summary>The duel's room callbacks.</summary>
+public interface INetPuzzleRoomCallbacks : INetFightRoomCallbacks;
+
+/// <summary>The duel's fight messages from the other player, each decoded.</summary>
+public interface INetPuzzleFightCallback : INetFightStartCallbacks
+{
+    void OnFireProxyHeroAttack(NetSyncHeroAttack attack);
+
+    void OnFireProxyGhostAttack(NetSyncGhostSingleAttack attack);
+
+    void OnFireProxyHeroGroupAttack(NetSyncHeroGroupAttack attack);
+
+    void OnFireProxyPartnerCharAttack(NetSyncPartnerCharSingleAttack attack);
+
+    void OnFireProxyPartnerCharGroupAttack(NetSyncPartnerCharGroupAttack attack);
+
+    void OnFireProxyGhostBallAttack(NetSyncGhostBallAttack attack);
+
+    void OnFireProxyUserFightState(NetSyncFightUserState state);
+
+    void OnFireProxyUserGameEnd(NetSyncFightEnd end);
+
+    void OnFireProxyUserGameResult(NetSyncFightResult result);
+
+    void OnFireForwardEmoticon(FightNetPlayForwardEmoticon emoticon);
+}
+
+/// <summary>
+/// Carries one online duel from matching to the end of the fight: finds an opponent by tier or by a friend room's name,
+/// swaps the loadouts, walks both devices through loading, and relays the fight's messages both ways. The fight
+/// itself is the scene's.
+/// </summary>
+public sealed class NetPuzzleFightRunner
+    : NetFightRunnerFrame<INetPuzzleConnectionCallbacks, INetPuzzleRoomCallbacks, INetPuzzleFightCallback>
+{
+    /// <summary>The backgrounds that a room's creator picks from.</summary>
+    public static readonly IReadOnlyList<int> NetPuzzleBackImgNums = [1, 3, 5, 7, 10, 12, 19, 20, 23, 25, 26, 27, 28];
+
+    public const int TryMaxSearchCount = 4;
+    public const int TryUpSearchCount = 2;
+    public const int TryDownSearchCount = 2;
+
+    public const string MatchLobby = "pz";
+
+    /// <summary>The matched property: the player's tier, so spelt.</summary>
+    public const string TierProperty = "tire";
+
+    public const string BackgroundProperty = "bg";
+
+    private const int DefaultBackground = 1;
+    private const int LowestTier = 1;
+
+    private readonly Queue<int> _tierQueue = new();
+
+    public FightPuzzleGameMode CurrentGameMode { get; private set; }
+
+    public NetMatchSearchFilter? CurrentMatchSearchFilter { get; private set; }
+
+    /// <summary>The tiers still to try in the search under way.</summary>
+    public IReadOnlyCollection<int> TrySearchTireGroup => _tierQueue;
+
+    protected override string RunnerName => nameof(NetPuzzleFightRunner);
+
+    /// <summary>The local player's loadout for a duel, from the save.</summary>
+    public static FightNetPuzzleUserInfo BuildThisPlayerInfo(FightPuzzleGameMode mode) => LocalLoadout.Build(mode);
+
+    /// <summary>
+    /// The tiers that a search tries, in order: the player's own, up to two below, then enough above to make up for
+    /// those missing below. Only the first <see cref="TryMaxSearchCount"/> are tried.
+    /// </summary>
+    public static List<int> TierQueue(int tier, int lowest, int highest)
+    {
+        List<int> queue = [tier];
+        var upward = TryDownSearchCount;
+        if (upward < 1)
+            return queue;
+
+        for (var step = 1; step <= TryDownSearchCount; step++)
+        {
+            if (tier - step < lowest)
+            {
+                upward = TryDownSearchCount + TryUpSearchCount - step;
+                break;
+            }
+
+            queue.Add(tier - step);
+        }
+
+        for (var step = 1; step <= upward; step++)
+        {
+            if (tier + step <= highest)
+                queue.Add(tier + step);
+        }
+
+        return queue;
+    }
+
+    /// <summary>Connects ahead of a request.</summary>
+    public void OnConnect(Action<bool>? completion)
+    {
+        if (!IsInitialized)
+            Initialize();
+        if (IsActiveLogic)
+            Connect(completion);
+        else
+            completion?.Invoke(false);
+    }
+
+    /// <summary>A random duel by tier. The completion hears true just before the first attempt, false when none can be made.</summary>
+    public void OnFireSearchRoomBattle(Action<bool>? completion)
+    {
+        if (!IsActiveLogic || !IsInitialized)
+        {
+            completion?.Invoke(false);
+            return;
+        }
+
+        ThisPlayerIndex = -1;
+        if (!IsConnected)
+        {
+            WhenConnected(() => OnFireSearchRoomBattle(completion), () => completion?.Invoke(false));
+            return;
+        }
+
+        if (IsInRoom)
+        {
+            completion?.Invoke(false);
+            return;
+        }
+
+        StartMatch();
+        CurrentGameMode = FightPuzzleGameMode.NetMatchBattle;
+        SetState(RUNNER_STATE.ROOM_SEARCH);
+        LocalUserInfo = BuildThisPlayerInfo(CurrentGameMode);
+        TrySearchRoomCount = 0;
+        CurrentMatchSearchFilter = new NetMatchSearchFilter
+        {
+            Lobby = MatchLobby, Key = TierProperty, Value = LocalUserInfo.MatchTier, MaxPlayer = RoomSize,
+        };
+
+        _tierQueue.Clear();
+        var tiers = AppContext.GameDataLogic.FightPuzzlePlayerTierConfigs;
+        var queue = tiers.Count == 0
+            ? [LocalUserInfo.MatchTier]
+            : TierQueue(LocalUserInfo.MatchTier, tiers[0].Grade, tiers[^1].Grade);
+        foreach (var tier in queue)
+            _tierQueue.Enqueue(tier);
+
+        if (_tierQueue.TryDequeue(out var first))
+        {
+            completion?.Invoke(true);
+            TryJoinRandomRoom(first);
+        }
+        else
+        {
+            completion?.Invoke(false);
+        }
+    }
+
+    /// <summary>Creates the friend room of that name; the completion hears (true, null) once it stands, else (false, why).</summary>
+    public void OnFireCreateRoomFriend(string roomName, Action<bool, string?> completion)
+    {
+        if (!IsActiveLogic || !IsInitialized)
+        {
+            completion(false, "IsActiveLogic == False");
+            return;
+        }
+
+        if (IsInRoom)
+        {
+            completion(false, AlreadyInRoomText);
+            return;
+        }
+
+        ThisPlayerIndex = -1;
+        if (!IsConnected)
+        {
+            WhenConnected(() => OnFireCreateRoomFriend(roomName, completion), () => completion(false, NoConnectionText));
+            return;
+        }
+
+        StartMatch();
+        CurrentGameMode = FightPuzzleGameMode.NetMatchFriend;
+        SetState(RUNNER_STATE.ROOM_ENTER);
+        LocalUserInfo = BuildThisPlayerInfo(CurrentGameMode);
+        OnCreateRoomCallback = completion;
+        Proxy!.OnCreateRoom(NewRoomFilter(roomName, lobby: "", key: "", value: 0));
+    }
+
+    /// <summary>Joins the friend room of that name; the completion hears (true, null) once in, else (false, why).</summary>
+    public void OnFireJoinRoomFriend(string roomName, Action<bool, string?> completion)
+    {
+        if (!IsActiveLogic || !IsInitialized)
+        {
+            completion(false, "IsActiveLogic == False");
+            return;
+        }
+
+        if (IsInRoom)
+        {
+            completion(false, AlreadyInRoomText);
+            return;
+        }
+
+        ThisPlayerIndex = -1;
+        if (!IsConnected)
+        {
+            WhenConnected(() => OnFireJoinRoomFriend(roomName, completion), () => completion(false, NoConnectionText));
+            return;
+        }
+
+        StartMatch();
+        CurrentGameMode = FightPuzzleGameMode.NetMatchFriend;
+        LocalUserInfo = BuildThisPlayerInfo(CurrentGameMode);
+        OnJoinRoomCallback = completion;
+        SetState(RUNNER_STATE.ROOM_ENTER);
+        Proxy!.OnJoinRoom(new NetMatchJoinFilter { Lobby = "", RoomName = roomName });
+    }
+
+    public void ForEachPlayer(Action<IFightNetPuzzleUserInfo> action) => ForEachLoadout(action);
+
+    /// <summary>The fight's start: both devices read the same seed and background from the room.</summary>
+    public FightPuzzleStartupInfo? BuildPuzzleStartupInfo(IFightPuzzleSceneContext context)
+    {
+        if (!IsActiveLogic || CurrentRoom is null || !IsInRoom)
+            return null;
+
+        var mode = AppContext.GameDataLogic.FightPuzzleModeConfigs;
+        return new FightPuzzleStartupInfo
+        {
+            GameMode = CurrentGameMode,
+            LimitCount = mode.NetMatchLimitedCount,
+            Context = context,
+            BlockRandomSeed = RoomSeed(),
+            NetFight = new FightNetPuzzleInfo
+            {
+                NetmatchLimitedTime = mode.NetmatchLimitedTime,
+                FightBgImageNum = RoomNumber(BackgroundProperty) ?? DefaultBackground,
+            },
+        };
+    }
+
+    public void OnFireFightSceneLoadingStart() => FireFightSceneLoadingStart();
+
+    /// <summary>The fight scene has loaded: tells the other player.</summary>
+    public void OnFireFightSceneLoadingEnd() => FireFightSceneLoadingEnd();
+
+    public void OnFireFightReady() => FireFightReady();
+
+    public void OnFireFight() => FireFight();
+
+    public bool OnFireLocalHeroAttack(NetSyncHeroAttack attack) => Send(SYNC_PROTOCOL.HERO_ATTACK, attack.Serialize(PacketBufferBuilder));
+
+    public bool OnFireLocalGhostAttack(NetSyncGhostSingleAttack attack) =>
+        Send(SYNC_PROTOCOL.GHOST_ATTACK, attack.Serialize(PacketBufferBuilder));
+
+    public bool OnFireLocalPartnerCharAttack(NetSyncPartnerCharSingleAttack attack) =>
+        Send(SYNC_PROTOCOL.PARTNER_ATTACK, attack.Serialize(PacketBufferBuilder));
+
+    public bool OnFireLocalPartnerCharGroupAttack(NetSyncPartnerCharGroupAttack attack) =>
+        Send(SYNC_PROTOCOL.PARTNER_GROUP_ATTACK, attack.Serialize(PacketBufferBuilder));
+
+    public bool OnFireLocalHeroGroupAttack(NetSyncHeroGroupAttack attack) =>
+        Send(SYNC_PROTOCOL.HERO_GROUP_ATTACK, attack.Serialize(PacketBufferBuilder));
+
+    public bool OnFireLocalGhostBallAttack(NetSyncGhostBallAttack attack) =>
+        Send(SYNC_PROTOCOL.GHOSTBALL_ATTACK, attack.Serialize(PacketBufferBuilder));
+
+    public bool OnFireLocalUserFightState(NetSyncFightUserState state) =>
+        Send(SYNC_PROTOCOL.USER_STATE, state.Serialize(PacketBufferBuilder));
+
+    public bool OnFireLocalUserGameEnd(NetSyncFightEnd end) => Send(SYNC_PROTOCOL.GAME_END, end.Serialize(PacketBufferBuilder));
+
+    public bool OnFireNotifyGameResult(NetSyncFightResult result) => Send(SYNC_PROTOCOL.GAME_RESULT, result.Serialize(PacketBufferBuilder));
+
+    public bool OnForwardFireEmoticon(FightNetPlayForwardEmoticon emoticon) =>
+        Send(SYNC_PROTOCOL.SYNC_EMOTICON, emoticon.Serialize(PacketBufferBuilder));
+
+    /// <summary>No match in that tier: the next, or a room of the player's own. Any other failure ends the search.</summary>
+    public override void OnJoinRandomFailed(NetPlayServiceErrorCode code, string message)
+    {
+        if (!IsActiveLogic)
+            return;
+
+        LastRoomError = code;
+        if (code == NetPlayServiceErrorCode.NoRandomMatchFound && CurrentState == RUNNER_STATE.ROOM_SEARCH
+            && CurrentMatchSearchFilter is not null && LocalUserInfo is not null)
+        {
+            if (TrySearchRoomCount < TryMaxSearchCount && _tierQueue.TryDequeue(out var tier))
+                TryJoinRandomRoom(tier);
+            else
+                CreateRandomRoom();
+        }
+
+        ReportRoomFailure(callback => callback.OnJoinRandomFailed(message));
+    }
+
+    /// <summary>A raid's room carries its boss; a duel never enters one.</summary>
+    protected override bool IsRoomForThisFight(NetRoomInfo room) => room.FindCustomProperties(BossProperty) is null;
+
+    protected override void CleanUpCurrentGame()
+    {
+        base.CleanUpCurrentGame();
+        CurrentGameMode = FightPuzzleGameMode.None;
+        CurrentMatchSearchFilter = null;
+        _tierQueue.Clear();
+    }
+
+    protected override bool DispatchFightMessage(
+        SYNC_PROTOCOL code, byte[]? message, CallbacksInterfaceContainer<INetPuzzleFightCallback> callbacks)
+    {
+        switch (code)
+        {
+            case SYNC_PROTOCOL.HERO_ATTACK:
+                var hero = new NetSyncHeroAttack().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyHeroAttack(hero));
+                return true;
+            case SYNC_PROTOCOL.GHOST_ATTACK:
+                var ghost = new NetSyncGhostSingleAttack().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyGhostAttack(ghost));
+                return true;
+            case SYNC_PROTOCOL.PARTNER_ATTACK:
+                var partner = new NetSyncPartnerCharSingleAttack().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyPartnerCharAttack(partner));
+                return true;
+            case SYNC_PROTOCOL.PARTNER_GROUP_ATTACK:
+                var partners = new NetSyncPartnerCharGroupAttack().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyPartnerCharGroupAttack(partners));
+                return true;
+            case SYNC_PROTOCOL.HERO_GROUP_ATTACK:
+                var group = new NetSyncHeroGroupAttack().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyHeroGroupAttack(group));
+                return true;
+            case SYNC_PROTOCOL.GHOSTBALL_ATTACK:
+                var ball = new NetSyncGhostBallAttack().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyGhostBallAttack(ball));
+                return true;
+            case SYNC_PROTOCOL.USER_STATE:
+                var state = new NetSyncFightUserState().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyUserFightState(state));
+                return true;
+            case SYNC_PROTOCOL.GAME_END:
+                var end = new NetSyncFightEnd().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyUserGameEnd(end));
+                return true;
+            case SYNC_PROTOCOL.GAME_RESULT:
+                var result = new NetSyncFightResult().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireProxyUserGameResult(result));
+                return true;
+            case SYNC_PROTOCOL.SYNC_EMOTICON:
+                var emoticon = new FightNetPlayForwardEmoticon().Deserialize(message);
+                callbacks.ForEach(callback => callback.OnFireForwardEmoticon(emoticon));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static NetMatchCreateRoomFilter NewRoomFilter(string? roomName, string lobby, string key, int value)
+    {
+        var filter = new NetMatchCreateRoomFilter
+        {
+            RoomName = roomName, IsOpen = true, Lobby = lobby, Key = key, Value = value, MaxPlayer = RoomSize,
+        };
+        filter.InsertCustomProperties(BackgroundProperty,
+            NetPuzzleBackImgNums[Rng.Range(0, NetPuzzleBackImgNums.Count)].ToString(CultureInfo.InvariantCulture));
+        filter.InsertCustomProperties(SeedProperty, NewRoomSeed());
+        return filter;
+    }
+
+    // A request that the relay would drop unanswered ends the search here instead, so that the scene hears of it.
+    private bool CanAskForRoom()
+    {
+        if (IsConnected && !IsInRoom)
+            return true;
+
+        LastRoomError = NetPlayServiceErrorCode.UnknownError;
+        return false;
+    }
+
+    private void TryJoinRandomRoom(int tier)
+    {
+        if (!IsActiveLogic || CurrentMatchSearchFilter is not { } filter)
+            return;
+
+        if (!CanAskForRoom())
+        {
+            ReportRoomFailure(callback => callback.OnJoinRandomFailed(NoConnectionText));
+            return;
+        }
+
+        filter.Value = tier;
+        TrySearchRoomCount++;
+        SetState(RUNNER_STATE.ROOM_SEARCH);
+        Proxy!.OnJoinRandomRoom(filter);
+    }
+
+    private void CreateRandomRoom()
+    {
+        if (!IsActiveLogic || CurrentMatchSearchFilter is null)
+            return;
+
+        if (!CanAskForRoom())
+        {
+            ReportRoomFailure(callback => callback.OnCreateRoomFailed(NoConnectionText));
+            return;
+        }
+
+        CurrentMatchSearchFilter = null;
+        TrySearchRoomCount = 0;
+        Proxy!.OnCreateRoom(NewRoomFilter(roomName: null, MatchLobby, TierProperty, LocalUserInfo?.MatchTier ?? LowestTier));
+    }
+}

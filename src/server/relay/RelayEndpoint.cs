@@ -1,0 +1,173 @@
+using System.Net.WebSockets;
+
+namespace Vesko.Server.Relay;
+
+/// <summary>
+/// The relay's WebSocket endpoint. Each client greets it, then asks for rooms and sends events. A frame that cannot be
+/// read, that is too long, or that comes far too fast ends that client's connection and touches no one else.
+/// </summary>
+internal sealed class RelayEndpoint(RelayHub hub)
+{
+    public const string Path = "/relay";
+
+    private const int MaxTextLength = 256;
+
+    public async Task Answer(HttpContext context)
+    {
+        if (!context.WebSockets.IsWebSocketRequest)
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+
+        using var socket = await context.WebSockets.AcceptWebSocketAsync();
+        var peer = new RelayPeer(socket, hub.Options);
+        if (!hub.Add(peer))
+            peer.Drop("The relay is stopping.");
+
+        var writing = peer.WriteAsync();
+        try
+        {
+            await ReadAsync(socket, peer);
+        }
+        finally
+        {
+            hub.Remove(peer);
+            peer.Drop("Closed.");
+            await writing;
+        }
+    }
+
+    private async Task ReadAsync(WebSocket socket, RelayPeer peer)
+    {
+        var buffer = new byte[hub.Options.MaxFrame];
+        try
+        {
+            while (!peer.IsDropped)
+            {
+                var length = 0;
+                ValueWebSocketReceiveResult received;
+                do
+                {
+                    if (length == buffer.Length)
+                    {
+                        peer.Drop($"A frame is longer than {buffer.Length} bytes.");
+                        return;
+                    }
+
+                    received = await socket.ReceiveAsync(buffer.AsMemory(length), peer.Stopping);
+                    length += received.Count;
+                }
+                while (!received.EndOfMessage && received.MessageType != WebSocketMessageType.Close);
+
+                if (received.MessageType == WebSocketMessageType.Close)
+                    return;
+
+                if (received.MessageType != WebSocketMessageType.Binary)
+                {
+                    peer.Drop("The relay speaks binary frames only.");
+                    return;
+                }
+
+                if (!peer.Heard())
+                {
+                    peer.Drop("The client sends far too fast.");
+                    return;
+                }
+
+                try
+                {
+                    Handle(peer, buffer.AsSpan(0, length));
+                }
+                catch (Exception error) when (error is InvalidDataException or OverflowException)
+                {
+                    peer.Drop($"A frame cannot be read: {error.Message}");
+                }
+            }
+        }
+        catch (Exception error) when (error is WebSocketException or OperationCanceledException)
+        {
+            // Gone, or dropped.
+        }
+    }
+
+    private void Handle(RelayPeer peer, ReadOnlySpan<byte> frame)
+    {
+        var reader = new FrameReader(frame);
+        var kind = (FrameKind)reader.Byte();
+        if (peer.Realm is null && kind != FrameKind.Hello)
+            throw new InvalidDataException("The client must greet first.");
+
+        switch (kind)
+        {
+            case FrameKind.Hello:
+                var (application, version, region) = (Text(ref reader), Text(ref reader), Text(ref reader));
+                var (userId, nickname) = (Text(ref reader), Text(ref reader));
+                reader.End();
+                if (application.Length == 0)
+                    throw new InvalidDataException("The greeting names no application.");
+
+                hub.Greet(peer, $"{application}\n{version}\n{region}", userId, nickname);
+                break;
+            case FrameKind.Beat:
+                reader.End();
+                peer.Send(new FrameWriter(FrameKind.BeatBack).ToArray());
+                break;
+            case FrameKind.CreateRoom:
+                hub.Create(peer, ReadRoomRequest(ref reader));
+                break;
+            case FrameKind.JoinRandom:
+                var (lobby, maxPlayers, key, value) = (Text(ref reader), reader.Byte(), Text(ref reader), reader.Int());
+                reader.End();
+                hub.JoinRandom(peer, lobby, maxPlayers, key, value);
+                break;
+            case FrameKind.JoinRoom:
+                var name = Text(ref reader);
+                reader.End();
+                hub.Join(peer, name);
+                break;
+            case FrameKind.LeaveRoom:
+                reader.End();
+                hub.Leave(peer);
+                break;
+            case FrameKind.RaiseEvent:
+                var (code, payload) = (reader.Byte(), reader.Payload());
+                reader.End();
+                if (payload?.Length > hub.Options.MaxPayload)
+                    throw new InvalidDataException($"An event payload is longer than {hub.Options.MaxPayload} bytes.");
+
+                hub.Forward(peer, code, payload);
+                break;
+            case FrameKind.SetOpen:
+                var isOpen = reader.Bool();
+                reader.End();
+                hub.SetOpen(peer, isOpen);
+                break;
+            default:
+                throw new InvalidDataException($"There is no frame of kind {(byte)kind}.");
+        }
+    }
+
+    private static RoomRequest ReadRoomRequest(ref FrameReader reader)
+    {
+        var (name, lobby, maxPlayers, isOpen, isVisible) = (Text(ref reader), Text(ref reader), reader.Byte(), reader.Bool(), reader.Bool());
+        var properties = new List<(string, object)>();
+        for (var count = reader.Byte(); count > 0; count--)
+        {
+            var key = Text(ref reader);
+            properties.Add((key, reader.Bool() ? Text(ref reader) : reader.Int()));
+        }
+
+        var listed = new List<string>();
+        for (var count = reader.Byte(); count > 0; count--)
+            listed.Add(Text(ref reader));
+        reader.End();
+        return new RoomRequest(name, lobby, maxPlayers, isOpen, isVisible, properties, listed);
+    }
+
+    private static string Text(ref FrameReader reader)
+    {
+        var text = reader.Text();
+        return text.Length <= MaxTextLength ? text : throw new InvalidDataException($"A text is longer than {MaxTextLength} characters.");
+    }
+}

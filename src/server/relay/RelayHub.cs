@@ -1,0 +1,284 @@
+namespace Vesko.Server.Relay;
+
+/// <summary>
+/// The relay's rooms, in memory only. Clients of one realm (application, version and region) meet in lobbies and rooms
+/// by name; nothing crosses realms. Room changes take the hub's lock; events take their room's.
+/// </summary>
+internal sealed class RelayHub : IDisposable
+{
+    /// <summary>A room that the relay names has this first, which a typed name may not have, so the two never meet.</summary>
+    public const char InventedNamePrefix = '~';
+
+    private static readonly TimeSpan SweepInterval = TimeSpan.FromMilliseconds(500);
+
+    private readonly object _gate = new();
+    private readonly HashSet<RelayPeer> _peers = [];
+    private readonly Dictionary<string, Dictionary<string, RelayRoom>> _roomsByRealm = [];
+    private readonly ITimer _sweeper;
+    private bool _isStopped;
+
+    public RelayHub(RelayOptions options)
+    {
+        Options = options;
+        _sweeper = options.Clock.CreateTimer(_ => Sweep(), null, SweepInterval, SweepInterval);
+    }
+
+    public RelayOptions Options { get; }
+
+    public int PeerCount
+    {
+        get { lock (_gate) return _peers.Count; }
+    }
+
+    public int RoomCount
+    {
+        get { lock (_gate) return _roomsByRealm.Values.Sum(rooms => rooms.Count); }
+    }
+
+    /// <summary>False once the relay is stopping.</summary>
+    public bool Add(RelayPeer peer)
+    {
+        lock (_gate)
+        {
+            if (_isStopped)
+                return false;
+
+            _peers.Add(peer);
+            return true;
+        }
+    }
+
+    /// <summary>Takes a client out for good: out of its room, which hears so after the client's last events.</summary>
+    public void Remove(RelayPeer peer)
+    {
+        lock (_gate)
+        {
+            if (_peers.Remove(peer))
+                LeaveLocked(peer, tellLeaver: false);
+        }
+    }
+
+    public void Greet(RelayPeer peer, string realm, string userId, string nickname)
+    {
+        if (peer.Realm is not null)
+        {
+            peer.Drop("The client greeted twice.");
+            return;
+        }
+
+        (peer.Realm, peer.UserId, peer.Nickname) = (realm, userId, nickname);
+        peer.Send(new FrameWriter(FrameKind.Welcome).ToArray());
+    }
+
+    public void Create(RelayPeer peer, RoomRequest request)
+    {
+        lock (_gate)
+        {
+            var rooms = RoomsOf(peer);
+            var name = request.Name.Length == 0 ? InventedNamePrefix + Guid.NewGuid().ToString("N") : request.Name;
+            short? refusal = peer.Room is not null ? ReturnCode.InvalidOperation
+                : request.Name.StartsWith(InventedNamePrefix) || request.MaxPlayers > RelayRoom.HighestNumber ? ReturnCode.InvalidOperation
+                : rooms.ContainsKey(name) ? ReturnCode.GameIdAlreadyExists
+                : null;
+            if (refusal is { } code)
+            {
+                peer.Send(Failure(FrameKind.CreateFailed, code));
+                return;
+            }
+
+            var room = new RelayRoom(name, request.Lobby, request.MaxPlayers) { IsOpen = request.IsOpen, IsVisible = request.IsVisible };
+            foreach (var (key, value) in request.Properties)
+                room.Properties[key] = value;
+            room.Listed.UnionWith(request.Listed);
+            rooms[name] = room;
+            room.Master = peer;
+            peer.Send(new FrameWriter(FrameKind.Created).ToArray());
+            EnterLocked(peer, room);
+        }
+    }
+
+    public void JoinRandom(RelayPeer peer, string lobby, int maxPlayers, string key, int value)
+    {
+        lock (_gate)
+        {
+            var room = peer.Room is null
+                ? RoomsOf(peer).Values.FirstOrDefault(room => room.Lobby == lobby && room.Matches(maxPlayers, key, value))
+                : null;
+            if (room is null)
+                peer.Send(Failure(FrameKind.JoinRandomFailed, peer.Room is null ? ReturnCode.NoRandomMatchFound : ReturnCode.InvalidOperation));
+            else
+                EnterLocked(peer, room);
+        }
+    }
+
+    public void Join(RelayPeer peer, string name)
+    {
+        lock (_gate)
+        {
+            RoomsOf(peer).TryGetValue(name, out var room);
+            short? refusal = peer.Room is not null ? ReturnCode.JoinFailedPeerAlreadyJoined
+                : room is null ? ReturnCode.GameDoesNotExist
+                : !room.IsOpen ? ReturnCode.GameClosed
+                : room.IsFull ? ReturnCode.GameFull
+                : null;
+            if (refusal is { } code)
+                peer.Send(Failure(FrameKind.JoinFailed, code));
+            else
+                EnterLocked(peer, room!);
+        }
+    }
+
+    public void Leave(RelayPeer peer)
+    {
+        lock (_gate)
+            LeaveLocked(peer, tellLeaver: true);
+    }
+
+    /// <summary>Only the room's master opens or closes it.</summary>
+    public void SetOpen(RelayPeer peer, bool isOpen)
+    {
+        lock (_gate)
+        {
+            if (peer.Room is { } room && room.Master == peer)
+                room.IsOpen = isOpen;
+        }
+    }
+
+    /// <summary>To the sender's room, the others only. An event outside a room goes nowhere.</summary>
+    public void Forward(RelayPeer peer, byte code, byte[]? payload)
+    {
+        if (peer.Room is not { } room)
+            return;
+
+        lock (room.EventGate)
+        {
+            // The sender may have left since it was read; the room's members change only under this lock too.
+            if (peer.Room != room)
+                return;
+
+            room.SendToOthers(peer, new FrameWriter(FrameKind.Event).Byte(peer.Number).Byte(code).Payload(payload).ToArray());
+        }
+    }
+
+    /// <summary>Closes every connection, telling each client why, and accepts no more.</summary>
+    public void Stop(TimeSpan grace)
+    {
+        Stop();
+        var deadline = Options.Clock.GetTimestamp();
+        while (PeerCount > 0 && Options.Clock.GetElapsedTime(deadline) < grace)
+            Thread.Sleep(10);
+    }
+
+    private void Stop()
+    {
+        RelayPeer[] peers;
+        lock (_gate)
+        {
+            _isStopped = true;
+            peers = [.. _peers];
+        }
+
+        foreach (var peer in peers)
+            peer.Drop("The relay is stopping.");
+    }
+
+    public void Dispose()
+    {
+        _sweeper.Dispose();
+        Stop();
+    }
+
+    private static byte[] Failure(FrameKind kind, short code) =>
+        new FrameWriter(kind).Short(code).Text(MessageOf(code)).ToArray();
+
+    private static string MessageOf(short code) => code switch
+    {
+        ReturnCode.NoRandomMatchFound => "No match found.",
+        ReturnCode.GameDoesNotExist => "There is no room of that name.",
+        ReturnCode.GameIdAlreadyExists => "A room of that name exists already.",
+        ReturnCode.GameFull => "The room is full.",
+        ReturnCode.GameClosed => "The room is closed.",
+        ReturnCode.JoinFailedPeerAlreadyJoined => "The client is in a room already.",
+        _ => "The request is not valid.",
+    };
+
+    private Dictionary<string, RelayRoom> RoomsOf(RelayPeer peer)
+    {
+        var realm = peer.Realm!;
+        if (!_roomsByRealm.TryGetValue(realm, out var rooms))
+            _roomsByRealm[realm] = rooms = [];
+
+        return rooms;
+    }
+
+    /// <summary>The newcomer hears that it joined before anyone hears of it, and so hears every event sent after that.</summary>
+    private void EnterLocked(RelayPeer peer, RelayRoom room)
+    {
+        if (room.NextNumber() is not { } number)
+        {
+            peer.Send(Failure(FrameKind.JoinFailed, ReturnCode.GameFull));
+            return;
+        }
+
+        lock (room.EventGate)
+        {
+            peer.Number = number;
+            room.Members.Add(peer);
+            peer.Room = room;
+            var joined = new FrameWriter(FrameKind.Joined).Text(room.Name).Byte(number).Byte(room.MaxPlayers)
+                .Short(checked((short)room.Properties.Count));
+            foreach (var (key, value) in room.Properties)
+                joined.Text(key).Text(RelayRoom.TextOf(value));
+            joined.Byte(room.Members.Count);
+            foreach (var member in room.Members)
+                WriteMember(joined, member, room);
+            peer.Send(joined.ToArray());
+            room.SendToOthers(peer, WriteMember(new FrameWriter(FrameKind.PlayerEntered), peer, room).ToArray());
+        }
+    }
+
+    private static FrameWriter WriteMember(FrameWriter frame, RelayPeer member, RelayRoom room) =>
+        frame.Byte(member.Number).Bool(member == room.Master).Text(member.UserId).Text(member.Nickname);
+
+    private void LeaveLocked(RelayPeer peer, bool tellLeaver)
+    {
+        if (peer.Room is not { } room)
+            return;
+
+        lock (room.EventGate)
+        {
+            room.Members.Remove(peer);
+            peer.Room = null;
+            if (tellLeaver)
+                peer.Send(new FrameWriter(FrameKind.Left).ToArray());
+
+            if (room.Members.Count == 0)
+            {
+                RoomsOf(peer).Remove(room.Name);
+                return;
+            }
+
+            if (room.Master == peer)
+                room.Master = room.Members[0];
+            room.SendToOthers(null, new FrameWriter(FrameKind.PlayerLeft).Byte(peer.Number).Byte(room.Master!.Number).ToArray());
+        }
+    }
+
+    private void Sweep()
+    {
+        RelayPeer[] silent;
+        lock (_gate)
+            silent = [.. _peers.Where(peer => peer.Silence > Options.SilenceLimit)];
+
+        foreach (var peer in silent)
+        {
+            Remove(peer);
+            peer.Drop("Nothing was heard from the client for too long.");
+        }
+    }
+}
+
+/// <summary>A room as its creator asks for it.</summary>
+internal sealed record RoomRequest(
+    string Name, string Lobby, int MaxPlayers, bool IsOpen, bool IsVisible, IReadOnlyList<(string Key, object Value)> Properties,
+    IReadOnlyList<string> Listed);

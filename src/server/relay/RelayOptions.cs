@@ -1,0 +1,24 @@
+namespace Vesko.Server.Relay;
+
+/// <summary>The relay's limits. Each is far above what an honest game needs, so that only a broken or hostile client meets one.</summary>
+public sealed record RelayOptions
+{
+    /// <summary>A client that sends nothing, not even a beat, for this long is gone.</summary>
+    public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The largest event payload. A fight's largest message is a few hundred bytes.</summary>
+    public int MaxPayload { get; init; } = 4096;
+
+    /// <summary>Frames a client may send at once, and then each second. A fight sends a few a second, beats included.</summary>
+    public int BurstFrames { get; init; } = 400;
+
+    public int FramesPerSecond { get; init; } = 200;
+
+    /// <summary>Frames waiting for a client that does not read them; past this it is dropped rather than let memory grow.</summary>
+    public int MaxQueuedFrames { get; init; } = 4096;
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The longest frame: the largest payload and its room request around it.</summary>
+    internal int MaxFrame => MaxPayload + 64;
+}

@@ -1,0 +1,57 @@
+namespace Vesko.Server.Relay;
+
+/// <summary>
+/// A room of players who hear each other's events. Its members, number counter and flags are guarded by the hub's lock;
+/// its event order by the room's own.
+/// </summary>
+internal sealed class RelayRoom(string name, string lobby, int maxPlayers)
+{
+    public const int HighestNumber = 255;
+
+    public string Name { get; } = name;
+
+    public string Lobby { get; } = lobby;
+
+    /// <summary>0 for no limit below the highest player number.</summary>
+    public int MaxPlayers { get; } = maxPlayers;
+
+    public bool IsOpen { get; set; } = true;
+
+    public bool IsVisible { get; set; } = true;
+
+    /// <summary>Numbers or texts, as the creator set them.</summary>
+    public Dictionary<string, object> Properties { get; } = [];
+
+    /// <summary>The properties that random joins may match on.</summary>
+    public HashSet<string> Listed { get; } = [];
+
+    public List<RelayPeer> Members { get; } = [];
+
+    public RelayPeer? Master { get; set; }
+
+    public object EventGate { get; } = new();
+
+    public bool IsFull => Members.Count >= (MaxPlayers > 0 ? MaxPlayers : HighestNumber);
+
+    private int _lastNumber;
+
+    /// <summary>A number that no member of this room has had; none once they are used up.</summary>
+    public int? NextNumber() => _lastNumber < HighestNumber ? ++_lastNumber : null;
+
+    public bool Matches(int maxPlayers, string key, int value) =>
+        IsOpen && IsVisible && !IsFull
+        && (maxPlayers == 0 || maxPlayers == MaxPlayers)
+        && (key.Length == 0 || (Listed.Contains(key) && Properties.TryGetValue(key, out var held) && held is int number && number == value));
+
+    /// <summary>Sends a frame to every member but one.</summary>
+    public void SendToOthers(RelayPeer? except, byte[] frame)
+    {
+        foreach (var member in Members)
+        {
+            if (member != except)
+                member.Send(frame);
+        }
+    }
+
+    public static string TextOf(object value) => value is int number ? number.ToString(CultureInfo.InvariantCulture) : (string)value;
+}

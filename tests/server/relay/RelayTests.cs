@@ -1,0 +1,260 @@
+using System.Net.WebSockets;
+using Vesko.Server.Relay;
+
+namespace Vesko.Server.Tests;
+
+public sealed class RelayTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("vesko-relay-").FullName;
+    private readonly LocalServer _server;
+
+    public RelayTests() => _server = LocalServer.Start(new ServerOptions
+    {
+        DataFolder = _folder,
+        ContentFolder = _folder,
+        Relay = new RelayOptions { SilenceLimit = TimeSpan.FromSeconds(1.5) },
+    });
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task A_room_by_name_tells_each_member_of_the_other_in_order_and_carries_events_both_ways()
+    {
+        await using var host = await Client("hana");
+        await using var guest = await Client("ilse");
+
+        await host.Create("tea", texts: [("bg", "7"), ("sd", "1234")]);
+        await host.Expect(FrameKind.Created);
+        var hosted = (await host.Expect(FrameKind.Joined)).Room();
+        Assert.Equal(("tea", 1, "7", "1234"), (hosted.Name, hosted.Number, hosted.Properties["bg"], hosted.Properties["sd"]));
+        Assert.Equal([(1, true, "hana")], hosted.Members);
+
+        await guest.Join("tea");
+        var joined = (await guest.Expect(FrameKind.Joined)).Room();
+        Assert.Equal([(1, true, "hana"), (2, false, "ilse")], joined.Members);
+        var entered = await host.Expect(FrameKind.PlayerEntered);
+        Assert.Equal((2, 0, "ilse", "ilse-nick"), (entered.Byte(), entered.Byte(), entered.Text(), entered.Text()));
+
+        // The host answers the newcomer at once, as its loadout goes out; nothing is sent back to the sender.
+        await host.Raise(1, [1, 2, 3]);
+        await host.Raise(2, null);
+        await guest.Raise(7, []);
+        foreach (var (code, payload) in new (int, byte[]?)[] { (1, [1, 2, 3]), (2, null) })
+        {
+            var heard = await guest.Expect(FrameKind.Event);
+            Assert.Equal((1, code), (heard.Byte(), heard.Byte()));
+            Assert.Equal(payload, heard.Payload());
+        }
+
+        var back = await host.Expect(FrameKind.Event);
+        Assert.Equal((2, 7), (back.Byte(), back.Byte()));
+        Assert.Equal([], back.Payload()!);
+        await host.ExpectQuiet();
+    }
+
+    [Fact]
+    public async Task Room_requests_are_refused_with_the_relays_codes()
+    {
+        await using var host = await Client("hana");
+        await using var guest = await Client("ilse");
+        await using var third = await Client("jona");
+
+        await third.Join("nowhere");
+        Assert.Equal(ReturnCode.GameDoesNotExist, (await third.Expect(FrameKind.JoinFailed)).Short());
+        await third.JoinRandom("pz", "tire", 3);
+        Assert.Equal(ReturnCode.NoRandomMatchFound, (await third.Expect(FrameKind.JoinRandomFailed)).Short());
+
+        await host.Create("tea");
+        await host.Expect(FrameKind.Created);
+        await host.Expect(FrameKind.Joined);
+        await third.Create("tea");
+        var taken = await third.Expect(FrameKind.CreateFailed);
+        Assert.Equal((ReturnCode.GameIdAlreadyExists, "A room of that name exists already."), (taken.Short(), taken.Text()));
+
+        await guest.Join("tea");
+        await guest.Expect(FrameKind.Joined);
+        await host.Expect(FrameKind.PlayerEntered);
+        await third.Join("tea");
+        Assert.Equal(ReturnCode.GameFull, (await third.Expect(FrameKind.JoinFailed)).Short());
+
+        // A name that the relay makes up cannot be typed.
+        await third.Create("");
+        await third.Expect(FrameKind.Created);
+        var invented = (await third.Expect(FrameKind.Joined)).Room().Name;
+        Assert.StartsWith("~", invented);
+        await third.Leave();
+        await third.Expect(FrameKind.Left);
+        await third.Create("~mine");
+        Assert.Equal(ReturnCode.InvalidOperation, (await third.Expect(FrameKind.CreateFailed)).Short());
+
+        // Only the master closes a room; then nobody new gets in.
+        await guest.Leave();
+        await guest.Expect(FrameKind.Left);
+        await host.Expect(FrameKind.PlayerLeft);
+        await guest.Send(new FrameWriter(FrameKind.SetOpen).Bool(false));
+        await third.Join("tea");
+        await third.Expect(FrameKind.Joined);
+        await third.Leave();
+        await third.Expect(FrameKind.Left);
+        await host.Expect(FrameKind.PlayerEntered);
+        await host.Expect(FrameKind.PlayerLeft);
+        await host.Send(new FrameWriter(FrameKind.SetOpen).Bool(false));
+        await third.Join("tea");
+        Assert.Equal(ReturnCode.GameClosed, (await third.Expect(FrameKind.JoinFailed)).Short());
+    }
+
+    [Fact]
+    public async Task A_random_join_matches_the_lobby_the_size_and_the_listed_key_and_never_another_realm()
+    {
+        await using var host = await Client("hana");
+        await using var stranger = await Client("otto", application: "other");
+        await using var raider = await Client("raid");
+        await using var seeker = await Client("ilse");
+
+        await host.Create("", lobby: "pz", key: "tire", value: 4);
+        await host.Expect(FrameKind.Created);
+        await host.Expect(FrameKind.Joined);
+
+        await stranger.JoinRandom("pz", "tire", 4);
+        await stranger.Expect(FrameKind.JoinRandomFailed);
+        await raider.JoinRandom("pzb", "tire", 4);
+        await raider.Expect(FrameKind.JoinRandomFailed);
+        await seeker.JoinRandom("pz", "tire", 5);
+        await seeker.Expect(FrameKind.JoinRandomFailed);
+        await seeker.JoinRandom("pz", "tire", 4, maxPlayers: 3);
+        await seeker.Expect(FrameKind.JoinRandomFailed);
+
+        await seeker.JoinRandom("pz", "tire", 4);
+        var room = (await seeker.Expect(FrameKind.Joined)).Room();
+        Assert.Equal("4", room.Properties["tire"]);
+    }
+
+    [Fact]
+    public async Task A_leaver_is_heard_after_its_last_events_and_the_one_who_stays_becomes_master()
+    {
+        await using var host = await Client("hana");
+        await using var guest = await Client("ilse");
+        await Pair(host, guest, "tea");
+
+        await host.Raise(11, [9]);
+        await host.Leave();
+        await host.Expect(FrameKind.Left);
+        Assert.Equal(11, (await guest.Expect(FrameKind.Event)).Skip(1).Byte());
+        var left = await guest.Expect(FrameKind.PlayerLeft);
+        Assert.Equal((1, 2), (left.Byte(), left.Byte()));
+
+        // The leaver stays connected and ready; the room goes with its last member, and its name is free.
+        await guest.Leave();
+        await guest.Expect(FrameKind.Left);
+        await host.Create("tea");
+        await host.Expect(FrameKind.Created);
+        Assert.Single((await host.Expect(FrameKind.Joined)).Room().Members);
+    }
+
+    [Fact]
+    public async Task Bad_input_ends_only_the_sender_and_the_others_room_goes_on()
+    {
+        await using var host = await Client("hana");
+        await using var guest = await Client("ilse");
+        await Pair(host, guest, "tea");
+
+        // An event outside a room goes nowhere, and is no fault.
+        await using var loner = await Client("lone");
+        await loner.Raise(4, [1]);
+        await loner.Send(new FrameWriter(FrameKind.Beat));
+        await loner.ExpectQuiet();
+
+        var attacks = new (string Why, Func<RelayTestClient, Task> Send)[]
+        {
+            ("longer than", client => client.Raise(4, new byte[5000])),
+            ("cannot be read", client => client.SendRaw([(byte)FrameKind.CreateRoom, 3, 0, (byte)'a'])),
+            ("cannot be read", client => client.SendRaw([0x55])),
+            ("binary frames only", client => client.SendRaw("hello"u8.ToArray(), WebSocketMessageType.Text)),
+            ("far too fast", async client =>
+            {
+                try
+                {
+                    for (var i = 0; i < 1000; i++)
+                        await client.Raise(4, [1]);
+                }
+                catch (WebSocketException)
+                {
+                    // Dropped mid-flood.
+                }
+            }),
+        };
+        foreach (var (why, send) in attacks)
+        {
+            await using var rogue = await Client("rogue");
+            await rogue.Join("tea");
+            await rogue.Expect(FrameKind.JoinFailed);
+            await send(rogue);
+            Assert.Contains(why, await rogue.ExpectClosed());
+        }
+
+        await using var mute = await Client("mute", greet: false);
+        await mute.Raise(4, [1]);
+        Assert.Contains("greet first", await mute.ExpectClosed());
+
+        await host.Raise(5, [42]);
+        Assert.Equal([42], (await guest.Expect(FrameKind.Event)).Skip(2).Payload());
+    }
+
+    [Fact]
+    public async Task A_silent_client_is_dropped_and_its_room_hears_so_while_a_beating_one_stays()
+    {
+        await using var host = await Client("hana");
+        await using var guest = await Client("ilse");
+        await Pair(host, guest, "tea");
+
+        for (var beat = 0; beat < 12; beat++)
+        {
+            await host.Send(new FrameWriter(FrameKind.Beat));
+            await Task.Delay(250);
+        }
+
+        Assert.Contains("too long", await guest.ExpectClosed());
+        Assert.Equal(2, (await host.Expect(FrameKind.PlayerLeft)).Byte());
+        Assert.Equal((1, 1), _server.RelayLoad);
+    }
+
+    [Fact]
+    public async Task A_stopped_relay_closes_every_connection()
+    {
+        await using var host = await Client("hana");
+        await using var guest = await Client("ilse");
+        await Pair(host, guest, "tea");
+
+        _server.Dispose();
+
+        Assert.Contains("stopping", await host.ExpectClosed());
+        Assert.Contains("stopping", await guest.ExpectClosed());
+    }
+
+    private Task<RelayTestClient> Client(string user, string application = "app", bool greet = true) =>
+        RelayTestClient.Connect(_server, user, application, greet);
+
+    private static async Task Pair(RelayTestClient host, RelayTestClient guest, string room)
+    {
+        await host.Create(room);
+        await host.Expect(FrameKind.Created);
+        await host.Expect(FrameKind.Joined);
+        await guest.Join(room);
+        await guest.Expect(FrameKind.Joined);
+        await host.Expect(FrameKind.PlayerEntered);
+    }
+}
+
+internal static class FieldsReading
+{
+    public static RelayTestClient.Fields Skip(this RelayTestClient.Fields fields, int count)
+    {
+        for (var i = 0; i < count; i++)
+            fields.Byte();
+        return fields;
+    }
+}
