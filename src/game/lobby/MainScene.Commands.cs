@@ -137,7 +137,7 @@ public sealed partial class MainScene
                 StartCapture(isDefaultMode: false, FightCaptureStartupMode.NormalMode);
                 break;
             case IngameCommandVal.OpenGhostTower:
-                Unbuilt.Screen("Tower");
+                FightPuzzleTowerMovePopupDialog.OpenPopup();
                 break;
             case IngameCommandVal.GoCursedApartment:
                 OnFireFightCursed();
