@@ -198,9 +198,9 @@ public sealed partial class MainScene
         if (Configs.CursedApartConfigManagement.IsForceClosedTime)
             MessageBox.ShowMessage("common/msg/waitforupdate".Translated());
         else if (Player.IsAvailablePlayFightCursedApartmentByGhostCount)
-            Unbuilt.Screen("Apartment");
+            FightPuzzleCursedMapScene.Load(this, isShowLoading: true, openStagePopupNum: -1);
         else
-            Unbuilt.Screen("Apartment entry rules");
+            FightPuzzleCursedPlayDisablePopupDialog.OpenPopup(isStoryMode: false);
     }
 
     private void OnFireMinigameStartup()
