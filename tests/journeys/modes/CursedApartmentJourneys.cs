@@ -159,20 +159,24 @@ public sealed class CursedApartmentJourneys
             Assert.Equal(["5 / 5", "5 / 5", "0 / 5"], map.ApartObjects.Select(box => box.StageProgressText.Text));
             Assert.True(map.CharacterView.Node.Parent == map.ApartObjects[2].Node);
 
+            var mails = SaveProbe.MailedRewards();
             player.Tap("Apartment2/RewardButton");
             player.Find<FightPuzzleCursedMainGroupRewardPopupDialog>();
             player.Picture("apartment-building-reward-ready", 1);
             player.Tap("RewardButton");
             player.Sees("puzzlecursed/msg/needgetprevreward");
-            Assert.Empty(SaveProbe.MailedRewards());
-            player.DismissPopups();
+            Assert.Equal(mails, SaveProbe.MailedRewards());
+            player.SeesNo("puzzlecursed/msg/needgetprevreward");
+            player.Back();
+            player.WaitUntilGone<FightPuzzleCursedMainGroupRewardPopupDialog>();
 
             var first = AppContext.GameDataLogic.CursedApartConfigManagement.FindMainStage(1)!.ClearRewards;
             player.Tap("Apartment1/RewardButton");
             player.Tap("RewardButton");
             player.Sees("puzzlecursed/groupreward/sent");
             player.Picture("apartment-building-reward-taken", 0.5f);
-            Assert.Equal(first, SaveProbe.MailedRewards());
+            // A random ghost is drawn as it is mailed, so the letters are counted.
+            Assert.Equal(mails.Count + first.Count, SaveProbe.MailedRewards().Count);
             Assert.Equal(1, Apartment.LastClearRewardMainStage);
             player.Back();
             player.WaitUntilGone<FightPuzzleCursedMainGroupRewardPopupDialog>();
