@@ -206,7 +206,7 @@ public sealed partial class MainScene
     private void OnFireMinigameStartup()
     {
         if (IsShown)
-            Unbuilt.Screen("Mini-games");
+            MinigameSelectedPopupDialog.OpenPopupQuick();
     }
 
     private void OnFireOpenHeroPhotoView() => HeroPhotoView.OnOpenUI(SetFiguresActive);
