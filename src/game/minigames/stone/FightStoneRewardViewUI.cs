@@ -92,7 +92,7 @@ public sealed class FightStoneRewardViewUI : Component
             AppContext.QuestWorker.OnUpdateConditionStoneBreak(1, hero);
             AppContext.QuestWorker.OnUpdateConditionStoneBreakReward(item.Grade, 1);
             // A paid draw is already charged; the prize must reach the file with it.
-            Player.OnExecuteFightStoneResult(null);
+            Player.SaveUserIngameData(force: true);
             StartRoutine(Roulette(index));
         });
     }

@@ -10,6 +10,7 @@ internal static class FightStoneSceneLayout
     {
         var marks = Kit.Box(380, 320).Named("DamageMarks").At(0, 160);
         var status = FightHudLayout.Status(Tone.Rose, marks, out var statusUi).Sized(460, 40).At(0, 420).Grouped(out var statusGroup);
+        statusGroup.Alpha = 0;
         var stage = Kit.Layer("Stage",
             Kit.Glow(620, Theme.Lantern.WithAlpha(0.35f)).At(0, 60),
             Kit.Layer("CharCanvas", Kit.Shadow(220).At(0, -150), Kit.Figure((FigureData?)null).Named("Ghost").At(0, -150).Take(out Figure ghost))
@@ -18,10 +19,12 @@ internal static class FightStoneSceneLayout
             Kit.Figure("minigames/seal").Named("Seal").At(0, 20).Take(out Figure seal).Hidden());
         var hpNode = Kit.Label(TextStyle.Huge, out var hp);
         var chips = Kit.Hit(Theme.Moonlight).Named("Chips").Hidden();
+        var hint = Kit.Text("fightstone/tap", TextStyle.Light.Wrapped).Named("TapHint").Sized(520, 60).At(0, -262).Pulsing(0.06f).Hidden();
         var view = new FightStoneViewControl
         {
             StoneHpText = hp,
             HitEffect = chips,
+            TapHint = hint,
             CharGraphic = ghost,
             StoneGraphic = stone,
             StartAnim = seal,
@@ -37,10 +40,11 @@ internal static class FightStoneSceneLayout
         return Kit.Scene(
                 Kit.Backdrop("minigames/grotto"),
                 stage,
-                Kit.Blocker().Named("StoneArea").Sized(440, 480).At(0, 40).With(view),
                 chips,
                 marks,
-                Kit.Text("fightstone/tap", TextStyle.Light.Wrapped).Sized(520, 60).At(0, -262).Pulsing(0.06f),
+                // Over the sparks and numbers that a blow leaves, so that they never take the next tap.
+                Kit.Blocker().Named("StoneArea").Sized(440, 480).At(0, 40).With(view),
+                hint,
                 hpNode.Named("StoneHp").Sized(460, 90).At(0, 500),
                 status,
                 Kit.Ribbon("fightstone/title", out _).Pin(Alignment.Top, y: 18).Scaled(0.8f),

@@ -21,10 +21,14 @@ public sealed class FightStoneViewControl : Component, IPressTarget
     /// <summary>Sparks that burst where the stone is struck; shown afresh for each blow.</summary>
     public Node? HitEffect;
 
+    /// <summary>Asks for taps, while they count.</summary>
+    public Node? TapHint;
+
     private const int StartDamageMag = 1000;
     private const float HpCountTime = 0.5f;
 
     private const string CracksSlot = "cracks";
+    private const string FaceSlot = "face", CheerFace = "cheer", CheerClip = "levelup";
 
     private FightStoneConfig? _config;
     private int startHp;
@@ -60,6 +64,7 @@ public sealed class FightStoneViewControl : Component, IPressTarget
         StoneGraphic.Skin = $"{group}";
         StoneGraphic.Reset();
         StoneGraphic.Node.SetActive(false);
+        TapHint?.SetActive(false);
         _gameOverAction = gameOverAction;
         StartRoutine(Opening());
     }
@@ -138,13 +143,20 @@ public sealed class FightStoneViewControl : Component, IPressTarget
         yield return Wait.Seconds(0.6f);
 
         StartAnim.Node.SetActive(false);
+        TapHint?.SetActive(true);
         IsGameStarted = true;
     }
 
     private IEnumerator<Wait> Breaking()
     {
+        TapHint?.SetActive(false);
         StoneGraphic.Play(DeathClip);
-        yield return Wait.Seconds(1.5f);
+        yield return Wait.Seconds(0.8f);
+
+        // Free at last.
+        CharGraphic.SetAttachment(FaceSlot, CheerFace);
+        CharGraphic.PlayThen(CheerClip, IdleClip);
+        yield return Wait.Seconds(0.7f);
 
         AudioFx.Instance.Play(BreakStone);
         yield return Wait.Seconds(1.3f);
