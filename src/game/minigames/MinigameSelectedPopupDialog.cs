@@ -147,18 +147,21 @@ public sealed partial class MinigameSelectedPopupDialog : ScreenCaptureBlurDialo
             case MinigameKind.StoneBreak:
                 FightStoneScene.Load(from, true, isFree);
                 break;
+            case MinigameKind.PellinHouse:
+                PellinHouseSceneLogic.Load(from);
+                break;
         }
 
         CloseDialog();
     }
 
-    /// <summary>The house and the card game have no scene yet: their views say so rather than take a price for nothing.</summary>
+    /// <summary>The card game has no scene yet: its view says so rather than take a price for nothing.</summary>
     private static bool OpensUnbuilt(MinigameKind kind)
     {
-        if (kind == MinigameKind.StoneBreak)
+        if (kind != MinigameKind.Thornak)
             return false;
 
-        Unbuilt.Screen(kind == MinigameKind.Thornak ? "MinigameThornakScene" : "PellinHouseSceneLogic");
+        Unbuilt.Screen("MinigameThornakScene");
         return true;
     }
 }

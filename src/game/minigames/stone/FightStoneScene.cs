@@ -154,6 +154,14 @@ public sealed class FightStoneScene : BaseSceneLogic
         IsResulted = true;
     }
 
+    // The picker reloads this scene itself when stone break is chosen again.
+    private static void OnChosen(MinigameKind choice)
+    {
+        if (choice is MinigameKind.PellinHouse or MinigameKind.Thornak)
+            SceneLogic.OnFireBeginJob();
+        MinigameExit.ToLobbyUnlessChosen(choice);
+    }
+
     private void SaveAndLeave()
     {
         Player.OnExecuteFightStoneResult(isSaved =>
@@ -166,7 +174,7 @@ public sealed class FightStoneScene : BaseSceneLogic
 
             IsActiveGameLogic = false;
             IsVisibleAdvertisement = true;
-            MinigameExit.ThroughAdvertToPicker(MinigameKind.StoneBreak, () => Exists && Node.ActiveInHierarchy);
+            MinigameExit.ThroughAdvertToPicker(Const_Values.DEFAULT_ADS_NONEREWARD, () => Exists && Node.ActiveInHierarchy, OnChosen);
         });
     }
 }
