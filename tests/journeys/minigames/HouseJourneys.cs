@@ -29,6 +29,11 @@ public sealed class HouseJourneys
             player.Picture($"house-taken-{language}", 0.3f);
             player.WaitUntil(() => Net.GetUserPossessionOf(PossessionType.Gold) == gold + paid);
 
+            // A heart box pays a heart, as a candy box pays a candy.
+            var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
+            TapBox(player, field, field.LiveBoxes.First(box => box is { IsAvailable: true, Reward.Reward: InGameRewardType.Hart }));
+            player.WaitUntil(() => Net.GetUserPossessionOf(PossessionType.Hart) == hearts + 1);
+
             // The girl throws a box for each point of charge, and each adds to the gauge until it is full.
             var gauge = field.BoxController;
             while (!gauge.IsFull)
@@ -46,6 +51,13 @@ public sealed class HouseJourneys
             player.Find<PellinRewardPopupDialog>();
             Assert.True(field.IsGamePaused);
             Assert.False(player.IsShown("ConfirmButton"));
+
+            // Leaving the application and coming back does not let play run under the open box.
+            house.OnGameScenePause(true);
+            house.OnGameScenePause(false);
+            Assert.True(field.IsGamePaused);
+            player.Back();
+            player.SeesNode("BoxOpenBtn");
             player.Picture($"house-reward-box-{language}", 0.8f);
             player.Tap("BoxOpenBtn");
             Assert.Equal(mailed + 1, SaveProbe.MailedRewards().Count);
