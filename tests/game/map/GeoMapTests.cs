@@ -101,6 +101,32 @@ public sealed class GeoMapTests : IDisposable
         Assert.DoesNotContain(events, line => line.StartsWith("DestoryMap", StringComparison.Ordinal));
     }, server.Address, folder);
 
+    [Fact]
+    public void The_town_is_drawn_round_its_green() => Isolated.Run(static (address, folder) =>
+    {
+        var (map, events, origin) = NewMap(address, folder);
+        map.OnOriginSet(map, origin);
+        RunUntilLoaded(map);
+        Assert.NotEmpty(events);
+
+        // Where a walk starts, seen as the map's camera sees the hero.
+        var green = new Coordinates(MapSceneSetup.StartupLatitude, MapSceneSetup.StartupLongitude).ConvertCoordinateToVector();
+        var camera = Node.Spawn("Camera").Add(new Camera { IsOrthographic = false, FieldOfView = 60, Background = Color.Hex(0x20183a) });
+        camera.Node.Position = green + new Vector3(0, 90, -130);
+        camera.Node.Rotation = Maths.LookRotation(green - camera.Node.Position);
+        var picture = Picture("map-town-green");
+        Assert.NotEqual(Color.Hex(0x20183a), picture[picture.Width / 2, picture.Height / 2]);
+    }, server.Address, folder);
+
+    private static Pixels Picture(string name)
+    {
+        var root = System.Reflection.CustomAttributeExtensions.GetCustomAttributes<System.Reflection.AssemblyMetadataAttribute>(typeof(Player).Assembly)
+            .SingleOrDefault(data => data.Key == "RepositoryRoot")?.Value ?? Path.GetTempPath();
+        var path = Path.Combine(root, "artifacts", "screens", name + ".png");
+        Snapshot.Save(path, 0.5f);
+        return Snapshot.Take(0.25f);
+    }
+
     private static (GeoMap Map, List<string> Events, Coordinates Origin) NewMap(string address, string folder)
     {
         Profile.Folder = Path.Combine(folder, "profile");
