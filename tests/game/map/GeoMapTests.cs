@@ -80,6 +80,19 @@ public sealed class GeoMapTests : IDisposable
     }, server.Address, folder);
 
     [Fact]
+    public void A_cache_that_cannot_be_used_leaves_the_tile_to_the_service() => Isolated.Run(static (address, folder) =>
+    {
+        var (map, events, origin) = NewMap(address, folder);
+        map.IsUseCache = true;
+        File.WriteAllText(Path.Combine(Profile.Folder, GoLocalFileHandler.FolderName), "a file where the cache's folder should be");
+        map.OnOriginSet(map, origin);
+        RunUntilLoaded(map);
+
+        Assert.Equal(GeoTileStatus.Done, map.LoadedTiles.Values.Single().GoTileView!.Status);
+        Assert.Equal(3, events.Count);
+    }, server.Address, folder);
+
+    [Fact]
     public void Near_a_promotion_point_a_tile_that_covers_a_probe_is_kept() => Isolated.Run(static (address, folder) =>
     {
         var (map, events, origin) = NewMap(address, folder);
