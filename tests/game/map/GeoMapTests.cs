@@ -129,6 +129,17 @@ public sealed class GeoMapTests : IDisposable
         camera.Node.Rotation = Maths.LookRotation(green - camera.Node.Position);
         var picture = Picture("map-town-green");
         Assert.NotEqual(Color.Hex(0x20183a), picture[picture.Width / 2, picture.Height / 2]);
+
+        // The whole town from high above: the green, the streets, the river and its bridges, the lake and the hill.
+        foreach (var (a, b) in GeoMap.NearFarIndexArray)
+            map.StartRoutine(map.ReloadMap(28090 + a, 12700 + b, delayed: false));
+        RunUntilLoaded(map);
+        Assert.Equal(9, map.LoadedTiles.Count);
+        var centre = Coordinates.GWTP_COORDINATES[0].ConvertCoordinateToVector();
+        (camera.NearClip, camera.FieldOfView) = (1200, 70);
+        camera.Node.Position = centre + new Vector3(0, 1700, 0);
+        camera.Node.Rotation = Maths.LookRotation(new Vector3(0, -1, 0.0001f));
+        Picture("map-town-above");
     }, server.Address, folder);
 
     private static Pixels Picture(string name)
