@@ -44,8 +44,9 @@ public sealed class GeoMapTests : IDisposable
     {
         var (map, events, origin) = NewMap(address, folder);
         map.OnOriginSet(map, origin);
-        GameLoop.Step();
         Assert.Equal(1, map.LoadingTileCount);
+        Assert.Equal(["BeginLoadMap 28090-12700-15"], events);
+        GameLoop.Step();
 
         var elsewhere = new Coordinates(37.5, 128.7).GetTileCenter(15);
         Coordinates.SetWorldOrigin(elsewhere, 1);
