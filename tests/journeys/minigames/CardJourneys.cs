@@ -60,6 +60,11 @@ public sealed class CardJourneys
             Assert.Equal(matches * 10, rules.PlayState.Gold);
             player.WaitUntil(() => rules.CharSkillCanvas.Alpha == 1);
             player.Picture($"cards-skill-{language}", 0.8f);
+
+            // Saying No to the leave question during the cut-in does not start the time under it.
+            player.Back();
+            player.Tap("no");
+            Assert.True(rules.IsGamePaused && field.IsGamePaused);
             player.WaitUntil(() => !rules.IsGamePaused, 6);
 
             player.WaitUntil(() => rules.IsGameOver, 90);
@@ -67,6 +72,7 @@ public sealed class CardJourneys
             Assert.Equal(rules.PlayState.Score, Net.UserMinigameThornakInfo.BestScore);
             Assert.Equal(gold + rules.PlayState.Gold, Net.GetUserPossessionOf(PossessionType.Gold));
             player.Picture($"cards-result-{language}", 1);
+            player.Back();
             player.Tap("ExitButton");
             player.Find<MinigameSelectedPopupDialog>(dialog => dialog.IsVisible);
             player.Sees($"{"main/bestscore".Translated()} : {rules.PlayState.Score:N0}");
