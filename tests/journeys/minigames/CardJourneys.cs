@@ -49,15 +49,18 @@ public sealed class CardJourneys
 
             // Quick matches make a combo, and a run of one character's matches fires its skill.
             var matches = 0;
+            List<int> scores = [];
             while (!rules.IsGamePaused)
             {
                 Match(player, field);
                 matches++;
+                scores.Add(rules.PlayState.Score);
                 if (rules.CurrentCombo == 2)
                     player.Picture($"cards-combo-{language}", 0.1f);
             }
 
             Assert.Equal(matches * 10, rules.PlayState.Gold);
+            Assert.Equal([100, 210, 330], scores.Take(3));
             player.WaitUntil(() => rules.CharSkillCanvas.Alpha == 1);
             player.Picture($"cards-skill-{language}", 0.8f);
 
