@@ -47,6 +47,19 @@ public sealed class CardJourneys
             Assert.Same(front, field.Queue.First());
             Assert.True(rules.CurrentLimitTime < time - 2);
 
+            // The leave question sends a card in hand back to its place, and costs no time.
+            player.Press(front);
+            player.MoveTo(front.Node.ScreenRect().Center + new Vector2(0, 160));
+            time = rules.CurrentLimitTime;
+            player.Back();
+            player.Sees("minigame/exit");
+            Assert.Null(field.CurrentDragViewControl);
+            Assert.Equal(time, rules.CurrentLimitTime);
+            player.Release();
+            player.Tap("no");
+            player.WaitUntil(() => !front.IsDragging && !rules.IsGamePaused);
+            Assert.Same(front, field.Queue.First());
+
             // Quick matches make a combo, and a run of one character's matches fires its skill.
             var matches = 0;
             List<int> scores = [];
