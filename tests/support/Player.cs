@@ -45,6 +45,15 @@ public sealed partial class Player : IDisposable
     /// <summary>Set it to false to let frames run while a request or a load is still under way.</summary>
     public bool WaitsForBackground { get; set; } = true;
 
+    /// <summary>
+    /// Frames keep to the clock on the wall, sixty a second, as in a window: for a journey that plays against another
+    /// process, whose time does not wait for this one's.
+    /// </summary>
+    public bool PacesFrames { get; set; }
+
+    private readonly System.Diagnostics.Stopwatch _pace = new();
+    private long _pacedFrom;
+
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)
@@ -106,9 +115,28 @@ public sealed partial class Player : IDisposable
         Clock.Advance(TimeSpan.FromTicks(TicksAt(_frames + 1) - TicksAt(_frames++)));
         GameLoop.Step();
         CheckFaults(atEnd: false);
-
-        static long TicksAt(long frame) => frame * TimeSpan.TicksPerSecond / FramesPerSecond;
+        if (PacesFrames)
+            KeepPace();
     }
+
+    private void KeepPace()
+    {
+        if (!_pace.IsRunning)
+        {
+            _pacedFrom = _frames;
+            _pace.Restart();
+        }
+
+        var due = TimeSpan.FromTicks(TicksAt(_frames - _pacedFrom));
+        if (due > _pace.Elapsed)
+            Thread.Sleep(due - _pace.Elapsed);
+
+        // A frame that ran long is not made up for with a burst.
+        else if (_pace.Elapsed - due > TimeSpan.FromSeconds(0.25))
+            _pace.Stop();
+    }
+
+    private static long TicksAt(long frame) => frame * TimeSpan.TicksPerSecond / FramesPerSecond;
 
     private void FinishBackgroundWork()
     {

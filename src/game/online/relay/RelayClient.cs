@@ -88,6 +88,7 @@ internal sealed class RelayClient
     private Connection? _connection;
     private long _lastBeat;
     private bool _isRoomRequestPending;
+    private bool _isCreatingRoom;
     private bool _isPaused;
 
     public required string ApplicationId { get; init; }
@@ -169,11 +170,13 @@ internal sealed class RelayClient
         return RoomRequest(frame);
     }
 
+    /// <summary>Out of the room at once, for good: what it sends from now on is not heard, and the next request may follow.</summary>
     public bool OpLeaveRoom()
     {
         if (!InRoom || !IsConnected)
             return false;
 
+        CurrentRoom = null;
         Queue(new RelayFrameWriter(RelayFrameKind.LeaveRoom));
         return true;
     }
@@ -246,7 +249,7 @@ internal sealed class RelayClient
         connection.Close();
         _connection = null;
         CurrentRoom = null;
-        _isRoomRequestPending = false;
+        _isRoomRequestPending = _isCreatingRoom = false;
         _unsent.Clear();
         Listener?.OnDisconnected(cause);
     }
@@ -277,7 +280,8 @@ internal sealed class RelayClient
             case RelayFrameKind.BeatBack:
                 break;
             case RelayFrameKind.Created:
-                Listener?.OnCreatedRoom();
+                // Heard once the room is entered, as the joining that follows at once.
+                _isCreatingRoom = true;
                 break;
             case RelayFrameKind.CreateFailed or RelayFrameKind.JoinFailed or RelayFrameKind.JoinRandomFailed:
                 var (code, message) = (reader.Short(), reader.Text());
@@ -292,6 +296,12 @@ internal sealed class RelayClient
             case RelayFrameKind.Joined:
                 CurrentRoom = ReadRoom(ref reader);
                 _isRoomRequestPending = false;
+                if (_isCreatingRoom)
+                {
+                    _isCreatingRoom = false;
+                    Listener?.OnCreatedRoom();
+                }
+
                 Listener?.OnJoinedRoom();
                 break;
             case RelayFrameKind.Left:

@@ -1,0 +1,265 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Google.FlatBuffers;
+
+namespace Vesko.Peer;
+
+/// <summary>
+/// A second game, headless, on its own data folder, for tests that need two players. It starts in the lobby of a ready
+/// save, then takes one command a line from its standard input and writes what happens, one line each, to its
+/// standard output. Frames run at the pace of the clock on the wall, as a window's would.
+/// </summary>
+internal static class Program
+{
+    /// <param name="args">The data folder, the game server's address, and optionally the relay's and a seed.</param>
+    private static int Main(string[] args)
+    {
+        if (args.Length < 2)
+        {
+            Console.Error.WriteLine("usage: Vesko.Peer DATA-FOLDER GAME-SERVER-URL [RELAY-URL] [SEED]");
+            return 2;
+        }
+
+        var commands = new BlockingCollection<string>();
+        var reader = new Thread(() =>
+        {
+            while (Console.ReadLine() is { } line)
+                commands.Add(line);
+            commands.Add("quit");
+        }) { IsBackground = true };
+        reader.Start();
+
+        try
+        {
+            using var player = new Player(args[0], DateTimeOffset.UtcNow, args.Length > 3 ? int.Parse(args[3]) : 1, [], "peer");
+            player.PacesFrames = true;
+            player.Play(() =>
+            {
+                GameSettings.Current = GameSettings.Current with
+                {
+                    GameServerUrl = args[1],
+                    RelayUrl = args.Length > 2 ? args[2] : "",
+                };
+                player.LaunchInLobby(ReadySave.OwnsEverything);
+                new Script(player).Run(commands);
+            });
+            return 0;
+        }
+        catch (Exception failure)
+        {
+            Script.Say("failed " + failure.Message.ReplaceLineEndings(" | "));
+            return 1;
+        }
+    }
+}
+
+/// <summary>The commands that a peer takes, and the callbacks through which it reports the runners' news.</summary>
+internal sealed class Script(Player player) :
+    INetPuzzleConnectionCallbacks, INetPuzzleRoomCallbacks, INetPuzzleFightCallback,
+    INetBossPuzzleConnectionCallbacks, INetBossPuzzleRoomCallbacks, INetBossPuzzleFightCallback
+{
+    private NetPuzzleFightRunner? _duel;
+    private NetPuzzleBossFightRunner? _raid;
+    private FightNetBossPuzzleFightInfo _fight;
+
+    private static NetPlayServiceLogic Service => NetPlayServiceLogic.Instance;
+
+    public static void Say(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
+    }
+
+    public void Run(BlockingCollection<string> commands)
+    {
+        Say("ready " + NetIdentity.UserId);
+        while (true)
+        {
+            while (commands.TryTake(out var line))
+            {
+                if (line == "quit")
+                    return;
+
+                try
+                {
+                    Do(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+                }
+                catch (Exception error) when (error is FormatException or IndexOutOfRangeException or InvalidOperationException)
+                {
+                    Say($"refused {line}: {error.Message}");
+                }
+            }
+
+            player.Frames(1);
+        }
+    }
+
+    private void Do(string[] words)
+    {
+        switch (words[0])
+        {
+            case "duel":
+                _duel = Service.ServiceRun<NetPuzzleFightRunner>()!;
+                _duel.AddCallback(this);
+                _duel.OnUpdateStateChange += (_, state) => Say("state " + state);
+                Say("running duel");
+                break;
+            case "raid":
+                _fight = new FightNetBossPuzzleFightInfo(
+                    words.Length > 3 ? FightPuzzleGameMode.NetBossFriend : FightPuzzleGameMode.NetBossNormal,
+                    SequenceNumberFromServer: int.Parse(words[2]), BossNumber: int.Parse(words[1]), words.Length > 3 ? words[3] : null);
+                _raid = Service.ServiceRun<NetPuzzleBossFightRunner>()!;
+                _raid.AddCallback(this);
+                _raid.OnUpdateStateChange += (_, state) => Say("state " + state);
+                Say("running raid");
+                break;
+            case "connect":
+                if (_raid is { } connecting)
+                    connecting.OnFireConnect(_fight, ok => Say("connect " + ok));
+                else
+                    Duel.OnConnect(ok => Say("connect " + ok));
+                break;
+            case "search":
+                if (_raid is { } raid)
+                    raid.OnFireJoinRandomRoom(_fight, ok => Say("search " + ok));
+                else
+                    Duel.OnFireSearchRoomBattle(ok => Say("search " + ok));
+                break;
+            case "create":
+                if (_raid is { } host)
+                    host.OnFireCreateRoomFriend(_fight, (ok, error) => Say($"create {ok} {error}"));
+                else
+                    Duel.OnFireCreateRoomFriend(words[1], (ok, error) => Say($"create {ok} {error}"));
+                break;
+            case "join":
+                if (_raid is { } guest)
+                    guest.OnFireJoinRoomFriend(_fight, (ok, error) => Say($"join {ok} {error}"));
+                else
+                    Duel.OnFireJoinRoomFriend(words[1], (ok, error) => Say($"join {ok} {error}"));
+                break;
+            case "loading":
+                Duel.OnFireFightSceneLoadingStart();
+                Duel.OnFireFightSceneLoadingEnd();
+                break;
+            case "fight":
+                Duel.OnFireFightReady();
+                Duel.OnFireFight();
+                break;
+            case "emoticon":
+                Say("sent " + Duel.OnForwardFireEmoticon(new FightNetPlayForwardEmoticon { EmoticonNumber = int.Parse(words[1]) }));
+                break;
+            case "attack":
+                Say("sent " + Duel.OnFireLocalHeroAttack(new NetSyncHeroAttack { HeroDamage = int.Parse(words[1]), CurrentHeroHp = int.Parse(words[2]) }));
+                break;
+            case "hit":
+                Say("sent " + Raid.OnForwardFireLocalHeroGroupBossAttack(new NetSyncHeroBossAttack { HeroDamage = int.Parse(words[1]), AccumulateDamage = int.Parse(words[2]) }));
+                break;
+            case "leave":
+                if (_raid is { } leaving)
+                    leaving.OnLeaveRoom();
+                else
+                    Duel.OnLeaveRoom();
+                break;
+            case "stop":
+                Service.StopRun();
+                Say("stopped");
+                break;
+            case "hang":
+                // A game that hangs: no frame, so no pump and no beat.
+                Thread.Sleep(TimeSpan.FromSeconds(double.Parse(words[1], CultureInfo.InvariantCulture)));
+                Say("woke");
+                break;
+            case "allow":
+                player.AllowError(string.Join(' ', words[1..]));
+                break;
+            case "rogue-loadout":
+                // What a broken or tampered copy might send: a loadout with no hero, straight to the room.
+                var proxy = Service.Proxy!;
+                Say("sent " + proxy.OnForwardMessageToAllRoomUser(1, new FightNetPuzzleUserInfo().Serialize(new FlatBufferBuilder(1))));
+                break;
+            case "rogue-join":
+                // Joins by name through the relay link alone, so that no runner sends a loadout of its own.
+                Service.Proxy!.OnFireConnect(NetIdentity.UserId, NetIdentity.NickName,
+                    ok => Service.Proxy.OnJoinRoom(new NetMatchJoinFilter { RoomName = words[1] }));
+                break;
+            case "who":
+                Say($"who {Service.Proxy?.IsConnected()} {Service.Proxy?.IsInRoom()} {Duel.CurrentState}");
+                break;
+            default:
+                Say("refused " + string.Join(' ', words));
+                break;
+        }
+    }
+
+    private NetPuzzleFightRunner Duel => _duel ?? throw new InvalidOperationException("No duel runs.");
+
+    private NetPuzzleBossFightRunner Raid => _raid ?? throw new InvalidOperationException("No raid runs.");
+
+    public void OnConnected() => Say("connected");
+
+    public void OnDisconnected() => Say("disconnected");
+
+    public void OnCreatedRoom() => Say("created");
+
+    public void OnCreateRoomFailed(string error) => Say("create-failed " + error);
+
+    public void OnJoinedRoom() => Say($"joined {(_raid as INetFightRunner ?? _duel) switch
+    {
+        NetPuzzleBossFightRunner raid => $"{raid.ThisPlayerIndex} {(raid.IsHostPlayer ? "host" : "guest")} {raid.CurrentRoomInfo?.RoomName}",
+        NetPuzzleFightRunner duel => $"{duel.ThisPlayerIndex} {(duel.IsHostPlayer ? "host" : "guest")} {duel.CurrentRoomInfo?.RoomName}",
+        _ => "",
+    }}");
+
+    public void OnJoinRoomFailed(string error) => Say("join-failed " + error);
+
+    public void OnJoinRandomFailed(string message) => Say("random-failed " + message);
+
+    public void OnLeftRoom() => Say("left");
+
+    public void OnPlayerEnteredRoom(int playerNumber) => Say("entered " + playerNumber);
+
+    public void OnPlayerLeftRoom(int playerNumber) => Say("player-left " + playerNumber);
+
+    public void OnFireFightReadySync() => Say("peer-ready");
+
+    public void OnUpdatePlayerInfo(IFightNetPuzzleUserInfo info) =>
+        Say($"loadout {info.PlayerNumber} {info.UserId} hero {info.Hero?.UniqNumber} ghosts {info.Ghost?.Count ?? 0} tier {info.MatchTier}");
+
+    public void OnFireProxyHeroAttack(NetSyncHeroAttack attack) => Say($"attack {attack.HeroDamage} {attack.CurrentHeroHp}");
+
+    public void OnFireProxyGhostAttack(NetSyncGhostSingleAttack attack) => Say("ghost " + attack.Attack.Damage);
+
+    public void OnFireProxyHeroGroupAttack(NetSyncHeroGroupAttack attack) => Say("group " + attack.HeroDamage);
+
+    public void OnFireProxyPartnerCharAttack(NetSyncPartnerCharSingleAttack attack) => Say("partner " + attack.Damage);
+
+    public void OnFireProxyPartnerCharGroupAttack(NetSyncPartnerCharGroupAttack attack) => Say("partners " + (attack.Fight?.Count ?? 0));
+
+    public void OnFireProxyGhostBallAttack(NetSyncGhostBallAttack attack) => Say("ghostball " + attack.CurrenDamage);
+
+    public void OnFireProxyUserFightState(NetSyncFightUserState state) => Say($"fightstate {state.CurrentLimiteCount} {state.CurrentHeroHp}");
+
+    public void OnFireProxyUserGameEnd(NetSyncFightEnd end) => Say("end " + end.CurrentHeroHp);
+
+    public void OnFireProxyUserGameResult(NetSyncFightResult result) => Say("result " + result.WinPlayerNumber);
+
+    public void OnFireForwardEmoticon(FightNetPlayForwardEmoticon emoticon) => Say("emoticon " + emoticon.EmoticonNumber);
+
+    public void OnFireProxyHeroAttack(NetSyncHeroBossAttack attack) => Say($"hit {attack.HeroDamage} {attack.AccumulateDamage}");
+
+    public void OnFireProxyGhostAttack(NetSyncGhostSingleBossAttack attack) => Say("ghost " + attack.Attack.Damage);
+
+    public void OnFireProxyHeroGroupAttack(NetSyncHeroGroupBossAttack attack) => Say("group " + attack.HeroDamage);
+
+    public void OnFireProxyGhostBallAttack(NetSynGhostBallcBossAttack attack) => Say("ghostball " + attack.CurrenDamage);
+
+    public void OnFireProxyPartnerCharAttack(NetSyncPartnerCharSingleBossAttack attack) => Say("partner " + attack.Damage);
+
+    public void OnFireProxyPartnerCharGroupAttack(NetSyncPartnerCharGroupBossAttack attack) => Say("partners " + (attack.Fight?.Count ?? 0));
+
+    public void OnFireProxyUserFightState(NetSyncBossFightUserState state) => Say($"fightstate {state.CurrentLimiteCount} {state.AccumulateDamage}");
+
+    public void OnFireProxyUserGameEnd(NetSyncBossFightEnd end) => Say("end " + end.AccumulateDamage);
+
+    public void OnFireProxyUserGameResult(NetSyncBossFightResult result) => Say("result " + result.SenderAccumulateDamage);
+}

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using System.Text.RegularExpressions;
+using System.Threading.Channels;
+using Xunit.Sdk;
+
+namespace Vesko.Testing;
+
+/// <summary>
+/// Another copy of the game in a process of its own, on its own data folder and so with its own player id, speaking to
+/// the same server and relay as the test. It is driven by commands and answers with lines of news (see the peer
+/// program for both).
+/// </summary>
+public sealed class PeerGame : IDisposable
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly Process _process;
+    private readonly Channel<string> _lines = Channel.CreateUnbounded<string>();
+    private readonly List<string> _heard = [];
+    private readonly List<string> _errors = [];
+
+    private PeerGame(string name, Process process)
+    {
+        Name = name;
+        _process = process;
+        _process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+                _lines.Writer.TryWrite(text);
+            else
+                _lines.Writer.TryComplete();
+        };
+        _process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+                lock (_errors)
+                    _errors.Add(text);
+        };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public string Name { get; }
+
+    /// <summary>The player id that the copy goes by at the relay.</summary>
+    public string UserId { get; private set; } = "";
+
+    public string Folder { get; private init; } = "";
+
+    public bool HasExited => _process.HasExited;
+
+    private static int lastSeed;
+
+    /// <summary>Starts a copy in the lobby and waits for it to be ready.</summary>
+    /// <param name="folder">Its data folder; a new one when none is given.</param>
+    /// <param name="seed">Its chance, and so its player id; a new one for each copy when none is given.</param>
+    public static PeerGame Start(string name, string gameServerUrl, string relayUrl = "", string? folder = null, int? seed = null)
+    {
+        seed ??= Interlocked.Increment(ref lastSeed) + Environment.ProcessId * 1000;
+        folder ??= Directory.CreateTempSubdirectory($"vesko-peer-{name}-").FullName;
+        var start = new ProcessStartInfo("dotnet", [ProgramPath, folder, gameServerUrl, relayUrl, seed.Value.ToString(CultureInfo.InvariantCulture)])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var peer = new PeerGame(name, Process.Start(start)!) { Folder = folder };
+        peer.UserId = peer.Expect(@"ready (\S+)", TimeSpan.FromSeconds(90)).Groups[1].Value;
+        return peer;
+    }
+
+    public void Send(string command)
+    {
+        lock (_heard)
+            _heard.Add("<< " + command);
+        _process.StandardInput.WriteLine(command);
+        _process.StandardInput.Flush();
+    }
+
+    /// <summary>Waits for a line that matches the whole pattern, passing over others; fails on the copy's own failure.</summary>
+    public Match Expect(string pattern, TimeSpan? patience = null)
+    {
+        var regex = new Regex($"^(?:{pattern})$");
+        using var wait = new CancellationTokenSource(patience ?? Patience);
+        try
+        {
+            while (true)
+            {
+                var line = _lines.Reader.ReadAsync(wait.Token).AsTask().GetAwaiter().GetResult();
+                lock (_heard)
+                    _heard.Add(line);
+                if (regex.Match(line) is { Success: true } match)
+                    return match;
+                if (line.StartsWith("failed ", StringComparison.Ordinal))
+                    throw Failure($"failed while waiting for '{pattern}'");
+            }
+        }
+        catch (Exception error) when (error is OperationCanceledException or ChannelClosedException)
+        {
+            throw Failure($"never said '{pattern}'");
+        }
+    }
+
+    /// <summary>Sends the command and waits for its answer.</summary>
+    public Match Ask(string command, string answer, TimeSpan? patience = null)
+    {
+        Send(command);
+        return Expect(answer, patience);
+    }
+
+    /// <summary>As a player who pulls the plug: no goodbye to anyone.</summary>
+    public void Kill() => _process.Kill(entireProcessTree: true);
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            try
+            {
+                Send("quit");
+            }
+            catch (IOException)
+            {
+            }
+
+            if (!_process.WaitForExit(TimeSpan.FromSeconds(10)))
+                _process.Kill(entireProcessTree: true);
+        }
+
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+
+    /// <summary>Deletes the copy's data folder, once it has quit.</summary>
+    public void DeleteFolder()
+    {
+        if (Directory.Exists(Folder))
+            Directory.Delete(Folder, recursive: true);
+    }
+
+    private XunitException Failure(string what)
+    {
+        string heard, errors;
+        lock (_heard)
+            heard = string.Join("\n  ", _heard.TakeLast(40));
+        lock (_errors)
+            errors = string.Join("\n  ", _errors.TakeLast(20));
+        return new XunitException($"The peer '{Name}' {what}. It said:\n  {heard}\nOn its error output:\n  {errors}");
+    }
+
+    // Built beside the tests, in the same configuration.
+    private static string ProgramPath
+    {
+        get
+        {
+            var configuration = Path.GetFileName(Path.TrimEndingDirectorySeparator(System.AppContext.BaseDirectory));
+            var root = typeof(PeerGame).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "RepositoryRoot").Value!;
+            return Path.Combine(root, "artifacts", "bin", "Vesko.Peer", configuration, "Vesko.Peer.dll");
+        }
+    }
+}
