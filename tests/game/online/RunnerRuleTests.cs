@@ -49,3 +49,33 @@ public sealed class RunnerRuleTests
         Assert.False(Team(hero: 1, ghosts: 4).CheckInValid());
     });
 }
+
+public sealed class RoomServiceTests
+{
+    [Fact]
+    public void One_runner_of_each_kind_is_made_and_only_the_current_one_runs() => Isolated.Run(static () =>
+    {
+        GameSettings.Current = new GameSettings();
+        var service = NetPlayServiceLogic.Instance;
+
+        var duel = service.ServiceRun<NetPuzzleFightRunner>()!;
+        Assert.Same(duel, service.ServiceRun<NetPuzzleFightRunner>());
+        Assert.True(duel.IsRunning);
+
+        var raid = service.ServiceRun<NetPuzzleBossFightRunner>()!;
+        Assert.False(duel.IsRunning);
+        Assert.True(raid is { IsRunning: true, IsActiveLogic: true });
+        Assert.Same(duel, service.ServiceRun<NetPuzzleFightRunner>());
+        Assert.Equal(2, service.Runners.Count);
+
+        service.StopRun();
+        Assert.Null(service.Runner);
+        Assert.False(duel.IsRunning);
+
+        // A request that cannot even reach the relay answers at once.
+        var answers = new List<string>();
+        duel.OnFireJoinRoomFriend("tea", (ok, error) => answers.Add($"{ok} {error}"));
+        raid.OnFireJoinRandomRoom(new FightNetBossPuzzleFightInfo(FightPuzzleGameMode.NetBossNormal, 1, 3), ok => answers.Add($"{ok}"));
+        Assert.Equal(["False IsActiveLogic == False", "False"], answers);
+    });
+}

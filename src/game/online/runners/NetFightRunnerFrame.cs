@@ -372,9 +372,7 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
         if (!IsActiveLogic)
             return;
 
-        var error = NoConnectionText;
-        CompleteCreate(isDone: false, error);
-        CompleteJoin(isDone: false, error);
+        FailPendingRequests("error/netbattle/noconnection");
         _connectionCallbacks.ForEach(callback => callback.OnDisconnected());
     }
 
@@ -402,8 +400,7 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
         StartMatch();
         LocalUserInfo = null;
         SetState(RUNNER_STATE.NONE);
-        CompleteCreate(isDone: false, "error/netbattle/cancelled".Translated());
-        CompleteJoin(isDone: false, "error/netbattle/cancelled".Translated());
+        FailPendingRequests("error/netbattle/cancelled");
     }
 
     /// <summary>Forgets what the last match learnt of the other player.</summary>
@@ -454,6 +451,17 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
                 else
                     fail();
             });
+    }
+
+    /// <summary>Ends the friend requests still waiting for their room, with the text of that key.</summary>
+    protected void FailPendingRequests(string key)
+    {
+        if (OnCreateRoomCallback is null && OnJoinRoomCallback is null)
+            return;
+
+        var error = key.Translated();
+        CompleteCreate(isDone: false, error);
+        CompleteJoin(isDone: false, error);
     }
 
     /// <summary>Answers the pending friend create, once.</summary>
