@@ -1,0 +1,382 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Net.WebSockets;
+using System.Text;
+
+namespace Vesko.Server.Relay.Load;
+
+/// <summary>What a load run saw.</summary>
+public sealed record RelayLoadReport(
+    long Sent, long Received, long Lost, long Duplicated, long Reordered, long HonestDropped, int RoguesDropped,
+    TimeSpan Elapsed, IReadOnlyList<long> HeapSamples, IReadOnlyList<double> RoundTripsMs)
+{
+    public double RoundTripPercentile(double fraction) =>
+        RoundTripsMs.Count == 0 ? double.NaN : RoundTripsMs.Order().ElementAt((int)Math.Min(RoundTripsMs.Count - 1, fraction * RoundTripsMs.Count));
+}
+
+/// <summary>
+/// Loads a relay on loopback: rooms of two honest clients exchange numbered events at a fight's brisk pace while rogue
+/// clients send garbage, oversized frames and floods, and one more pair measures the round trip of an event. It speaks
+/// the relay's frames itself, so that it stands apart from both the relay and the game.
+/// </summary>
+public sealed class RelayLoad(string address)
+{
+    private const int SequenceBytes = 8;
+
+    public int Rooms { get; init; } = 500;
+
+    public int EventsPerClient { get; init; } = 1000;
+
+    public int Rogues { get; init; } = 100;
+
+    /// <summary>Events each honest client sends a second, well under the relay's limit.</summary>
+    public int EventsPerSecond { get; init; } = 100;
+
+    /// <summary>Also samples the heap halfway, which stops every thread for a moment.</summary>
+    public bool SamplesHalfway { get; init; } = true;
+
+    /// <summary>The heap of this process, sampled as the run goes.</summary>
+    public Func<long> Heap { get; init; } = () => GC.GetTotalMemory(forceFullCollection: true);
+
+    public async Task<RelayLoadReport> Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var pairs = new List<(Client Host, Client Guest)>();
+        for (var room = 0; room < Rooms; room++)
+        {
+            var (host, guest) = (await Client.Connect(address, $"h{room}"), await Client.Connect(address, $"g{room}"));
+            await host.Create($"load-{room}");
+            await guest.Join($"load-{room}");
+            pairs.Add((host, guest));
+        }
+
+        var (probe, echo) = (await Client.Connect(address, "probe"), await Client.Connect(address, "echo"));
+        await probe.Create("probe");
+        await echo.Join("probe");
+        echo.Echoes = true;
+
+        var heap = new List<long> { Heap() };
+        var rogues = Enumerable.Range(0, Rogues).Select(RunRogue).ToList();
+        var honest = pairs.SelectMany(pair => new[] { pair.Host, pair.Guest }).ToList();
+        var sending = honest.Select(client => client.SendNumbered(EventsPerClient, EventsPerSecond)).ToList();
+        var probing = probe.Probe(until: Task.WhenAll(sending));
+
+        // Once more halfway: each sample collects the whole heap, which would disturb the round trips if taken often.
+        var total = (long)honest.Count * EventsPerClient;
+        var sampling = !SamplesHalfway ? Task.CompletedTask : Task.Run(async () =>
+        {
+            while (honest.Sum(client => client.SentCount) < total / 2 && !Task.WhenAll(sending).IsCompleted)
+                await Task.Delay(TimeSpan.FromMilliseconds(100));
+            lock (heap)
+                heap.Add(Heap());
+        });
+
+        await Task.WhenAll(sending);
+        var roundTrips = await probing;
+        await Task.WhenAll(honest.Select(client => client.AwaitNumbered(EventsPerClient)));
+        await sampling;
+        var roguesDropped = (await Task.WhenAll(rogues)).Count(dropped => dropped);
+        heap.Add(Heap());
+        var elapsed = clock.Elapsed;
+
+        var report = new RelayLoadReport(
+            Sent: honest.Sum(client => client.SentCount),
+            Received: honest.Sum(client => client.ReceivedCount),
+            Lost: honest.Sum(client => client.Lost(EventsPerClient)),
+            Duplicated: honest.Sum(client => client.Duplicated),
+            Reordered: honest.Sum(client => client.Reordered),
+            HonestDropped: honest.Count(client => client.WasDropped),
+            RoguesDropped: roguesDropped,
+            elapsed, heap, roundTrips);
+
+        foreach (var client in honest.Append(probe).Append(echo))
+            await client.DisposeAsync();
+        return report;
+    }
+
+    /// <summary>A client that misbehaves in one of several ways; true when the relay dropped it.</summary>
+    private async Task<bool> RunRogue(int number)
+    {
+        var random = new Random(number);
+        await using var rogue = await Client.Connect(address, $"rogue{number}", greet: number % 5 != 0);
+        try
+        {
+            switch (number % 5)
+            {
+                case 0 or 1:
+                    // Random bytes, some long, some ending mid-field; a join into another's full room first.
+                    await rogue.AskToJoin($"load-{number % Math.Max(1, Rooms)}");
+                    for (var frame = 0; frame < 50; frame++)
+                    {
+                        var bytes = new byte[random.Next(1, 300)];
+                        random.NextBytes(bytes);
+                        await rogue.SendRaw(bytes);
+                    }
+
+                    break;
+                case 2:
+                    await rogue.SendRaw(new byte[64 * 1024]);
+                    break;
+                case 3:
+                    await rogue.Create($"rogue-room-{number}");
+                    await rogue.Raise(new byte[5000]);
+                    break;
+                default:
+                    await rogue.Create($"rogue-flood-{number}");
+                    for (var frame = 0; frame < 2000; frame++)
+                        await rogue.Raise([1]);
+                    break;
+            }
+        }
+        catch (WebSocketException)
+        {
+            // Dropped while it misbehaved.
+        }
+
+        return await rogue.Closed.WaitAsync(TimeSpan.FromSeconds(30)).ContinueWith(task => task.IsCompletedSuccessfully);
+    }
+
+    /// <summary>One connection that speaks the relay's frames.</summary>
+    private sealed class Client : IAsyncDisposable
+    {
+        private readonly ClientWebSocket _socket = new();
+        private readonly SemaphoreSlim _sending = new(1, 1);
+        private readonly TaskCompletionSource _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource _allHeard = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource _inRoom = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource _welcomed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly List<double> _roundTrips = [];
+        private long _nextExpected;
+        private long _expectedCount = long.MaxValue;
+        private Task _reading = Task.CompletedTask;
+
+        public long SentCount { get; private set; }
+
+        public long ReceivedCount;
+
+        public long Duplicated;
+
+        public long Reordered;
+
+        public bool WasDropped { get; private set; }
+
+        public bool Echoes { get; set; }
+
+        public Task Closed => _closed.Task;
+
+        public static async Task<Client> Connect(string address, string user, bool greet = true)
+        {
+            var client = new Client();
+            client._socket.Options.Proxy = null;
+            await client._socket.ConnectAsync(new Uri(address), CancellationToken.None);
+            client._reading = client.ReadAsync();
+            if (greet)
+            {
+                await client.Send(Frame(1).Text("load").Text("snet72").Text("kr").Text(user).Text(user));
+                await client._welcomed.Task;
+            }
+
+            return client;
+        }
+
+        public async Task Create(string name)
+        {
+            await Send(Frame(3).Text(name).Text("").Byte(2).Byte(1).Byte(1).Byte(0).Byte(0));
+            await WaitForRoom();
+        }
+
+        public async Task Join(string name)
+        {
+            await Send(Frame(5).Text(name));
+            await WaitForRoom();
+        }
+
+        public Task AskToJoin(string name) => Send(Frame(5).Text(name));
+
+        public Task Raise(byte[] payload) => Send(Frame(7).Byte(4).Payload(payload));
+
+        public Task SendRaw(byte[] bytes) => SendBytes(bytes);
+
+        public async Task SendNumbered(int count, int perSecond)
+        {
+            const int Burst = 5;
+            var clock = Stopwatch.StartNew();
+            for (var sequence = 0; sequence < count; sequence++)
+            {
+                var payload = new byte[SequenceBytes];
+                BinaryPrimitives.WriteInt64LittleEndian(payload, sequence);
+                await Raise(payload);
+                SentCount++;
+                if (sequence % Burst == Burst - 1)
+                {
+                    var due = TimeSpan.FromSeconds((sequence + 1.0) / perSecond);
+                    if (due > clock.Elapsed)
+                        await Task.Delay(due - clock.Elapsed);
+                }
+            }
+        }
+
+        /// <summary>Round trips of events through the relay to an echoing client and back, a few dozen a second.</summary>
+        public async Task<List<double>> Probe(Task until)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!until.IsCompleted)
+            {
+                var payload = new byte[SequenceBytes];
+                BinaryPrimitives.WriteInt64LittleEndian(payload, clock.ElapsedTicks);
+                _probeClock = clock;
+                await Raise(payload);
+                await Task.Delay(20);
+            }
+
+            lock (_roundTrips)
+                return [.. _roundTrips];
+        }
+
+        private Stopwatch? _probeClock;
+
+        public Task AwaitNumbered(int count)
+        {
+            Volatile.Write(ref _expectedCount, count);
+            if (Interlocked.Read(ref ReceivedCount) >= count || WasDropped)
+                _allHeard.TrySetResult();
+            return _allHeard.Task.WaitAsync(TimeSpan.FromSeconds(60)).ContinueWith(_ => { });
+        }
+
+        public long Lost(int count) => Math.Max(0, count - _nextExpected);
+
+        public async ValueTask DisposeAsync()
+        {
+            _socket.Abort();
+            await _reading;
+            _socket.Dispose();
+        }
+
+        private Task WaitForRoom() => _inRoom.Task.WaitAsync(TimeSpan.FromSeconds(30));
+
+        private Task Send(Writer frame) => SendBytes(frame.ToArray());
+
+        private async Task SendBytes(byte[] bytes)
+        {
+            await _sending.WaitAsync();
+            try
+            {
+                await _socket.SendAsync(bytes, WebSocketMessageType.Binary, endOfMessage: true, CancellationToken.None);
+            }
+            finally
+            {
+                _sending.Release();
+            }
+        }
+
+        private async Task ReadAsync()
+        {
+            var buffer = new byte[16 * 1024];
+            try
+            {
+                while (true)
+                {
+                    var length = 0;
+                    ValueWebSocketReceiveResult received;
+                    do
+                    {
+                        received = await _socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
+                        length += received.Count;
+                    }
+                    while (!received.EndOfMessage);
+
+                    if (received.MessageType == WebSocketMessageType.Close)
+                        break;
+
+                    await Heard(buffer.AsMemory(0, length));
+                }
+            }
+            catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
+            {
+            }
+
+            _closed.TrySetResult();
+            _allHeard.TrySetResult();
+        }
+
+        private async Task Heard(Memory<byte> frame)
+        {
+            switch (frame.Span[0])
+            {
+                case 0x81:
+                    _welcomed.TrySetResult();
+                    break;
+                case 0x85:
+                    _inRoom.TrySetResult();
+                    break;
+                case 0x8C:
+                    WasDropped = true;
+                    _welcomed.TrySetResult();
+                    _inRoom.TrySetResult();
+                    break;
+                case 0x8B:
+                    // Sender, code, presence, length, then the sequence number.
+                    var sequence = BinaryPrimitives.ReadInt64LittleEndian(frame.Span[6..]);
+                    if (Echoes)
+                    {
+                        await Raise(frame.Span[6..].ToArray());
+                        break;
+                    }
+
+                    if (_probeClock is { } clock)
+                    {
+                        lock (_roundTrips)
+                            _roundTrips.Add((clock.ElapsedTicks - sequence) * 1000.0 / Stopwatch.Frequency);
+                        break;
+                    }
+
+                    if (sequence == _nextExpected)
+                        _nextExpected++;
+                    else if (sequence < _nextExpected)
+                        Duplicated++;
+                    else
+                        Reordered++;
+                    if (Interlocked.Increment(ref ReceivedCount) >= Volatile.Read(ref _expectedCount))
+                        _allHeard.TrySetResult();
+                    break;
+            }
+        }
+
+        private static Writer Frame(byte kind) => new Writer().Byte(kind);
+
+        private sealed class Writer
+        {
+            private readonly MemoryStream _bytes = new();
+
+            public Writer Byte(int value)
+            {
+                _bytes.WriteByte((byte)value);
+                return this;
+            }
+
+            public Writer Text(string text)
+            {
+                var bytes = Encoding.UTF8.GetBytes(text);
+                Length(bytes.Length);
+                _bytes.Write(bytes);
+                return this;
+            }
+
+            public Writer Payload(byte[] payload)
+            {
+                Byte(1);
+                Length(payload.Length);
+                _bytes.Write(payload);
+                return this;
+            }
+
+            public byte[] ToArray() => _bytes.ToArray();
+
+            private void Length(int length)
+            {
+                _bytes.WriteByte((byte)length);
+                _bytes.WriteByte((byte)(length >> 8));
+            }
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Vesko.Server.Relay.Load;
+using Xunit.Abstractions;
+
+namespace Vesko.Server.Tests;
+
+/// <summary>
+/// Rooms of two exchange numbered events through a real relay on loopback while rogues misbehave beside them.
+/// VESKO_RELAY_LOAD=full runs the whole load: 500 rooms and a million events.
+/// </summary>
+public sealed class RelayLoadTests(ITestOutputHelper output)
+{
+    [Fact]
+    public async Task Every_event_arrives_once_and_in_order_and_rogues_change_nothing_for_the_others()
+    {
+        var isFull = Environment.GetEnvironmentVariable("VESKO_RELAY_LOAD") == "full";
+        var folder = Directory.CreateTempSubdirectory("vesko-relay-load-").FullName;
+        try
+        {
+            using var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder });
+            var load = new RelayLoad(server.RelayAddress)
+            {
+                Rooms = isFull ? 500 : 40,
+                EventsPerClient = isFull ? 1000 : 250,
+                Rogues = isFull ? 100 : 10,
+            };
+
+            var report = await load.Run();
+            output.WriteLine(report.ToString());
+            output.WriteLine($"round trip p50 {report.RoundTripPercentile(0.5):0.##} ms, p99 {report.RoundTripPercentile(0.99):0.##} ms");
+            output.WriteLine($"heap MB: {string.Join(" → ", report.HeapSamples.Select(bytes => (bytes / 1048576.0).ToString("0.#")))}");
+
+            var expected = (long)load.Rooms * 2 * load.EventsPerClient;
+            Assert.Equal((expected, expected, 0L, 0L, 0L, 0L), (report.Sent, report.Received, report.Lost, report.Duplicated, report.Reordered, report.HonestDropped));
+            Assert.Equal(load.Rogues, report.RoguesDropped);
+
+            // What the relay holds does not grow with the events that pass through it.
+            Assert.InRange(report.HeapSamples[^1] - report.HeapSamples[0], long.MinValue, 32L << 20);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
