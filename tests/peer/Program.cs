@@ -99,6 +99,7 @@ internal sealed class Script(Player player) :
         switch (words[0])
         {
             case "duel":
+                _raid = null;
                 _duel = Service.ServiceRun<NetPuzzleFightRunner>()!;
                 _duel.AddCallback(this);
                 _duel.OnUpdateStateChange += (_, state) => Say("state " + state);
@@ -108,6 +109,7 @@ internal sealed class Script(Player player) :
                 _fight = new FightNetBossPuzzleFightInfo(
                     words.Length > 3 ? FightPuzzleGameMode.NetBossFriend : FightPuzzleGameMode.NetBossNormal,
                     SequenceNumberFromServer: int.Parse(words[2]), BossNumber: int.Parse(words[1]), words.Length > 3 ? words[3] : null);
+                _duel = null;
                 _raid = Service.ServiceRun<NetPuzzleBossFightRunner>()!;
                 _raid.AddCallback(this);
                 _raid.OnUpdateStateChange += (_, state) => Say("state " + state);
@@ -183,7 +185,10 @@ internal sealed class Script(Player player) :
                     ok => Service.Proxy.OnJoinRoom(new NetMatchJoinFilter { RoomName = words[1] }));
                 break;
             case "who":
-                Say($"who {Service.Proxy?.IsConnected()} {Service.Proxy?.IsInRoom()} {Duel.CurrentState}");
+                var (state, room) = _raid is { } running ? (running.CurrentState.ToString(), running.CurrentRoomInfo?.RoomName)
+                    : _duel is { } duel ? (duel.CurrentState.ToString(), duel.CurrentRoomInfo?.RoomName)
+                    : ("NONE", null);
+                Say($"who {Service.Proxy?.IsConnected()} {Service.Proxy?.IsInRoom()} {state} {room}");
                 break;
             default:
                 Say("refused " + string.Join(' ', words));

@@ -109,6 +109,52 @@ public sealed class RunnerPeerTests : IDisposable
     }
 
     [Fact]
+    public void Raiders_of_one_boss_meet_at_random_or_by_name_and_never_those_of_another_boss_or_a_duel()
+    {
+        var (first, second, other) = (Peer("hana"), Peer("ilse"), Peer("jona"));
+        first.Ask("raid 3 5", "running raid");
+        second.Ask("raid 3 5", "running raid");
+        other.Ask("raid 4 5", "running raid");
+
+        // One attempt, then a room of one's own.
+        first.Ask("search", "search True");
+        first.Expect("random-failed No match found.");
+        first.Expect("joined 1 host ~[0-9a-f]+");
+        other.Ask("search", "search True");
+        other.Expect("joined 1 host ~[0-9a-f]+");
+        second.Ask("search", "search True");
+        var room = second.Expect("joined 2 guest (~[0-9a-f]+)").Groups[1].Value;
+        first.Expect("entered 2");
+        first.Expect("loadout 2 .* tier 0");
+        second.Expect("loadout 1 .* tier 0");
+        first.Ask("hit 500 1500", "sent True");
+        second.Expect("hit 500 1500");
+        second.Ask("hit 40 40", "sent True");
+        first.Expect("hit 40 40");
+        Assert.DoesNotContain(room, other.Ask("who", "who .*").Value);
+
+        // By name: the room of boss 7 and "abc"; a duel's room of that very name is not a raid's.
+        first.Ask("stop", "stopped");
+        second.Ask("stop", "stopped");
+        first.Ask("raid 7 5 abc", "running raid");
+        first.Ask("create", "create True ");
+        first.Expect("joined 1 host 007_abc");
+        other.Ask("stop", "stopped");
+        other.Ask("raid 8 5 abc", "running raid");
+        other.Ask("join", "join False There is no room of that name.");
+        second.Ask("duel", "running duel");
+        second.Ask("create 009_xyz", "create True ");
+        other.Ask("stop", "stopped");
+        other.Ask("raid 9 5 xyz", "running raid");
+        other.Ask("join", "join False There is no such room.");
+        other.Ask("stop", "stopped");
+        other.Ask("raid 7 5 abc", "running raid");
+        other.Ask("join", "join True ");
+        other.Expect("joined 2 guest 007_abc");
+        first.Expect("loadout 2 .*");
+    }
+
+    [Fact]
     public void A_loadout_that_no_fight_can_be_set_up_from_is_refused_and_the_match_ends_before_it_starts()
     {
         var (host, rogue) = (Peer("hana"), Peer("otto"));
@@ -121,7 +167,7 @@ public sealed class RunnerPeerTests : IDisposable
         rogue.Send("rogue-loadout");
         rogue.Expect("sent True");
         host.Expect("left");
-        host.Ask("who", "who True False WAITING_OTHER_PLAYER");
+        host.Ask("who", "who True False WAITING_OTHER_PLAYER ");
     }
 
     [Fact]
