@@ -184,6 +184,9 @@ internal sealed class Script(Player player) :
                 Service.Proxy!.OnFireConnect(NetIdentity.UserId, NetIdentity.NickName,
                     ok => Service.Proxy.OnJoinRoom(new NetMatchJoinFilter { RoomName = words[1] }));
                 break;
+            case "kept":
+                Say($"kept {(_raid is { } raiding ? raiding.IsProxyFightReady : Duel.IsProxyFightReady)}");
+                break;
             case "who":
                 var (state, room) = _raid is { } running ? (running.CurrentState.ToString(), running.CurrentRoomInfo?.RoomName)
                     : _duel is { } duel ? (duel.CurrentState.ToString(), duel.CurrentRoomInfo?.RoomName)

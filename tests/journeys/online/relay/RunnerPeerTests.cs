@@ -47,6 +47,10 @@ public sealed class RunnerPeerTests : IDisposable
         guest.Expect("state SCENE_LOADING_PREPARE");
         guest.Expect($"loadout 1 {Regex.Escape(host.UserId)} hero \\d+ ghosts [1-3] tier \\d+");
 
+        // One loadout a match: another, even one that would be refused, changes nothing.
+        guest.Ask("rogue-loadout", "sent True");
+        host.Ask("who", "who True True SCENE_LOADING_PREPARE tea");
+
         host.Send("loading");
         host.Expect("state SCENE_LOADING");
         guest.Send("loading");
@@ -56,6 +60,7 @@ public sealed class RunnerPeerTests : IDisposable
         // The host is ready before the guest's fight scene would have registered; the guest's runner keeps that.
         host.Send("fight");
         guest.Expect("peer-ready");
+        guest.Ask("kept", "kept True");
         guest.Send("fight");
         host.Expect("peer-ready");
 
