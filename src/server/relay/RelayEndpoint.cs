@@ -25,7 +25,6 @@ internal sealed class RelayEndpoint(RelayHub hub)
         if (!hub.Add(peer))
             peer.Drop("The relay is stopping.");
 
-        var writing = peer.WriteAsync();
         try
         {
             await ReadAsync(socket, peer);
@@ -34,7 +33,7 @@ internal sealed class RelayEndpoint(RelayHub hub)
         {
             hub.Remove(peer);
             peer.Drop("Closed.");
-            await writing;
+            await peer.Closed;
         }
     }
 

@@ -142,4 +142,19 @@ internal sealed class FrameWriter
     }
 
     public byte[] ToArray() => _bytes.ToArray();
+
+    /// <summary>An event as the others in the room hear it, written straight into a frame of its size: the relay's busiest path.</summary>
+    public static byte[] Event(int sender, byte code, byte[]? payload)
+    {
+        const int Head = 4;
+        var frame = new byte[Head + (payload is null ? 0 : sizeof(ushort) + payload.Length)];
+        (frame[0], frame[1], frame[2], frame[3]) = ((byte)FrameKind.Event, (byte)sender, code, (byte)(payload is null ? 0 : 1));
+        if (payload is not null)
+        {
+            BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(Head), checked((ushort)payload.Length));
+            payload.CopyTo(frame, Head + sizeof(ushort));
+        }
+
+        return frame;
+    }
 }

@@ -156,7 +156,7 @@ internal sealed class RelayHub : IDisposable
             if (peer.Room != room)
                 return;
 
-            room.SendToOthers(peer, new FrameWriter(FrameKind.Event).Byte(peer.Number).Byte(code).Payload(payload).ToArray());
+            room.SendToOthers(peer, FrameWriter.Event(peer.Number, code, payload));
         }
     }
 

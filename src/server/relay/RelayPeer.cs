@@ -1,11 +1,12 @@
 using System.Net.WebSockets;
-using System.Threading.Channels;
+using System.Collections.Concurrent;
 
 namespace Vesko.Server.Relay;
 
 /// <summary>
-/// One client's connection. Frames for it queue here and one writer sends them in order, so a slow client never holds
-/// up the room that sends to it.
+/// One client's connection. Frames for it queue here and go out in order, one send at a time: the thread that queues a
+/// frame sends it at once when no send is under way, and a send that has to wait for the client finishes on the pool,
+/// so a slow client never holds up the room that sends to it.
 /// </summary>
 internal sealed class RelayPeer
 {
@@ -14,7 +15,9 @@ internal sealed class RelayPeer
 
     private readonly WebSocket _socket;
     private readonly RelayOptions _options;
-    private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly ConcurrentQueue<byte[]> _outbox = new();
+    private readonly TaskCompletionSource _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int _isSending;
     private readonly CancellationTokenSource _stop = new();
     private int _queued;
     private double _allowance;
@@ -80,7 +83,8 @@ internal sealed class RelayPeer
             return;
         }
 
-        _outbox.Writer.TryWrite(frame);
+        _outbox.Enqueue(frame);
+        StartSending();
     }
 
     /// <summary>Says why, then closes. The hub has already taken or will take the client out of its room.</summary>
@@ -89,40 +93,62 @@ internal sealed class RelayPeer
         if (Interlocked.Exchange(ref _isDropped, 1) != 0)
             return;
 
-        _outbox.Writer.TryWrite(new FrameWriter(FrameKind.Bye).Text(reason).ToArray());
-        _outbox.Writer.TryComplete();
+        _outbox.Enqueue(new FrameWriter(FrameKind.Bye).Text(reason).ToArray());
+        StartSending();
 
         // A client that reads nothing would hold the writer for ever.
         _stop.CancelAfter(DropGrace);
     }
 
-    /// <summary>Sends queued frames until the client is dropped, then closes the socket.</summary>
-    public async Task WriteAsync()
+    /// <summary>Done once the socket is closed, or the client is gone.</summary>
+    public Task Closed => _closed.Task;
+
+    private void StartSending()
+    {
+        if (Interlocked.CompareExchange(ref _isSending, 1, 0) == 0)
+            _ = SendQueuedAsync();
+    }
+
+    private async Task SendQueuedAsync()
     {
         try
         {
-            await foreach (var frame in _outbox.Reader.ReadAllAsync())
+            while (true)
             {
-                Interlocked.Decrement(ref _queued);
-                await _socket.SendAsync(frame, WebSocketMessageType.Binary, endOfMessage: true, _stop.Token);
+                while (_outbox.TryDequeue(out var frame))
+                {
+                    Interlocked.Decrement(ref _queued);
+                    await _socket.SendAsync(frame, WebSocketMessageType.Binary, endOfMessage: true, _stop.Token);
+                }
+
+                if (IsDropped)
+                {
+                    // The reason went last; the sending stays taken, so nothing follows the close.
+                    await CloseAsync();
+                    return;
+                }
+
+                Volatile.Write(ref _isSending, 0);
+                if (_outbox.IsEmpty || Interlocked.CompareExchange(ref _isSending, 1, 0) != 0)
+                    return;
             }
-
-            using var grace = new CancellationTokenSource(CloseGrace);
-            await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, grace.Token);
-
-            // Ending the read at once would reset the connection, and the client could lose the last frames unread.
-            _stop.CancelAfter(CloseGrace);
-            return;
         }
         catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
         {
             // The client went first.
-        }
-        finally
-        {
             Drop("Closed.");
+            _stop.Cancel();
+            _closed.TrySetResult();
         }
+    }
 
-        _stop.Cancel();
+    private async Task CloseAsync()
+    {
+        using var grace = new CancellationTokenSource(CloseGrace);
+        await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, grace.Token);
+
+        // Ending the read at once would reset the connection, and the client could lose the last frames unread.
+        _stop.CancelAfter(CloseGrace);
+        _closed.TrySetResult();
     }
 }

@@ -58,7 +58,9 @@ public sealed class RelayLoad(string address)
         var heap = new List<long> { Heap() };
         var rogues = Enumerable.Range(0, Rogues).Select(RunRogue).ToList();
         var honest = pairs.SelectMany(pair => new[] { pair.Host, pair.Guest }).ToList();
-        var sending = honest.Select(client => client.SendNumbered(EventsPerClient, EventsPerSecond)).ToList();
+        // Each client starts at its own moment within a burst's interval, as players' moves do, not all in step.
+        var phases = new Random(1);
+        var sending = honest.Select(client => client.SendNumbered(EventsPerClient, EventsPerSecond, phases.NextDouble())).ToList();
         var probing = probe.Probe(until: Task.WhenAll(sending));
 
         // Once more halfway: each sample collects the whole heap, which would disturb the round trips if taken often.
@@ -197,9 +199,10 @@ public sealed class RelayLoad(string address)
 
         public Task SendRaw(byte[] bytes) => SendBytes(bytes);
 
-        public async Task SendNumbered(int count, int perSecond)
+        public async Task SendNumbered(int count, int perSecond, double phase)
         {
             const int Burst = 5;
+            await Task.Delay(TimeSpan.FromSeconds(phase * Burst / perSecond));
             var clock = Stopwatch.StartNew();
             for (var sequence = 0; sequence < count; sequence++)
             {
