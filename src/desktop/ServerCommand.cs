@@ -133,7 +133,7 @@ internal sealed class ServerCommand : Command
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
         using var server = LocalServer.Start(options);
-        Console.WriteLine($"Serving {options.DataFolder} at {server.Address}. Ctrl+C stops the server.");
+        Console.WriteLine($"Serving {options.DataFolder} at {server.Address}, and online fights at {server.RelayAddress}. Ctrl+C stops the server.");
         stopRequested.Wait();
 
         void RequestStop(PosixSignalContext signal)
