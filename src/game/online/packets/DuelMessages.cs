@@ -55,12 +55,8 @@ public record struct NetSyncHeroAttack
     public int CurrentHeroHp { get; set; }
     public bool IsSkillAttack { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(
-            Byte(CurrentLimiteCount), Byte(DestroyBlockCount), Int(HeroDamage), Int(CurrentHeroHp), Bool(IsSkillAttack)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
+        builder.TablePayload( Byte(CurrentLimiteCount), Byte(DestroyBlockCount), Int(HeroDamage), Int(CurrentHeroHp), Bool(IsSkillAttack));
 
     public NetSyncHeroAttack Deserialize(byte[]? message)
     {
@@ -102,11 +98,8 @@ public record struct NetSyncPartnerCharSingleAttack
     public int Number { get; set; }
     public int Damage { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(Byte(CurrentLimiteCount), Int(CurrentHeroHp), Byte(Number), Int(Damage)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
+        builder.TablePayload(Byte(CurrentLimiteCount), Int(CurrentHeroHp), Byte(Number), Int(Damage));
 
     public NetSyncPartnerCharSingleAttack Deserialize(byte[]? message)
     {
@@ -178,11 +171,8 @@ public record struct NetSyncGhostBallAttack
     public int CurrenDamage { get; set; }
     public int CurrentHeroHp { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(Byte(CurrentLimiteCount), Int(CurrenDamage), Int(CurrentHeroHp)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
+        builder.TablePayload(Byte(CurrentLimiteCount), Int(CurrenDamage), Int(CurrentHeroHp));
 
     public NetSyncGhostBallAttack Deserialize(byte[]? message)
     {
@@ -198,11 +188,7 @@ public record struct NetSyncFightUserState
     public int CurrentLimiteCount { get; set; }
     public int CurrentHeroHp { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(Int(CurrentLimiteCount), Int(CurrentHeroHp)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) => builder.TablePayload(Int(CurrentLimiteCount), Int(CurrentHeroHp));
 
     public NetSyncFightUserState Deserialize(byte[]? message)
     {
@@ -218,11 +204,7 @@ public record struct NetSyncFightEnd
     public int CurrentLimiteCount { get; set; }
     public int CurrentHeroHp { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(Int(CurrentLimiteCount), Int(CurrentHeroHp)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) => builder.TablePayload(Int(CurrentLimiteCount), Int(CurrentHeroHp));
 
     public NetSyncFightEnd Deserialize(byte[]? message)
     {
@@ -239,11 +221,8 @@ public record struct NetSyncFightResult
     public int SenderHeroHP { get; set; }
     public int ProxyHeroHP { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(Byte(WinPlayerNumber), Int(SenderHeroHP), Int(ProxyHeroHP)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
+        builder.TablePayload(Byte(WinPlayerNumber), Int(SenderHeroHP), Int(ProxyHeroHP));
 
     public NetSyncFightResult Deserialize(byte[]? message)
     {
@@ -259,11 +238,8 @@ public record struct FightNetPlayForwardEmoticon
     public int EmoticonNumber { get; set; }
     public int CurrentLimiteCount { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(Int(EmoticonNumber), Byte(CurrentLimiteCount)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
+        builder.TablePayload(Int(EmoticonNumber), Byte(CurrentLimiteCount));
 
     public FightNetPlayForwardEmoticon Deserialize(byte[]? message)
     {

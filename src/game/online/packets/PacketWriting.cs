@@ -50,6 +50,13 @@ public static class PacketWriting
     public static PacketField WriteInts(this FlatBufferBuilder builder, IReadOnlyList<int> numbers) =>
         builder.WriteVector(numbers, builder.AddInt);
 
+    /// <summary>A payload of one table with these fields, in slot order, on a cleared builder.</summary>
+    public static byte[] TablePayload(this FlatBufferBuilder builder, params ReadOnlySpan<PacketField> fields)
+    {
+        builder.Clear();
+        return builder.ToPayload(builder.WriteTable(fields));
+    }
+
     /// <summary>Finishes the payload, without identifier or size prefix, and copies it out.</summary>
     public static byte[] ToPayload(this FlatBufferBuilder builder, PacketField root)
     {

@@ -16,12 +16,8 @@ public record struct NetSyncHeroBossAttack
     public bool IsSkillAttack { get; set; }
     public int HeroDamage { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(
-            Byte(CurrentLimiteCount), Byte(DestroyBlockCount), Int(HeroDamage), Int(AccumulateDamage), Bool(IsSkillAttack)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
+        builder.TablePayload( Byte(CurrentLimiteCount), Byte(DestroyBlockCount), Int(HeroDamage), Int(AccumulateDamage), Bool(IsSkillAttack));
 
     public NetSyncHeroBossAttack Deserialize(byte[]? message)
     {
@@ -63,11 +59,8 @@ public record struct NetSyncPartnerCharSingleBossAttack
     public int Number { get; set; }
     public int Damage { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(Byte(CurrentLimiteCount), Int(AccumulateDamage), Byte(Number), Int(Damage)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
+        builder.TablePayload(Byte(CurrentLimiteCount), Int(AccumulateDamage), Byte(Number), Int(Damage));
 
     public NetSyncPartnerCharSingleBossAttack Deserialize(byte[]? message)
     {
@@ -138,11 +131,8 @@ public record struct NetSynGhostBallcBossAttack
     public int CurrenDamage { get; set; }
     public int AccumulateDamage { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(Byte(CurrentLimiteCount), Int(CurrenDamage), Int(AccumulateDamage)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
+        builder.TablePayload(Byte(CurrentLimiteCount), Int(CurrenDamage), Int(AccumulateDamage));
 
     public NetSynGhostBallcBossAttack Deserialize(byte[]? message)
     {
@@ -158,11 +148,8 @@ public record struct NetSyncBossFightUserState
     public int CurrentLimiteCount { get; set; }
     public int AccumulateDamage { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(Int(CurrentLimiteCount), Int(AccumulateDamage)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
+        builder.TablePayload(Int(CurrentLimiteCount), Int(AccumulateDamage));
 
     public NetSyncBossFightUserState Deserialize(byte[]? message)
     {
@@ -181,11 +168,8 @@ public record struct NetSyncBossFightEnd
     /// <summary>The sender watched the advert that multiplies its points.</summary>
     public bool PointBonusMultiple { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(Int(CurrentLimiteCount), Int(AccumulateDamage), Bool(PointBonusMultiple)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
+        builder.TablePayload(Int(CurrentLimiteCount), Int(AccumulateDamage), Bool(PointBonusMultiple));
 
     public NetSyncBossFightEnd Deserialize(byte[]? message)
     {
@@ -201,11 +185,8 @@ public record struct NetSyncBossFightResult
     public int SenderAccumulateDamage { get; set; }
     public int ProxyAccumulateDamage { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder)
-    {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(Int(SenderAccumulateDamage), Int(ProxyAccumulateDamage)));
-    }
+    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
+        builder.TablePayload(Int(SenderAccumulateDamage), Int(ProxyAccumulateDamage));
 
     public NetSyncBossFightResult Deserialize(byte[]? message)
     {

@@ -390,6 +390,13 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
     /// <summary>A fight message, code 4 to 13, from the other player; false for a code that this runner does not carry.</summary>
     protected abstract bool DispatchFightMessage(SYNC_PROTOCOL code, byte[]? message, CallbacksInterfaceContainer<TFight> callbacks);
 
+    /// <summary>Hands a decoded message to every fight callback.</summary>
+    protected static bool Fire<TRecord>(CallbacksInterfaceContainer<TFight> callbacks, TRecord record, Action<TFight, TRecord> call)
+    {
+        callbacks.ForEach(callback => call(callback, record));
+        return true;
+    }
+
     /// <summary>Forgets the kind of fight too.</summary>
     protected virtual void CleanUpCurrentGame()
     {
@@ -438,7 +445,7 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
             completion?.Invoke(false);
     }
 
-    /// <summary>Runs the request now when connected, or after connecting; a connection that fails ends it with <paramref name="fail"/>.</summary>
+    /// <summary>Runs the request now when connected, or once connected; when the connection fails, runs <paramref name="fail"/>.</summary>
     protected void WhenConnected(Action request, Action fail)
     {
         if (IsConnected)
@@ -462,6 +469,33 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
         var error = key.Translated();
         CompleteCreate(isDone: false, error);
         CompleteJoin(isDone: false, error);
+    }
+
+    /// <summary>
+    /// What every friend request checks first. False when it has been answered already, or will be by <paramref
+    /// name="retry"/> once connected.
+    /// </summary>
+    protected bool IsReadyForFriendRequest(bool isAllowed, Action retry, Action<bool, string?> completion)
+    {
+        if (!IsActiveLogic || !IsInitialized || !isAllowed)
+        {
+            completion(false, "IsActiveLogic == False");
+            return false;
+        }
+
+        // The relay would drop the request unanswered.
+        if (IsInRoom)
+        {
+            completion(false, AlreadyInRoomText);
+            return false;
+        }
+
+        ThisPlayerIndex = -1;
+        if (IsConnected)
+            return true;
+
+        WhenConnected(retry, () => completion(false, NoConnectionText));
+        return false;
     }
 
     /// <summary>Answers the pending friend create, once.</summary>
@@ -514,7 +548,8 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
 
     /// <summary>The room's property as a number; none when it is absent or cannot be read.</summary>
     protected int? RoomNumber(string key) =>
-        CurrentRoom?.FindCustomProperties(key) is { } text && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+        CurrentRoom?.FindCustomProperties(key) is { } text
+        && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
             ? number
             : null;
 

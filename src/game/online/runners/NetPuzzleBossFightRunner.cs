@@ -43,8 +43,6 @@ public sealed class NetPuzzleBossFightRunner
     /// <summary>Every raid starts from this stage.</summary>
     public const int StartStage = 7282;
 
-    private const string NotAFriendRaid = "IsActiveLogic == False";
-
     private FightNetBossPuzzleFightInfo _currentFight;
 
     /// <summary>The raid being played.</summary>
@@ -113,26 +111,10 @@ public sealed class NetPuzzleBossFightRunner
     /// <summary>Creates the friend room of the boss and the typed name.</summary>
     public void OnFireCreateRoomFriend(FightNetBossPuzzleFightInfo fight, Action<bool, string?> completion)
     {
-        if (!IsActiveLogic || !IsFriendRaid(fight) || !IsInitialized)
-        {
-            completion(false, NotAFriendRaid);
+        if (!IsReadyForFriendRequest(IsFriendRaid(fight), () => OnFireCreateRoomFriend(fight, completion), completion))
             return;
-        }
 
-        if (IsInRoom)
-        {
-            completion(false, AlreadyInRoomText);
-            return;
-        }
-
-        ThisPlayerIndex = -1;
         _currentFight = fight;
-        if (!IsConnected)
-        {
-            WhenConnected(() => OnFireCreateRoomFriend(fight, completion), () => completion(false, NoConnectionText));
-            return;
-        }
-
         StartMatch();
         SetState(RUNNER_STATE.ROOM_ENTER);
         LocalUserInfo = BuildThisNetPlayerInfo(fight.GameMode);
@@ -143,26 +125,10 @@ public sealed class NetPuzzleBossFightRunner
     /// <summary>Joins the friend room of the boss and the typed name.</summary>
     public void OnFireJoinRoomFriend(FightNetBossPuzzleFightInfo fight, Action<bool, string?> completion)
     {
-        if (!IsActiveLogic || !IsFriendRaid(fight) || !IsInitialized)
-        {
-            completion(false, NotAFriendRaid);
+        if (!IsReadyForFriendRequest(IsFriendRaid(fight), () => OnFireJoinRoomFriend(fight, completion), completion))
             return;
-        }
 
-        if (IsInRoom)
-        {
-            completion(false, AlreadyInRoomText);
-            return;
-        }
-
-        ThisPlayerIndex = -1;
         _currentFight = fight;
-        if (!IsConnected)
-        {
-            WhenConnected(() => OnFireJoinRoomFriend(fight, completion), () => completion(false, NoConnectionText));
-            return;
-        }
-
         StartMatch();
         LocalUserInfo = BuildThisNetPlayerInfo(fight.GameMode);
         OnJoinRoomCallback = completion;
@@ -269,54 +235,30 @@ public sealed class NetPuzzleBossFightRunner
     }
 
     protected override bool DispatchFightMessage(
-        SYNC_PROTOCOL code, byte[]? message, CallbacksInterfaceContainer<INetBossPuzzleFightCallback> callbacks)
+        SYNC_PROTOCOL code, byte[]? message, CallbacksInterfaceContainer<INetBossPuzzleFightCallback> callbacks) => code switch
     {
-        switch (code)
-        {
-            case SYNC_PROTOCOL.HERO_ATTACK:
-                var hero = new NetSyncHeroBossAttack().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyHeroAttack(hero));
-                return true;
-            case SYNC_PROTOCOL.GHOST_ATTACK:
-                var ghost = new NetSyncGhostSingleBossAttack().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyGhostAttack(ghost));
-                return true;
-            case SYNC_PROTOCOL.PARTNER_ATTACK:
-                var partner = new NetSyncPartnerCharSingleBossAttack().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyPartnerCharAttack(partner));
-                return true;
-            case SYNC_PROTOCOL.PARTNER_GROUP_ATTACK:
-                var partners = new NetSyncPartnerCharGroupBossAttack().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyPartnerCharGroupAttack(partners));
-                return true;
-            case SYNC_PROTOCOL.HERO_GROUP_ATTACK:
-                var group = new NetSyncHeroGroupBossAttack().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyHeroGroupAttack(group));
-                return true;
-            case SYNC_PROTOCOL.GHOSTBALL_ATTACK:
-                var ball = new NetSynGhostBallcBossAttack().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyGhostBallAttack(ball));
-                return true;
-            case SYNC_PROTOCOL.USER_STATE:
-                var state = new NetSyncBossFightUserState().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyUserFightState(state));
-                return true;
-            case SYNC_PROTOCOL.GAME_END:
-                var end = new NetSyncBossFightEnd().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyUserGameEnd(end));
-                return true;
-            case SYNC_PROTOCOL.GAME_RESULT:
-                var result = new NetSyncBossFightResult().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyUserGameResult(result));
-                return true;
-            case SYNC_PROTOCOL.SYNC_EMOTICON:
-                var emoticon = new FightNetPlayForwardEmoticon().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireForwardEmoticon(emoticon));
-                return true;
-            default:
-                return false;
-        }
-    }
+        SYNC_PROTOCOL.HERO_ATTACK => Fire(callbacks, new NetSyncHeroBossAttack().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyHeroAttack(record)),
+        SYNC_PROTOCOL.GHOST_ATTACK => Fire(callbacks, new NetSyncGhostSingleBossAttack().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyGhostAttack(record)),
+        SYNC_PROTOCOL.PARTNER_ATTACK => Fire(callbacks, new NetSyncPartnerCharSingleBossAttack().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyPartnerCharAttack(record)),
+        SYNC_PROTOCOL.PARTNER_GROUP_ATTACK => Fire(callbacks, new NetSyncPartnerCharGroupBossAttack().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyPartnerCharGroupAttack(record)),
+        SYNC_PROTOCOL.HERO_GROUP_ATTACK => Fire(callbacks, new NetSyncHeroGroupBossAttack().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyHeroGroupAttack(record)),
+        SYNC_PROTOCOL.GHOSTBALL_ATTACK => Fire(callbacks, new NetSynGhostBallcBossAttack().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyGhostBallAttack(record)),
+        SYNC_PROTOCOL.USER_STATE => Fire(callbacks, new NetSyncBossFightUserState().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyUserFightState(record)),
+        SYNC_PROTOCOL.GAME_END => Fire(callbacks, new NetSyncBossFightEnd().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyUserGameEnd(record)),
+        SYNC_PROTOCOL.GAME_RESULT => Fire(callbacks, new NetSyncBossFightResult().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyUserGameResult(record)),
+        SYNC_PROTOCOL.SYNC_EMOTICON => Fire(callbacks, new FightNetPlayForwardEmoticon().Deserialize(message),
+            static (scene, record) => scene.OnFireForwardEmoticon(record)),
+        _ => false,
+    };
 
     private static bool IsFriendRaid(FightNetBossPuzzleFightInfo fight) =>
         fight is { GameMode: FightPuzzleGameMode.NetBossFriend, IsValid: true, FriendRoomName.Length: > 0 };

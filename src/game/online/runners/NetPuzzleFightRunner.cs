@@ -166,24 +166,8 @@ public sealed class NetPuzzleFightRunner
     /// <summary>Creates the friend room of that name; the completion hears (true, null) once it stands, else (false, why).</summary>
     public void OnFireCreateRoomFriend(string roomName, Action<bool, string?> completion)
     {
-        if (!IsActiveLogic || !IsInitialized)
-        {
-            completion(false, "IsActiveLogic == False");
+        if (!IsReadyForFriendRequest(isAllowed: true, () => OnFireCreateRoomFriend(roomName, completion), completion))
             return;
-        }
-
-        if (IsInRoom)
-        {
-            completion(false, AlreadyInRoomText);
-            return;
-        }
-
-        ThisPlayerIndex = -1;
-        if (!IsConnected)
-        {
-            WhenConnected(() => OnFireCreateRoomFriend(roomName, completion), () => completion(false, NoConnectionText));
-            return;
-        }
 
         StartMatch();
         CurrentGameMode = FightPuzzleGameMode.NetMatchFriend;
@@ -196,24 +180,8 @@ public sealed class NetPuzzleFightRunner
     /// <summary>Joins the friend room of that name; the completion hears (true, null) once in, else (false, why).</summary>
     public void OnFireJoinRoomFriend(string roomName, Action<bool, string?> completion)
     {
-        if (!IsActiveLogic || !IsInitialized)
-        {
-            completion(false, "IsActiveLogic == False");
+        if (!IsReadyForFriendRequest(isAllowed: true, () => OnFireJoinRoomFriend(roomName, completion), completion))
             return;
-        }
-
-        if (IsInRoom)
-        {
-            completion(false, AlreadyInRoomText);
-            return;
-        }
-
-        ThisPlayerIndex = -1;
-        if (!IsConnected)
-        {
-            WhenConnected(() => OnFireJoinRoomFriend(roomName, completion), () => completion(false, NoConnectionText));
-            return;
-        }
 
         StartMatch();
         CurrentGameMode = FightPuzzleGameMode.NetMatchFriend;
@@ -313,54 +281,30 @@ public sealed class NetPuzzleFightRunner
     }
 
     protected override bool DispatchFightMessage(
-        SYNC_PROTOCOL code, byte[]? message, CallbacksInterfaceContainer<INetPuzzleFightCallback> callbacks)
+        SYNC_PROTOCOL code, byte[]? message, CallbacksInterfaceContainer<INetPuzzleFightCallback> callbacks) => code switch
     {
-        switch (code)
-        {
-            case SYNC_PROTOCOL.HERO_ATTACK:
-                var hero = new NetSyncHeroAttack().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyHeroAttack(hero));
-                return true;
-            case SYNC_PROTOCOL.GHOST_ATTACK:
-                var ghost = new NetSyncGhostSingleAttack().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyGhostAttack(ghost));
-                return true;
-            case SYNC_PROTOCOL.PARTNER_ATTACK:
-                var partner = new NetSyncPartnerCharSingleAttack().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyPartnerCharAttack(partner));
-                return true;
-            case SYNC_PROTOCOL.PARTNER_GROUP_ATTACK:
-                var partners = new NetSyncPartnerCharGroupAttack().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyPartnerCharGroupAttack(partners));
-                return true;
-            case SYNC_PROTOCOL.HERO_GROUP_ATTACK:
-                var group = new NetSyncHeroGroupAttack().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyHeroGroupAttack(group));
-                return true;
-            case SYNC_PROTOCOL.GHOSTBALL_ATTACK:
-                var ball = new NetSyncGhostBallAttack().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyGhostBallAttack(ball));
-                return true;
-            case SYNC_PROTOCOL.USER_STATE:
-                var state = new NetSyncFightUserState().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyUserFightState(state));
-                return true;
-            case SYNC_PROTOCOL.GAME_END:
-                var end = new NetSyncFightEnd().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyUserGameEnd(end));
-                return true;
-            case SYNC_PROTOCOL.GAME_RESULT:
-                var result = new NetSyncFightResult().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireProxyUserGameResult(result));
-                return true;
-            case SYNC_PROTOCOL.SYNC_EMOTICON:
-                var emoticon = new FightNetPlayForwardEmoticon().Deserialize(message);
-                callbacks.ForEach(callback => callback.OnFireForwardEmoticon(emoticon));
-                return true;
-            default:
-                return false;
-        }
-    }
+        SYNC_PROTOCOL.HERO_ATTACK => Fire(callbacks, new NetSyncHeroAttack().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyHeroAttack(record)),
+        SYNC_PROTOCOL.GHOST_ATTACK => Fire(callbacks, new NetSyncGhostSingleAttack().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyGhostAttack(record)),
+        SYNC_PROTOCOL.PARTNER_ATTACK => Fire(callbacks, new NetSyncPartnerCharSingleAttack().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyPartnerCharAttack(record)),
+        SYNC_PROTOCOL.PARTNER_GROUP_ATTACK => Fire(callbacks, new NetSyncPartnerCharGroupAttack().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyPartnerCharGroupAttack(record)),
+        SYNC_PROTOCOL.HERO_GROUP_ATTACK => Fire(callbacks, new NetSyncHeroGroupAttack().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyHeroGroupAttack(record)),
+        SYNC_PROTOCOL.GHOSTBALL_ATTACK => Fire(callbacks, new NetSyncGhostBallAttack().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyGhostBallAttack(record)),
+        SYNC_PROTOCOL.USER_STATE => Fire(callbacks, new NetSyncFightUserState().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyUserFightState(record)),
+        SYNC_PROTOCOL.GAME_END => Fire(callbacks, new NetSyncFightEnd().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyUserGameEnd(record)),
+        SYNC_PROTOCOL.GAME_RESULT => Fire(callbacks, new NetSyncFightResult().Deserialize(message),
+            static (scene, record) => scene.OnFireProxyUserGameResult(record)),
+        SYNC_PROTOCOL.SYNC_EMOTICON => Fire(callbacks, new FightNetPlayForwardEmoticon().Deserialize(message),
+            static (scene, record) => scene.OnFireForwardEmoticon(record)),
+        _ => false,
+    };
 
     private static NetMatchCreateRoomFilter NewRoomFilter(string? roomName, string lobby, string key, int value)
     {
