@@ -62,6 +62,9 @@ internal sealed class Script(Player player) :
     private NetPuzzleBossFightRunner? _raid;
     private FightNetBossPuzzleFightInfo _fight;
 
+    // Commands that wait for something, tried again each frame until they are done.
+    private readonly List<Func<bool>> _waiting = [];
+
     private static NetPlayServiceLogic Service => NetPlayServiceLogic.Instance;
 
     public static void Say(string line)
@@ -90,8 +93,15 @@ internal sealed class Script(Player player) :
                 }
             }
 
+            _waiting.RemoveAll(isDone => isDone());
             player.Frames(1);
         }
+    }
+
+    private static bool Said(string line)
+    {
+        Say(line);
+        return true;
     }
 
     private void Do(string[] words)
@@ -175,9 +185,10 @@ internal sealed class Script(Player player) :
                 player.AllowError(string.Join(' ', words[1..]));
                 break;
             case "rogue-loadout":
-                // What a broken or tampered copy might send: a loadout with no hero, straight to the room.
+                // What a broken or tampered copy might send: a loadout with no hero, straight to the room, once in it.
                 var proxy = Service.Proxy!;
-                Say("sent " + proxy.OnForwardMessageToAllRoomUser(1, new FightNetPuzzleUserInfo().Serialize(new FlatBufferBuilder(1))));
+                _waiting.Add(() => proxy.IsInRoom()
+                    && Said("sent " + proxy.OnForwardMessageToAllRoomUser(1, new FightNetPuzzleUserInfo().Serialize(new FlatBufferBuilder(1)))));
                 break;
             case "rogue-join":
                 // Joins by name through the relay link alone, so that no runner sends a loadout of its own.

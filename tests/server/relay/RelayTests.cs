@@ -103,6 +103,10 @@ public sealed class RelayTests : IDisposable
         await host.Expect(FrameKind.PlayerEntered);
         await host.Expect(FrameKind.PlayerLeft);
         await host.Send(new FrameWriter(FrameKind.SetOpen).Bool(false));
+
+        // A client's frames are taken in order: once this is refused, the room is closed.
+        await host.Create("other");
+        await host.Expect(FrameKind.CreateFailed);
         await third.Join("tea");
         Assert.Equal(ReturnCode.GameClosed, (await third.Expect(FrameKind.JoinFailed)).Short());
     }
