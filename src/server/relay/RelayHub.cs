@@ -14,6 +14,8 @@ internal sealed class RelayHub : IDisposable
     private readonly object _gate = new();
     private readonly HashSet<RelayPeer> _peers = [];
     private readonly Dictionary<string, Dictionary<string, RelayRoom>> _roomsByRealm = [];
+    private static readonly Dictionary<string, RelayRoom> NoRooms = [];
+
     private readonly ITimer _sweeper;
     private bool _isStopped;
 
@@ -34,6 +36,8 @@ internal sealed class RelayHub : IDisposable
     {
         get { lock (_gate) return _roomsByRealm.Values.Sum(rooms => rooms.Count); }
     }
+
+
 
     /// <summary>False once the relay is stopping.</summary>
     public bool Add(RelayPeer peer)
@@ -90,7 +94,9 @@ internal sealed class RelayHub : IDisposable
             foreach (var (key, value) in request.Properties)
                 room.Properties[key] = value;
             room.Listed.UnionWith(request.Listed);
-            rooms[name] = room;
+            if (!_roomsByRealm.TryGetValue(peer.Realm!, out var realm))
+                _roomsByRealm[peer.Realm!] = realm = [];
+            realm[name] = room;
             room.Master = peer;
             peer.Send(new FrameWriter(FrameKind.Created).ToArray());
             EnterLocked(peer, room);
@@ -202,14 +208,7 @@ internal sealed class RelayHub : IDisposable
         _ => "The request is not valid.",
     };
 
-    private Dictionary<string, RelayRoom> RoomsOf(RelayPeer peer)
-    {
-        var realm = peer.Realm!;
-        if (!_roomsByRealm.TryGetValue(realm, out var rooms))
-            _roomsByRealm[realm] = rooms = [];
-
-        return rooms;
-    }
+    private IReadOnlyDictionary<string, RelayRoom> RoomsOf(RelayPeer peer) => _roomsByRealm.GetValueOrDefault(peer.Realm!) ?? NoRooms;
 
     /// <summary>The newcomer hears that it joined before anyone hears of it, and so hears every event sent after that.</summary>
     private void EnterLocked(RelayPeer peer, RelayRoom room)
@@ -254,7 +253,11 @@ internal sealed class RelayHub : IDisposable
 
             if (room.Members.Count == 0)
             {
-                RoomsOf(peer).Remove(room.Name);
+                // A realm is only a name that clients choose: it goes with its last room, so that made-up ones cannot pile up.
+                var realm = _roomsByRealm[peer.Realm!];
+                realm.Remove(room.Name);
+                if (realm.Count == 0)
+                    _roomsByRealm.Remove(peer.Realm!);
                 return;
             }
 
