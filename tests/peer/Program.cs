@@ -8,6 +8,12 @@ namespace Vesko.Peer;
 /// A second game, headless, on its own data folder, for tests that need two players. It starts in the lobby of a ready
 /// save, then takes one command a line from its standard input and writes what happens, one line each, to its
 /// standard output. Frames run at the pace of the clock on the wall, as a window's would.
+/// <para>
+/// Commands drive either the runners directly (duel, raid BOSS SEQUENCE [FRIEND-NAME], connect, search, create NAME,
+/// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who), the player's hands and eyes (tap TEXT,
+/// sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (hang SECONDS, rogue-join NAME,
+/// rogue-loadout). A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
+/// </para>
 /// </summary>
 internal static class Program
 {
@@ -90,6 +96,11 @@ internal sealed class Script(Player player) :
                 catch (Exception error) when (error is FormatException or IndexOutOfRangeException or InvalidOperationException)
                 {
                     Say($"refused {line}: {error.Message}");
+                }
+                catch (Xunit.Sdk.XunitException missed)
+                {
+                    // What the player looked for is not there; the copy plays on.
+                    Say($"missed {line}: {missed.Message.ReplaceLineEndings(" | ")}");
                 }
             }
 
@@ -180,6 +191,31 @@ internal sealed class Script(Player player) :
                 // A game that hangs: no frame, so no pump and no beat.
                 Thread.Sleep(TimeSpan.FromSeconds(double.Parse(words[1], CultureInfo.InvariantCulture)));
                 Say("woke");
+                break;
+            // The player's own hands and eyes, for journeys that play the screens in both copies.
+            case "tap":
+                player.TapText(string.Join(' ', words[1..]));
+                Say("tapped " + string.Join(' ', words[1..]));
+                break;
+            case "sees":
+                player.Sees(string.Join(' ', words[1..]));
+                Say("seen " + string.Join(' ', words[1..]));
+                break;
+            case "type":
+                player.Type(string.Join(' ', words[1..]));
+                Say("typed");
+                break;
+            case "back":
+                player.Back();
+                Say("backed");
+                break;
+            case "picture":
+                player.Picture(words[1]);
+                Say("pictured " + words[1]);
+                break;
+            case "wait":
+                player.Wait(float.Parse(words[1], CultureInfo.InvariantCulture));
+                Say("waited");
                 break;
             case "allow":
                 player.AllowError(string.Join(' ', words[1..]));

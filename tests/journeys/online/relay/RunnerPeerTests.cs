@@ -80,6 +80,9 @@ public sealed class RunnerPeerTests : IDisposable
     public void Searchers_who_start_apart_find_each_other_by_tier()
     {
         var (first, second) = (Peer("hana"), Peer("ilse"));
+
+        // Each copy is a whole game, in its lobby, with eyes of its own.
+        first.Ask("sees Mail", "seen Mail");
         first.Ask("duel", "running duel");
         second.Ask("duel", "running duel");
 
