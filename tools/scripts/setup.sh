@@ -2,8 +2,8 @@
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_CLI_UI_LANGUAGE=en
 
-# OpenGL, X11, audio and fonts.
-game_packages=(libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6
+# OpenGL (with EGL, for pictures of 3D scenes drawn without a window), X11, audio and fonts.
+game_packages=(libgl1 libgl1-mesa-dri libegl1 libegl-mesa0 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6
   libasound2 libfontconfig1 fonts-nanum fonts-noto-core)
 
 # A display for machines that have none, and a hand to click on it.

@@ -16,13 +16,13 @@ public static class Physics
             .Where(collider => collider.Node.IsOnLayers(layers) && collider.Contains(world))
             .MinBy(collider => (collider.Node.Position.Z, Vector2.Distance(collider.Node.Position.XY(), world)));
 
-    /// <summary>The nearest solid collider along a ray.</summary>
-    public static RayHit? Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layers = Camera.AllLayers)
+    /// <summary>The nearest collider along a ray; triggers too unless told otherwise.</summary>
+    public static RayHit? Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layers = Camera.AllLayers, bool hitsTriggers = true)
     {
         RayHit? nearest = null;
         foreach (var collider in Colliders)
         {
-            if (!collider.Node.IsOnLayers(layers) || !Matrix4x4.Invert(collider.Node.LocalToWorld, out var toLocal))
+            if (!collider.Node.IsOnLayers(layers) || (collider.IsTrigger && !hitsTriggers) || !Matrix4x4.Invert(collider.Node.LocalToWorld, out var toLocal))
                 continue;
 
             var found = collider.Intersect(Vector3.Transform(ray.Origin, toLocal), Vector3.TransformNormal(ray.Direction, toLocal));

@@ -16,6 +16,9 @@ public sealed class Camera : Component
     /// <summary>A perspective camera does not draw what is nearer than this. An orthographic one draws at any distance.</summary>
     public float NearClip = 0.1f;
 
+    /// <summary>The depth-tested pass draws nothing farther than this.</summary>
+    public float FarClip = 5000;
+
     public int Depth;
 
     /// <summary>A bit for each node layer whose world visuals it draws.</summary>

@@ -84,6 +84,8 @@ internal sealed class DrawList
                 case Visual { Enabled: true }:
                     hasVisual = true;
                     break;
+                case Billboard { Enabled: true }:
+                    return;
                 case Canvas canvas when !TryEnter(canvas, ref state):
                     return;
                 case CanvasGroup { Enabled: true } group:

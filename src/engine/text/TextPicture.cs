@@ -98,6 +98,13 @@ internal sealed class TextPicture : IDisposable
         return true;
     }
 
+    /// <summary>Bakes a text for a picture that no painter draws, such as a label lying in the world. The margin is in text units.</summary>
+    public static Raster BakeAlone(TextLayout layout, in TextLook look, float scale, out float margin)
+    {
+        margin = layout.FontSize * Overhang + look.OutlineWidth + look.ShadowOffset.Length();
+        return Bake(Runs(layout, look), look, layout.Size + new Vector2(2 * margin), margin, scale);
+    }
+
     /// <summary>A reduced text looks better than an enlarged one, so a pulse or a pop is waited out and not baked twice a beat.</summary>
     private int FramesToSettle(float scale) => RasterScale.SettleFrames * (scale > _scale ? 1 : scale * MildReduction < _scale ? 2 : 6);
 

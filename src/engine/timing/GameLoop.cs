@@ -52,6 +52,7 @@ public static class GameLoop
         {
             Lifecycle.Run(Hook.FixedStep);
             Routine.ResumeDue(WaitKind.FixedStep);
+            Triggers.Step();
         }
 
         Run(Phase.Input);

@@ -125,7 +125,7 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     internal SKCanvas BeginFrame() => _surface.BeginFrame(PixelSize);
 
-    internal void DrawScene(SKCanvas canvas) => Renderer.Draw(canvas, Letterbox.Area, isExact: false);
+    internal void DrawScene(SKCanvas canvas) => Renderer.Draw(canvas, Letterbox.Area, isExact: false, _surface.Meshes);
 
     internal void Present(bool waitUntilDrawn = false) => _surface.Present(waitUntilDrawn);
 

@@ -1,4 +1,5 @@
 using SDL;
+using Silk.NET.OpenGL;
 using SkiaSharp;
 using static SDL.SDL3;
 
@@ -8,6 +9,7 @@ namespace Vesko.Engine;
 internal sealed unsafe class GlSurface : IDisposable
 {
     private const int StencilBits = 8;
+    private const int DepthBits = 24;
     private const uint Rgba8 = 0x8058;
 
     /// <summary>Above the raster cache's own budget, so that Skia never drops a texture that is still in use.</summary>
@@ -42,7 +44,11 @@ internal sealed unsafe class GlSurface : IDisposable
         _skia = (functions is null ? null : GRContext.CreateGl(functions)) ?? throw Unavailable("the driver is too old");
         _skia.SetResourceCacheLimit(TextureBudget);
         SDL_GL_SetSwapInterval(waitsForDisplay ? 1 : 0);
+        Meshes = new MeshPass(GL.GetApi(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name)), _skia);
     }
+
+    /// <summary>Draws the meshes of each camera into the back buffer, between Skia's work.</summary>
+    public MeshPass Meshes { get; }
 
     /// <summary>Must come before the window is made.</summary>
     public static void ChooseFormat()
@@ -51,6 +57,7 @@ internal sealed unsafe class GlSurface : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, DepthBits);
     }
 
     public static StartupException Unavailable(string? reason) => new($"OpenGL 3.2 is not available: {reason}");
@@ -67,6 +74,7 @@ internal sealed unsafe class GlSurface : IDisposable
         }
 
         _canvas.Clear(SKColors.Black);
+        Meshes.Target = (0, size.Height);
         return _canvas;
     }
 
@@ -93,6 +101,7 @@ internal sealed unsafe class GlSurface : IDisposable
 
     public void Dispose()
     {
+        Meshes.Dispose();
         _surface?.Dispose();
         _skia.Dispose();
         SDL_GL_DestroyContext(_context);

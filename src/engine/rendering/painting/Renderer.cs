@@ -9,8 +9,11 @@ internal static class Renderer
     private static readonly Painter Painter = new();
     private static readonly List<int> OpenClips = [];
 
-    /// <summary>Draws the whole screen into an area of the canvas. An exact frame waits for pictures that are not ready.</summary>
-    public static void Draw(SKCanvas canvas, SKRectI area, bool isExact)
+    /// <summary>
+    /// Draws the whole screen into an area of the canvas. An exact frame waits for pictures that are not ready. With a mesh
+    /// pass, which draws into the same surface, each camera's meshes go between its background and its flat visuals.
+    /// </summary>
+    public static void Draw(SKCanvas canvas, SKRectI area, bool isExact, MeshPass? meshes = null)
     {
         Screen.Density = (float)area.Height / Screen.Height;
         var items = List.Collect();
@@ -25,7 +28,7 @@ internal static class Renderer
                 first = i;
         }
 
-        Draw(canvas, area, items[first..], isExact);
+        Draw(canvas, area, items[first..], isExact, meshes);
         RasterCache.EndFrame();
     }
 
@@ -48,7 +51,7 @@ internal static class Renderer
         return surface.Snapshot();
     }
 
-    private static void Draw(SKCanvas canvas, SKRectI area, ReadOnlySpan<DrawItem> items, bool isExact)
+    private static void Draw(SKCanvas canvas, SKRectI area, ReadOnlySpan<DrawItem> items, bool isExact, MeshPass? meshes = null)
     {
         var scale = new Vector2(area.Width, area.Height) / Screen.Size;
         var screenToDevice = Matrix4x4.CreateScale(scale.X, -scale.Y, 1) * Matrix4x4.CreateTranslation(area.Left, area.Bottom, 0);
@@ -60,7 +63,10 @@ internal static class Renderer
         {
             var view = List.Views[index];
             var worldToDevice = view.WorldToScreen * screenToDevice;
-            Painter.PushView(screenToDevice.Project(view.Area).ToSkia(), view.Camera?.Background);
+            var deviceArea = screenToDevice.Project(view.Area).ToSkia();
+            Painter.PushView(deviceArea, view.Camera?.Background);
+            if (meshes is not null && view.Camera is { } camera)
+                meshes.Draw(camera, deviceArea.Standardized, isExact);
             for (; next < items.Length && items[next].View == index; next++)
                 Draw(items[next], view.Camera, worldToDevice);
 

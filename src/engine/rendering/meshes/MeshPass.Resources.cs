@@ -1,0 +1,274 @@
+using System.Runtime.CompilerServices;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Vesko.Engine;
+
+// What the pass keeps on the graphics card: meshes, pictures and the surfaces that billboards are painted on. Each is made when
+// first drawn, sent again when its source changes, and given back once its source has been collected.
+internal sealed unsafe partial class MeshPass
+{
+    private const int FramesBetweenSweeps = 120;
+    private const int FloatsPerVertex = 5;
+    private const uint Rgba8 = 0x8058;
+    private const uint Texture2D = 0x0DE1;
+
+    private readonly ConditionalWeakTable<Mesh, GpuMesh> _meshes = new();
+    private readonly ConditionalWeakTable<object, GpuPicture> _pictures = new();
+    private readonly List<(WeakReference Source, IGpuResource Resource)> _owned = [];
+    private int _framesSinceSweep;
+
+    private interface IGpuResource
+    {
+        void Release(GL gl);
+    }
+
+    private GpuMesh MeshOf(Mesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh(_gl);
+            _meshes.Add(mesh, gpu);
+            _owned.Add((new WeakReference(mesh), gpu));
+        }
+
+        if (gpu.Version != mesh.Version)
+            gpu.Upload(_gl, mesh);
+        return gpu;
+    }
+
+    private GpuPicture PictureOf(object source)
+    {
+        if (_pictures.TryGetValue(source, out var picture))
+            return picture;
+
+        picture = new GpuPicture(_gl.GenTexture());
+        _pictures.Add(source, picture);
+        _owned.Add((new WeakReference(source), picture));
+        return picture;
+    }
+
+    /// <summary>A material's picture, which repeats; null while a drawing is still being rasterised.</summary>
+    private GpuPicture? TextureOf(Sprite sprite)
+    {
+        var picture = PictureOf(sprite);
+        if (picture.Version != 0)
+            return picture;
+
+        if (sprite.RasterAt(1, _isExact) is null)
+            return null;
+
+        var pixels = sprite.ToPixels();
+        picture.Fill(_gl, pixels, repeats: true);
+        picture.Version = 1;
+        return picture;
+    }
+
+    /// <summary>A label's text, baked once for each change.</summary>
+    private GpuPicture LabelPicture(WorldLabel label)
+    {
+        var picture = PictureOf(label);
+        if (picture.Version == label.Version + 1)
+            return picture;
+
+        var layout = label.Layout;
+        var look = new TextLook(SKColors.White, 0, SKColors.Transparent, default, SKColors.Transparent, Indent: 0.5f);
+        using var raster = TextPicture.BakeAlone(layout, look, WorldLabel.PixelsPerFontUnit, out var margin);
+        picture.Fill(_gl, Pixels.Read(raster.Image), repeats: false);
+
+        // The raster is trimmed to what the glyphs cover; its place in the text's box, in text units from the box's top left.
+        var scale = WorldLabel.PixelsPerFontUnit;
+        picture.Area = new Rect(
+            raster.Area.Left / scale - margin, raster.Area.Top / scale - margin, raster.Area.Width / scale, raster.Area.Height / scale);
+        picture.Version = label.Version + 1;
+        return picture;
+    }
+
+    /// <summary>A billboard's picture, painted by Skia straight into a texture of the pass.</summary>
+    private GpuPicture BillboardPicture(Billboard billboard)
+    {
+        var picture = PictureOf(billboard);
+        var (width, height) = billboard.PictureSize;
+        if (picture.Surface is null || picture.Width != width || picture.Height != height)
+        {
+            picture.Surface?.Dispose();
+            _gl.BindTexture(TextureTarget.Texture2D, picture.Texture);
+            _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+            SetSampling(repeats: false);
+            using var texture = new GRBackendTexture(width, height, false, new GRGlTextureInfo(Texture2D, picture.Texture, Rgba8));
+            picture.Surface = SKSurface.Create(_skia, texture, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            (picture.Width, picture.Height) = (width, height);
+            _skia.ResetContext();
+        }
+
+        return picture;
+    }
+
+    private void SetSampling(bool repeats)
+    {
+        var wrap = (int)(repeats ? TextureWrapMode.Repeat : TextureWrapMode.ClampToEdge);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, wrap);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, wrap);
+    }
+
+    /// <summary>Gives back what belonged to collected meshes, pictures and billboards.</summary>
+    private void Sweep()
+    {
+        if (++_framesSinceSweep < FramesBetweenSweeps)
+            return;
+
+        _framesSinceSweep = 0;
+        for (var i = _owned.Count - 1; i >= 0; i--)
+        {
+            var (source, resource) = _owned[i];
+            if (source.IsAlive && source.Target is not Billboard { Exists: false } && source.Target is not WorldLabel { Exists: false })
+                continue;
+
+            if (source.Target is { } gone)
+            {
+                _pictures.Remove(gone);
+                if (gone is Mesh mesh)
+                    _meshes.Remove(mesh);
+            }
+
+            resource.Release(_gl);
+            _owned[i] = _owned[^1];
+            _owned.RemoveAt(_owned.Count - 1);
+        }
+    }
+
+    private void ReleaseAll()
+    {
+        foreach (var (_, resource) in _owned)
+            resource.Release(_gl);
+        _owned.Clear();
+        _meshes.Clear();
+        _pictures.Clear();
+    }
+
+    /// <summary>A mesh's vertices interleaved as position and texture coordinates, and all its sub-meshes in one index buffer.</summary>
+    private sealed class GpuMesh : IGpuResource
+    {
+        private readonly uint _array;
+        private readonly uint _vertices;
+        private readonly uint _indices;
+
+        public GpuMesh(GL gl)
+        {
+            _array = gl.GenVertexArray();
+            _vertices = gl.GenBuffer();
+            _indices = gl.GenBuffer();
+            gl.BindVertexArray(_array);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
+            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
+            const uint stride = FloatsPerVertex * sizeof(float);
+            gl.EnableVertexAttribArray(PositionAttribute);
+            gl.VertexAttribPointer(PositionAttribute, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
+            gl.EnableVertexAttribArray(UvAttribute);
+            gl.VertexAttribPointer(UvAttribute, 2, VertexAttribPointerType.Float, false, stride, (void*)(3 * sizeof(float)));
+            gl.BindVertexArray(0);
+        }
+
+        public int Version { get; private set; } = -1;
+
+        /// <summary>Where each sub-mesh's indices start in the buffer, and how many it has.</summary>
+        public (int Start, int Count)[] SubMeshes { get; private set; } = [];
+
+        public void Bind(GL gl) => gl.BindVertexArray(_array);
+
+        public void Upload(GL gl, Mesh mesh)
+        {
+            var (positions, uv) = (mesh.Vertices, mesh.UV);
+            var data = new float[positions.Length * FloatsPerVertex];
+            for (var i = 0; i < positions.Length; i++)
+            {
+                var at = i * FloatsPerVertex;
+                (data[at], data[at + 1], data[at + 2]) = (positions[i].X, positions[i].Y, positions[i].Z);
+                if (i < uv.Length)
+                    (data[at + 3], data[at + 4]) = (uv[i].X, uv[i].Y);
+            }
+
+            var indices = new int[mesh.IndexCount];
+            SubMeshes = new (int, int)[mesh.SubMeshCount];
+            for (int subMesh = 0, start = 0; subMesh < mesh.SubMeshCount; subMesh++)
+            {
+                var part = mesh.GetTriangles(subMesh);
+                part.CopyTo(indices, start);
+                SubMeshes[subMesh] = (start, part.Length);
+                start += part.Length;
+            }
+
+            gl.BindVertexArray(_array);
+            gl.BufferData<float>(BufferTargetARB.ArrayBuffer, data, BufferUsageARB.StaticDraw);
+            gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
+            gl.BindVertexArray(0);
+            Version = mesh.Version;
+        }
+
+        /// <summary>Sends new vertices of the same count, for a quad that changes every draw.</summary>
+        public void Replace(GL gl, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uv)
+        {
+            Span<float> data = stackalloc float[positions.Length * FloatsPerVertex];
+            for (var i = 0; i < positions.Length; i++)
+            {
+                var at = i * FloatsPerVertex;
+                (data[at], data[at + 1], data[at + 2], data[at + 3], data[at + 4]) = (positions[i].X, positions[i].Y, positions[i].Z, uv[i].X, uv[i].Y);
+            }
+
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
+            gl.BufferSubData<float>(BufferTargetARB.ArrayBuffer, 0, data);
+        }
+
+        public void Release(GL gl)
+        {
+            gl.DeleteVertexArray(_array);
+            gl.DeleteBuffer(_vertices);
+            gl.DeleteBuffer(_indices);
+        }
+    }
+
+    /// <summary>A texture: a material's picture, a label's text, or a billboard's painting with the Skia surface on it.</summary>
+    private sealed class GpuPicture(uint texture) : IGpuResource
+    {
+        public uint Texture { get; } = texture;
+
+        public int Version { get; set; }
+
+        public int Width { get; set; }
+
+        public int Height { get; set; }
+
+        /// <summary>For a label, the part of the text's box that the texture covers.</summary>
+        public Rect Area { get; set; }
+
+        public SKSurface? Surface { get; set; }
+
+        public void Fill(GL gl, Pixels pixels, bool repeats)
+        {
+            gl.BindTexture(TextureTarget.Texture2D, Texture);
+            gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
+            gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+            fixed (byte* rgba = pixels.Rgba)
+            {
+                gl.TexImage2D(
+                    TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)pixels.Width, (uint)pixels.Height, 0, PixelFormat.Rgba,
+                    PixelType.UnsignedByte, rgba);
+            }
+
+            var wrap = (int)(repeats ? TextureWrapMode.Repeat : TextureWrapMode.ClampToEdge);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, wrap);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, wrap);
+            (Width, Height) = (pixels.Width, pixels.Height);
+        }
+
+        public void Release(GL gl)
+        {
+            Surface?.Dispose();
+            gl.DeleteTexture(Texture);
+        }
+    }
+}

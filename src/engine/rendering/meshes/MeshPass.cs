@@ -1,0 +1,502 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Vesko.Engine;
+
+/// <summary>
+/// The depth-tested pass of one OpenGL context that Skia also draws with: for each perspective camera it paints the sky, the
+/// solid meshes, then what is see-through (materials, billboards and labels) far to near, all under the camera's flat visuals.
+/// Skia's work so far is flushed first and its idea of the context reset after, since both drive the same state.
+/// </summary>
+internal sealed unsafe partial class MeshPass : IDisposable
+{
+    private const uint PositionAttribute = 0;
+    private const uint UvAttribute = 1;
+
+    private readonly GL _gl;
+    private readonly GRContext _skia;
+    private readonly Painter _painter = new();
+    private readonly Program _mesh;
+    private readonly Program _sky;
+    private readonly GpuMesh _quad;
+    private readonly Mesh _screen = new() { Name = "screen" };
+    private readonly List<Solid> _solids = [];
+    private readonly List<SeeThrough> _seeThrough = [];
+    private readonly Comparison<Solid> _bySolidOrder = static (a, b) =>
+        a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue)
+        : a.MaterialId != b.MaterialId ? a.MaterialId.CompareTo(b.MaterialId)
+        : a.MeshId.CompareTo(b.MeshId);
+    private readonly Comparison<SeeThrough> _bySeeThroughOrder = static (a, b) =>
+        a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
+    private bool _isExact;
+    private Vector4[] _frustum = new Vector4[6];
+
+    public MeshPass(GL gl, GRContext skia)
+    {
+        (_gl, _skia) = (gl, skia);
+        _mesh = new Program(gl, MeshShaders.Vertex, MeshShaders.Fragment);
+        _sky = new Program(gl, MeshShaders.SkyVertex, MeshShaders.SkyFragment);
+        _quad = new GpuMesh(gl);
+        var quad = new Mesh { Name = "quad", Vertices = new Vector3[4] };
+        quad.SetTriangles([0, 1, 2, 0, 2, 3]);
+        _quad.Upload(gl, quad);
+        _screen.Vertices = [new(-1, -1, 0), new(3, -1, 0), new(-1, 3, 0)];
+        _screen.SetTriangles([0, 1, 2]);
+        _skia.ResetContext();
+    }
+
+    /// <summary>The framebuffer that Skia draws the frame into, and its height in pixels, which GL's upward rows need.</summary>
+    public (uint Framebuffer, int Height) Target { get; set; }
+
+    /// <summary>Whether any camera could have something of this pass to draw.</summary>
+    public static bool HasWork => MeshRenderer.All.Count > 0 || Billboard.All.Count > 0 || WorldLabel.All.Count > 0 || WorldLook.Sky is not null;
+
+    /// <summary>Draws a camera's meshes over what its turn has drawn so far, within an area of the surface in device pixels.</summary>
+    public void Draw(Camera camera, SKRect deviceArea, bool isExact)
+    {
+        if (!HasWork)
+            return;
+
+        _isExact = isExact;
+        var aspect = deviceArea.Height > 0 ? deviceArea.Width / deviceArea.Height : 1;
+        var viewProjection = ViewOf(camera) * ProjectionOf(camera, aspect);
+        var eye = camera.Node.Position;
+        Collect(camera, viewProjection, eye);
+        if (_solids.Count == 0 && _seeThrough.Count == 0 && (WorldLook.Sky is null || camera.IsOrthographic))
+            return;
+
+        PaintPictures(eye);
+        _skia.Flush();
+        try
+        {
+            Begin(deviceArea);
+            if (WorldLook.Sky is { } sky && !camera.IsOrthographic)
+                DrawSky(sky, viewProjection);
+            DrawSolids(viewProjection, eye);
+            DrawSeeThrough(viewProjection, eye);
+        }
+        finally
+        {
+            End();
+        }
+
+        Sweep();
+    }
+
+    /// <summary>Looks from the camera's node along its z axis, as <see cref="Camera"/> does.</summary>
+    private static Matrix4x4 ViewOf(Camera camera) =>
+        Matrix4x4.CreateTranslation(-camera.Node.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(camera.Node.Rotation));
+
+    /// <summary>To OpenGL's clip space from the camera's, where z grows ahead: the same picture as the camera's own projection.</summary>
+    internal static Matrix4x4 ProjectionOf(Camera camera, float aspect)
+    {
+        var (near, far) = (MathF.Max(camera.NearClip, 0.01f), MathF.Max(camera.FarClip, camera.NearClip + 1));
+        if (camera.IsOrthographic)
+        {
+            var half = camera.OrthographicSize;
+            return new Matrix4x4(
+                1 / (half * aspect), 0, 0, 0,
+                0, 1 / half, 0, 0,
+                0, 0, 2 / (far - near), 0,
+                0, 0, -(far + near) / (far - near), 1);
+        }
+
+        var upward = 1 / MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
+        return new Matrix4x4(
+            upward / aspect, 0, 0, 0,
+            0, upward, 0, 0,
+            0, 0, (far + near) / (far - near), 1,
+            0, 0, -2 * far * near / (far - near), 0);
+    }
+
+    private void Collect(Camera camera, in Matrix4x4 viewProjection, Vector3 eye)
+    {
+        _solids.Clear();
+        _seeThrough.Clear();
+        SetFrustum(viewProjection);
+
+        foreach (var renderer in MeshRenderer.All)
+        {
+            if (renderer.Mesh is not { Vertices.Length: > 0 } mesh || !camera.Sees(renderer.Node) || renderer.Materials.Length == 0)
+                continue;
+
+            var matrix = renderer.Node.LocalToWorld;
+            var box = MeshRenderer.Transformed(mesh.Bounds, matrix);
+            if (!InFrustum(box))
+                continue;
+
+            var subMeshes = Math.Min(mesh.SubMeshCount, renderer.Materials.Length);
+            for (var subMesh = 0; subMesh < subMeshes; subMesh++)
+            {
+                if (renderer.Materials[subMesh] is not { } material || mesh.GetTriangles(subMesh).Length == 0)
+                    continue;
+
+                if (material.IsTransparent)
+                    _seeThrough.Add(new SeeThrough(material.RenderQueue, Vector3.Distance(eye, (box.Min + box.Max) / 2), renderer, subMesh));
+                else
+                    _solids.Add(new Solid(material.RenderQueue, IdOf(material), IdOf(mesh), renderer, subMesh));
+            }
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var billboard in Billboard.All)
+        {
+            if (billboard.Color.A <= 0 || !camera.Sees(billboard.Node))
+                continue;
+
+            billboard.Corners(eye, corners);
+            if (InFrustum(BoxOf(corners)))
+                _seeThrough.Add(new SeeThrough(billboard.RenderQueue, Vector3.Distance(eye, billboard.Node.Position), billboard, 0));
+        }
+
+        foreach (var label in WorldLabel.All)
+        {
+            if (label.Text.Length > 0 && label.Color.A > 0 && camera.Sees(label.Node))
+                _seeThrough.Add(new SeeThrough(label.RenderQueue, Vector3.Distance(eye, label.Node.Position), label, 0));
+        }
+
+        _solids.Sort(_bySolidOrder);
+        _seeThrough.Sort(_bySeeThroughOrder);
+    }
+
+    /// <summary>Paints the visible billboards' subtrees into their textures through Skia, before Skia is flushed.</summary>
+    private void PaintPictures(Vector3 eye)
+    {
+        foreach (var item in _seeThrough)
+        {
+            if (item.Source is not Billboard billboard)
+                continue;
+
+            var picture = BillboardPicture(billboard);
+            var canvas = picture.Surface!.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            _painter.Begin(canvas, _isExact, oversampling: 1);
+
+            // From the billboard's own units, about its pivot, to the picture's pixels, whose rows run down.
+            var (width, height) = (picture.Width / billboard.Size.X, picture.Height / billboard.Size.Y);
+            var toPicture = Matrix4x4.CreateScale(width, -height, 1)
+                * Matrix4x4.CreateTranslation(billboard.Pivot.X * picture.Width, (1 - billboard.Pivot.Y) * picture.Height, 0);
+            if (!Matrix4x4.Invert(billboard.Node.LocalToWorld, out var worldToBillboard))
+                continue;
+
+            PaintSubtree(billboard.Node, worldToBillboard * toPicture);
+            canvas.Flush();
+        }
+    }
+
+    private void PaintSubtree(Node node, in Matrix4x4 worldToPicture)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Visual { Enabled: true } visual)
+                _painter.Draw(visual, (node.LocalToWorld * worldToPicture).Flatten(), 1);
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            PaintSubtree(children[i], worldToPicture);
+    }
+
+    private void Begin(SKRect deviceArea)
+    {
+        var gl = _gl;
+        var (framebuffer, height) = Target;
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        var area = SKRectI.Round(deviceArea);
+        gl.Viewport(area.Left, height - area.Bottom, (uint)area.Width, (uint)area.Height);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(area.Left, height - area.Bottom, (uint)area.Width, (uint)area.Height);
+        gl.Disable(EnableCap.StencilTest);
+        gl.Disable(EnableCap.CullFace);
+        gl.ColorMask(true, true, true, true);
+        gl.DepthMask(true);
+        gl.ClearDepth(1);
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.Disable(EnableCap.Blend);
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindSampler(0, 0);
+    }
+
+    private void End()
+    {
+        _gl.BindVertexArray(0);
+        _gl.UseProgram(0);
+        _gl.Disable(EnableCap.DepthTest);
+        _gl.Disable(EnableCap.ScissorTest);
+        _skia.ResetContext();
+    }
+
+    private void DrawSky(SkyMaterial sky, in Matrix4x4 viewProjection)
+    {
+        if (!Matrix4x4.Invert(viewProjection, out var clipToWorld))
+            return;
+
+        _gl.DepthMask(false);
+        _gl.Disable(EnableCap.DepthTest);
+        _sky.Use(_gl);
+        _sky.Set(_gl, "uClipToWorld", clipToWorld);
+        _sky.Set(_gl, "uZenith", sky.Zenith);
+        _sky.Set(_gl, "uHorizon", sky.Horizon);
+        _sky.Set(_gl, "uGround", sky.Ground);
+        var screen = MeshOf(_screen);
+        screen.Bind(_gl);
+        _gl.DrawElements(PrimitiveType.Triangles, 3, DrawElementsType.UnsignedInt, null);
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthMask(true);
+    }
+
+    private void DrawSolids(in Matrix4x4 viewProjection, Vector3 eye)
+    {
+        if (_solids.Count == 0)
+            return;
+
+        UseMeshProgram(viewProjection, eye);
+        MeshMaterial? current = null;
+        Component? placed = null;
+        foreach (var solid in _solids)
+        {
+            var renderer = solid.Renderer;
+            var material = renderer.Materials[solid.SubMesh]!;
+            if (material != current)
+                Apply(current = material);
+            if (placed != renderer)
+                _mesh.Set(_gl, "uModel", (placed = renderer).Node.LocalToWorld);
+            DrawSubMesh(renderer.Mesh!, solid.SubMesh);
+        }
+    }
+
+    private void DrawSeeThrough(in Matrix4x4 viewProjection, Vector3 eye)
+    {
+        if (_seeThrough.Count == 0)
+            return;
+
+        UseMeshProgram(viewProjection, eye);
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        _gl.DepthMask(false);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var item in _seeThrough)
+        {
+            switch (item.Source)
+            {
+                case MeshRenderer renderer:
+                    Apply(renderer.Materials[item.SubMesh]!);
+                    _mesh.Set(_gl, "uModel", renderer.Node.LocalToWorld);
+                    DrawSubMesh(renderer.Mesh!, item.SubMesh);
+                    break;
+                case Billboard billboard:
+                    billboard.Corners(eye, corners);
+                    DrawBillboard(billboard, corners);
+                    break;
+                case WorldLabel label:
+                    DrawLabel(label);
+                    break;
+            }
+        }
+
+        _gl.DepthMask(true);
+        _gl.Disable(EnableCap.Blend);
+    }
+
+    private void DrawBillboard(Billboard billboard, ReadOnlySpan<Vector3> corners)
+    {
+        var picture = BillboardPicture(billboard);
+        SetPicture(picture, billboard.Color, premultiplied: true, repeats: false);
+        SetFog(takesFog: true);
+        _mesh.Set(_gl, "uOutlineWidth", billboard.OutlineWidth);
+        _mesh.Set(_gl, "uOutlineColor", billboard.OutlineColor);
+        _mesh.Set(_gl, "uTexel", new Vector2(1f / picture.Width, 1f / picture.Height));
+        _mesh.Set(_gl, "uModel", Matrix4x4.Identity);
+        DrawQuad(corners, flipV: false);
+        _mesh.Set(_gl, "uOutlineWidth", 0f);
+    }
+
+    private void DrawLabel(WorldLabel label)
+    {
+        var picture = LabelPicture(label);
+        SetPicture(picture, label.Color, premultiplied: false, repeats: false);
+        SetFog(takesFog: true);
+        var size = label.Layout.Size;
+        var unit = WorldLabel.UnitsPerFontSize * label.CharacterSize;
+        var area = picture.Area;
+        var (left, right) = ((area.X - size.X / 2) * unit, (area.XMax - size.X / 2) * unit);
+        var (top, bottom) = ((size.Y / 2 - area.Y) * unit, (size.Y / 2 - area.YMax) * unit);
+        Span<Vector3> corners = [new(left, bottom, 0), new(right, bottom, 0), new(right, top, 0), new(left, top, 0)];
+        _mesh.Set(_gl, "uModel", label.Node.LocalToWorld);
+        DrawQuad(corners, flipV: true);
+    }
+
+    private void DrawQuad(ReadOnlySpan<Vector3> corners, bool flipV)
+    {
+        var (bottom, top) = flipV ? (1f, 0f) : (0f, 1f);
+        Span<Vector2> uv = [new(0, bottom), new(1, bottom), new(1, top), new(0, top)];
+        _quad.Bind(_gl);
+        _quad.Replace(_gl, corners, uv);
+        _gl.DrawElements(PrimitiveType.Triangles, 6, DrawElementsType.UnsignedInt, null);
+    }
+
+    private void SetFog(bool takesFog) =>
+        _mesh.Set(_gl, "uFogRange", WorldLook.Fog && takesFog ? new Vector2(WorldLook.FogStart, MathF.Max(WorldLook.FogEnd, WorldLook.FogStart + 1e-3f)) : Vector2.Zero);
+
+    private void UseMeshProgram(in Matrix4x4 viewProjection, Vector3 eye)
+    {
+        _mesh.Use(_gl);
+        _mesh.Set(_gl, "uViewProjection", viewProjection);
+        _mesh.Set(_gl, "uEye", eye);
+        _mesh.Set(_gl, "uPicture", 0);
+        _mesh.Set(_gl, "uOutlineWidth", 0f);
+        _mesh.Set(_gl, "uFogColor", WorldLook.FogColor);
+        SetFog(takesFog: true);
+    }
+
+    private void Apply(MeshMaterial material)
+    {
+        var texture = material.Texture is { } sprite ? TextureOf(sprite) : null;
+        if (texture is null)
+        {
+            _mesh.Set(_gl, "uHasPicture", 0);
+            _mesh.Set(_gl, "uColor", material.Color);
+        }
+        else
+        {
+            SetPicture(texture, material.Color, premultiplied: false, repeats: true);
+        }
+
+        _mesh.Set(_gl, "uUvScale", material.TextureScale);
+        SetFog(material.TakesFog);
+    }
+
+    private void SetPicture(GpuPicture picture, Color color, bool premultiplied, bool repeats)
+    {
+        _gl.BindTexture(TextureTarget.Texture2D, picture.Texture);
+        _mesh.Set(_gl, "uHasPicture", 1);
+        _mesh.Set(_gl, "uPremultiplied", premultiplied ? 1 : 0);
+        _mesh.Set(_gl, "uColor", color);
+        if (!repeats)
+            _mesh.Set(_gl, "uUvScale", Vector2.One);
+    }
+
+    private void DrawSubMesh(Mesh mesh, int subMesh)
+    {
+        var gpu = MeshOf(mesh);
+        gpu.Bind(_gl);
+        var (start, count) = gpu.SubMeshes[subMesh];
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
+    }
+
+    /// <summary>The six planes that bound what the camera sees, each facing inwards.</summary>
+    private void SetFrustum(in Matrix4x4 m)
+    {
+        var (x, y, z, w) = (new Vector4(m.M11, m.M21, m.M31, m.M41), new Vector4(m.M12, m.M22, m.M32, m.M42),
+            new Vector4(m.M13, m.M23, m.M33, m.M43), new Vector4(m.M14, m.M24, m.M34, m.M44));
+        _frustum[0] = w + x;
+        _frustum[1] = w - x;
+        _frustum[2] = w + y;
+        _frustum[3] = w - y;
+        _frustum[4] = w + z;
+        _frustum[5] = w - z;
+    }
+
+    private bool InFrustum((Vector3 Min, Vector3 Max) box)
+    {
+        foreach (var plane in _frustum)
+        {
+            var farthest = new Vector3(plane.X >= 0 ? box.Max.X : box.Min.X, plane.Y >= 0 ? box.Max.Y : box.Min.Y, plane.Z >= 0 ? box.Max.Z : box.Min.Z);
+            if (plane.X * farthest.X + plane.Y * farthest.Y + plane.Z * farthest.Z + plane.W < 0)
+                return false;
+        }
+
+        return true;
+    }
+
+    private static (Vector3 Min, Vector3 Max) BoxOf(ReadOnlySpan<Vector3> points)
+    {
+        var (min, max) = (points[0], points[0]);
+        foreach (var point in points)
+            (min, max) = (Vector3.Min(min, point), Vector3.Max(max, point));
+        return (min, max);
+    }
+
+    private static int IdOf(object item) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(item);
+
+    public void Dispose()
+    {
+        ReleaseAll();
+        _quad.Release(_gl);
+        _mesh.Release(_gl);
+        _sky.Release(_gl);
+    }
+
+    private readonly record struct Solid(int Queue, int MaterialId, int MeshId, MeshRenderer Renderer, int SubMesh);
+
+    private readonly record struct SeeThrough(int Queue, float Distance, Component Source, int SubMesh);
+
+    /// <summary>A linked pair of shaders and the places of its uniforms.</summary>
+    private sealed class Program
+    {
+        private readonly uint _id;
+        private readonly Dictionary<string, int> _places = [];
+
+        public Program(GL gl, string vertex, string fragment)
+        {
+            _id = gl.CreateProgram();
+            var shaders = new[] { Compile(gl, ShaderType.VertexShader, vertex), Compile(gl, ShaderType.FragmentShader, fragment) };
+            foreach (var shader in shaders)
+                gl.AttachShader(_id, shader);
+            gl.BindAttribLocation(_id, PositionAttribute, "aPosition");
+            gl.BindAttribLocation(_id, UvAttribute, "aUv");
+            gl.LinkProgram(_id);
+            foreach (var shader in shaders)
+                gl.DeleteShader(shader);
+            gl.GetProgram(_id, ProgramPropertyARB.LinkStatus, out var linked);
+            if (linked == 0)
+                throw new InvalidOperationException($"The mesh pass's program did not link: {gl.GetProgramInfoLog(_id)}");
+        }
+
+        public void Use(GL gl) => gl.UseProgram(_id);
+
+        public void Set(GL gl, string name, int value) => gl.Uniform1(Place(gl, name), value);
+
+        public void Set(GL gl, string name, float value) => gl.Uniform1(Place(gl, name), value);
+
+        public void Set(GL gl, string name, Vector2 value) => gl.Uniform2(Place(gl, name), value.X, value.Y);
+
+        public void Set(GL gl, string name, Vector3 value) => gl.Uniform3(Place(gl, name), value.X, value.Y, value.Z);
+
+        public void Set(GL gl, string name, Color value) => gl.Uniform4(Place(gl, name), value.R, value.G, value.B, value.A);
+
+        public void Set(GL gl, string name, in Matrix4x4 value)
+        {
+            var copy = value;
+            gl.UniformMatrix4(Place(gl, name), 1, false, (float*)&copy);
+        }
+
+        public void Release(GL gl) => gl.DeleteProgram(_id);
+
+        private int Place(GL gl, string name)
+        {
+            ref var place = ref CollectionsMarshal.GetValueRefOrAddDefault(_places, name, out var known);
+            if (!known)
+                place = gl.GetUniformLocation(_id, name);
+            return place;
+        }
+
+        private static uint Compile(GL gl, ShaderType type, string source)
+        {
+            var shader = gl.CreateShader(type);
+            gl.ShaderSource(shader, source);
+            gl.CompileShader(shader);
+            gl.GetShader(shader, ShaderParameterName.CompileStatus, out var compiled);
+            if (compiled == 0)
+                throw new InvalidOperationException($"A shader of the mesh pass did not compile: {gl.GetShaderInfoLog(shader)}");
+            return shader;
+        }
+    }
+}

@@ -1,0 +1,52 @@
+namespace Vesko.Engine;
+
+/// <summary>
+/// A line of text lying in its node's plane in the depth-tested pass, centred on the node: a street's name on the ground. A font
+/// size of 10 makes letters one unit of the node high, times <see cref="CharacterSize"/>.
+/// </summary>
+public sealed class WorldLabel : Component
+{
+    public const float UnitsPerFontSize = 0.1f;
+
+    /// <summary>Pixels of the baked text to a unit of font size.</summary>
+    internal const float PixelsPerFontUnit = 4;
+
+    public Color Color = Color.White;
+
+    public float CharacterSize = 1;
+
+    public int RenderQueue = MeshMaterial.TransparentQueue;
+
+    private TextLayout? layout;
+
+    internal static List<WorldLabel> All { get; } = [];
+
+    public string Text { get; set => Change(ref field, value ?? ""); } = "";
+
+    public float FontSize { get; set => Change(ref field, value); } = 15;
+
+    /// <summary>The width of the text in the node's units at the present size.</summary>
+    public float Width => Layout.Size.X * UnitsPerFontSize * CharacterSize;
+
+    public float Height => Layout.Size.Y * UnitsPerFontSize * CharacterSize;
+
+    /// <summary>Counts changes of the text or its size, so that it is baked again only then.</summary>
+    internal int Version { get; private set; }
+
+    internal TextLayout Layout =>
+        layout ??= new TextLayout(new TextRequest(Text, RichText: false, FontSize, FontSize, LineSpacing: 1, Wrap: false, new Vector2(float.PositiveInfinity)));
+
+    protected override void OnEnabled() => All.Add(this);
+
+    protected override void OnDisabled() => All.Remove(this);
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+
+        field = value;
+        layout = null;
+        Version++;
+    }
+}

@@ -1,0 +1,161 @@
+using static Vesko.Engine.Tests.Easel;
+
+namespace Vesko.Engine.Tests;
+
+/// <summary>Scenes drawn by the depth-tested pass on the off-screen OpenGL context, checked by their pixels.</summary>
+public class MeshPassTests
+{
+    [Fact]
+    public void The_nearer_mesh_hides_the_farther_whatever_the_order_they_were_made_in() => Isolated.Run(static () =>
+    {
+        LookingNorth();
+        var near = Square(Color.Red, z: 10, size: 2);
+        Square(Color.Blue, z: 20, size: 8);
+        var picture = Snapshot.Take(0.25f);
+
+        AssertColor(Color.Red, picture.At());
+        AssertColor(Color.Blue, picture.At(x: 40));
+
+        // Queues order the drawing, but the depth test still decides what is seen.
+        near.Material!.RenderQueue = 2000;
+        AssertColor(Color.Red, Snapshot.Take(0.25f).At());
+    });
+
+    [Fact]
+    public void Meshes_lie_under_the_cameras_flat_visuals_and_over_its_sky() => Isolated.Run(static () =>
+    {
+        LookingNorth();
+        Square(Color.Red, z: 10, size: 2);
+        WorldLook.Sky = new SkyMaterial(zenith: Color.Blue, horizon: Color.Green, ground: Color.Green);
+        var badge = Node.Spawn("Badge", Overlay());
+        (badge.Size, badge.AnchoredPosition) = (new Vector2(40, 40), new Vector2(0, 0));
+        badge.Add(new Patch { Color = Color.Yellow });
+        var picture = Snapshot.Take(0.25f);
+
+        AssertColor(Color.Yellow, picture.At());
+        AssertColor(Color.Red, picture.At(x: 20));
+        AssertColor(Color.Green, picture.At(x: 80, y: 0));
+        Assert.True(picture.At(y: 150).B > 0.5f, "The sky is bluer upwards.");
+    });
+
+    [Fact]
+    public void Fog_fades_the_far_into_its_colour_and_leaves_the_near() => Isolated.Run(static () =>
+    {
+        LookingNorth();
+        Square(Color.Red, z: 10, size: 2).Node.Position = new Vector3(-1, 0, 10);
+        Square(Color.Red, z: 400, size: 100).Node.Position = new Vector3(60, 0, 400);
+        (WorldLook.Fog, WorldLook.FogColor, WorldLook.FogStart, WorldLook.FogEnd) = (true, Color.White, 50, 300);
+        var picture = Snapshot.Take(0.25f);
+
+        AssertColor(Color.Red, picture.At(x: -27));
+        AssertColor(Color.White, picture.At(x: 40));
+        Assert.True(WorldLook.FogFactor(175) is > 0.49f and < 0.51f);
+    });
+
+    [Fact]
+    public void A_billboard_shows_its_figure_upright_with_see_through_margins_and_an_outline() => Isolated.Run(static () =>
+    {
+        var camera = LookingNorth();
+        Square(Color.Blue, z: 30, size: 40);
+        var billboard = Node.Spawn("Ghost").Add(new Billboard { Size = new Vector2(4, 4), Pivot = new Vector2(0.5f, 0.5f), PixelsPerUnit = 32 });
+        billboard.Node.Position = new Vector3(0, 0, 10);
+        var disc = Drawing("""<circle cx="50" cy="50" r="25" fill="#ff0000"/>""");
+        Node.Spawn("Body", billboard.Node).Add(new SpriteView { Sprite = disc, Size = new Vector2(4, 4) });
+
+        var plain = Snapshot.Take(0.25f);
+        AssertColor(Color.Red, plain.At());
+        AssertColor(Color.Blue, plain.At(x: 30));
+
+        billboard.SetFloat(Billboard.OutlineWidthProperty, 6);
+        billboard.SetColor(Billboard.OutlineColorProperty, Color.Yellow);
+        var outlined = Snapshot.Take(0.25f);
+        AssertColor(Color.Red, outlined.At());
+        AssertColor(Color.Yellow, outlined.At(x: 31));
+        AssertColor(Color.Blue, outlined.At(x: 45));
+
+        // Seen from the east, it turns to face the camera.
+        (camera.Node.Position, camera.Node.EulerAngles) = (new Vector3(10, 0, 10), new Vector3(0, -90, 0));
+        AssertColor(Color.Red, Snapshot.Take(0.25f).At());
+
+        billboard.Alpha = 0.5f;
+        var faded = Snapshot.Take(0.25f).At();
+        Assert.True(faded is { R: > 0.4f and < 0.6f, G: < 0.1f }, $"Half faded over the dark behind it, with no rim inside: {faded}.");
+        Assert.Throws<ArgumentException>(() => billboard.SetFloat("_Glow", 1));
+    });
+
+    [Fact]
+    public void A_label_lies_in_its_nodes_plane_and_reports_its_width() => Isolated.Run(static () =>
+    {
+        var camera = LookingNorth();
+        (camera.Node.Position, camera.Node.EulerAngles) = (new Vector3(0, 20, 0), new Vector3(90, 0, 0));
+        Square(Color.Blue, z: 0, size: 60).Node.EulerAngles = new Vector3(90, 0, 0);
+        var label = Node.Spawn("Street").Add(new WorldLabel { Text = "Lantern Lane", Color = Color.White, FontSize = 15 });
+        (label.Node.Position, label.Node.EulerAngles) = (new Vector3(0, 0.05f, 0), new Vector3(90, 0, 0));
+
+        var width = label.Width;
+        label.FontSize = 30;
+        Assert.InRange(label.Width / width, 1.9f, 2.1f);
+
+        var picture = Snapshot.Take(0.25f);
+        var row = Enumerable.Range(-80, 160).Select(x => picture.At(x: x)).ToArray();
+        Assert.Contains(row, color => color.R > 0.8f && color.B > 0.8f && color.G > 0.8f);
+        AssertColor(Color.Blue, picture.At(y: 60));
+    });
+
+    [Fact]
+    public void A_night_material_swapped_in_is_drawn_at_once() => Isolated.Run(static () =>
+    {
+        LookingNorth();
+        var square = Square(Color.Hex(0xe0e0c0), z: 10, size: 4);
+        AssertColor(Color.Hex(0xe0e0c0), Snapshot.Take(0.25f).At());
+
+        square.Material = new MeshMaterial(Color.Hex(0x202048), "night");
+        AssertColor(Color.Hex(0x202048), Snapshot.Take(0.25f).At());
+    });
+
+    [Fact]
+    public void A_pointer_ray_meets_the_mesh_under_it_and_world_points_land_where_they_are_drawn() => Isolated.Run(static () =>
+    {
+        var camera = LookingNorth();
+        (camera.Node.Position, camera.Node.EulerAngles) = (new Vector3(0, 30, -30), new Vector3(45, 0, 0));
+        var ground = Square(Color.Green, z: 0, size: 200);
+        ground.Node.EulerAngles = new Vector3(90, 0, 0);
+        var collider = ground.Node.Add(new MeshCollider { Mesh = ground.Mesh });
+        var marker = Square(Color.Red, z: 0, size: 2);
+        (marker.Node.Position, marker.Node.EulerAngles) = (new Vector3(10, 0.1f, 15), new Vector3(90, 0, 0));
+
+        var screen = camera.WorldToScreen(marker.Node.Position);
+        var hit = Physics.Raycast(camera.ScreenToRay(screen.XY()));
+        Assert.Same(collider, hit?.Collider);
+        Assert.True(Vector3.Distance(new Vector3(10, 0, 15), hit!.Value.Point) < 0.2f, $"Hit at {hit.Value.Point}.");
+
+        var picture = Snapshot.Take(0.25f);
+        var (x, y) = ((int)MathF.Round((screen.X - Screen.Width / 2f) / 4), (int)MathF.Round((screen.Y - Screen.Height / 2f) / 4));
+        AssertColor(Color.Red, picture.At(x, y));
+        AssertColor(Color.Green, picture.At(x + 20, y));
+    });
+
+    /// <summary>A perspective camera at the origin looking north (+z), y up.</summary>
+    private static Camera LookingNorth()
+    {
+        var camera = Node.Spawn("Camera").Add(new Camera { IsOrthographic = false, FieldOfView = 60, Background = Color.Black });
+        camera.Node.Position = Vector3.Zero;
+        return camera;
+    }
+
+    /// <summary>A square facing the camera, of a side, in the plane z.</summary>
+    internal static MeshRenderer Square(Color color, float z, float size)
+    {
+        var half = size / 2;
+        var mesh = new Mesh
+        {
+            Vertices = [new(-half, -half, 0), new(half, -half, 0), new(half, half, 0), new(-half, half, 0)],
+            UV = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
+        };
+        mesh.SetTriangles([0, 1, 2, 0, 2, 3]);
+        mesh.RecalculateNormals();
+        var renderer = Node.Spawn("Square").Add(new MeshRenderer { Mesh = mesh, Materials = [new MeshMaterial(color)] });
+        renderer.Node.Position = new Vector3(0, 0, z);
+        return renderer;
+    }
+}
