@@ -8,6 +8,8 @@ global using Datastructure.TeamBattle;
 global using Datastructure;
 global using KELM.Datastructure;
 global using KELM.NetDatastructure;
+global using KELM;
+global using Vesko.Map;
 global using Net;
 global using NetDatastructure;
 global using NetLegacySystem;
