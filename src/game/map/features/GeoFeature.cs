@@ -40,6 +40,9 @@ public class GeoFeature
     public Dictionary<string, string?> Properties = [];
     public List<RefKeyValue> Attributes = [];
 
+    /// <summary>The view of the tile that the feature belongs to: its world scale, templates and street-name settings.</summary>
+    public GeoTileObjectView? GoTile;
+
     /// <summary>The object of the feature's layer in its tile, set before building.</summary>
     public Node? Parent;
 
@@ -77,6 +80,7 @@ public class GeoFeature
         Properties = source.Properties;
         Attributes = source.Attributes;
         Layer = source.Layer;
+        GoTile = source.GoTile;
         Kind = source.Kind;
         RenderingOptions = source.RenderingOptions;
         Detail = source.Detail;
