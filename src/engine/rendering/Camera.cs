@@ -93,6 +93,8 @@ public sealed class Camera : Component
 
     internal bool Sees(Node node) => node.IsOnLayers(CullingMask);
 
+    internal bool IsOnCullingMask(int layer) => (CullingMask & (1 << layer)) != 0;
+
     protected override void OnEnabled() => All.Add(this);
 
     protected override void OnDisabled() => All.Remove(this);

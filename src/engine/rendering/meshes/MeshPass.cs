@@ -115,9 +115,12 @@ internal sealed unsafe partial class MeshPass : IDisposable
         _solids.Clear();
         _seeThrough.Clear();
         SetFrustum(viewProjection);
+        StaticBatches.Settle();
 
         foreach (var renderer in MeshRenderer.All)
         {
+            if (renderer.DrawnAlone is { } drawnAlone && Array.IndexOf(drawnAlone, true) < 0)
+                continue;
             if (renderer.Mesh is not { Vertices.Length: > 0 } mesh || !camera.Sees(renderer.Node) || renderer.Materials.Length == 0)
                 continue;
 
@@ -132,13 +135,16 @@ internal sealed unsafe partial class MeshPass : IDisposable
                 if (renderer.Materials[subMesh] is not { } material || mesh.GetTriangles(subMesh).Length == 0)
                     continue;
 
+                if (renderer.DrawnAlone is { } alone && (subMesh >= alone.Length || !alone[subMesh]))
+                    continue;
                 if (material.IsTransparent)
                     _seeThrough.Add(new SeeThrough(material.RenderQueue, Vector3.Distance(eye, (box.Min + box.Max) / 2), renderer, subMesh));
                 else
-                    _solids.Add(new Solid(material.RenderQueue, IdOf(material), IdOf(mesh), renderer, subMesh));
+                    _solids.Add(new Solid(material.RenderQueue, material, IdOf(mesh), renderer, subMesh, null));
             }
         }
 
+        CollectBatches(camera);
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var billboard in Billboard.All)
         {
@@ -259,15 +265,26 @@ internal sealed unsafe partial class MeshPass : IDisposable
 
         UseMeshProgram(viewProjection, eye);
         MeshMaterial? current = null;
-        Component? placed = null;
+        Node? placed = null;
+        var isIdentity = false;
         foreach (var solid in _solids)
         {
-            var renderer = solid.Renderer;
-            var material = renderer.Materials[solid.SubMesh]!;
-            if (material != current)
-                Apply(current = material);
-            if (placed != renderer)
-                _mesh.Set(_gl, "uModel", (placed = renderer).Node.LocalToWorld);
+            if (solid.Material != current)
+                Apply(current = solid.Material);
+
+            if (solid.Batch is { } batch)
+            {
+                if (!isIdentity)
+                    _mesh.Set(_gl, "uModel", Matrix4x4.Identity);
+                (placed, isIdentity) = (null, true);
+                DrawSubMesh(batch.Mesh, 0);
+                continue;
+            }
+
+            var renderer = solid.Renderer!;
+            if (placed != renderer.Node)
+                _mesh.Set(_gl, "uModel", (placed = renderer.Node).LocalToWorld);
+            isIdentity = false;
             DrawSubMesh(renderer.Mesh!, solid.SubMesh);
         }
     }
@@ -434,7 +451,11 @@ internal sealed unsafe partial class MeshPass : IDisposable
         _sky.Release(_gl);
     }
 
-    private readonly record struct Solid(int Queue, int MaterialId, int MeshId, MeshRenderer Renderer, int SubMesh);
+    /// <summary>A renderer's sub-mesh, or a batch of them.</summary>
+    private readonly record struct Solid(int Queue, MeshMaterial Material, int MeshId, MeshRenderer? Renderer, int SubMesh, StaticBatch? Batch)
+    {
+        public int MaterialId => IdOf(Material);
+    }
 
     private readonly record struct SeeThrough(int Queue, float Distance, Component Source, int SubMesh);
 

@@ -103,6 +103,31 @@ public class MeshPassTests
     });
 
     [Fact]
+    public void Static_meshes_drawn_together_still_come_and_go_one_by_one() => Isolated.Run(static () =>
+    {
+        LookingNorth();
+        var material = new MeshMaterial(Color.Green);
+        var squares = new[] { -60, 0, 60 }.Select(x =>
+        {
+            var square = Square(Color.Green, z: 20, size: 4);
+            (square.Materials, square.IsStatic) = ([material], true);
+            square.Node.Position = new Vector3(x / 10f, 0, 20);
+            square.Enabled = false;
+            square.Enabled = true;
+            return square;
+        }).ToArray();
+
+        var picture = Snapshot.Take(0.25f);
+        AssertColor(Color.Green, picture.At(x: -83));
+        AssertColor(Color.Green, picture.At(x: 83));
+
+        squares[2].Node.SetActive(false);
+        var after = Snapshot.Take(0.25f);
+        AssertColor(Color.Green, after.At(x: -83));
+        AssertColor(Color.Black, after.At(x: 83));
+    });
+
+    [Fact]
     public void A_night_material_swapped_in_is_drawn_at_once() => Isolated.Run(static () =>
     {
         LookingNorth();
