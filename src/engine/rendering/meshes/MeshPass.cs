@@ -30,6 +30,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
     private readonly Comparison<SeeThrough> _bySeeThroughOrder = static (a, b) =>
         a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
     private bool _isExact;
+    private DepthFramebuffer? _apart;
     private Vector4[] _frustum = new Vector4[6];
 
     public MeshPass(GL gl, GRContext skia)
@@ -82,6 +83,36 @@ internal sealed unsafe partial class MeshPass : IDisposable
         }
 
         Sweep();
+    }
+
+    /// <summary>
+    /// Draws a small picture of the screen through Skia and this pass, in a framebuffer of its own, and gives it back as a
+    /// raster: what a blurred backdrop shows of a scene with meshes.
+    /// </summary>
+    public SKImage DrawApart(SKSizeI size, Action<SKCanvas> paint)
+    {
+        var target = Target;
+        _apart ??= new DepthFramebuffer(_gl);
+        _apart.Fit(size.Width, size.Height);
+        _skia.ResetContext();
+        try
+        {
+            Target = (_apart.Id, size.Height);
+            using var framebuffer = new GRBackendRenderTarget(size.Width, size.Height, 0, 8, new GRGlFramebufferInfo(_apart.Id, Rgba8));
+            using var surface = SKSurface.Create(_skia, framebuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+                ?? throw new InvalidOperationException("Skia cannot draw into the mesh pass's framebuffer.");
+            surface.Canvas.Clear(SKColors.Black);
+            paint(surface.Canvas);
+            _skia.Flush(submit: true, synchronous: true);
+            using var drawn = surface.Snapshot();
+            return drawn.ToRasterImage(ensurePixelData: true);
+        }
+        finally
+        {
+            Target = target;
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, target.Framebuffer);
+            _skia.ResetContext();
+        }
     }
 
     /// <summary>Looks from the camera's node along its z axis, as <see cref="Camera"/> does.</summary>
@@ -445,6 +476,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
 
     public void Dispose()
     {
+        _apart?.Dispose();
         ReleaseAll();
         _quad.Release(_gl);
         _mesh.Release(_gl);

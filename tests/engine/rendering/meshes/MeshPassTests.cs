@@ -128,6 +128,20 @@ public class MeshPassTests
     });
 
     [Fact]
+    public void A_blurred_backdrop_over_the_world_holds_its_meshes() => Isolated.Run(static () =>
+    {
+        LookingNorth();
+        var square = Square(Color.Red, z: 10, size: 8);
+        var backdrop = Box(Overlay(), Screen.Width, Screen.Height).Add<BlurredBackdrop>();
+        backdrop.Capture();
+        Snapshot.Take(0.25f);
+        square.Material = new MeshMaterial(Color.Blue);
+
+        var picture = Snapshot.Take(0.25f);
+        Assert.True(picture.At() is { R: > 0.8f, B: < 0.2f }, $"The backdrop shows the red square as it was: {picture.At()}.");
+    });
+
+    [Fact]
     public void A_night_material_swapped_in_is_drawn_at_once() => Isolated.Run(static () =>
     {
         LookingNorth();
