@@ -17,6 +17,8 @@ internal static class Routes
 
         var platform = new PlatformService(options.PlatformKey, players, new Backups(database, clock), new Coupons(database),
             new PostOffice(database));
+        router.Files(TownTiles.PathPrefix, "application/x-protobuf", TownTiles.Answer);
+
         router.Form(LocalServer.PlatformPath, PlatformService.LargestForm, platform.Answer);
 
         router.WithProof<RegisterQuery>("user/register", accounts.Register);

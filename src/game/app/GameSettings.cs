@@ -45,6 +45,15 @@ public sealed record GameSettings
     /// <summary>The application's name at the relay. Players of different applications never meet there.</summary>
     public string RelayApplicationId { get; init; } = "5d0c7a3e-8f14-4b6a-9e21-3c7f0a9b6d42";
 
+    /// <summary>
+    /// The base address of the vector-tile service, with its trailing slash: tiles are read from "tiles/v3/{z}/{x}/{y}.pbf"
+    /// under it. The game server's own street map unless another service is named.
+    /// </summary>
+    public string TileServiceUrl { get => field.Length > 0 || GameServerUrl.Length == 0 ? field : GameServerUrl + "/"; init; } = "";
+
+    /// <summary>The key that a named tile service asks for; empty for none. It is sent with every tile and never logged.</summary>
+    public string TileServiceKey { get; init; } = "";
+
     /// <summary>Enciphers the exchanges with the platform, which must use the same key.</summary>
     public string PlatformKey { get; init; } = "VeskoManor!";
 

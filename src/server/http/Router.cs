@@ -13,9 +13,13 @@ internal sealed class Router(Database database, Accounts accounts, Action<string
     private const int LargestQuery = 64 * 1024;
 
     private readonly Dictionary<string, Route> _routes = [];
+    private readonly List<(string Prefix, string ContentType, Func<string, byte[]?> Answer)> _fileRoutes = [];
 
     public void Page(string path, Func<string> write) =>
         _routes.Add(path, new Route(HttpMethods.Get, "application/json", 0, (_, _) => write()));
+
+    /// <summary>GETs of every path under a prefix, answered with bytes; a handler that answers none means no such file.</summary>
+    public void Files(string prefix, string contentType, Func<string, byte[]?> answer) => _fileRoutes.Add((prefix, contentType, answer));
 
     /// <summary>The handler is given the raw form and the player's proof.</summary>
     public void Form(string path, int largestBody, Func<string, string, string> answer) =>
@@ -36,6 +40,12 @@ internal sealed class Router(Database database, Accounts accounts, Action<string
     {
         try
         {
+            if (FindFiles(http.Request) is { } files)
+            {
+                await AnswerFile(http, files.ContentType, files.Answer);
+                return;
+            }
+
             var route = Find(http.Request);
             var reply = Encoding.UTF8.GetBytes(route.Answer(http.Request, await ReadBody(http, route.LargestBody)));
             http.Response.ContentType = route.ContentType + "; charset=utf-8";
@@ -59,6 +69,26 @@ internal sealed class Router(Database database, Accounts accounts, Action<string
     private void Post(string path, string contentType, int largestBody, Func<HttpRequest, string, string> answer) =>
         _routes.Add(path, new Route(HttpMethods.Post, contentType, largestBody,
             (request, body) => database.InTransaction(() => answer(request, body))));
+
+    private (string ContentType, Func<string, byte[]?> Answer)? FindFiles(HttpRequest request)
+    {
+        var path = request.Path.Value ?? "";
+        foreach (var (prefix, contentType, answer) in _fileRoutes)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal))
+                return request.Method == HttpMethods.Get ? (contentType, answer) : throw new Refusal(StatusCodes.Status405MethodNotAllowed);
+        }
+
+        return null;
+    }
+
+    private static async Task AnswerFile(HttpContext http, string contentType, Func<string, byte[]?> answer)
+    {
+        var bytes = answer(http.Request.Path.Value ?? "") ?? throw new Refusal(StatusCodes.Status404NotFound);
+        http.Response.ContentType = contentType;
+        http.Response.ContentLength = bytes.Length;
+        await http.Response.Body.WriteAsync(bytes);
+    }
 
     private Route Find(HttpRequest request)
     {

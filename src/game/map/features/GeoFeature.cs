@@ -6,7 +6,7 @@ namespace Vesko.Map;
 /// One drawable thing of one tile: a road, a building footprint, a land-use or water area, a point of interest or a street
 /// label. Filled in off the main thread by the decoder, and built into scene objects on it.
 /// </summary>
-public class GeoFeature
+public partial class GeoFeature
 {
     /// <summary>Points of interest take their "name", labels their text; other features have none.</summary>
     public string? Name;

@@ -46,6 +46,13 @@ public sealed partial class GeoMap : Component
 
     public bool RemoveBuildingsID(string id) => buildingsIDs.Remove(id);
 
+    /// <summary>Forgets every building and material centre, as the map does when it is destroyed.</summary>
+    private void ClearRegistry()
+    {
+        centerContainers.Clear();
+        buildingsIDs.Clear();
+    }
+
     /// <summary>Keeps a new material centre; a list grown past its limit is emptied first.</summary>
     public GeoCenterContainer AddGeoCenterContainer(GeoCenterContainer container)
     {

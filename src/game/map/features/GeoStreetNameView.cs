@@ -1,0 +1,80 @@
+namespace Vesko.Map;
+
+/// <summary>Lays a street's name along the longest straight stretch of its line, as large as fits, and never upside down.</summary>
+public sealed class GeoStreetNameView : Component
+{
+    private const float Scale = 3;
+    private const float Lift = 0.04f;
+
+    public GeoStreetNameRotationStyle rotationStyle;
+
+    public float RoadLenght { get; private set; }
+
+    public float TextLenght { get; private set; }
+
+    public Vector3 Rotation { get; private set; }
+
+    public static bool IsHebrew(char character) => character is >= '\u05D0' and <= '\u05EA';
+
+    public static string Reverse(string text) => new([.. text.Reverse()]);
+
+    /// <summary>Lays the name out; a name too long for its stretch even at the smallest size takes the label away.</summary>
+    public IEnumerator<Wait> Build(string name, GeoFeature feature)
+    {
+        if (Node.Get<WorldLabel>() is not { } label)
+            yield break;
+
+        var settings = feature.LabelsLayer?.StreetNames ?? feature.GoTile?.StreetNames ?? new GeoStreetNamesSettings();
+        label.Text = name.Length > 0 && IsHebrew(name[0]) ? Reverse(name) : name;
+        (label.Color, label.CharacterSize, label.FontSize) = (settings.StreetnameColor, settings.CharacterSize, settings.FontSize);
+        TextLenght = label.Width;
+
+        var points = feature.ConvertedGeometry;
+        if (points.Count >= 2 && feature.PreloadedLabelData is { } stretch)
+        {
+            RoadLenght = stretch.Distance;
+            (Node.LocalPosition, Node.LocalScale) = ((stretch.PointA + stretch.PointB) / 2 + new Vector3(0, Lift, 0), new Vector3(Scale));
+            for (var size = settings.FontSize; size >= settings.MinFontSize - 1; size--)
+            {
+                label.FontSize = size;
+                if (stretch.Distance >= label.Width * Scale)
+                    break;
+                if (size == settings.MinFontSize - 1)
+                {
+                    Node.DestroyNow();
+                    yield break;
+                }
+            }
+
+            TextLenght = label.Width;
+            Rotation = new Vector3(90, Yaw(stretch.PointB - stretch.PointA), Node.LocalEulerAngles.Z);
+            Node.LocalEulerAngles = Rotation;
+        }
+        else if (points.Count == 1)
+        {
+            (Node.LocalPosition, Node.LocalScale) = (points[0], new Vector3(Scale));
+            var angles = Node.LocalEulerAngles;
+            Node.LocalEulerAngles = new Vector3(90, angles.Y, angles.Z);
+        }
+
+        yield return Wait.Frame;
+    }
+
+    /// <summary>The heading of the stretch, turned so that the text reads from the left.</summary>
+    private static float Yaw(Vector3 direction)
+    {
+        if (direction == Vector3.Zero)
+            return 90;
+
+        var heading = Maths.Repeat(MathF.Atan2(direction.X, direction.Z) * (180 / MathF.PI), 360);
+        var a = ((heading + 90) % 360 + 360) % 360;
+        return a is > 90 and < 180 ? a - 180 : a is > 0 and < 90 ? a + 180 : a;
+    }
+}
+
+public enum GeoStreetNameRotationStyle
+{
+    Fixed = 0,
+    Continuous = 1,
+    Hybrid = 2,
+}
