@@ -13,7 +13,10 @@ public sealed class Camera : Component
     /// <summary>The vertical angle that a perspective camera sees, in degrees.</summary>
     public float FieldOfView = 60;
 
-    /// <summary>A perspective camera does not draw what is nearer than this. An orthographic one draws at any distance.</summary>
+    /// <summary>
+    /// A perspective camera does not draw what is nearer than this. An orthographic one draws at any distance. The depth test's
+    /// precision falls with the square of the distance over this, so a camera high over a map wants it metres, not centimetres.
+    /// </summary>
     public float NearClip = 0.1f;
 
     /// <summary>The depth-tested pass draws nothing farther than this.</summary>

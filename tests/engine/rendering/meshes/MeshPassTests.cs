@@ -5,21 +5,33 @@ namespace Vesko.Engine.Tests;
 /// <summary>Scenes drawn by the depth-tested pass on the off-screen OpenGL context, checked by their pixels.</summary>
 public class MeshPassTests
 {
-    [Fact]
-    public void The_nearer_mesh_hides_the_farther_whatever_the_order_they_were_made_in() => Isolated.Run(static () =>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_nearer_mesh_hides_the_farther_whatever_the_order_of_drawing(bool farFirst, bool isStatic) => Isolated.Run(static (farFirst, isStatic) =>
     {
         LookingNorth();
-        var near = Square(Color.Red, z: 10, size: 2);
-        Square(Color.Blue, z: 20, size: 8);
-        var picture = Snapshot.Take(0.25f);
+        MeshRenderer near, far;
+        if (farFirst)
+            (far, near) = (Square(Color.Blue, z: 20, size: 8), Square(Color.Red, z: 10, size: 2));
+        else
+            (near, far) = (Square(Color.Red, z: 10, size: 2), Square(Color.Blue, z: 20, size: 8));
+        (near.IsStatic, far.IsStatic) = (isStatic, isStatic);
 
-        AssertColor(Color.Red, picture.At());
-        AssertColor(Color.Blue, picture.At(x: 40));
-
-        // Queues order the drawing, but the depth test still decides what is seen.
-        near.Material!.RenderQueue = 2000;
-        AssertColor(Color.Red, Snapshot.Take(0.25f).At());
-    });
+        // Queues order the drawing, but the depth test decides what is seen.
+        foreach (var (queue, other) in new[] { (2000, 0), (0, 2000) })
+        {
+            (near.Material!.RenderQueue, far.Material!.RenderQueue) = (queue, other);
+            if (isStatic)
+                (near.Enabled, far.Enabled) = (false, false);
+            (near.Enabled, far.Enabled) = (true, true);
+            var picture = Snapshot.Take(0.25f);
+            AssertColor(Color.Red, picture.At());
+            AssertColor(Color.Blue, picture.At(x: 40));
+        }
+    }, farFirst, isStatic);
 
     [Fact]
     public void Meshes_lie_under_the_cameras_flat_visuals_and_over_its_sky() => Isolated.Run(static () =>
@@ -38,19 +50,29 @@ public class MeshPassTests
         Assert.True(picture.At(y: 150).B > 0.5f, "The sky is bluer upwards.");
     });
 
-    [Fact]
-    public void Fog_fades_the_far_into_its_colour_and_leaves_the_near() => Isolated.Run(static () =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fog_fades_the_far_into_its_colour_and_leaves_the_near(bool isStatic) => Isolated.Run(static isStatic =>
     {
         LookingNorth();
-        Square(Color.Red, z: 10, size: 2).Node.Position = new Vector3(-1, 0, 10);
-        Square(Color.Red, z: 400, size: 100).Node.Position = new Vector3(60, 0, 400);
+        var near = Square(Color.Red, z: 10, size: 2);
+        var far = Square(Color.Red, z: 400, size: 100);
+        (near.Node.Position, far.Node.Position) = (new Vector3(-1, 0, 10), new Vector3(60, 0, 400));
+        (near.IsStatic, far.IsStatic) = (isStatic, isStatic);
         (WorldLook.Fog, WorldLook.FogColor, WorldLook.FogStart, WorldLook.FogEnd) = (true, Color.White, 50, 300);
         var picture = Snapshot.Take(0.25f);
 
         AssertColor(Color.Red, picture.At(x: -27));
         AssertColor(Color.White, picture.At(x: 40));
         Assert.True(WorldLook.FogFactor(175) is > 0.49f and < 0.51f);
-    });
+
+        // A field whose corners lie deep in the fog is still clear where it is near.
+        (near.Node.Position, far.Node.Position) = (new Vector3(0, 0, -100), new Vector3(0, 0, -100));
+        var field = Square(Color.Green, z: 20, size: 2000);
+        field.IsStatic = isStatic;
+        AssertColor(Color.Green, Snapshot.Take(0.25f).At());
+    }, isStatic);
 
     [Fact]
     public void A_billboard_shows_its_figure_upright_with_see_through_margins_and_an_outline() => Isolated.Run(static () =>
