@@ -51,7 +51,9 @@ internal sealed unsafe partial class MeshPass : IDisposable
     public (uint Framebuffer, int Height) Target { get; set; }
 
     /// <summary>Whether any camera could have something of this pass to draw.</summary>
-    public static bool HasWork => MeshRenderer.All.Count > 0 || Billboard.All.Count > 0 || WorldLabel.All.Count > 0 || WorldLook.Sky is not null;
+    public static bool HasWork =>
+        MeshRenderer.All.Count > 0 || Billboard.All.Count > 0 || WorldLabel.All.Count > 0
+        || (WorldLook.Sky is not null && Camera.All.Exists(static camera => !camera.IsOrthographic));
 
     /// <summary>Draws a camera's meshes over what its turn has drawn so far, within an area of the surface in device pixels.</summary>
     public void Draw(Camera camera, SKRect deviceArea, bool isExact)
