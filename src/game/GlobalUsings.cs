@@ -38,3 +38,4 @@ global using Vesko.UI;
 global using Vesko.Online;
 global using Vesko.Lobby;
 global using Vesko.Shop;
+global using Vesko.Minigames;

@@ -102,9 +102,5 @@ public sealed partial class FightCaptureScene
         LeaveToLobby();
     }
 
-    private void LeaveToApartment(int stage)
-    {
-        Unbuilt.Screen($"FightPuzzleCursedMapScene {stage}");
-        LeaveToLobby();
-    }
+    private void LeaveToApartment(int stage) => FightPuzzleCursedMapScene.Load(this, isShowLoading: false, openStagePopupNum: stage);
 }

@@ -137,7 +137,7 @@ public sealed partial class MainScene
                 StartCapture(isDefaultMode: false, FightCaptureStartupMode.NormalMode);
                 break;
             case IngameCommandVal.OpenGhostTower:
-                Unbuilt.Screen("Tower");
+                FightPuzzleTowerMovePopupDialog.OpenPopup();
                 break;
             case IngameCommandVal.GoCursedApartment:
                 OnFireFightCursed();
@@ -198,15 +198,15 @@ public sealed partial class MainScene
         if (Configs.CursedApartConfigManagement.IsForceClosedTime)
             MessageBox.ShowMessage("common/msg/waitforupdate".Translated());
         else if (Player.IsAvailablePlayFightCursedApartmentByGhostCount)
-            Unbuilt.Screen("Apartment");
+            FightPuzzleCursedMapScene.Load(this, isShowLoading: true, openStagePopupNum: -1);
         else
-            Unbuilt.Screen("Apartment entry rules");
+            FightPuzzleCursedPlayDisablePopupDialog.OpenPopup(isStoryMode: false);
     }
 
     private void OnFireMinigameStartup()
     {
         if (IsShown)
-            Unbuilt.Screen("Mini-games");
+            MinigameSelectedPopupDialog.OpenPopupQuick();
     }
 
     private void OnFireOpenHeroPhotoView() => HeroPhotoView.OnOpenUI(SetFiguresActive);

@@ -16,6 +16,7 @@ internal sealed partial class ContentCheck
     {
         CheckRunsWithinGroups();
         CheckStoryInterludes();
+        CheckTowerGroupRows();
 
         foreach (var gold in sources.Select("PuzzleStageConfig.Coin StoryModeStageGameConfig.Single.Coin"))
         {
@@ -33,6 +34,20 @@ internal sealed partial class ContentCheck
         {
             foreach (var rows in sources.Select(table).GroupBy(row => row["Group"]?.Text))
                 RequireAll($"{rows.First()}.{key}", [.. Enumerable.Range(1, rows.Count())], rows.Select(row => row[key]));
+        }
+    }
+
+    /// <summary>The floor list draws a row for each heart milestone and shows the floors of the group of the same number.</summary>
+    private void CheckTowerGroupRows()
+    {
+        var lastFloors = sources.Select("PuzzleTowerStageConfig")
+            .GroupBy(floor => int.TryParse(floor["Group"]?.Text, out var group) ? group : 0)
+            .ToDictionary(floors => floors.Key, floors => floors.Max(floor => int.TryParse(floor["Stage"]?.Text, out var stage) ? stage : 0));
+        foreach (var (index, milestone) in sources.Select("PuzzleTowerStageHeartReawardConfig").Index())
+        {
+            var last = lastFloors.GetValueOrDefault(index + 1);
+            if (milestone["Stage"]?.Text != $"{last}")
+                Report(milestone, $"row {index + 1} of the floor list ends at floor {last}, the last of group {index + 1}");
         }
     }
 

@@ -14,7 +14,6 @@ internal static class NotThereYet
         "prefabs/popup/ghosttower/GhostLotteryRewardPopup_",
         "prefabs/popup/StoryMode/ChapterView/Chapter",
         "prefabs/puzzlecursed/bg/BG",
-        "prefabs/puzzlecursed/enermy/EnermyChar",
         "prefabs/puzzlenetfightboss/enemy/FieldView",
     ];
 }

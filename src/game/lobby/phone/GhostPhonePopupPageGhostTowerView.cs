@@ -1,6 +1,6 @@
 namespace Vesko.Lobby;
 
-/// <summary>Only passes the player on to the ghost tower's entry, and then returns the phone to its home page.</summary>
+/// <summary>Only passes the player on to the ghost tower's entry, and returns the phone to its home page once that has closed.</summary>
 public sealed class GhostPhonePopupPageGhostTowerView : GhostPhonePopupPageView
 {
     public override GhostPhonePageViewType PageViewType => GhostPhonePageViewType.GhostTowerView;
@@ -8,7 +8,6 @@ public sealed class GhostPhonePopupPageGhostTowerView : GhostPhonePopupPageView
     public override void OnFireOpenPageView(IGhostPhonePopupContext context)
     {
         base.OnFireOpenPageView(context);
-        Unbuilt.Screen("Tower");
-        GoHome();
+        FightPuzzleTowerMovePopupDialog.OpenPopup(GoHome);
     }
 }

@@ -11,18 +11,7 @@ public sealed partial class FightPuzzleScene
     /// <summary>Whether the one offer of more moves has been used up.</summary>
     public bool IsAcquireBonusCount { get; private set; }
 
-    /// <summary>Ends the fight once the board is out of moves and no attack is under way. A paused fight waits to be resumed.</summary>
-    public void OnFireCheckGameOver()
-    {
-        if (!IsFighting || IsGamePaused)
-            return;
-
-        FightLogic.OnFireCheckEndGame();
-        if (FightLogic.IsGameOver && AreCombatantsIdle)
-            OnGameOver();
-    }
-
-    public void OnGameOver()
+    public override void OnGameOver()
     {
         if (IsGameOver)
             return;
@@ -67,58 +56,14 @@ public sealed partial class FightPuzzleScene
         Net.OnExecuteFightPuzzleResult(result, _ => ShowResult(result));
     }
 
-    public void OnOpenGameExitPopup()
-    {
-        ExitFightPopupDialog.OpenPopup(leaves =>
-        {
-            if (leaves)
-                OnGameExit();
-            else
-                OnGamePaused(false);
-        });
-        OnGamePaused(true);
-    }
-
     /// <summary>Leaves for the lobby, or a story stage for its story map. A fight that has no result yet never gets one.</summary>
-    public void OnGameExit()
+    public override void OnGameExit()
     {
         End();
         OnFireBeginJob();
         if (IsStoryMode)
             Unbuilt.Screen("StoryModeScene");
         MainScene.Load(this, defaultLoadingScene: true);
-    }
-
-    public void OnGamePaused(bool pause)
-    {
-        if (!Exists || !IsActiveLogic || IsGamePaused == pause)
-            return;
-
-        IsGamePaused = pause;
-        GameClock.SetScales(pause ? 0 : 1);
-        AppContext.BGMLogic.SetPaused(pause);
-        if (pause)
-        {
-            CloseBanner();
-            return;
-        }
-
-        OfferBanner();
-        OnFireCheckGameOver();
-    }
-
-    public override bool IsCanGameScenePause() => !IsGamePaused;
-
-    public override void OnGameScenePause(bool pauseStatus) => OnGamePaused(pauseStatus);
-
-    public override bool OnBackBtn()
-    {
-        // The dialogs at the fight's end refuse the key, and the question must not open over them.
-        if (base.OnBackBtn() || !IsFighting || !ExitButtonControl.Node.ActiveInHierarchy)
-            return false;
-
-        OnOpenGameExitPopup();
-        return true;
     }
 
     /// <summary>Stops the fight for good; false if it had been stopped already.</summary>

@@ -1,20 +1,8 @@
 namespace Vesko.Puzzle;
 
-// The moves left, and the boosters that some ghosts bring when a certain number is reached.
+// Moves won back: after each kill, and once more when the moves run out.
 public sealed partial class FightPuzzleScene
 {
-    private const string Music = "audio/bgm/puzzle";
-    private const string HurryMusic = "audio/bgm/puzzleretry";
-    private const int HurryMoves = 5;
-    private const float GiftJumpHeight = 0.2f;
-    private const float GiftFlightTime = 0.5f;
-
-    private readonly Queue<GhostBonusBlockCreateInfo> QueueGhostBonusBlockCreate = [];
-    private string? music;
-
-    /// <summary>The count of moves that is on show.</summary>
-    public int CurrentLimit { get; private set; }
-
     /// <summary>Grants moves, as far as the board takes them, and resumes a fight that had run out.</summary>
     public void OnChargeBonusMoveCount(int count)
     {
@@ -22,7 +10,7 @@ public sealed partial class FightPuzzleScene
         FightLogic.OnChargeBonusMoveCount(count);
 
         // Asking for the tune that is playing would start it afresh at every kill.
-        if (FightLogic.CurrentLimit > HurryMoves && music != Music)
+        if (FightLogic.CurrentLimit > HurryMoves && CurrentMusic != Music)
             PlayMusic(Music);
 
         var gained = FightLogic.CurrentLimit - CurrentLimit;
@@ -35,62 +23,4 @@ public sealed partial class FightPuzzleScene
 
         ServeGhostBonus();
     }
-
-    private void PlayMusic(string path) => AppContext.BGMLogic.PlayAudio(music = path);
-
-    private void OnUpdateCurrentLimitCount()
-    {
-        if (FightLogic.CurrentLimit == CurrentLimit)
-            return;
-
-        CurrentLimit = FightLogic.CurrentLimit;
-        CurrentLimitCountText.Text = $"{CurrentLimit}";
-        MovesAnimation.Play(CurrentLimit <= HurryMoves ? "hurry" : "change");
-        if (CurrentLimit == HurryMoves)
-            PlayMusic(HurryMusic);
-
-        for (var slot = 0; slot < FriendGhostLogic.Length; slot++)
-        {
-            if (FriendGhostLogic[slot].CharFightInfo?.IsAvailbleTriggerCreateBoost(CurrentLimit) != true)
-                continue;
-
-            var booster = (PuzzleBlockType)Rng.Range((int)PuzzleBlockType.Collectable, (int)PuzzleBlockType.EnergyChargeBomb + 1);
-            QueueGhostBonusBlockCreate.Enqueue(new GhostBonusBlockCreateInfo(slot, booster));
-        }
-    }
-
-    private void OnUpdateApplyGravity()
-    {
-        OnFireCheckGameOver();
-        ServeGhostBonus();
-    }
-
-    /// <summary>Sends the first waiting booster to a tile of its ghost's colour. Without such a tile it waits on.</summary>
-    private void ServeGhostBonus()
-    {
-        if (!IsFighting || FightLogic.CurrentlyAwardingBoosters > 0 || !QueueGhostBonusBlockCreate.TryPeek(out var gift))
-            return;
-        if (FightLogic.RandomPickBlock(ColorOf(gift.SourceGhostIndex), ignorematch: true) is not { } tile)
-            return;
-
-        QueueGhostBonusBlockCreate.Dequeue();
-        tile.IsAvailable = FightLogic.IsAvailableInput = false;
-        AudioFx.Instance.Play(GhostActionFxSound);
-
-        var target = new TileLife(tile);
-        var box = GhostCharBoxUIs[gift.SourceGhostIndex].MainView;
-        ObjectPool.ThrowWisp(tile.BlockType, box.Position, FightLogic.GetTilePostion(tile.TileIndex), GiftJumpHeight, GiftFlightTime, () =>
-        {
-            ResumeInput();
-
-            // The tile may have fallen, or been destroyed, during the flight.
-            if (target.Standing is { } standing)
-                FightLogic.OnFireRunTimeChangeBlock(standing.TileIndex, gift.BlockType);
-            else
-                QueueGhostBonusBlockCreate.Enqueue(gift);
-        });
-    }
-
-    /// <summary>A booster owed by the ghost of a slot from 0 to 2.</summary>
-    private readonly record struct GhostBonusBlockCreateInfo(int SourceGhostIndex, PuzzleBlockType BlockType);
 }

@@ -4,9 +4,6 @@ namespace Vesko.Puzzle;
 public sealed partial class FightPuzzleScene
 {
     private const int TutorialStage = 3724;
-    private const float StartPause = 0.5f;
-    private const float IntroTime = 1;
-    private const float PartyEntranceOffset = -500;
 
     private StoryModeStageConfig? StoryStage =>
         IsStoryMode ? AppContext.GameDataLogic.StoryModeConfigs.GetStageConfig(CurrentStartupInfo.StartStage) : null;
@@ -30,7 +27,7 @@ public sealed partial class FightPuzzleScene
         if (bonusMoves > 0)
             OnChargeBonusMoveCount(bonusMoves);
         if (_EnemyGhostLogic is { } beaten)
-            DismissEnemy(beaten);
+            PayFor(beaten);
 
         if (_StageLogic.CalculateNextStage() is { } stage)
         {
@@ -57,12 +54,6 @@ public sealed partial class FightPuzzleScene
             ShowAlarmOnce(NewStageAlarmView);
     }
 
-    private void StartMusic()
-    {
-        AppContext.BGMLogic.SetMasterVolume(1);
-        PlayMusic(Music);
-    }
-
     private IEnumerator<Wait> StartSequence(FightPuzzleStartupInfo info)
     {
         var hasStartStory = StoryStage is { StartStory: > 0 };
@@ -74,9 +65,7 @@ public sealed partial class FightPuzzleScene
         info.Context = this;
         FightLogic.OnGameStart(info);
         _StageLogic.OnPrepare(info.StartStage == TutorialStage ? 0 : info.StartStage - 1, IsStoryMode);
-        SetUpFriendGhosts();
-        SetUpHero();
-        SetUpPartner();
+        SetUpParty();
 
         // After the ghosts, since one of them may bring a booster at the starting count.
         OnUpdateCurrentLimitCount();
@@ -98,71 +87,12 @@ public sealed partial class FightPuzzleScene
 
     private void PlayIntro(int startScore)
     {
-        IntroCanvas.TweenFade(0, IntroTime).From(1).OnComplete(() =>
-        {
-            OfferBanner();
-            PartnerSkillStatusView.OnStartup();
-            IntroCanvas.Node.SetActive(false);
-        });
-        HeroCharGroupView.TweenAnchoredX(PartyEntranceOffset, IntroTime).From();
+        PlayIntro();
         if (startScore > 0)
             GameScoreText.TweenDigits($"{startScore:N0}", ScoreCountTime);
     }
 
-    private void SetUpFriendGhosts()
-    {
-        foreach (var (slot, equipped) in Net.GetEquipFriendGhost().Take(FriendGhostLogic.Length).Index())
-        {
-            var stats = new FriendGhostCharFightInfo(equipped.GhostNumber).BuildForFightData(FightPuzzleGameMode.Single);
-            FriendGhostLogic[slot].TryInit(slot + 1, stats, this, FightPuzzleGameMode.Single);
-            GhostCharBoxUIs[slot].TryInit(stats, slot + 1, this);
-            GhostCharBoxUIs[slot].AvailableSkillCallback = box =>
-            {
-                if (!IsGameOver)
-                    OnUpdateAvailableCharSkillEvent?.Invoke(box);
-            };
-            SkillViewLogic.OnPrepareGhostChar(slot, FriendGhostLogic[slot]);
-        }
-    }
-
-    private void SetUpHero()
-    {
-        var number = Net.GetCurrentActiveHeroNumber();
-        var stats = new HeroCharFightInfo(number).BuildForFightData(FightPuzzleGameMode.Single);
-        var isExtra = InGameUtilExtensions.IsAvailableExtraChar(number, TimeManager.Now);
-        HeroCharLogic = FightPuzzleHeroCharLogic.LoadHeroLogic(
-            new FightPuzzleHeroCharSetting(FightPuzzleGameMode.Single, stats, null, HeroCharView, this, isExtra));
-        if (HeroCharLogic is null)
-        {
-            Debug.LogError($"The hero {number} has no template; the ghosts fight alone.");
-            return;
-        }
-
-        HeroCharBoxUI.TryInit(stats, this, isExtra);
-        HeroCharBoxUI.AvailableSkillCallback += box =>
-        {
-            if (!IsGameOver)
-                OnUpdateAvailableHeroCharSkillEvent?.Invoke(box);
-        };
-        SkillViewLogic.OnPrepareHeroChar(HeroCharLogic);
-    }
-
-    private void SetUpPartner()
-    {
-        var number = Net.GetCurrentActivePartnerNumber();
-        if (number < 1)
-        {
-            PartnerSkillStatusView.DoCleanup();
-            PartnerCharLogic.DoCleanup();
-            return;
-        }
-
-        var stats = new PartnerCharFightInfo(number).BuildForFightDataFromLocal(FightPuzzleGameMode.Single);
-        PartnerCharLogic.TryInit(stats, this, FightPuzzleGameMode.Single);
-        PartnerSkillStatusView.OnPrepare(PartnerCharLogic.TriggerCheckerList);
-    }
-
-    private void DismissEnemy(FightPuzzleEnemyGhostLogic beaten)
+    private void PayFor(FightPuzzleEnemyGhostLogic beaten)
     {
         if (_StageLogic.CurrentStageConfig is { } stage)
         {
@@ -170,11 +100,13 @@ public sealed partial class FightPuzzleScene
             FightLogic.OnAddGold(stage.RewardGold, Vector3.Zero);
         }
 
-        DefeatedEnemy.Data = beaten.SrcSkeletonAnimation.Data;
-        DefeatedEnemy.Play(FigureClips.Death);
-        EnermyExplodeFx.SetActive(false);
-        EnermyExplodeFx.SetActive(true);
-        beaten.OnFreeLogic();
-        _EnemyGhostLogic = null;
+        DismissEnemy(beaten);
+    }
+
+    protected override void OnEnemyDefeated(FightPuzzleEnemyGhostLogic enemy)
+    {
+        _EnemyKillCount++;
+        var buff = AppContext.BuffSystem.GetAttributeAsInt(BuffAttributeIDs.SinglePuzzleAddBonusLimiteCount);
+        StartChangeStage((_StageLogic.CurrentStageConfig?.RewardChargeCount ?? 0) + buff);
     }
 }

@@ -73,6 +73,9 @@ public abstract class FightPuzzleStartupDialogBase : ScreenCaptureBlurDialogUI
         AudioFx.Instance.Stop(VoiceChannel, closeTime);
     }
 
+    /// <summary>Loads the fight that the dialog starts, with the record that it has filled.</summary>
+    protected virtual void LoadFight(FightPuzzleStartupInfo startupInfo) => FightPuzzleScene.Load(SceneLogic.Current, startupInfo, true);
+
     /// <summary>Shows which ways into the fight the player can afford.</summary>
     protected abstract void UpdateStartButtons();
 
@@ -90,7 +93,7 @@ public abstract class FightPuzzleStartupDialogBase : ScreenCaptureBlurDialogUI
 
         IsGameStart = true;
         SceneLogic.OnFireBeginJob();
-        FightPuzzleScene.Load(SceneLogic.Current, StartupInfo, true);
+        LoadFight(StartupInfo);
 
         // The record now belongs to the fight.
         StartupInfo = new FightPuzzleStartupInfo();

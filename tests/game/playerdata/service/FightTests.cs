@@ -81,7 +81,7 @@ public sealed class FightTests
         static player =>
         {
             player.StartServices();
-            var win = new FightPuzzleTowerResult { Stage = 5, IsSuccess = true, InputCount = 9, Gold = 40 };
+            var win = new FightPuzzleTowerResult { Stage = 20, IsSuccess = true, InputCount = 9, Gold = 40 };
             var energy = 0;
             Net.OnExecuteFightPuzzleTowerResult(win, (_, reward, _) => energy += reward!.Value.Count);
             Net.OnExecuteFightPuzzleTowerResult(win with { InputCount = 0 }, (_, reward, _) => energy += reward!.Value.Count);

@@ -1,14 +1,14 @@
 namespace Vesko.Puzzle;
 
 // From destroyed tiles to attacks, and from hits to kills. The first colour is the hero's, the others the slots' in order.
-public sealed partial class FightPuzzleScene
+public abstract partial class FightPuzzleSceneBase
 {
     private const int MostWispsPerBlast = 8;
 
     /// <summary>The first wisp arrives as its combatant lands, and the others just after.</summary>
     private const float WispFlightTime = 0.24f, WispStagger = 0.025f;
 
-    private bool AreCombatantsIdle =>
+    protected bool AreCombatantsIdle =>
         !SkillViewLogic.IsCurrentActiveLogic
         && HeroCharLogic is null or { IsIdle: true }
         && GhostBallCharLogic.IsIdle
@@ -66,6 +66,11 @@ public sealed partial class FightPuzzleScene
             EndSkillCutIn(HeroCharBoxUI);
         });
 
+    /// <summary>Called once an attack has left the enemy dead.</summary>
+    protected abstract void OnEnemyDefeated(FightPuzzleEnemyGhostLogic enemy);
+
+    protected void ResumeInput() => FightLogic.IsAvailableInput = !HasEnded;
+
     private static int SlotOf(PuzzleBlockType color) => color - PuzzleBlockType.Color02;
 
     private static PuzzleBlockType ColorOf(int slot) => PuzzleBlockType.Color02 + slot;
@@ -79,7 +84,7 @@ public sealed partial class FightPuzzleScene
         }
 
         // Once the last enemy has gone there is nobody to jump at.
-        if (hasEnded)
+        if (HasEnded)
             return;
 
         switch (info.BlockType)
@@ -133,8 +138,6 @@ public sealed partial class FightPuzzleScene
             ResumeInput();
     }
 
-    private void ResumeInput() => FightLogic.IsAvailableInput = !hasEnded;
-
     private void FillAllSkills()
     {
         FriendGhostLogic.ForEach(static ghost => ghost.SetFullSkillCharge());
@@ -164,7 +167,7 @@ public sealed partial class FightPuzzleScene
 
     private void HitEnemy(int damage, bool critical = false, string? sound = null, Func<Node?>? effect = null, Vector3 position = default)
     {
-        // A kill after the end would grant moves, reopen the fight and pay its result twice.
+        // A kill after the end would reopen the fight and pay its result twice.
         if (_EnemyGhostLogic is not { } enemy || IsGameOver)
             return;
 
@@ -172,11 +175,7 @@ public sealed partial class FightPuzzleScene
         effect?.Invoke()?.Position = position;
         if (sound is not null)
             BoardSounds.Play(sound);
-        if (!enemy.IsDead)
-            return;
-
-        _EnemyKillCount++;
-        var buff = AppContext.BuffSystem.GetAttributeAsInt(BuffAttributeIDs.SinglePuzzleAddBonusLimiteCount);
-        StartChangeStage((_StageLogic.CurrentStageConfig?.RewardChargeCount ?? 0) + buff);
+        if (enemy.IsDead)
+            OnEnemyDefeated(enemy);
     }
 }

@@ -1,0 +1,196 @@
+namespace Vesko.Minigames;
+
+/// <summary>
+/// Pays for a broken stone: draws one of the ghost's four slot items, mails it, shows the draw as a roulette, and offers more
+/// draws, first for adverts and then for jewels.
+/// </summary>
+public sealed class FightStoneRewardViewUI : Component
+{
+    private static readonly Vector3 LoneExitPosition = new(0, -150, 0);
+
+    public required List<FightStoneRewardItemBoxUi> ItemList;
+    public required Image ItemImage;
+    public required Image GradeImage;
+    public required Label ItemName;
+    public required Label MesssageText;
+    public required Label JewelCostText;
+    public required GrayScaleButtonControl RepeatWithAdsButton;
+    public required GrayScaleButtonControl RepeatWithJewelButton;
+    public required ButtonControl ExitButton;
+    public required Node RewardItemView;
+    public required Node ButtonView;
+    public AudioClip? PickSound, RewardSound;
+
+    private FriendGhostConfig? _ghostConfig;
+    private FightStoneConfig? _config;
+    private CanvasGroup? _canvasGroup, _rewardCanvasGroup;
+    private Vector3? exitPosition;
+
+    public FriendGhostSlotItemConfig? RewardItem { get; private set; }
+
+    /// <summary>Draws made after the first.</summary>
+    public int RewardRepeatCount { get; private set; }
+
+    public bool IsHeroExtraChar { get; private set; }
+
+    /// <summary>True from a draw until its buttons are offered.</summary>
+    public bool IsDrawing { get; private set; }
+
+    private int JewelRepeatCount => RewardRepeatCount - (_config?.AdsRewardCount ?? 0);
+
+    private static NetClientLogic Player => AppContext.NetLogic;
+
+    public void TryInit(FriendGhostConfig ghost, FightStoneConfig config, Action exitAction, Action rewardAction)
+    {
+        Node.SetActive(true);
+        RepeatWithAdsButton.action = () => Repeat(isAds: true);
+        RepeatWithJewelButton.action = () => Repeat(isAds: false);
+        RepeatWithJewelButton.Node.SetActive(false);
+        ExitButton.action = exitAction;
+        ExitButton.Node.SetActive(true);
+        (_ghostConfig, _config, RewardRepeatCount) = (ghost, config, 0);
+        foreach (var item in ghost.SlotItems)
+            ItemList.ElementAtOrDefault(item.SlotIndex - 1)?.TryInit(item);
+
+        RewardItemView.SetActive(false);
+        ButtonView.SetActive(false);
+        _canvasGroup = Node.GetOrAdd<CanvasGroup>();
+        _canvasGroup.Alpha = 0;
+        _canvasGroup.TweenFade(1, 0.5f).OnComplete(() =>
+        {
+            rewardAction();
+            Draw();
+        });
+        IsHeroExtraChar = Player.GetCrruentActiveHero().IsAvailableExtraChar(TimeManager.Now);
+    }
+
+    private void Draw()
+    {
+        if (_ghostConfig is null)
+            return;
+
+        IsDrawing = true;
+        var index = Rng.Range(0, StoneRoulette.BoxCount);
+        RewardItem = _ghostConfig.SlotItems.ElementAtOrDefault(index);
+        if (RewardItem is null)
+        {
+            LeaveWithError("error/unknown");
+            return;
+        }
+
+        var item = RewardItem;
+        var reward = new InGameRewardInfo(InGameRewardType.FriendGhostSlotItem, item.UniqNumber, 1);
+        Player.OnExecuteSendMail("fightstone/mailtitle".Translated(), MailFromGhost.Ghost_5, reward, isSent =>
+        {
+            if (!isSent)
+            {
+                LeaveWithError("error/unknown");
+                return;
+            }
+
+            var hero = QuestHeroes.NumberOf(Player.GetCurrentActiveHeroNumber(), IsHeroExtraChar);
+            AppContext.QuestWorker.OnUpdateConditionStoneBreak(1, hero);
+            AppContext.QuestWorker.OnUpdateConditionStoneBreakReward(item.Grade, 1);
+            // A paid draw is already charged; the prize must reach the file with it.
+            Player.SaveUserIngameData(force: true);
+            StartRoutine(Roulette(index));
+        });
+    }
+
+    private IEnumerator<Wait> Roulette(int target)
+    {
+        ButtonView.SetActive(false);
+        var current = Rng.Range(0, StoneRoulette.BoxCount);
+        foreach (var (box, wait) in StoneRoulette.Steps(current, target))
+        {
+            ItemList[current].SetHighlight(false);
+            current = box;
+            AudioFx.Instance.Play(PickSound, vol: 0.3f);
+            ItemList[current].SetHighlight(true);
+            yield return Wait.Seconds(wait);
+        }
+
+        AudioFx.Instance.Play(RewardSound);
+        ItemList[current].SetHighlight(false);
+        ItemList[current].OnSelectEffect(() => StartRoutine(Present()));
+    }
+
+    private IEnumerator<Wait> Present()
+    {
+        if (RewardItem is not { } item)
+            yield break;
+
+        ItemImage.SetGhostSlotItemImage(item.UniqNumber);
+        GradeImage.Sprite = GameResources.Instance.GetGhostSlotItemGradeImage(item.Grade);
+        ItemName.Text = item.Name;
+        MesssageText.Text = "fightstone/rewardmsg".Translated($"ghost/name/{item.ParentUniqNumber:000}".Translated());
+        RewardItemView.SetActive(true);
+        _rewardCanvasGroup ??= RewardItemView.GetOrAdd<CanvasGroup>();
+        _rewardCanvasGroup.Alpha = 0;
+        _rewardCanvasGroup.TweenFade(1, 0.7f);
+        RewardItemView.TweenArrival();
+        yield return Wait.Seconds(2);
+
+        _rewardCanvasGroup.TweenFade(0, 0.5f);
+        yield return Wait.Seconds(0.5f);
+
+        RewardItemView.SetActive(false);
+        yield return Wait.Seconds(0.5f);
+
+        OfferMore();
+    }
+
+    private void OfferMore()
+    {
+        if (_config is null)
+            return;
+
+        ButtonView.SetActive(true);
+        RepeatWithAdsButton.Node.SetActive(false);
+        RepeatWithJewelButton.Node.SetActive(false);
+        exitPosition ??= ExitButton.Node.LocalPosition;
+        ExitButton.Node.LocalPosition = exitPosition.Value;
+        IsDrawing = false;
+        if (RewardRepeatCount >= _config.TotalRewardRepeatCount)
+        {
+            ExitButton.Node.LocalPosition = LoneExitPosition;
+        }
+        else if (RewardRepeatCount < _config.AdsRewardCount)
+        {
+            RepeatWithAdsButton.Node.SetActive(true);
+        }
+        else
+        {
+            var price = _config.JewelRewardCost.ElementAtOrDefault(JewelRepeatCount);
+            RepeatWithJewelButton.Node.SetActive(true);
+            RepeatWithJewelButton.IsInteractable = Player.GetUserPossessionOf(PossessionType.Jewel) >= price;
+            JewelCostText.Text = $"{price:N0}";
+        }
+    }
+
+    private void Repeat(bool isAds)
+    {
+        if (IsDrawing)
+            return;
+
+        IsDrawing = true;
+        Player.OnExecuteFightStoneRewardRepeat(JewelRepeatCount, isAds, isPaid =>
+        {
+            if (!Exists)
+                return;
+
+            if (!isPaid)
+            {
+                LeaveWithError("error/default");
+                return;
+            }
+
+            ItemList.ForEach(box => box.OffSelectEffect());
+            RewardRepeatCount++;
+            Draw();
+        });
+    }
+
+    private static void LeaveWithError(string key) =>
+        MessageBox.ShowOKMessage(key.Translated(), () => MainScene.Load(SceneLogic.Current, true));
+}

@@ -1,0 +1,95 @@
+namespace Vesko.Journeys;
+
+public sealed class HouseJourneys
+{
+    public static TheoryData<string> Languages => ["en", "ko", "th", "id"];
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_girl_throws_boxes_the_gauge_fills_to_a_mailed_box_and_an_advert_makes_it_rain(string language) =>
+        new Journey { LaunchGame = false }.Play(static (player, language) =>
+        {
+            CaptureEntryJourneys.EnterLobby(player, language);
+            Net.AddUserPossessionOf(PossessionType.Jewel, 100);
+            var jewels = Net.GetUserPossessionOf(PossessionType.Jewel);
+            player.Tap("FireMinigameButton");
+            player.Tap("Pellinhouse/Btn01");
+            var house = player.Find<PellinHouseSceneLogic>();
+            var field = house.GameLogic;
+            Assert.Equal((jewels - 10, 1), (Net.GetUserPossessionOf(PossessionType.Jewel), Net.UserMinigamePellinHouseInfo.TodayPlayCount));
+            player.WaitUntil(() => field.IsActiveLogic && field.LiveBoxes.Count(box => box.IsAvailable) >= 8);
+            player.Picture($"house-start-{language}");
+
+            var gold = Net.GetUserPossessionOf(PossessionType.Gold);
+            var goldBox = field.LiveBoxes.First(box => box is { IsAvailable: true, Reward.Reward: InGameRewardType.Gold });
+            var paid = goldBox.Reward.Count * house.AcquireGoldMultiple;
+            TapBox(player, field, goldBox);
+            player.Picture($"house-taken-{language}", 0.3f);
+            player.WaitUntil(() => Net.GetUserPossessionOf(PossessionType.Gold) == gold + paid);
+
+            // A heart box pays a heart, as a candy box pays a candy.
+            var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
+            TapBox(player, field, field.LiveBoxes.First(box => box is { IsAvailable: true, Reward.Reward: InGameRewardType.Hart }));
+            player.WaitUntil(() => Net.GetUserPossessionOf(PossessionType.Hart) == hearts + 1);
+
+            // The girl throws a box for each point of charge, and each adds to the gauge until it is full.
+            var gauge = field.BoxController;
+            while (!gauge.IsFull)
+            {
+                if (field.CharControl.CurrentChargeCount > 0)
+                    player.Tap("Pellin");
+                else if (field.LiveBoxes.FirstOrDefault(box => box.IsAvailable) is { } ready)
+                    TapBox(player, field, ready);
+                player.Wait(0.3f);
+            }
+
+            player.Picture($"house-gauge-full-{language}");
+            var mailed = SaveProbe.MailedRewards().Count;
+            player.Tap("FireOpenBoxBtn");
+            player.Find<PellinRewardPopupDialog>();
+            Assert.True(field.IsGamePaused);
+            Assert.False(player.IsShown("ConfirmButton"));
+
+            // Leaving the application and coming back does not let play run under the open box.
+            house.OnGameScenePause(true);
+            house.OnGameScenePause(false);
+            Assert.True(field.IsGamePaused);
+            player.Back();
+            player.SeesNode("BoxOpenBtn");
+            player.Picture($"house-reward-box-{language}", 0.8f);
+            player.Tap("BoxOpenBtn");
+            Assert.Equal(mailed + 1, SaveProbe.MailedRewards().Count);
+            player.Picture($"house-reward-open-{language}", 1.2f);
+            player.Tap("ConfirmButton");
+            player.WaitUntil(() => !field.IsGamePaused);
+            Assert.False(player.IsShown("BoxGauge"));
+
+            // Fever: the button comes with the first interval, and an advert starts the rain.
+            player.WaitUntil(() => player.IsShown("FireFerverModeBtn"), 40);
+            player.Picture($"house-fever-offer-{language}", 1.1f);
+            player.Tap("FireFerverModeBtn");
+            player.WaitUntil(() => field.IsActiveFerverMode, 30);
+            player.WaitUntil(() => field.LiveBoxes.Count(box => box is { IsAvailable: true, BlockIndex: -1 }) >= 6);
+            player.Picture($"house-fever-{language}", 0.2f);
+            player.WaitUntil(() => field.LiveBoxes.Any(box => IsFallingInReach(field, box)));
+            var caught = field.LiveBoxes.First(box => IsFallingInReach(field, box));
+            TapBox(player, field, caught);
+            Assert.False(caught.IsAvailable);
+            player.WaitUntil(() => !field.IsActiveFerverMode, 30);
+
+            player.Back();
+            player.Sees("minigame/exit");
+            player.Tap("yes");
+            player.Find<MinigameSelectedPopupDialog>(dialog => dialog.IsVisible);
+            player.Back();
+            player.Find<MainScene>();
+        }, language);
+
+    private static bool IsFallingInReach(PellinHouseFieldViewLogic field, PellinHouseBoxBlock box) =>
+        box is { IsAvailable: true, BlockIndex: -1 } && field.TargetCamera.WorldToScreen(box.Node.Position).Y is > 500 and < 900;
+
+    private static void TapBox(Player player, PellinHouseFieldViewLogic field, PellinHouseBoxBlock box) =>
+        player.TapAt(field.TargetCamera.WorldToScreen(box.Node.Position).XY());
+}

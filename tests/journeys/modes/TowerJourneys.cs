@@ -1,0 +1,191 @@
+namespace Vesko.Journeys;
+
+public class TowerJourneys
+{
+    private const int BossFloor = 10;
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+    private static int Hearts => Net.GetUserPossessionOf(PossessionType.Hart);
+    private static UserPuzzleTowerModeData Climb => (UserPuzzleTowerModeData)Net.UserPuzzleTowerModeInfo;
+
+    [Fact]
+    public void The_first_climb_tells_the_story_and_a_tapping_player_clears_the_first_floor_with_stars() => Journey.InLobby(static player =>
+    {
+        Assert.False(Net.IsUserSimpleBooleanTrue(SimpleBooleanFlags.FirstGhostTowerStory));
+        player.Tap("GhostTowerButton");
+        player.Sees("ghosttower/story/1/title");
+        player.Picture("tower-story");
+        player.Tap("GhostTowerEventOpenPopup1/ExitButton");
+
+        player.Find<FightPuzzleTowerWaitScene>();
+        player.Sees("ghosttower/title");
+        Assert.True(Net.IsUserSimpleBooleanTrue(SimpleBooleanFlags.FirstGhostTowerStory));
+        player.Picture("tower-floors");
+
+        player.Tap("Stage01");
+        player.Sees("ghosttower/ready/firstclear");
+        player.Picture("tower-ready");
+        player.Tap("ReadyButton");
+        player.Picture("tower-team");
+        var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
+        player.Tap("StartButton");
+
+        var fight = player.AwaitFight<FightPuzzleTowerScene>();
+        Assert.Equal(hearts - 3, Net.GetUserPossessionOf(PossessionType.Hart));
+        player.PlayFight<FightPuzzleTowerScene>(until: () => fight.StageLogic.CurrentGhostIndex == 1);
+        player.Picture("tower-fight", 1.2f);
+        player.PlayFight<FightPuzzleTowerScene>();
+        Assert.True(fight.IsFloorCleared);
+        player.Sees("ghosttower/result/clear");
+        player.Picture("tower-clear", 2);
+        Assert.InRange(fight.BuildResult().StarCount.Value, 1, 3);
+        Assert.Equal(1, Net.UserPuzzleTowerModeInfo.ClearStage);
+
+        player.Tap("ResultSuccessPopupDialog/CloseBtn");
+        player.Find<FightPuzzleTowerWaitScene>();
+        player.Sees("ghosttower/title");
+    });
+
+    [Fact]
+    public void Next_goes_through_team_selection_to_the_floor_above() => Journey.InLobby(static player =>
+    {
+        EnterTower(player);
+        var first = StartFloor(player, 1);
+        first.EnemyGhostLogic!.CurrentHp = 1;
+        FinishAsWin(player, first);
+
+        player.Tap("ResultSuccessPopupDialog/NextStageBtn");
+        player.Sees("ghosttower/team/title");
+        Assert.Equal(2, player.Find<FightPuzzleTowerTeamSelectPopupDialog>().Stage);
+        player.Picture("tower-next-team");
+        var second = StartFromTeam(player);
+        Assert.Equal(2, second.StageLogic.CurrentStage);
+        player.Sees("Stage 2");
+    });
+
+    [Fact]
+    public void A_boss_floor_is_retried_through_team_selection_until_its_plays_run_out() => Journey.InLobby(static player =>
+    {
+        Climb.CurrentStage = BossFloor;
+        EnterTower(player);
+        player.SeesPart("3");
+        for (var play = 1; play <= GhostTowerPlays.Limit; play++)
+        {
+            var fight = play == 1 ? StartFloor(player, BossFloor) : StartFromTeam(player);
+            player.PlayFight<FightPuzzleTowerScene>();
+            Assert.Equal(play, Climb.GetBossStagePlayCount(BossFloor));
+            var retry = fight.IsFloorCleared ? "ResultSuccessPopupDialog/RetryBtn" : "ResultFailPopupDialog/RetryBtn";
+            if (play == 1)
+                player.Picture(fight.IsFloorCleared ? "tower-boss-clear" : "tower-fail", 1.5f);
+
+            player.Tap(retry);
+            if (play < GhostTowerPlays.Limit)
+                continue;
+
+            player.Sees("common/msg/notenoughcount");
+            player.Picture("tower-boss-used-up");
+            player.Tap("ok");
+            player.Tap(fight.IsFloorCleared ? "ResultSuccessPopupDialog/CloseBtn" : "ResultFailPopupDialog/CloseBtn");
+        }
+
+        player.Find<FightPuzzleTowerWaitScene>();
+        player.Sees("ghosttower/title");
+        var box = player.FindAll<FightPuzzleTowerStageBoxUI>().Single(box => box.Config?.Stage == BossFloor);
+        Assert.Equal("ghosttower/limitstage/remaincount".Translated(0), box.StageRemainCountText!.Text);
+        player.Tap(box.PlayButton.Node);
+        player.Wait(1);
+        Assert.False(player.IsShown(Target.Text("ghosttower/ready/go")));
+    });
+
+    [Fact]
+    public void Tired_ghosts_are_given_stamina_and_without_hearts_an_advert_pays_the_start() => Journey.InLobby(static player =>
+    {
+        EnterTower(player);
+        player.Tap("Stage01");
+        player.Tap("ReadyButton");
+        ((UserFriendGhost)Net.GetEquipFriendGhost()[0]).GhostStamina = 0;
+        Net.AddUserPossessionOf(PossessionType.GhostStamina, 3 - Net.GetUserPossessionOf(PossessionType.GhostStamina));
+        player.Tap("StartButton");
+        player.Sees("common/msg/stamina/notenough");
+        player.Tap("ok");
+
+        player.Tap("UseStaminaButton");
+        player.Sees("ghosttower/stamina/title");
+        player.Tap("Charge0");
+        player.WaitUntil(() => Net.GetEquipFriendGhost()[0].GhostStamina == 3);
+        player.Picture("tower-stamina");
+        Assert.Equal(0, Net.GetUserPossessionOf(PossessionType.GhostStamina));
+        player.Tap("Charge0");
+        player.Sees("common/msg/stamina/cannotcharge");
+        player.Tap("ok");
+        player.Back();
+        player.Back();
+
+        Net.AddUserPossessionOf(PossessionType.Hart, -Hearts);
+        player.Tap("Stage01");
+        player.Tap("ReadyButton");
+        player.WaitUntil(() => player.CanTap("StartAdsButton"));
+        Assert.False(player.IsShown("StartButton"));
+        player.Picture("tower-team-no-hearts");
+        var fight = StartFromTeam(player, "StartAdsButton");
+        Assert.Equal((0, 2), (Hearts, Net.GetEquipFriendGhost()[0].GhostStamina));
+        Assert.Equal(1, fight.StageLogic.CurrentStage);
+    });
+
+    [Fact]
+    public void A_floor_without_configuration_ends_at_once_and_pays_nothing() => Journey.InLobby(static player =>
+    {
+        var energy = Net.GetUserPossessionOf(PossessionType.TowerEnergy);
+        FightPuzzleTowerScene.Load(SceneLogic.Current, new FightPuzzleStartupInfo
+        {
+            GameMode = FightPuzzleGameMode.GhostTower,
+            TowerInfo = new FightPuzzleTowerInfo { Stage = 999 },
+            LimitCount = 25,
+        }, defaultLoadingScene: true);
+        player.Sees("ghosttower/result/fail");
+        var fight = player.Find<FightPuzzleTowerScene>();
+        Assert.Equal((false, 0), (fight.BuildResult().IsSuccess, fight.BuildResult().StarCount.Value));
+        Assert.Equal((0, energy), (Net.UserPuzzleTowerModeInfo.ClearStage, Net.GetUserPossessionOf(PossessionType.TowerEnergy)));
+    });
+
+    private static void EnterTower(Player player)
+    {
+        Net.OnUserUpdateSimpleBoolean(SimpleBooleanFlags.FirstGhostTowerStory, true);
+        player.Tap("GhostTowerButton");
+        player.Sees("ghosttower/move/line");
+        player.Tap("MoveButton");
+        player.Find<FightPuzzleTowerWaitScene>();
+        player.Sees("ghosttower/title");
+    }
+
+    private static FightPuzzleTowerScene StartFloor(Player player, int stage)
+    {
+        player.Tap($"Stage{(stage - 1) % GhostTowerHubLayout.FloorsPerGroup + 1:D2}");
+        player.Tap("ReadyButton");
+        return StartFromTeam(player);
+    }
+
+    /// <summary>Starts the fight from team selection, which may lie over the fight before.</summary>
+    private static FightPuzzleTowerScene StartFromTeam(Player player, string start = "StartButton")
+    {
+        player.Sees("ghosttower/team/title");
+        var before = player.FindAll<FightPuzzleTowerScene>();
+        player.Tap(start);
+        player.WaitUntil(() => player.FindAll<FightPuzzleTowerScene>() is [var fight] && !before.Contains(fight));
+        return player.AwaitFight<FightPuzzleTowerScene>();
+    }
+
+    private static void FinishAsWin(Player player, FightPuzzleTowerScene fight)
+    {
+        player.PlayFight<FightPuzzleTowerScene>(until: () => fight.StageLogic.CurrentGhostIndex > 0);
+        while (!fight.IsGameOver)
+        {
+            if (fight.EnemyGhostLogic is { } enemy)
+                enemy.CurrentHp = 1;
+            player.PlayTurn(fight);
+        }
+
+        player.Sees("ghosttower/result/clear");
+    }
+
+}
