@@ -36,7 +36,10 @@ internal static class FightPuzzleSelectedModePopupDialogLayout
                             .Fill().Out(out var teams)),
                     Kit.Label(Caption, out var duelTitle), out var random,
                     Kit.Label(TextStyle.Small, out var duelInfo).Fill())
-                .Holding(Kit.Tag(Tone.Slate, Kit.Label(TextStyle.Small, out var duelRecord)).Tall(42).Pin(Alignment.TopRight, -6, -8))),
+                .Holding(
+                    Kit.Tag(Tone.Slate, Kit.Label(TextStyle.Small, out var duelRecord)).Tall(42).Pin(Alignment.TopRight, -6, -8),
+                    Kit.Shape(Shapes.Disc(Tone.Gold), Kit.Icon("icons/gift", 50).At(0, 3)).Named("NetMatchEventButton").Sized(72)
+                        .Pressable().Calls(OpenDuelRewards).Pulsing().Pin(Alignment.TopLeft, -10, -14).Out(out var duelRewards))),
             Kit.EvenRow(
                 Mode("NetMatchFriendModeBtn", Tone.Blue, Kit.Icon("icons/friends", 112), Kit.Text("fightpuzzle/mode/friend", Caption),
                     out var friend,
@@ -64,7 +67,10 @@ internal static class FightPuzzleSelectedModePopupDialogLayout
             BattleModeEventView = teams,
             NetMatchTitleText = duelTitle,
             NetMatchInfoText = duelInfo,
+            NetMatchEventButtonObj = duelRewards,
         });
+
+    private static void OpenDuelRewards() => FightNetPuzzleRewardPopupDialog.OpenPopup();
 
     private static Node Mode(string name, Tone tone, Node picture, Node title, out ButtonControl control,
         params IEnumerable<Node> footnote) =>

@@ -24,6 +24,9 @@ public sealed class FightPuzzleSelectedModePopupDialog : ScreenCaptureBlurDialog
     public required Label NetMatchTitleText;
     public required Label NetMatchInfoText;
 
+    /// <summary>Opens the duels' quest rewards; its template binds it.</summary>
+    public required Node NetMatchEventButtonObj;
+
     private static NetClientLogic Player => AppContext.NetLogic;
 
     private static GameData Configs => AppContext.GameDataLogic;
@@ -41,6 +44,7 @@ public sealed class FightPuzzleSelectedModePopupDialog : ScreenCaptureBlurDialog
         NetMatchNormalModeBtn.action = WhileVisible(OpenRandomMatch);
         NetMatchFriendModeBtn.action = WhileVisible(OpenFriendMatch);
         GoGhostPhonePopupBtn.action = WhileVisible(OpenRaidPage);
+        NetMatchEventButtonObj.SetActive(FightNetPuzzleRewardPopupDialog.IsAvailable);
     }
 
     protected override void OnWillOpen()

@@ -93,7 +93,7 @@ public class LobbyBannerUiContentsControl : Component, ILobbyBannerUiContentsCon
                 EventQuestPopupDialog.OpenPopup("ItemCollectEventPopupDialog01");
                 break;
             case NET_PUZZLE_REWARD:
-                Unbuilt.Screen("Online battle rewards");
+                FightNetPuzzleRewardPopupDialog.OpenPopup(true);
                 break;
             case COMMON_SHOP:
                 OpenShop(param);

@@ -15,7 +15,8 @@ internal static class LobbyBannerLayout
             Banner("CollectingEventBanner", "collect", Tone.Teal, Assets.Sprite("sprites/etc.consumbl/2000016")),
             Banner("NPCGaugeBattleEventBanner", "gauge", Tone.Orange, Assets.Sprite("icons/trophy")),
             Banner("GhostCombinationBanner", "combine", Tone.Purple, Assets.Sprite("icons/combine")),
-            Banner("DailyRewardPopupBanner", "daily", Tone.Rose, Assets.Sprite("icons/daily-reward")));
+            Banner("DailyRewardPopupBanner", "daily", Tone.Rose, Assets.Sprite("icons/daily-reward")),
+            Banner("NetPuzzleRewardBanner", "duel", Tone.Gold, Assets.Sprite("icons/gift")));
 
         var view = Kit.Layer("LobbyBannerView",
             stock.Hidden(),

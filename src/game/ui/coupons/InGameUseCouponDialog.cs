@@ -15,10 +15,6 @@ public sealed partial class InGameUseCouponDialog : DialogUI
     [GeneratedRegex("^[A-Za-z0-9]{1,30}$")]
     private static partial Regex AllowedCode { get; }
 
-    /// <summary>Control characters, emoji and what joins them.</summary>
-    [GeneratedRegex(@"[\p{C}]|[\p{So}]|[\u20E3]")]
-    private static partial Regex Untypable { get; }
-
     private bool IsShown => Exists && Node.ActiveInHierarchy && IsVisible;
 
     public static void OpenPopup() =>
@@ -41,8 +37,8 @@ public sealed partial class InGameUseCouponDialog : DialogUI
 
     private void Filter(string text)
     {
-        if (Untypable.IsMatch(text))
-            InputControl.Text = Untypable.Replace(text, "");
+        if (text.HasUntypable())
+            InputControl.Text = text.WithoutUntypable();
     }
 
     private void Send()

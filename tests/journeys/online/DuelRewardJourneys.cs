@@ -1,0 +1,54 @@
+namespace Vesko.Journeys;
+
+public class DuelRewardJourneys
+{
+    private const int ThreeWins = 6401;
+
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Thailand)]
+    public void The_banner_lists_the_duel_quests_and_marks_those_paid(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
+        {
+            Translations.Instance.LoadData(language);
+            player.FollowBanner("NetPuzzleRewardBanner");
+            var dialog = player.Find<FightNetPuzzleRewardPopupDialog>();
+            Assert.Equal(
+                (6, 3),
+                (dialog.BattleQuestScrollView.Content.Children.Count(static row => row.ActiveSelf),
+                    dialog.FriendQuestScrollView.Content.Children.Count(static row => row.ActiveSelf)));
+            player.Picture($"duel-rewards-{language}".ToLowerInvariant(), 1);
+            player.SeesNode("ShortCutButton");
+
+            // Win and play counts take turns, as the list reads best.
+            var conditions = dialog.BattleQuestScrollView.Content.Children
+                .Select(static row => row.Get<AutoCompleteQuestInfoViewUi>()!.Config!.ConditionChecker.Condition).ToList();
+            Assert.Equal(QuestConditionType.NetPuzzleBattlePlayCount, conditions[1]);
+            Assert.Equal(QuestConditionType.NetPuzzleBattleWinCount, conditions[2]);
+
+            for (var win = 0; win < 3; win++)
+                AppContext.NetLogic.OnExecuteFightPuzzleNetMatchResult(
+                    new NetFightPuzzleResult { GameMode = FightPuzzleGameMode.NetMatchBattle, IsWin = true, Gold = 10 }, static _ => { });
+
+            player.WaitUntil(() => AppContext.NetLogic.FindUserQuestStatus(ThreeWins) == QuestState.Completed);
+
+            // The shortcut leads to the duels, whose own button opens the list again, without a shortcut.
+            player.Tap("ShortCutButton");
+            player.Tap("NetMatchEventButton");
+            player.WaitUntil(() => dialog.IsVisible);
+            Assert.False(player.IsShown(dialog.ShortCutObj));
+            var paid = dialog.BattleQuestScrollView.Content.Children.Single(row =>
+                row.Get<AutoCompleteQuestInfoViewUi>()!.QuestUniqNumber == ThreeWins);
+            player.Picture($"duel-rewards-paid-{language}".ToLowerInvariant(), 1);
+            Assert.True(paid.Get<AutoCompleteQuestInfoViewUi>()!.CompletedObj!.ActiveInHierarchy);
+        }, language);
+
+    [Fact]
+    public void The_list_closes_itself_once_the_season_is_over() => Journey.InLobby(static player =>
+    {
+        player.JumpClock(new DateTime(2037, 1, 2) - TimeManager.Now);
+        Assert.False(FightNetPuzzleRewardPopupDialog.IsAvailable);
+        FightNetPuzzleRewardPopupDialog.OpenPopup(true);
+        player.WaitUntilGone<FightNetPuzzleRewardPopupDialog>();
+    });
+}
