@@ -380,7 +380,10 @@ internal sealed unsafe partial class MeshPass : IDisposable
         var (top, bottom) = ((size.Y / 2 - area.Y) * unit, (size.Y / 2 - area.YMax) * unit);
         Span<Vector3> corners = [new(left, bottom, 0), new(right, bottom, 0), new(right, top, 0), new(left, top, 0)];
         _mesh.Set(_gl, "uModel", label.Node.LocalToWorld);
+        if (label.DrawsOnTop)
+            _gl.Disable(EnableCap.DepthTest);
         DrawQuad(corners, flipV: true);
+        _gl.Enable(EnableCap.DepthTest);
     }
 
     private void DrawQuad(ReadOnlySpan<Vector3> corners, bool flipV)

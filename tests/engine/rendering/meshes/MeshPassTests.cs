@@ -122,6 +122,13 @@ public class MeshPassTests
         var row = Enumerable.Range(-80, 160).Select(x => picture.At(x: x)).ToArray();
         Assert.Contains(row, color => color.R > 0.8f && color.B > 0.8f && color.G > 0.8f);
         AssertColor(Color.Blue, picture.At(y: 60));
+
+        // Under a road it is hidden, unless it is drawn on top as a map's names are.
+        var road = Square(Color.Red, z: 0, size: 60);
+        (road.Node.Position, road.Node.EulerAngles) = (new Vector3(0, 1, 0), new Vector3(90, 0, 0));
+        Assert.DoesNotContain(RowOf(Snapshot.Take(0.25f), -80, 80), color => color.G > 0.8f);
+        label.DrawsOnTop = true;
+        Assert.Contains(RowOf(Snapshot.Take(0.25f), -80, 80), color => color.R > 0.8f && color.B > 0.8f && color.G > 0.8f);
     });
 
     [Fact]
@@ -195,6 +202,8 @@ public class MeshPassTests
         AssertColor(Color.Red, picture.At(x, y));
         AssertColor(Color.Green, picture.At(x + 20, y));
     });
+
+    private static Color[] RowOf(Pixels picture, int from, int to) => [.. Enumerable.Range(from, to - from).Select(x => picture.At(x: x))];
 
     /// <summary>A perspective camera at the origin looking north (+z), y up.</summary>
     private static Camera LookingNorth()
