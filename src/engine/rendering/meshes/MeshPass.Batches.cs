@@ -30,7 +30,8 @@ internal static class StaticBatches
     private static readonly Dictionary<Key, StaticBatch> Cells = [];
     private static readonly List<Key> Emptied = [];
 
-    public static IEnumerable<StaticBatch> All => Cells.Values;
+    /// <summary>Typed as it is, so that walking it allocates nothing.</summary>
+    public static Dictionary<Key, StaticBatch>.ValueCollection All => Cells.Values;
 
     public static void Arrive(MeshRenderer renderer) => Arrived.Add(renderer);
 
@@ -99,7 +100,7 @@ internal static class StaticBatches
         (renderer.Batches, renderer.DrawnAlone) = (batches, alone);
     }
 
-    private readonly record struct Key(MeshMaterial Material, int Layer, int CellX, int CellZ);
+    internal readonly record struct Key(MeshMaterial Material, int Layer, int CellX, int CellZ);
 }
 
 /// <summary>Sub-meshes of one material in one cell, as one mesh in world space.</summary>
