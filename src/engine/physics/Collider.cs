@@ -10,7 +10,7 @@ public abstract class Collider : Component
     internal virtual (Vector3 Center, float Radius) WorldBall() => BallRound(LocalBounds);
 
     /// <summary>The box round the shape in the node's own space.</summary>
-    private protected virtual (Vector3 Min, Vector3 Max) LocalBounds => default;
+    internal virtual (Vector3 Min, Vector3 Max) LocalBounds => default;
 
     private protected (Vector3 Center, float Radius) BallRound((Vector3 Min, Vector3 Max) box)
     {
@@ -33,7 +33,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Center;
     public Vector3 Size = Vector3.One;
 
-    private protected override (Vector3 Min, Vector3 Max) LocalBounds => (Center - Size / 2, Center + Size / 2);
+    internal override (Vector3 Min, Vector3 Max) LocalBounds => (Center - Size / 2, Center + Size / 2);
 
     internal override float? Intersect(Vector3 origin, Vector3 direction)
     {
