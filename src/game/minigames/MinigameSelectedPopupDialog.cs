@@ -98,7 +98,7 @@ public sealed partial class MinigameSelectedPopupDialog : ScreenCaptureBlurDialo
 
     private void OnFireDefaultPlay(MinigameStartupViewControl control)
     {
-        if (!IsVisible || IsFightStartupWait || !IsGame(control.MiniGame) || OpensUnbuilt(control.MiniGame))
+        if (!IsVisible || IsFightStartupWait || !IsGame(control.MiniGame))
             return;
 
         if (Player.GetUserPossessionOf(PossessionType.Jewel) < control.CurrentJewelCost)
@@ -113,7 +113,7 @@ public sealed partial class MinigameSelectedPopupDialog : ScreenCaptureBlurDialo
     // A failed or skipped advert gets no answer, so the wait holds until the picker opens again; this button may try again.
     private void OnFireAdvertisementPlay(MinigameStartupViewControl control)
     {
-        if (!IsVisible || !IsGame(control.MiniGame) || control.CurrentRemainAdvertisement <= 0 || OpensUnbuilt(control.MiniGame))
+        if (!IsVisible || !IsGame(control.MiniGame) || control.CurrentRemainAdvertisement <= 0)
             return;
 
         RequestStart(control.MiniGame, isFree: true);
@@ -150,18 +150,11 @@ public sealed partial class MinigameSelectedPopupDialog : ScreenCaptureBlurDialo
             case MinigameKind.PellinHouse:
                 PellinHouseSceneLogic.Load(from);
                 break;
+            case MinigameKind.Thornak:
+                MinigameThornakScene.Load(from, true);
+                break;
         }
 
         CloseDialog();
-    }
-
-    /// <summary>The card game has no scene yet: its view says so rather than take a price for nothing.</summary>
-    private static bool OpensUnbuilt(MinigameKind kind)
-    {
-        if (kind != MinigameKind.Thornak)
-            return false;
-
-        Unbuilt.Screen("MinigameThornakScene");
-        return true;
     }
 }

@@ -28,7 +28,8 @@ internal static class TownTiles
     {
         var writer = new VectorTileWriter();
         const int E = VectorTileWriter.Extent;
-        writer.Layer("landcover").Polygon([[(0, 0), (E, 0), (E, E), (0, E)]], [("class", "grass")]);
+        // Open grass under everything: land use is drawn lowest, so the town's own areas lie on it.
+        writer.Layer("landuse").Polygon([[(0, 0), (E, 0), (E, E), (0, E)]], [("class", "grass")]);
         if (zoom == Town.Zoom)
             WriteTown(writer, x, y);
         return writer;

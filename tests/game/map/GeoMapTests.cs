@@ -44,8 +44,9 @@ public sealed class GeoMapTests : IDisposable
     {
         var (map, events, origin) = NewMap(address, folder);
         map.OnOriginSet(map, origin);
-        GameLoop.Step();
         Assert.Equal(1, map.LoadingTileCount);
+        Assert.Equal(["BeginLoadMap 28090-12700-15"], events);
+        GameLoop.Step();
 
         var elsewhere = new Coordinates(37.5, 128.7).GetTileCenter(15);
         Coordinates.SetWorldOrigin(elsewhere, 1);
@@ -80,6 +81,19 @@ public sealed class GeoMapTests : IDisposable
     }, server.Address, folder);
 
     [Fact]
+    public void A_cache_that_cannot_be_used_leaves_the_tile_to_the_service() => Isolated.Run(static (address, folder) =>
+    {
+        var (map, events, origin) = NewMap(address, folder);
+        map.IsUseCache = true;
+        File.WriteAllText(Path.Combine(Profile.Folder, GoLocalFileHandler.FolderName), "a file where the cache's folder should be");
+        map.OnOriginSet(map, origin);
+        RunUntilLoaded(map);
+
+        Assert.Equal(GeoTileStatus.Done, map.LoadedTiles.Values.Single().GoTileView!.Status);
+        Assert.Equal(3, events.Count);
+    }, server.Address, folder);
+
+    [Fact]
     public void Near_a_promotion_point_a_tile_that_covers_a_probe_is_kept() => Isolated.Run(static (address, folder) =>
     {
         var (map, events, origin) = NewMap(address, folder);
@@ -100,6 +114,43 @@ public sealed class GeoMapTests : IDisposable
         Assert.Equal(loaded, events.Count);
         Assert.DoesNotContain(events, line => line.StartsWith("DestoryMap", StringComparison.Ordinal));
     }, server.Address, folder);
+
+    [Fact]
+    public void The_town_is_drawn_round_its_green() => Isolated.Run(static (address, folder) =>
+    {
+        var (map, events, origin) = NewMap(address, folder);
+        map.OnOriginSet(map, origin);
+        RunUntilLoaded(map);
+        Assert.NotEmpty(events);
+
+        // Where a walk starts, seen as the map's camera sees the hero.
+        var green = new Coordinates(MapSceneSetup.StartupLatitude, MapSceneSetup.StartupLongitude).ConvertCoordinateToVector();
+        var camera = Node.Spawn("Camera").Add(new Camera { IsOrthographic = false, FieldOfView = 60, Background = Color.Hex(0x20183a) });
+        camera.Node.Position = green + new Vector3(0, 90, -130);
+        camera.Node.Rotation = Maths.LookRotation(green - camera.Node.Position);
+        var picture = Picture("map-town-green");
+        Assert.NotEqual(Color.Hex(0x20183a), picture[picture.Width / 2, picture.Height / 2]);
+
+        // The whole town from high above: the green, the streets, the river and its bridges, the lake and the hill.
+        foreach (var (a, b) in GeoMap.NearFarIndexArray)
+            map.StartRoutine(map.ReloadMap(28090 + a, 12700 + b, delayed: false));
+        RunUntilLoaded(map);
+        Assert.Equal(9, map.LoadedTiles.Count);
+        var centre = Coordinates.GWTP_COORDINATES[0].ConvertCoordinateToVector();
+        (camera.NearClip, camera.FieldOfView) = (1200, 70);
+        camera.Node.Position = centre + new Vector3(0, 1700, 0);
+        camera.Node.Rotation = Maths.LookRotation(new Vector3(0, -1, 0.0001f));
+        Picture("map-town-above");
+    }, server.Address, folder);
+
+    private static Pixels Picture(string name)
+    {
+        var root = System.Reflection.CustomAttributeExtensions.GetCustomAttributes<System.Reflection.AssemblyMetadataAttribute>(typeof(Player).Assembly)
+            .SingleOrDefault(data => data.Key == "RepositoryRoot")?.Value ?? Path.GetTempPath();
+        var path = Path.Combine(root, "artifacts", "screens", name + ".png");
+        Snapshot.Save(path, 0.5f);
+        return Snapshot.Take(0.25f);
+    }
 
     private static (GeoMap Map, List<string> Events, Coordinates Origin) NewMap(string address, string folder)
     {

@@ -127,7 +127,7 @@ public sealed class ServedTownTests : IDisposable
     public void Every_tile_of_the_world_answers_with_open_country(string path)
     {
         var tile = VectorTile.Read(Compression.Decompress(Get(path)));
-        var ground = Assert.Single(tile.GetLayer("landcover")!.Features);
+        var ground = Assert.Single(tile.GetLayer("landuse")!.Features);
         Assert.Equal("grass", ground.GetProperties()["class"]);
     }
 

@@ -143,3 +143,21 @@ public sealed class TileDownloadTests : IDisposable
         }
     }
 }
+
+public class TileAddressTests
+{
+    [Theory]
+    [InlineData("", "", "http://127.0.0.1:9923/tiles/v3/15/3/5.pbf")]
+    [InlineData("https://tiles.example/", "a b&c", "https://tiles.example/tiles/v3/15/3/5.pbf?key=a%20b%26c")]
+    public void A_tile_is_asked_of_the_named_service_with_its_key(string service, string key, string address) => Isolated.Run(static (service, key, address) =>
+    {
+        GameSettings.Current = new GameSettings { GameServerUrl = "http://127.0.0.1:9923", TileServiceUrl = service };
+        var view = new GeoTileObjectView(3, 5, 15, GISProvider.MapTiler, 50, 50, false, 1, false, key);
+        var tile = Node.Spawn(view.Name).Add<GeoOSMTileProvider>();
+        tile.Setup(view, Node.Spawn("GeoMap").Add(new GeoMap()), Coordinates.ToTileShortUniqueNumber(3, 5, 15));
+
+        Assert.Equal(address, tile.GetVectorUrl());
+        Assert.Equal("[MapTiler][3-5-15]", new GeoMapDatastructure(address, view).Filename);
+        Assert.DoesNotContain(key.Length > 0 ? "a%20b" : "?", GeoUrlRequest.WithoutKey(address));
+    }, service, key, address);
+}

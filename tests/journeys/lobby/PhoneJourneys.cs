@@ -234,8 +234,6 @@ public class PhoneJourneys
         AppContext.CommandManager.OnFireCommand(IngameCommandVal.OpenGhostPhoneMultiPlay, null);
         player.Sees("error/invaild");
         player.Tap("ok");
-        player.Tap("GhostTowerViewButton");
-        player.Sees("common/msg/unbuilt");
         player.Find<GhostPhonePopupPageHomeView>();
         player.Tap("PointMallViewButton");
         player.JumpClock(TimeSpan.FromDays(1));

@@ -87,6 +87,31 @@ public sealed class HouseJourneys
             player.Find<MainScene>();
         }, language);
 
+    [Fact]
+    public void The_girl_charges_first_after_a_second_then_each_interval_and_glows_when_full() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            CaptureEntryJourneys.EnterLobby(player, "en");
+            player.Tap("FireMinigameButton");
+            player.Tap("Pellinhouse/Btn02");
+            var girl = player.Find<PellinHouseSceneLogic>().GameLogic.CharControl;
+            player.WaitUntil(() => girl.IsAvailableCharge);
+            var started = player.Clock.GetUtcNow();
+            player.WaitUntil(() => girl.CurrentChargeCount == 1);
+            var first = player.Clock.GetUtcNow() - started;
+            player.WaitUntil(() => girl.CurrentChargeCount == 2);
+            var second = player.Clock.GetUtcNow() - started - first;
+            Assert.InRange(first.TotalSeconds, 0.95, 1.1);
+            Assert.InRange(second.TotalSeconds, 1.45, 1.6);
+
+            player.WaitUntil(() => girl.CurrentChargeCount == girl.ChargeMaxCount, 10);
+            player.Picture("house-girl-full", 0.2f);
+            Assert.True(girl.FullChargeFXImage.Node.ActiveSelf);
+            player.Tap("Pellin");
+            Assert.Equal(girl.ChargeMaxCount - 1, girl.CurrentChargeCount);
+            Assert.False(girl.FullChargeFXImage.Node.ActiveSelf);
+        });
+
     private static bool IsFallingInReach(PellinHouseFieldViewLogic field, PellinHouseBoxBlock box) =>
         box is { IsAvailable: true, BlockIndex: -1 } && field.TargetCamera.WorldToScreen(box.Node.Position).Y is > 500 and < 900;
 

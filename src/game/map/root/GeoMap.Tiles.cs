@@ -83,8 +83,8 @@ public sealed partial class GeoMap
         foreach (var tile in GoTileList.Where(tile => tile.Exists))
         {
             tile.DoCleanup();
-            tile.Node.DestroyNow();
             EndLoad(tile);
+            tile.Node.DestroyNow();
         }
 
         foreach (var tile in loadingTiles.ToList())
@@ -179,8 +179,8 @@ public sealed partial class GeoMap
             tile.Node.SetActive(false);
             tile.DoCleanup();
             loadedMapLocation.Remove(key);
-            tile.Node.DestroyNow();
             EndLoad(tile);
+            tile.Node.DestroyNow();
         }
 
         removeGoTiles.Clear();

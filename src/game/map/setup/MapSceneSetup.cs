@@ -20,14 +20,14 @@ public static class MapSceneSetup
             DefaultRendering = Area("landuse", 0xd8cdb4, 0x3b3552),
             RenderingOptions =
             [
-                Area(GeoFeatureKind.park, 0x86bb62, 0x2f4a45), Area(GeoFeatureKind.residential, 0xe2d6bd, 0x3d3656),
+                Area(GeoFeatureKind.grass, 0x9cc97a, 0x2c3d4a), Area(GeoFeatureKind.park, 0x7fb85c, 0x2f4a45), Area(GeoFeatureKind.residential, 0xe2d6bd, 0x3d3656),
                 Area(GeoFeatureKind.commercial, 0xebcfb2, 0x463a5a),
             ],
         },
         new GeoLayer
         {
             LayerType = GeoLayerType.Earth, IsPolygon = true, SceneLayer = GeoMap.LayerNumber(GeoMap.LAYER_MASK_S_TERRAIN),
-            DefaultRendering = Area("earth", 0x9cc97a, 0x2c3d4a),
+            DefaultRendering = Area("earth", 0x93c476, 0x2c3d4a),
             RenderingOptions =
             [
                 Area(GeoFeatureKind.wood, 0x5f9a4c, 0x243a3c), Area(GeoFeatureKind.farmland, 0xd3c27c, 0x3d3a4e),

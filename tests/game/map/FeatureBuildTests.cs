@@ -1,0 +1,106 @@
+namespace Vesko.Tests;
+
+/// <summary>Features built into scene objects: what draws, what does not, and how a street name fits its road.</summary>
+public class FeatureBuildTests
+{
+    [Fact]
+    public void Shapes_that_draw_nothing_give_no_routine() => Isolated.Run(static () =>
+    {
+        var (tile, _) = NewTile();
+        var log = new List<string>();
+        Log.Written += entry => log.Add(entry.Message);
+
+        Assert.Null(new GeoFeature { GoFeatureType = GeoFeatureType.Undefined }.BuildFeature(tile, false));
+        Assert.Equal(["type is null"], log);
+        Assert.Null(new GeoFeature { GoFeatureType = GeoFeatureType.MultiPoint }.BuildFeature(tile, false));
+        Assert.Single(log);
+    });
+
+    [Fact]
+    public void A_road_of_no_width_builds_nothing_and_an_area_of_a_line_layer_is_drawn_as_its_outline() => Isolated.Run(static () =>
+    {
+        var (tile, parent) = NewTile();
+        var roads = new GeoLayer { LayerType = GeoLayerType.Roads, DefaultRendering = new GeoRenderingOptions { LineWidth = 0 } }.Build();
+        Build(tile, Line(tile, roads, parent, new Vector3(0, 0, 0), new Vector3(50, 0, 0)));
+        Assert.Empty(parent.Children);
+
+        var outlines = new GeoLayer { LayerType = GeoLayerType.Landuse, DefaultRendering = new GeoRenderingOptions { LineWidth = 2 } }.Build();
+        var area = Line(tile, outlines, parent, new Vector3(0, 0, 0), new Vector3(0, 0, 20), new Vector3(20, 0, 20), new Vector3(0, 0, 0));
+        area.GoFeatureType = GeoFeatureType.Polygon;
+        area.Name = "Yard";
+        Build(tile, area);
+        Assert.Equal("Yard", Assert.Single(parent.Children).Name);
+    });
+
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(4, false)]
+    public void A_street_name_shrinks_to_fit_its_road_or_goes(float length, bool isKept) => Isolated.Run(static (length, isKept) =>
+    {
+        var (tile, parent) = NewTile();
+        var feature = new GeoFeature
+        {
+            GoFeatureType = GeoFeatureType.Label, Name = "Clockwork Street", GoTile = tile.GoTileView, Parent = parent,
+            ConvertedGeometry = [new Vector3(length, 0, 0), Vector3.Zero],
+        };
+        feature.PreloadedLabelData = GeoSegment.FindTheLongestStreightSegment(feature.ConvertedGeometry, 0);
+        Build(tile, feature);
+
+        var label = parent.Children.SingleOrDefault();
+        Assert.Equal(isKept, label is not null);
+        if (label is null)
+            return;
+
+        Assert.Equal("Clockwork Street _streetname", label.Name);
+        var view = label.Get<GeoStreetNameView>()!;
+        Assert.True(view.TextLenght * 3 <= length);
+        Assert.Equal(90, view.Rotation.X);
+        Assert.Equal(0, view.Rotation.Y, 3);
+    }, length, isKept);
+
+    [Fact]
+    public void A_name_in_hebrew_is_laid_out_reversed()
+    {
+        Assert.True(GeoStreetNameView.IsHebrew('\u05D0') && !GeoStreetNameView.IsHebrew('A'));
+        Assert.Equal("cba", GeoStreetNameView.Reverse("abc"));
+    }
+
+    private static void Build(GeoTile tile, GeoFeature feature)
+    {
+        if (feature.BuildFeature(tile, false) is { } build)
+            tile.StartRoutine(build);
+        for (var frame = 0; frame < 4; frame++)
+            GameLoop.Step();
+    }
+
+    private static GeoFeature Line(GeoTile tile, GeoLayer layer, Node parent, params Vector3[] points)
+    {
+        var feature = new GeoRoadFeature
+        {
+            Layer = layer, GoFeatureType = GeoFeatureType.Line, Parent = parent, ConvertedGeometry = [.. points], GoTile = tile.GoTileView,
+        };
+        feature.SetRenderingOptions();
+        feature.PreloadedMeshData = GeoFeatureMeshBuilder.PreloadFeatureData(feature);
+        return feature;
+    }
+
+    private static (GeoTile Tile, Node Parent) NewTile()
+    {
+        var origin = new Coordinates(28090, 12700, 15);
+        Coordinates.SetWorldOrigin(origin, 1);
+        var map = Node.Spawn("GeoMap").Add(new GeoMap());
+        var view = new GeoTileObjectView(28090, 12700, 15, GISProvider.MapTiler, 50, 50, false, 1, false, "");
+        var tile = Node.Spawn(view.Name, map.Node).Add<GeoOSMTileProvider>();
+        tile.Setup(view, map, 1);
+        var feature = new Node("Feature prototype").With(new MeshRenderer());
+        var street = new Node("Street prototype").With(new WorldLabel()).With(new GeoStreetNameView());
+        foreach (var template in new[] { feature, street })
+        {
+            template.SetParent(map.Node);
+            template.SetActive(false);
+        }
+
+        view.SetFeaturePrefab(feature).SetStreetViewPrefab(street);
+        return (tile, Node.Spawn("layer", tile.Node));
+    }
+}

@@ -1,0 +1,54 @@
+using Vesko.Server;
+using Vesko.Testing;
+
+namespace Vesko.Bench;
+
+/// <summary>Thornak's card game with the front card dragged to its holder as fast as a quick player can, skills and all.</summary>
+internal static class Cards
+{
+    private const int FramesPerMatch = 12;
+
+    [Benchmark("cards")]
+    private static void Run(Bench bench)
+    {
+        using var server = LocalServer.StartOnKeptPort(new ServerOptions { DataFolder = Profile.PathOf("server") });
+        GameSettings.Current = GameSettings.Current with { GameServerUrl = server.Address };
+        Game.Prepare();
+        if (!AppContext.NetLogic.OnExecuteAttachLoadUserData(ReadySaves.Build(ReadySave.OwnsEverything)))
+            throw new StartupException("The save to play cards with could not be attached.");
+
+        Scenes.Load(MinigameThornakScene.SceneUniqName);
+        while (Scenes.Find<MiniGameThornakFieldViewLogic>() is not { IsGameStart: true })
+            bench.Frame();
+
+        var rules = Scenes.Find<MiniGameThornakGameLogic>()!;
+        var field = rules.GameFieldViewLogic;
+        var (frame, matches) = (0, 0);
+        MiniGameThornakCardViewControl? card = null;
+        bench.MeasureFrames("cards", () =>
+        {
+            var step = frame % FramesPerMatch;
+            if (step == 0 && !rules.IsGamePaused && field.Queue.FirstOrDefault() is { IsActiveLogic: true } front)
+            {
+                card = front;
+                InputFeed.MovePointer(front.Node.ScreenRect().Center);
+                InputFeed.PressPointer();
+            }
+            else if (card is not null && step is > 0 and < 6)
+            {
+                var target = field.CardHolderView[(int)card.CardChar].Node.ScreenRect().Center;
+                InputFeed.MovePointer(Vector2.Lerp(card.Node.ScreenRect().Center, target, step / 5f));
+            }
+            else if (card is not null && step == 6)
+            {
+                InputFeed.ReleasePointer();
+                (card, matches) = (null, matches + 1);
+            }
+
+            frame++;
+        });
+
+        if (matches < frame / FramesPerMatch / 2 || rules.PlayState.Score == 0)
+            throw new StartupException("The card game to measure did not make its matches.");
+    }
+}
