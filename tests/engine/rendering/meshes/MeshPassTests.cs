@@ -171,6 +171,26 @@ public class MeshPassTests
     });
 
     [Fact]
+    public void A_texture_repeats_over_its_coordinates_under_the_materials_colour() => Isolated.Run(static () =>
+    {
+        LookingNorth();
+        var halves = Sprite.FromPixels([255, 0, 0, 255, 255, 0, 0, 255, 0, 0, 255, 255, 0, 0, 255, 255], 4, 1);
+        var square = Square(Color.White, z: 10, size: 8);
+        square.Material = new MeshMaterial { Texture = halves, TextureScale = new Vector2(2, 1) };
+
+        // Two repeats across the square: red, blue, red, blue from left to right, each a quarter of it.
+        var picture = Snapshot.Take(0.25f);
+        var quarter = 8 * 1280 / (2 * MathF.Tan(MathF.PI / 6) * 10) / 4 / 4;
+        AssertColor(Color.Red, picture.At(x: (int)(-1.5f * quarter)));
+        AssertColor(Color.Blue, picture.At(x: (int)(-0.5f * quarter)));
+        AssertColor(Color.Red, picture.At(x: (int)(0.5f * quarter)));
+        AssertColor(Color.Blue, picture.At(x: (int)(1.5f * quarter)));
+
+        square.Material.Color = Color.Grey;
+        AssertColor(new Color(0.5f, 0, 0), Snapshot.Take(0.25f).At(x: (int)(0.5f * quarter)));
+    });
+
+    [Fact]
     public void A_night_material_swapped_in_is_drawn_at_once() => Isolated.Run(static () =>
     {
         LookingNorth();
