@@ -6,18 +6,8 @@ public abstract class Collider : Component
     /// <summary>A trigger tells the <see cref="ITriggerListener"/>s on its node, and on the other's, of the colliders it touches.</summary>
     public bool IsTrigger;
 
-    /// <summary>A ball in the world that holds the shape, for triggers.</summary>
-    internal virtual (Vector3 Center, float Radius) WorldBall() => BallRound(LocalBounds);
-
-    /// <summary>The box round the shape in the node's own space.</summary>
-    private protected virtual (Vector3 Min, Vector3 Max) LocalBounds => default;
-
-    private protected (Vector3 Center, float Radius) BallRound((Vector3 Min, Vector3 Max) box)
-    {
-        var scale = Vector3.Abs(Node.WorldScale);
-        var half = (box.Max - box.Min) / 2 * scale;
-        return (Vector3.Transform((box.Min + box.Max) / 2, Node.LocalToWorld), half.Length());
-    }
+    /// <summary>The box round the shape in the node's own space, for triggers.</summary>
+    internal virtual (Vector3 Min, Vector3 Max) LocalBounds => default;
 
     /// <summary>How far along a ray in the node's own space it is first met, in lengths of that ray's direction.</summary>
     internal abstract float? Intersect(Vector3 origin, Vector3 direction);
@@ -33,7 +23,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Center;
     public Vector3 Size = Vector3.One;
 
-    private protected override (Vector3 Min, Vector3 Max) LocalBounds => (Center - Size / 2, Center + Size / 2);
+    internal override (Vector3 Min, Vector3 Max) LocalBounds => (Center - Size / 2, Center + Size / 2);
 
     internal override float? Intersect(Vector3 origin, Vector3 direction)
     {

@@ -7,7 +7,7 @@ public sealed class MeshCollider : Collider
 
     public Mesh? Mesh;
 
-    private protected override (Vector3 Min, Vector3 Max) LocalBounds => Mesh?.Bounds ?? default;
+    internal override (Vector3 Min, Vector3 Max) LocalBounds => Mesh?.Bounds ?? default;
 
     internal override float? Intersect(Vector3 origin, Vector3 direction)
     {

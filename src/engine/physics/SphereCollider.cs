@@ -18,7 +18,10 @@ public sealed class SphereCollider : Collider
         return entry >= 0 ? entry : null;
     }
 
-    internal override (Vector3 Center, float Radius) WorldBall()
+    internal override (Vector3 Min, Vector3 Max) LocalBounds => (Center - new Vector3(Radius), Center + new Vector3(Radius));
+
+    /// <summary>Its centre and radius in the world.</summary>
+    internal (Vector3 Center, float Radius) WorldBall()
     {
         var scale = Vector3.Abs(Node.WorldScale);
         return (Vector3.Transform(Center, Node.LocalToWorld), Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));

@@ -13,7 +13,10 @@ public sealed class Camera : Component
     /// <summary>The vertical angle that a perspective camera sees, in degrees.</summary>
     public float FieldOfView = 60;
 
-    /// <summary>A perspective camera does not draw what is nearer than this. An orthographic one draws at any distance.</summary>
+    /// <summary>
+    /// A perspective camera does not draw what is nearer than this. An orthographic one draws at any distance. The depth test's
+    /// precision falls with the square of the distance over this, so a camera high over a map wants it metres, not centimetres.
+    /// </summary>
     public float NearClip = 0.1f;
 
     /// <summary>The depth-tested pass draws nothing farther than this.</summary>
@@ -92,6 +95,8 @@ public sealed class Camera : Component
         2 * (IsOrthographic ? OrthographicSize : distance * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2)) / PixelRect.Height;
 
     internal bool Sees(Node node) => node.IsOnLayers(CullingMask);
+
+    internal bool IsOnCullingMask(int layer) => (CullingMask & (1 << layer)) != 0;
 
     protected override void OnEnabled() => All.Add(this);
 

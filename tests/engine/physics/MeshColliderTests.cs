@@ -58,8 +58,21 @@ public class TriggerTests
         ghost.Add(new BoxCollider { Size = new Vector3(1, 2, 1) });
         var ghostEars = ghost.Add<Ears>();
         ghost.Position = new Vector3(10, 0, 0);
+        var road = Node.Spawn("Road").Add(new BoxCollider { Size = new Vector3(4, 0.2f, 40) });
+        road.Node.Position = new Vector3(20, 0, 0);
         GameLoop.Step();
         Assert.Empty(heroEars.Heard);
+
+        // The hero hears of a collider with no listener of its own; a ghost and the road, with no trigger, meet nothing.
+        road.Node.Position = new Vector3(10, 0, 0);
+        GameLoop.Step();
+        Assert.Empty(ghostEars.Heard);
+        road.Node.Position = new Vector3(2, 0, 0);
+        GameLoop.Step();
+        Assert.Equal(["enter Road"], heroEars.Heard);
+        road.Node.SetActive(false);
+        GameLoop.Step();
+        heroEars.Heard.Clear();
 
         ghost.Position = new Vector3(2.5f, 0, 0);
         GameLoop.Step(3);

@@ -44,6 +44,55 @@ public class TileViewTests
         Assert.Equal(west.GetXRange().Y, west.Position.X + west.Vertices[2].X);
     });
 
+    [Fact]
+    public void Each_new_tile_links_to_its_neighbours_both_ways_and_lets_go_of_them_when_cleaned_up() => Isolated.Run(static () =>
+    {
+        Coordinates.SetWorldOrigin(new Coordinates(37.474262, 128.609956), 1);
+        var map = Node.Spawn("Map").Add<GeoMap>();
+        var tiles = new List<GeoTile>();
+        GeoTile Add(float x, float y)
+        {
+            var tile = Node.Spawn($"{x}-{y}", map.Node).Add<GeoUnservedTile>();
+            tile.Setup(Placed(x, y), map, Coordinates.ToTileShortUniqueNumber(x, y, 15));
+            tile.GoTileView!.SetupAdiacentTilesObjectView(tiles);
+            tiles.Add(tile);
+            return tile;
+        }
+
+        var middle = Add(100, 100).GoTileView!;
+        Assert.Equal([null, null, null, null], new[] { middle.LinkTopTile, middle.LinkLeftTile, middle.LinkBottomTile, middle.LinkRightTile });
+
+        var (north, east, far) = (Add(100, 99).GoTileView!, Add(101, 100).GoTileView!, Add(103, 100).GoTileView!);
+        Assert.Same(north, middle.LinkTopTile);
+        Assert.Same(middle, north.LinkBottomTile);
+        Assert.Same(east, middle.LinkRightTile);
+        Assert.Same(middle, east.LinkLeftTile);
+        Assert.Null(far.LinkLeftTile);
+        Assert.Equal(GeoMap.TAG_GEOTILE_OBJECT, tiles[0].Node.Tag);
+
+        middle.DoCleanup();
+        Assert.Equal((null, null, null, null), (middle.LinkTopTile, middle.LinkRightTile, north.LinkBottomTile, east.LinkLeftTile));
+        Assert.Equal(GISProvider.NumValues, middle.MapProvider);
+    });
+
+    [Fact]
+    public void Buildings_near_each_other_share_a_material_centre_and_each_building_is_built_by_one_tile() => Isolated.Run(static () =>
+    {
+        var map = Node.Spawn("Map").Add<GeoMap>();
+        var (first, second) = (Node.Spawn("A", map.Node).Add<GeoUnservedTile>(), Node.Spawn("B", map.Node).Add<GeoUnservedTile>());
+        (first.GeoMap, second.GeoMap) = (map, map);
+
+        var centre = first.FindNearestCenter(new Vector3(0, 0, 0), null)!;
+        Assert.Same(centre, second.FindNearestCenter(new Vector3(36, 0, 48), null));
+        Assert.NotSame(centre, second.FindNearestCenter(new Vector3(36, 0, 48.1f), null));
+
+        Assert.True(first.TryBuildingsIdCheck("way/7"));
+        Assert.False(second.TryBuildingsIdCheck("way/7"));
+        first.DoCleanup();
+        Assert.True(second.TryBuildingsIdCheck("way/7"));
+        Assert.Equal(["way/7"], second.BuildingsIds);
+    });
+
     private sealed class Vector3Near : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.5f;

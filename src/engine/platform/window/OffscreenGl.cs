@@ -34,10 +34,7 @@ internal sealed unsafe partial class OffscreenGl : IDisposable
     private readonly GL _gl;
     private readonly GRContext _skia;
     private readonly MeshPass _pass;
-    private uint _framebuffer;
-    private uint _color;
-    private uint _depth;
-    private (int Width, int Height) _size;
+    private readonly DepthFramebuffer _framebuffer;
 
     private OffscreenGl()
     {
@@ -66,6 +63,7 @@ internal sealed unsafe partial class OffscreenGl : IDisposable
             using var functions = GRGlInterface.Create(name => eglGetProcAddress(name));
             _skia = (functions is null ? null : GRContext.CreateGl(functions)) ?? throw new InvalidOperationException("Skia cannot draw with EGL's OpenGL.");
             _pass = new MeshPass(_gl, _skia);
+            _framebuffer = new DepthFramebuffer(_gl);
         }
         finally
         {
@@ -106,9 +104,10 @@ internal sealed unsafe partial class OffscreenGl : IDisposable
             MakeCurrent();
             try
             {
-                Resize(width, height);
-                _pass.Target = (_framebuffer, height);
-                using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(_framebuffer, Rgba8));
+                _framebuffer.Fit(width, height);
+                _skia.ResetContext();
+                _pass.Target = (_framebuffer.Id, height);
+                using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(_framebuffer.Id, Rgba8));
                 using var surface = SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
                     ?? throw new InvalidOperationException("Skia cannot draw into the off-screen framebuffer.");
                 surface.Canvas.Clear(SKColors.Black);
@@ -136,44 +135,10 @@ internal sealed unsafe partial class OffscreenGl : IDisposable
             _pass.Dispose();
             _skia.AbandonContext(releaseResources: true);
             _skia.Dispose();
-            DeleteFramebuffer();
+            _framebuffer.Dispose();
             ReleaseCurrent();
             eglDestroyContext(_display, _context);
         }
-    }
-
-    private void Resize(int width, int height)
-    {
-        if (_framebuffer != 0 && _size == (width, height))
-            return;
-
-        DeleteFramebuffer();
-        _framebuffer = _gl.GenFramebuffer();
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
-        _color = _gl.GenRenderbuffer();
-        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _color);
-        _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Rgba8, (uint)width, (uint)height);
-        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, _color);
-        _depth = _gl.GenRenderbuffer();
-        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth);
-        _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Depth24Stencil8, (uint)width, (uint)height);
-        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment, RenderbufferTarget.Renderbuffer, _depth);
-        if (_gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) != GLEnum.FramebufferComplete)
-            throw new InvalidOperationException("The off-screen framebuffer is not complete.");
-
-        _size = (width, height);
-        _skia.ResetContext();
-    }
-
-    private void DeleteFramebuffer()
-    {
-        if (_framebuffer == 0)
-            return;
-
-        _gl.DeleteFramebuffer(_framebuffer);
-        _gl.DeleteRenderbuffer(_color);
-        _gl.DeleteRenderbuffer(_depth);
-        _framebuffer = 0;
     }
 
     private void MakeCurrent()

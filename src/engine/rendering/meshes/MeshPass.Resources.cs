@@ -200,7 +200,9 @@ internal sealed unsafe partial class MeshPass
                 start += part.Length;
             }
 
+            // The array buffer's binding is not part of the vertex array's state, so it is bound here too.
             gl.BindVertexArray(_array);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
             gl.BufferData<float>(BufferTargetARB.ArrayBuffer, data, BufferUsageARB.StaticDraw);
             gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
             gl.BindVertexArray(0);

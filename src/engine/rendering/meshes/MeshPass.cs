@@ -30,6 +30,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
     private readonly Comparison<SeeThrough> _bySeeThroughOrder = static (a, b) =>
         a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
     private bool _isExact;
+    private DepthFramebuffer? _apart;
     private Vector4[] _frustum = new Vector4[6];
 
     public MeshPass(GL gl, GRContext skia)
@@ -50,7 +51,9 @@ internal sealed unsafe partial class MeshPass : IDisposable
     public (uint Framebuffer, int Height) Target { get; set; }
 
     /// <summary>Whether any camera could have something of this pass to draw.</summary>
-    public static bool HasWork => MeshRenderer.All.Count > 0 || Billboard.All.Count > 0 || WorldLabel.All.Count > 0 || WorldLook.Sky is not null;
+    public static bool HasWork =>
+        MeshRenderer.All.Count > 0 || Billboard.All.Count > 0 || WorldLabel.All.Count > 0
+        || (WorldLook.Sky is not null && Camera.All.Exists(static camera => !camera.IsOrthographic));
 
     /// <summary>Draws a camera's meshes over what its turn has drawn so far, within an area of the surface in device pixels.</summary>
     public void Draw(Camera camera, SKRect deviceArea, bool isExact)
@@ -84,6 +87,36 @@ internal sealed unsafe partial class MeshPass : IDisposable
         Sweep();
     }
 
+    /// <summary>
+    /// Draws a small picture of the screen through Skia and this pass, in a framebuffer of its own, and gives it back as a
+    /// raster: what a blurred backdrop shows of a scene with meshes.
+    /// </summary>
+    public SKImage DrawApart(SKSizeI size, Action<SKCanvas> paint)
+    {
+        var target = Target;
+        _apart ??= new DepthFramebuffer(_gl);
+        _apart.Fit(size.Width, size.Height);
+        _skia.ResetContext();
+        try
+        {
+            Target = (_apart.Id, size.Height);
+            using var framebuffer = new GRBackendRenderTarget(size.Width, size.Height, 0, 8, new GRGlFramebufferInfo(_apart.Id, Rgba8));
+            using var surface = SKSurface.Create(_skia, framebuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+                ?? throw new InvalidOperationException("Skia cannot draw into the mesh pass's framebuffer.");
+            surface.Canvas.Clear(SKColors.Black);
+            paint(surface.Canvas);
+            _skia.Flush(submit: true, synchronous: true);
+            using var drawn = surface.Snapshot();
+            return drawn.ToRasterImage(ensurePixelData: true);
+        }
+        finally
+        {
+            Target = target;
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, target.Framebuffer);
+            _skia.ResetContext();
+        }
+    }
+
     /// <summary>Looks from the camera's node along its z axis, as <see cref="Camera"/> does.</summary>
     private static Matrix4x4 ViewOf(Camera camera) =>
         Matrix4x4.CreateTranslation(-camera.Node.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(camera.Node.Rotation));
@@ -115,9 +148,12 @@ internal sealed unsafe partial class MeshPass : IDisposable
         _solids.Clear();
         _seeThrough.Clear();
         SetFrustum(viewProjection);
+        StaticBatches.Settle();
 
         foreach (var renderer in MeshRenderer.All)
         {
+            if (renderer.DrawnAlone is { } drawnAlone && Array.IndexOf(drawnAlone, true) < 0)
+                continue;
             if (renderer.Mesh is not { Vertices.Length: > 0 } mesh || !camera.Sees(renderer.Node) || renderer.Materials.Length == 0)
                 continue;
 
@@ -132,13 +168,16 @@ internal sealed unsafe partial class MeshPass : IDisposable
                 if (renderer.Materials[subMesh] is not { } material || mesh.GetTriangles(subMesh).Length == 0)
                     continue;
 
+                if (renderer.DrawnAlone is { } alone && (subMesh >= alone.Length || !alone[subMesh]))
+                    continue;
                 if (material.IsTransparent)
                     _seeThrough.Add(new SeeThrough(material.RenderQueue, Vector3.Distance(eye, (box.Min + box.Max) / 2), renderer, subMesh));
                 else
-                    _solids.Add(new Solid(material.RenderQueue, IdOf(material), IdOf(mesh), renderer, subMesh));
+                    _solids.Add(new Solid(material.RenderQueue, material, IdOf(mesh), renderer, subMesh, null));
             }
         }
 
+        CollectBatches(camera);
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var billboard in Billboard.All)
         {
@@ -259,15 +298,26 @@ internal sealed unsafe partial class MeshPass : IDisposable
 
         UseMeshProgram(viewProjection, eye);
         MeshMaterial? current = null;
-        Component? placed = null;
+        Node? placed = null;
+        var isIdentity = false;
         foreach (var solid in _solids)
         {
-            var renderer = solid.Renderer;
-            var material = renderer.Materials[solid.SubMesh]!;
-            if (material != current)
-                Apply(current = material);
-            if (placed != renderer)
-                _mesh.Set(_gl, "uModel", (placed = renderer).Node.LocalToWorld);
+            if (solid.Material != current)
+                Apply(current = solid.Material);
+
+            if (solid.Batch is { } batch)
+            {
+                if (!isIdentity)
+                    _mesh.Set(_gl, "uModel", Matrix4x4.Identity);
+                (placed, isIdentity) = (null, true);
+                DrawSubMesh(batch.Mesh, 0);
+                continue;
+            }
+
+            var renderer = solid.Renderer!;
+            if (placed != renderer.Node)
+                _mesh.Set(_gl, "uModel", (placed = renderer.Node).LocalToWorld);
+            isIdentity = false;
             DrawSubMesh(renderer.Mesh!, solid.SubMesh);
         }
     }
@@ -330,7 +380,10 @@ internal sealed unsafe partial class MeshPass : IDisposable
         var (top, bottom) = ((size.Y / 2 - area.Y) * unit, (size.Y / 2 - area.YMax) * unit);
         Span<Vector3> corners = [new(left, bottom, 0), new(right, bottom, 0), new(right, top, 0), new(left, top, 0)];
         _mesh.Set(_gl, "uModel", label.Node.LocalToWorld);
+        if (label.DrawsOnTop)
+            _gl.Disable(EnableCap.DepthTest);
         DrawQuad(corners, flipV: true);
+        _gl.Enable(EnableCap.DepthTest);
     }
 
     private void DrawQuad(ReadOnlySpan<Vector3> corners, bool flipV)
@@ -428,13 +481,18 @@ internal sealed unsafe partial class MeshPass : IDisposable
 
     public void Dispose()
     {
+        _apart?.Dispose();
         ReleaseAll();
         _quad.Release(_gl);
         _mesh.Release(_gl);
         _sky.Release(_gl);
     }
 
-    private readonly record struct Solid(int Queue, int MaterialId, int MeshId, MeshRenderer Renderer, int SubMesh);
+    /// <summary>A renderer's sub-mesh, or a batch of them.</summary>
+    private readonly record struct Solid(int Queue, MeshMaterial Material, int MeshId, MeshRenderer? Renderer, int SubMesh, StaticBatch? Batch)
+    {
+        public int MaterialId => IdOf(Material);
+    }
 
     private readonly record struct SeeThrough(int Queue, float Distance, Component Source, int SubMesh);
 

@@ -10,10 +10,40 @@ public sealed class MeshRenderer : Component
 
     public MeshMaterial?[] Materials = [];
 
+    /// <summary>
+    /// Neither moves nor changes its mesh or materials while enabled, so that the pass may merge it with its static neighbours
+    /// of the same material into one draw: the way to keep thousands of small objects cheap. What it has when it is first drawn
+    /// is what is drawn until it is disabled.
+    /// </summary>
+    public bool IsStatic
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            if (!IsActiveAndEnabled)
+                return;
+            if (value)
+                StaticBatches.Arrive(this);
+            else
+                StaticBatches.Leave(this);
+            DrawnAlone = null;
+        }
+    }
+
     /// <summary>The enabled renderers, in the order they were enabled.</summary>
     internal static List<MeshRenderer> All { get; } = [];
 
     internal int ListIndex { get; set; } = -1;
+
+    /// <summary>For a static renderer that has been placed, the batches that hold its solid sub-meshes.</summary>
+    internal List<StaticBatch>? Batches { get; set; }
+
+    /// <summary>For a placed static renderer, which sub-meshes are drawn on their own (the see-through ones).</summary>
+    internal bool[]? DrawnAlone { get; set; }
 
     /// <summary>The first material: what a renderer with one sub-mesh draws with.</summary>
     [RunTimeState]
@@ -42,10 +72,14 @@ public sealed class MeshRenderer : Component
     {
         ListIndex = All.Count;
         All.Add(this);
+        if (IsStatic)
+            StaticBatches.Arrive(this);
     }
 
     protected override void OnDisabled()
     {
+        StaticBatches.Leave(this);
+        DrawnAlone = null;
         var last = All[^1];
         All[ListIndex] = last;
         last.ListIndex = ListIndex;

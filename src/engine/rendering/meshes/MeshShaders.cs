@@ -12,23 +12,24 @@ internal static class MeshShaders
         uniform vec3 uEye;
         uniform vec2 uUvScale;
         out vec2 vUv;
-        out float vDistance;
+        out vec3 vFromEye;
         void main() {
             vec4 world = uModel * vec4(aPosition, 1.0);
             gl_Position = uViewProjection * world;
-            vDistance = distance(world.xyz, uEye);
+            vFromEye = world.xyz - uEye;
             vUv = aUv * uUvScale;
         }
         """;
 
     /// <summary>
-    /// Unlit: the colour times the picture, then the fog. A picture may come premultiplied; an outline is the picture's shape,
+    /// Unlit: the colour times the picture, then the fog, by each pixel's own distance: a distance worked out at the corners
+    /// and blended would fog the middle of a large field as if it lay at its far corners. A picture may come premultiplied; an outline is the picture's shape,
     /// grown by its width in texels, painted behind it.
     /// </summary>
     public const string Fragment = """
         #version 150
         in vec2 vUv;
-        in float vDistance;
+        in vec3 vFromEye;
         uniform vec4 uColor;
         uniform sampler2D uPicture;
         uniform int uHasPicture;
@@ -67,7 +68,8 @@ internal static class MeshShaders
             color.a *= uColor.a;
             if (color.a < 0.004)
                 discard;
-            float clearShare = uFogRange.y > uFogRange.x ? clamp((uFogRange.y - vDistance) / (uFogRange.y - uFogRange.x), 0.0, 1.0) : 1.0;
+            float distance = length(vFromEye);
+            float clearShare = uFogRange.y > uFogRange.x ? clamp((uFogRange.y - distance) / (uFogRange.y - uFogRange.x), 0.0, 1.0) : 1.0;
             color.rgb = mix(uFogColor.rgb, color.rgb, clearShare);
             fragment = vec4(color.rgb * color.a, color.a);
         }

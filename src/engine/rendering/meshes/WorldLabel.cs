@@ -17,6 +17,9 @@ public sealed class WorldLabel : Component
 
     public int RenderQueue = MeshMaterial.TransparentQueue;
 
+    /// <summary>Drawn over whatever is nearer, as a map's names are: a street's name lies lower than the street itself.</summary>
+    public bool DrawsOnTop;
+
     private TextLayout? layout;
 
     internal static List<WorldLabel> All { get; } = [];

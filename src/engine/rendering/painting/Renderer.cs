@@ -23,7 +23,7 @@ internal static class Renderer
             if (items[i].Visual is not BlurredBackdrop backdrop)
                 continue;
             if (backdrop.IsWaitingForPicture)
-                backdrop.Develop(DrawSmall(items[first..i]));
+                backdrop.Develop(DrawSmall(items[first..i], meshes));
             if (Hides(backdrop, items[i]))
                 first = i;
         }
@@ -42,9 +42,15 @@ internal static class Renderer
     }
 
     /// <summary>Always exact: the picture is kept, and would keep the holes of whatever had not been rasterised yet.</summary>
-    private static SKImage DrawSmall(ReadOnlySpan<DrawItem> items)
+    private static SKImage DrawSmall(ReadOnlySpan<DrawItem> items, MeshPass? meshes)
     {
         var size = BlurredBackdrop.PictureSize;
+        if (meshes is not null && MeshPass.HasWork)
+        {
+            var copy = items.ToArray();
+            return meshes.DrawApart(size, canvas => Draw(canvas, SKRectI.Create(size), copy, isExact: true, meshes));
+        }
+
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear(SKColors.Black);
         Draw(surface.Canvas, SKRectI.Create(size), items, isExact: true);

@@ -148,7 +148,7 @@ public sealed partial class GeoFeatureMeshBuilder
             wantsCollider = feature.Layer?.IsUseColliders == true;
         }
 
-        var renderer = line.Get<MeshRenderer>() ?? line.Add<MeshRenderer>();
+        var renderer = StaticRenderer(line);
         renderer.Mesh = premesh.ToMesh(true);
         renderer.Materials = [material];
 
@@ -175,7 +175,7 @@ public sealed partial class GeoFeatureMeshBuilder
         var template = feature.GoTile!.FeatureBaseViewPrefab!;
         var rim = PlaceCopy(template, line);
         outlineMaterial.RenderQueue = 1 - (int)feature.Sort;
-        var renderer = rim.Get<MeshRenderer>() ?? rim.Add<MeshRenderer>();
+        var renderer = StaticRenderer(rim);
         renderer.Materials = [outlineMaterial];
         renderer.Mesh = feature.PreloadedMeshData!.SecondaryMesh!.ToMesh(true);
 
@@ -192,7 +192,7 @@ public sealed partial class GeoFeatureMeshBuilder
             return null;
 
         Object = PlaceCopy(template, parent);
-        Renderer = Object.Get<MeshRenderer>() ?? Object.Add<MeshRenderer>();
+        Renderer = StaticRenderer(Object);
         var options = feature.RenderingOptions;
         var layer = feature.Layer;
         var mesh = options is not { HasRoof: true } ? premesh.ToMesh(true)
@@ -208,6 +208,14 @@ public sealed partial class GeoFeatureMeshBuilder
         }
 
         return Object;
+    }
+
+    /// <summary>Map features never move once built, so the mesh pass draws them in batches.</summary>
+    private static MeshRenderer StaticRenderer(Node node)
+    {
+        var renderer = node.Get<MeshRenderer>() ?? node.Add<MeshRenderer>();
+        renderer.IsStatic = true;
+        return renderer;
     }
 
     /// <summary>A copy of a template under a parent, standing where the template stands in the world.</summary>

@@ -43,7 +43,7 @@ public abstract partial class GeoTile
         feature.SetActive(false);
         view.SetFeaturePrefab(feature);
 
-        var street = new Node("Street prototype").With(new WorldLabel()).With(new GeoStreetNameView());
+        var street = new Node("Street prototype").With(new WorldLabel { DrawsOnTop = true }).With(new GeoStreetNameView());
         street.SetParent(map.Node);
         street.SetActive(false);
         view.SetStreetViewPrefab(street);

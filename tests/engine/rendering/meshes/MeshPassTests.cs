@@ -5,21 +5,33 @@ namespace Vesko.Engine.Tests;
 /// <summary>Scenes drawn by the depth-tested pass on the off-screen OpenGL context, checked by their pixels.</summary>
 public class MeshPassTests
 {
-    [Fact]
-    public void The_nearer_mesh_hides_the_farther_whatever_the_order_they_were_made_in() => Isolated.Run(static () =>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_nearer_mesh_hides_the_farther_whatever_the_order_of_drawing(bool farFirst, bool isStatic) => Isolated.Run(static (farFirst, isStatic) =>
     {
         LookingNorth();
-        var near = Square(Color.Red, z: 10, size: 2);
-        Square(Color.Blue, z: 20, size: 8);
-        var picture = Snapshot.Take(0.25f);
+        MeshRenderer near, far;
+        if (farFirst)
+            (far, near) = (Square(Color.Blue, z: 20, size: 8), Square(Color.Red, z: 10, size: 2));
+        else
+            (near, far) = (Square(Color.Red, z: 10, size: 2), Square(Color.Blue, z: 20, size: 8));
+        (near.IsStatic, far.IsStatic) = (isStatic, isStatic);
 
-        AssertColor(Color.Red, picture.At());
-        AssertColor(Color.Blue, picture.At(x: 40));
-
-        // Queues order the drawing, but the depth test still decides what is seen.
-        near.Material!.RenderQueue = 2000;
-        AssertColor(Color.Red, Snapshot.Take(0.25f).At());
-    });
+        // Queues order the drawing, but the depth test decides what is seen.
+        foreach (var (queue, other) in new[] { (2000, 0), (0, 2000) })
+        {
+            (near.Material!.RenderQueue, far.Material!.RenderQueue) = (queue, other);
+            if (isStatic)
+                (near.Enabled, far.Enabled) = (false, false);
+            (near.Enabled, far.Enabled) = (true, true);
+            var picture = Snapshot.Take(0.25f);
+            AssertColor(Color.Red, picture.At());
+            AssertColor(Color.Blue, picture.At(x: 40));
+        }
+    }, farFirst, isStatic);
 
     [Fact]
     public void Meshes_lie_under_the_cameras_flat_visuals_and_over_its_sky() => Isolated.Run(static () =>
@@ -38,19 +50,29 @@ public class MeshPassTests
         Assert.True(picture.At(y: 150).B > 0.5f, "The sky is bluer upwards.");
     });
 
-    [Fact]
-    public void Fog_fades_the_far_into_its_colour_and_leaves_the_near() => Isolated.Run(static () =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fog_fades_the_far_into_its_colour_and_leaves_the_near(bool isStatic) => Isolated.Run(static isStatic =>
     {
         LookingNorth();
-        Square(Color.Red, z: 10, size: 2).Node.Position = new Vector3(-1, 0, 10);
-        Square(Color.Red, z: 400, size: 100).Node.Position = new Vector3(60, 0, 400);
+        var near = Square(Color.Red, z: 10, size: 2);
+        var far = Square(Color.Red, z: 400, size: 100);
+        (near.Node.Position, far.Node.Position) = (new Vector3(-1, 0, 10), new Vector3(60, 0, 400));
+        (near.IsStatic, far.IsStatic) = (isStatic, isStatic);
         (WorldLook.Fog, WorldLook.FogColor, WorldLook.FogStart, WorldLook.FogEnd) = (true, Color.White, 50, 300);
         var picture = Snapshot.Take(0.25f);
 
         AssertColor(Color.Red, picture.At(x: -27));
         AssertColor(Color.White, picture.At(x: 40));
         Assert.True(WorldLook.FogFactor(175) is > 0.49f and < 0.51f);
-    });
+
+        // A field whose corners lie deep in the fog is still clear where it is near.
+        (near.Node.Position, far.Node.Position) = (new Vector3(0, 0, -100), new Vector3(0, 0, -100));
+        var field = Square(Color.Green, z: 20, size: 2000);
+        field.IsStatic = isStatic;
+        AssertColor(Color.Green, Snapshot.Take(0.25f).At());
+    }, isStatic);
 
     [Fact]
     public void A_billboard_shows_its_figure_upright_with_see_through_margins_and_an_outline() => Isolated.Run(static () =>
@@ -100,6 +122,72 @@ public class MeshPassTests
         var row = Enumerable.Range(-80, 160).Select(x => picture.At(x: x)).ToArray();
         Assert.Contains(row, color => color.R > 0.8f && color.B > 0.8f && color.G > 0.8f);
         AssertColor(Color.Blue, picture.At(y: 60));
+
+        // Under a road it is hidden, unless it is drawn on top as a map's names are.
+        var road = Square(Color.Red, z: 0, size: 60);
+        (road.Node.Position, road.Node.EulerAngles) = (new Vector3(0, 1, 0), new Vector3(90, 0, 0));
+        Assert.DoesNotContain(RowOf(Snapshot.Take(0.25f), -80, 80), color => color.G > 0.8f);
+        label.DrawsOnTop = true;
+        Assert.Contains(RowOf(Snapshot.Take(0.25f), -80, 80), color => color.R > 0.8f && color.B > 0.8f && color.G > 0.8f);
+    });
+
+    [Fact]
+    public void Static_meshes_drawn_together_still_come_and_go_one_by_one() => Isolated.Run(static () =>
+    {
+        LookingNorth();
+        var material = new MeshMaterial(Color.Green);
+        var squares = new[] { -60, 0, 60 }.Select(x =>
+        {
+            var square = Square(Color.Green, z: 20, size: 4);
+            (square.Materials, square.IsStatic) = ([material], true);
+            square.Node.Position = new Vector3(x / 10f, 0, 20);
+            square.Enabled = false;
+            square.Enabled = true;
+            return square;
+        }).ToArray();
+
+        var picture = Snapshot.Take(0.25f);
+        AssertColor(Color.Green, picture.At(x: -83));
+        AssertColor(Color.Green, picture.At(x: 83));
+
+        squares[2].Node.SetActive(false);
+        var after = Snapshot.Take(0.25f);
+        AssertColor(Color.Green, after.At(x: -83));
+        AssertColor(Color.Black, after.At(x: 83));
+    });
+
+    [Fact]
+    public void A_blurred_backdrop_over_the_world_holds_its_meshes() => Isolated.Run(static () =>
+    {
+        LookingNorth();
+        var square = Square(Color.Red, z: 10, size: 8);
+        var backdrop = Box(Overlay(), Screen.Width, Screen.Height).Add<BlurredBackdrop>();
+        backdrop.Capture();
+        Snapshot.Take(0.25f);
+        square.Material = new MeshMaterial(Color.Blue);
+
+        var picture = Snapshot.Take(0.25f);
+        Assert.True(picture.At() is { R: > 0.8f, B: < 0.2f }, $"The backdrop shows the red square as it was: {picture.At()}.");
+    });
+
+    [Fact]
+    public void A_texture_repeats_over_its_coordinates_under_the_materials_colour() => Isolated.Run(static () =>
+    {
+        LookingNorth();
+        var halves = Sprite.FromPixels([255, 0, 0, 255, 255, 0, 0, 255, 0, 0, 255, 255, 0, 0, 255, 255], 4, 1);
+        var square = Square(Color.White, z: 10, size: 8);
+        square.Material = new MeshMaterial { Texture = halves, TextureScale = new Vector2(2, 1) };
+
+        // Two repeats across the square: red, blue, red, blue from left to right, each a quarter of it.
+        var picture = Snapshot.Take(0.25f);
+        var quarter = 8 * 1280 / (2 * MathF.Tan(MathF.PI / 6) * 10) / 4 / 4;
+        AssertColor(Color.Red, picture.At(x: (int)(-1.5f * quarter)));
+        AssertColor(Color.Blue, picture.At(x: (int)(-0.5f * quarter)));
+        AssertColor(Color.Red, picture.At(x: (int)(0.5f * quarter)));
+        AssertColor(Color.Blue, picture.At(x: (int)(1.5f * quarter)));
+
+        square.Material.Color = Color.Grey;
+        AssertColor(new Color(0.5f, 0, 0), Snapshot.Take(0.25f).At(x: (int)(0.5f * quarter)));
     });
 
     [Fact]
@@ -134,6 +222,8 @@ public class MeshPassTests
         AssertColor(Color.Red, picture.At(x, y));
         AssertColor(Color.Green, picture.At(x + 20, y));
     });
+
+    private static Color[] RowOf(Pixels picture, int from, int to) => [.. Enumerable.Range(from, to - from).Select(x => picture.At(x: x))];
 
     /// <summary>A perspective camera at the origin looking north (+z), y up.</summary>
     private static Camera LookingNorth()
