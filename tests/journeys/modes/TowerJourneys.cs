@@ -148,6 +148,41 @@ public class TowerJourneys
         Assert.Equal((0, energy), (Net.UserPuzzleTowerModeInfo.ClearStage, Net.GetUserPossessionOf(PossessionType.TowerEnergy)));
     });
 
+    [Fact]
+    public void The_energy_shop_draws_todays_ghosts_and_their_items_and_reveals_them() => Journey.InLobby(static player =>
+    {
+        EnterTower(player);
+        var today = Net.UserTodayGhostPickupInfo.TodayGhostPickupList.ToHashSet();
+        Assert.NotEmpty(today);
+        Net.AddUserPossessionOf(PossessionType.TowerEnergy, 400);
+        player.Tap("EnergyShopButton");
+        player.Sees("ghosttower/shop/today");
+        Assert.Equal(today.Count, player.FindAll<FriendGhostIconControl>().Count(icon => icon.Node.ActiveInHierarchy));
+        player.Picture("tower-shop");
+
+        player.Tap(Target.Nth("Btn", 1));
+        player.Sees("shop/msg/buycheck");
+        player.Tap("yes");
+        player.Sees("ghosttower/shop/result");
+        player.Wait(2);
+        var rows = player.FindAll<GhostTowerPickupRow>().Where(row => row.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(10, rows.Count);
+        var drawn = player.Find<GhostTowerTodayGhostPickupResultPopup>().RewardList;
+        Assert.All(drawn, reward => Assert.Contains(reward.Identity, today));
+        Assert.Equal(400 - 180, Net.GetUserPossessionOf(PossessionType.TowerEnergy));
+        player.Picture("tower-shop-draw");
+        player.Tap("CloseButton");
+
+        // The same dialog shows a single draw of items afresh.
+        player.Tap(Target.Nth("Btn", 2));
+        player.Tap("yes");
+        player.Sees("ghosttower/shop/result");
+        player.Wait(1);
+        Assert.Single(player.FindAll<GhostTowerPickupRow>(), row => row.Node.ActiveInHierarchy);
+        Assert.Equal(400 - 180 - 15, Net.GetUserPossessionOf(PossessionType.TowerEnergy));
+        player.Picture("tower-shop-item");
+    });
+
     private static void EnterTower(Player player)
     {
         Net.OnUserUpdateSimpleBoolean(SimpleBooleanFlags.FirstGhostTowerStory, true);

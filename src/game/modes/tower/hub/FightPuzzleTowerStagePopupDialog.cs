@@ -54,7 +54,7 @@ public sealed class FightPuzzleTowerStagePopupDialog : DialogUI
 
         StageGroupScrollView.Content.CalculateLayoutHeightFromLayout();
         RankPopupButton.action = static () => Unbuilt.Screen("FightPuzzleTowerRankPopupDialog");
-        EnergyShopButton.action = static () => Unbuilt.Screen("GhostTowerEnergyShopPopupDialog");
+        EnergyShopButton.action = static () => GhostTowerEnergyShopPopupDialog.OpenPopup();
         CloseButton.action = () => MainScene.Load(SceneLogic.Current, defaultLoadingScene: true);
         StoryButton.action = () => GhostTowerEventOpenPopupDialog.OpenPopup(null,
             Climb.ClearStage < Const_Values.PUZZLE_TOWER_SECOND_THEME_STAGE
