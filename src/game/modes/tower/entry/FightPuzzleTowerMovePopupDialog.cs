@@ -8,8 +8,11 @@ public sealed class FightPuzzleTowerMovePopupDialog : DialogUI
     public required ButtonControl MoveButton, CloseButton;
     public required Node MainView;
 
+    [VellContentRunner]
+    public static FightPuzzleTowerMovePopupDialog? OpenPopup() => OpenPopup(null);
+
     /// <summary>Opens the entry, or the story that is due instead; only the entry is returned.</summary>
-    public static FightPuzzleTowerMovePopupDialog? OpenPopup(Action? onClose = null)
+    public static FightPuzzleTowerMovePopupDialog? OpenPopup(Action? onClose)
     {
         var net = AppContext.NetLogic;
         if (!net.IsUserSimpleBooleanTrue(SimpleBooleanFlags.FirstGhostTowerStory))

@@ -53,7 +53,7 @@ public sealed class FightPuzzleTowerStagePopupDialog : DialogUI
         }
 
         StageGroupScrollView.Content.CalculateLayoutHeightFromLayout();
-        RankPopupButton.action = static () => Unbuilt.Screen("FightPuzzleTowerRankPopupDialog");
+        RankPopupButton.action = static () => FightPuzzleTowerRankPopupDialog.OpenPopup();
         EnergyShopButton.action = static () => GhostTowerEnergyShopPopupDialog.OpenPopup();
         CloseButton.action = () => MainScene.Load(SceneLogic.Current, defaultLoadingScene: true);
         StoryButton.action = () => GhostTowerEventOpenPopupDialog.OpenPopup(null,

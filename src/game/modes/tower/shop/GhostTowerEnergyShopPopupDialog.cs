@@ -22,6 +22,7 @@ public sealed class GhostTowerEnergyShopPopupDialog : DialogUI
 
     private bool IsShown => Exists && Node.ActiveInHierarchy && IsVisible;
 
+    [VellContentRunner]
     public static GhostTowerEnergyShopPopupDialog? OpenPopup() =>
         DialogUISystem.Instance?.OpenDialogWithPrefab<GhostTowerEnergyShopPopupDialog>(TemplatePath, "FightPuzzleTowerEnergyShopPopupDialog");
 
