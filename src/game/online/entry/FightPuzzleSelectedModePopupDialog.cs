@@ -39,7 +39,11 @@ public sealed class FightPuzzleSelectedModePopupDialog : ScreenCaptureBlurDialog
     {
         base.OnCreated();
         FireSingleBestScoreButton.action = SinglePuzzleRankRewardPopupDialog.OpenPopup;
-        StoryModeBtn.action = () => Unbuilt.Screen("StoryModeScene");
+        StoryModeBtn.action = WhileVisible(() =>
+        {
+            SceneLogic.OnFireBeginJob();
+            StoryModeScene.Load(SceneLogic.Current);
+        });
         SingleModeBtn.action = WhileVisible(() => FightPuzzleStartupSinglePopupDialog.OpenPopup());
         NetMatchNormalModeBtn.action = WhileVisible(OpenRandomMatch);
         NetMatchFriendModeBtn.action = WhileVisible(OpenFriendMatch);

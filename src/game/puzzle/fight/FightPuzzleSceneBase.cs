@@ -189,6 +189,17 @@ public abstract partial class FightPuzzleSceneBase : BaseSceneLogic, IUserPosses
         return true;
     }
 
+    /// <summary>Holds the fight while a story stage's opening story is told, and starts the music once it is over.</summary>
+    protected void TellStartStory(int story)
+    {
+        OnGamePaused(true);
+        StoryModeStoryViewPopupDialog.OpenPopup(story, () =>
+        {
+            OnGamePaused(false);
+            StartMusic();
+        });
+    }
+
     /// <summary>Fades the cover away and brings the party in from the left.</summary>
     protected void PlayIntro()
     {

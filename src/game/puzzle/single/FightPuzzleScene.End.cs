@@ -38,7 +38,9 @@ public sealed partial class FightPuzzleScene
         var gold = FightLogic.GameState.Gold.Value.PlusPercent(AppContext.BuffSystem.GetAttribute(BuffAttributeIDs.SinglePuzzleGoldAddPer));
         if (IsStoryMode)
         {
-            Net.OnExecuteStoryModeStageResult(CurrentStartupInfo.StartStage, gold, _EnemyKillCount > 0, _ => ShowStoryResult());
+            var stage = CurrentStartupInfo.StartStage;
+            var isWon = _EnemyKillCount > 0;
+            Net.OnExecuteStoryModeStageResult(stage, gold, isWon, rewards => ShowStoryResult(stage, isWon, rewards));
             return;
         }
 
@@ -62,8 +64,9 @@ public sealed partial class FightPuzzleScene
         End();
         OnFireBeginJob();
         if (IsStoryMode)
-            Unbuilt.Screen("StoryModeScene");
-        MainScene.Load(this, defaultLoadingScene: true);
+            StoryModeScene.Load(this);
+        else
+            MainScene.Load(this, defaultLoadingScene: true);
     }
 
     /// <summary>Stops the fight for good; false if it had been stopped already.</summary>
@@ -107,10 +110,10 @@ public sealed partial class FightPuzzleScene
         });
     }
 
-    private void ShowStoryResult()
+    /// <summary>The result's buttons decide where the player goes: again, on, or back to the story.</summary>
+    private void ShowStoryResult(int stage, bool isWon, List<InGameRewardInfo>? rewards)
     {
         CloseBanner();
-        Unbuilt.Screen("StoryModeResultRewardPopupDialog");
-        OnGameExit();
+        StoryModeEnding.Show(stage, isWon, rewards);
     }
 }

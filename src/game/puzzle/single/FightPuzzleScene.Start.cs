@@ -81,8 +81,7 @@ public sealed partial class FightPuzzleScene
         if (!hasStartStory)
             yield break;
 
-        Unbuilt.Screen("StoryModeStoryViewPopupDialog");
-        StartMusic();
+        TellStartStory(StoryStage!.StartStory);
     }
 
     private void PlayIntro(int startScore)

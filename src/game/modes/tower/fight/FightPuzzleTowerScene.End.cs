@@ -24,14 +24,9 @@ public sealed partial class FightPuzzleTowerScene
     {
         OnFireBeginJob();
         if (IsStoryMode)
-        {
-            Unbuilt.Screen("StoryModeScene");
-            MainScene.Load(this, defaultLoadingScene: true);
-        }
+            StoryModeScene.Load(this);
         else
-        {
             FightPuzzleTowerWaitScene.Load(this);
-        }
     }
 
     /// <summary>What the fight comes to. A floor that could not be fought through is no success, whatever moves are left.</summary>
@@ -88,8 +83,7 @@ public sealed partial class FightPuzzleTowerScene
     private void ShowStoryResult(FightPuzzleTowerResult result, List<InGameRewardInfo>? rewards)
     {
         OnFireEndJob();
-        Unbuilt.Screen("StoryModeResultRewardPopupDialog");
-        OnGameExit();
+        StoryModeEnding.Show(result.Stage, result.IsSuccess, rewards);
     }
 
     /// <summary>Team selection for the same floor or the next; the tower if the player goes neither way, or starts no fight.</summary>

@@ -42,10 +42,7 @@ public sealed partial class FightPuzzleTowerScene
         if (!HasStartStory)
             yield break;
 
-        OnGamePaused(true);
-        Unbuilt.Screen("StoryModeStoryViewPopupDialog");
-        OnGamePaused(false);
-        StartMusic();
+        TellStartStory(StoryStage!.StartStory);
     }
 
     private void ShowEnemyIcons()

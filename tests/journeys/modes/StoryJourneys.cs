@@ -1,0 +1,110 @@
+namespace Vesko.Journeys;
+
+public class StoryJourneys
+{
+    private static NetClientLogic Net => AppContext.NetLogic;
+    private static IUserStoryModeData Progress => Net.StoryModeInfo;
+
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void A_story_chapter_is_told_by_entering_it_and_a_single_stage_is_won_after_its_cut_scene(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
+        {
+            Translations.Instance.LoadData(language);
+            var tag = $"{language}".ToLowerInvariant();
+            EnterStory(player);
+            Assert.Single(player.FindAll<StoryModeChapterView>(), view => view.Node.ActiveInHierarchy);
+            player.Picture($"story-chapters-{tag}");
+
+            player.Tap("Chapter01/GoBtn/Button");
+            player.Sees("storymode/chapterstory/1");
+            Assert.Equal((2, 1), (Progress.Stage, Progress.ClearStage));
+            player.Picture($"story-chapter-story-{tag}");
+            player.Tap("OkButton");
+            player.WaitUntil(() => player.CanTap("Chapter02/GoBtn/Button"));
+
+            player.Tap("Chapter02/GoBtn/Button");
+            player.Sees("storymode/chapter/name/2");
+            player.Picture($"story-stages-{tag}");
+            player.Tap("Stage01/OpenBtn/GoBtn/Button");
+            player.Sees("storymode/ready/first");
+            player.Picture($"story-ready-{tag}");
+            player.Tap("ReadyButton");
+            player.Tap("GameStartButton");
+
+            var fight = player.Find<FightPuzzleScene>();
+            var view = player.Find<StoryModeStoryViewPopupDialog>(dialog => dialog.IsVisible);
+            Assert.True(fight.IsGamePaused);
+            player.Picture($"story-cut-{tag}");
+            while (view.IsVisible)
+                player.Tap("StoryModeStoryViewPopupDialog/NextButton");
+            player.WaitUntil(() => !fight.IsGamePaused);
+
+            fight.EnemyGhostLogic!.CurrentHp = 1;
+            player.PlayFight();
+            player.Sees("storymode/result/clear");
+            Assert.Equal((3, 2), (Progress.Stage, Progress.ClearStage));
+            player.Picture($"story-result-{tag}", 1);
+
+            player.Tap("StoryModeSuccessPopupDialog/ExitButton");
+            player.Find<StoryModeScene>();
+            player.Sees("storymode/title");
+        }, language);
+
+    [Fact]
+    public void A_tower_stage_skips_its_opening_shows_its_ending_and_next_leads_only_where_the_player_may_go() => Journey.InLobby(static player =>
+    {
+        Net.OnExecuteStoryModeStageResult(1, 0, true, null);
+        Net.OnExecuteStoryModeStageResult(2, 0, true, null);
+        Net.OnExecuteStoryModeStageResult(3, 0, true, null);
+        Assert.Equal(4, Progress.Stage);
+        EnterStory(player);
+        player.Tap("Chapter02/GoBtn/Button");
+        player.Tap("Stage03/OpenBtn/GoBtn/Button");
+        player.Tap("ReadyButton");
+        player.Sees("fightpuzzle/mode/story");
+        var stamina = Net.GetEquipFriendGhost()[0].GhostStamina;
+        player.Tap("StartButton");
+
+        var fight = player.AwaitFight<FightPuzzleTowerScene>();
+        player.WaitUntil(() => player.IsShown("StoryModeStoryViewPopupDialog/SkipButton"));
+        Assert.False(player.IsShown(fight.CurrentTimeText));
+        player.Tap("StoryModeStoryViewPopupDialog/SkipButton");
+        player.Sees("storymode/storyview/skip");
+        player.Picture("story-skip");
+        player.Tap("yes");
+        player.WaitUntil(() => !fight.IsGamePaused);
+        Assert.Equal(stamina - 1, Net.GetEquipFriendGhost()[0].GhostStamina);
+
+        while (!fight.IsGameOver)
+        {
+            if (fight.EnemyGhostLogic is { } enemy)
+                enemy.CurrentHp = 1;
+            player.PlayTurn(fight);
+        }
+
+        // A won tower stage with an ending tells it before the result.
+        var ending = player.Find<StoryModeStoryViewPopupDialog>(dialog => dialog.IsVisible);
+        player.Picture("story-ending", 1);
+        while (ending.IsVisible)
+            player.Tap("StoryModeStoryViewPopupDialog/NextButton");
+        player.Sees("storymode/result/clear");
+        Assert.Equal((5, 4), (Progress.Stage, Progress.ClearStage));
+
+        // Next leads to the stage just opened, in the next chapter.
+        player.Tap("StoryModeSuccessPopupDialog/NextButton");
+        player.Sees("fightpuzzle/mode/story");
+        player.Sees("storymode/chapter/name/3");
+    });
+
+    private static void EnterStory(Player player)
+    {
+        player.Tap("FireFightPuzzleButton");
+        player.Tap("StoryModeBtn");
+        player.Find<StoryModeScene>();
+        player.Sees("storymode/title");
+    }
+}
