@@ -29,6 +29,15 @@ public static class Rivals
             Call(player.Server.Address, "fighttower/rankupdate", new { score, profile = profile.ToJsonString(), nickname = name }, token);
             return (uint)account;
         }
+
+        /// <summary>Registers a player who has come to a story stage and, when given, cleared a chapter before anyone else.</summary>
+        public void SeedStoryRival(string name, int stage, int hero, int? firstChapter = null)
+        {
+            var (_, token) = SignUp(player.Server.Address, name);
+            Call(player.Server.Address, "storymode/updatestage", new { stagenum = stage, hero, nickname = name }, token);
+            if (firstChapter is { } chapter)
+                Call(player.Server.Address, "storymode/updatefirstlist", new { chapter, hero }, token);
+        }
     }
 
     private static (long Account, string Token) SignUp(string address, string id)

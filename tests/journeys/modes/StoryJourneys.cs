@@ -100,6 +100,53 @@ public class StoryJourneys
         player.Sees("storymode/chapter/name/3");
     });
 
+    [Fact]
+    public void The_first_clearers_pay_their_chapter_quest_and_the_ranking_lists_everyone_by_stage() => Journey.InLobby(static player =>
+    {
+        player.SeedStoryRival("Wisteria", stage: 4, hero: 2, firstChapter: 2);
+        player.SeedStoryRival("[b]Pip[/b]", stage: 9, hero: 3, firstChapter: 3);
+        player.SeedStoryRival("Bram", stage: 2, hero: 1);
+        EnterStory(player);
+
+        player.Tap("FirstClearButton");
+        player.Sees("Wisteria");
+        player.Sees("[b]Pip[/b]");
+        player.Sees("storymode/firstclear/nobody");
+        player.Picture("story-first-clears");
+        var before = Net.GetUserPossessionOf(PossessionType.Jewel);
+        var quest = AppContext.GameDataLogic.GetIngameQuestListByGroup(QuestGroupType.StoryModeClearChapter)[0];
+        player.Tap(Target.Nth("ClaimButton", 0));
+        player.Sees("storymode/firstclear/reward");
+        Assert.Equal(before + quest.Rewards[0].Count, Net.GetUserPossessionOf(PossessionType.Jewel));
+        var panel = player.Find<StoryModeFirstClearChapterUserListPopupDialog>();
+        Assert.Equal(quest.Rewards.Count, panel.RewardItems.Count(item => item.Node.ActiveInHierarchy));
+        player.Picture("story-first-clear-quest");
+        player.Tap("ok");
+        player.Back();
+
+        player.Tap("StageRankButton");
+        player.Sees("Bram");
+        var rows = player.FindAll<StoryModePlayerRow>().Where(row => row.Rank is { Node.ActiveInHierarchy: true }).ToList();
+        Assert.Equal(["[b]Pip[/b]", "Wisteria", "Bram"], rows.Select(row => row.UserNickName.Text).Take(3));
+        Assert.All(rows, row => Assert.False(row.UserNickName.RichText));
+        player.Picture("story-rank");
+    });
+
+    [Fact]
+    public void After_a_lost_fight_next_leads_back_to_the_story_rather_than_into_a_locked_stage() => Journey.InLobby(static player =>
+    {
+        Net.OnExecuteStoryModeStageResult(1, 0, true, null);
+        EnterStory(player);
+        var scene = player.Find<StoryModeScene>();
+        StoryModeResultRewardPopupDialog.OpenPopup(2, isSuccess: false, [new InGameRewardInfo(InGameRewardType.Gold, 0, 50)]);
+        player.Sees("storymode/result/fail");
+        player.Picture("story-result-fail");
+        player.Tap("StoryModeFailPopupDialog/NextButton");
+        player.WaitUntil(() => player.FindAll<StoryModeScene>() is [var again] && again != scene);
+        player.Sees("storymode/title");
+        Assert.DoesNotContain(player.FindAll<FightPuzzleStartupSinglePopupDialog>(), dialog => dialog.IsVisible);
+    });
+
     private static void EnterStory(Player player)
     {
         player.Tap("FireFightPuzzleButton");

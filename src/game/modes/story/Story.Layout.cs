@@ -128,11 +128,11 @@ internal static class StoryLayout
         var labels = new Label[names];
         var node = Kit.Shape(Shapes.Panel(Tone.Cream with { Top = Color.White }, 24),
                 Kit.Layer("LockBtn",
-                    Kit.Shape(Shapes.Slab(Tone.Slate, 22)).Fill(),
-                    Kit.Figure(data: null, 0.42f).Named("LockedGhost").At(-200, -70).Take(out Figure lockedGhost).Tinted(Color.Black.WithAlpha(0.6f)),
+                    Kit.Shape(Shapes.Slab(Tone.Slate, 22)).Tinted(Color.White.WithAlpha(0.3f)).Fill(),
+                    Kit.Figure(data: null, 0.42f).Named("LockedGhost").At(-250, -70).Take(out Figure lockedGhost).Tinted(Color.Black.WithAlpha(0.6f)),
                     Kit.Icon(Glyph.Lock, 60).Pin(Alignment.Right, 30)).Out(out var locked),
                 Kit.Layer("OpenBtn",
-                    Kit.Figure(data: null, 0.42f).Named("Ghost").At(-200, -70).Take(out Figure ghost),
+                    Kit.Figure(data: null, 0.42f).Named("Ghost").At(-250, -70).Take(out Figure ghost),
                     new Node("GoBtn").Holding(Kit.Button("storymode/stage/go", Tone.Green, out var go).Named("Button").Fill()).Sized(140, 80)
                         .Pin(Alignment.Right, 24)).Out(out var open),
                 new Node("Info").Holding(
@@ -140,10 +140,10 @@ internal static class StoryLayout
                         Kit.Column(Enumerable.Range(0, names).Select(i =>
                                 Kit.Label(TextStyle.Note.Sized(22).Left, out labels[i]).Named(names == 1 ? "GhostName" : $"GhostName{i + 1:D2}").Tall(28)))
                             .Spaced(0).Fill(0, 46, 0, 0))
-                    .Fill(250, 28, 190, 28),
+                    .Fill(280, 28, 190, 28),
                 Kit.Shape(Shapes.Disc(Tone.Green), Kit.Icon(Glyph.Tick, 34).At(0, 2)).Named("ClearBtn").Sized(56).Straddle(Alignment.TopLeft, 24, 16)
                     .Out(out var cleared),
-                Kit.Box(0, 0).Named("HeroPos").Pin(Alignment.Left, 110).Out(out var heroPos))
+                Kit.Box(0, 0).Named("HeroPos").Pin(Alignment.Left, 185).Out(out var heroPos))
             .Named($"Stage{row.SubStage:D2}").Tall(StageRowHeight);
         view = new StoryModeStageView
         {

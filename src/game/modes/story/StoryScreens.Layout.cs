@@ -92,8 +92,9 @@ internal static class StoryScreensLayout
 
     private static Node Result(bool isSuccess)
     {
-        ButtonControl? next = null;
-        var nextButton = isSuccess ? Kit.Button("storymode/result/next", Tone.Green, out next).Named("NextButton").Flex().Shining() : null;
+        var nextButton = Kit.Button("storymode/result/next", Tone.Green, out var next).Named("NextButton").Flex();
+        if (isSuccess)
+            nextButton.Shining();
         var root = Kit.Dialog(isSuccess ? "storymode/result/clear" : "storymode/result/fail", out var frame,
             Kit.Stage(200,
                 isSuccess ? Kit.Rays(280).At(0, 0) : null,
