@@ -8,9 +8,9 @@ namespace Vesko.Bench;
 internal static class Fight
 {
     private const int Middle = 40;
-    private const int FramesPerCombo = 75;
+    internal const int FramesPerCombo = 75;
 
-    private static readonly PuzzleBlockType[][] Combos =
+    internal static readonly PuzzleBlockType[][] Combos =
     [
         [HorizontalBomb, VerticalBomb],
         [DynamiteBomb, VerticalBomb],
@@ -53,7 +53,7 @@ internal static class Fight
             throw new StartupException("The fight to measure did not play its combos.");
     }
 
-    private static void TapCombo(FightPuzzleLogic board, PuzzleBlockType[] boosters)
+    internal static void TapCombo(FightPuzzleLogic board, PuzzleBlockType[] boosters)
     {
         ReadOnlySpan<int> cells = [Middle, Middle + 1, Middle - 1];
         for (var i = 0; i < boosters.Length; i++)
