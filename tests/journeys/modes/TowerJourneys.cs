@@ -44,6 +44,8 @@ public class TowerJourneys
         player.Tap("ResultSuccessPopupDialog/CloseBtn");
         player.Find<FightPuzzleTowerWaitScene>();
         player.Sees("ghosttower/title");
+        player.Back();
+        player.Find<MainScene>();
     });
 
     [Fact]

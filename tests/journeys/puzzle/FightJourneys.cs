@@ -110,6 +110,12 @@ public class FightJourneys
         var fight = player.StartFight(new FightPuzzleStartupInfo { StartStage = stage.Stage, IsStoryMode = true });
         player.Sees($"Stage {stage.SubStage}");
         Assert.False(player.IsShown(fight.GameScoreText));
+        if (stage.StartStory > 0)
+        {
+            player.Tap("StoryModeStoryViewPopupDialog/SkipButton");
+            player.Tap("yes");
+            player.WaitUntil(() => !fight.IsGamePaused);
+        }
 
         fight.EnemyGhostLogic!.CurrentHp = 1;
         player.PlayFight();

@@ -6,43 +6,51 @@ namespace Vesko.Puzzle;
 /// </summary>
 public abstract partial class FightPuzzleSceneBase : BaseSceneLogic, IUserPossessionContext, IFightPuzzleSceneContext
 {
-    public required FightPuzzleLogic FightLogic;
-    public required PuzzleFightObjectPool ObjectPool;
+    /// <summary>The nodes of the fight, which the layout builds once for every mode.</summary>
+    public required FightSceneParts Parts;
 
-    public required Label CurrentLimitCountText, StageText, EnermyCharHpValueText, EnemyGhostNameText;
-    public required FightPossessionBoxUI GoldPossessionBoxUI;
-    public required FightPossessionFluidAnim GoldPossessionFluidAnim;
-    public required CharStatusUI EnermyCharStatusUI;
-    public required FightPuzzlePartnerActiveSkillStatusView PartnerSkillStatusView;
-    public required FightPuzzleCharSkillViewLogic SkillViewLogic;
-    public required ButtonControl ExitButtonControl;
+    public FightPuzzleLogic FightLogic => Parts.Board;
+    public PuzzleFightObjectPool ObjectPool => Parts.Board.Pools;
+    public Label CurrentLimitCountText => Parts.Moves;
+    public Label StageText => Parts.Stage;
+    public Label EnermyCharHpValueText => Parts.Status.CurrentHpValueText;
+    public Label EnemyGhostNameText => Parts.EnemyName;
+    public FightPossessionBoxUI GoldPossessionBoxUI => Parts.Gold;
+    public FightPossessionFluidAnim GoldPossessionFluidAnim => Parts.Coins;
+    public CharStatusUI EnermyCharStatusUI => Parts.Status;
+    public FightPuzzlePartnerActiveSkillStatusView PartnerSkillStatusView => Parts.PartnerTriggers;
+    public FightPuzzleCharSkillViewLogic SkillViewLogic => Parts.CutIn;
+    public ButtonControl ExitButtonControl => Parts.Exit;
 
     /// <summary>The moves box's clips: "change", and "hurry" for the last few.</summary>
-    public required ClipPlayer MovesAnimation;
+    public ClipPlayer MovesAnimation => Parts.MovesAnimation;
 
     /// <summary>Covers the screen before the fight, and dims it while the board is rolled again.</summary>
-    public required CanvasGroup IntroCanvas;
+    public CanvasGroup IntroCanvas => Parts.Intro;
 
-    public required Node RegenerateNotice;
-    public required Image BackgroundImage;
-
-    public required FightPuzzleHeroBoxUI HeroCharBoxUI;
+    public Node RegenerateNotice => Parts.RegenerateNotice;
+    public Image BackgroundImage => Parts.Background;
+    public FightPuzzleHeroBoxUI HeroCharBoxUI => Parts.HeroBox;
 
     /// <summary>Both in slot order.</summary>
-    public required FightPuzzleCharBoxUI[] GhostCharBoxUIs;
+    public FightPuzzleCharBoxUI[] GhostCharBoxUIs => Parts.GhostBoxes;
 
-    public required FightPuzzleFriendGhostLogic[] FriendGhostLogic;
-    public required FightPuzzleGhostBallCharLogic GhostBallCharLogic;
-    public required FightPuzzlePartnerCharLogic PartnerCharLogic;
-    public required Node HeroCharGroupView, HeroCharView, EnermyGhostCharView;
+    public FightPuzzleFriendGhostLogic[] FriendGhostLogic => Parts.Ghosts;
+    public FightPuzzleGhostBallCharLogic GhostBallCharLogic => Parts.GhostBall;
+    public FightPuzzlePartnerCharLogic PartnerCharLogic => Parts.Partner;
+    public Node HeroCharGroupView => Parts.Party;
+    public Node HeroCharView => Parts.HeroView;
+    public Node EnermyGhostCharView => Parts.EnemyView;
 
     /// <summary>Plays at each kill, with <see cref="DefeatedEnemy"/> standing in for the enemy, which is gone at once.</summary>
-    public required Node EnermyExplodeFx;
+    public Node EnermyExplodeFx => Parts.Explosion;
 
-    public required Figure DefeatedEnemy;
+    public Figure DefeatedEnemy => Parts.DefeatedEnemy;
 
-    public required string HeroAttackSound, GhostActionFxSound;
-    public required List<string> FriendGhostAttackSound, FriendGhostSKillAttackSound;
+    public string HeroAttackSound => FightSceneParts.HeroAttackSound;
+    public string GhostActionFxSound => FightSceneParts.GhostActionFxSound;
+    public IReadOnlyList<string> FriendGhostAttackSound => FightSceneParts.FriendGhostAttackSound;
+    public IReadOnlyList<string> FriendGhostSKillAttackSound => FightSceneParts.FriendGhostSkillAttackSound;
 
     private const float CoinScale = 0.7f;
     private const float RegenerateShade = 0.7f;

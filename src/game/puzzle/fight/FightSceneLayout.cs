@@ -25,16 +25,17 @@ public sealed record FightSceneParts(
     Node HeroView,
     Node EnemyView,
     Node Explosion,
-    Figure DefeatedEnemy);
+    Figure DefeatedEnemy)
+{
+    public const string HeroAttackSound = "puzzle/attack", GhostActionFxSound = "fx/sparkle";
+    public static readonly string[] FriendGhostAttackSound = ["puzzle/ghost_attack"], FriendGhostSkillAttackSound = ["puzzle/ghost_skill"];
+}
 
 /// <summary>From the top: the counters, the room in which the fight is seen, the four skill boxes, and the board.</summary>
 internal static class FightSceneLayout
 {
     /// <summary>Places on the canvas, from its middle.</summary>
     public const float Ground = 218, HeroX = -165, PartnerX = -40, EnemyX = HeroX + FightPuzzleHeroLayout.Reach;
-
-    public const string HeroAttackSound = "puzzle/attack", GhostActionFxSound = "fx/sparkle";
-    public static readonly string[] FriendGhostAttackSound = ["puzzle/ghost_attack"], FriendGhostSkillAttackSound = ["puzzle/ghost_skill"];
 
     /// <summary>
     /// A whole fight scene, the board included. <paramref name="hud"/> goes among the counters at the top, and

@@ -36,7 +36,12 @@ public sealed class FightPuzzleTowerStagePopupDialog : DialogUI
     /// <summary>The theme of a group, from 0.</summary>
     public static int ThemeOf(int group) => (group - 1) / GroupsPerTheme;
 
-    public override bool OnBackButtonCloseAction() => false;
+    /// <summary>The back key leads home, as the close button does, rather than closing the list over an empty scene.</summary>
+    public override bool OnBackButtonCloseAction()
+    {
+        MainScene.Load(SceneLogic.Current, defaultLoadingScene: true);
+        return false;
+    }
 
     protected override void OnCreated()
     {
