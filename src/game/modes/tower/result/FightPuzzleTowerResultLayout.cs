@@ -70,6 +70,6 @@ internal static class FightPuzzleTowerResultLayout
                 Kit.Icon(Glyph.Star, 104).Tinted(Theme.Lilac.WithAlpha(0.45f)).At(0, 0),
                 Kit.Icon(Glyph.Star, 104).Tinted(Theme.Lantern).At(0, 0).Take(out star)
                     .With(new ClipPlayer(land) { PlayOnEnable = true }))
-            .Named("Star").At(0, index == 1 ? 18 : 0);
+            .Named("Star");
     }
 }
