@@ -192,6 +192,33 @@ public class TowerJourneys
         player.Picture("tower-shop-item");
     });
 
+    [Fact]
+    public void Past_the_thousandth_floor_the_second_story_comes_once_and_a_short_group_hides_the_boxes_it_does_not_use() =>
+        Journey.InLobby(static player =>
+        {
+            // The last group is cut to five floors: the boxes beyond them must not keep the floors of the group shown before.
+            AppContext.GameDataLogic.PuzzleTowerModeConfigs.DicPuzzleTowerStageConfigGroup[3].RemoveRange(5, 15);
+            Net.OnUserUpdateSimpleBoolean(SimpleBooleanFlags.FirstGhostTowerStory, true);
+            Climb.CurrentStage = Const_Values.PUZZLE_TOWER_SECOND_THEME_STAGE + 1;
+            player.Tap("GhostTowerButton");
+            player.Sees("ghosttower/story/2/title");
+            player.Picture("tower-story-2");
+            player.Tap("GhostTowerEventOpenPopup2/ExitButton");
+            player.Find<FightPuzzleTowerWaitScene>();
+            Assert.True(Net.IsUserSimpleBooleanTrue(SimpleBooleanFlags.SecondGhostTowerStory));
+
+            var list = player.Find<FightPuzzleTowerStagePopupDialog>();
+            int[] ShownFloors() => [.. list.Boxes.Where(box => box.Node.ActiveSelf).Select(box => box.Config!.Stage)];
+            player.Tap(Target.Nth("StageGroup/GoStageGroup00", 2));
+            player.WaitUntil(() => list.CurrentGroup == 1);
+            Assert.Equal(GhostTowerHubLayout.FloorsPerGroup, ShownFloors().Length);
+
+            player.Tap(Target.Nth("StageGroup/GoStageGroup00", 0));
+            player.WaitUntil(() => list.CurrentGroup == 3);
+            Assert.Equal([41, 42, 43, 44, 45], ShownFloors());
+            player.Picture("tower-floors-short-group");
+        });
+
     private static void EnterTower(Player player)
     {
         Net.OnUserUpdateSimpleBoolean(SimpleBooleanFlags.FirstGhostTowerStory, true);

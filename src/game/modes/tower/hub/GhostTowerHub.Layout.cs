@@ -41,7 +41,7 @@ internal static class GhostTowerHubLayout
         return root.With(new FightPuzzleTowerStagePopupDialog
         {
             CurrentStageMark = StageMark(),
-            CurrentGroupMark = Kit.Icon("icons/lantern", 44).Named("GroupMark").Straddle(Alignment.Left, 4),
+            CurrentGroupMark = Kit.Layer("GroupMark", Kit.Icon("icons/lantern", 38).Pin(Alignment.Left, 8)),
             ScrollView = floorScroll,
             StageGroupScrollView = groupScroll,
             StageGroupUi = groupRow,
