@@ -11,7 +11,6 @@ internal static class NotThereYet
         // Templates
         "prefabs/popup/ghostphone/bosspuzzle/BG",
         "prefabs/popup/ghostphone/PuzzleBossReward/PuzzleBossReward_",
-        "prefabs/puzzlecursed/bg/BG",
         "prefabs/puzzlenetfightboss/enemy/FieldView",
     ];
 }

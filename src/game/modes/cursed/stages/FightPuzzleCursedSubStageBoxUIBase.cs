@@ -57,7 +57,7 @@ public sealed class FightPuzzleCursedSubPuzzleStageBoxUI : FightPuzzleCursedSubS
 {
     protected override FightCursedApartmentMode Kind => FightCursedApartmentMode.FightPuzzle;
 
-    protected override void OnFireStart(int stageUnique) => Unbuilt.Screen($"FightPuzzleCursedPuzzleStartPopupDialog {stageUnique}");
+    protected override void OnFireStart(int stageUnique) => FightPuzzleCursedPuzzleStartPopupDialog.OpenPopup(stageUnique);
 }
 
 /// <summary>A room where a ghost is to be caught, a few times a day.</summary>

@@ -1,0 +1,156 @@
+namespace Vesko.Modes;
+
+/// <summary>The puzzle room's door and the choice of heroes, and the two result dialogs of the apartment's battle.</summary>
+internal static class CursedBattleDialogsLayout
+{
+    private const int HeroChoices = 5;
+
+    [Template(FightPuzzleCursedPuzzleStartPopupDialog.TemplatePath)]
+    private static Node PuzzleStart()
+    {
+        var rewards = Kit.Shelf(out var row, RewardBox(withMark: true, out var template)).Named("Rewards").Tall(150);
+        rewards.Take(out ScrollView scroll);
+        return Kit.Dialog(null, out var frame,
+                Kit.Label(TextStyle.Heading.Sized(28), out var number).Named("StageNumber"),
+                Enemy(out var figure, out var grade, out var name, out var hp, out var bar, out var damage),
+                Kit.Text("puzzlecursed/start/rewards", TextStyle.Note),
+                rewards,
+                Kit.Button("puzzlecursed/start/prepare", Tone.Green, out var prepare).Named("PrepareBattleButton"))
+            .With(new FightPuzzleCursedPuzzleStartPopupDialog
+            {
+                EnemyDamageText = damage,
+                EnemyHPText = hp,
+                EnemyNameText = name,
+                StageNumberText = number,
+                StageNameText = frame.Title,
+                GhostGradeImage = grade,
+                CharGraphic = figure,
+                EnemyHPGaugeBar = bar,
+                RewardBoxUI = template,
+                RewardScrollView = scroll,
+                PrepareBattleButton = prepare,
+            });
+    }
+
+    [Template(FightPuzzleCursedGhostListPopupDialog.TemplatePath)]
+    private static Node GhostList()
+    {
+        var heroes = Enumerable.Range(1, HeroChoices).Select(HeroChoice).ToList();
+        var grid = Kit.ScrollGrid(5, 116, 136, out _, GhostBox(out var ghost)).Named("Ghosts").Sized(620, 430);
+        return Kit.WideDialog("puzzlecursed/ghostlist/title", out var frame,
+                Kit.Label(TextStyle.Heading.Sized(28), out var building).Named("GroupStageName"),
+                Kit.Text("puzzlecursed/ghostlist/ghosts", TextStyle.Note),
+                Kit.Well(grid).Padded(4),
+                Kit.Text("puzzlecursed/ghostlist/heroes", TextStyle.Note),
+                Kit.Row(heroes.Select(hero => hero.Node)).Spaced(10),
+                Kit.Pill(Kit.Icon("icons/cursed-key", 40), Kit.Label(TextStyle.Small.Sized(24), out var cost).Named("Cost")),
+                Kit.Button("puzzlecursed/ghostlist/start", Tone.Rose, out var start).Named("StageStartButton"))
+            .With(new FightPuzzleCursedGhostListPopupDialog
+            {
+                UseKeyCountText = cost,
+                GroupStageName = building,
+                GhostBoxTemplate = ghost,
+                StageStartButton = start,
+                HeroSelectButton = [.. heroes.Select(hero => hero.Button)],
+                HeroSelectCheckImage = [.. heroes.Select(hero => hero.Check)],
+            });
+    }
+
+    [Template(FightPuzzleCursedResultSuccessPopupDialog.TemplatePath)]
+    private static Node Success()
+    {
+        var rewards = Kit.Shelf(out _, RewardBox(withMark: false, out var template)).Named("Rewards").Tall(150);
+        rewards.Take(out ScrollView scroll);
+        return Kit.Dialog("puzzlecursed/result/win", out _,
+                Kit.Stage(220, Kit.Rays(360).At(0, 0), Kit.Icon("icons/trophy", 170).At(0, 0).Bobbing(), Kit.Confetti().At(0, 80)),
+                rewards,
+                Kit.EvenRow(
+                    Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
+                    Kit.Button("puzzlecursed/result/retry", Tone.Blue, out var retry).Named("RetryButton")),
+                Kit.Button("puzzlecursed/result/next", Tone.Green, out var next).Named("NextStageButton"))
+            .With(new FightPuzzleCursedResultSuccessPopupDialog
+            {
+                RetryButton = retry,
+                ExitButton = exit,
+                NextStageButton = next,
+                RewardBoxTemplate = template,
+                RewardScrollView = scroll,
+            });
+    }
+
+    [Template(FightPuzzleCursedResultFailPopupDialog.TemplatePath)]
+    private static Node Fail()
+    {
+        var rewards = Kit.Shelf(out _, RewardBox(withMark: false, out var template)).Named("Rewards").Tall(150);
+        rewards.Take(out ScrollView scroll);
+        return Kit.Dialog("puzzlecursed/result/lose", out _,
+                Enemy(out var figure, out var grade, out var name, out var hp, out var bar, out var damage),
+                Kit.Text("puzzlecursed/result/kept", TextStyle.Note),
+                rewards,
+                Kit.EvenRow(
+                    Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
+                    Kit.Button("puzzlecursed/result/retry", Tone.Green, out var retry).Named("RetryButton")))
+            .With(new FightPuzzleCursedResultFailPopupDialog
+            {
+                RetryButton = retry,
+                ExitButton = exit,
+                RewardBoxTemplate = template,
+                RewardScrollView = scroll,
+                EnemyHPGaugeBar = bar,
+                CharGraphic = figure,
+                GhostGradeImage = grade,
+                DamageText = damage,
+                EnemyHPText = hp,
+                EnemyNameText = name,
+            });
+    }
+
+    /// <summary>The cursed ghost in its room, its name, and a bar of the hit points it has left.</summary>
+    private static Node Enemy(out Figure figure, out Image grade, out Label name, out Label hp, out FightCharEnergyBar bar, out Label damage)
+    {
+        var gauge = Kit.Gauge(Tone.Rose, out var fill, Kit.Label(TextStyle.Small, out hp).Named("HP").Fill(8, 0, 8, 0)).Sized(420, 44);
+        bar = new FightCharEnergyBar { EnergyBarImage = fill, EnergyBarFxImage = fill };
+        gauge.With(bar);
+        return Kit.Column(
+                Kit.Stage(260,
+                    Kit.Glow(340, Tone.Rose.Top.WithAlpha(0.45f)).At(0, 10),
+                    Kit.Figure(data: null, 0.75f).At(0, -110).Take(out figure),
+                    Kit.Icon(72, out grade).Named("Grade").Pin(Alignment.TopLeft, 16, 16),
+                    Kit.Tag(Tone.Rose, Kit.Icon(Glyph.Sparkle, 30), Kit.Label(TextStyle.Small.Sized(24), out damage).Named("Damage"))
+                        .Pin(Alignment.TopRight, 16, 16)),
+                Kit.Label(TextStyle.Heading.Sized(32), out name).Named("EnemyName"),
+                gauge)
+            .Spaced(10);
+    }
+
+    private static Node RewardBox(bool withMark, out CursedRewardSlotView box) =>
+        Kit.Box(128, 140,
+                Kit.Card(Tone.Slate).Sized(120).Pin(Alignment.Bottom),
+                Kit.Icon(84, out _).Named("Icon").At(0, -2),
+                Kit.Label(TextStyle.Small.Sized(24).Right, out _).Named("Num").Across(Alignment.Bottom, 32, y: 6, margin: 12),
+                Kit.Icon(40, out _).Named("Grade").Straddle(Alignment.TopLeft, 16, 24),
+                withMark ? Kit.Tag(Tone.Gold, Kit.Label(TextStyle.Small.Sized(20), out _).Named("Text")).Named("FirstMent").Tall(34)
+                    .Straddle(Alignment.Top, y: 10) : null)
+            .Named("Reward")
+            .With(new CursedRewardSlotView(), out box);
+
+    private static Node GhostBox(out FightPuzzleCursedFriendGhostShortInfoUI box) =>
+        Kit.Box(108, 128,
+                Kit.Card(Tone.Purple).Sized(104).Pin(Alignment.Top),
+                Kit.Icon(84, out var icon).Named("Icon").At(0, 10),
+                Kit.Icon(38, out var grade).Named("Grade").Straddle(Alignment.TopLeft, 12, 12),
+                Kit.Label(TextStyle.Small.Sized(22), out var damage).Named("Damage").Across(Alignment.Bottom, 28))
+            .Named("Ghost")
+            .With(new FightPuzzleCursedFriendGhostShortInfoUI { GhostGradeImage = grade, GhostIconImage = icon, DamageText = damage }, out box);
+
+    private static (Node Node, ButtonControl Button, Node Check) HeroChoice(int hero)
+    {
+        var check = Kit.Icon(Glyph.Tick, 48).Named("Check").Straddle(Alignment.TopRight, 10, 10).Hidden();
+        var node = Kit.Box(108, 108,
+                Kit.Card(Tone.Slate).Fill(),
+                Kit.Icon(GameResources.Instance.GetHeroIconImage(hero), 92).At(0, 0),
+                check)
+            .Named($"Hero{hero}").Pressable().Controlled(out var button);
+        return (node, button, check);
+    }
+}
