@@ -12,9 +12,7 @@ public sealed class CursedBattleJourneys
     public void The_first_room_is_won_by_a_player_who_taps() =>
         new Journey { LaunchGame = false }.Play(static player =>
         {
-            Device.SystemLanguage = "en";
-            player.StartServices(ReadySave.OwnsEverything);
-            player.EnterLobby();
+            EnterAsNewcomer(player);
             player.Tap("FireFightCursedButton");
             player.Tap("Apartment1/Building");
             player.Tap(player.Find<FightPuzzleCursedSubPuzzleStageBoxUI>(box => box.Config is { UniqueNumber: 1 }).StageButton);
@@ -32,28 +30,138 @@ public sealed class CursedBattleJourneys
             var fight = player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
             Assert.Equal(keys - 10, Net.GetUserPossessionOf(PossessionType.CursedApartKey));
             player.Picture("apartment-battle-start", 0.2f);
-            Play(player, fight);
+            var seen = Play(player, fight);
+            Assert.True(seen.CutIn && seen.EnemySkill && seen.Dodge, $"Not everything happened: {seen}");
             player.Find<FightPuzzleCursedResultSuccessPopupDialog>();
             player.Picture("apartment-battle-won", 1);
             Assert.Equal(1, Net.UserCursedApartment.LastClearStageUniqueNumber);
         });
 
-    private static void Play(Player player, FightPuzzleCursedScene fight)
+    /// <summary>A new player who has just caught the 20 ghosts that the apartment asks for.</summary>
+    private static void EnterAsNewcomer(Player player)
     {
+        Device.SystemLanguage = "en";
+        player.StartServices(ReadySave.PastTutorial);
+        player.EnterLobby();
+        for (var ghost = 1; Net.CurrentFriendGhostCount < Const_Values.PUZZLE_CURSED_REQUIRE_GHOST_COUNT; ghost++)
+            SaveProbe.Give(InGameRewardType.FriendGhost, ghost, 1);
+    }
+
+    /// <summary>The largest group of the active hero's tiles, which charge its skill.</summary>
+    private static int? HeroCell(FightPuzzleLogic board) =>
+        Enumerable.Range(0, board.TileEntities.Count)
+            .Where(index => board.TileEntities[index] is { IsAvailable: true, IsSliding: false, BlockType: PuzzleBlockType.Color01 })
+            .Select(index => (Index: (int?)index, Size: GroupSize(board, index, PuzzleBlockType.Color01)))
+            .Where(cell => cell.Size >= 2)
+            .OrderByDescending(cell => cell.Size)
+            .FirstOrDefault().Index;
+
+    /// <summary>The smallest group that a tap blasts, as a careless player would choose.</summary>
+    internal static int? WeakCell(FightPuzzleLogic board)
+    {
+        var tiles = board.TileEntities;
+        int? best = null;
+        var smallest = int.MaxValue;
+        for (var index = 0; index < tiles.Count; index++)
+        {
+            if (tiles[index] is not { IsAvailable: true, IsSliding: false, BlockType.IsNormalBlock: true } tile)
+                continue;
+
+            var size = GroupSize(board, index, tile.BlockType);
+            if (size >= 2 && size < smallest)
+                (best, smallest) = (index, size);
+        }
+
+        return best;
+    }
+
+    private static int GroupSize(FightPuzzleLogic board, int start, PuzzleBlockType kind)
+    {
+        var (width, tiles) = (board.CurrentTileWidth, board.TileEntities);
+        HashSet<int> group = [start];
+        Stack<int> open = new([start]);
+        while (open.TryPop(out var index))
+        {
+            foreach (var next in (int[])[index - width, index + width, index % width > 0 ? index - 1 : -1, index % width < width - 1 ? index + 1 : -1])
+            {
+                if (next >= 0 && next < tiles.Count && tiles[next] is { IsAvailable: true } tile && tile.BlockType == kind && group.Add(next))
+                    open.Push(next);
+            }
+        }
+
+        return group.Count;
+    }
+
+    [Fact]
+    public void A_lost_room_is_tried_again_against_the_enemy_as_wounded_as_it_was_left() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            EnterAsNewcomer(player);
+            player.Tap("FireFightCursedButton");
+            player.Tap("Apartment1/Building");
+            player.Tap(player.Find<FightPuzzleCursedSubPuzzleStageBoxUI>(box => box.Config is { UniqueNumber: 1 }).StageButton);
+            player.Tap("PrepareBattleButton");
+            foreach (var hero in new[] { 2, 3, 4 })
+                player.Tap($"Hero{hero}");
+            player.Tap("StageStartButton");
+
+            var fight = player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
+            for (var turn = 0; !fight.IsGameOver; turn++)
+            {
+                Assert.True(turn < MostTurns * 4, "The fight does not end.");
+                if (fight.FightLogic is { IsAvailableInput: true, CurrentLimit.Value: > 0 } board && WeakCell(board) is { } cell)
+                    player.TapCell(board, cell);
+                player.Wait(0.2f);
+            }
+
+            var left = fight.EnemyCharLogic!.CurrentHp;
+            Assert.InRange(left, 1, fight.EnemyCharLogic.MaxHp - 1);
+            player.Find<FightPuzzleCursedResultFailPopupDialog>();
+            player.Picture("apartment-battle-lost", 1.2f);
+            Assert.Equal(left, Net.UserCursedApartment.FightPuzzleStage.EnemyCharHP);
+            player.Sees($"{left:N0}");
+            Assert.Equal(0, Net.UserCursedApartment.LastClearStageUniqueNumber);
+
+            player.Tap("RetryButton");
+            var again = player.Find<FightPuzzleCursedScene>(scene => scene != fight && scene.IsOnGameStart);
+            Assert.Equal((left, 3600), (again.EnemyCharLogic!.CurrentHp, again.EnemyCharLogic.MaxHp));
+            player.Wait(1);
+            player.Picture("apartment-battle-retried", 0);
+        });
+
+    private static (bool CutIn, bool EnemySkill, bool Dodge) Play(Player player, FightPuzzleCursedScene fight)
+    {
+        var seen = (CutIn: false, EnemySkill: false, Dodge: false);
         for (var turn = 0; !fight.IsGameOver; turn++)
         {
+            if (fight.SkillViewLogic.IsCurrentActiveLogic && !seen.CutIn)
+            {
+                seen.CutIn = true;
+                player.Picture("apartment-battle-cut-in", 0.6f);
+            }
+
+            seen.EnemySkill |= fight.EnemyCharLogic?.MotionState == CharMotionState.SkillAttack;
+            var dodge = fight.EnemyCharStatusUI.DodgeImage.Node;
+            seen.Dodge |= dodge.Parent!.Children.Any(mark => mark.ActiveSelf && mark.Name == dodge.Name);
             Assert.True(turn < MostTurns, "The fight does not end.");
             if (fight.FightLogic is { IsAvailableInput: true, CurrentLimit.Value: > 0 } board && !fight.SkillViewLogic.IsCurrentActiveLogic)
             {
                 if (fight.HeroCharStatusBoxUI.FirstOrDefault(box => box.InputSkillButton.IsInteractable && box.Node.ActiveInHierarchy) is { } ready)
                     player.TapAt(ready.Node.ScreenRect().Center);
-                else if (board.BestCell() is { } cell)
+                else if ((seen.CutIn ? board.BestCell() : HeroCell(board) ?? board.BestCell()) is { } cell)
                     player.TapCell(board, cell);
             }
 
-            player.Wait(0.5f);
+            for (var frame = 0; frame < 10; frame++)
+            {
+                player.Wait(0.05f);
+                seen.EnemySkill |= fight.EnemyCharLogic?.MotionState == CharMotionState.SkillAttack;
+            }
+
             if (turn == 12)
                 player.Picture("apartment-battle", 0);
         }
+
+        return seen;
     }
 }

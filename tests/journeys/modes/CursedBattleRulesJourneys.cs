@@ -1,0 +1,81 @@
+using Vesko.Modes;
+
+namespace Vesko.Journeys;
+
+/// <summary>The battle's rules, checked on a real fight that the test steers by hand.</summary>
+public sealed class CursedBattleRulesJourneys
+{
+    [Fact]
+    public void A_fallen_ghost_is_replaced_from_the_reserve_in_its_slots_colour_until_the_reserve_is_empty() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            var fight = StartFight(player);
+            var slot = fight.GhostLogic[0];
+            var color = slot.BlockType;
+            var reserve = fight.UserFightGhost.Count;
+            Assert.Equal(Const_Values.PUZZLE_CURSED_REQUIRE_GHOST_COUNT - fight.GhostLogic.Count, reserve);
+
+            List<int> seen = [slot.GhostNumber];
+            for (var fall = 1; fall <= reserve + 1; fall++)
+            {
+                var before = slot.GhostNumber;
+                Assert.True(slot.OnFireDamage(int.MaxValue) > 0);
+                player.WaitUntil(() => slot.IsIdle);
+
+                // The enemy's next blow is what retires the fallen.
+                fight.OnFireEnemyCharSkillAttack(0);
+                var group = fight.FightCharGroupCtrlSet[(int)color].Ghost;
+                if (fall <= reserve)
+                {
+                    Assert.Equal((color, true, reserve - fall), (slot.BlockType, slot.IsActiveLogic, fight.UserFightGhost.Count));
+                    Assert.Single(group, ghost => ghost == slot);
+                    Assert.Contains(slot, fight.ActiveCharLogic);
+                    seen.Add(slot.GhostNumber);
+                }
+                else
+                {
+                    Assert.False(slot.IsActiveLogic || fight.ActiveCharLogic.Contains(slot), "A slot was refilled from an empty reserve.");
+                    Assert.Equal(before, slot.GhostNumber);
+                }
+            }
+
+            Assert.Equal(reserve + 1, seen.Count);
+        });
+
+    [Fact]
+    public void The_loss_waits_until_everything_sent_at_the_enemy_has_landed() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            var fight = StartFight(player, stage: 1);
+            var board = fight.FightLogic;
+            var waited = false;
+            for (var turn = 0; !fight.IsGameOver; turn++)
+            {
+                Assert.True(turn < 2000, "The fight does not end.");
+                if (board is { IsAvailableInput: true, CurrentLimit.Value: > 0 } && CursedBattleJourneys.WeakCell(board) is { } cell)
+                    player.TapCell(board, cell);
+
+                // Once the moves are gone, the fight may not end while anyone is still on the way.
+                player.Wait(0.05f);
+                if (board.CurrentLimit <= 0 && !fight.IsEverythingSettled)
+                {
+                    waited = true;
+                    Assert.False(fight.IsGameOver, "The fight ended while an attack was in flight.");
+                }
+            }
+
+            Assert.True(waited, "Nothing was in flight when the moves ran out.");
+            Assert.True(fight.EnemyCharLogic!.CurrentHp > 0);
+        });
+
+    private static FightPuzzleCursedScene StartFight(Player player, int stage = 1)
+    {
+        Device.SystemLanguage = "en";
+        player.StartServices(ReadySave.OwnsEverything);
+        player.EnterLobby();
+        FightPuzzleCursedScene.Load(SceneLogic.Current, stage, [Net.GetCurrentActiveHeroNumber(), 2, 3, 4], null, isStoryMode: false);
+        return player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
+    }
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+}
