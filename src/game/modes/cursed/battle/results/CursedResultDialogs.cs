@@ -97,7 +97,7 @@ public sealed class FightPuzzleCursedResultSuccessPopupDialog : ScreenCaptureBlu
     public void OnOpenAnimationFinished()
     {
         if (AppContext.IsAvailable && Node.ActiveInHierarchy)
-            RewardScrollView.VerticalPosition = 1;
+            RewardScrollView.HorizontalPosition = 0;
     }
 
     public override bool OnBackButtonCloseAction() => false;
@@ -113,7 +113,8 @@ public sealed class FightPuzzleCursedResultSuccessPopupDialog : ScreenCaptureBlu
     protected override void OnWillOpen()
     {
         base.OnWillOpen();
-        RewardScrollView.VerticalPosition = 0;
+        // The rewards lie in a row, which opens at its far end and comes back to the first.
+        RewardScrollView.HorizontalPosition = 1;
     }
 
     protected override void OnOpen()
@@ -200,7 +201,7 @@ public sealed class FightPuzzleCursedResultFailPopupDialog : ScreenCaptureBlurDi
     protected override void OnWillOpen()
     {
         base.OnWillOpen();
-        RewardScrollView.VerticalPosition = 0;
+        RewardScrollView.HorizontalPosition = 0;
     }
 
     protected override void OnWillClose()

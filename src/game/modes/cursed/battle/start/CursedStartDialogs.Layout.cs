@@ -8,13 +8,13 @@ internal static class CursedBattleDialogsLayout
     [Template(FightPuzzleCursedPuzzleStartPopupDialog.TemplatePath)]
     private static Node PuzzleStart()
     {
-        var rewards = Kit.Shelf(out var row, RewardBox(withMark: true, out var template)).Named("Rewards").Tall(150);
+        var rewards = Shelf(RewardBox(withMark: true, out var template));
         rewards.Take(out ScrollView scroll);
         return Kit.Dialog(null, out var frame,
                 Kit.Label(TextStyle.Heading.Sized(28), out var number).Named("StageNumber"),
                 Enemy(out var figure, out var grade, out var name, out var hp, out var bar, out var damage),
                 Kit.Text("puzzlecursed/start/rewards", TextStyle.Note),
-                rewards,
+                Kit.Box(560, 132, rewards).Named("RewardShelf"),
                 Kit.Button("puzzlecursed/start/prepare", Tone.Green, out var prepare).Named("PrepareBattleButton"))
             .With(new FightPuzzleCursedPuzzleStartPopupDialog
             {
@@ -59,11 +59,11 @@ internal static class CursedBattleDialogsLayout
     [Template(FightPuzzleCursedResultSuccessPopupDialog.TemplatePath)]
     private static Node Success()
     {
-        var rewards = Kit.Shelf(out _, RewardBox(withMark: false, out var template)).Named("Rewards").Tall(150);
+        var rewards = Shelf(RewardBox(withMark: false, out var template));
         rewards.Take(out ScrollView scroll);
         return Kit.Dialog("puzzlecursed/result/win", out _,
                 Kit.Stage(220, Kit.Rays(360).At(0, 0), Kit.Icon("icons/trophy", 170).At(0, 0).Bobbing(), Kit.Confetti().At(0, 80)),
-                rewards,
+                Kit.Box(560, 132, rewards).Named("RewardShelf"),
                 Kit.EvenRow(
                     Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
                     Kit.Button("puzzlecursed/result/retry", Tone.Blue, out var retry).Named("RetryButton")),
@@ -81,12 +81,12 @@ internal static class CursedBattleDialogsLayout
     [Template(FightPuzzleCursedResultFailPopupDialog.TemplatePath)]
     private static Node Fail()
     {
-        var rewards = Kit.Shelf(out _, RewardBox(withMark: false, out var template)).Named("Rewards").Tall(150);
+        var rewards = Shelf(RewardBox(withMark: false, out var template));
         rewards.Take(out ScrollView scroll);
         return Kit.Dialog("puzzlecursed/result/lose", out _,
                 Enemy(out var figure, out var grade, out var name, out var hp, out var bar, out var damage),
                 Kit.Text("puzzlecursed/result/kept", TextStyle.Note),
-                rewards,
+                Kit.Box(560, 132, rewards).Named("RewardShelf"),
                 Kit.EvenRow(
                     Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
                     Kit.Button("puzzlecursed/result/retry", Tone.Green, out var retry).Named("RetryButton")))
@@ -123,14 +123,22 @@ internal static class CursedBattleDialogsLayout
             .Spaced(10);
     }
 
+    /// <summary>A sideways list of rewards, each box standing in the middle of its row.</summary>
+    private static Node Shelf(Node box)
+    {
+        var shelf = Kit.Shelf(out var row, box).Named("Rewards").Fill();
+        row.Aligned(Alignment.Left);
+        return shelf;
+    }
+
     private static Node RewardBox(bool withMark, out CursedRewardSlotView box) =>
-        Kit.Box(128, 140,
-                Kit.Card(Tone.Slate).Sized(120).Pin(Alignment.Bottom),
-                Kit.Icon(84, out _).Named("Icon").At(0, -2),
-                Kit.Label(TextStyle.Small.Sized(24).Right, out _).Named("Num").Across(Alignment.Bottom, 32, y: 6, margin: 12),
-                Kit.Icon(40, out _).Named("Grade").Straddle(Alignment.TopLeft, 16, 24),
+        Kit.Box(120, 120,
+                Kit.Card(Tone.Slate).Fill(),
+                Kit.Icon(84, out _).Named("Icon").At(0, 6),
+                Kit.Label(TextStyle.Small.Sized(24).Right, out _).Named("Num").Across(Alignment.Bottom, 32, y: 6, margin: 10),
+                Kit.Icon(40, out _).Named("Grade").Pin(Alignment.TopLeft, 4, 4),
                 withMark ? Kit.Tag(Tone.Gold, Kit.Label(TextStyle.Small.Sized(20), out _).Named("Text")).Named("FirstMent").Tall(34)
-                    .Straddle(Alignment.Top, y: 10) : null)
+                    .Pin(Alignment.TopRight, 2, 2) : null)
             .Named("Reward")
             .With(new CursedRewardSlotView(), out box);
 
