@@ -65,6 +65,18 @@ public sealed class CursedApartmentJourneys
             rooms.OnUpdateView();
             Assert.True(first is { IsRunning: false } && rooms.ResetTimeDisplay is { IsRunning: true }, "A refresh adds a second timer.");
 
+            // A cleared room can be opened again, and shows what it still pays.
+            player.Tap(player.Find<FightPuzzleCursedSubPuzzleStageBoxUI>(box => box.Config is { UniqueNumber: 1 }).StageButton);
+            player.Find<FightPuzzleCursedPuzzleStartPopupDialog>();
+            player.Picture($"apartment-puzzle-start-{language}", 1.2f);
+            player.Tap("PrepareBattleButton");
+            player.Find<FightPuzzleCursedGhostListPopupDialog>();
+            player.Picture($"apartment-ghost-list-{language}", 1);
+            player.Back();
+            player.WaitUntilGone<FightPuzzleCursedGhostListPopupDialog>();
+            player.Back();
+            player.WaitUntilGone<FightPuzzleCursedPuzzleStartPopupDialog>();
+
             player.Tap(player.Find<FightPuzzleCursedSubCaptureStageBoxUI>(box => box.Config is not null).StageButton);
             player.Find<FightPuzzleCursedCaptureStartPopupDialog>();
             player.Picture($"apartment-capture-start-{language}", 1);

@@ -146,7 +146,7 @@ internal static class CursedBattleDialogsLayout
         Kit.Box(108, 128,
                 Kit.Card(Tone.Purple).Sized(104).Pin(Alignment.Top),
                 Kit.Icon(84, out var icon).Named("Icon").At(0, 10),
-                Kit.Icon(38, out var grade).Named("Grade").Straddle(Alignment.TopLeft, 12, 12),
+                Kit.Icon(38, out var grade).Named("Grade").Pin(Alignment.TopLeft, 4, 2),
                 Kit.Label(TextStyle.Small.Sized(22), out var damage).Named("Damage").Across(Alignment.Bottom, 28))
             .Named("Ghost")
             .With(new FightPuzzleCursedFriendGhostShortInfoUI { GhostGradeImage = grade, GhostIconImage = icon, DamageText = damage }, out box);
