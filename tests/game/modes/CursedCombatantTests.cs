@@ -1,0 +1,111 @@
+using Vesko.Modes;
+
+namespace Vesko.Tests.Modes;
+
+public sealed class CursedCombatantTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_heros_skill_deals_its_damage_in_as_many_shares_as_its_clip_has_hit_events(int number) =>
+        new Journey { LaunchGame = false }.Play(static (player, number) =>
+        {
+            var fight = new Arena(player, ReadySave.OwnsEverything);
+            var hero = fight.Hero(number);
+            hero.OnStartup();
+            player.Wait(1.5f);
+            hero.SetFullSkillCharge();
+            Assert.True(hero.StatusBoxUI!.InputSkillButton.IsInteractable);
+            var damage = hero.OnFireSkillAttack();
+            player.Wait(5);
+
+            var shares = hero.CharFightInfo!.DivideSkillAttackCount;
+            Assert.True(shares > 0);
+            Assert.Equal(damage / shares, hero.DivideSkillAttackValue);
+            Assert.Equal([.. Enumerable.Repeat($"skill {damage / shares}", shares), "end"], fight.Reports);
+            Assert.False(hero.StatusBoxUI.InputSkillButton.IsInteractable);
+        }, number);
+
+    [Fact]
+    public void A_hero_the_player_does_not_own_fights_undressed_and_a_fallen_one_turns_grey() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            // Every save holds a record of each hero, so the stranger is one whose record is missing.
+            var fight = new Arena(player, ReadySave.PastTutorial);
+            var stranger = fight.Hero(5, owned: false);
+            Assert.True(stranger is { Fighter: not null, CharFightInfo.UserCharInfo: null });
+
+            var hero = fight.Hero(1);
+            hero.OnStartup();
+            player.Wait(1.5f);
+
+            var hp = hero.CurrentHp;
+            Assert.Equal(hp, hero.OnFireDamage(hp + 50));
+            Assert.True(hero.IsDead && hero.IsActiveLogic);
+            hero.OnFireDeadState();
+            Assert.Equal((false, Material.Grey), (hero.IsActiveLogic, hero.Fighter!.CharAnimation.Material));
+            Assert.Equal(0, hero.OnFireDamage(10));
+        });
+
+    /// <summary>A scene that only takes notes of the hits on the enemy.</summary>
+    private sealed class Arena : IFightPuzzleSceneContext, IFightPuzzleCursedSceneContext
+    {
+        private readonly Node floor;
+
+        public Arena(Player player, ReadySave save)
+        {
+            player.StartServices(save);
+            Kit.Scene(Kit.Layer("Floor").Out(out floor)).SetParent(null);
+        }
+
+        public List<string> Reports { get; } = [];
+
+        public FightPuzzleCursedHeroCharLogic Hero(int number, bool owned = true)
+        {
+            var head = new Node("Head").At(0, 200);
+            var view = Kit.Box(0, 0, head).Named("MainView").At(0, 0);
+            List<Node> places = [.. Enumerable.Range(0, 4).Select(place => new Node("Place").At(place * 100, 0))];
+            floor.Holding(Kit.Box(0, 0, [view, .. places])
+                .With(new FightPuzzleCursedHeroCharLogic { HeadPoint = head, PlayPoint = places, MainView = view }, out var hero));
+            var hp = Kit.Gauge(Tone.Green, out var hpFill);
+            var skill = Kit.Gauge(Tone.Purple, out var skillFill);
+            floor.Holding(Kit.Box(160, 100, hp, skill, HeroViewLayout.Build(0.3f, out var figure), Kit.Box(10, 10).Out(out var ready))
+                .Pressable().Controlled(out var button)
+                .With(new FightPuzzleCursedHeroStatusBoxUI
+                {
+                    SkillGaugeImage = skillFill,
+                    SkillGaugeBgImage = skill.Require<Image>(),
+                    InputSkillButton = button,
+                    CharAnimationView = figure,
+                    EnergyBar = hp.With(new FightCharEnergyBar { EnergyBarImage = hpFill, EnergyBarFxImage = hpFill }).Require<FightCharEnergyBar>(),
+                    AvailableSkillAnimation = ready,
+                }, out var box));
+            var stats = new HeroCharFightInfo(number).BuildForFightData(
+                FightPuzzleGameMode.Cursed, owned ? AppContext.NetLogic.FindUserHero(number) : null, null, null);
+            return hero.OnPrepare(new FightPuzzleCursedHeroCharSetting(stats, PuzzleBlockType.Color01, this, box, false, 0), this);
+        }
+
+        public Sprite? FindFriendGhostBlockSprite(PuzzleBlockType type) => null;
+        public void OnFireEnemyCharNormalAttack(int damage, int count) { }
+        public void OnFireEnemyCharSkillAttack(int damage) { }
+        public Vector3 GetEnemyAttackPosByHero(int index, IFightCharacterInfo by) => Vector3.UnitX;
+        public Vector3 GetEnemyAttackPosByPartner(int index, IFightPartnerCharacterInfo by) => Vector3.UnitX;
+        public Vector3 GetEnemyAttackPosByGhost(int index, IFightCharacterInfo by) => Vector3.UnitX;
+        public void OnFireEnemyAttackByHero(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"hit {damage}");
+        public void OnFireEnemyAttackByGhost(int damage, bool critical, IFightCharacterInfo by, Vector3 at) => Reports.Add($"hit {damage}");
+        public void OnFireEnemyAttackByPartner(int damage, IFightPartnerCharacterInfo by, Vector3 at) => Reports.Add($"hit {damage}");
+        public void OnFireEnemySkillAttackByHero(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"skill {damage}");
+        public void OnFireEnemySkillAttackByGhost(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"skill {damage}");
+        public void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic by, int damage, Vector3 at) => Reports.Add($"hit {damage}");
+        public void OnEndFireEnemyAttackByHero(IFightCharacterInfo by) => Reports.Add("end");
+        public void OnEndFireEnemyAttackByGhost(IFightCharacterInfo by) => Reports.Add("end");
+        public void OnEndFireEnemyAttackByPartner(IFightPartnerCharacterInfo by) => Reports.Add("end");
+        public void OnEndFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic by) => Reports.Add("end");
+        public bool OnFireGhostCharSkillAction(int slot, IFightCharacterInfo by) => false;
+        public bool OnFireHeroCharSkillAction(IFightCharacterInfo by) => false;
+        public bool OnExecuteUseConsumbleItem(int itemNumber, int count) => false;
+    }
+}
