@@ -65,12 +65,8 @@ public sealed class FightPuzzleCursedCaptureStartPopupDialog : ScreenCaptureBlur
             return;
         }
 
-        var key = PossessionType.CursedApartKey;
-        if (AppContext.NetLogic.GetUserPossessionOf(key) < stage.FightCostCursedKey)
-        {
-            MessageBox.ShowMessage(AppContext.Translation.Format("common/fmt/notenoughitem", key.PossessionToString()));
+        if (!CursedApartmentRules.HasKeysFor(stage))
             return;
-        }
 
         AppContext.NetLogic.OnExecuteCaptureCursedApartment(stage.UniqueNumber, isPaid =>
         {

@@ -61,6 +61,17 @@ public static class CursedApartmentRules
         return (new Vector2(size.X, floorHeight * floors), new Vector2(size.X / WindowsPerFloor * windows, (floors + 1) * floorHeight));
     }
 
+    /// <summary>Whether the player holds the keys that a stage's start costs; a short message says so when not.</summary>
+    public static bool HasKeysFor(FightStageConfig stage)
+    {
+        var key = PossessionType.CursedApartKey;
+        if (AppContext.NetLogic.GetUserPossessionOf(key) >= stage.FightCostCursedKey)
+            return true;
+
+        MessageBox.ShowMessage(AppContext.Translation.Format("common/fmt/notenoughitem", key.PossessionToString()));
+        return false;
+    }
+
     /// <summary>The key of a main stage's name.</summary>
     public static string MainStageNameKey(int mainStage) => $"puzzlecursed/mainstage/name/{mainStage:D3}";
 

@@ -35,12 +35,8 @@ internal static class CursedRetry
         if (stageUnique < 1 || CursedApartmentRules.Campaign.FindStage(stageUnique) is not { } stage)
             return false;
 
-        var key = PossessionType.CursedApartKey;
-        if (AppContext.NetLogic.GetUserPossessionOf(key) < stage.FightCostCursedKey)
-        {
-            MessageBox.ShowMessage(AppContext.Translation.Format("common/fmt/notenoughitem", key.PossessionToString()));
+        if (!CursedApartmentRules.HasKeysFor(stage))
             return true;
-        }
 
         AppContext.NetLogic.OnExecutePuzzleCursedApartment(stageUnique, isPaid =>
         {

@@ -120,12 +120,8 @@ public sealed class FightPuzzleCursedGhostListPopupDialog : ScreenCaptureBlurDia
             return;
         }
 
-        var key = PossessionType.CursedApartKey;
-        if (AppContext.NetLogic.GetUserPossessionOf(key) < stage.FightCostCursedKey)
-        {
-            MessageBox.ShowMessage(AppContext.Translation.Format("common/fmt/notenoughitem", key.PossessionToString()));
+        if (!CursedApartmentRules.HasKeysFor(stage))
             return;
-        }
 
         if (UserHeroList.Count < Const_Values.PUZZLE_CURSED_HERO_COUNT)
             return;
