@@ -199,6 +199,20 @@ public sealed class CursedApartmentJourneys
             player.WaitUntil(() => Apartment.LastClearRewardMainStage == 2);
         });
 
+    [Fact]
+    public void The_street_closes_for_the_lobby_when_the_season_ends_and_the_next_one_starts_afresh() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            EnterLobby(player, "en", ReadySave.OwnsEverything);
+            ClearUpTo(player, GoldDoorRoom - 1);
+            player.Tap("FireFightCursedButton");
+            player.Find<FightPuzzleCursedWorldMapPopupDialog>();
+            var seasons = AppContext.GameDataLogic.CursedApartConfigManagement.ApartBaseConfigs;
+            player.JumpClockTo(new DateTimeOffset(seasons.GetCurrentSeasonEndTime(), TimeSpan.Zero) + TimeSpan.FromMinutes(1));
+            player.Find<MainScene>();
+            Assert.Equal(0, Apartment.LastClearStageUniqueNumber);
+        });
+
     private static void EnterLobby(Player player, string language, ReadySave save)
     {
         Device.SystemLanguage = language;
