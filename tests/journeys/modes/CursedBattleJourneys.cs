@@ -37,6 +37,33 @@ public sealed class CursedBattleJourneys
             Assert.Equal(1, Net.UserCursedApartment.LastClearStageUniqueNumber);
         });
 
+    [Fact]
+    public void A_story_stage_of_the_apartments_kind_tells_its_stories_around_the_fight_and_pays_through_the_story() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            const int storyStage = 11;
+            Device.SystemLanguage = "en";
+            player.StartServices(ReadySave.OwnsEverything);
+            player.EnterLobby();
+            List<string> screens = [];
+            Unbuilt.Reached += screens.Add;
+            FightPuzzleCursedScene.Load(SceneLogic.Current, storyStage, [Net.GetCurrentActiveHeroNumber(), 2, 3, 4], null, isStoryMode: true);
+            var fight = player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
+            var story = AppContext.GameDataLogic.StoryModeConfigs.GetStageConfig(storyStage)!;
+            Assert.Equal((storyStage, FightPuzzleCursedScene.BoardLayoutNumber), (FightPuzzleCursedScene.CurrentStartupInfo.StartScore,
+                FightPuzzleCursedScene.CurrentStartupInfo.StartStage));
+
+            // The start story holds back the enemy's clock until it has been read.
+            player.WaitUntil(() => screens.Count > 0);
+            Assert.Equal($"StoryModeStoryViewPopupDialog {story.StartStory}", screens[0]);
+            Assert.True(fight.EnemyCharLogic is { IsActiveLogic: true } && !fight.IsGamePaused);
+
+            Play(player, fight);
+            player.WaitUntil(() => screens.Count >= 3);
+            Assert.Equal($"StoryModeStoryViewPopupDialog {story.EndStory}", screens[1]);
+            Assert.StartsWith($"StoryModeResultRewardPopupDialog {storyStage} True", screens[2]);
+        });
+
     /// <summary>A new player who has just caught the 20 ghosts that the apartment asks for.</summary>
     private static void EnterAsNewcomer(Player player)
     {
