@@ -181,8 +181,10 @@ internal static class FightPuzzleCursedSceneLayout
         var skill = Kit.Gauge(tone, out var skillFill).Named("Skill").Sized(150, 14).Pin(Alignment.Bottom, y: 26);
         var ready = Kit.Glow(200, tone.Top).Named("Ready").At(0, 0).Pulsing(0.08f).Hidden();
         var figure = HeroViewLayout.Build(0.26f, out var view).At(0, -40);
-        Kit.Shape(Shapes.Slab(Tone.Slate, 20), ready, Kit.Layer("Face", figure).With(new Mask()), skill, hp)
-            .Named($"HeroBox{(int)kind}").Sized(168, 100).Pressable().Controlled(out var button)
+        // The whole box is the skill's button, which stays unseen, so that the box does not grey while its skill charges.
+        var press = Kit.Layer("SkillButton").With(new InvisibleUIGraphic()).Pressable().Controlled(out var button);
+        Kit.Shape(Shapes.Slab(Tone.Slate, 20), ready, Kit.Layer("Face", figure).With(new Mask()), skill, hp, press)
+            .Named($"HeroBox{(int)kind}").Sized(168, 100)
             .With(new FightPuzzleCursedHeroStatusBoxUI
             {
                 SkillGaugeImage = skillFill,
