@@ -170,6 +170,7 @@ public sealed class CursedApartmentJourneys
             Assert.True(map.ApartObjects[0].RewardAlarmObj.ActiveSelf && map.ApartObjects[1].RewardAlarmObj.ActiveSelf);
             Assert.Equal(["5 / 5", "5 / 5", "0 / 5"], map.ApartObjects.Select(box => box.StageProgressText.Text));
             Assert.True(map.CharacterView.Node.Parent == map.ApartObjects[2].Node);
+            player.Picture("apartment-map-rewards-ready", 1);
 
             var mails = SaveProbe.MailedRewards();
             player.Tap("Apartment2/RewardButton");
