@@ -10,10 +10,7 @@ internal static class CursedDoorsLayout
     private static Node CaptureStart() =>
         Kit.Dialog(null, out var frame,
             Kit.Label(TextStyle.Heading.Sized(28), out var stage).Named("StageNumber"),
-            Kit.Stage(320,
-                Kit.Glow(360, Theme.Moonlight.WithAlpha(0.5f)).At(0, 10),
-                Kit.Figure(data: null, 0.8f).At(0, -120).Take(out Figure ghost),
-                Kit.Icon(72, out var grade).Named("Grade").Pin(Alignment.TopLeft, 16, 16)),
+            GhostRoom(320, Theme.Moonlight.WithAlpha(0.5f), out var ghost, out var grade),
             Kit.Label(TextStyle.Heading.Sized(34), out var name).Named("EnemyName"),
             Kit.Row(
                     Kit.Pill(Kit.Icon("icons/cursed-key", 40), Kit.Label(TextStyle.Small.Sized(24), out var cost).Named("Cost")),
@@ -34,6 +31,16 @@ internal static class CursedDoorsLayout
             LockView = locked,
             StageStartButton = start,
         });
+
+    /// <summary>A ghost haunting its room, in a glow of its colour, with its grade in the corner.</summary>
+    public static Node GhostRoom(float height, Color glow, out Figure ghost, out Image grade, params IEnumerable<Node?> extra) =>
+        Kit.Stage(height,
+        [
+            Kit.Glow(height + 60, glow).At(0, 10),
+            Kit.Figure(data: null, height / 400).At(0, -height * 0.42f).Take(out ghost),
+            Kit.Icon(72, out grade).Named("Grade").Pin(Alignment.TopLeft, 16, 16),
+            .. extra,
+        ]);
 
     [Template(FightPuzzleCursedGoldDoorPopupDialog.TemplatePath)]
     private static Node GoldDoor()

@@ -112,10 +112,7 @@ internal static class CursedBattleDialogsLayout
         bar = new FightCharEnergyBar { EnergyBarImage = fill, EnergyBarFxImage = fill };
         gauge.With(bar);
         return Kit.Column(
-                Kit.Stage(260,
-                    Kit.Glow(340, Tone.Rose.Top.WithAlpha(0.45f)).At(0, 10),
-                    Kit.Figure(data: null, 0.75f).At(0, -110).Take(out figure),
-                    Kit.Icon(72, out grade).Named("Grade").Pin(Alignment.TopLeft, 16, 16),
+                CursedDoorsLayout.GhostRoom(260, Tone.Rose.Top.WithAlpha(0.45f), out figure, out grade,
                     Kit.Tag(Tone.Rose, Kit.Icon(Glyph.Sparkle, 30), Kit.Label(TextStyle.Small.Sized(24), out damage).Named("Damage"))
                         .Pin(Alignment.TopRight, 16, 16)),
                 Kit.Label(TextStyle.Heading.Sized(32), out name).Named("EnemyName"),
