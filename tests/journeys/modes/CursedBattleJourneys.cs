@@ -45,8 +45,6 @@ public sealed class CursedBattleJourneys
             Device.SystemLanguage = "en";
             player.StartServices(ReadySave.OwnsEverything);
             player.EnterLobby();
-            List<string> screens = [];
-            Unbuilt.Reached += screens.Add;
             FightPuzzleCursedScene.Load(SceneLogic.Current, storyStage, [Net.GetCurrentActiveHeroNumber(), 2, 3, 4], null, isStoryMode: true);
             var fight = player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
             var story = AppContext.GameDataLogic.StoryModeConfigs.GetStageConfig(storyStage)!;
@@ -54,14 +52,20 @@ public sealed class CursedBattleJourneys
                 FightPuzzleCursedScene.CurrentStartupInfo.StartStage));
 
             // The start story holds back the enemy's clock until it has been read.
-            player.WaitUntil(() => screens.Count > 0);
-            Assert.Equal($"StoryModeStoryViewPopupDialog {story.StartStory}", screens[0]);
-            Assert.True(fight.EnemyCharLogic is { IsActiveLogic: true } && !fight.IsGamePaused);
+            var opening = player.Find<StoryModeStoryViewPopupDialog>(dialog => dialog.IsVisible);
+            Assert.True(fight.IsGamePaused);
+            player.Picture("apartment-story-start", 1);
+            while (opening.IsVisible)
+                player.Tap("StoryModeStoryViewPopupDialog/NextButton");
+            player.WaitUntil(() => fight.EnemyCharLogic is { IsActiveLogic: true } && !fight.IsGamePaused);
 
             Play(player, fight);
-            player.WaitUntil(() => screens.Count >= 3);
-            Assert.Equal($"StoryModeStoryViewPopupDialog {story.EndStory}", screens[1]);
-            Assert.StartsWith($"StoryModeResultRewardPopupDialog {storyStage} True", screens[2]);
+            var ending = player.Find<StoryModeStoryViewPopupDialog>(dialog => dialog.IsVisible);
+            while (ending.IsVisible)
+                player.Tap("StoryModeStoryViewPopupDialog/NextButton");
+            player.Sees("storymode/result/clear");
+            player.Picture("apartment-story-result", 1);
+            Assert.True(story.EndStory > 0);
         });
 
     /// <summary>A new player who has just caught the 20 ghosts that the apartment asks for.</summary>

@@ -35,17 +35,3 @@ public sealed class FightCharGroupControlSet
 
     public void OnUpdateFullSkillCharge() => Hero?.SetFullSkillCharge();
 }
-
-/// <summary>Where a story stage of the apartment's kind opens the story's own screens.</summary>
-internal static class CursedStoryScreens
-{
-    /// <summary>Shows a story, and calls back when it has been read.</summary>
-    public static void OpenStory(int story, Action onClose)
-    {
-        Unbuilt.Screen($"StoryModeStoryViewPopupDialog {story}");
-        onClose();
-    }
-
-    public static void OpenResult(int stage, bool isClear, List<InGameRewardInfo>? rewards) =>
-        Unbuilt.Screen($"StoryModeResultRewardPopupDialog {stage} {isClear} {rewards?.Count ?? 0}");
-}

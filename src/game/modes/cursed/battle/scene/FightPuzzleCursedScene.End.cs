@@ -61,13 +61,8 @@ public sealed partial class FightPuzzleCursedScene
         {
             var storyStage = info.StartScore;
             info.DoClearCurrentGame();
-            AppContext.NetLogic.OnExecuteStoryModeStageResult(storyStage, FightLogic.GameState.Gold, isClear, rewards =>
-            {
-                if (isClear && Story.IsExistEndStory(storyStage) && Story.GetStageConfig(storyStage) is { } story)
-                    CursedStoryScreens.OpenStory(story.EndStory, () => CursedStoryScreens.OpenResult(storyStage, isClear, rewards));
-                else
-                    CursedStoryScreens.OpenResult(storyStage, isClear, rewards);
-            });
+            AppContext.NetLogic.OnExecuteStoryModeStageResult(storyStage, FightLogic.GameState.Gold, isClear,
+                rewards => StoryModeEnding.Show(storyStage, isClear, rewards));
             yield break;
         }
 

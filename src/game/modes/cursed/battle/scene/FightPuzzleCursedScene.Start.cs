@@ -101,7 +101,7 @@ public sealed partial class FightPuzzleCursedScene
             yield break;
 
         OnGamePaused(true);
-        CursedStoryScreens.OpenStory(story.StartStory, () =>
+        StoryModeStoryViewPopupDialog.OpenPopup(story.StartStory, () =>
         {
             OnGamePaused(false);
             EnemyCharLogic?.OnStartupLogic();
