@@ -56,8 +56,7 @@ public sealed class FightPuzzleTowerRankPopupDialog : DialogUI
             return null;
         }
 
-        return DialogUISystem.Instance?.OpenDialogWithPrefab<FightPuzzleTowerRankPopupDialog>(
-            TemplatePath, nameof(FightPuzzleTowerRankPopupDialog), dialog => dialog.BeforeOpen());
+        return DialogUISystem.Instance?.OpenDialogWithPrefab<FightPuzzleTowerRankPopupDialog>(TemplatePath, nameof(FightPuzzleTowerRankPopupDialog));
     }
 
     /// <summary>"1" for a range from the top, "500~" for one without end, else "2 ~ 10".</summary>
@@ -80,15 +79,32 @@ public sealed class FightPuzzleTowerRankPopupDialog : DialogUI
     protected override void OnWillClose()
     {
         base.OnWillClose();
+        StopAllRoutines();
         _rankObjList.OnFree(0);
         _isRankListInited = false;
     }
 
-    private void BeforeOpen()
+    protected override void OnWillOpen()
     {
+        base.OnWillOpen();
         StopAllRoutines();
+
+        // The quiet view of an earlier opening must not close this one when the season has begun since.
+        _currentViewType = ViewType.None;
         if (InternalUpdateTime())
             SetViewState(ViewType.RankList);
+        StartRoutine(SeasonClock());
+    }
+
+    /// <summary>Keeps the season's time up to date while the dialog is open.</summary>
+    private IEnumerator<Wait> SeasonClock()
+    {
+        while (IsReady)
+        {
+            yield return Wait.Seconds(ClockTick);
+            if (IsReady)
+                InternalUpdateTime();
+        }
     }
 
     /// <summary>Shows the season's time left, or the time until the next; true while a season runs.</summary>
@@ -97,11 +113,6 @@ public sealed class FightPuzzleTowerRankPopupDialog : DialogUI
         if (!AppContext.IsAvailable || !Player.IsActiveLogic || !Exists)
             return false;
 
-        CallLater(ClockTick, () =>
-        {
-            if (IsReady)
-                InternalUpdateTime();
-        });
         var now = TimeManager.ToUtc(TimeManager.Now);
         var climb = Player.UserPuzzleTowerModeInfo;
         if (Player.IsGhostTowerRankNeedSync)
