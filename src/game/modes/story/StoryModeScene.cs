@@ -1,37 +1,21 @@
 namespace Vesko.Modes;
 
 /// <summary>The story's own scene: its tune, and the chapter list, which leads home when it closes.</summary>
-public sealed class StoryModeScene : BaseSceneLogic
+public sealed class StoryModeScene : ModeHubScene
 {
     public const string SceneUniqName = "StoryModeScene";
-
-    private bool _isActiveLogic;
 
     public override IngameSceneIds SceneIds => IngameSceneIds.Scene_StoryMode;
     public override string SceneName => SceneUniqName;
 
-    public bool IsActiveLogic => _isActiveLogic && Exists && IsActiveAndEnabled;
-    public bool IsStartFight { get; private set; }
+    protected override string Music => "audio/bgm/StoryMode_Bgm";
 
     public static void Load(SceneLogic? fromScene) => LoadLevel(fromScene, SceneUniqName);
 
-    protected override void OnStarted()
+    /// <summary>Also asks for the first clearers, which feeds their quests.</summary>
+    protected override void OpenList()
     {
-        base.OnStarted();
-        AppContext.BGMLogic.SetMasterVolume(1);
-        AppContext.BGMLogic.PlayAudio("audio/bgm/StoryMode_Bgm");
-        _isActiveLogic = true;
-        IsStartFight = false;
         StoryModeChapterListPopupDialog.OpenPopup(() => MainScene.Load(this, defaultLoadingScene: true));
         AppContext.NetLogic.OnExecuteGetStoryModeFirstClearChapterUserList(null);
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (_isActiveLogic && AppContext.IsAvailable)
-            AppContext.BGMLogic.StopAudio();
-        _isActiveLogic = false;
-        StopAllRoutines();
     }
 }
