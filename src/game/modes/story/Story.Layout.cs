@@ -49,9 +49,9 @@ internal static class StoryLayout
                 Kit.Text($"storymode/chapter/name/{chapter}", TextStyle.Heading.Sized(32).Left).Fill(190, 56, 150, 56),
                 Kit.Label(TextStyle.Note.Sized(22).Left, out var kind).Named("Kind").Fill(190, 120, 150, 24),
                 new Node("GoBtn").Holding(Kit.Button("storymode/chapter/go", Tone.Green, out var go).Named("Button").Fill()).Sized(130, 80)
-                    .Pin(Alignment.Right, 20),
+                    .Pin(Alignment.BottomRight, 20, 20),
                 Kit.Tag(Tone.Gold, Kit.Icon(Glyph.Tick, 30), Kit.Text("storymode/chapter/done", TextStyle.Light.Sized(24)))
-                    .Named("CompleteBase").Tall(46).Straddle(Alignment.TopRight, 70, 0).Hidden().Out(out var done))
+                    .Named("CompleteBase").Tall(46).Pin(Alignment.TopRight, 20, 16).Hidden().Out(out var done))
             .Named($"Chapter{first.Chapter:D2}").Tall(190)
             .With(new StoryModeChapterView
             {
