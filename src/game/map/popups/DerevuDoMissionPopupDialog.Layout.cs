@@ -1,0 +1,50 @@
+namespace KELM;
+
+internal static class DerevuDoMissionPopupLayout
+{
+    [Template(DerevuDoMissionPopupDialog.TemplatePath)]
+    private static Node Build() =>
+        Kit.WideDialog("derevudo/mission/title", out var frame,
+                Kit.Text("derevudo/mission/line", TextStyle.Body.Sized(26)),
+                Kit.List(out _, Box().Out(out var box)).Tall(700))
+            .Holding(Notice(out var notice))
+            .With(new DerevuDoMissionPopupDialog { ExitButton = frame.Close, MissionBoxTemplate = box, RewardActionView = notice });
+
+    private static Node Box() =>
+        Kit.Strip(
+                Kit.Icon(96, out _).Named("Grade").Pin(Alignment.Left, 14, 0),
+                new Node("InBase").Fill(124, 0, 0, 0).Holding(
+                    Kit.Label(TextStyle.Body.Sized(26).Left.Wrapped, out _).Named("Desc").Across(Alignment.Top, 64, y: 14, margin: 150),
+                    Kit.Gauge(Tone.Green, out var fill).Named("Progress").Sized(300, 38).Pin(Alignment.BottomLeft, 0, 18),
+                    Kit.RewardCell(out var icon, out var count, 108).Named("RewardView").Pin(Alignment.TopRight, 16, 14),
+                    Kit.Button("derevudo/mission/take", Tone.Gold).Named("Btn_Take").Sized(150, 64).Pin(Alignment.BottomRight, 152, 14)
+                        .Controlled(out _)))
+            .Named("MissionBox").Tall(176)
+            .Adjusted(fill).Renamed(icon, "RewardIcon").Renamed(count, "RewardCount");
+
+    /// <summary>The gauge's fill is the bar the logic finds, and it carries the count.</summary>
+    private static Node Adjusted(this Node box, Image fill)
+    {
+        fill.Node.Name = "Bar";
+        fill.Node.Holding(Kit.Label(TextStyle.Light.Sized(24), out _).Named("ValueText").Fill());
+        return box;
+    }
+
+    private static Node Notice(out Node view) =>
+        Kit.Layer("RewardActionView",
+                Kit.Veil(),
+                Kit.Panel(
+                        Kit.Ribbon("derevudo/mission/done", out _).Straddle(Alignment.Top),
+                        Kit.RewardCell(out var icon, out var count, 150).Named("Item1"),
+                        Kit.Label(TextStyle.Body.Sized(30), out _).Named("Message"),
+                        Kit.Row(Kit.Button("common/button/ok", Tone.Green, out _).Named("ok")))
+                    .Named("MainView").Padded(36, 72, 36, 46).Wide(Theme.DialogWidth).At(0, -20).Popping())
+            .Out(out view)
+            .Renamed(icon, "RewardIcon").Renamed(count, "RewardCount");
+
+    private static Node Renamed(this Node view, Component part, string name)
+    {
+        part.Node.Name = name;
+        return view;
+    }
+}
