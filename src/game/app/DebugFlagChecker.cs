@@ -51,7 +51,12 @@ public sealed class DebugFlagChecker
 [DataSerializable]
 public sealed class DebugDuZovodeDatastructure
 {
-    [DataName("DUZovodeGhost")] public List<int> DUZovodeGhost { get; init; } = [];
+    [DataName("DUZovodeGhost")] public List<int> DUZovodeGhostList { get; init; } = [];
     [DataName("LocationLatitude")] public double LocationLatitude { get; init; }
     [DataName("LocationLongitude")] public double LocationLongitude { get; init; }
+
+    /// <summary>A start position is given, so the map walks on the keys from there.</summary>
+    public bool IsNeedDummyGPSLogic => LocationLatitude > 0 && LocationLongitude > 0;
+
+    public Coordinates StartLocation => new(LocationLatitude, LocationLongitude);
 }

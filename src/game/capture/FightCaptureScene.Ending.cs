@@ -96,11 +96,7 @@ public sealed partial class FightCaptureScene
             LeaveToLobby();
     }
 
-    private void LeaveToMap()
-    {
-        Unbuilt.Screen("DerevuDoSceneLogic");
-        LeaveToLobby();
-    }
+    private void LeaveToMap() => DerevuDoSceneLogic.Load(this);
 
     private void LeaveToApartment(int stage) => FightPuzzleCursedMapScene.Load(this, isShowLoading: false, openStagePopupNum: stage);
 }

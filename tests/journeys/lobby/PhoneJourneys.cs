@@ -29,7 +29,7 @@ public class PhoneJourneys
 
         player.Tap("FireWrennaPhoneButton");
         player.Picture($"phone-home-{language}");
-        Assert.Equal((language == "ko", language == "ko"), (player.IsShown("BarcodeModeButton"), player.IsShown("DerevuDOButton")));
+        Assert.Equal((language == "ko", true), (player.IsShown("BarcodeModeButton"), player.IsShown("DerevuDOButton")));
         foreach (var page in new[] { "DailyQuest", "CollectQuest", "LicenseReward", "PointMall", "PointHistory", "Toon", "OtherGames" })
         {
             player.Tap($"{page}ViewButton");

@@ -13,6 +13,8 @@ public enum DevicePermission
     Storage,
     Notifications,
     Camera,
+    CoarseLocation,
+    FineLocation,
 }
 
 /// <summary>The system's say over what the game may use.</summary>

@@ -29,6 +29,9 @@ public sealed class Application : SingletonBehaviour<Application>
 
     public static AppEnvironment CurrentEnvironment => AppEnvironment.Production;
 
+    /// <summary>Whether the game runs on a phone, with a phone's location service. A desktop never does, though a test may say so.</summary>
+    public static bool IsMobilePlatform { get; set; }
+
     public static int CurrentBuildVersion => CurrentBundleVersion.BuildVersion;
 
     public static string ViewVersionToString => $"{CurrentBundleVersion.Version} {CurrentBuildVersion}";

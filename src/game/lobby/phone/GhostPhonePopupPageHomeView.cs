@@ -33,7 +33,7 @@ public sealed class GhostPhonePopupPageHomeView : GhostPhonePopupPageView
         CollectNewImage.SetActive(Player.IsAvailableGhostLicenseCollectQuestCompleted);
         RewardNewImage.SetActive(Player.IsAvailableGhostLicenseReward);
         AcquireDateText.Text = license.AcquireDateTime.YearMonthDayToSimpleString();
-        DerevuDOButton?.Node.SetActive(IsKorean);
+        DerevuDOButton?.Node.SetActive(true);
         BarcodeModeButton?.Node.SetActive(IsKorean && Barcodes.IsAvailableMode(TimeManager.Now));
         BarcodeModeNewImage?.SetActive(bool.TryParse(Preferences.GetString(NewBarcodeModeKey), out var isNew) && isNew);
     }
@@ -50,7 +50,7 @@ public sealed class GhostPhonePopupPageHomeView : GhostPhonePopupPageView
     private static void OnFireMapMode()
     {
         if (Player.ServerVersionChecksum is { AvailableDUZovode: true })
-            Unbuilt.Screen("Map");
+            DerevuDoSceneLogic.Load(SceneLogic.Current);
         else
             MessageBox.ShowOKMessage("error/invaild".Translated());
     }

@@ -20,7 +20,7 @@ internal static class DerevuDoCollectionPopupLayout
                 Kit.EvenRow([all.Named("TabAll"), .. graded]).Spaced(8).Tall(Theme.TouchSize),
                 Kit.ScrollGrid(3, CellWidth, CellHeight, out _, Box(out var box)).Tall(620).Take(out ScrollView scroll),
                 Kit.Row(
-                    Kit.Pill(Kit.Icon("icons/ghost", 44), Kit.Label(TextStyle.Value.Sized(30), out var count).Wide(140)).Named("GhostCount"),
+                    Kit.Pill(Kit.Icon("icons/ghost", 44), Kit.Label(TextStyle.Light.Sized(30), out var count).Wide(140)).Named("GhostCount"),
                     Kit.Button(Tone.Gold, Kit.Icon("icons/gift", 56).Pin(Alignment.Left, 14, 5),
                             Kit.Text("derevudo/collection/reward", TextStyle.Light.Sized(28)).Fill(76, 6, 16, 16))
                         .Named("RewardButton").Wide(300).Controlled(out var reward)))

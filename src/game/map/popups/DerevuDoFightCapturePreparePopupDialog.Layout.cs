@@ -12,9 +12,9 @@ internal static class DerevuDoFightCapturePreparePopupLayout
                 Kit.Icon(96, out var grade).Pin(Alignment.TopLeft, 8, 8)),
             Kit.Label(TextStyle.Title.Sized(38), out var name).Tall(56),
             Kit.Text("derevudo/prepare/line", TextStyle.Body.Sized(28)),
-            Kit.Pill(
+            Kit.Well(
                 Cost("CandyCostView", "icons/candy", out var candy, out var candyCost),
-                Cost("BigCandyCostView", "icons/big-candy", out var bigCandy, out var bigCandyCost).Hidden()).Tall(88),
+                Cost("BigCandyCostView", "icons/big-candy", out var bigCandy, out var bigCandyCost).Hidden()).Tall(96),
             Kit.Row(Kit.Button("derevudo/prepare/fight", Tone.Green, out var fight).Named("FightBtn").Shining()))
         .Holding(PossessionBoxLayout.Bar(PossessionType.Candy, PossessionType.BigCandy, PossessionType.Jewel))
         .With(new DerevuDoFightCapturePreparePopupDialog

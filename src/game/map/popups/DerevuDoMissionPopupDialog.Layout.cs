@@ -14,12 +14,12 @@ internal static class DerevuDoMissionPopupLayout
         Kit.Strip(
                 Kit.Icon(96, out _).Named("Grade").Pin(Alignment.Left, 14, 0),
                 new Node("InBase").Fill(124, 0, 0, 0).Holding(
-                    Kit.Label(TextStyle.Body.Sized(26).Left.Wrapped, out _).Named("Desc").Across(Alignment.Top, 64, y: 14, margin: 150),
-                    Kit.Gauge(Tone.Green, out var fill).Named("Progress").Sized(300, 38).Pin(Alignment.BottomLeft, 0, 18),
-                    Kit.RewardCell(out var icon, out var count, 108).Named("RewardView").Pin(Alignment.TopRight, 16, 14),
-                    Kit.Button("derevudo/mission/take", Tone.Gold).Named("Btn_Take").Sized(150, 64).Pin(Alignment.BottomRight, 152, 14)
+                    Kit.Label(TextStyle.Body.Sized(26).Left.Wrapped, out _).Named("Desc").Fill(0, 14, 128, 84),
+                    Kit.Gauge(Tone.Green, out var fill).Named("Progress").Sized(196, 38).Pin(Alignment.BottomLeft, 0, 24),
+                    Kit.RewardCell(out var icon, out var count, 100).Named("RewardView").Pin(Alignment.Right, 14, 0),
+                    Kit.Button("derevudo/mission/take", Tone.Gold).Named("Btn_Take").Sized(140, 62).Pin(Alignment.BottomRight, 124, 14)
                         .Controlled(out _)))
-            .Named("MissionBox").Tall(176)
+            .Named("MissionBox").Tall(184)
             .Adjusted(fill).Renamed(icon, "RewardIcon").Renamed(count, "RewardCount");
 
     /// <summary>The gauge's fill is the bar the logic finds, and it carries the count.</summary>
@@ -37,7 +37,7 @@ internal static class DerevuDoMissionPopupLayout
                         Kit.Ribbon("derevudo/mission/done", out _).Straddle(Alignment.Top),
                         Kit.RewardCell(out var icon, out var count, 150).Named("Item1"),
                         Kit.Label(TextStyle.Body.Sized(30), out _).Named("Message"),
-                        Kit.Row(Kit.Button("common/button/ok", Tone.Green, out _).Named("ok")))
+                        Kit.Button("common/button/ok", Tone.Green, out _).Named("ok"))
                     .Named("MainView").Padded(36, 72, 36, 46).Wide(Theme.DialogWidth).At(0, -20).Popping())
             .Out(out view)
             .Renamed(icon, "RewardIcon").Renamed(count, "RewardCount");

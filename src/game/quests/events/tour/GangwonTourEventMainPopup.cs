@@ -51,7 +51,7 @@ public sealed class GangwonTourEventMainPopup : DialogUI
             return;
 
         if (AppContext.NetLogic.ServerVersionChecksum is { AvailableDUZovode: true })
-            Unbuilt.Screen("Map");
+            DerevuDoSceneLogic.Load(SceneLogic.Current);
         else
             MessageBox.ShowOKMessage("error/invaild".Translated());
     }

@@ -1,0 +1,164 @@
+namespace Vesko.Journeys;
+
+public sealed class MapHuntJourneys
+{
+    public static TheoryData<string> Languages => ["en", "ko", "th", "id"];
+
+    private static Journey Unlaunched => new() { LaunchGame = false };
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_map_loads_round_the_hero_and_a_walk_north_brings_new_tiles_and_sets_while_old_ones_go(string language) =>
+        Unlaunched.Play(static (player, language) =>
+        {
+            MapPopupJourneys.OpenQuietMap(player, language);
+            var hunt = AwaitGhosts(player);
+            player.Picture($"map-{language}", 1.5f);
+            Assert.All(hunt.Ghosts.Values, ghost => Assert.Equal(2.6f, ghost.Node.Position.Y, 2));
+            Assert.True(hunt.UnsafeRoadCount > 0, "The town's roads keep ghosts off them.");
+
+            var map = player.Find<GeoMap>();
+            var (tiles, firstAreas) = (map.GoTileList.Count, hunt.Areas.Keys.ToList());
+            var startTile = map.CurrentTileCoordinateID;
+            // The camera looks at the hero, so the walker's forward key walks straight on, north at first.
+            player.HoldKeys(20, Key.W);
+            player.WaitUntil(() => !hunt.IsLoadingMap && hunt.Ghosts.Count > 0, 60);
+            Assert.NotEqual(startTile, map.CurrentTileCoordinateID);
+            Assert.True(map.GoTileList.Count > tiles, "Tiles load ahead of the walker.");
+            Assert.DoesNotContain(firstAreas, hunt.Areas.ContainsKey);
+            Assert.All(hunt.Areas.Values, area => Assert.InRange(Vector3.Distance(area.Center, hunt.LastHeroWorldPostion), 0, 200));
+            player.Picture($"map-walked-{language}", 1.5f);
+        }, language);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_ghost_in_reach_is_caught_in_the_capture_fight_and_the_rest_of_its_set_waits_on_return(string language) =>
+        Unlaunched.Play(static (player, language) =>
+        {
+            PlatformUtils.RequestUserPermissionWebCam();
+            MapPopupJourneys.OpenQuietMap(player, language);
+            Net.AddUserPossessionOf(PossessionType.Candy, 20);
+            Net.AddUserPossessionOf(PossessionType.BigCandy, 5);
+            var hunt = AwaitGhosts(player);
+            var ghost = WalkToNearestGhost(player, hunt);
+            player.Picture($"map-ghost-in-reach-{language}", 0.3f);
+            var others = hunt.Ghosts.Values.Where(other => other != ghost)
+                .Select(other => (other.GhostNumber, Flat(other.Node.Position))).OrderBy(other => other.Item2.X).ToList();
+
+            TapGhost(player, ghost);
+            var prepare = player.Find<DerevuDoFightCapturePreparePopupDialog>();
+            player.Wait(1);
+            player.Picture($"map-prepare-{language}");
+            var (price, cost) = (prepare.FightGhostPickConfig!.Price, prepare.FightGhostPickConfig.FightCandyCost);
+            var held = Net.GetUserPossessionOf(price);
+            player.Tap("FightBtn");
+            player.WaitUntilGone<DerevuDoSceneLogic>();
+            var capture = player.Find<FightCaptureScene>(scene => scene.IsActiveLogic);
+            Assert.Equal(held - cost, Net.GetUserPossessionOf(price));
+            Assert.Equal(FightCaptureStartupMode.DerevuDO, capture.StartInfo.StartupMode);
+            player.FightGhost();
+            player.WaitUntil(() => player.IsShown("ExitButton") || player.IsShown("Failure/OkButton"));
+            player.Picture($"map-capture-{language}");
+            player.Tap(player.IsShown("ExitButton") ? "ExitButton" : "Failure/OkButton");
+
+            player.WaitUntilGone<FightCaptureScene>();
+            var again = player.Find<DUZovodeIngameLogic>(logic => logic.IsRunning);
+            player.WaitUntil(() => again.Ghosts.Count > 0, 30);
+            var back = again.Ghosts.Values.Select(other => (other.GhostNumber, Flat(other.Node.Position))).OrderBy(other => other.Item2.X).ToList();
+            Assert.Equal(others.Select(other => other.GhostNumber), back.Select(other => other.GhostNumber));
+            Assert.All(others.Zip(back), pair => Assert.True(Vector2.Distance(pair.First.Item2, pair.Second.Item2) < 0.01f));
+            player.Picture($"map-return-{language}", 1.5f);
+        }, language);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_player_turns_the_camera_zooms_and_changes_the_hero_that_walks(string language) =>
+        Unlaunched.Play(static (player, language) =>
+        {
+            MapPopupJourneys.OpenQuietMap(player, language);
+            var hunt = AwaitGhosts(player);
+            var camera = hunt.MainCamera!;
+            var hero = hunt.ActiveHeroLogic!;
+            player.HoldKeys(1, Key.W);
+            player.Wait(2);
+            Assert.True(camera.Node.Position.Z < hero.Node.Position.Z - 30, "The camera follows from behind the walker.");
+
+            var heading = camera.Node.EulerAngles.Y;
+            player.Drag("InputSurface", new Vector2(260, 0), 0.5f);
+            Assert.NotEqual(heading, camera.Node.EulerAngles.Y, 1);
+            Assert.InRange(Vector3.Distance(new Vector3(camera.Node.Position.X, 0, camera.Node.Position.Z), new Vector3(hero.Node.Position.X, 0, hero.Node.Position.Z)), 40, 110);
+            player.Picture($"map-turned-{language}", 0.2f);
+
+            var view = camera.FieldOfView;
+            player.Wheel("InputSurface", 3);
+            Assert.True(camera.FieldOfView < view, "Turning the wheel away zooms in.");
+            player.Wheel("InputSurface", 40);
+            Assert.Equal(20, camera.FieldOfView);
+            player.Picture($"map-zoomed-{language}", 0.2f);
+            player.Wheel("InputSurface", -80);
+            Assert.Equal(80, camera.FieldOfView);
+
+            var other = Enumerable.Range(1, 5).First(number => number != hero.HeroNumber && Net.FindUserHero(number) is not null);
+            player.Tap("HeroSelectViewButton");
+            player.Picture($"map-heroes-{language}");
+            player.Tap($"Hero{other:D2}");
+            player.WaitUntil(() => hunt.ActiveHeroLogic?.HeroNumber == other);
+            Assert.Equal(other, (int)Net.GetCrruentActiveHero());
+            Assert.False(hero.Node.ActiveSelf);
+            player.Wait(1);
+            player.Picture($"map-new-hero-{language}");
+        }, language);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_late_evening_map_is_night_only_for_a_korean_player(string language) =>
+        Unlaunched.Play(static (player, language) =>
+        {
+            var args = (language, look: language == "ko" ? GeoMap.DAY_KIND.NIGHT : GeoMap.DAY_KIND.DAY);
+            var now = player.Clock.GetLocalNow();
+            player.JumpClockTo(new DateTimeOffset(now.Year, 5, 20, 21, 30, 0, now.Offset).AddYears(now.Month > 5 ? 1 : 0));
+            MapPopupJourneys.OpenQuietMap(player, args.language);
+            AwaitGhosts(player);
+            Assert.Equal(args.look, player.Find<DerevuDoSceneLogic>().StartupDayKind);
+            Assert.Equal(args.look, GeoMap.ACTIVE_DAY_KIND);
+            player.Picture($"map-evening-{args.language}", 1.5f);
+        }, language);
+
+    private static DUZovodeIngameLogic AwaitGhosts(Player player)
+    {
+        var hunt = player.Find<DUZovodeIngameLogic>(logic => logic.IsRunning);
+        player.WaitUntil(() => hunt.Ghosts.Count > 0 && !hunt.IsLoadingMap, 60);
+        return hunt;
+    }
+
+    private static Vector2 Flat(Vector3 position) => new(position.X, position.Z);
+
+    /// <summary>Walks with the keys towards the nearest ghost until the hero's reach lights it up, in front of the camera.</summary>
+    private static GeoGhostCharLogic WalkToNearestGhost(Player player, DUZovodeIngameLogic hunt)
+    {
+        var hero = hunt.ActiveHeroLogic!;
+        var ghost = hunt.Ghosts.Values.MinBy(ghost => Vector3.Distance(ghost.Node.Position, hero.Node.Position))!;
+        for (var step = 0; !(ghost.IsAvailableCapture && !ghost.IsInsideFrontHeroCharView); step++)
+        {
+            Assert.True(step < 600, "The hero never reaches the ghost.");
+            var camera = hunt.MainCamera!.Node;
+            var gap = ghost.Node.Position - hero.Node.Position;
+            var (ahead, across) = (Vector3.Dot(gap, camera.Forward with { Y = 0 }), Vector3.Dot(gap, camera.Right));
+            var key = ghost.IsAvailableCapture ? Key.A : Math.Abs(ahead) > Math.Abs(across) ? ahead > 0 ? Key.W : Key.S : across > 0 ? Key.D : Key.A;
+            player.HoldKeys(1 / 30f, key);
+            player.Wait(0.1f);
+        }
+
+        player.Wait(0.6f);
+        return ghost;
+    }
+
+    private static void TapGhost(Player player, GeoGhostCharLogic ghost)
+    {
+        var camera = player.Find<DUZovodeIngameLogic>().MainCamera!;
+        var point = camera.WorldToScreen(ghost.Node.Position + new Vector3(0, 4, 0));
+        player.TapAt(new Vector2(point.X, point.Y));
+    }
+}
