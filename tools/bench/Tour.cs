@@ -34,6 +34,7 @@ internal static class Tour
         ("adverts", ["FireFixedAdsButton"]),
         ("puzzle", ["FireFightPuzzleButton", "SingleModeBtn"]),
         ("capture", ["FireFightCaptureButton"]),
+        ("map", ["FireWrennaPhoneButton", "DerevuDOButton"]),
     ];
 
     /// <summary>Starts a server and the game on a save that owns everything, with mail waiting, and enters the lobby.</summary>

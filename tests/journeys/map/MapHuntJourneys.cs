@@ -47,8 +47,7 @@ public sealed class MapHuntJourneys
             var others = hunt.Ghosts.Values.Where(other => other != ghost)
                 .Select(other => (other.GhostNumber, Flat(other.Node.Position))).OrderBy(other => other.Item2.X).ToList();
 
-            TapGhost(player, ghost);
-            var prepare = player.Find<DerevuDoFightCapturePreparePopupDialog>();
+            var prepare = TapGhost(player, hunt, ghost);
             player.Wait(1);
             player.Picture($"map-prepare-{language}");
             var (price, cost) = (prepare.FightGhostPickConfig!.Price, prepare.FightGhostPickConfig.FightCandyCost);
@@ -155,10 +154,23 @@ public sealed class MapHuntJourneys
         return ghost;
     }
 
-    private static void TapGhost(Player player, GeoGhostCharLogic ghost)
+    /// <summary>Taps the ghost until its price is asked; a ghost that has drifted in front of the hero is first stepped round.</summary>
+    private static DerevuDoFightCapturePreparePopupDialog TapGhost(Player player, DUZovodeIngameLogic hunt, GeoGhostCharLogic ghost)
     {
-        var camera = player.Find<DUZovodeIngameLogic>().MainCamera!;
-        var point = camera.WorldToScreen(ghost.Node.Position + new Vector3(0, 4, 0));
-        player.TapAt(new Vector2(point.X, point.Y));
+        for (var tries = 0; ; tries++)
+        {
+            Assert.True(tries < 20, "The ghost never takes the tap.");
+            if (ghost.IsAvailableCapture && !ghost.IsInsideFrontHeroCharView)
+            {
+                var point = hunt.MainCamera!.WorldToScreen(ghost.Node.Position + new Vector3(0, 4, 0));
+                player.TapAt(new Vector2(point.X, point.Y));
+                player.Wait(0.2f);
+                if (player.FindAll<DerevuDoFightCapturePreparePopupDialog>().FirstOrDefault() is { } prepare)
+                    return prepare;
+            }
+
+            player.HoldKeys(1 / 30f, Key.A);
+            player.Wait(0.5f);
+        }
     }
 }

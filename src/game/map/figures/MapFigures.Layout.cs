@@ -10,7 +10,7 @@ internal static class MapFiguresLayout
     private const float FigureHeight = 3.2f;
 
     private const float HeroHeight = 11;
-    private const float GhostHeight = 9;
+    private const float GhostHeight = 11;
 
     /// <summary>How far the hero reaches to make a ghost catchable, in metres.</summary>
     private const float Reach = 16;
@@ -20,7 +20,9 @@ internal static class MapFiguresLayout
     [Template(HeroTemplatePath)]
     private static Node? Hero(int number)
     {
-        if (Cast.Hero(number) is not { } figure)
+        // After dark the hero walks in its night clothes, where it has them.
+        var atNight = GeoMap.ACTIVE_DAY_KIND == GeoMap.DAY_KIND.NIGHT;
+        if (((atNight ? Cast.Hero(number, atNight: true) : null) ?? Cast.Hero(number)) is not { } figure)
             return null;
 
         var head = new Node("HeadViewPostion") { LocalPosition = new Vector3(0, HeroHeight * 1.1f, 0) };
@@ -44,7 +46,7 @@ internal static class MapFiguresLayout
         var prompt = new Node("FightCaptureAlarm").Holding(
             Kit.Icon("icons/candy", 72).Named("Candy").Bobbing(6),
             Kit.Icon("icons/big-candy", 72).Named("BigCandy").Bobbing(6));
-        var badge = new Node("Badge") { LocalPosition = new Vector3(0, GhostHeight * 0.62f, 0) }
+        var badge = new Node("Badge") { LocalPosition = new Vector3(0, GhostHeight * 0.6f, 0) }
             .With(new Billboard { Size = new Vector2(6, 8), Pivot = new Vector2(0.5f, 0), PixelsPerUnit = PixelsPerUnit }, out var badgeBoard)
             .Holding(new Node("Marks").Scaled(1 / 22f).Holding(
                 Kit.Icon(56, out var grade).At(0, 40),
@@ -52,7 +54,7 @@ internal static class MapFiguresLayout
         var body = Standing(Kit.Figure(figure).Take(out Figure view), GhostHeight, out var board);
         body.Holding(shadow);
         return new Node($"{number:D3}_GeoGhostChar") { Tag = DUZovodeIngameLogic.TAG_GHOST_OBJ, Layer = GeoMap.LayerNumber(GeoMap.LAYER_MASK_S_OBJECT) }
-            .With(new BoxCollider { Center = new Vector3(0, GhostHeight / 2, 0), Size = new Vector3(GhostHeight * 0.7f, GhostHeight, GhostHeight * 0.7f) })
+            .With(new BoxCollider { Center = new Vector3(0, GhostHeight * 0.4f, 0), Size = new Vector3(GhostHeight * 0.5f, GhostHeight * 0.8f, GhostHeight * 0.5f) })
             .Holding(body, badge, Shadow(GhostHeight))
             .With(new GeoGhostCharLogic
             {
