@@ -43,11 +43,10 @@ public sealed class MapHuntJourneys
             Net.AddUserPossessionOf(PossessionType.BigCandy, 5);
             var hunt = AwaitGhosts(player);
             var ghost = WalkToNearestGhost(player, hunt);
-            player.Picture($"map-ghost-in-reach-{language}", 0.3f);
             var others = hunt.Ghosts.Values.Where(other => other != ghost)
                 .Select(other => (other.GhostNumber, Flat(other.Node.Position))).OrderBy(other => other.Item2.X).ToList();
 
-            var prepare = TapGhost(player, hunt, ghost);
+            var prepare = TapGhost(player, hunt, ghost, $"map-ghost-in-reach-{language}");
             player.Wait(1);
             player.Picture($"map-prepare-{language}");
             var (price, cost) = (prepare.FightGhostPickConfig!.Price, prepare.FightGhostPickConfig.FightCandyCost);
@@ -150,18 +149,20 @@ public sealed class MapHuntJourneys
             player.Wait(0.1f);
         }
 
-        player.Wait(0.6f);
         return ghost;
     }
 
     /// <summary>Taps the ghost until its price is asked; a ghost that has drifted in front of the hero is first stepped round.</summary>
-    private static DerevuDoFightCapturePreparePopupDialog TapGhost(Player player, DUZovodeIngameLogic hunt, GeoGhostCharLogic ghost)
+    private static DerevuDoFightCapturePreparePopupDialog TapGhost(Player player, DUZovodeIngameLogic hunt, GeoGhostCharLogic ghost, string picture)
     {
         for (var tries = 0; ; tries++)
         {
             Assert.True(tries < 20, "The ghost never takes the tap.");
             if (ghost.IsAvailableCapture && !ghost.IsInsideFrontHeroCharView)
             {
+                if (picture.Length > 0)
+                    player.Picture(picture, 0);
+                picture = "";
                 var point = hunt.MainCamera!.WorldToScreen(ghost.Node.Position + new Vector3(0, 4, 0));
                 player.TapAt(new Vector2(point.X, point.Y));
                 player.Wait(0.2f);

@@ -30,11 +30,8 @@ public sealed class GeoGhostCharLogic : Component, ITriggerListener
     public required Image RankIconRenderer;
     public required Figure CharAnimation;
 
-    /// <summary>Shows the figure in the world; its outline and alpha are the ghost's.</summary>
+    /// <summary>Shows the figure, its badge and its prompt in the world; its outline and alpha are the ghost's.</summary>
     public required Billboard FigureBillboard;
-
-    /// <summary>Shows the badge and the prompt in the world.</summary>
-    public required Billboard BadgeBillboard;
 
     public float ColorhueShiftSpeed = 0.2f;
     public float Saturation = 1;
@@ -189,8 +186,7 @@ public sealed class GeoGhostCharLogic : Component, ITriggerListener
         if (IsInsideFrontHeroCharView == front)
             return;
 
-        var alpha = front ? FrontAlpha : 1;
-        (FigureBillboard.Alpha, BadgeBillboard.Alpha) = (alpha, alpha);
+        FigureBillboard.Alpha = front ? FrontAlpha : 1;
         IsInsideFrontHeroCharView = front;
     }
 

@@ -17,6 +17,9 @@ internal static class MapFiguresLayout
 
     private const float PixelsPerUnit = 26;
 
+    /// <summary>How much taller a ghost's picture is than a figure's, for its badge and prompt.</summary>
+    private const float BadgeRoom = 1.1f;
+
     [Template(HeroTemplatePath)]
     private static Node? Hero(int number)
     {
@@ -29,42 +32,39 @@ internal static class MapFiguresLayout
         var reach = new Node("Reach") { Tag = DUZovodeIngameLogic.TAG_HERO_OBJ }
             .With(new SphereCollider { Radius = Reach, IsTrigger = true });
         return new Node($"{number:D2}_GeoHeroChar").Holding(
-                Standing(Kit.Figure(figure).Take(out Figure view), HeroHeight, out _),
-                Shadow(HeroHeight),
+                Picture(HeroHeight, 1, out _, Shadow(HeroHeight), Kit.Figure(figure).Take(out Figure view).Scaled(HeroHeight / FigureHeight)),
                 head,
                 reach)
             .With(new GeoHeroCharLogic { ViewAnimation = view, HeadViewPostion = head });
     }
 
+    /// <summary>The ghost, its badge and its prompt are one picture, so that each ghost costs the world one billboard.</summary>
     [Template(GeoGhostCharLogic.TemplatePath)]
     private static Node? Ghost(int number)
     {
         if (AppContext.GameDataLogic.FindFriendGhost(number) is not { } ghost || Cast.Ghost(ghost.ResourcesNumber) is not { } figure)
             return null;
 
-        var shadow = new Node("ShadowView");
+        var effect = new Node("ShadowView");
         var prompt = new Node("FightCaptureAlarm").Holding(
             Kit.Icon("icons/candy", 72).Named("Candy").Bobbing(6),
             Kit.Icon("icons/big-candy", 72).Named("BigCandy").Bobbing(6));
-        var badge = new Node("Badge") { LocalPosition = new Vector3(0, GhostHeight * 0.6f, 0) }
-            .With(new Billboard { Size = new Vector2(6, 8), Pivot = new Vector2(0.5f, 0), PixelsPerUnit = PixelsPerUnit }, out var badgeBoard)
-            .Holding(new Node("Marks").Scaled(1 / 22f).Holding(
-                Kit.Icon(56, out var grade).At(0, 40),
-                prompt.At(0, 104)));
-        var body = Standing(Kit.Figure(figure).Take(out Figure view), GhostHeight, out var board);
-        body.Holding(shadow);
+        var marks = new Node("Marks") { LocalPosition = new Vector3(0, GhostHeight * 0.7f, 0) }.Scaled(1 / 22f).Holding(
+            Kit.Icon(56, out var grade).At(0, 40),
+            prompt.At(0, 104));
+        var body = new Node("Body").Holding(effect, Kit.Figure(figure).Take(out Figure view).Scaled(GhostHeight / FigureHeight));
+        var picture = Picture(GhostHeight, BadgeRoom, out var board, Shadow(GhostHeight), body, marks);
         return new Node($"{number:D3}_GeoGhostChar") { Tag = DUZovodeIngameLogic.TAG_GHOST_OBJ, Layer = GeoMap.LayerNumber(GeoMap.LAYER_MASK_S_OBJECT) }
             .With(new BoxCollider { Center = new Vector3(0, GhostHeight * 0.4f, 0), Size = new Vector3(GhostHeight * 0.5f, GhostHeight * 0.8f, GhostHeight * 0.5f) })
-            .Holding(body, badge, Shadow(GhostHeight))
+            .Holding(picture)
             .With(new GeoGhostCharLogic
             {
                 AnimationView = body,
-                ShadowView = shadow,
+                ShadowView = effect,
                 FightCaptureAlarm = prompt,
                 RankIconRenderer = grade,
                 CharAnimation = view,
                 FigureBillboard = board,
-                BadgeBillboard = badgeBoard,
             });
     }
 
@@ -76,15 +76,18 @@ internal static class MapFiguresLayout
                 Kit.Glow(150, Theme.Lantern).At(0, 70),
                 Kit.Icon("icons/map", 120).At(0, 70).Bobbing(8)));
 
-    /// <summary>A figure scaled to a height in metres, with its feet on its node, shown as an upright picture.</summary>
-    private static Node Standing(Node figure, float height, out Billboard board) =>
-        new Node("View")
-            .With(new Billboard { Size = new Vector2(height * 1.2f, height * 1.15f), PixelsPerUnit = PixelsPerUnit }, out board)
-            .Holding(figure.Scaled(height / FigureHeight));
+    /// <summary>
+    /// A figure's upright picture, with its feet on the node: room below them for the shadow, and above for a pop of the figure
+    /// and, times <paramref name="room"/>, for what stands over it.
+    /// </summary>
+    private static Node Picture(float height, float room, out Billboard board, params IEnumerable<Node> parts)
+    {
+        var (below, above) = (0.15f * height, 1.25f * height * room);
+        return new Node("View")
+            .With(new Billboard { Size = new Vector2(height * 1.3f, below + above), Pivot = new Vector2(0.5f, below / (below + above)), PixelsPerUnit = PixelsPerUnit }, out board)
+            .Holding(parts);
+    }
 
-    /// <summary>A soft shadow lying on the ground under a figure.</summary>
-    private static Node Shadow(float height) =>
-        new Node("Shadow") { LocalPosition = new Vector3(0, 0.05f, 0), LocalEulerAngles = new Vector3(90, 0, 0) }
-            .With(new Billboard { Size = new Vector2(height * 0.8f, height * 0.3f), Pivot = new Vector2(0.5f, 0.5f), Upright = false, PixelsPerUnit = 10 })
-            .Holding(Kit.Shadow(height * 0.8f * 10).Scaled(0.1f));
+    /// <summary>A soft shadow at the feet.</summary>
+    private static Node Shadow(float height) => Kit.Shadow(height * 0.8f);
 }

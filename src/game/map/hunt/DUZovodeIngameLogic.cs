@@ -371,7 +371,9 @@ public sealed partial class DUZovodeIngameLogic : Component, IGeoMapInnerEventLi
     {
         StopAllRoutines();
         (CreateGhostNumberConut, GenerateGhostAreaID, CreateGhostAreaCount, IsBeginLoadGhost) = (0, 0, 0, false);
-        LoadingTiles.Clear();
+
+        // An origin reset may reach the map first: the tiles it has begun around the new origin still count as loading.
+        LoadingTiles.RemoveWhere(static tile => !tile.IsAlive());
         foreach (var ghost in GhostLogics.Values)
             ghost.Node.IfAlive()?.DestroyNow();
         foreach (var marker in PromotionAreaObjects.Values)
