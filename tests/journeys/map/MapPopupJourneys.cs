@@ -18,6 +18,14 @@ public sealed class MapPopupJourneys
             var collection = player.Find<DerevuDoCollectionPopupDialog>();
             player.Wait(1);
             player.Picture($"map-collection-empty-{language}");
+            var shown = player.FindAll<DerevuDoCollectionPopupBoxUIView>().Where(box => box.IsLoadedAssetResources).ToList();
+            Assert.Equal(AppContext.GameDataLogic.DUZovodeIngameConfigs.GhostRangeList.Count, shown.Count);
+            foreach (var box in shown)
+            {
+                var owned = Net.FindUserFriendGhost(box.GhostConfig!.ResourcesNumber) is not null;
+                Assert.Equal(owned ? (Color.White, Material.Grey) : (Color.Black, null), (box.GhostGraphic.Color, box.GhostGraphic.Material));
+            }
+
             var configured = AppContext.GameDataLogic.DUZovodeIngameConfigs.GhostRangeList.Count;
             Assert.Equal($"000/{configured:D3}", collection.GhostCountText.Text);
             player.Tap("TabS");
@@ -38,6 +46,8 @@ public sealed class MapPopupJourneys
             player.Wait(1);
             Assert.Equal($"{configured:D3}/{configured:D3}", collection.GhostCountText.Text);
             player.Picture($"map-collection-full-{language}");
+            Assert.All(player.FindAll<DerevuDoCollectionPopupBoxUIView>().Where(box => box.IsLoadedAssetResources),
+                box => Assert.Equal((Color.White, null), (box.GhostGraphic.Color, box.GhostGraphic.Material)));
             var jewels = Net.GetUserPossessionOf(PossessionType.Jewel);
             player.Tap("RewardButton");
             player.Tap("DerevuDoCollectionRewardPopup/RewardButton");
