@@ -133,13 +133,17 @@ public class EventJourneys
             Assert.False(tour.ClearGhostImage.Node.ActiveSelf);
             player.Picture($"tour-{language}");
 
-            string? unbuilt = null;
-            Unbuilt.Reached += name => unbuilt = name;
+            Preferences.Set("duzovodeguide", 1);
             player.Tap("StartGeoButton");
-            Assert.Equal("Map", unbuilt);
+            player.Find<DerevuDoSceneLogic>();
+            player.Tap("WarnningInfoView/OKButton");
+            player.Tap("ExitButton");
+            player.Tap("yes");
+            player.Find<MainScene>();
             player.DismissPopups();
             SaveProbe.Give(InGameRewardType.FriendGhost, GangwonTourEventMainPopup.ClearGhost, 1);
             player.Tap("FireOfflineEventButton");
+            tour = player.Find<GangwonTourEventMainPopup>();
             Assert.True(tour.ClearGhostImage.Node.ActiveSelf);
             player.Picture($"tour-cleared-{language}");
             player.Tap("StartQRButton");
