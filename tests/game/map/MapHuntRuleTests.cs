@@ -45,13 +45,24 @@ public class MapHuntRuleTests
     });
 
     [Fact]
-    public void Two_roads_that_share_a_hash_code_are_both_kept()
+    public void A_road_loaded_twice_is_kept_once_two_roads_are_kept_apart_and_a_tile_that_goes_takes_its_roads() => Isolated.Run(static () =>
     {
-        var (first, second) = (new GeoRoadFeature(), new GeoRoadFeature());
-        var table = new Dictionary<GeoFeature, int>(ReferenceEqualityComparer.Instance) { [first] = 1 };
-        Assert.True(table.TryAdd(second, 2));
-        Assert.False(table.TryAdd(first, 3));
-    }
+        GeoRoadFeature Road(GeoFeatureKind kind) => new() { Kind = kind, ConvertedGeometry = [Vector3.Zero, new Vector3(20, 0, 0)] };
+        var (first, twin, walk) = (Road(GeoFeatureKind.major_road), Road(GeoFeatureKind.major_road), Road(GeoFeatureKind.path));
+        var tile = new GeoParsedLayer { GoFeatures = [first, twin, walk, new GeoFeature { Kind = GeoFeatureKind.highway }] };
+        var again = new GeoParsedLayer { GoFeatures = [first] };
+        var table = new UnsafeRoadTable();
+        table.QueueInsert([tile]);
+        table.QueueInsert([again]);
+        Assert.Equal(0, table.Count);
+        table.Apply();
+        Assert.Equal(2, table.Count);
+        Assert.Equal([first, twin], table.Groups.Select(group => group.Feature));
+
+        table.QueueRemoval([again]);
+        table.Apply();
+        Assert.Equal([twin], table.Groups.Select(group => group.Feature));
+    });
 
     [Fact]
     public void Offsets_keep_their_distance_and_give_up_after_ten_tries_a_ghost() => Isolated.Run(static () =>

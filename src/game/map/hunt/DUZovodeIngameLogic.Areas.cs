@@ -101,7 +101,7 @@ public sealed partial class DUZovodeIngameLogic
         foreach (var offset in offsets)
         {
             var position = new Vector3(plan.Center.X + offset.X, GhostHeight, plan.Center.Z + offset.Y);
-            if (GhostPlacement.IsOnUnsafeRoad(position, UnSafeAreaGeometry.Values, GhostRadius) || IsOverWater(position))
+            if (GhostPlacement.IsOnUnsafeRoad(position, UnSafeAreaGeometry.Groups, GhostRadius) || IsOverWater(position))
                 continue;
 
             var id = NextGhostId();

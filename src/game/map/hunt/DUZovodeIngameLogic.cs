@@ -55,13 +55,10 @@ public sealed partial class DUZovodeIngameLogic : Component, IGeoMapInnerEventLi
     /// <summary>A hidden ghost whose parent every ghost goes under, and whose height every ghost stands at.</summary>
     public required Node GhostLogicPrefb;
 
-    /// <summary>Keyed by the road itself: two roads may share a hash code.</summary>
-    private readonly Dictionary<GeoFeature, GeoGeometryAreaGroup> UnSafeAreaGeometry = new(2000, ReferenceEqualityComparer.Instance);
+    private readonly UnsafeRoadTable UnSafeAreaGeometry = new();
 
     private readonly Dictionary<ulong, GeoGhostCharLogic> GhostLogics = [];
     private readonly Dictionary<int, GhostGenerateAreaInfo> GhostGenerateArea = [];
-    private readonly List<GeoGeometryAreaGroup> InsertUnSafeArea = new(1000);
-    private readonly List<GeoFeature> RemoveUnSafeArea = new(1000);
     private readonly LastGhostGenerateAreaInfo LastGhostGenerateArea = new();
     private readonly List<int> ReserveRemoveArea = new(10);
     private readonly HashSet<ulong> ReserveRemoveGhost = [];
@@ -183,7 +180,7 @@ public sealed partial class DUZovodeIngameLogic : Component, IGeoMapInnerEventLi
         if (!IsRunning)
             return;
 
-        QueueUnsafeRoads(tile);
+        UnSafeAreaGeometry.QueueInsert(tile.ParsedLayers);
         if (!LoadingTiles.Remove(tile) || IsLoadingMap)
             return;
 
@@ -196,12 +193,7 @@ public sealed partial class DUZovodeIngameLogic : Component, IGeoMapInnerEventLi
         if (!IsRunning)
             return;
 
-        foreach (var feature in UnsafeFeaturesOf(tile))
-        {
-            if (UnSafeAreaGeometry.ContainsKey(feature))
-                RemoveUnSafeArea.Add(feature);
-        }
-
+        UnSafeAreaGeometry.QueueRemoval(tile.ParsedLayers);
         Debug.Log($"OnUpdateRemoveBuildGeoFeatures[{UnSafeAreaGeometry.Count}]");
     }
 
@@ -263,7 +255,7 @@ public sealed partial class DUZovodeIngameLogic : Component, IGeoMapInnerEventLi
             return;
 
         if (!IsLoadingMap)
-            ApplyUnsafeRoads();
+            UnSafeAreaGeometry.Apply();
         if (IsEnablePromotionPeriod && IsLoadMapPromotionArea && !IsLoadingMap && !IsBeginLoadGhost && Map.GoTileList.Count > 0)
             CheckPromotionAreas();
         if (!IsBeginLoadGhost)
@@ -344,29 +336,6 @@ public sealed partial class DUZovodeIngameLogic : Component, IGeoMapInnerEventLi
         GhostSoundPlayLeftTime = Rng.Range(10f, 20f);
     }
 
-    private void QueueUnsafeRoads(GeoTile tile)
-    {
-        foreach (var feature in UnsafeFeaturesOf(tile))
-        {
-            if (GeoGeometryAreaGroup.Of(feature) is { } group)
-                InsertUnSafeArea.Add(group);
-        }
-    }
-
-    private static IEnumerable<GeoFeature> UnsafeFeaturesOf(GeoTile tile) =>
-        (tile.ParsedLayers ?? []).SelectMany(layer => layer.GoFeatures)
-            .Where(feature => feature is GeoRoadFeature && GeoGeometryAreaGroup.RadiusOf(feature.Kind) is not null);
-
-    private void ApplyUnsafeRoads()
-    {
-        foreach (var feature in RemoveUnSafeArea)
-            UnSafeAreaGeometry.Remove(feature);
-        RemoveUnSafeArea.Clear();
-        foreach (var group in InsertUnSafeArea)
-            UnSafeAreaGeometry.TryAdd(group.Feature, group);
-        InsertUnSafeArea.Clear();
-    }
-
     private void Cleanup()
     {
         StopAllRoutines();
@@ -382,8 +351,6 @@ public sealed partial class DUZovodeIngameLogic : Component, IGeoMapInnerEventLi
         GhostLogics.Clear();
         UnSafeAreaGeometry.Clear();
         GhostGenerateArea.Clear();
-        InsertUnSafeArea.Clear();
-        RemoveUnSafeArea.Clear();
         LastGhostGenerateArea.Clear();
     }
 }
