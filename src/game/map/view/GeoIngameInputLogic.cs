@@ -23,7 +23,7 @@ public sealed class GeoIngameInputLogic : Component, IHoverTarget, IClickTarget,
     private const float Arrived = 1e-10f;
     private const float Flat = 0.00001f;
 
-    /// <summary>The pinch, in screen units, that one notch of the wheel stands for.</summary>
+    /// <summary>The pinch, in screen units, that one notch of the wheel stands for: the pointer is one finger, so the wheel zooms.</summary>
     private const float WheelPinch = 300;
 
     public Camera? MainCamera;
@@ -149,19 +149,6 @@ public sealed class GeoIngameInputLogic : Component, IHoverTarget, IClickTarget,
         if (Action == InputAction.ZOOM_IN_OUT)
             (Action, IsZoomInOutAction) = (InputAction.IDLE, false);
         return true;
-    }
-
-    /// <summary>A pinch step: the distance between the two touches, against the last step's.</summary>
-    public void OnPinch(float distance, ref float lastDistance)
-    {
-        if (!IsGestureAllowed)
-            return;
-
-        if (Action != InputAction.ZOOM_IN_OUT)
-            (Action, lastDistance) = (InputAction.ZOOM_IN_OUT, distance);
-        var change = (lastDistance - distance) * EngineTime.Delta * CameraZoomWeight;
-        lastDistance = distance;
-        ApplyZoom(change);
     }
 
     protected override void OnLateFrame()
