@@ -146,8 +146,6 @@ public sealed class GeoIngameInputLogic : Component, IHoverTarget, IClickTarget,
             return false;
 
         ApplyZoom(-pointer.Wheel.Y * WheelPinch * EngineTime.Delta * CameraZoomWeight);
-        if (Action == InputAction.ZOOM_IN_OUT)
-            (Action, IsZoomInOutAction) = (InputAction.IDLE, false);
         return true;
     }
 
