@@ -62,19 +62,10 @@ public sealed class FightPuzzleSelectedModePopupDialog : ScreenCaptureBlurDialog
             Unbuilt.Screen("Team battle season reward");
     }
 
-    /// <summary>Tells the player why, when no online match can be played.</summary>
-    private static bool ConfirmOnline()
-    {
-        var errorKey = !Device.IsReachable ? "gamecenter/error/network" : !Player.IsAvailablePuzzleNetMatch ? "error/invaild" : null;
-        if (errorKey is not null)
-            MessageBox.ShowOKMessage(errorKey.Translated());
-        return errorKey is null;
-    }
-
     private static void OpenFriendMatch()
     {
-        if (ConfirmOnline())
-            Unbuilt.Screen("FightPuzzleStartupNetFriendPopupDialog");
+        if (NetMatchRecord.ConfirmOnline())
+            FightPuzzleStartupNetFriendPopupDialog.OpenPopup();
     }
 
     private Action WhileVisible(Action action) => () =>
@@ -85,11 +76,10 @@ public sealed class FightPuzzleSelectedModePopupDialog : ScreenCaptureBlurDialog
 
     private void ShowRecords()
     {
-        var (single, duels) = (Player.UserFightPuzzleData, Player.UserFightNetPuzzleData);
+        var single = Player.UserFightPuzzleData;
         SingleBestScoreText.Text = $"{"main/bestscore".Translated()} : {single.BestScore:N0}";
         SingleBestStageText.Text = $"{"common/beststage".Translated()} : {single.BestStage}";
-        NetMatchStatInfoText.Text =
-            $"{duels.BattleWinConut}{"common/battle/win".Translated()} {duels.BattleLoseConut}{"common/battle/lose".Translated()}";
+        NetMatchStatInfoText.Text = NetMatchRecord.Text;
     }
 
     private void ShowDuel()
@@ -114,12 +104,12 @@ public sealed class FightPuzzleSelectedModePopupDialog : ScreenCaptureBlurDialog
 
     private void OpenRandomMatch()
     {
-        if (!ConfirmOnline())
+        if (!NetMatchRecord.ConfirmOnline())
             return;
 
         if (!Configs.TeamBattleConfig.IsAvailableFight || Player.IsServerMaintenance)
         {
-            Unbuilt.Screen("FightPuzzleStartupNetBattlePopupDialog");
+            FightPuzzleStartupNetBattlePopupDialog.OpenPopup();
             return;
         }
 

@@ -13,7 +13,7 @@ internal static class FightPuzzleHeroLayout
 
     [Template("puzzlefight/hero/HeroLogic{0:D2}")]
     [Template("puzzlefight/hero/HeroLogic{0:D2}_Ex")]
-    private static Node? Build(int number)
+    internal static Node? Build(int number)
     {
         if (!Cast.HeroNumbers.Contains(number))
             return null;

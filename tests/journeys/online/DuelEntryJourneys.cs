@@ -1,0 +1,113 @@
+namespace Vesko.Journeys;
+
+public class DuelEntryJourneys
+{
+    /// <summary>The team battle's season is over and its rewards not yet out, so the random duel starts from its own dialog.</summary>
+    private static readonly DateTimeOffset BetweenSeasons = new(2037, 1, 1, 6, 0, 0, TimeSpan.Zero);
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    private static NetPuzzleFightRunner? Runner => NetPlayServiceLogic.Instance.Runners.Values.OfType<NetPuzzleFightRunner>().FirstOrDefault();
+
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void A_random_duel_waits_for_hearts_searches_and_can_be_left(InGameLanguage language) =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static (player, language) =>
+        {
+            Translations.Instance.LoadData(language);
+            player.JumpClockTo(BetweenSeasons);
+            var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
+            Net.AddUserPossessionOf(PossessionType.Hart, -hearts);
+            player.Tap("FireFightPuzzleButton");
+            player.Tap("NetMatchNormalModeBtn");
+            var dialog = player.Find<FightPuzzleStartupNetBattlePopupDialog>();
+            Assert.False(player.CanTap("GameStartButton"));
+
+            // A heart that comes while the dialog is open is seen at once.
+            Net.OnExecuteAcquireInGameReward(new InGameRewardInfo(InGameRewardType.Hart, 0, 1), forceSave: true, null);
+            player.WaitUntil(() => player.CanTap("GameStartButton"));
+            player.Picture($"duel-start-{language}".ToLowerInvariant());
+
+            player.Tap("GameStartButton");
+            var wait = player.Find<FightNetPuzzleWaitScene>();
+            player.WaitUntil(() => wait.CurrentView is { IsNeedUpdateThisPlayerInfo: false } && wait.Runner?.CurrentRoomInfo is not null);
+            player.Wait(1);
+            player.Picture($"duel-search-{language}".ToLowerInvariant());
+            Assert.Equal(1, Net.GetUserPossessionOf(PossessionType.Hart));
+
+            player.Wait(6);
+            player.Tap("BackActionButton");
+            player.Tap("yes");
+            player.Find<MainScene>();
+            Assert.False(Runner?.IsRunning ?? false);
+            Assert.Equal(1, Net.GetUserPossessionOf(PossessionType.Hart));
+        }, language);
+
+    [Fact]
+    public void Closing_the_start_dialog_stops_the_runner_it_took() => Journey.InLobby(static player =>
+    {
+        player.JumpClockTo(BetweenSeasons);
+        player.Tap("FireFightPuzzleButton");
+        player.Tap("NetMatchNormalModeBtn");
+        player.Find<FightPuzzleStartupNetBattlePopupDialog>();
+        Assert.True(Runner?.IsRunning);
+        player.Back();
+        player.WaitUntilGone<FightPuzzleStartupNetBattlePopupDialog>();
+        Assert.False(Runner?.IsRunning);
+    });
+
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void A_friend_room_is_named_made_and_shown_with_its_name(InGameLanguage language) =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static (player, language) =>
+        {
+            Translations.Instance.LoadData(language);
+            player.Tap("FireFightPuzzleButton");
+            player.Tap("NetMatchFriendModeBtn");
+            var dialog = player.Find<FightPuzzleStartupNetFriendPopupDialog>();
+            Assert.False(player.CanTap("CreateRoomButton"));
+
+            // Emoji are taken out as they are typed, and a name of nothing but them leaves the buttons off.
+            player.Type("RoomNameInput", "\U0001F47B\U0001F383");
+            Assert.Equal("", dialog.RoomNameInputField.Text);
+            Assert.False(player.CanTap("JoinRoomButton"));
+
+            player.Type("RoomNameInput", new string('a', 20));
+            player.Sees("error/netbattle/roomname");
+            Assert.False(player.CanTap("CreateRoomButton"));
+            player.Tap("ok");
+            dialog.RoomNameInputField.Text = "";
+            player.Type("RoomNameInput", "teatime\U0001F375");
+            Assert.Equal("teatime", dialog.RoomNameInputField.Text);
+            player.Picture($"duel-friend-{language}".ToLowerInvariant());
+
+            player.Tap("CreateRoomButton");
+            var wait = player.Find<FightNetPuzzleWaitScene>();
+            player.WaitUntil(() => wait.CurrentView is { IsNeedUpdateThisPlayerInfo: false });
+            player.Wait(1);
+            player.Sees("teatime");
+            player.Picture($"duel-friend-wait-{language}".ToLowerInvariant());
+        }, language);
+
+    [Fact]
+    public void Joining_a_room_that_is_not_there_says_so_and_the_dialog_may_close_again() => Journey.InLobby(static player =>
+    {
+        player.Tap("FireFightPuzzleButton");
+        player.Tap("NetMatchFriendModeBtn");
+        var dialog = player.Find<FightPuzzleStartupNetFriendPopupDialog>();
+        player.Type("RoomNameInput", "nobody-here");
+        player.Tap("JoinRoomButton");
+        Assert.False(dialog.IsAvailableExitDialog);
+        player.WaitUntil(() => dialog.IsAvailableExitDialog);
+        player.Tap("ok");
+        player.Back();
+        player.WaitUntilGone<FightPuzzleStartupNetFriendPopupDialog>();
+        Assert.False(Runner?.IsRunning);
+    });
+}
