@@ -9,7 +9,7 @@ internal static class FightNetPuzzleSceneLayout
     /// <summary>Places on the canvas, from its middle. The heroes stand as far apart as a hero reaches.</summary>
     private const float Ground = 218, HeroX = -FightPuzzleHeroLayout.Reach / 2, PartnerX = -70;
 
-    private static readonly (float X, float Y)[] GhostPlaces = [(-300, Ground + 118), (-96, Ground + 150), (-300, Ground - 8)];
+    private static readonly (float X, float Y)[] GhostPlaces = [(-300, Ground + 100), (-96, Ground + 150), (-300, Ground - 14)];
 
     [Template("scenes/" + FightNetPuzzleScene.SceneUniqName)]
     private static Node Build()
@@ -33,7 +33,7 @@ internal static class FightNetPuzzleSceneLayout
             FightHudLayout.Status(Tone.Rose, proxyMarks, out var proxyStatus).Sized(260, 34).Pin(Alignment.TopRight, 16, 62),
             Moves(Tone.Blue, out var moves).Pin(Alignment.TopLeft, 16, 104),
             Moves(Tone.Rose, out var proxyMoves).Pin(Alignment.TopRight, 16, 104),
-            FightHudLayout.GoldCounter(out var gold).Pin(Alignment.TopLeft, 140, 104),
+            FightHudLayout.GoldCounter(out var gold).Pin(Alignment.TopLeft, 178, 104),
             FightHudLayout.PartnerTriggers(out var triggers).Pin(Alignment.TopLeft, 16, 150),
             NetPuzzleFightEmoticonLayout.Build(new(0, 430), new(-120, 470), new(120, 470), out var emoticons),
             Kit.Row(

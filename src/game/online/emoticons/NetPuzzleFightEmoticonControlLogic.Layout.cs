@@ -16,7 +16,7 @@ internal static class NetPuzzleFightEmoticonLayout
         var picker = Kit.Row(entries.Flex(), Kit.RoundButton(Glyph.Left, Tone.Slate, 60).Controlled(out var close))
             .Named("Picker").Spaced(8).Padded(12, 8, 10, 8).On(Shapes.Panel(Tone.Slate, 26))
             .Sized(7 * EntrySize + 6 * 6 + 100, EntrySize + 24).Pin(Alignment.Left, 104, button.Y).Hidden().Grouped(out var pickerGroup);
-        var open = Kit.Shape(Shapes.Disc(Tone.Gold), Kit.Icon("icons/chat", 52).At(0, 3)).Named("EmoticonButton").Sized(84)
+        var open = Kit.Shape(Shapes.Disc(Tone.Gold), Kit.Icon("icons/chat", 46).At(0, 3)).Named("EmoticonButton").Sized(72)
             .Pressable().Controlled(out var openControl).At(button.X, button.Y);
         return Kit.Layer("Emoticons",
                 open,
