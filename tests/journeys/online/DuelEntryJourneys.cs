@@ -59,6 +59,26 @@ public class DuelEntryJourneys
         Assert.False(Runner?.IsRunning);
     });
 
+    [Fact]
+    public void A_random_room_that_nobody_joins_is_given_up_after_half_a_minute_and_costs_nothing() => Journey.InLobby(static player =>
+    {
+        player.JumpClockTo(BetweenSeasons);
+        var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
+        player.Tap("FireFightPuzzleButton");
+        player.Tap("NetMatchNormalModeBtn");
+        player.Tap("GameStartButton");
+        var wait = player.Find<FightNetPuzzleWaitScene>();
+        player.WaitUntil(() => wait.Runner?.CurrentRoomInfo is not null);
+        player.Wait(25);
+        player.SeesNo("error/netbattle/002");
+        player.Wait(6);
+        player.Sees("error/netbattle/002");
+        player.Tap("ok");
+        player.Find<MainScene>();
+        Assert.False(Runner?.IsRunning ?? false);
+        Assert.Equal(hearts, Net.GetUserPossessionOf(PossessionType.Hart));
+    });
+
     [Theory]
     [InlineData(InGameLanguage.English)]
     [InlineData(InGameLanguage.Korean)]
