@@ -11,7 +11,7 @@ internal static class NetFightPuzzleResultPopupDialogLayout
         var root = Kit.Dialog(null, out var frame,
             Kit.Stage(330,
                 Kit.Rays(460).At(0, 30).Spinning(20).Out(out var rays),
-                HeroViewLayout.Build(0.8f, out _).At(0, Ground),
+                HeroViewLayout.Build(0.8f, out var hero).At(0, Ground),
                 Kit.Confetti().Out(out var confetti)),
             NetGhostIconsLayout.Build().Out(out var ghosts),
             Kit.Well(
@@ -50,6 +50,7 @@ internal static class NetFightPuzzleResultPopupDialogLayout
             TeamBattleAcquireItemCount = medals,
             TeamBattleAcquirePoint = points,
             TeamBattleAcquireMultiplyView = bonus,
+            HeroFigure = hero.CharAnimation,
         };
         return root.Named("NetFightPuzzleResultPopupDialog").With(dialog);
     }

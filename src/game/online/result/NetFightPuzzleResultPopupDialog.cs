@@ -19,6 +19,9 @@ public sealed class NetFightPuzzleResultPopupDialog : DialogUI
     public required Label TeamBattleAcquireItemCount, TeamBattleAcquirePoint;
     public required Node TeamBattleAcquireMultiplyView;
 
+    /// <summary>The player's hero, who cheers a win and weeps over a loss.</summary>
+    public Figure? HeroFigure;
+
     public NetFightPuzzleResult CurrentResult { get; private set; }
 
     public bool IsActiveLogic
@@ -61,6 +64,12 @@ public sealed class NetFightPuzzleResultPopupDialog : DialogUI
         TeamBattleTeamIcon.Sprite = GameResources.Instance.GetTeamBattleTeamIcon((int)team.JoinTeam);
         TeamBattleAcquireItemCount.Text = $"{team.AcquireMedalItemCount}";
         TeamBattleAcquirePoint.Text = $"{team.AcquirePoint}";
+    }
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        HeroFigure?.SetAttachment("face", CurrentResult.IsWin ? "cheer" : "tears");
     }
 
     protected override void OnWillClose()
