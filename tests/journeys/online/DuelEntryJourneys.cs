@@ -1,5 +1,6 @@
 namespace Vesko.Journeys;
 
+/// <summary>The ways into a duel. Those that reach the relay keep to the wall clock, as its time-outs do.</summary>
 public class DuelEntryJourneys
 {
     /// <summary>The team battle's season is over and its rewards not yet out, so the random duel starts from its own dialog.</summary>
@@ -18,6 +19,7 @@ public class DuelEntryJourneys
         new Journey { Save = ReadySave.OwnsEverything }.Play(static (player, language) =>
         {
             Translations.Instance.LoadData(language);
+            player.PacesFrames = true;
             player.JumpClockTo(BetweenSeasons);
             var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
             Net.AddUserPossessionOf(PossessionType.Hart, -hearts);
@@ -39,6 +41,8 @@ public class DuelEntryJourneys
             Assert.Equal(1, Net.GetUserPossessionOf(PossessionType.Hart));
 
             player.Wait(6);
+            player.Back();
+            player.Tap("no");
             player.Tap("BackActionButton");
             player.Tap("yes");
             player.Find<MainScene>();
@@ -62,6 +66,7 @@ public class DuelEntryJourneys
     [Fact]
     public void A_random_room_that_nobody_joins_is_given_up_after_half_a_minute_and_costs_nothing() => Journey.InLobby(static player =>
     {
+        player.PacesFrames = true;
         player.JumpClockTo(BetweenSeasons);
         var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
         player.Tap("FireFightPuzzleButton");
@@ -88,6 +93,7 @@ public class DuelEntryJourneys
         new Journey { Save = ReadySave.OwnsEverything }.Play(static (player, language) =>
         {
             Translations.Instance.LoadData(language);
+            player.PacesFrames = true;
             player.Tap("FireFightPuzzleButton");
             player.Tap("NetMatchFriendModeBtn");
             var dialog = player.Find<FightPuzzleStartupNetFriendPopupDialog>();
@@ -118,6 +124,7 @@ public class DuelEntryJourneys
     [Fact]
     public void Joining_a_room_that_is_not_there_says_so_and_the_dialog_may_close_again() => Journey.InLobby(static player =>
     {
+        player.PacesFrames = true;
         player.Tap("FireFightPuzzleButton");
         player.Tap("NetMatchFriendModeBtn");
         var dialog = player.Find<FightPuzzleStartupNetFriendPopupDialog>();

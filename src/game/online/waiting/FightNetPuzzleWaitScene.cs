@@ -45,6 +45,18 @@ public sealed class FightNetPuzzleWaitScene : BaseSceneLogic, INetPuzzleConnecti
         LoadLevel(fromScene, SceneUniqName);
     }
 
+    /// <summary>The back key asks to leave, as the leave button does, while that button is shown.</summary>
+    public override bool OnBackBtn()
+    {
+        if (base.OnBackBtn())
+            return true;
+        if (CurrentView is not { BackActionButton.Node.ActiveInHierarchy: true })
+            return false;
+
+        OnLeave();
+        return true;
+    }
+
     public void OnConnected() { }
 
     public void OnDisconnected()
