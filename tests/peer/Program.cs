@@ -47,6 +47,10 @@ internal static class Program
                     RelayUrl = args.Length > 2 ? args[2] : "",
                 };
                 player.LaunchInLobby(ReadySave.OwnsEverything);
+
+                // The server runs in the test's process, where this player cannot see it: its status record is fetched here.
+                ClientVersionCheckUILogic.DownloadVersionChecksum(AppContext.NetLogic.OnFireCheckVersionConfig);
+                player.WaitUntil(() => AppContext.NetLogic.IsConfirmVersionChecksum);
                 new Script(player).Run(commands);
             });
             return 0;
@@ -241,7 +245,8 @@ internal sealed class Script(Player player) :
                 Say($"who {Service.Proxy?.IsConnected()} {Service.Proxy?.IsInRoom()} {state} {room}");
                 break;
             default:
-                Say("refused " + string.Join(' ', words));
+                if (!DuelScreens.Do(player, words))
+                    Say("refused " + string.Join(' ', words));
                 break;
         }
     }

@@ -103,6 +103,26 @@ public sealed class PeerGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// Reads what has come so far, without waiting, and answers the first line that matches, or null; for a caller that must
+    /// keep its own game's frames running meanwhile. Lines passed over are gone, as with <see cref="Expect"/>.
+    /// </summary>
+    public Match? Heard(string pattern)
+    {
+        var regex = new Regex($"^(?:{pattern})$");
+        while (_lines.Reader.TryRead(out var line))
+        {
+            lock (_heard)
+                _heard.Add(line);
+            if (regex.Match(line) is { Success: true } match)
+                return match;
+            if (line.StartsWith("failed ", StringComparison.Ordinal))
+                throw Failure($"failed while waiting for '{pattern}'");
+        }
+
+        return null;
+    }
+
     /// <summary>Sends the command and waits for its answer.</summary>
     public Match Ask(string command, string answer, TimeSpan? patience = null)
     {

@@ -1,0 +1,261 @@
+using System.Text.RegularExpressions;
+
+namespace Vesko.Journeys;
+
+/// <summary>
+/// Duels against another copy of the game, in a process of its own with its own data folder, through the relay of the
+/// journey's own server. This copy plays at the window's pace, so that the two clocks keep together.
+/// </summary>
+[Collection(nameof(DuelPeerJourneys))]
+public class DuelPeerJourneys
+{
+    /// <summary>The team battle's season is over and its rewards not yet out, so the random duel starts from its own dialog.</summary>
+    private static readonly DateTimeOffset BetweenSeasons = new(2037, 1, 1, 6, 0, 0, TimeSpan.Zero);
+
+    /// <summary>The rival's chance, and so its player id, which a copy started again on its folder must keep.</summary>
+    private const int RivalSeed = 7;
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    private static int Hearts => Net.GetUserPossessionOf(PossessionType.Hart);
+
+    private static NetPuzzleFightRunner? Runner => NetPlayServiceLogic.Instance.Runners.Values.OfType<NetPuzzleFightRunner>().FirstOrDefault();
+
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void A_friend_duel_by_name_is_fought_to_its_end_and_each_side_is_paid_once(InGameLanguage language) =>
+        new Journey { Save = ReadySave.OwnsEverything, Notes = [] }.Play((int)language, static (player, language) =>
+        {
+            var name = ((InGameLanguage)language).ToString().ToLowerInvariant();
+            Translations.Instance.LoadData((InGameLanguage)language);
+            player.PacesFrames = true;
+
+            // Stopped by hand below, to be started again on its folder; a copy left behind quits when its input closes.
+            var rival = StartRival(player);
+            var rivalHearts = int.Parse(player.Asks(rival, "record", @"record 0 0 0 0 hearts (\d+)").Groups[1].Value);
+            var heartsBefore = Hearts;
+
+            player.Tap("FireFightPuzzleButton");
+            player.Tap("NetMatchFriendModeBtn");
+            player.Type("RoomNameInput", "tea-" + name);
+            player.Tap("CreateRoomButton");
+            var wait = player.Find<FightNetPuzzleWaitScene>();
+
+            player.Asks(rival, "tap FireFightPuzzleButton", "tapped .*");
+            player.Asks(rival, "tap NetMatchFriendModeBtn", "tapped .*");
+            player.Asks(rival, "type RoomNameInput tea-" + name, "typed .*");
+            player.Asks(rival, "tap JoinRoomButton", "tapped .*");
+            player.WaitUntil(() => wait.Runner?.GetNetProxyPlayer() is not null, seconds: 60);
+            player.Wait(1);
+            player.Picture($"duel-matched-{name}");
+            player.WaitUntil(() => wait.CurrentView?.ViewAnimation.IsPlayingClip(FightFuzzleNetMachingWaitViewLogic.CountdownClip) == true,
+                seconds: 60);
+            player.Wait(1.6f);
+            player.Picture($"duel-countdown-{name}");
+
+            var fight = player.AwaitDuel();
+            player.Asks(rival, "await-duel", "dueling guest");
+            Assert.True(fight.Runner?.IsHostPlayer);
+            Assert.Equal(heartsBefore - 1, Hearts);
+            player.Wait(1.2f);
+            player.Picture($"duel-fight-{name}");
+
+            // Faces go both ways, each shown over its sender's side.
+            var emoticons = fight.EmoticonControlViewLogic;
+            player.Tap("EmoticonButton");
+            player.WaitUntil(() => emoticons.InputControlCloseButton.IsInteractable);
+            player.Tap("Faces/emoticon03/Icon");
+            player.Asks(rival, "await-bubble", @"bubble .*");
+            player.Asks(rival, "emote 5", "emoted");
+            player.WaitUntil(() => emoticons.ProxyEmoticonView.Node.ActiveSelf, seconds: 20);
+
+            // Both play out their moves; attacks cross in the middle.
+            rival.Send("play-duel");
+            var before = (fight.HeroCharLogic!.CurrentHp, fight.ProxyHeroCharLogic!.CurrentHp);
+            player.PlayDuel(until: () => fight.CurrentLimit <= 11);
+            player.Wait(0.3f);
+            player.Picture($"duel-exchange-{name}");
+            player.PlayDuel();
+            player.Picture($"duel-end-{name}", afterSeconds: 0);
+            Assert.True(fight.ProxyHeroCharLogic.CurrentHp < before.Item2 || fight.HeroCharLogic.CurrentHp < before.Item1);
+
+            var result = player.AwaitDuelResult();
+            player.Wait(1.5f);
+            player.Picture($"duel-result-{name}");
+            player.Hears(rival, "over", 120);
+            var rivalWon = player.Asks(rival, "result", @"result (win|lose) \d+", 60).Groups[1].Value == "win";
+            Assert.NotEqual(rivalWon, result.CurrentResult.IsWin);
+            Assert.True(result.CurrentResult.Gold >= 0);
+            player.Notes["won"] = result.CurrentResult.IsWin;
+
+            player.Tap("ExitButton");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+            Assert.False(Runner?.IsRunning ?? false);
+            Assert.Equal(heartsBefore - 1, Hearts);
+            var rivalRecord = player.Asks(rival, "record", @"record 0 0 (\d) (\d) hearts (\d+)");
+            Assert.Equal((rivalWon ? 1 : 0, rivalWon ? 0 : 1), (int.Parse(rivalRecord.Groups[1].Value), int.Parse(rivalRecord.Groups[2].Value)));
+            Assert.Equal(rivalHearts - 1, int.Parse(rivalRecord.Groups[3].Value));
+
+            // The rival's save reads back too, in a new copy on the same folder.
+            rival.Dispose();
+            using var again = PeerGame.Start("rival", player.Server.Address, folder: rival.Folder, seed: RivalSeed);
+            Assert.Equal(rivalRecord.Value, player.Asks(again, "record", @"record .*").Value);
+        }, static (player, _) =>
+        {
+            // The save that the duel wrote reads back.
+            var won = (bool)player.Notes["won"];
+            var duels = Net.UserFightNetPuzzleData;
+            Assert.Equal((1, won ? 1 : 0), (duels.FriendPlayConut, duels.FriendWinConut));
+        });
+
+    [Fact]
+    public void Two_searchers_who_start_apart_meet_by_tier_and_a_killed_rival_leaves_the_fight_to_the_one_who_stayed() =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            player.JumpClockTo(BetweenSeasons);
+            using var rival = StartRival(player);
+            var heartsBefore = Hearts;
+            player.Tap("FireFightPuzzleButton");
+            player.Tap("NetMatchNormalModeBtn");
+            player.Tap("GameStartButton");
+            var wait = player.Find<FightNetPuzzleWaitScene>();
+            player.WaitUntil(() => wait.Runner?.CurrentRoomInfo is not null, seconds: 30);
+            Assert.True(wait.Runner!.IsHostPlayer);
+            player.Wait(3);
+
+            player.Asks(rival, "open-random", "opened random");
+            player.Asks(rival, "tap GameStartButton", "tapped .*");
+            player.Asks(rival, "await-wait", "matched", 60);
+            var fight = player.AwaitDuel();
+            player.Asks(rival, "await-duel", "dueling guest", 60);
+            Assert.Equal(FightPuzzleGameMode.NetMatchBattle, fight.Runner?.CurrentGameMode);
+
+            // The rival's copy dies mid-fight; the relay tells of it within its silence, and this player finishes alone.
+            player.PlayDuel(until: () => fight.CurrentLimit <= 12);
+            rival.Kill();
+            player.WaitUntil(() => fight.InGameBoolPropertyFlags.HasFlag(FightNetPuzzleScene.BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM),
+                seconds: 30);
+            player.PlayDuel();
+            var result = player.AwaitDuelResult();
+            player.Wait(1.5f);
+            player.Picture($"duel-result-alone-{(result.CurrentResult.IsWin ? "win" : "loss")}");
+            Assert.Equal(result.CurrentResult.IsWin, fight.HeroCharLogic!.CurrentHp >= fight.ProxyHeroCharLogic!.CurrentHp);
+            Assert.Equal((1, heartsBefore - 1), (Net.UserFightNetPuzzleData.BattlePlayConut, Hearts));
+            player.Tap("ExitButton");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        });
+
+    [Fact]
+    public void A_stopped_relay_sends_both_players_home_with_the_reason() => new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+    {
+        player.PacesFrames = true;
+        using var rival = StartRival(player);
+        MeetAsFriends(player, rival, "lantern");
+        var fight = player.AwaitDuel();
+        player.Asks(rival, "await-duel", "dueling guest", 60);
+
+        player.StopServer();
+        player.Sees("error/serverdisconnect");
+        player.Asks(rival, "await-text error/serverdisconnect", "seen .*", 60);
+        player.Tap("ok");
+        player.Asks(rival, "tap ok", "tapped ok");
+        player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        player.Asks(rival, "await-lobby", "lobby");
+        Assert.False(Runner?.IsRunning ?? false);
+        Assert.Equal(0, Net.UserFightNetPuzzleData.FriendPlayConut);
+    });
+
+    [Fact]
+    public void A_rival_stuck_in_loading_is_given_up_on_before_any_heart_is_paid() => new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+    {
+        player.PacesFrames = true;
+        using var rival = StartRival(player);
+        var heartsBefore = Hearts;
+        OpenFriendRoom(player, "attic");
+
+        // The rival's runner takes the loadouts, and its copy never loads the fight.
+        player.Asks(rival, "duel", "running duel");
+        player.Asks(rival, "join attic", "join True ");
+        player.Hears(rival, "state SCENE_LOADING_PREPARE");
+        player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 80);
+        player.Tap("ok");
+        player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        Assert.Equal(heartsBefore, Hearts);
+        Assert.False(Runner?.IsRunning ?? false);
+    });
+
+    [Fact]
+    public void A_rival_whose_team_cannot_fight_is_refused_before_any_heart_is_paid() => new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+    {
+        player.PacesFrames = true;
+        player.AllowError("refused the loadout");
+        using var rival = StartRival(player);
+        var heartsBefore = Hearts;
+        OpenFriendRoom(player, "cellar");
+
+        rival.Send("rogue-join cellar");
+        player.WaitUntil(() => player.Find<FightNetPuzzleWaitScene>().Runner?.CurrentRoomInfo is { } room && room.RoomName == "cellar");
+        player.Wait(1);
+        player.Asks(rival, "rogue-loadout", "sent True");
+        player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 30);
+        player.Tap("ok");
+        player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        Assert.Equal(heartsBefore, Hearts);
+    });
+
+    [Fact]
+    public void A_guest_can_neither_name_the_winner_nor_strike_with_a_ghost_that_it_does_not_have() =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var rival = StartRival(player);
+            OpenFriendRoom(player, "study");
+            player.Asks(rival, "duel", "running duel");
+            player.Asks(rival, "join study", "join True ");
+            player.Hears(rival, "state SCENE_LOADING_PREPARE");
+            player.Asks(rival, "loading", "state SCENE_LOADING_END", 60);
+            rival.Send("fight");
+            var fight = player.AwaitDuel();
+            var hp = fight.HeroCharLogic!.CurrentHp;
+
+            player.Asks(rival, "rogue-ghost 7 500", "sent True");
+            player.Asks(rival, "attack 300 1000", "sent True");
+            player.WaitUntil(() => fight.HeroCharLogic.CurrentHp < hp, seconds: 10);
+            player.Wait(2);
+            Assert.Equal(hp - 300, fight.HeroCharLogic.CurrentHp);
+
+            player.Asks(rival, "rogue-result 2", "sent True");
+            player.Wait(2);
+            Assert.True(fight is { IsActiveLogic: true, IsGameOver: false } && !fight.ResultPopupDialog.IsVisible);
+        });
+
+    private static void OpenFriendRoom(Player player, string room)
+    {
+        player.Tap("FireFightPuzzleButton");
+        player.Tap("NetMatchFriendModeBtn");
+        player.Type("RoomNameInput", room);
+        player.Tap("CreateRoomButton");
+        player.Find<FightNetPuzzleWaitScene>();
+    }
+
+    private static void MeetAsFriends(Player player, PeerGame rival, string room)
+    {
+        OpenFriendRoom(player, room);
+        player.Asks(rival, "tap FireFightPuzzleButton", "tapped .*");
+        player.Asks(rival, "tap NetMatchFriendModeBtn", "tapped .*");
+        player.Asks(rival, "type RoomNameInput " + room, "typed .*");
+        player.Asks(rival, "tap JoinRoomButton", "tapped .*");
+    }
+
+    private static PeerGame StartRival(Player player)
+    {
+        // Its folder lies in this journey's, which goes with the journey.
+        var rival = PeerGame.Start("rival", player.Server.Address, folder: Profile.PathOf("rival"), seed: RivalSeed);
+        rival.Send("allow The screen Team battle is not built yet.");
+        return rival;
+    }
+}

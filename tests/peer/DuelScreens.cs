@@ -1,0 +1,92 @@
+using Vesko.Online;
+
+namespace Vesko.Peer;
+
+/// <summary>Commands that play the duel through its screens, with real taps, as the player at the window would.</summary>
+internal static class DuelScreens
+{
+    private static NetPuzzleFightRunner Runner =>
+        NetPlayServiceLogic.Instance.ServiceRun<NetPuzzleFightRunner>() ?? throw new InvalidOperationException("No duel runs.");
+
+    /// <summary>Runs one command; false for one that is not of these.</summary>
+    public static bool Do(Player player, string[] words)
+    {
+        switch (words[0])
+        {
+            case "tap":
+                player.Tap(words[1]);
+                Script.Say("tapped " + words[1]);
+                return true;
+            case "type":
+                player.Type(words[1], string.Join(' ', words[2..]));
+                Script.Say("typed " + words[1]);
+                return true;
+            case "open-random":
+                // The team battle's season runs at this copy's date, and would take the random duel over.
+                FightPuzzleStartupNetBattlePopupDialog.OpenPopup();
+                player.Find<FightPuzzleStartupNetBattlePopupDialog>();
+                Script.Say("opened random");
+                return true;
+            case "await-wait":
+                var wait = player.Find<FightNetPuzzleWaitScene>();
+                player.WaitUntil(() => wait.Runner?.GetNetProxyPlayer() is not null, seconds: 60);
+                Script.Say("matched");
+                return true;
+            case "await-duel":
+                var duel = player.AwaitDuel();
+                Script.Say($"dueling {(duel.Runner?.IsHostPlayer == true ? "host" : "guest")}");
+                return true;
+            case "play-duel":
+                player.PlayDuel();
+                Script.Say("over");
+                return true;
+            case "play-turns":
+                var fight = player.AwaitDuel();
+                for (var turn = 0; turn < int.Parse(words[1]) && !fight.IsGameOver; turn++)
+                    player.PlayDuelTurn(fight);
+                Script.Say("played");
+                return true;
+            case "result":
+                var result = player.AwaitDuelResult();
+                Script.Say($"result {(result.CurrentResult.IsWin ? "win" : "lose")} {result.CurrentResult.Gold}");
+                return true;
+            case "emote":
+                player.Tap("EmoticonButton");
+                var picker = player.Find<NetPuzzleFightEmoticonControlLogic>();
+                player.WaitUntil(() => picker.InputControlCloseButton.IsInteractable);
+                player.Tap($"Faces/emoticon{int.Parse(words[1]):D2}/Icon");
+                Script.Say("emoted");
+                return true;
+            case "await-bubble":
+                var bubbles = player.Find<NetPuzzleFightEmoticonControlLogic>();
+                player.WaitUntil(() => bubbles.ProxyEmoticonView.Node.ActiveSelf, seconds: 30);
+                Script.Say("bubble " + bubbles.ProxyEmoticonImage.Sprite?.Name);
+                return true;
+            case "await-text":
+                player.WaitUntil(() => player.IsShown(Target.Text(words[1])), seconds: 60);
+                Script.Say("seen " + words[1]);
+                return true;
+            case "await-lobby":
+                player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 60);
+                Script.Say("lobby");
+                return true;
+            case "record":
+                var duels = AppContext.NetLogic.UserFightNetPuzzleData;
+                Script.Say($"record {duels.BattleWinConut} {duels.BattleLoseConut} {duels.FriendWinConut} {duels.FriendLoseConut} hearts "
+                    + AppContext.NetLogic.GetUserPossessionOf(PossessionType.Hart));
+                return true;
+            case "rogue-result":
+                // What a guest that claims the win would send: the result is the host's to give.
+                Script.Say("sent " + Runner.OnFireNotifyGameResult(new NetSyncFightResult { WinPlayerNumber = int.Parse(words[1]), SenderHeroHP = 1 }));
+                return true;
+            case "rogue-ghost":
+                Script.Say("sent " + Runner.OnFireLocalGhostAttack(new NetSyncGhostSingleAttack
+                {
+                    Attack = new NetSyncGhostNormalAttack { GhostIndex = int.Parse(words[1]), DestroyBlockCount = 1, Damage = int.Parse(words[2]) },
+                }));
+                return true;
+            default:
+                return false;
+        }
+    }
+}

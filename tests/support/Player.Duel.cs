@@ -1,0 +1,73 @@
+using System.Text.RegularExpressions;
+using Vesko.Online;
+using Vesko.Puzzle;
+
+namespace Vesko.Testing;
+
+/// <summary>Playing the online duel, whose other side is another copy of the game.</summary>
+public static class DuelPlay
+{
+    private const int MostTurns = 400;
+
+    extension(Player player)
+    {
+        /// <summary>Waits until the duel has begun on this device: both sides ready and the veil lifted.</summary>
+        public FightNetPuzzleScene AwaitDuel()
+        {
+            var fight = player.Find<FightNetPuzzleScene>();
+            player.WaitUntil(() => fight.IsGameStart, seconds: 60);
+            return fight;
+        }
+
+        /// <summary>Fires a skill that is ready, or else taps the best cell, and gives the tiles time to fall.</summary>
+        public void PlayDuelTurn(FightNetPuzzleScene fight, bool useSkills = true)
+        {
+            FightPuzzleSkillBoxUI[] boxes = [fight.HeroCharBoxUI, .. fight.GhostCharBoxUIs];
+            if (fight.FightLogic is { IsAvailableInput: true, CurrentLimit.Value: > 0 } board && !fight.SkillViewLogic.IsCurrentActiveLogic)
+            {
+                if (useSkills && boxes.FirstOrDefault(box => box.InputSkillButton.Interactable) is { } ready)
+                    player.TapAt(ready.Node.ScreenRect().Center);
+                else if (board.BestCell() is { } cell)
+                    player.TapCell(board, cell);
+            }
+
+            player.Wait(0.5f);
+        }
+
+        /// <summary>Plays until a condition holds or the duel is over on this device.</summary>
+        public FightNetPuzzleScene PlayDuel(Func<bool>? until = null, bool useSkills = true)
+        {
+            var fight = player.AwaitDuel();
+            for (var turn = 0; !fight.IsGameOver && fight.IsActiveLogic && until?.Invoke() != true; turn++)
+            {
+                Assert.True(turn < MostTurns, "The duel does not end.");
+                player.PlayDuelTurn(fight, useSkills);
+            }
+
+            return fight;
+        }
+
+        /// <summary>Runs this game's frames until the other copy says a line that matches, and answers it.</summary>
+        public Match Hears(PeerGame peer, string pattern, float seconds = 60)
+        {
+            Match? heard = null;
+            player.WaitUntil(() => (heard = peer.Heard(pattern)) is not null, seconds, $"{peer.Name} to say '{pattern}'");
+            return heard!;
+        }
+
+        /// <summary>Sends the other copy a command and runs this game's frames until it answers.</summary>
+        public Match Asks(PeerGame peer, string command, string answer, float seconds = 60)
+        {
+            peer.Send(command);
+            return player.Hears(peer, answer, seconds);
+        }
+
+        /// <summary>Waits for the duel's result, which needs both players' ends and, on the guest, the host's word.</summary>
+        public NetFightPuzzleResultPopupDialog AwaitDuelResult()
+        {
+            var fight = player.Find<FightNetPuzzleScene>();
+            player.WaitUntil(() => fight.ResultPopupDialog.IsVisible, seconds: 120);
+            return fight.ResultPopupDialog;
+        }
+    }
+}
