@@ -127,12 +127,13 @@ public sealed partial class Player : IDisposable
             _pace.Restart();
         }
 
-        var due = TimeSpan.FromTicks(TicksAt(_frames - _pacedFrom));
-        if (due > _pace.Elapsed)
-            Thread.Sleep(due - _pace.Elapsed);
+        // Read once: the stopwatch runs on between two reads, and a sleep for less than nothing throws.
+        var (due, elapsed) = (TimeSpan.FromTicks(TicksAt(_frames - _pacedFrom)), _pace.Elapsed);
+        if (due > elapsed)
+            Thread.Sleep(due - elapsed);
 
         // A frame that ran long is not made up for with a burst.
-        else if (_pace.Elapsed - due > TimeSpan.FromSeconds(0.25))
+        else if (elapsed - due > TimeSpan.FromSeconds(0.25))
             _pace.Stop();
     }
 
