@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Runtime.InteropServices;
 using Vesko.App;
+using Vesko.DevConsole;
 using Vesko.Engine;
 
 namespace Vesko.Desktop;
@@ -20,10 +21,13 @@ internal sealed class PlayCommand : RootCommand
 
     private readonly Option<bool> _verbose = new("--verbose") { Description = "Print the log, and what each press lands on" };
 
+    private readonly Option<bool> _developer = new("--developer") { Description = "Let F12, or the button at the left edge, open the developer console" };
+
     public PlayCommand() : base($"{Title}: a ghost-collecting tap-to-blast puzzle game")
     {
         Options.Add(_dataFolder);
         Options.Add(_verbose);
+        Options.Add(_developer);
         Subcommands.Add(new ServerCommand(_dataFolder));
         SetAction(Run);
     }
@@ -36,6 +40,7 @@ internal sealed class PlayCommand : RootCommand
     {
         try
         {
+            DevConsoleSwitch.IsRequested = line.GetValue(_developer);
             Play(line.GetRequiredValue(_dataFolder), line.GetValue(_verbose));
             return 0;
         }

@@ -12,6 +12,9 @@ internal class KeyValueFile(string fileName)
 
     private Dictionary<string, string> Values => field ??= Read();
 
+    /// <summary>Once set, changes are kept in memory and never reach the file.</summary>
+    public bool IsWriteStopped { get; set; }
+
     public string? Get(string key) => Values.GetValueOrDefault(key);
 
     /// <summary>Stores a value, or with none removes the key. False when the file could not be written.</summary>
@@ -57,6 +60,9 @@ internal class KeyValueFile(string fileName)
 
     private bool Write()
     {
+        if (IsWriteStopped)
+            return true;
+
         var json = new JsonObject(Values.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));
         try
         {

@@ -23,6 +23,12 @@ public static class Preferences
 
     public static void Delete(string key) => Store.Set(key, null);
 
+    /// <summary>Forgets every setting, and writes the emptied file.</summary>
+    public static void DeleteAll() => Store.Clear();
+
+    /// <summary>From now on settings change in memory only: nothing is written for the rest of the run.</summary>
+    public static void StopWriting() => Store.IsWriteStopped = true;
+
     private static T Get<T>(string key, T fallback) where T : IParsable<T> =>
         T.TryParse(Store.Get(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 }

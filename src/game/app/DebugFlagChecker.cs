@@ -25,6 +25,9 @@ public sealed class DebugFlagChecker
 
     public static int DamageUpMultiplyValue { get; set; } = 10000;
 
+    /// <summary>Whether the file was found: the developer's switch, whatever it holds.</summary>
+    public static bool IsInstalled { get; private set; }
+
     /// <summary>Whether every bit of the mask is set.</summary>
     public static bool CheckFlag(DebugFlag mask) => (_debugFlags & mask) == mask;
 
@@ -33,6 +36,7 @@ public sealed class DebugFlagChecker
         if (!File.Exists(Util.AppDataFilePath(FileName)))
             return;
 
+        IsInstalled = true;
         try
         {
             JsonReader.ReadFromFile<DebugFlagChecker>(FileName, JsonMembers.AllStatic);

@@ -15,6 +15,7 @@ public static class Game
     public static void Prepare()
     {
         DebugFlagChecker.InstallDebugFlag();
+        Vesko.DevConsole.DevConsoleOpener.InstallIfSwitchedOn();
         Application.SettingAudioVolume();
         OnlineServicesLogic.Instance.CheckInit();
         Unbuilt.Reached -= TellUnbuilt;
