@@ -26,7 +26,7 @@ internal static class DevConsoleSceneLayout
             Kit.Row(
                 Kit.RoundButton(Glyph.Left, Tone.Blue, 80).Named("DevConsoleBackButton").Controlled(out var back),
                 Kit.Words("Developer console", TextStyle.Title.Sized(36)).Flex())
-            .Named("Bar").Padded(16, 12, 96, 12).Across(Alignment.Top, 104),
+            .Named("Bar").Padded(16, 12, 96, 12).On(Sprite.White, Theme.Shade.WithAlpha(0.85f)).Across(Alignment.Top, 104),
             NumberPopup().Grouped(out var number),
             Message().Grouped(out var message).Hidden(),
             OkMessage().Grouped(out var ok).Hidden())

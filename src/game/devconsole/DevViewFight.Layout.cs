@@ -2,9 +2,6 @@ namespace Vesko.DevConsole;
 
 internal static class DevViewFightLayout
 {
-    /// <summary>The page keeps above the board, which fills the lower part of a fight.</summary>
-    private const float ClearOfBoard = 620;
-
     /// <summary>Each button is named as the block kind it chooses; the last, named as no kind, switches the change off.</summary>
     private static readonly (string Name, string Caption)[] Kinds =
     [
@@ -13,6 +10,7 @@ internal static class DevViewFightLayout
         ("DynamiteBomb", "Dynamite"), ("ColorBomb", "Colour bomb"), ("EnergyChargeBomb", "Energy"), ("Blocker", "Blocker"), ("Off", "Off"),
     ];
 
+    // The panel fits its content, and so keeps above the board, which fills the lower part of a fight.
     public static Node Single() => Build<DevViewPuzzleFight>("Single fight",
         static (group, buttons, warning, message) => new() { MainCanvas = group, BlockChangeBtnView = buttons, WaringView = warning, ViewMessage = message });
 
@@ -36,7 +34,7 @@ internal static class DevViewFightLayout
                         Kit.Words("Open the console over this fight to use this page.", TextStyle.Note).Named("WaringView").Out(out var warning).Tall(60),
                         DevKit.Free(DevKit.Line.Sized(20), out var message, isMarkedUp: true).Named("ViewMessage").Tall(100),
                         Kit.Grid(4, 150, 46, Kinds.Select(KindButton)).Named("BlockChangeBtnView").Out(out var buttons).Tall(46 * 4 + 36))
-                    .Padded(20, 18, 20, 26).Aligned(Alignment.Top).Named("Panel").Fill(14, 112, 14, ClearOfBoard))
+                    .Padded(20, 18, 20, 26).Aligned(Alignment.Top).Named("Panel").Wide(Screen.Width - 28).Pin(Alignment.Top, y: 112))
             .Grouped(out var group);
         return page.With(make(group, buttons, warning, message));
     }

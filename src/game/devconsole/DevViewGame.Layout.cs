@@ -2,6 +2,8 @@ namespace Vesko.DevConsole;
 
 internal static class DevViewGameLayout
 {
+    private const float ListHeight = 640;
+
     public static Node Build() =>
         DevKit.Page(nameof(DevViewGame), "Game", out var group,
                 Kit.Row(
@@ -25,12 +27,12 @@ internal static class DevViewGameLayout
                         Kit.Column(
                                 Kit.Words("Possessions", TextStyle.Heading.Sized(26)).Tall(34),
                                 Kit.List(out _, DevKit.ItemRow(out var possession)).Take(out ScrollView possessions).FlexDown())
-                            .Spaced(6),
+                            .Spaced(6).Tall(ListHeight),
                         Kit.Column(
                                 Kit.Words("Consumables", TextStyle.Heading.Sized(26)).Tall(34),
                                 Kit.List(out _, DevKit.ItemRow(out var consumable)).Take(out ScrollView consumables).FlexDown())
-                            .Spaced(6))
-                    .FlexDown())
+                            .Spaced(6).Tall(ListHeight))
+                    .Tall(ListHeight))
             .With(new DevViewGame
             {
                 MainCanvas = group,

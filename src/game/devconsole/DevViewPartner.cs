@@ -65,6 +65,7 @@ public sealed class DevPartnerInfoBoxUi : PartnerCharShortInfoViewUi
                 picture.Material = held is null ? GameResources.Instance.UIGrayMaterial : null;
             }
 
+            box.Node.Find("Image")?.SetActive(held is not null);
             box.Node.Find("Image/Text")?.Get<Label>()?.Text = held?.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
             box.action = AskCount;
         }
