@@ -68,5 +68,5 @@ internal static class DevConsoleSceneLayout
     [Template(DevConsoleOpener.ButtonTemplate)]
     private static Node Opener() =>
         new Node("DevConsoleOpener").With(new Canvas { Mode = CanvasMode.Overlay, SortingOrder = AboveEverything - 1 }).Holding(
-            Kit.RoundButton(Glyph.Sparkle, Tone.Slate, 56).Named("DevConsoleOpenButton").Controlled(out _).Pin(Alignment.Left, 4, 120));
+            Kit.RoundButton(Glyph.Sparkle, Tone.Slate, 56).Named("DevConsoleOpenButton").Controlled(out _).Pin(Alignment.Left, 4, 0));
 }

@@ -46,6 +46,7 @@ public class ConsoleJourneys
         },
         static player =>
         {
+            player.Picture("console-opener");
             player.Tap("DevConsoleOpenButton");
             player.Find<DevConsoleScene>();
             Assert.True(player.IsShown("MainBackGround"));
@@ -152,6 +153,34 @@ public class ConsoleJourneys
         Assert.Equal(7, fight.StartupInfo.StartStage);
         Assert.Equal(hearts, Net.GetUserPossessionOf(PossessionType.Hart));
         Assert.False(Scenes.IsLoaded(DevConsoleScene.SceneUniqName));
+    });
+
+    [Fact]
+    public void The_game_page_mails_test_boxes_and_starts_a_tower_stage() => InLobby.Play(SwitchOn, static player =>
+    {
+        Open(player);
+        GoTo(player, nameof(DevViewGame));
+        player.Tap("NewbieOffButton");
+        player.Sees("This is not a new player.");
+        player.Tap(Ok);
+
+        player.Tap("SendTestMailButton");
+        Assert.Equal(
+            Enumerable.Range(6000042, 6),
+            Net.GetUserMailList().Where(mail => mail.Reward.Reward == InGameRewardType.RandomBoxItem).Select(mail => mail.Reward.Identity).Order());
+
+        player.Tap("GhostTowerButton");
+        player.Tap("InputCountPopupView/ExitButton");
+        player.Wait(1.1f);
+        Assert.True(Scenes.IsLoaded(DevConsoleScene.SceneUniqName));
+
+        var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
+        player.Tap("GhostTowerButton");
+        player.Type("InputCountPopupView/InputField", "1");
+        player.Tap("InputCountPopupView/Button");
+        var tower = player.AwaitFight<FightPuzzleTowerScene>();
+        Assert.Equal(1, tower.StartupInfo.TowerInfo?.Stage);
+        Assert.Equal(hearts, Net.GetUserPossessionOf(PossessionType.Hart));
     });
 
     [Fact]
