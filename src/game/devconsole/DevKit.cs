@@ -47,6 +47,21 @@ internal static class DevKit
             .Named("Row").Padded(12, 8, 12, 12).Tall(iconSize + 20)
             .With(new DevItemRowUI { Icon = icon, IconButton = button, NameText = name, InfoText = info }, out row);
 
+    /// <summary>The slot-item box at an index, made when missing: its picture, grey unless the item is held, and its tap.</summary>
+    public static GrayScaleButtonControl SlotBox(
+        InHierarchyPrefabFactory<GrayScaleButtonControl> boxes, int index, Action<Image> showPicture, bool isHeld, Action onTap)
+    {
+        var box = index < boxes.LiveCount ? boxes.GetAt(index) : boxes.Pop();
+        if (box.ButtonPtr.TargetVisual is Image picture)
+        {
+            showPicture(picture);
+            picture.Material = isHeld ? null : GameResources.Instance.UIGrayMaterial;
+        }
+
+        box.action = onTap;
+        return box;
+    }
+
     public static string Grey(string label) => $"<color=#8A7F9E>{label}</color>";
 
     public static string Yellow(object? value) => $"<color=#C98A00>{value}</color>";

@@ -56,18 +56,11 @@ public sealed class DevPartnerInfoBoxUi : PartnerCharShortInfoViewUi
         SDIconControl.action = AskCount;
         for (var i = 0; i < config.SlotItem.Count; i++)
         {
-            var item = config.SlotItem[i];
-            var box = i < BoxUIs.LiveCount ? BoxUIs.GetAt(i) : BoxUIs.Pop();
-            var held = Player.FindUserPartnerCharacterSlotItem(item.UniqNumber);
-            if (box.ButtonPtr.TargetVisual is Image picture)
-            {
-                picture.SetPartnerCharSlotItemImage(item.UniqNumber);
-                picture.Material = held is null ? GameResources.Instance.UIGrayMaterial : null;
-            }
-
+            var item = config.SlotItem[i].UniqNumber;
+            var held = Player.FindUserPartnerCharacterSlotItem(item);
+            var box = DevKit.SlotBox(BoxUIs, i, picture => picture.SetPartnerCharSlotItemImage(item), held is not null, AskCount);
             box.Node.Find("Image")?.SetActive(held is not null);
             box.Node.Find("Image/Text")?.Get<Label>()?.Text = held?.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
-            box.action = AskCount;
         }
 
         GradeImage.Sprite = GameResources.Instance.GetPartnerCharGradeImage(config.Grade);

@@ -133,9 +133,7 @@ public sealed class DevViewPuzzleTowerFight : DevViewPuzzleFightBase
 /// <summary>Over the cursed apartment's fight the page shows no figures.</summary>
 public sealed class DevViewPuzzleCursedFight : DevViewPuzzleFightBase
 {
-    public const string CursedFightSceneName = "FightPuzzleCursedScene";
-
-    protected override string FightSceneName => CursedFightSceneName;
+    protected override string FightSceneName => FightPuzzleCursedScene.SceneUniqName;
 }
 
 /// <summary>Over the online duel the page offers the chooser only.</summary>

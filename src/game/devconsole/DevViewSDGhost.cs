@@ -120,17 +120,10 @@ public sealed class DevFriendGhostInfoBoxUI : Component
         SDIconControl.action = AskCount;
         for (var i = 0; i < config.SlotItems.Count; i++)
         {
-            var item = config.SlotItems[i];
-            var box = i < BoxUIs.LiveCount ? BoxUIs.GetAt(i) : BoxUIs.Pop();
-            var held = Player.FindUserFriendGhostSlotItem(item.UniqNumber);
-            if (box.ButtonPtr.TargetVisual is Image picture)
-            {
-                picture.SetGhostSlotItemImage(item.UniqNumber);
-                picture.Material = held is null ? GameResources.Instance.UIGrayMaterial : null;
-            }
-
+            var item = config.SlotItems[i].UniqNumber;
+            var held = Player.FindUserFriendGhostSlotItem(item);
+            var box = DevKit.SlotBox(BoxUIs, i, picture => picture.SetGhostSlotItemImage(item), held is not null, AskCount);
             box.Node.Find("CountBG/Count")?.Get<Label>()?.Text = held is null ? NotOwned : held.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            box.action = AskCount;
         }
 
         NameText.Text = config.GhostName ?? "";
