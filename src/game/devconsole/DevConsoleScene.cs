@@ -70,8 +70,7 @@ public sealed class DevConsoleScene : Component, IDevConsoleSceneContext
 
     protected override void OnDestroyed()
     {
-        if (IsActiveSceneLogic && !Scenes.FindAll<DevConsoleScene>(includeInactive: true).Any(other => other != this))
-            IsActiveSceneLogic = false;
+        IsActiveSceneLogic = false;
         Tween.KillAll(this);
     }
 

@@ -130,7 +130,7 @@ public class ConsoleJourneys
         player.Tap("InputCountPopupView/Button");
         Assert.True(player.IsShown("InputCountPopupView/MainView"));
         player.Type("InputCountPopupView/InputField", "3");
-        player.Picture("console-number", afterSeconds: 0);
+        player.Picture("console-number", afterSeconds: 1.1f);
         player.Tap("InputCountPopupView/Button");
         player.Sees("Coupons mailed.");
         var coupon = Assert.Single(Net.GetUserMailList(), mail => mail.Reward.Reward == InGameRewardType.LotterySDGhostCoupon);
@@ -268,6 +268,22 @@ public class ConsoleJourneys
         player.Tap("MenuView/Clear");
         Assert.Equal(0, LogHistory.Instance.Count);
         Assert.Empty(player.FindAll<DevLogHistoryPieceUI>());
+    });
+
+    [Fact]
+    public void The_override_and_the_cached_translations_are_removed_and_the_game_quits() => InLobby.Play(SwitchOn, static player =>
+    {
+        string[] files = [GameConfigLoader.JsonDataFile, "TranslationsData_English", "TranslationsData_Korean"];
+        foreach (var file in files)
+            File.WriteAllText(Util.AppDataFilePath(file), "{}");
+
+        Open(player);
+        Assert.True(player.Find<DevViewMain>().RemoveConfigDownloadBtn.IsInteractable);
+        player.Tap("RemoveConfigDownloadBtn");
+        player.SeesPart("Restart the game");
+        Assert.All(files, file => Assert.False(DataFileManager.Instance.HasFile(file)));
+        player.Tap(Ok);
+        Assert.True(AppContext.IsApplicationQuit);
     });
 
     [Fact]
