@@ -181,6 +181,11 @@ public class ConsoleJourneys
         var tower = player.AwaitFight<FightPuzzleTowerScene>();
         Assert.Equal(1, tower.StartupInfo.TowerInfo?.Stage);
         Assert.Equal(hearts, Net.GetUserPossessionOf(PossessionType.Hart));
+
+        Open(player);
+        Assert.True(player.Find<DevViewPuzzleTowerFight>().IsActiveView);
+        Assert.Contains("Lv", player.TextOf("DevViewPuzzleTowerFight/ViewMessage"));
+        player.Picture("console-tower-fight", afterSeconds: 0);
     });
 
     [Fact]
