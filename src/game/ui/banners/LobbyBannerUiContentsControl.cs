@@ -132,10 +132,10 @@ public class LobbyBannerUiContentsControl : Component, ILobbyBannerUiContentsCon
                     GroupQuestPopupDialog.OpenPopup(param);
                 break;
             case NPC_GAUGE_BATTLE_EVENT:
-                Unbuilt.Screen("Gauge battle");
+                NPCGaugeBattleMainPopupDialog.OpenPopup();
                 break;
             case NPC_GAUGE_BATTLE_REWARD:
-                Unbuilt.Screen("Gauge battle rewards");
+                NPCGaugeBattleRewardPopupDialog.OpenPopup();
                 break;
             default:
                 Debug.LogError("Wrong Lobby Banner Component or Config!");

@@ -16,7 +16,8 @@ internal static class LobbyBannerLayout
             Banner("NPCGaugeBattleEventBanner", "gauge", Tone.Orange, Assets.Sprite("icons/trophy")),
             Banner("GhostCombinationBanner", "combine", Tone.Purple, Assets.Sprite("icons/combine")),
             Banner("DailyRewardPopupBanner", "daily", Tone.Rose, Assets.Sprite("icons/daily-reward")),
-            Banner("NetPuzzleRewardBanner", "duel", Tone.Gold, Assets.Sprite("icons/gift")));
+            Banner("NetPuzzleRewardBanner", "duel", Tone.Gold, Assets.Sprite("icons/gift")),
+            Banner("NPCGaugeBattleRewardBanner", "gaugereward", Tone.Purple, Assets.Sprite("icons/trophy")));
 
         var view = Kit.Layer("LobbyBannerView",
             stock.Hidden(),
