@@ -92,7 +92,7 @@ public sealed partial class MainScene
     {
         var battle = Configs.TeamBattleConfigs;
         if (battle.IsSeasonOffReward && Player.LocalUserTeamBattle.IsAvailableSeasonOffReward(battle.Config.Season))
-            Unbuilt.Screen("Team battle rewards");
+            TeamBattleSeasonOffRewardPopupDialog.OpenPopup(false);
         else if (!battle.IsAvailableFight)
             OpenPuzzleModes();
         else if (Player.IsServerMaintenance)
@@ -108,7 +108,7 @@ public sealed partial class MainScene
         else if (Player.LocalUserTeamBattle.IsAvailableTeam || !Configs.TeamBattleConfigs.IsAvailableTeamJoin)
             Unbuilt.Screen("Team battle");
         else
-            Unbuilt.Screen("Team choice");
+            TeamBattleSelectPopupDialog.OpenPopup();
     }
 
     private void Enter(DateTime now)

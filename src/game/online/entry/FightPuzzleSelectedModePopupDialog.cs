@@ -59,7 +59,7 @@ public sealed class FightPuzzleSelectedModePopupDialog : ScreenCaptureBlurDialog
         ShowStoryProgress();
         var teamBattle = Configs.TeamBattleConfig;
         if (teamBattle.IsSeasonOffReward && Player.LocalUserTeamBattle.IsAvailableSeasonOffReward(teamBattle.Config.Season))
-            Unbuilt.Screen("Team battle season reward");
+            TeamBattleSeasonOffRewardPopupDialog.OpenPopup(false);
     }
 
     private static void OpenFriendMatch()
@@ -128,7 +128,7 @@ public sealed class FightPuzzleSelectedModePopupDialog : ScreenCaptureBlurDialog
         else if (Player.LocalUserTeamBattle.IsAvailableTeam || !Configs.TeamBattleConfig.IsAvailableTeamJoin)
             Unbuilt.Screen("Team battle start");
         else
-            Unbuilt.Screen("Team choice");
+            TeamBattleSelectPopupDialog.OpenPopup();
     }
 
     private void OpenRaidPage()

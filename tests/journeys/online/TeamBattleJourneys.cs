@@ -1,0 +1,121 @@
+namespace Vesko.Journeys;
+
+public class TeamBattleJourneys
+{
+    /// <summary>Enough won duels for the second grade of the closing reward.</summary>
+    private const int Wins = 10;
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    private static InGameTeamBattleConfigManagement Season => AppContext.GameDataLogic.TeamBattleConfig;
+
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void A_side_is_chosen_fought_for_and_paid_when_the_season_closes(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
+        {
+            var name = language.ToString().ToLowerInvariant();
+            Translations.Instance.LoadData(language);
+            player.FollowBanner("TeamBattleBanner");
+            var choice = player.Find<TeamBattleSelectPopupDialog>();
+            player.WaitUntil(() => choice.IsVisible && choice.EventTimeText.Text != "");
+            player.Picture($"team-choice-{name}");
+
+            // Looking at a side commits to nothing.
+            player.Tap("BtnTeamRed");
+            player.SeesNode("Choice1");
+            Assert.Equal(TEAM_COLOR.RED, choice.SelectedTeam);
+            player.Tap("CancelBtn");
+            player.SeesNoNode("SelectView");
+
+            player.Tap("BtnTeamBlue");
+            player.SeesNode("Choice2");
+            player.SeesNoNode("Choice1");
+            player.Picture($"team-choice-blue-{name}");
+            var mails = SaveProbe.MailedRewards().Count;
+            player.Tap("SelectBtn");
+            player.Sees("fixedAd/rewardget");
+            player.TapText("common/button/ok");
+            player.WaitUntil(() => !choice.IsVisible);
+            Assert.Equal(TEAM_COLOR.BLUE, Net.LocalUserTeamBattle.Team);
+            Assert.Equal(Season.GetTeamSelectRewards((int)TEAM_COLOR.BLUE), SaveProbe.MailedRewards()[mails..]);
+            player.SeesNo("common/msg/unbuilt");
+            player.Back();
+            player.SeesNoNode("LobbyBannerView/List");
+
+            for (var duel = 0; duel < Wins; duel++)
+                WinATeamDuel(player);
+
+            // Once the season has closed, the puzzle modes hand out its reward before anything else.
+            player.JumpClockTo(new DateTimeOffset(Season.Config.SeasonOffRewardTimeUTC.AddHours(1), TimeSpan.Zero));
+            player.DismissPopups();
+            player.Tap("FireFightPuzzleButton");
+            var reward = player.Find<TeamBattleSeasonOffRewardPopupDialog>();
+            player.WaitUntil(() => reward.IsVisible);
+            player.SeesNode("WinGrade2");
+            Assert.Equal($"{Wins}", reward.WinCountText.Text);
+            player.Picture($"team-season-off-{name}");
+
+            // Only the claim closes it.
+            player.Back();
+            Assert.True(reward.IsVisible);
+            mails = SaveProbe.MailedRewards().Count;
+            player.Tap("WinGrade2/Btn_Ok");
+            player.Sees("common/msg/rewardmail");
+            player.WaitUntil(() => !reward.IsVisible);
+            Assert.Equal(Season.GetSeasonOffRewards(true, Wins * Season.Config.WinAcqurePoint), SaveProbe.MailedRewards()[mails..]);
+            Assert.False(Net.LocalUserTeamBattle.IsAvailableSeasonOffReward(Season.Config.Season));
+        }, language);
+
+    [Fact]
+    public void Nothing_to_claim_lets_the_back_key_close_and_a_red_fighter_is_shown_the_losing_side() => Journey.InLobby(static player =>
+    {
+        // A player without points has no grade, and no claim button to close the dialog with.
+        TeamBattleSeasonOffRewardPopupDialog.OpenPopup(false);
+        var reward = player.Find<TeamBattleSeasonOffRewardPopupDialog>();
+        player.WaitUntil(() => reward.IsVisible);
+        Assert.Empty(Shown(reward));
+        player.Back();
+        player.WaitUntil(() => !reward.IsVisible);
+
+        Assert.True(player.AnswerOf<bool>(Net.OnExecutePrepareTeamBattle));
+        Assert.NotNull(player.AnswerOf<IUserTeamBattleInfo?>(static answer => Net.OnExecuteTeamBattleJoin(TEAM_COLOR.RED, answer)));
+        player.DismissPopups();
+        for (var duel = 0; duel < Wins; duel++)
+            WinATeamDuel(player);
+
+        TeamBattleSeasonOffRewardPopupDialog.OpenPopup(false);
+        player.WaitUntil(() => reward.IsVisible);
+        Assert.Equal(["LoseGrade2"], Shown(reward));
+        player.Back();
+        Assert.True(reward.IsVisible);
+    });
+
+    [Fact]
+    public void Times_left_name_only_the_parts_that_are_there() => Journey.InLobby(static _ =>
+    {
+        var text = new System.Text.StringBuilder();
+        (TimeSpan Span, bool AtLeastAMinute, bool WithLeft, string Reads)[] cases =
+        [
+            (new TimeSpan(2, 0, 5, 30), false, true, "2d 5m left"),
+            (TimeSpan.FromSeconds(40), true, false, "1m"),
+            (TimeSpan.FromSeconds(40), false, false, "0m"),
+            (new TimeSpan(0, 3, 0, 0), true, true, "3h 1m left"),
+        ];
+        Assert.All(cases, static c => Assert.Equal(c.Reads, TeamBattleTimeText.Left(new System.Text.StringBuilder(), c.Span, c.AtLeastAMinute, c.WithLeft)));
+        Assert.Equal("0m", TeamBattleTimeText.Left(text, TimeSpan.Zero, false, false));
+    });
+
+    private static List<string> Shown(TeamBattleSeasonOffRewardPopupDialog reward) =>
+        [.. reward.WinTeamView.Concat(reward.LoseTeamView).Where(static view => view.ActiveSelf).Select(static view => view.Name)];
+
+    private static void WinATeamDuel(Player player)
+    {
+        Assert.True(player.AnswerOf<bool>(static answer => Net.OnExecuteFightTeamBattlePuzzle(withAds: false, answer)));
+        var duel = new NetFightPuzzleResult { GameMode = FightPuzzleGameMode.NetMatchBattle, Gold = 10, IsWin = true };
+        Assert.NotNull(player.AnswerOf<NetFightPuzzleResult?>(answer => Net.OnExecuteFightPuzzleNetMatchResult(duel, answer)));
+    }
+}
