@@ -106,7 +106,7 @@ public sealed partial class MainScene
         if (!isReady)
             MessageBox.ShowOKMessage("error/invaild".Translated());
         else if (Player.LocalUserTeamBattle.IsAvailableTeam || !Configs.TeamBattleConfigs.IsAvailableTeamJoin)
-            Unbuilt.Screen("Team battle");
+            TeamBattleStartupPopupDialog.OpenPopup();
         else
             TeamBattleSelectPopupDialog.OpenPopup();
     }

@@ -5,6 +5,9 @@ public class TeamBattleJourneys
     /// <summary>Enough won duels for the second grade of the closing reward.</summary>
     private const int Wins = 10;
 
+    /// <summary>The medal shop's second offer, which takes 25 medals.</summary>
+    private const int GobstopperOffer = 6502;
+
     private static NetClientLogic Net => AppContext.NetLogic;
 
     private static InGameTeamBattleConfigManagement Season => AppContext.GameDataLogic.TeamBattleConfig;
@@ -42,7 +45,33 @@ public class TeamBattleJourneys
             player.WaitUntil(() => !choice.IsVisible);
             Assert.Equal(TEAM_COLOR.BLUE, Net.LocalUserTeamBattle.Team);
             Assert.Equal(Season.GetTeamSelectRewards((int)TEAM_COLOR.BLUE), SaveProbe.MailedRewards()[mails..]);
-            player.SeesNo("common/msg/unbuilt");
+
+            // The start screen follows, with both sides' standing and the player's record.
+            var start = player.Find<TeamBattleStartupPopupDialog>();
+            player.WaitUntil(() => start.IsVisible && start.FightButton.IsInteractable);
+            Assert.Equal([false, true, false], start.BlueTeamStatusView.Select(static view => view.ActiveSelf));
+            Assert.False(player.IsShown(start.DissableTeamJoinView));
+            player.Picture($"team-start-{name}");
+
+            // Medals from duels buy the shop's offers.
+            SaveProbe.Give(InGameRewardType.EtcConsumbleItem, Const_Values.TEAMBATTLE_MEDAL_TEM_NUM, 30);
+            Net.OnFireEventNotify();
+            player.WaitUntil(static () => AppContext.QuestWorker.FindUserQuest(GobstopperOffer) is { IsAvailableComplete: true });
+            player.Tap("ShopButton");
+            var shop = player.Find<TeamBattleShopPopupDialog>();
+            player.WaitUntil(() => shop.IsVisible);
+            player.WaitUntil(() => player.IsShown("Offer2/ExchangeButton"));
+            player.SeesNode("Offer3/LackButton");
+            player.Picture($"team-medal-shop-{name}");
+            player.Tap("Offer2/ExchangeButton");
+            player.Sees("common/msg/rewarddirect");
+            player.TapText("common/button/ok");
+            Assert.Equal(30 - 25, Net.FindUserConsumbleItem(Const_Values.TEAMBATTLE_MEDAL_TEM_NUM)!.Count);
+            player.SeesNode("Offer2/LackButton");
+            player.Tap("TeamBattleShopPopupDialog/CloseButton");
+            player.WaitUntil(() => !shop.IsVisible);
+            player.Tap("TeamBattleStartupPopupDlg/CloseButton");
+            player.WaitUntil(() => !start.IsVisible);
             player.Back();
             player.SeesNoNode("LobbyBannerView/List");
 

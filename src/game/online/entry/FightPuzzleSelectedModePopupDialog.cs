@@ -126,7 +126,7 @@ public sealed class FightPuzzleSelectedModePopupDialog : ScreenCaptureBlurDialog
         if (!prepared)
             MessageBox.ShowOKMessage("error/invaild".Translated());
         else if (Player.LocalUserTeamBattle.IsAvailableTeam || !Configs.TeamBattleConfig.IsAvailableTeamJoin)
-            Unbuilt.Screen("Team battle start");
+            TeamBattleStartupPopupDialog.OpenPopup();
         else
             TeamBattleSelectPopupDialog.OpenPopup();
     }

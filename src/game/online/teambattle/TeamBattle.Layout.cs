@@ -79,6 +79,115 @@ internal static class TeamBattleLayout
         return root.With(new TeamBattleSeasonOffRewardPopupDialog { WinTeamView = wins, LoseTeamView = losses, WinCountText = winCount, PointText = points });
     }
 
+    [Template(Folder + "StartupPopupDialog")]
+    private static Node Startup()
+    {
+        List<Node> redStates = [];
+        List<Node> blueStates = [];
+        List<Image> heroes = [];
+        var root = Kit.Dialog("teambattle/start/title", out var frame,
+            Kit.Row(Kit.Icon("icons/hourglass", 40), Kit.Label(TextStyle.Value.Sized(26), out var expiry).Flex()).Spaced(8).Tall(48),
+            Kit.Stage(330,
+                Side(Teams[0], redStates, heroes).Named("RedTeamStatusMain").At(-140, 0).Out(out var red),
+                Kit.Icon("icons/versus", 100).At(0, -20).Bobbing(),
+                Side(Teams[1], blueStates, heroes).Named("BlueTeamStatusMain").At(140, 0).Out(out var blue)),
+            Kit.Column(
+                    Kit.Label(TextStyle.Heading.Sized(28), out var rank).Tall(44),
+                    Kit.Label(TextStyle.Body.Sized(26), out var record).Tall(40))
+                .Padded(16, 8, 16, 8).On(Shapes.Rounded(), Theme.Sand),
+            Kit.Tag(Tone.Slate, Kit.Text("teambattle/start/noteam", TextStyle.Light.Sized(24))).Tall(52).Out(out var noTeam),
+            Kit.EvenRow(
+                Kit.SmallButton("teambattle/start/rank", Tone.Blue).Controlled(out var ranking).Named("RankViewButton"),
+                Kit.SmallButton("teambattle/start/status", Tone.Purple).Controlled(out var status).Named("StatusViewButton"),
+                Kit.SmallButton("teambattle/start/shop", Tone.Green).Controlled(out var shop).Named("ShopButton")),
+            Kit.EvenRow(
+                Kit.Button("teambattle/start/fight", Tone.Gold, out var fight).Named("FightButton").Tall(100).Shining(),
+                Kit.AdvertButton("teambattle/start/fightads", Tone.Orange).Controlled(out var fightAds).Named("FightAdsButton").Tall(100)));
+        return root.With(new TeamBattleStartupPopupDialog
+        {
+            ShopButton = shop,
+            RankViewButton = ranking,
+            StatusViewButton = status,
+            FightButton = fight,
+            FightAdsButton = fightAds,
+            UserRankText = rank,
+            UserStatusInfoText = record,
+            ExpiredDateTimeText = expiry,
+            DissableTeamJoinView = noTeam,
+            RedTeamStatusMain = red,
+            BlueTeamStatusMain = blue,
+            RedTeamStatusView = redStates,
+            BlueTeamStatusView = blueStates,
+            MyTeamHeroIconImage = heroes,
+            MainView = frame.Panel,
+        });
+    }
+
+    [Template(Folder + "TeamBattleShopPopupDialog")]
+    private static Node Shop()
+    {
+        List<TeamBattleShopBoxUI> boxes = [];
+        return Kit.WideDialog("teambattle/shop/title", out _,
+                Kit.Row(PossessionBoxLayout.Item(Const_Values.TEAMBATTLE_MEDAL_TEM_NUM, out _).Wide(200), Kit.Text("teambattle/shop/desc", TextStyle.Body.Left).Flex())
+                    .Spaced(16).Tall(90),
+                Kit.Grid(2, 300, 330, [.. Enumerable.Range(0, 4).Select(index => Offer(index, boxes))]))
+            .Holding(Kit.Layer("RewardAcquireView", Kit.Rays(520), Kit.Confetti()).With(new ClipPlayer(Acquired()), out var acquired).Hidden())
+            .With(new TeamBattleShopPopupDialog { Boxs = boxes, RewardAcquireView = acquired, ExchangeAudioClip = AudioClip.Load("fx/reward") });
+    }
+
+    private static Clip Acquired() =>
+        new Clip("acquired").On("Rays").Scale((0, 0), (0.3f, 1.1f, Ease.OutBack), (1.1f, 1)).On("Rays").Fade((0.8f, 1), (1.2f, 0));
+
+    private static Node Offer(int index, List<TeamBattleShopBoxUI> boxes)
+    {
+        var node = Kit.Card(Tone.Cream,
+                Kit.Label(TextStyle.Heading.Sized(26), out var name).Tall(40).Pin(Alignment.Top, 0, 14).Wide(270),
+                Kit.Label(TextStyle.Note, out var rewards).Sized(260, 70).Pin(Alignment.Top, 0, 58),
+                Kit.Row(Kit.Icon(44, out var medal), Kit.Label(TextStyle.Value.Sized(30), out var count)).Spaced(6).Tall(50).Pin(Alignment.Top, 0, 134),
+                Kit.Button("teambattle/shop/exchange", Tone.Green, out var exchange).Named("ExchangeButton").Sized(240, 90).Pin(Alignment.Bottom, 0, 22)
+                    .Out(out var exchangeNode),
+                Kit.Tag(Tone.Silver, Kit.Text("teambattle/shop/lack", TextStyle.Light.Sized(26))).Named("LackButton").Sized(240, 70)
+                    .Pin(Alignment.Bottom, 0, 32).Out(out var lack),
+                Kit.Tag(Tone.Gold, Kit.Text("teambattle/shop/done", TextStyle.Light.Sized(26))).Named("CompleteButton").Sized(240, 70)
+                    .Pin(Alignment.Bottom, 0, 32).Out(out var done))
+            .Sized(290, 320).Named($"Offer{index + 1}");
+        node.With(new TeamBattleShopBoxUI
+        {
+            NameText = name,
+            RewardListText = rewards,
+            CountText = count,
+            QuestItemImage = medal,
+            CompleteButton = done,
+            LackButton = lack,
+            ExchangeButton = exchangeNode,
+            ExchangeButtonControl = exchange,
+        }, out var box);
+        boxes.Add(box);
+        return node;
+    }
+
+    private static Node Side((string Key, Tone Tone, int Ghost) team, List<Node> states, List<Image> heroes)
+    {
+        (string Key, Tone Tone)[] standings = [("teambattle/state/behind", Tone.Slate), ("teambattle/state/even", Tone.Silver), ("teambattle/state/ahead", Tone.Gold)];
+        return Kit.Column(
+                Kit.Tag(team.Tone, Kit.Text(team.Key, TextStyle.Light.Sized(24))).Tall(44).Wide(240),
+                Kit.Box(240, 150,
+                    Kit.Figure(Cast.Ghost(team.Ghost), 0.5f).Pin(Alignment.Bottom, 0, 4),
+                    Kit.Icon(56, out var hero).Named("MyHero").Pin(Alignment.TopLeft, 0, 0)),
+                new Node("Level").Holding(Kit.Label(TextStyle.Light.Sized(30), out _).Named("Lv").Fill()).Sized(140, 40),
+                Kit.Stack([.. standings.Select(standing =>
+                    Kit.Tag(standing.Tone, Kit.Text(standing.Key, TextStyle.Light.Sized(22))).Tall(40).Wide(200).Out(out var view).Also(states, view))])
+                    .Sized(220, 40))
+            .Spaced(6)
+            .Also(heroes, hero);
+    }
+
+    private static Node Also<T>(this Node node, List<T> list, T item)
+    {
+        list.Add(item);
+        return node;
+    }
+
     private static Node TeamButton((string Key, Tone Tone, int Ghost) team, int index, List<ButtonControl> buttons)
     {
         var button = Kit.Button(team.Tone,

@@ -121,6 +121,6 @@ public sealed class TeamBattleSelectPopupDialog : DialogUI
         }
 
         CloseDialog();
-        Unbuilt.Screen("Team battle start");
+        TeamBattleStartupPopupDialog.OpenPopup();
     }
 }
