@@ -123,6 +123,54 @@ public class TeamBattleJourneys
         Assert.True(reward.IsVisible);
     });
 
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void A_side_shows_its_best_forty_in_part_and_a_player_further_down_beneath_them(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
+        {
+            Translations.Instance.LoadData(language);
+            string[] names = ["Marigold", "Jo", "<b>Oskar</b>", "Pimwadee", "Hyeon-woo"];
+            for (var rival = 0; rival < 50; rival++)
+            {
+                var token = player.SignInRival($"team-rival-{rival}", names[rival % names.Length]);
+                var team = rival < 45 ? TEAM_COLOR.BLUE : TEAM_COLOR.RED;
+                player.CallAsRival(token, "teambattle/join", new { team = (int)team, name = names[rival % names.Length] });
+                player.CallAsRival(token, "teambattle/update", new { point = 2_000 - rival * 10, win = true });
+            }
+
+            Assert.True(player.AnswerOf<bool>(Net.OnExecutePrepareTeamBattle));
+            Assert.NotNull(player.AnswerOf<IUserTeamBattleInfo?>(static answer => Net.OnExecuteTeamBattleJoin(TEAM_COLOR.BLUE, answer)));
+            player.DismissPopups();
+            for (var duel = 0; duel < Wins; duel++)
+                WinATeamDuel(player);
+
+            TeamBattleStartupPopupDialog.OpenPopup();
+            var start = player.Find<TeamBattleStartupPopupDialog>();
+            player.WaitUntil(() => start.IsVisible && start.RankViewButton.Node.ActiveSelf);
+            player.Tap("RankViewButton");
+            var ranking = player.Find<TeamBattleRankPopupDialog>();
+            player.WaitUntil(() => Rows(ranking).Count == ranking.pageBoxCount);
+            var rows = Rows(ranking);
+            Assert.Equal(["Mar***", "J***", "<b>***"], rows.Take(3).Select(static row => row.NameText.PlainText));
+            Assert.Equal((false, true), (rows[2].RankText.Node.ActiveSelf, rows[2].RankIcon.Node.ActiveSelf));
+            Assert.Equal((true, false), (rows[3].RankText.Node.ActiveSelf, rows[3].RankIcon.Node.ActiveSelf));
+            Assert.True(ranking.LocalUserRankUI.Node.ActiveSelf);
+            Assert.Equal($"{Wins} / 0", ranking.LocalUserRankUI.RecordText.Text);
+            player.Picture($"team-rank-{language}".ToLowerInvariant());
+
+            // The other side lists its own fighters, and not the player.
+            player.Tap("BtnTeamRed");
+            player.WaitUntil(() => Rows(ranking).Count == 5);
+            Assert.False(ranking.LocalUserRankUI.Node.ActiveSelf);
+            Assert.False(ranking.TeamSelectButton[0].SelectButton.IsInteractable);
+        }, language);
+
+    private static List<TeamBattleRankBoxUI> Rows(TeamBattleRankPopupDialog ranking) =>
+        [.. ranking.ScrollView.Content.Children.Where(static row => row.ActiveSelf).Select(static row => row.Get<TeamBattleRankBoxUI>()).OfType<TeamBattleRankBoxUI>()];
+
     [Fact]
     public void Times_left_name_only_the_parts_that_are_there() => Journey.InLobby(static _ =>
     {

@@ -166,6 +166,62 @@ internal static class TeamBattleLayout
         return node;
     }
 
+    [Template(Folder + "TeamBattleRankPopupDialog")]
+    private static Node Ranking()
+    {
+        var root = Kit.WideDialog("teambattle/rank/title", out var frame,
+            Kit.EvenRow(SideTab(Teams[0], "BtnTeamRed"), SideTab(Teams[1], "BtnTeamBlue")).Named("TeamButtons").Tall(90).Out(out var tabs),
+            Kit.Row(
+                    Kit.Text("teambattle/rank/name", TextStyle.Note).Wide(300),
+                    Kit.Text("teambattle/rank/record", TextStyle.Note).Wide(120),
+                    Kit.Text("teambattle/rank/points", TextStyle.Note).Wide(140))
+                .Spaced(0).Tall(36),
+            Kit.List(out _, RankRow(out var template).Named("RankRow")).Named("Ranking").Tall(640).Take(out ScrollView list),
+            RankRow(out var own).Named("LocalUserRank"));
+        return root.With(new TeamBattleRankPopupDialog
+        {
+            MainView = frame.Panel,
+            ScrollView = list,
+            LocalUserRankUI = own,
+            RankBoxTemplate = template,
+            UserBoxColor = Theme.Lantern,
+            BaseBoxColor = Color.White,
+            TeamSelectedButtonView = tabs,
+        });
+    }
+
+    private static Node SideTab((string Key, Tone Tone, int Ghost) team, string name) =>
+        Kit.Button(team.Tone,
+                Kit.Text(team.Key, TextStyle.Prize.Sized(28)).Named("TextOn").Fill(12, 6, 12, 14),
+                Kit.Text(team.Key, TextStyle.Light.Sized(24)).Named("TextOff").Fill(12, 6, 12, 14))
+            .Named(name).Tall(84).Controlled(out _);
+
+    private static Node RankRow(out TeamBattleRankBoxUI row) =>
+        Kit.Box(620, 80,
+                Kit.Shape(Shapes.Panel(Tone.Cream with { Top = Color.White }, 20)).Fill().Take(out Image background),
+                Kit.Icon(56, out var medal).Pin(Alignment.Left, 18, 0),
+                Kit.Label(TextStyle.Value.Sized(30), out var place).Sized(76, 56).Pin(Alignment.Left, 8, 0),
+                Kit.Label(TextStyle.Body.Sized(26).Left with { Wrap = false }, out var name).Sized(200, 56).Pin(Alignment.Left, 96, 0),
+                Kit.Label(TextStyle.Body.Sized(24), out var record).Sized(120, 56).Pin(Alignment.Left, 300, 0),
+                Kit.Label(TextStyle.Value.Sized(28).Right, out var points).Sized(160, 56).Pin(Alignment.Right, 22, 0))
+            .ShowingAsWritten(name)
+            .With(new TeamBattleRankBoxUI
+            {
+                NameText = name,
+                PointText = points,
+                RankText = place,
+                RecordText = record,
+                RankIcon = medal,
+                Background = background,
+            }, out row);
+
+    /// <summary>Another player's name: drawn as it is, never read as markup.</summary>
+    private static Node ShowingAsWritten(this Node node, Label name)
+    {
+        name.RichText = false;
+        return node;
+    }
+
     private static Node Side((string Key, Tone Tone, int Ghost) team, List<Node> states, List<Image> heroes)
     {
         (string Key, Tone Tone)[] standings = [("teambattle/state/behind", Tone.Slate), ("teambattle/state/even", Tone.Silver), ("teambattle/state/ahead", Tone.Gold)];

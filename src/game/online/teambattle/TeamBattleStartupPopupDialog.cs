@@ -63,7 +63,7 @@ public sealed class TeamBattleStartupPopupDialog : DialogUI
         base.OnCreated();
         FightButton.action = () => OnProcStartFightMatch(false);
         FightAdsButton.action = () => OnProcStartFightMatch(true);
-        RankViewButton.action = static () => Unbuilt.Screen("TeamBattleRankPopupDialog");
+        RankViewButton.action = static () => TeamBattleRankPopupDialog.OpenPopup();
         StatusViewButton.action = () =>
         {
             if (IsAvailableTeamStatusView)
