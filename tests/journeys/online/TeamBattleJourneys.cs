@@ -22,6 +22,7 @@ public class TeamBattleJourneys
         {
             var name = language.ToString().ToLowerInvariant();
             Translations.Instance.LoadData(language);
+            SeedSides(player);
             player.FollowBanner("TeamBattleBanner");
             var choice = player.Find<TeamBattleSelectPopupDialog>();
             player.WaitUntil(() => choice.IsVisible && choice.EventTimeText.Text != "");
@@ -49,7 +50,8 @@ public class TeamBattleJourneys
             // The start screen follows, with both sides' standing and the player's record.
             var start = player.Find<TeamBattleStartupPopupDialog>();
             player.WaitUntil(() => start.IsVisible && start.FightButton.IsInteractable);
-            Assert.Equal([false, true, false], start.BlueTeamStatusView.Select(static view => view.ActiveSelf));
+            Assert.Equal([false, false, true], start.BlueTeamStatusView.Select(static view => view.ActiveSelf));
+            Assert.Equal([true, false, false], start.RedTeamStatusView.Select(static view => view.ActiveSelf));
             Assert.False(player.IsShown(start.DissableTeamJoinView));
             player.Picture($"team-start-{name}");
 
@@ -70,6 +72,30 @@ public class TeamBattleJourneys
             player.SeesNode("Offer2/LackButton");
             player.Tap("TeamBattleShopPopupDialog/CloseButton");
             player.WaitUntil(() => !shop.IsVisible);
+
+            // Red stands exactly at the top of its first level; blue is a third into its third, whose first milestone it had passed when the player joined.
+            player.Tap("StatusViewButton");
+            var status = player.Find<TeamBattleStatusViewPopupDialog>();
+            player.WaitUntil(() => status.IsVisible && status.BlueTeamStatus.Text != "");
+            var level = "common/fmt/level".Translated();
+            Assert.Equal(($"1{level}", "100.00%"), (status.RedTeamLevel.Text, status.RedTeamStatus.Text));
+            Assert.Equal($"3{level}", status.BlueTeamLevel.Text);
+            var boxes = status.RewardAlignView.Children.Where(static box => box.ActiveSelf && box.Get<TeamBattleStatusRewardBox>() is not null).ToList();
+            Assert.Equal(3, boxes.Count);
+            Assert.Equal([true, false, false], boxes.Select(static box => box.Find("RewardView")!.Get<Image>()!.Material == Material.Grey));
+            player.Picture($"team-status-{name}", 1.2f);
+            player.Tap("SeasonRewardButton");
+            var table = player.Find<TeamBattleSeasonRewardPopupDialog>();
+            player.WaitUntil(() => table.IsVisible);
+            Assert.False(table.WinTeamButton.IsInteractable);
+            player.Tap("LoseTeamButton");
+            Assert.True(table.WinTeamButton.IsInteractable);
+            player.SeesNode("LoseTeamView");
+            player.Picture($"team-season-rewards-{name}");
+            player.Tap("TeamBattleSeasonRewardPopupdlg/CloseButton");
+            player.WaitUntil(() => !table.IsVisible);
+            player.Tap("TeamBattleStatusViewPopupDlg/CloseButton");
+            player.WaitUntil(() => !status.IsVisible);
             player.Tap("TeamBattleStartupPopupDlg/CloseButton");
             player.WaitUntil(() => !start.IsVisible);
             player.Back();
@@ -188,6 +214,18 @@ public class TeamBattleJourneys
 
     private static List<string> Shown(TeamBattleSeasonOffRewardPopupDialog reward) =>
         [.. reward.WinTeamView.Concat(reward.LoseTeamView).Where(static view => view.ActiveSelf).Select(static view => view.Name)];
+
+    /// <summary>Three teapots and two candles who fought before the player: red exactly fills its first level.</summary>
+    private static void SeedSides(Player player)
+    {
+        (TEAM_COLOR Team, int Points)[] rivals = [(TEAM_COLOR.BLUE, 700), (TEAM_COLOR.BLUE, 700), (TEAM_COLOR.BLUE, 700), (TEAM_COLOR.RED, 200), (TEAM_COLOR.RED, 100)];
+        foreach (var (index, (team, points)) in rivals.Index())
+        {
+            var token = player.SignInRival($"side-rival-{index}", $"Rival{index}");
+            player.CallAsRival(token, "teambattle/join", new { team = (int)team });
+            player.CallAsRival(token, "teambattle/update", new { point = points, win = true });
+        }
+    }
 
     private static void WinATeamDuel(Player player)
     {

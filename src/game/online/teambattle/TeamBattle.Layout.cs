@@ -190,6 +190,72 @@ internal static class TeamBattleLayout
         });
     }
 
+    [Template(Folder + "StatusViewPopupDlg")]
+    private static Node Status()
+    {
+        var root = Kit.Dialog("teambattle/status/title", out var frame,
+            Kit.EvenRow(
+                Standing(Teams[0], out var redGauge, out var redStatus, out var redLevel),
+                Standing(Teams[1], out var blueGauge, out var blueStatus, out var blueLevel)),
+            Kit.Text("teambattle/status/track", TextStyle.Note).Tall(40),
+            Kit.Box(560, 420,
+                    Kit.Shape(Shapes.Rounded(), Kit.Shape(Shapes.Flat(Theme.Lantern, Theme.Lantern, Theme.Ink, 6)).Sized(16, 400).At(0, 0))
+                        .Tinted(Theme.Sand).Fill(),
+                    TrackBox(out var template).At(0, 0))
+                .Named("RewardAlignView").Out(out var track),
+            Kit.Button("teambattle/status/seasonreward", Tone.Purple, out var seasonReward).Named("SeasonRewardButton").Tall(90));
+        return root.With(new TeamBattleStatusViewPopupDialog
+        {
+            MainView = frame.Panel,
+            SeasonRewardButton = seasonReward,
+            RedTeamGauge = redGauge,
+            BlueTeamGauge = blueGauge,
+            RedTeamStatus = redStatus,
+            BlueTeamStatus = blueStatus,
+            RedTeamLevel = redLevel,
+            BlueTeamLevel = blueLevel,
+            RewardBoxTemplate = template,
+            RewardAlignView = track,
+        });
+    }
+
+    [Template(Folder + "SeasonRewardPopupDlg")]
+    private static Node SeasonRewardTable() =>
+        Kit.Dialog("teambattle/seasonreward/title", out _,
+            Kit.EvenRow(
+                Kit.Button("teambattle/seasonoff/win", Tone.Blue, out var win).Named("WinTeamButton").Tall(84),
+                Kit.Button("teambattle/seasonoff/lose", Tone.Rose, out var lose).Named("LoseTeamButton").Tall(84)),
+            Kit.Stack(
+                    Kit.Column([.. Grades.Select(static grade => GradeRow(grade.Key, grade.Win))]).Spaced(10).Named("WinTeamView").Out(out var winners),
+                    Kit.Column([.. Grades.Select(static grade => GradeRow(grade.Key, grade.Lose))]).Spaced(10).Named("LoseTeamView").Out(out var losers))
+                .Tall(300),
+            Kit.Text("teambattle/seasonreward/note", TextStyle.Note).Tall(60))
+        .With(new TeamBattleSeasonRewardPopupDialog { WinTeamView = winners, LoseTeamView = losers, WinTeamButton = win, LoseTeamButton = lose });
+
+    private static Node GradeRow(string key, int jewels) =>
+        Kit.Well(Kit.Text(key, TextStyle.Body.Left).Wide(330), Kit.Icon("icons/jewel", 48), Kit.Words($"× {jewels}", TextStyle.Value).Wide(110))
+            .Wide(560).Tall(84);
+
+    private static Node Standing((string Key, Tone Tone, int Ghost) team, out Image gauge, out Label status, out Label level) =>
+        Kit.Column(
+                Kit.Tag(team.Tone, Kit.Text(team.Key, TextStyle.Light.Sized(24))).Tall(44).Wide(250),
+                Kit.Box(250, 120, Kit.Figure(Cast.Ghost(team.Ghost), 0.4f).Named("Captain").Pin(Alignment.Bottom, 0, 4)),
+                Kit.Label(TextStyle.Heading.Sized(28), out level).Tall(40),
+                Kit.Gauge(team.Tone, out gauge, Kit.Label(TextStyle.Small.Sized(22), out status).Fill()).Wide(250).Tall(40))
+            .Spaced(6);
+
+    private static Node TrackBox(out TeamBattleStatusRewardBox box) =>
+        Kit.Box(300, 76,
+                Kit.Tag(Tone.Rose, Kit.Icon("icons/flame", 30)).Named("PosTeam1").Sized(56, 56).Pin(Alignment.Left, 0, 0),
+                Kit.Tag(Tone.Blue, Kit.Icon("icons/crown", 30)).Named("PosTeam2").Sized(56, 56).Pin(Alignment.Left, 0, 0),
+                Kit.Shape(Shapes.Panel(Tone.Cream with { Top = Color.White }, 18),
+                        Kit.Icon(52, out _).Named("RewardIcon").Pin(Alignment.Left, 12, 0),
+                        Kit.Label(TextStyle.Value.Sized(26).Left, out _).Named("RewardCount").Sized(110, 50).Pin(Alignment.Left, 72, 0),
+                        Kit.Tag(Tone.Green, Kit.Text("teambattle/status/got", TextStyle.Light.Sized(20))).Named("Get").Sized(70, 40).Pin(Alignment.Right, 8, 0))
+                    .Named("RewardView").Sized(230, 70).Pin(Alignment.Right, 0, 0))
+            .Named("RewardBox")
+            .With(new TeamBattleStatusRewardBox(), out box);
+
     private static Node SideTab((string Key, Tone Tone, int Ghost) team, string name) =>
         Kit.Button(team.Tone,
                 Kit.Text(team.Key, TextStyle.Prize.Sized(28)).Named("TextOn").Fill(12, 6, 12, 14),

@@ -67,7 +67,7 @@ public sealed class TeamBattleStartupPopupDialog : DialogUI
         StatusViewButton.action = () =>
         {
             if (IsAvailableTeamStatusView)
-                Unbuilt.Screen("TeamBattleStatusViewPopupDialog");
+                TeamBattleStatusViewPopupDialog.OpenPopup();
         };
 
         // Nothing else leads to the medal shop.
