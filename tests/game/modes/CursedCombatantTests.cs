@@ -29,6 +29,27 @@ public sealed class CursedCombatantTests
             Assert.False(hero.StatusBoxUI.InputSkillButton.IsInteractable);
         }, number);
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_hero_jumps_at_the_side_of_the_enemy_where_it_stands(int place) =>
+        new Journey { LaunchGame = false }.Play(static (player, place) =>
+        {
+            var fight = new Arena(player, ReadySave.OwnsEverything);
+            var hero = fight.Hero(2, place: place);
+            hero.OnStartup();
+            player.Wait(1.5f);
+            for (var attack = 0; attack < 4; attack++)
+            {
+                Assert.True(hero.OnFireAttack(3) > 0);
+                player.Wait(1.2f);
+            }
+
+            Assert.Equal(Enumerable.Repeat(place, 4), fight.Aims);
+        }, place);
+
     [Fact]
     public void A_hero_the_player_does_not_own_fights_undressed_and_a_fallen_one_turns_grey() =>
         new Journey { LaunchGame = false }.Play(static player =>
@@ -63,7 +84,10 @@ public sealed class CursedCombatantTests
 
         public List<string> Reports { get; } = [];
 
-        public FightPuzzleCursedHeroCharLogic Hero(int number, bool owned = true)
+        /// <summary>The enemy's points that the heroes' attacks asked for, in turn.</summary>
+        public List<int> Aims { get; } = [];
+
+        public FightPuzzleCursedHeroCharLogic Hero(int number, bool owned = true, int place = 0)
         {
             var head = new Node("Head").At(0, 200);
             var view = Kit.Box(0, 0, head).Named("MainView").At(0, 0);
@@ -85,13 +109,18 @@ public sealed class CursedCombatantTests
                 }, out var box));
             var stats = new HeroCharFightInfo(number).BuildForFightData(
                 FightPuzzleGameMode.Cursed, owned ? AppContext.NetLogic.FindUserHero(number) : null, null, null);
-            return hero.OnPrepare(new FightPuzzleCursedHeroCharSetting(stats, PuzzleBlockType.Color01, this, box, false, 0), this);
+            return hero.OnPrepare(new FightPuzzleCursedHeroCharSetting(stats, PuzzleBlockType.Color01, this, box, false, place), this);
         }
 
         public Sprite? FindFriendGhostBlockSprite(PuzzleBlockType type) => null;
         public void OnFireEnemyCharNormalAttack(int damage, int count) { }
         public void OnFireEnemyCharSkillAttack(int damage) { }
-        public Vector3 GetEnemyAttackPosByHero(int index, IFightCharacterInfo by) => Vector3.UnitX;
+        public Vector3 GetEnemyAttackPosByHero(int index, IFightCharacterInfo by)
+        {
+            Aims.Add(index);
+            return Vector3.UnitX;
+        }
+
         public Vector3 GetEnemyAttackPosByPartner(int index, IFightPartnerCharacterInfo by) => Vector3.UnitX;
         public Vector3 GetEnemyAttackPosByGhost(int index, IFightCharacterInfo by) => Vector3.UnitX;
         public void OnFireEnemyAttackByHero(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"hit {damage}");

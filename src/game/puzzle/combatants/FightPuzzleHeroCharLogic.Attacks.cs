@@ -19,6 +19,9 @@ public partial class FightPuzzleHeroCharLogic
 
     public bool IsIdle => !IsPlayAttack && ReservedSkillAttack < 1 && ReservedAttackDamage < 1;
 
+    /// <summary>The enemy's point that a normal attack aims at; unset, each attack draws point 1 or 2.</summary>
+    public int? AttackPlace { get; set; }
+
     private Vector3 DefaultPosition => defaultPosition ?? MainView.LocalPosition;
 
     /// <summary>Notes the resting place, the first time.</summary>
@@ -94,7 +97,7 @@ public partial class FightPuzzleHeroCharLogic
 
         IsPlayAttack = true;
         CharShadowImage.SetActive(false);
-        var target = context.GetEnemyAttackPosByHero(Rng.Range(1, 3), stats);
+        var target = context.GetEnemyAttackPosByHero(AttackPlace ?? Rng.Range(1, 3), stats);
         var jump = MainView.TweenJump(target, Rng.Range(0.4f, 0.7f), 1, Lunge.TravelTime);
         Lunge.Play(MainView, jump, Land, PauseAtEnemy, DefaultPosition, ComeHome);
 

@@ -70,6 +70,8 @@ public sealed class FightPuzzleCursedHeroCharLogic : Component, IFightPuzzleCurs
         if (Fighter is null)
             return this;
 
+        // A hero jumps at the side of the enemy where it stands.
+        Fighter.AttackPlace = PosIndex;
         Fighter.OnPrepare();
         Fighter.CharAnimation.Play(FigureClips.Idle, loop: true);
         Fighter.CharAnimation.IsVisible = false;
