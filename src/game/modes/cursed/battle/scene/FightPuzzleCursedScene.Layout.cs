@@ -198,7 +198,7 @@ internal static class FightPuzzleCursedSceneLayout
     }
 
     private static Node DamageNumbers(out FightPuzzleCursedUIViewLogic view) =>
-        Kit.Layer("DamageNumbers", Kit.Label(TextStyle.Prize.Sized(40).In(Tone.Rose.Top), out var number).Named("Number").At(0, 0))
+        Kit.Layer("DamageNumbers", Kit.Label(TextStyle.Prize.Sized(28).In(Tone.Rose.Top), out var number).Named("Number").At(0, 0))
             .With(new FightPuzzleCursedUIViewLogic { HeroGroupDamageValueText = number, DamageValueViewport = number.Node.Parent! }, out view);
 
     /// <summary>A band across the screen with the hero, or the ghost ball, leaping into it, and the skill's name.</summary>

@@ -3,7 +3,7 @@ namespace Vesko.Modes;
 /// <summary>Pops up the damage that the enemy deals to a member of the party, over the member's head.</summary>
 public sealed class FightPuzzleCursedUIViewLogic : Component
 {
-    private const float PopFrom = 2.5f, PopSeconds = 0.5f, Linger = 0.2f, Rise = 100, RiseSeconds = 0.8f;
+    private const float PopFrom = 2.5f, Landed = 0.5f, PopSeconds = 0.5f, Linger = 0.2f, Rise = 100, RiseSeconds = 0.8f;
 
     public required Label HeroGroupDamageValueText;
 
@@ -25,12 +25,14 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
             place.X + Rng.Range(-DamageRandomOffsetXY.X, DamageRandomOffsetXY.X),
             place.Y + Rng.Range(-DamageRandomOffsetXY.Y, DamageRandomOffsetXY.Y), 0);
         text.Text = damage.ToString();
-        text.Node.LocalScale = new Vector3(0.5f);
+        text.Node.LocalScale = new Vector3(Landed);
         text.Color = Color.White;
+
+        // It lands small from large, then grows to its size as it rises and fades.
         new Sequence(text)
-            .Append(text.Node.TweenScale(1, PopSeconds).From(new Vector3(PopFrom)))
+            .Append(text.Node.TweenScale(Landed, PopSeconds).From(new Vector3(PopFrom)).Eased(Ease.Linear))
             .AppendInterval(Linger)
-            .Append(text.Node.TweenScale(1, PopSeconds))
+            .Append(text.Node.TweenScale(1, PopSeconds).Eased(Ease.Linear))
             .Join(text.Node.TweenLocalMoveY(text.Node.LocalPosition.Y + Rise, RiseSeconds).Eased(Ease.OutCubic))
             .Join(text.TweenFade(0, RiseSeconds))
             .OnComplete(() => texts.OnFree(text));
