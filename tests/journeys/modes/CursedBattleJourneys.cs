@@ -35,6 +35,7 @@ public sealed class CursedBattleJourneys
             player.Find<FightPuzzleCursedResultSuccessPopupDialog>();
             player.Picture("apartment-battle-won", 1);
             Assert.Equal(1, Net.UserCursedApartment.LastClearStageUniqueNumber);
+            StaysUntilLeft<FightPuzzleCursedResultSuccessPopupDialog>(player);
         });
 
     [Fact]
@@ -149,6 +150,7 @@ public sealed class CursedBattleJourneys
             Assert.InRange(left, 1, fight.EnemyCharLogic.MaxHp - 1);
             player.Find<FightPuzzleCursedResultFailPopupDialog>();
             player.Picture("apartment-battle-lost", 1.2f);
+            StaysUntilLeft<FightPuzzleCursedResultFailPopupDialog>(player);
             Assert.Equal(left, Net.UserCursedApartment.FightPuzzleStage.EnemyCharHP);
             player.Sees($"{left:N0}");
             Assert.Equal(0, Net.UserCursedApartment.LastClearStageUniqueNumber);
@@ -159,6 +161,16 @@ public sealed class CursedBattleJourneys
             player.Wait(1);
             player.Picture("apartment-battle-retried", 0);
         });
+
+    /// <summary>A result offers no way back into the fight that is over: neither the back key nor a close button shuts it.</summary>
+    private static void StaysUntilLeft<TResult>(Player player)
+        where TResult : DialogUI
+    {
+        Assert.False(player.CanTap("CloseButton"), "The result offers a close button that leads nowhere.");
+        player.Back();
+        player.Wait(0.5f);
+        Assert.True(player.Find<TResult>().IsVisible, "The back key closed the result.");
+    }
 
     private static (bool CutIn, bool EnemySkill, bool Dodge) Play(Player player, FightPuzzleCursedScene fight)
     {
