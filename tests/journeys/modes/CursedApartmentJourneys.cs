@@ -198,6 +198,23 @@ public sealed class CursedApartmentJourneys
             player.Tap("Apartment2/RewardButton");
             player.Tap("RewardButton");
             player.WaitUntil(() => Apartment.LastClearRewardMainStage == 2);
+            player.Back();
+            player.WaitUntilGone<FightPuzzleCursedMainGroupRewardPopupDialog>();
+
+            // One list of rooms serves every building: opened again for another, it holds that building's rooms alone.
+            player.Tap("Apartment1/Building");
+            var rooms = player.Find<FightPuzzleCursedStagePopupDialog>();
+            Assert.Equal(1, rooms.MainStageNumber);
+            player.Back();
+            player.WaitUntilGone<FightPuzzleCursedStagePopupDialog>();
+            player.Tap("Apartment3/Building");
+            rooms = player.Find<FightPuzzleCursedStagePopupDialog>(dialog => dialog.MainStageNumber == 3);
+            var doors = player.FindAll<FightPuzzleCursedSubStageBoxUIBase>()
+                .Where(static box => box.Node.ActiveInHierarchy && box.Config is not null).ToList();
+            Assert.Equal(5, doors.Count);
+            Assert.All(doors, static box => Assert.Equal(3, box.Config!.MainStageGroupNumber));
+            Assert.True(rooms.CharacterView.Parent == doors.Single(static box => box.Config!.UniqueNumber == LastRoomOfSecondBuilding + 1).Node);
+            player.Picture("apartment-rooms-third-building", 1);
         });
 
     [Fact]
