@@ -12,10 +12,11 @@ internal static class CursedDoorsLayout
             Kit.Label(TextStyle.Heading.Sized(28), out var stage).Named("StageNumber"),
             GhostRoom(320, Theme.Moonlight.WithAlpha(0.5f), out var ghost, out var grade),
             Kit.Label(TextStyle.Heading.Sized(34), out var name).Named("EnemyName"),
+            // Sized for the longest language, whose two pills would otherwise stand out of the panel.
             Kit.Row(
-                    Kit.Pill(Kit.Icon("icons/cursed-key", 40), Kit.Label(TextStyle.Small.Sized(24), out var cost).Named("Cost")),
-                    Kit.Pill(Kit.Icon("icons/capture", 40), Kit.Label(TextStyle.Small.Sized(24), out var limit).Named("Limit")))
-                .Spaced(12),
+                    Kit.Pill(Kit.Icon("icons/cursed-key", 36), Kit.Label(TextStyle.Small.Sized(22), out var cost).Named("Cost")),
+                    Kit.Pill(Kit.Icon("icons/capture", 36), Kit.Label(TextStyle.Small.Sized(22), out var limit).Named("Limit")))
+                .Spaced(8),
             Kit.Box(360, Theme.ButtonHeight,
                 Kit.Button("puzzlecursed/capture/start", Tone.Blue, out var start).Named("StageStartButton").Fill(),
                 Kit.Layer("Locked", Kit.Icon(Glyph.Lock, 64).Pin(Alignment.Left, 20)).Out(out var locked)))
