@@ -62,23 +62,23 @@ internal static class CursedBattleDialogsLayout
         var rewards = Shelf(RewardBox(withMark: false, out var template));
         rewards.Take(out ScrollView scroll);
         var root = Kit.Dialog("puzzlecursed/result/win", out var frame,
-                Kit.Stage(220, Kit.Rays(360).At(0, 0), Kit.Icon("icons/trophy", 170).At(0, 0).Bobbing(), Kit.Confetti().At(0, 80)),
-                Kit.Box(560, 132, rewards).Named("RewardShelf"),
-                Kit.EvenRow(
-                    Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
-                    Kit.Button("puzzlecursed/result/retry", Tone.Blue, out var retry).Named("RetryButton")),
-                Kit.Button("puzzlecursed/result/next", Tone.Green, out var next).Named("NextStageButton"));
+            Kit.Stage(220, Kit.Rays(360).At(0, 0), Kit.Icon("icons/trophy", 170).At(0, 0).Bobbing(), Kit.Confetti().At(0, 80)),
+            Kit.Box(560, 132, rewards).Named("RewardShelf"),
+            Kit.EvenRow(
+                Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
+                Kit.Button("puzzlecursed/result/retry", Tone.Blue, out var retry).Named("RetryButton")),
+            Kit.Button("puzzlecursed/result/next", Tone.Green, out var next).Named("NextStageButton"));
 
         // A result leaves only by its own ways on; there is nothing behind it to go back to.
         frame.Close.Node.Hidden();
         return root.With(new FightPuzzleCursedResultSuccessPopupDialog
-            {
-                RetryButton = retry,
-                ExitButton = exit,
-                NextStageButton = next,
-                RewardBoxTemplate = template,
-                RewardScrollView = scroll,
-            });
+        {
+            RetryButton = retry,
+            ExitButton = exit,
+            NextStageButton = next,
+            RewardBoxTemplate = template,
+            RewardScrollView = scroll,
+        });
     }
 
     [Template(FightPuzzleCursedResultFailPopupDialog.TemplatePath)]
@@ -87,26 +87,26 @@ internal static class CursedBattleDialogsLayout
         var rewards = Shelf(RewardBox(withMark: false, out var template));
         rewards.Take(out ScrollView scroll);
         var root = Kit.Dialog("puzzlecursed/result/lose", out var frame,
-                Enemy(out var figure, out var grade, out var name, out var hp, out var bar, out var damage),
-                Kit.Text("puzzlecursed/result/kept", TextStyle.Note),
-                Kit.Box(560, 132, rewards).Named("RewardShelf"),
-                Kit.EvenRow(
-                    Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
-                    Kit.Button("puzzlecursed/result/retry", Tone.Green, out var retry).Named("RetryButton")));
+            Enemy(out var figure, out var grade, out var name, out var hp, out var bar, out var damage),
+            Kit.Text("puzzlecursed/result/kept", TextStyle.Note),
+            Kit.Box(560, 132, rewards).Named("RewardShelf"),
+            Kit.EvenRow(
+                Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
+                Kit.Button("puzzlecursed/result/retry", Tone.Green, out var retry).Named("RetryButton")));
         frame.Close.Node.Hidden();
         return root.With(new FightPuzzleCursedResultFailPopupDialog
-            {
-                RetryButton = retry,
-                ExitButton = exit,
-                RewardBoxTemplate = template,
-                RewardScrollView = scroll,
-                EnemyHPGaugeBar = bar,
-                CharGraphic = figure,
-                GhostGradeImage = grade,
-                DamageText = damage,
-                EnemyHPText = hp,
-                EnemyNameText = name,
-            });
+        {
+            RetryButton = retry,
+            ExitButton = exit,
+            RewardBoxTemplate = template,
+            RewardScrollView = scroll,
+            EnemyHPGaugeBar = bar,
+            CharGraphic = figure,
+            GhostGradeImage = grade,
+            DamageText = damage,
+            EnemyHPText = hp,
+            EnemyNameText = name,
+        });
     }
 
     /// <summary>The cursed ghost in its room, its name, and a bar of the hit points it has left.</summary>
