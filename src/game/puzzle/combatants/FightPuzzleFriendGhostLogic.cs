@@ -25,6 +25,10 @@ public class FightPuzzleFriendGhostLogic : Component
     public int PosIndex { get; private set; } = -1;
 
     public bool IsPlayAttack { get; private set; }
+
+    /// <summary>Whether a normal attack may hop to the enemy, as about every other one does; when not, each glides there.</summary>
+    public bool MayHop { get; set; } = true;
+
     public int ReservedAttackDamage { get; private set; }
 
     public int GhostNumber => CharFightInfo?.UniqNumber ?? 0;
@@ -114,7 +118,7 @@ public class FightPuzzleFriendGhostLogic : Component
         var isSkill = ReservedSkillAttackDamage.Count > 0;
         var target = context.GetEnemyAttackPosByGhost(PosIndex, stats);
         var outward = isSkill ? MainView.TweenJump(target, SkillJumpHeight, 1, Rng.Range(0.3f, 0.4f))
-            : Rng.Range(0, 2) == 0 ? MainView.TweenJump(target, HopHeight, 1, Lunge.TravelTime)
+            : MayHop && Rng.Range(0, 2) == 0 ? MainView.TweenJump(target, HopHeight, 1, Lunge.TravelTime)
             : MainView.TweenMove(target, Lunge.TravelTime);
         Lunge.Play(MainView, outward, () => Land(isSkill, stats, context), PauseAtEnemy, OnPrepare(), () => ComeHome(stats, context));
     }

@@ -53,6 +53,9 @@ public sealed class FightPuzzleCursedFriendGhostLogic : Component, IFightPuzzleC
         IsActiveLogic = false;
         (CharFightInfo, BlockType) = (setting.CharFightInfo, setting.BlockType);
         Fighter.TryInit(_PosIndex, setting.CharFightInfo, fight, FightPuzzleGameMode.Cursed);
+
+        // The apartment's ghosts glide at the enemy; only their skill jumps.
+        Fighter.MayHop = false;
         IsAvailableLogic = Fighter.SkeletonAnim.Data is not null;
         if (!IsAvailableLogic)
             Debug.LogErrorFormat("FightPuzzleCursedFriendGhostLogic LoadResource Fail ={0}", setting.CharFightInfo.CharConfig?.ResourcesNumber ?? 0);
