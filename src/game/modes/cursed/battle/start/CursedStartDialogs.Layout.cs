@@ -36,7 +36,8 @@ internal static class CursedBattleDialogsLayout
     private static Node GhostList()
     {
         var heroes = Enumerable.Range(1, HeroChoices).Select(HeroChoice).ToList();
-        var grid = Kit.ScrollGrid(5, 116, 136, out _, GhostBox(out var ghost)).Named("Ghosts").Sized(620, 430);
+        // Two rows and half of the third show, so that the list says it scrolls without cutting through a ghost's damage.
+        var grid = Kit.ScrollGrid(5, 116, 136, out _, GhostBox(out var ghost)).Named("Ghosts").Sized(620, 364);
         return Kit.WideDialog("puzzlecursed/ghostlist/title", out var frame,
                 Kit.Label(TextStyle.Heading.Sized(28), out var building).Named("GroupStageName"),
                 Kit.Text("puzzlecursed/ghostlist/ghosts", TextStyle.Note),
