@@ -15,6 +15,9 @@ public class FightPuzzleFriendGhostLogic : Component
     private readonly Queue<int> ReservedSkillAttackDamage = [];
     private IFightPuzzleSceneContext? _Context;
     private Vector3? _DefaultPosition;
+
+    /// <summary>Where the slot holds its figure before a ghost's own placing, noted the first time, so that a new ghost starts from it.</summary>
+    private (Vector2 Position, Vector3 Scale)? baseFigurePlace;
     private bool IsNormalAttackCritical;
 
     public FriendGhostCharFightInfo? CharFightInfo { get; private set; }
@@ -49,11 +52,10 @@ public class FightPuzzleFriendGhostLogic : Component
 
         SkeletonAnim.Data = data;
         SkeletonAnim.FlipX = info.IsProxyObject != info.IsPuzzleFlip;
-        if (Resources?.CommonRes is not { } placing)
-            return;
-
-        SkeletonAnim.Node.AnchoredPosition += placing.SchoolOffset;
-        SkeletonAnim.Node.LocalScale *= placing.ImageScale;
+        var (position, scale) = baseFigurePlace ??= (SkeletonAnim.Node.AnchoredPosition, SkeletonAnim.Node.LocalScale);
+        var placing = Resources?.CommonRes;
+        SkeletonAnim.Node.AnchoredPosition = position + (placing?.SchoolOffset ?? Vector2.Zero);
+        SkeletonAnim.Node.LocalScale = scale * (placing?.ImageScale ?? 1);
     }
 
     /// <summary>Notes the resting place, the first time.</summary>
