@@ -172,7 +172,8 @@ public sealed class CursedBattleJourneys
         Assert.True(player.Find<TResult>().IsVisible, "The back key closed the result.");
     }
 
-    private static (bool CutIn, bool EnemySkill, bool Dodge) Play(Player player, FightPuzzleCursedScene fight)
+    /// <summary>Plays the battle to its end, skills first, picturing it on the way unless told not to.</summary>
+    internal static (bool CutIn, bool EnemySkill, bool Dodge) Play(Player player, FightPuzzleCursedScene fight, bool pictured = true)
     {
         var seen = (CutIn: false, EnemySkill: false, Dodge: false);
         for (var turn = 0; !fight.IsGameOver; turn++)
@@ -180,7 +181,8 @@ public sealed class CursedBattleJourneys
             if (fight.SkillViewLogic.IsCurrentActiveLogic && !seen.CutIn)
             {
                 seen.CutIn = true;
-                player.Picture("apartment-battle-cut-in", 0.6f);
+                if (pictured)
+                    player.Picture("apartment-battle-cut-in", 0.6f);
             }
 
             seen.EnemySkill |= fight.EnemyCharLogic?.MotionState == CharMotionState.SkillAttack;
@@ -201,7 +203,7 @@ public sealed class CursedBattleJourneys
                 seen.EnemySkill |= fight.EnemyCharLogic?.MotionState == CharMotionState.SkillAttack;
             }
 
-            if (turn == 12)
+            if (turn == 12 && pictured)
                 player.Picture("apartment-battle", 0);
         }
 

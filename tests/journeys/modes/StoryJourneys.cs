@@ -100,6 +100,100 @@ public class StoryJourneys
         player.Sees("storymode/chapter/name/3");
     });
 
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void A_cursed_stage_is_fought_by_the_heroes_chosen_and_tells_its_stories_around_the_battle(InGameLanguage language) =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static (player, language) =>
+        {
+            const int stage = 11;
+            Translations.Instance.LoadData(language);
+            var tag = $"{language}".ToLowerInvariant();
+            for (var cleared = 1; cleared < stage; cleared++)
+                Net.OnExecuteStoryModeStageResult(cleared, 0, true, null);
+            Assert.Equal(stage, Progress.Stage);
+            EnterStory(player);
+            player.Tap("Chapter05/GoBtn/Button");
+            player.Sees("storymode/chapter/name/5");
+            player.Picture($"story-cursed-stages-{tag}");
+            player.Tap("Stage03/OpenBtn/GoBtn/Button");
+            player.Tap("ReadyButton");
+
+            var choice = player.Find<StoryModeCursedGhostListPopupDialog>(dialog => dialog.IsVisible);
+            var active = Net.GetCurrentActiveHeroNumber();
+            Assert.Equal([active], choice.UserHeroList);
+            Assert.Equal(Const_Values.PUZZLE_CURSED_REQUIRE_GHOST_COUNT, choice.GhostList.Count);
+            Assert.False(player.IsShown("StageStartADButton"));
+            Assert.False(choice.StageStartButton.IsInteractable);
+            var others = Enumerable.Range(1, 5).Where(hero => hero != active).ToList();
+            foreach (var hero in others)
+                player.Tap($"Hero{hero}");
+            Assert.Equal([active, .. others.Take(3)], choice.UserHeroList);
+            Assert.False(choice.HeroSelectCheckImage[others[3] - 1].ActiveSelf);
+            Assert.True(choice.StageStartButton.IsInteractable);
+            player.Picture($"story-cursed-heroes-{tag}", 1);
+
+            var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
+            player.Tap("StageStartButton");
+            var fight = player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
+            Assert.Equal(hearts - AppContext.GameDataLogic.StoryModeConfigs.GetStageConfig(stage)!.Cost, Net.GetUserPossessionOf(PossessionType.Hart));
+            Assert.Equal([active, .. others.Take(3)], FightPuzzleCursedScene.CurrentStartupInfo.CursedFight!.FightHero);
+
+            var opening = player.Find<StoryModeStoryViewPopupDialog>(dialog => dialog.IsVisible);
+            Assert.True(fight.IsGamePaused);
+            player.Picture($"story-cursed-opening-{tag}", 1);
+            while (opening.IsVisible)
+                player.Tap("StoryModeStoryViewPopupDialog/NextButton");
+            player.WaitUntil(() => fight.EnemyCharLogic is { IsActiveLogic: true } && !fight.IsGamePaused);
+
+            CursedBattleJourneys.Play(player, fight, pictured: false);
+            var ending = player.Find<StoryModeStoryViewPopupDialog>(dialog => dialog.IsVisible);
+            player.Picture($"story-cursed-ending-{tag}", 1);
+            while (ending.IsVisible)
+                player.Tap("StoryModeStoryViewPopupDialog/NextButton");
+            player.Sees("storymode/result/clear");
+            Assert.Equal((stage + 1, stage), (Progress.Stage, Progress.ClearStage));
+            player.Picture($"story-cursed-result-{tag}", 1);
+
+            player.Tap("StoryModeSuccessPopupDialog/ExitButton");
+            player.Find<StoryModeScene>();
+            player.Sees("storymode/title");
+        }, language);
+
+    [Fact]
+    public void A_cursed_stage_short_of_hearts_starts_for_an_advert_and_a_refused_start_takes_nothing() => Journey.InLobby(static player =>
+    {
+        const int stage = 10;
+        for (var ghost = 1; Net.CurrentFriendGhostCount < Const_Values.PUZZLE_CURSED_REQUIRE_GHOST_COUNT; ghost++)
+            SaveProbe.Give(InGameRewardType.FriendGhost, ghost, 1);
+        for (var cleared = 1; cleared < stage; cleared++)
+            Net.OnExecuteStoryModeStageResult(cleared, 0, true, null);
+        Net.AddUserPossessionOf(PossessionType.Hart, -Net.GetUserPossessionOf(PossessionType.Hart));
+        EnterStory(player);
+        player.Tap("Chapter05/GoBtn/Button");
+        player.Tap("Stage02/OpenBtn/GoBtn/Button");
+        player.Tap("ReadyButton");
+
+        var choice = player.Find<StoryModeCursedGhostListPopupDialog>(dialog => dialog.IsVisible);
+        Assert.False(player.IsShown("StageStartButton"));
+        foreach (var hero in Enumerable.Range(1, 5).Where(hero => hero != Net.GetCurrentActiveHeroNumber()).Take(3))
+            player.Tap($"Hero{hero}");
+        Assert.True(choice.StageStartADButton.IsInteractable);
+        player.Picture("story-cursed-advert", 1);
+
+        // The start for hearts, were it reached, refuses and starts nothing.
+        choice.OnExecuteStartPuzzleCursed(isAdsPlay: false);
+        player.Wait(0.2f);
+        Assert.Empty(player.FindAll<FightPuzzleCursedScene>());
+        Assert.True(choice.IsVisible);
+
+        player.Tap("StageStartADButton");
+        player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
+        Assert.Equal(0, Net.GetUserPossessionOf(PossessionType.Hart));
+    });
+
     [Fact]
     public void The_first_clearers_pay_their_chapter_quest_and_the_ranking_lists_everyone_by_stage() => Journey.InLobby(static player =>
     {

@@ -103,6 +103,32 @@ internal static class StoryLayout
         });
     }
 
+    [Template(StoryModeCursedGhostListPopupDialog.TemplatePath)]
+    private static Node CursedGhostList()
+    {
+        var heroes = Enumerable.Range(1, CursedBattleDialogsLayout.HeroChoices).Select(CursedBattleDialogsLayout.HeroChoice).ToList();
+        var grid = Kit.ScrollGrid(5, 116, 136, out _, CursedBattleDialogsLayout.GhostBox(out var ghost)).Named("Ghosts").Sized(620, 430);
+        var root = Kit.WideDialog("puzzlecursed/ghostlist/title", out var frame,
+            Kit.Text("puzzlecursed/ghostlist/ghosts", TextStyle.Note),
+            Kit.Well(grid).Padded(4),
+            Kit.Text("puzzlecursed/ghostlist/heroes", TextStyle.Note),
+            Kit.Row(heroes.Select(hero => hero.Node)).Spaced(10),
+            Kit.Pill(Kit.Icon("icons/heart", 40), Kit.Label(TextStyle.Small.Sized(24), out var cost).Named("Cost")),
+            Kit.Row(
+                Kit.Button("puzzlecursed/ghostlist/start", Tone.Rose, out var start).Named("StageStartButton").Wide(300).Shining(),
+                Kit.AdvertButton("storymode/cursed/free", Tone.Green).Named("StageStartADButton").Sized(300, 84).Controlled(out var advert)));
+        return root.Named("StoryMode_Cursed_GhostListPopup").With(new StoryModeCursedGhostListPopupDialog
+        {
+            MainView = frame.Panel,
+            CostText = cost,
+            StageStartButton = start,
+            StageStartADButton = advert,
+            GhostBoxTemplate = ghost,
+            HeroSelectButton = [.. heroes.Select(hero => hero.Button)],
+            HeroSelectCheckImage = [.. heroes.Select(hero => hero.Check)],
+        });
+    }
+
     [Template("prefabs/popup/" + "StoryMode/ChapterStory/StoryMode_ChapterStoryPopup_{0}")]
     private static Node? ChapterStory(int chapter) => Story.IsPuzzleChapter(chapter) || Story.GetStageList(chapter) is null
         ? null
@@ -138,7 +164,8 @@ internal static class StoryLayout
                 new Node("Info").Holding(
                         Kit.Label(TextStyle.Heading.Sized(30).Left, out var number).Named("StageNum").Fill(0, 0, 0, 90),
                         Kit.Column(Enumerable.Range(0, names).Select(i =>
-                                Kit.Label(TextStyle.Note.Sized(22).Left, out labels[i]).Named(names == 1 ? "GhostName" : $"GhostName{i + 1:D2}").Tall(28)))
+                                Kit.Label(TextStyle.Note.Sized(22).Left, out labels[i]).Named(names == 1 ? "GhostName" : $"GhostName{i + 1:D2}")
+                                    .Tall(names == 1 ? 56 : 28)))
                             .Spaced(0).Fill(0, 46, 0, 0))
                     .Fill(280, 28, 190, 28),
                 Kit.Shape(Shapes.Disc(Tone.Green), Kit.Icon(Glyph.Tick, 34).At(0, 2)).Named("ClearBtn").Sized(56).Straddle(Alignment.TopLeft, 24, 16)

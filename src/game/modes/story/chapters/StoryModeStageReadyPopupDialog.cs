@@ -29,7 +29,7 @@ public sealed class StoryModeStageReadyPopupDialog : DialogUI
         switch (row?.Type)
         {
             case StoryModeStageType.Cursed when AppContext.NetLogic.IsAvailablePlayFightCursedApartmentByGhostCount:
-                Unbuilt.Screen("StoryModeCursedGhostListPopupDialog");
+                StoryModeCursedGhostListPopupDialog.OpenPopup(row.Stage);
                 break;
             case StoryModeStageType.Cursed:
                 FightPuzzleCursedPlayDisablePopupDialog.OpenPopup(isStoryMode: true);

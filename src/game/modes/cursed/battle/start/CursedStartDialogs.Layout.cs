@@ -3,7 +3,7 @@ namespace Vesko.Modes;
 /// <summary>The puzzle room's door and the choice of heroes, and the two result dialogs of the apartment's battle.</summary>
 internal static class CursedBattleDialogsLayout
 {
-    private const int HeroChoices = 5;
+    internal const int HeroChoices = 5;
 
     [Template(FightPuzzleCursedPuzzleStartPopupDialog.TemplatePath)]
     private static Node PuzzleStart()
@@ -144,7 +144,7 @@ internal static class CursedBattleDialogsLayout
             .Named("Reward")
             .With(new CursedRewardSlotView(), out box);
 
-    private static Node GhostBox(out FightPuzzleCursedFriendGhostShortInfoUI box) =>
+    internal static Node GhostBox(out FightPuzzleCursedFriendGhostShortInfoUI box) =>
         Kit.Box(108, 128,
                 Kit.Card(Tone.Purple).Sized(104).Pin(Alignment.Top),
                 Kit.Icon(84, out var icon).Named("Icon").At(0, 10),
@@ -153,7 +153,7 @@ internal static class CursedBattleDialogsLayout
             .Named("Ghost")
             .With(new FightPuzzleCursedFriendGhostShortInfoUI { GhostGradeImage = grade, GhostIconImage = icon, DamageText = damage }, out box);
 
-    private static (Node Node, ButtonControl Button, Node Check) HeroChoice(int hero)
+    internal static (Node Node, ButtonControl Button, Node Check) HeroChoice(int hero)
     {
         var check = Kit.Icon(Glyph.Tick, 48).Named("Check").Straddle(Alignment.TopRight, 10, 10).Hidden();
         var node = Kit.Box(108, 108,

@@ -32,13 +32,12 @@ public sealed class FightPuzzleCursedGhostListPopupDialog : ScreenCaptureBlurDia
 
     public required List<Node> HeroSelectCheckImage;
 
-    private readonly InHierarchyPrefabFactory<FightPuzzleCursedFriendGhostShortInfoUI> ghostBoxes = new();
-    private List<UserFightPuzzleCursedFriendGhost> ghosts = [];
+    private readonly CursedPartyChoice party = new();
 
     public FightStageConfig? Stage { get; private set; }
 
     /// <summary>The chosen heroes, in the order chosen.</summary>
-    public List<int> UserHeroList { get; } = [];
+    public List<int> UserHeroList => party.Heroes;
 
     public static FightPuzzleCursedGhostListPopupDialog? OpenPopup(int stageUnique) =>
         DialogUISystem.Instance?.OpenDialogWithPrefab<FightPuzzleCursedGhostListPopupDialog>(
@@ -54,14 +53,7 @@ public sealed class FightPuzzleCursedGhostListPopupDialog : ScreenCaptureBlurDia
         }
 
         Stage = stage;
-        ghosts = IngameCursedApartmentExtensions.PickupGhostOrderByDmage(Const_Values.PUZZLE_CURSED_REQUIRE_GHOST_COUNT) ?? [];
-        ghostBoxes.DoCleanup();
-        foreach (var ghost in ghosts)
-        {
-            if (ghost.Ghost.GhostNumber > 0)
-                ghostBoxes.Pop().TryInit(ghost);
-        }
-
+        party.ShowGhosts();
         GroupStageName.Text = CursedApartmentRules.MainStageName(stage.MainStageGroupNumber);
         UseKeyCountText.Text = $"{"common/possession/cursedkey".Translated()} -{stage.FightCostCursedKey}";
         OnSelectHero(AppContext.NetLogic.GetCurrentActiveHeroNumber());
@@ -70,46 +62,23 @@ public sealed class FightPuzzleCursedGhostListPopupDialog : ScreenCaptureBlurDia
     /// <summary>Chooses or unchooses a hero; the active hero stays chosen, and four is the most.</summary>
     public void OnSelectHero(int hero)
     {
-        var isActive = hero == AppContext.NetLogic.GetCurrentActiveHeroNumber();
-        if (UserHeroList.Contains(hero))
-        {
-            if (!isActive)
-            {
-                UserHeroList.Remove(hero);
-                Check(hero, false);
-            }
-        }
-        else if (UserHeroList.Count < Const_Values.PUZZLE_CURSED_HERO_COUNT)
-        {
-            UserHeroList.Add(hero);
-            Check(hero, true);
-        }
-
-        StageStartButton.IsInteractable = UserHeroList.Count == Const_Values.PUZZLE_CURSED_HERO_COUNT;
+        party.Select(hero);
+        StageStartButton.IsInteractable = party.IsFull;
     }
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        ghostBoxes.TryInit(GhostBoxTemplate);
+        party.TryInit(GhostBoxTemplate, HeroSelectButton, HeroSelectCheckImage, OnSelectHero);
         StageStartButton.action = OnFireStart;
         StageStartButton.IsInteractable = false;
-        for (var i = 0; i < HeroSelectButton.Count; i++)
-        {
-            var hero = i + 1;
-            HeroSelectButton[i].action = () => OnSelectHero(hero);
-        }
     }
 
     protected override void OnWillClose()
     {
         base.OnWillClose();
-        ghostBoxes.DoCleanup();
-        UserHeroList.Clear();
-        HeroSelectCheckImage.ForEach(static check => check.SetActive(false));
+        party.Clear();
     }
-
-    private void Check(int hero, bool on) => HeroSelectCheckImage.ElementAtOrDefault(hero - 1)?.SetActive(on);
 
     private void OnFireStart()
     {
@@ -127,12 +96,12 @@ public sealed class FightPuzzleCursedGhostListPopupDialog : ScreenCaptureBlurDia
             return;
 
         List<int> heroes = [.. UserHeroList];
-        var party = ghosts;
+        var ghosts = party.Ghosts;
         AppContext.NetLogic.OnExecutePuzzleCursedApartment(stage.UniqueNumber, isPaid =>
         {
             StageStartButton.IsInteractable = false;
             if (isPaid)
-                FightPuzzleCursedScene.Load(SceneLogic.Current, stage.UniqueNumber, heroes, party, isStoryMode: false);
+                FightPuzzleCursedScene.Load(SceneLogic.Current, stage.UniqueNumber, heroes, ghosts, isStoryMode: false);
             else
                 StageStartButton.IsInteractable = true;
         });
