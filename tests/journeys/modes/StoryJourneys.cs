@@ -183,6 +183,11 @@ public class StoryJourneys
         Assert.True(choice.StageStartADButton.IsInteractable);
         player.Picture("story-cursed-advert", 1);
 
+        // A start refused for want of hearts takes nothing, not even a tower stage's ghost stamina.
+        var stamina = Net.GetEquipFriendGhost().Select(ghost => ghost.GhostStamina).ToList();
+        Assert.False(player.AnswerOf<bool>(answer => Net.OnExecuteStoryModeStageStart(9, isAds: false, answer)));
+        Assert.Equal(stamina, Net.GetEquipFriendGhost().Select(ghost => ghost.GhostStamina));
+
         // The start for hearts, were it reached, refuses and starts nothing.
         choice.OnExecuteStartPuzzleCursed(isAdsPlay: false);
         player.Wait(0.2f);

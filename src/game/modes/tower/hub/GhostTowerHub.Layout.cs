@@ -41,7 +41,7 @@ internal static class GhostTowerHubLayout
         return root.With(new FightPuzzleTowerStagePopupDialog
         {
             CurrentStageMark = StageMark(),
-            CurrentGroupMark = Kit.Layer("GroupMark", Kit.Icon("icons/lantern", 38).Pin(Alignment.Left, 8)),
+            CurrentGroupMark = Kit.Layer("GroupMark", Kit.Icon("icons/lantern", 36).Pin(Alignment.Left, 8)),
             ScrollView = floorScroll,
             StageGroupScrollView = groupScroll,
             StageGroupUi = groupRow,
@@ -57,13 +57,16 @@ internal static class GhostTowerHubLayout
         });
     }
 
+    /// <summary>The room at the left of a group row that the lantern of the current group takes, clear of the range it shows.</summary>
+    private const float MarkRoom = 46;
+
     private static Node GroupRow(out GhostTowerGroupRow row)
     {
         var marks = new Image[Themes];
         var faces = Enumerable.Range(0, Themes).Select(theme =>
             Kit.Shape(Shapes.Slab(ThemeTones[theme], 20)).Named(string.Format(FightPuzzleTowerStagePopupDialog.GroupMarkName, theme))
                 .Take(out marks[theme]).Fill().Pressable().With(new ButtonControl()));
-        return Kit.Box(GroupRowWidth, 84, [.. faces, Kit.Label(TextStyle.Light.Sized(30), out var range).Named("StageGroupNum").Fill(8, 6, 8, 14)])
+        return Kit.Box(GroupRowWidth, 84, [.. faces, Kit.Label(TextStyle.Light.Sized(30), out var range).Named("StageGroupNum").Fill(MarkRoom, 6, 8, 14)])
             .Named("StageGroup").With(new GhostTowerGroupRow { StageGroupNum = range, ThemeMarks = marks }, out row);
     }
 
