@@ -52,6 +52,10 @@ public class TowerJourneys
             player.Find<FightPuzzleTowerWaitScene>();
             player.Sees("ghosttower/title");
             player.Back();
+            player.Wait(0.5f);
+            Assert.Empty(player.FindAll<MainScene>());
+            player.Sees("ghosttower/title");
+            player.Tap("CloseButton");
             player.Find<MainScene>();
         }, language);
 

@@ -37,11 +37,8 @@ public sealed class FightPuzzleTowerStagePopupDialog : DialogUI
     public static int ThemeOf(int group) => (group - 1) / GroupsPerTheme;
 
     /// <summary>The back key leads home, as the close button does, rather than closing the list over an empty scene.</summary>
-    public override bool OnBackButtonCloseAction()
-    {
-        MainScene.Load(SceneLogic.Current, defaultLoadingScene: true);
-        return false;
-    }
+    /// <summary>The floor list is the tower's home: the back key leaves it open, and only its close button leads out.</summary>
+    public override bool OnBackButtonCloseAction() => false;
 
     protected override void OnCreated()
     {
