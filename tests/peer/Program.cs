@@ -197,17 +197,9 @@ internal sealed class Script(Player player) :
                 Say("woke");
                 break;
             // The player's own hands and eyes, for journeys that play the screens in both copies.
-            case "tap":
-                player.TapText(string.Join(' ', words[1..]));
-                Say("tapped " + string.Join(' ', words[1..]));
-                break;
             case "sees":
                 player.Sees(string.Join(' ', words[1..]));
                 Say("seen " + string.Join(' ', words[1..]));
-                break;
-            case "type":
-                player.Type(string.Join(' ', words[1..]));
-                Say("typed");
                 break;
             case "back":
                 player.Back();

@@ -160,7 +160,8 @@ public sealed class PeerGame : IDisposable
             Directory.Delete(Folder, recursive: true);
     }
 
-    private XunitException Failure(string what)
+    /// <summary>A failure of this copy's partner that also tells what this copy said last.</summary>
+    public XunitException Failure(string what)
     {
         string heard, errors;
         lock (_heard)

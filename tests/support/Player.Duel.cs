@@ -1,3 +1,4 @@
+using Xunit.Sdk;
 using System.Text.RegularExpressions;
 using Vesko.Online;
 using Vesko.Puzzle;
@@ -51,7 +52,15 @@ public static class DuelPlay
         public Match Hears(PeerGame peer, string pattern, float seconds = 60)
         {
             Match? heard = null;
-            player.WaitUntil(() => (heard = peer.Heard(pattern)) is not null, seconds, $"{peer.Name} to say '{pattern}'");
+            try
+            {
+                player.WaitUntil(() => (heard = peer.Heard(pattern)) is not null, seconds, $"{peer.Name} to say '{pattern}'");
+            }
+            catch (XunitException waited) when (heard is null)
+            {
+                throw peer.Failure($"did not say '{pattern}' in time ({waited.Message.Split('\n')[0]})");
+            }
+
             return heard!;
         }
 
