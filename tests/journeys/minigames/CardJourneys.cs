@@ -38,10 +38,17 @@ public sealed class CardJourneys
             player.Picture($"cards-dealt-{language}");
             var gold = Net.GetUserPossessionOf(PossessionType.Gold);
 
-            // A card over another character's holder is a miss, and goes back.
+            // A card pressed and let go without a drag is put down, free to be taken again.
             var front = field.Queue.First();
-            var wrong = field.CardHolderView.First(holder => holder.CardChar != front.CardChar);
             var time = rules.CurrentLimitTime;
+            player.Tap(front);
+            Assert.Null(field.CurrentDragViewControl);
+            Assert.False(front.IsDragging || field.IsDragging);
+            Assert.True(rules.CurrentLimitTime > time - 1);
+
+            // A card over another character's holder is a miss, and goes back.
+            var wrong = field.CardHolderView.First(holder => holder.CardChar != front.CardChar);
+            time = rules.CurrentLimitTime;
             player.Drag(front, wrong);
             player.Wait(0.3f);
             Assert.Same(front, field.Queue.First());

@@ -74,9 +74,14 @@ public sealed class HouseJourneys
             player.WaitUntil(() => field.LiveBoxes.Count(box => box is { IsAvailable: true, BlockIndex: -1 }) >= 6);
             player.Picture($"house-fever-{language}", 0.2f);
             player.WaitUntil(() => field.LiveBoxes.Any(box => IsFallingInReach(field, box)));
+            // A box caught late in its fall is paid once, even though its fall would have ended before its flight.
+            var credits = 0;
+            field.OnEventAcquireReward += _ => credits++;
             var caught = field.LiveBoxes.First(box => IsFallingInReach(field, box));
             TapBox(player, field, caught);
             Assert.False(caught.IsAvailable);
+            player.Wait(2);
+            Assert.Equal(1, credits);
             player.WaitUntil(() => !field.IsActiveFerverMode, 30);
 
             player.Back();
