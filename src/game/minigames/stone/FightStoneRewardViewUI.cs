@@ -26,17 +26,20 @@ public sealed class FightStoneRewardViewUI : Component
     private CanvasGroup? _canvasGroup, _rewardCanvasGroup;
     private Vector3? exitPosition;
 
-    public FriendGhostSlotItemConfig? RewardItem { get; private set; }
+    private FriendGhostSlotItemConfig? _rewardItemConfig;
+    private int _rewardRepeatCount;
+
+    public FriendGhostSlotItemConfig? RewardItem => _rewardItemConfig;
 
     /// <summary>Draws made after the first.</summary>
-    public int RewardRepeatCount { get; private set; }
+    public int RewardRepeatCount => _rewardRepeatCount;
 
     public bool IsHeroExtraChar { get; private set; }
 
     /// <summary>True from a draw until its buttons are offered.</summary>
     public bool IsDrawing { get; private set; }
 
-    private int JewelRepeatCount => RewardRepeatCount - (_config?.AdsRewardCount ?? 0);
+    private int _jewelRepeatCount => _rewardRepeatCount - (_config?.AdsRewardCount ?? 0);
 
     private static NetClientLogic Player => AppContext.NetLogic;
 
@@ -48,7 +51,7 @@ public sealed class FightStoneRewardViewUI : Component
         RepeatWithJewelButton.Node.SetActive(false);
         ExitButton.action = exitAction;
         ExitButton.Node.SetActive(true);
-        (_ghostConfig, _config, RewardRepeatCount) = (ghost, config, 0);
+        (_ghostConfig, _config, _rewardRepeatCount) = (ghost, config, 0);
         foreach (var item in ghost.SlotItems)
             ItemList.ElementAtOrDefault(item.SlotIndex - 1)?.TryInit(item);
 
@@ -71,14 +74,14 @@ public sealed class FightStoneRewardViewUI : Component
 
         IsDrawing = true;
         var index = Rng.Range(0, StoneRoulette.BoxCount);
-        RewardItem = _ghostConfig.SlotItems.ElementAtOrDefault(index);
-        if (RewardItem is null)
+        _rewardItemConfig = _ghostConfig.SlotItems.ElementAtOrDefault(index);
+        if (_rewardItemConfig is null)
         {
             LeaveWithError("error/unknown");
             return;
         }
 
-        var item = RewardItem;
+        var item = _rewardItemConfig;
         var reward = new InGameRewardInfo(InGameRewardType.FriendGhostSlotItem, item.UniqNumber, 1);
         Player.OnExecuteSendMail("fightstone/mailtitle".Translated(), MailFromGhost.Ghost_5, reward, isSent =>
         {
@@ -117,7 +120,7 @@ public sealed class FightStoneRewardViewUI : Component
 
     private IEnumerator<Wait> Present()
     {
-        if (RewardItem is not { } item)
+        if (_rewardItemConfig is not { } item)
             yield break;
 
         ItemImage.SetGhostSlotItemImage(item.UniqNumber);
@@ -151,17 +154,17 @@ public sealed class FightStoneRewardViewUI : Component
         exitPosition ??= ExitButton.Node.LocalPosition;
         ExitButton.Node.LocalPosition = exitPosition.Value;
         IsDrawing = false;
-        if (RewardRepeatCount >= _config.TotalRewardRepeatCount)
+        if (_rewardRepeatCount >= _config.TotalRewardRepeatCount)
         {
             ExitButton.Node.LocalPosition = LoneExitPosition;
         }
-        else if (RewardRepeatCount < _config.AdsRewardCount)
+        else if (_rewardRepeatCount < _config.AdsRewardCount)
         {
             RepeatWithAdsButton.Node.SetActive(true);
         }
         else
         {
-            var price = _config.JewelRewardCost.ElementAtOrDefault(JewelRepeatCount);
+            var price = _config.JewelRewardCost.ElementAtOrDefault(_jewelRepeatCount);
             RepeatWithJewelButton.Node.SetActive(true);
             RepeatWithJewelButton.IsInteractable = Player.GetUserPossessionOf(PossessionType.Jewel) >= price;
             JewelCostText.Text = $"{price:N0}";
@@ -174,7 +177,7 @@ public sealed class FightStoneRewardViewUI : Component
             return;
 
         IsDrawing = true;
-        Player.OnExecuteFightStoneRewardRepeat(JewelRepeatCount, isAds, isPaid =>
+        Player.OnExecuteFightStoneRewardRepeat(_jewelRepeatCount, isAds, isPaid =>
         {
             if (!Exists)
                 return;
@@ -186,7 +189,7 @@ public sealed class FightStoneRewardViewUI : Component
             }
 
             ItemList.ForEach(box => box.OffSelectEffect());
-            RewardRepeatCount++;
+            _rewardRepeatCount++;
             Draw();
         });
     }

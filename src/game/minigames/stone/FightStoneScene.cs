@@ -19,6 +19,7 @@ public sealed class FightStoneScene : BaseSceneLogic
     private static bool _isFreeCostPlay;
 
     private FightStoneConfig _config = new();
+    private FightStoneGroupConfig? _groupConfig;
 
     public override IngameSceneIds SceneIds => IngameSceneIds.Scene_MinigameStoneBreak;
 
@@ -35,7 +36,7 @@ public sealed class FightStoneScene : BaseSceneLogic
 
     public bool IsFreeCostPlay { get; private set; }
 
-    public FightStoneGroupConfig? GroupConfig { get; private set; }
+    public FightStoneGroupConfig? GroupConfig => _groupConfig;
 
     public FriendGhostConfig? Ghost { get; private set; }
 
@@ -106,8 +107,8 @@ public sealed class FightStoneScene : BaseSceneLogic
 
     private void OnSelectGroup(int group)
     {
-        GroupConfig = AppContext.GameDataLogic.FindFightStoneGroupConfig(group);
-        Ghost = AppContext.GameDataLogic.FindFriendGhost(GroupConfig?.GetRandomGhostPick() ?? 1);
+        _groupConfig = AppContext.GameDataLogic.FindFightStoneGroupConfig(group);
+        Ghost = AppContext.GameDataLogic.FindFriendGhost(_groupConfig?.GetRandomGhostPick() ?? 1);
         FightViewControl.TryInit(_config, Ghost, group, OnGameOver);
         if (!Player.HasNoAdsItem)
             AppContext.AdsLogic.ShowBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);

@@ -5,10 +5,6 @@ namespace Vesko.Minigames;
 /// </summary>
 public sealed class FightStoneViewControl : Component, IPressTarget
 {
-    public const string IdleClip = "idle";
-    public const string DeathClip = "death";
-    public static readonly string[] DamageClips = ["damage1", "damage2"];
-
     public required Label StoneHpText;
     public required Figure CharGraphic;
     public required Figure StoneGraphic;
@@ -28,21 +24,27 @@ public sealed class FightStoneViewControl : Component, IPressTarget
     private const float HpCountTime = 0.5f;
 
     private const string CracksSlot = "cracks";
-    private const string FaceSlot = "face", CheerFace = "cheer", CheerClip = "levelup";
+    private const string FaceSlot = "face", CheerFace = "cheer", CheerClip = "levelup", GhostIdleClip = "idle";
+
+    private readonly string _stoneIdleAnimation = "idle";
+    private readonly string _stoneDeathAnimation = "death";
+    private readonly string[] _stoneDamageAnimation = ["damage1", "damage2"];
 
     private FightStoneConfig? _config;
+    private int _stoneHp;
     private int startHp;
     private int _damageMag = StartDamageMag;
+    private bool _isGameStarted;
     private Action? _gameOverAction;
 
-    public int StoneHp { get; private set; }
+    public int StoneHp => _stoneHp;
 
     public int DamageMag => _damageMag;
 
-    public bool IsGameStarted { get; private set; }
+    public bool IsGameStarted => _isGameStarted;
 
     /// <summary>Taps count from here until the stone breaks.</summary>
-    public bool IsTappable => IsActiveAndEnabled && IsGameStarted && StoneHp != 0;
+    public bool IsTappable => IsActiveAndEnabled && _isGameStarted && _stoneHp != 0;
 
     public void TryInit(FightStoneConfig config, FriendGhostConfig? ghost, int group, Action gameOverAction)
     {
@@ -54,9 +56,9 @@ public sealed class FightStoneViewControl : Component, IPressTarget
             return;
         }
 
-        StoneHp = startHp = StartHp(config, ghost.Grade);
-        StoneHpText.Text = $"{StoneHp:N0}";
-        StatusUI.OnPrepare(StoneHp, autostart: true);
+        _stoneHp = startHp = StartHp(config, ghost.Grade);
+        StoneHpText.Text = $"{_stoneHp:N0}";
+        StatusUI.OnPrepare(_stoneHp, autostart: true);
         StatusGroup.Alpha = 0;
         CharCanvas.Alpha = 0;
         CharGraphic.Data = GameResources.Instance.LoadARGhostSkeletonDataAsset(ghost.ParentUniqNumber);
@@ -103,23 +105,22 @@ public sealed class FightStoneViewControl : Component, IPressTarget
 
     private void Hit(FightStoneConfig config)
     {
-
-        var damage = DamageOf(config.TouchPowerRange, _damageMag, StoneHp);
+        var damage = DamageOf(config.TouchPowerRange, _damageMag, _stoneHp);
         AudioFx.Instance.Play(TouchStone, vol: 0.5f);
-        StoneHp -= damage;
-        StoneGraphic.PlayThen(DamageClips[Rng.Range(0, DamageClips.Length)], IdleClip);
+        _stoneHp -= damage;
+        StoneGraphic.PlayThen(_stoneDamageAnimation[Rng.Range(0, _stoneDamageAnimation.Length)], _stoneIdleAnimation);
         StoneGraphic.Node.KillTweens(complete: true);
         StoneGraphic.Node.TweenPunchScale(0.06f, 0.2f);
         StoneHpText.KillTweens();
-        StoneHpText.TweenDigits($"{StoneHp:N0}", HpCountTime).Eased(Ease.OutExpo);
-        StatusUI.SetEngery(StoneHp);
+        StoneHpText.TweenDigits($"{_stoneHp:N0}", HpCountTime).Eased(Ease.OutExpo);
+        StatusUI.SetEngery(_stoneHp);
         StatusUI.OnDamage(damage);
-        StoneGraphic.SetAttachment(CracksSlot, CracksAt(StoneHp / (float)Math.Max(1, startHp)));
-        if (StoneHp > 0)
+        StoneGraphic.SetAttachment(CracksSlot, CracksAt(_stoneHp / (float)Math.Max(1, startHp)));
+        if (_stoneHp > 0)
             return;
 
         StatusGroup.TweenFade(0, 0.5f);
-        StoneHp = 0;
+        _stoneHp = 0;
         StartRoutine(Breaking());
     }
 
@@ -131,31 +132,31 @@ public sealed class FightStoneViewControl : Component, IPressTarget
         yield return Wait.Seconds(1.65f);
 
         CharGraphic.Node.SetActive(true);
-        CharGraphic.Play(IdleClip, loop: true);
+        CharGraphic.Play(GhostIdleClip, loop: true);
         CharCanvas.TweenFade(1, 1.5f);
         StatusGroup.TweenFade(1, 1.5f);
         yield return Wait.Seconds(1.5f);
 
         StoneGraphic.Node.SetActive(true);
-        StoneGraphic.PlayThen("in", IdleClip);
+        StoneGraphic.PlayThen("in", _stoneIdleAnimation);
         AudioFx.Instance.Play(Lightning, vol: 0.6f);
         AppContext.BGMLogic.PlayAudio("audio/bgm/fightstone", clearQueue: true);
         yield return Wait.Seconds(0.6f);
 
         StartAnim.Node.SetActive(false);
         TapHint?.SetActive(true);
-        IsGameStarted = true;
+        _isGameStarted = true;
     }
 
     private IEnumerator<Wait> Breaking()
     {
         TapHint?.SetActive(false);
-        StoneGraphic.Play(DeathClip);
+        StoneGraphic.Play(_stoneDeathAnimation);
         yield return Wait.Seconds(0.8f);
 
         // Free at last.
         CharGraphic.SetAttachment(FaceSlot, CheerFace);
-        CharGraphic.PlayThen(CheerClip, IdleClip);
+        CharGraphic.PlayThen(CheerClip, GhostIdleClip);
         yield return Wait.Seconds(0.7f);
 
         AudioFx.Instance.Play(BreakStone);
