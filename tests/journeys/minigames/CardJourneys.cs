@@ -99,6 +99,18 @@ public sealed class CardJourneys
             player.Tap("ExitButton");
             player.Find<MinigameSelectedPopupDialog>(dialog => dialog.IsVisible);
             player.Sees($"{"main/bestscore".Translated()} : {rules.PlayState.Score:N0}");
+
+            // Once taught, the next game is dealt at once; leaving it early stores nothing.
+            player.Tap("Thornak/Btn02");
+            var again = player.Find<MinigameThornakScene>(next => next != scene);
+            player.WaitUntil(() => again.GameLogic.GameFieldViewLogic.IsGameStart);
+            Assert.False(AppContext.TutorialLogic.IsActiveTutorial);
+            Match(player, again.GameLogic.GameFieldViewLogic);
+            var best = Net.UserMinigameThornakInfo.BestScore;
+            player.Back();
+            player.Tap("yes");
+            player.Find<MinigameSelectedPopupDialog>(dialog => dialog.IsVisible);
+            Assert.Equal(best, Net.UserMinigameThornakInfo.BestScore);
             player.Back();
             player.Find<MainScene>();
         }, language);
