@@ -28,9 +28,7 @@ public sealed class MiniGameThornakCardHolderViewControl : Component
 
     /// <summary>Whether the card lies over the holder; rectangles that only touch do not count.</summary>
     public bool ContainControl(MiniGameThornakCardViewControl card) =>
-        IsActiveLogic && card.IsActiveLogic && Overlaps(RectHolder.ScreenRect(), card.HolderDetectingArea.ScreenRect());
-
-    public static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+        IsActiveLogic && card.IsActiveLogic && RectHolder.Overlaps(card.HolderDetectingArea);
 
     public void OnFireMatch()
     {
