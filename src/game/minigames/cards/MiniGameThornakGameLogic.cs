@@ -35,7 +35,7 @@ public sealed partial class MiniGameThornakGameLogic : Component, IMiniGameThorn
     private bool _isActiveLogic;
     private bool IsAvailableMultiple = true;
     private int MultipleWeightIndex, MultipleWeightMaxScore;
-    private Action _callbackUpdatePossession = () => { };
+    private Action CallbackUpdatePossession = () => { };
 
     public enum PauseHolder
     {
@@ -74,13 +74,13 @@ public sealed partial class MiniGameThornakGameLogic : Component, IMiniGameThorn
     {
         add
         {
-            if (!_callbackUpdatePossession.GetInvocationList().Contains(value))
-                _callbackUpdatePossession += value;
+            if (!CallbackUpdatePossession.GetInvocationList().Contains(value))
+                CallbackUpdatePossession += value;
         }
         remove
         {
-            if (_callbackUpdatePossession.GetInvocationList().Contains(value))
-                _callbackUpdatePossession = (Action)Delegate.Remove(_callbackUpdatePossession, value)!;
+            if (CallbackUpdatePossession.GetInvocationList().Contains(value))
+                CallbackUpdatePossession = (Action)Delegate.Remove(CallbackUpdatePossession, value)!;
         }
     }
 
@@ -221,7 +221,7 @@ public sealed partial class MiniGameThornakGameLogic : Component, IMiniGameThorn
             return;
 
         PlayState.Gold += amount;
-        _callbackUpdatePossession();
+        CallbackUpdatePossession();
     }
 
     private void OnAcquireScore(int amount)

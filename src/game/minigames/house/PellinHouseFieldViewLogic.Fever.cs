@@ -44,7 +44,7 @@ public sealed partial class PellinHouseFieldViewLogic
             for (var i = 0; i < WaveSize && remaining > 0; i++)
             {
                 remaining--;
-                OnProcCreateBoxBlockFeverMode(1, PellinHouseRewards.Draw(LevelConfig.FeverRewardGroup));
+                OnProcCreateBoxBlockFeverMode(1, CreateRewards(isFever: true));
                 yield return Wait.Seconds(0.05f);
             }
 

@@ -31,6 +31,7 @@ public sealed partial class PellinHouseFieldViewLogic : Component
     private readonly HashSet<PauseHolder> pauses = [];
     private Vector3 MainBgImageLocalPos0;
     private bool CalcMainBgImageLocalPos;
+    private bool isActiveFerverMode;
 
     /// <summary>What holds play still. Play runs only while nothing does, so one that lets go cannot free another's pause.</summary>
     public enum PauseHolder
@@ -74,10 +75,10 @@ public sealed partial class PellinHouseFieldViewLogic : Component
 
     public bool IsActiveFerverMode
     {
-        get;
+        get => isActiveFerverMode;
         private set
         {
-            field = value;
+            isActiveFerverMode = value;
             CharControl.IsAvailableInput = !value;
             CharControl.SetFerverMode(value);
             FerverModeFrame.SetActive(value);
@@ -259,7 +260,7 @@ public sealed partial class PellinHouseFieldViewLogic : Component
         for (var i = 0; i < count && BlockCapacity.Count >= count; i++)
         {
             var index = BlockCapacity.PickupRandom();
-            if (CreateBlock(index, PellinHouseRewards.Draw(LevelConfig.NormalRewardGroup)) is not { } box)
+            if (CreateBlock(index, CreateRewards(isFever: false)) is not { } box)
                 continue;
 
             box.OnThrow();
@@ -271,6 +272,10 @@ public sealed partial class PellinHouseFieldViewLogic : Component
 
         return thrown;
     }
+
+    /// <summary>What the next box holds, from the fever table or the normal one.</summary>
+    private InGameRewardInfo CreateRewards(bool isFever) =>
+        PellinHouseRewards.Draw(isFever ? LevelConfig.FeverRewardGroup : LevelConfig.NormalRewardGroup);
 
     private PellinHouseBoxBlock? CreateBlock(int index, InGameRewardInfo reward)
     {
