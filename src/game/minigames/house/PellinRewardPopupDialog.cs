@@ -7,7 +7,7 @@ namespace Vesko.Minigames;
 public sealed class PellinRewardPopupDialog : DialogUI
 {
     public const string PopupName = nameof(PellinRewardPopupDialog);
-    public const string TemplatePath = $"prefabs/popup/{PopupName}";
+    public const string TemplatePath = "prefabs/popup/PellinRewardPopupDialog";
     public const string RewardGetClip = "RewardGet";
     public const string ClosedClip = "Closed";
 

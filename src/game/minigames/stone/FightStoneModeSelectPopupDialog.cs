@@ -4,7 +4,7 @@ namespace Vesko.Minigames;
 public sealed class FightStoneModeSelectPopupDialog : DialogUI
 {
     public const string PopupName = nameof(FightStoneModeSelectPopupDialog);
-    public const string TemplatePath = $"prefabs/popup/{PopupName}";
+    public const string TemplatePath = "prefabs/popup/FightStoneModeSelectPopupDialog";
 
     /// <summary>The dungeons' buttons, for groups 1, 2, 3... in order. Each holds "Base" and, in that, "InfoBase".</summary>
     public required List<ButtonControl> ModeObjects;
