@@ -72,7 +72,7 @@ public sealed class HouseJourneys
             player.Tap("FireFerverModeBtn");
             player.WaitUntil(() => field.IsActiveFerverMode, 30);
             player.WaitUntil(() => field.LiveBoxes.Count(box => box is { IsAvailable: true, BlockIndex: -1 }) >= 6);
-            player.Picture($"house-fever-{language}", 0.2f);
+            player.Picture($"house-fever-{language}", 1.2f);
             player.WaitUntil(() => field.LiveBoxes.Any(box => IsFallingInReach(field, box)));
             // A box caught late in its fall is paid once, even though its fall would have ended before its flight.
             var credits = 0;
