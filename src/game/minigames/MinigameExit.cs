@@ -4,17 +4,12 @@ namespace Vesko.Minigames;
 public static class MinigameExit
 {
     /// <param name="placement">The advert's placement; the house plays its video placement, the others their own.</param>
-    /// <param name="isStillActive">Asked when the advert is over; a scene already being left opens nothing.</param>
-    /// <param name="onChosen">Told the picker's choice; the picker loads a chosen game's scene itself.</param>
-    public static void ThroughAdvertToPicker(string placement, Func<bool> isStillActive, Action<MinigameKind> onChosen)
+    /// <param name="openPicker">The scene's own opening of the picker, run whatever became of the advert.</param>
+    public static void ThroughAdvertToPicker(string placement, Action openPicker)
     {
         AppContext.AdsLogic.CloseBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);
         AudioFx.Instance.Stop(0, 0.5f);
-        AppContext.NetLogic.OnExecuteShowAdvertisementNoneReward(placement, true, _ =>
-        {
-            if (isStillActive() && AppContext.IsAvailable)
-                MinigameSelectedPopupDialog.OpenPopup(onChosen, null);
-        });
+        AppContext.NetLogic.OnExecuteShowAdvertisementNoneReward(placement, true, _ => openPicker());
     }
 
     /// <summary>The picker closed without a choice: home to the lobby.</summary>

@@ -60,7 +60,7 @@ public sealed class MinigameThornakScene : BaseSceneLogic
 
             // Leaving drops the run: nothing it earned is stored.
             _isActiveLogic = false;
-            MinigameExit.ThroughAdvertToPicker(Const_Values.DEFAULT_ADS_NONEREWARD, IsStillHere, OnChosen);
+            MinigameExit.ThroughAdvertToPicker(Const_Values.DEFAULT_ADS_NONEREWARD, OnOpenMinigameSelectedPopupDialog);
         });
         return true;
     }
@@ -122,10 +122,16 @@ public sealed class MinigameThornakScene : BaseSceneLogic
     private void AfterResult()
     {
         if (IsStillHere())
-            MinigameExit.ThroughAdvertToPicker(Const_Values.DEFAULT_ADS_NONEREWARD, IsStillHere, OnChosen);
+            MinigameExit.ThroughAdvertToPicker(Const_Values.DEFAULT_ADS_NONEREWARD, OnOpenMinigameSelectedPopupDialog);
     }
 
     private bool IsStillHere() => Exists && Node.ActiveInHierarchy;
+
+    private void OnOpenMinigameSelectedPopupDialog()
+    {
+        if (IsStillHere() && AppContext.IsAvailable)
+            MinigameSelectedPopupDialog.OpenPopup(OnChosen, null);
+    }
 
     private void OnChosen(MinigameKind choice)
     {

@@ -190,7 +190,7 @@ public sealed class PellinHouseSceneLogic : BaseSceneLogic
 
         IsActiveGameLogic = false;
         IsVisibleAdvertisement = true;
-        MinigameExit.ThroughAdvertToPicker(Const_Values.DEFAULT_ADS_VIDEO_NAME, () => Exists && Node.ActiveInHierarchy, OnChosen);
+        MinigameExit.ThroughAdvertToPicker(Const_Values.DEFAULT_ADS_VIDEO_NAME, OnOpenMinigameSelectedPopupDialog);
     }
 
     private void StayOn()
@@ -206,5 +206,11 @@ public sealed class PellinHouseSceneLogic : BaseSceneLogic
 
         SceneLogic.OnFireBeginJob();
         MinigameExit.ToLobbyUnlessChosen(choice);
+    }
+
+    private void OnOpenMinigameSelectedPopupDialog()
+    {
+        if (Exists && Node.ActiveInHierarchy && AppContext.IsAvailable)
+            MinigameSelectedPopupDialog.OpenPopup(OnChosen, null);
     }
 }

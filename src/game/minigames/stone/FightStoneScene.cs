@@ -175,7 +175,13 @@ public sealed class FightStoneScene : BaseSceneLogic
 
             IsActiveGameLogic = false;
             IsVisibleAdvertisement = true;
-            MinigameExit.ThroughAdvertToPicker(Const_Values.DEFAULT_ADS_NONEREWARD, () => Exists && Node.ActiveInHierarchy, OnChosen);
+            MinigameExit.ThroughAdvertToPicker(Const_Values.DEFAULT_ADS_NONEREWARD, OnOpenMinigameSelectedPopupDialog);
         });
+    }
+
+    private void OnOpenMinigameSelectedPopupDialog()
+    {
+        if (Exists && Node.ActiveInHierarchy && AppContext.IsAvailable)
+            MinigameSelectedPopupDialog.OpenPopup(OnChosen, null);
     }
 }
