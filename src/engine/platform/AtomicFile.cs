@@ -33,4 +33,39 @@ public static class AtomicFile
 
     /// <summary>Whether an exception is the file system refusing, as opposed to a fault of ours.</summary>
     public static bool IsRefusal(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>Why the file system refused to write <paramref name="path"/>, for telling the person who can mend it.</summary>
+    public static WriteRefusal RefusalOf(Exception exception, string path)
+    {
+        if (Directory.Exists(path) || Directory.Exists(path + ".tmp"))
+            return WriteRefusal.NotAFile;
+
+        return exception switch
+        {
+            UnauthorizedAccessException => WriteRefusal.NotWritable,
+            IOException { HResult: NoSpace or DiskFull or HandleDiskFull or QuotaExceeded } => WriteRefusal.NoSpace,
+            IOException { HResult: ReadOnlyFileSystem or AccessDenied or NotPermitted } => WriteRefusal.NotWritable,
+            IOException { HResult: IsADirectory } => WriteRefusal.NotAFile,
+            _ => WriteRefusal.Other,
+        };
+    }
+
+    // On Unix an IOException carries the system's error number; on Windows, the error as an HRESULT.
+    private const int NotPermitted = 1;
+    private const int AccessDenied = 13;
+    private const int IsADirectory = 21;
+    private const int NoSpace = 28;
+    private const int ReadOnlyFileSystem = 30;
+    private const int QuotaExceeded = 122;
+    private const int DiskFull = unchecked((int)0x80070070);
+    private const int HandleDiskFull = unchecked((int)0x80070027);
+}
+
+/// <summary>What kept a file from being written.</summary>
+public enum WriteRefusal
+{
+    Other,
+    NoSpace,
+    NotWritable,
+    NotAFile,
 }

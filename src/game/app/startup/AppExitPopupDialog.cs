@@ -9,6 +9,9 @@ public sealed class AppExitPopupDialog : ScreenCaptureBlurDialogUI
     public required ButtonControl CancelButton;
     public required Node MainView;
 
+    /// <summary>Shown while the save on disk lags behind play, since quitting then loses what it lacks.</summary>
+    public required Node UnsavedView;
+
     private Action<bool>? Callback;
 
     public static void OpenPopup(Action<bool>? callback = null)
@@ -27,6 +30,7 @@ public sealed class AppExitPopupDialog : ScreenCaptureBlurDialogUI
     protected override void OnWillOpen()
     {
         base.OnWillOpen();
+        UnsavedView.SetActive(AppContext.IsAvailable && AppContext.NetLogic.UnsavedBecause is not null);
         MainView.TweenArrival();
     }
 

@@ -17,11 +17,12 @@ internal static class NoticeLayout
         Kit.Overlay(
             Panel("start/exit/title", Cast.Vesko?.Showing("face", "hurt"),
                 Kit.Text("start/exit/message", TextStyle.Body),
+                Kit.Text("start/exit/unsaved", TextStyle.Body.Sized(24).In(Theme.Bad)).Out(out var unsaved),
                 Kit.EvenRow(
                     Kit.Button("common/button/quit", Tone.Rose, out var exit).Named("ExitButton"),
                     Kit.Button("start/exit/stay", Tone.Green, out var cancel).Named("CancelButton")))
             .Out(out var view))
-        .With(new AppExitPopupDialog { MainView = view, ExitButton = exit, CancelButton = cancel });
+        .With(new AppExitPopupDialog { MainView = view, ExitButton = exit, CancelButton = cancel, UnsavedView = unsaved });
 
     [Template("prefabs/popup/LoadGameDataPopupDialog")]
     private static Node LoadGame() =>

@@ -9,7 +9,11 @@ public sealed partial class NetClientLogic
     /// <summary>The file belongs to a newer build, or the player has wiped it: this run must not write one.</summary>
     private bool isFileLocked;
 
-    private bool isWriteFailureReported;
+    /// <summary>A notice of a failed write waits or is open: the player hears of the next failure once it is closed.</summary>
+    private bool isWriteFailureNoticeOpen;
+
+    /// <summary>Why the save on disk lags behind play; none while the last write succeeded.</summary>
+    public WriteRefusal? UnsavedBecause { get; private set; }
 
     public bool IsRequireBackup => dbAccessor.IsRequireBackup;
 
@@ -24,15 +28,16 @@ public sealed partial class NetClientLogic
         if (!wasDirty && !force)
             return true;
 
-        if (!TryWriteSave())
+        if (TryWriteSave() is { } refusal)
         {
             dbAccessor.SetDirty();
-            ReportWriteFailure();
+            UnsavedBecause = refusal;
+            ReportWriteFailure(refusal);
             return false;
         }
 
         dbAccessor.OnSaveData();
-        isWriteFailureReported = false;
+        UnsavedBecause = null;
 
         // Nothing can be sent while the services start or end; the backup then waits for the next write.
         if (wasDirty && dbAccessor.IsRequireBackup && AppContext.IsFirstInitialize && !AppContext.IsApplicationQuit)
@@ -95,7 +100,8 @@ public sealed partial class NetClientLogic
         OnFireEventNotify();
     }
 
-    private bool TryWriteSave()
+    /// <returns>None when the file now holds the save, else why it does not.</returns>
+    private WriteRefusal? TryWriteSave()
     {
         try
         {
@@ -103,28 +109,37 @@ public sealed partial class NetClientLogic
             if (dbAccessor.ConvertUserDataToJsonOrNull() is not { Length: > 0 } text)
             {
                 Debug.LogError("SaveUserPlayDbSet Error");
-                return false;
+                return WriteRefusal.Other;
             }
 
             SaveFile.Write(text);
-            return true;
+            return null;
         }
         catch (Exception error)
         {
             Debug.LogException(error);
-            return false;
+            return AtomicFile.IsRefusal(error) ? SaveFile.RefusalOf(error) : WriteRefusal.Other;
         }
     }
 
-    /// <summary>Once for a run of failures.</summary>
-    private void ReportWriteFailure()
+    /// <summary>One notice at a time: a failure while one waits or is open adds nothing, one after it is closed a new one.</summary>
+    private void ReportWriteFailure(WriteRefusal refusal)
     {
-        if (isWriteFailureReported || AppContext.IsApplicationQuit)
+        if (isWriteFailureNoticeOpen || AppContext.IsApplicationQuit || !IsActiveLogic)
             return;
 
-        isWriteFailureReported = true;
-        OnAppendNotifyPopupMessage(Text("error/savewrite"));
+        isWriteFailureNoticeOpen = true;
+        OnAppendNotifyPopupMessage(Text(WriteFailureKey(refusal)), () => isWriteFailureNoticeOpen = false);
     }
+
+    /// <summary>The text that tells the player why their progress could not be saved, and what to do about it.</summary>
+    public static string WriteFailureKey(WriteRefusal refusal) => refusal switch
+    {
+        WriteRefusal.NoSpace => "error/savewrite/space",
+        WriteRefusal.NotWritable => "error/savewrite/access",
+        WriteRefusal.NotAFile => "error/savewrite/folder",
+        _ => "error/savewrite",
+    };
 
     /// <summary>
     /// The upload takes the request for a backup with it and gives it back on failure. Lowering it only on success would

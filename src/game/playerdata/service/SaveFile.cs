@@ -33,6 +33,12 @@ public static class SaveFile
     /// <summary>Replaces the save whole or not at all. What it held becomes the previous copy.</summary>
     public static void Write(string text) => Files.WriteFile(UserDbSetFn, text, keepOldAs: PreviousFn);
 
+    /// <summary>Why a write of the save was refused; a folder in place of either copy is named as such.</summary>
+    public static WriteRefusal RefusalOf(Exception error) =>
+        AtomicFile.RefusalOf(error, Util.AppDataFilePath(PreviousFn)) is WriteRefusal.NotAFile
+            ? WriteRefusal.NotAFile
+            : AtomicFile.RefusalOf(error, Util.AppDataFilePath(UserDbSetFn));
+
     /// <summary>The previous copy goes first, so that an interruption cannot bring an older save back.</summary>
     public static void Remove()
     {

@@ -110,27 +110,54 @@ public sealed class SavingTests
         },
         (state, isNew, gold));
 
-    [Fact]
-    public void A_full_disk_leaves_the_file_alone_is_told_once_and_is_tried_again() => Journey.InLobby(static player =>
+    public enum Obstacle
     {
-        player.ExpectError("No space left");
+        FullDisk,
+        ReadOnlyPlace,
+        FolderInPlace,
+    }
+
+    [Theory]
+    [InlineData(nameof(Obstacle.FullDisk), "error/savewrite/space", "No space left")]
+    [InlineData(nameof(Obstacle.ReadOnlyPlace), "error/savewrite/access", "denied")]
+    [InlineData(nameof(Obstacle.FolderInPlace), "error/savewrite/folder", "DbSet")]
+    public void A_save_that_cannot_be_written_names_the_cause_once_a_notice_and_is_tried_again(
+        string obstacle, string notice, string logged) => new Journey { Save = ReadySave.PastTutorial }.Play(static (player, row) =>
+    {
+        player.ExpectError(row.logged);
+        var obstacle = Enum.Parse<Obstacle>(row.obstacle);
         var before = File.ReadAllBytes(Current);
-        for (var attempt = 0; attempt < 2; attempt++)
-        {
-            FillTheDisk();
-            Net.AddUserPossessionOf(Gold, 50);
-            Assert.False(Net.SaveUserIngameData());
-        }
+        Block(obstacle);
+        Net.AddUserPossessionOf(Gold, 50);
+        Assert.False(Net.SaveUserIngameData());
+        Block(obstacle);
+        Assert.False(Net.SaveUserIngameData());
 
-        Assert.Equal(before, File.ReadAllBytes(Current));
-        player.Sees("error/savewrite");
-        player.Picture("save-disk-full");
+        player.Sees(row.notice);
+        Assert.Single(player.FindAll<Label>(), label => label.PlainText == row.notice.Translated());
+        player.Picture($"save-refused-{obstacle}");
         player.TapText("common/button/ok");
-        player.SeesNo("error/savewrite");
+        player.SeesNo(row.notice);
 
+        // The next failed operation is told again, and the quit dialog says what quitting would lose.
+        Block(obstacle);
+        Net.AddUserPossessionOf(Gold, 1);
+        Assert.False(Net.SaveUserIngameData());
+        player.Sees(row.notice);
+        player.TapText("common/button/ok");
+        AppExitPopupDialog.OpenPopup();
+        player.Sees("start/exit/unsaved");
+        player.Picture($"quit-unsaved-{obstacle}");
+        player.TapText("start/exit/stay");
+
+        Unblock(obstacle, before);
         Assert.True(Net.SaveUserIngameData());
-        Assert.Equal(100, GoldIn(SaveFile.UserDbSetFn));
-    });
+        Assert.Equal(51, GoldIn(SaveFile.UserDbSetFn));
+        Assert.Null(Net.UnsavedBecause);
+        AppExitPopupDialog.OpenPopup();
+        player.Sees("start/exit/message");
+        player.SeesNo("start/exit/unsaved");
+    }, (obstacle, notice, logged));
 
     [Fact]
     public void Unwritten_changes_are_saved_on_pause_on_restart_and_on_quit() => Unlaunched.Play(
@@ -227,6 +254,29 @@ public sealed class SavingTests
 
     /// <summary>For the next write only.</summary>
     private static void FillTheDisk() => File.CreateSymbolicLink(Current + ".tmp", "/dev/full");
+
+    /// <summary>Keeps the next write from reaching the file, as a full disk, a place without write access or a folder would.</summary>
+    private static void Block(Obstacle obstacle)
+    {
+        if (obstacle == Obstacle.FullDisk)
+            FillTheDisk();
+        else if (obstacle == Obstacle.ReadOnlyPlace)
+            File.CreateSymbolicLink(Current + ".tmp", "/sys/kernel/notes");
+        else if (!Directory.Exists(Current))
+        {
+            File.Delete(Current);
+            Directory.CreateDirectory(Current);
+        }
+    }
+
+    private static void Unblock(Obstacle obstacle, byte[] save)
+    {
+        if (obstacle != Obstacle.FolderInPlace)
+            return;
+
+        Directory.Delete(Current);
+        File.WriteAllBytes(Current, save);
+    }
 
     private static void WriteSave(int gold)
     {

@@ -21,10 +21,13 @@ public sealed partial class NetClientLogic
     public void OnFireEventNotify() => EventHandler.OnFireNotify();
 
     /// <summary>Shows a message now when the player is in the lobby, else when they next arrive there.</summary>
-    public void OnAppendNotifyPopupMessage(string? message)
+    public void OnAppendNotifyPopupMessage(string? message) => OnAppendNotifyPopupMessage(message, null);
+
+    /// <param name="onClosed">Told when the player has closed the message.</param>
+    public void OnAppendNotifyPopupMessage(string? message, Action? onClosed)
     {
         if (IsActiveLogic)
-            QueueNotifyPopupMessageInfos.Enqueue(new NotifyPopupMessageInfo(message));
+            QueueNotifyPopupMessageInfos.Enqueue(new NotifyPopupMessageInfo(message, onClosed));
 
         if (SceneLogic.Current?.SceneName == LobbySceneName)
             OnProcNotifyPopupMessage();
@@ -38,6 +41,7 @@ public sealed partial class NetClientLogic
 
         MessageBox.ShowOKMessage(message, () =>
         {
+            notice.OnClosed?.Invoke();
             if (IsActiveLogic)
                 OnProcNotifyPopupMessage();
         });
