@@ -3,6 +3,8 @@ namespace Vesko.Engine;
 /// <summary>Writes files so that a crash or a full disk leaves either the old content or the new, never a part.</summary>
 public static class AtomicFile
 {
+    private const string UnreadableSuffix = ".unreadable";
+
     /// <param name="keepOldAs">Where the old content, if there is any, is kept.</param>
     public static void Write(string path, ReadOnlySpan<byte> content, bool ownerOnly = false, string? keepOldAs = null)
     {
@@ -30,6 +32,25 @@ public static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>
+    /// Moves a file that could not be read out of the way under a name of its own, never over an earlier such copy.
+    /// </summary>
+    /// <returns>Where it now lies.</returns>
+    public static string SetAside(string path)
+    {
+        var aside = path + UnreadableSuffix;
+        for (var copy = 2; File.Exists(aside); copy++)
+            aside = $"{path}{UnreadableSuffix}{copy}";
+
+        File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>Whether a copy of the file has been set aside.</summary>
+    public static bool HasSetAside(string path) =>
+        Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && Directory.Exists(folder)
+        && Directory.EnumerateFiles(folder, Path.GetFileName(path) + UnreadableSuffix + "*").Any();
 
     /// <summary>Whether an exception is the file system refusing, as opposed to a fault of ours.</summary>
     public static bool IsRefusal(Exception exception) => exception is IOException or UnauthorizedAccessException;

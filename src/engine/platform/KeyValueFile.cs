@@ -5,12 +5,21 @@ using System.Text.Json.Nodes;
 
 namespace Vesko.Engine;
 
-/// <summary>A small map of texts in the profile, written whole after each change.</summary>
+/// <summary>
+/// A small map of texts in the profile, written whole after each change, with the content it replaced kept as a previous
+/// copy. A copy that cannot be read is set aside, and the other one is read instead.
+/// </summary>
 internal class KeyValueFile(string fileName)
 {
-    private string FilePath => Profile.PathOf(fileName);
+    protected string FilePath => Profile.PathOf(fileName);
 
-    private Dictionary<string, string> Values => field ??= Read();
+    protected string PreviousPath => FilePath + ".previous";
+
+    private Dictionary<string, string> Values
+    {
+        get => field ??= Read();
+        set;
+    }
 
     /// <summary>Once set, changes are kept in memory and never reach the file.</summary>
     public bool IsWriteStopped { get; set; }
@@ -39,34 +48,57 @@ internal class KeyValueFile(string fileName)
 
     protected virtual byte[] Unseal(byte[] stored) => stored;
 
+    /// <summary>Whether the file may be written now; while not, changes stay in memory only.</summary>
+    protected virtual bool IsWritable => true;
+
+    /// <summary>Told when no copy could be read, after the unreadable ones have been set aside.</summary>
+    protected virtual void OnNothingRead(bool wereAnySetAside)
+    {
+    }
+
+    /// <summary>Forgets what was read, so that the next use reads the files again.</summary>
+    protected void Forget() => Values = null!;
+
     private Dictionary<string, string> Read()
     {
-        if (!File.Exists(FilePath))
-            return [];
+        var wereAnySetAside = false;
+        foreach (var path in (string[])[FilePath, PreviousPath])
+        {
+            if (!File.Exists(path))
+                continue;
 
-        try
-        {
-            using var document = JsonDocument.Parse(Unseal(File.ReadAllBytes(FilePath)));
-            return document.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
+            try
+            {
+                using var document = JsonDocument.Parse(Unseal(File.ReadAllBytes(path)));
+                var values = document.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
+                if (path == PreviousPath)
+                    Log.Warning($"{fileName} is read from its previous copy");
+
+                return values;
+            }
+            catch (Exception exception)
+                when (exception is JsonException or InvalidOperationException or ArgumentException or CryptographicException)
+            {
+                Log.Warning($"{Path.GetFileName(path)} could not be read and was set aside as {AtomicFile.SetAside(path)}: {exception.Message}");
+                wereAnySetAside = true;
+            }
         }
-        catch (Exception exception)
-            when (exception is JsonException or InvalidOperationException or ArgumentException or CryptographicException)
-        {
-            File.Move(FilePath, FilePath + ".unreadable", overwrite: true);
-            Log.Warning($"{fileName} could not be read and was set aside: {exception.Message}");
-            return [];
-        }
+
+        OnNothingRead(wereAnySetAside);
+        return [];
     }
 
     private bool Write()
     {
         if (IsWriteStopped)
             return true;
+        if (!IsWritable)
+            return false;
 
         var json = new JsonObject(Values.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));
         try
         {
-            AtomicFile.Write(FilePath, Seal(Encoding.UTF8.GetBytes(json.ToString())), ownerOnly: true);
+            AtomicFile.Write(FilePath, Seal(Encoding.UTF8.GetBytes(json.ToString())), ownerOnly: true, keepOldAs: PreviousPath);
             return true;
         }
         catch (Exception exception) when (AtomicFile.IsRefusal(exception))

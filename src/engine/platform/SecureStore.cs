@@ -2,7 +2,11 @@ using System.Security.Cryptography;
 
 namespace Vesko.Engine;
 
-/// <summary>Secrets by key, enciphered under a random key of the profile. Only the owner can read either file.</summary>
+/// <summary>
+/// Secrets by key, enciphered under a random key of the profile. Only the owner can read either file, and each has a
+/// previous copy. What cannot be read is set aside, never replaced: until the player chooses to start over, nothing is
+/// stored, so no new identity can take the old one's place.
+/// </summary>
 public static class SecureStore
 {
     private static readonly SealedFile Store = new();
@@ -14,6 +18,15 @@ public static class SecureStore
 
     public static void Delete(string key) => Store.Set(key, null);
 
+    /// <summary>
+    /// Whether the profile held secrets that could not be read. They lie beside it under names ending in ".unreadable", and
+    /// can be put back by hand.
+    /// </summary>
+    public static bool IsUnreadable => Store.IsUnreadable;
+
+    /// <summary>Gives up the secrets that could not be read, and lets new ones be made. Their set-aside copies stay.</summary>
+    public static void StartOver() => Store.StartOver();
+
     /// <summary>Stored as nonce, tag, cipher text.</summary>
     private sealed class SealedFile() : KeyValueFile("secrets.bin")
     {
@@ -22,30 +35,125 @@ public static class SecureStore
         private const int TagSize = 16;
         private const int HeaderSize = NonceSize + TagSize;
 
+        /// <summary>The key that opened the store, or that a new store is sealed under.</summary>
+        private byte[]? key;
+
+        private bool isStartingOver;
+
+        public bool IsUnreadable
+        {
+            get
+            {
+                Get("");
+                return field;
+            }
+            private set;
+        }
+
+        private string KeyPath => Profile.PathOf("secrets.key");
+
+        private string PreviousKeyPath => KeyPath + ".previous";
+
+        protected override bool IsWritable => !IsUnreadable;
+
+        public void StartOver()
+        {
+            if (!IsUnreadable)
+                return;
+
+            SetAsideKeys();
+            isStartingOver = true;
+            IsUnreadable = false;
+            key = null;
+        }
+
         protected override byte[] Seal(byte[] plain)
         {
             var stored = new byte[HeaderSize + plain.Length];
             RandomNumberGenerator.Fill(stored.AsSpan(..NonceSize));
-            using var cipher = Cipher();
+            using var cipher = new AesGcm(key ??= KnownKeys().FirstOrDefault() ?? NewKey(), TagSize);
             cipher.Encrypt(stored.AsSpan(..NonceSize), plain, stored.AsSpan(HeaderSize..), stored.AsSpan(NonceSize..HeaderSize));
             return stored;
         }
 
+        /// <summary>Tries the key, then its previous copy, and puts back the one that opens the store.</summary>
         protected override byte[] Unseal(byte[] stored)
         {
+            if (stored.Length < HeaderSize)
+                throw new CryptographicException("The store is too short.");
+
             var cipherText = stored.AsSpan(HeaderSize..);
             var plain = new byte[cipherText.Length];
-            using var cipher = Cipher();
-            cipher.Decrypt(stored.AsSpan(..NonceSize), cipherText, stored.AsSpan(NonceSize..HeaderSize), plain);
-            return plain;
+            foreach (var candidate in KnownKeys())
+            {
+                try
+                {
+                    using var cipher = new AesGcm(candidate, TagSize);
+                    cipher.Decrypt(stored.AsSpan(..NonceSize), cipherText, stored.AsSpan(NonceSize..HeaderSize), plain);
+                }
+                catch (AuthenticationTagMismatchException)
+                {
+                    continue;
+                }
+
+                if (ReadKey(KeyPath) is not { } current || !current.SequenceEqual(candidate))
+                    RestoreKey(candidate);
+
+                key = candidate;
+                return plain;
+            }
+
+            throw new CryptographicException("No key of the profile opens the store.");
         }
 
-        private static AesGcm Cipher()
+        /// <summary>
+        /// With a store that was set aside, now or at an earlier start, the keys go aside with it and nothing more is
+        /// stored. A profile without either is new, and gets a key at the first write.
+        /// </summary>
+        protected override void OnNothingRead(bool wereAnySetAside)
         {
-            var keyFile = new FileInfo(Profile.PathOf("secrets.key"));
-            if (keyFile is not { Exists: true, Length: KeySize })
-                AtomicFile.Write(keyFile.FullName, RandomNumberGenerator.GetBytes(KeySize), ownerOnly: true);
-            return new AesGcm(File.ReadAllBytes(keyFile.FullName), TagSize);
+            if (isStartingOver)
+                return;
+
+            if (wereAnySetAside || AtomicFile.HasSetAside(FilePath) || AtomicFile.HasSetAside(PreviousPath))
+            {
+                SetAsideKeys();
+                IsUnreadable = true;
+                Log.Warning("The profile's secrets could not be read; nothing is stored until the player starts over");
+            }
+        }
+
+        private IEnumerable<byte[]> KnownKeys() =>
+            ((string[])[KeyPath, PreviousKeyPath]).Select(ReadKey).OfType<byte[]>().DistinctBy(Convert.ToHexString);
+
+        private static byte[]? ReadKey(string path)
+        {
+            var file = new FileInfo(path);
+            return file is { Exists: true, Length: KeySize } ? File.ReadAllBytes(path) : null;
+        }
+
+        /// <summary>Only for a profile without secrets: a key in the way, damaged or unused, is set aside first.</summary>
+        private byte[] NewKey()
+        {
+            SetAsideKeys();
+            var made = RandomNumberGenerator.GetBytes(KeySize);
+            RestoreKey(made);
+            return made;
+        }
+
+        private void RestoreKey(byte[] value)
+        {
+            AtomicFile.Write(KeyPath, value, ownerOnly: true);
+            AtomicFile.Write(PreviousKeyPath, value, ownerOnly: true);
+        }
+
+        private void SetAsideKeys()
+        {
+            foreach (var path in (string[])[KeyPath, PreviousKeyPath])
+            {
+                if (File.Exists(path))
+                    Log.Warning($"{Path.GetFileName(path)} is kept as {AtomicFile.SetAside(path)}");
+            }
         }
     }
 }

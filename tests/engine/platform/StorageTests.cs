@@ -38,6 +38,112 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(folder, "*.unreadable").Length);
     }, folder);
 
+    public enum SecretsDamage
+    {
+        KeyEmptied,
+        KeyReplaced,
+        StoreGarbled,
+        StoreEmptied,
+    }
+
+    [Theory]
+    [InlineData(SecretsDamage.KeyEmptied)]
+    [InlineData(SecretsDamage.KeyReplaced)]
+    [InlineData(SecretsDamage.StoreGarbled)]
+    [InlineData(SecretsDamage.StoreEmptied)]
+    public void Damaged_secrets_are_read_from_their_previous_copies(SecretsDamage damage)
+    {
+        StoreSecrets(folder, ("id", "g1"), ("proof", "under-the-mat"));
+        var path = Path.Combine(folder, damage is SecretsDamage.KeyEmptied or SecretsDamage.KeyReplaced ? "secrets.key" : "secrets.bin");
+        var bytes = File.ReadAllBytes(path);
+        bytes = damage switch
+        {
+            SecretsDamage.KeyEmptied or SecretsDamage.StoreEmptied => [],
+            SecretsDamage.KeyReplaced => new byte[bytes.Length],
+            _ => [.. bytes[..20], .. new byte[8], .. bytes[28..]],
+        };
+        File.WriteAllBytes(path, bytes);
+
+        // The key opens both copies of the store; the store's previous copy lacks the last secret.
+        var read = damage is SecretsDamage.KeyEmptied or SecretsDamage.KeyReplaced ? "under-the-mat" : null;
+        Isolated.Run(static (folder, read) =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal(("g1", read), (SecureStore.Get("id"), SecureStore.Get("proof")));
+            Assert.False(SecureStore.IsUnreadable);
+            Assert.True(SecureStore.Set("proof", "under-the-pot"));
+        }, folder, read);
+
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal(("g1", "under-the-pot"), (SecureStore.Get("id"), SecureStore.Get("proof")));
+        }, folder);
+    }
+
+    [Fact]
+    public void Secrets_that_cannot_be_read_are_kept_and_replaced_only_when_the_player_starts_over()
+    {
+        StoreSecrets(folder, ("id", "g1"));
+        foreach (var name in (string[])["secrets.key", "secrets.key.previous"])
+            File.WriteAllBytes(Path.Combine(folder, name), new byte[32]);
+
+        var kept = Directory.GetFiles(folder, "secrets.*").Select(File.ReadAllBytes).ToList();
+        for (var start = 0; start < 2; start++)
+        {
+            Isolated.Run(static folder =>
+            {
+                Profile.Folder = folder;
+                Assert.True(SecureStore.IsUnreadable);
+                Assert.Null(SecureStore.Get("id"));
+                Assert.False(SecureStore.Set("id", "g2"));
+            }, folder);
+        }
+
+        Assert.All(Directory.GetFiles(folder, "secrets.*"), file => Assert.Contains(".unreadable", file));
+        Assert.Equal(kept.Select(Convert.ToHexString).Order(),
+            Directory.GetFiles(folder, "secrets.*.unreadable*").Select(File.ReadAllBytes).Select(Convert.ToHexString).Order());
+
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            SecureStore.StartOver();
+            Assert.True(SecureStore.Set("id", "g2"));
+        }, folder);
+
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal("g2", SecureStore.Get("id"));
+            Assert.False(SecureStore.IsUnreadable);
+        }, folder);
+        Assert.Equal(kept.Count, Directory.GetFiles(folder, "secrets.*.unreadable*").Length);
+    }
+
+    [Fact]
+    public void A_new_profile_gets_a_key_and_a_previous_copy_of_it() => Isolated.Run(static folder =>
+    {
+        Profile.Folder = folder;
+        Assert.False(SecureStore.IsUnreadable);
+        Assert.True(SecureStore.Set("id", "g1"));
+        Assert.True(SecureStore.Set("id", "g2"));
+        Assert.Equal(File.ReadAllBytes(Profile.PathOf("secrets.key")), File.ReadAllBytes(Profile.PathOf("secrets.key.previous")));
+        Assert.True(File.Exists(Profile.PathOf("secrets.bin.previous")));
+    }, folder);
+
+    /// <summary>Each secret in a write of its own, in a run of its own.</summary>
+    private static void StoreSecrets(string folder, params (string Key, string Value)[] secrets)
+    {
+        foreach (var (key, value) in secrets)
+        {
+            Isolated.Run(static (folder, key, value) =>
+            {
+                Profile.Folder = folder;
+                Assert.True(SecureStore.Set(key, value));
+            }, folder, key, value);
+        }
+    }
+
     [Fact]
     public void Content_ignores_case_and_cannot_be_left() => Isolated.Run(static folder =>
     {

@@ -21,6 +21,13 @@ public sealed class LocalGameServices : IGameServicesSdk
 
     public void Authenticate(Action<SignInStatus> done)
     {
+        // A new id would cut the player off from the backups made under the old one: the player is asked first.
+        if (SecureStore.IsUnreadable)
+        {
+            done(SignInStatus.InternalError);
+            return;
+        }
+
         PlayerId = SecureStore.Get(PlayerIdKey) ?? CreateId() ?? "";
         done(IsAuthenticated ? SignInStatus.Success : SignInStatus.InternalError);
     }

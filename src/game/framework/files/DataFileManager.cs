@@ -9,8 +9,6 @@ namespace Vell.IO;
 /// </summary>
 public sealed class DataFileManager
 {
-    private const string UnreadableSuffix = ".unreadable";
-
     private readonly HashSet<string> unreadablePaths = [];
 
     public static DataFileManager Instance { get; } = new();
@@ -104,14 +102,7 @@ public sealed class DataFileManager
     private void KeepAsideIfUnreadable(string path)
     {
         if (unreadablePaths.Contains(path) && File.Exists(path))
-        {
-            var aside = path + UnreadableSuffix;
-            for (var copy = 2; File.Exists(aside); copy++)
-                aside = $"{path}{UnreadableSuffix}{copy}";
-
-            File.Move(path, aside);
-            Debug.LogWarning($"The unreadable file is kept as {aside}");
-        }
+            Debug.LogWarning($"The unreadable file is kept as {AtomicFile.SetAside(path)}");
 
         unreadablePaths.Remove(path);
     }

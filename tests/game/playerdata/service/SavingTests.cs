@@ -242,6 +242,43 @@ public sealed class SavingTests
         Assert.Equal("gamecenter/needlogin/aos".Translated(), Answer.Of<string?>(Net.OnExecuteInGameDataBackup));
     });
 
+    [Fact]
+    public void Unreadable_secrets_are_told_and_a_new_id_is_made_only_when_the_player_starts_over() => Unlaunched.Play(
+        static player =>
+        {
+            player.StartServices();
+            player.Notes["id"] = AppContext.GameCenter.GameCenterUserID!;
+            foreach (var key in (string[])["secrets.key", "secrets.key.previous"])
+                File.WriteAllBytes(Profile.PathOf(key), []);
+        },
+        static player =>
+        {
+            AllowFailedSignIns(player);
+            player.Launch();
+            player.Sees("error/secretsunreadable");
+            player.Picture("secrets-unreadable");
+            player.TapText("common/button/no");
+            player.WaitUntil(() => !AppContext.GameCenter.IsConnecting);
+            Assert.False(AppContext.GameCenter.IsConnected);
+            Assert.NotEmpty(Directory.GetFiles(Profile.Folder, "secrets.bin.unreadable"));
+        },
+        static player =>
+        {
+            AllowFailedSignIns(player);
+            player.Launch();
+            player.Sees("error/secretsunreadable");
+            player.TapText("common/button/yes");
+            player.WaitUntil(() => AppContext.GameCenter.IsConnected);
+            Assert.NotEqual(player.Notes["id"], AppContext.GameCenter.GameCenterUserID);
+            Assert.Single(Directory.GetFiles(Profile.Folder, "secrets.bin.unreadable*"));
+        });
+
+    private static void AllowFailedSignIns(Player player)
+    {
+        player.AllowError("GameCenterLogic");
+        player.AllowError("sign-in ended with InternalError");
+    }
+
     internal static int GoldIn(string copy) => SaveFile.Read(copy)!.UserGameInfo.Possessions.GetPossessionOf(Gold);
 
     private static void Start(Player player)

@@ -8,6 +8,8 @@ public sealed partial class NetClientLogic
     private readonly NetClientEventHandlerList<EventNotifyType> EventHandler = new();
     private readonly Queue<NotifyPopupMessageInfo> QueueNotifyPopupMessageInfos = new();
 
+    private bool isSecretsQuestionAsked;
+
     /// <summary>Marks a channel for the next batch.</summary>
     public NetClientEventHandler NeedEventUpdate(EventNotifyType type) => Channel(type).OnNeedUpdate();
 
@@ -36,6 +38,9 @@ public sealed partial class NetClientLogic
     /// <summary>Shows the waiting notices one after another.</summary>
     public void OnProcNotifyPopupMessage()
     {
+        if (AskAboutUnreadableSecrets())
+            return;
+
         if (!QueueNotifyPopupMessageInfos.TryDequeue(out var notice) || notice is not { IsValid: true, Message: { } message })
             return;
 
@@ -45,6 +50,31 @@ public sealed partial class NetClientLogic
             if (IsActiveLogic)
                 OnProcNotifyPopupMessage();
         });
+    }
+
+    /// <summary>
+    /// Once a run, while the profile's secrets cannot be read: a new player id is made only when the player chooses to start
+    /// over, since the backups made under the old one could not be found again.
+    /// </summary>
+    private bool AskAboutUnreadableSecrets()
+    {
+        if (isSecretsQuestionAsked || !SecureStore.IsUnreadable)
+            return false;
+
+        var box = MessageBox.ShowYesNoMessageT(Text("error/secretsunreadable"), "prefabs/ui/YesNoMessageBox", startOver =>
+        {
+            if (startOver)
+            {
+                SecureStore.StartOver();
+                AppContext.GameCenter.SignInAsync(null, clearTrySignInCount: true);
+            }
+
+            if (IsActiveLogic)
+                OnProcNotifyPopupMessage();
+        });
+
+        isSecretsQuestionAsked = box is not null;
+        return isSecretsQuestionAsked;
     }
 
     private void CreateChannels()
