@@ -12,6 +12,8 @@ public sealed partial class NetClientLogic
         if (!HasSave)
             return;
 
+        // A fight or capture left half way spent its cost and wrote nothing; the next step must not lie on top of it.
+        SaveUserIngameData();
         if (++EnterMainSceneCount == 1)
             OnCheckRewardPopup();
 
