@@ -18,6 +18,9 @@ public sealed class PreviousCopyTests
                 player.Tap("ExitButton");
                 player.Find<MainScene>();
             });
+            SaveProbe.Give(InGameRewardType.Gold, 0, 5000);
+            Step(player, "a purchase", static player =>
+                Assert.True(player.AnswerOf<bool>(answer => AppContext.NetLogic.OnExecutePurchaseConsumbleItem(10001, PossessionType.Gold, 50, 1, answer))));
             Step(player, "a capture left half way", static player =>
             {
                 player.StartCapture();
