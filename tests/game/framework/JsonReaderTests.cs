@@ -75,8 +75,46 @@ public class JsonReaderTests
     [InlineData("""{ "flag": true, }""")]
     [InlineData("""{ "text": "\x" }""")]
     [InlineData("{} {}")]
+    [InlineData("[01]")]
+    [InlineData("[-01]")]
+    [InlineData("[2.]")]
+    [InlineData("[.2e-3]")]
+    [InlineData("[+1]")]
+    [InlineData("[1e]")]
+    [InlineData("[-]")]
+    [InlineData("[0x1F]")]
+    [InlineData("[\"tab\there\"]")]
+    [InlineData("[\"new\nline\"]")]
+    [InlineData("[1,\f2]")]
+    [InlineData("[1,\u00A02]")]
     public void Malformed_input_is_an_error(string json) =>
         Assert.Throws<FormatException>(() => JsonReader.ReadFromString<Everything>(json, Flags));
+
+    [Theory]
+    [InlineData("[0, -0, 1.5, -2.25e+3, 1E2, 10]", "0 0 1.5 -2250 100 10")]
+    [InlineData("\t[ \"120~150\" ,\r\n\"x\" ]\n", "120~150 x")]
+    public void Standard_documents_are_read(string json, string values) =>
+        Assert.Equal(values, string.Join(' ', JsonNode.Parse(json)!.Children.Select(node => node.Value)));
+
+    [Fact]
+    public void The_games_own_files_may_hold_raw_control_characters_and_are_written_escaped_from_now_on()
+    {
+        const string Old = "{\"note\":\"two\tcolumns\nand a bell\u0007\"}";
+        Assert.Throws<FormatException>(() => JsonNode.Parse(Old));
+        var note = JsonReader.ReadFromOwnFile<Note>(Old, Flags)!;
+        Assert.Equal("two\tcolumns\nand a bell\u0007", note.Text);
+
+        var written = JsonWriter.WriteToString(note, Flags);
+        Assert.Equal("""{"note":"two\tcolumns\nand a bell\u0007"}""", written);
+        Assert.Equal(note.Text, JsonReader.ReadFromString<Note>(written, Flags)!.Text);
+    }
+
+    [DataSerializable]
+    private sealed class Note
+    {
+        [DataName("note")]
+        public string Text { get; set; } = "";
+    }
 
     [Fact]
     public void Endless_nesting_is_an_error_and_not_a_stack_overflow() =>

@@ -21,7 +21,7 @@ public class JsonWriterTests
         { new Vector2(0.25f, -2), "\"0.25,-2\"" },
         { InGameLanguage.ChineseSimplified, "\"CN-S\"" },
         { Marks.Third | Marks.First, "\"X|Third\"" },
-        { "a/\"\\\n\t유\u0001", "\"a\\/\\\"\\\\\\n\\t유\u0001\"" },
+        { "a/\"\\\n\t유\u0001", "\"a\\/\\\"\\\\\\n\\t유\\u0001\"" },
         { new byte[] { 251, 255 }, "\"+\\/8=\"" },
         { new List<int>(), "[  ]" },
         { new List<string?> { "a", null }, "[ \"a\", {} ]" },

@@ -34,7 +34,7 @@ public sealed class DataFileManager
     {
         try
         {
-            return JsonReader.ReadFromString<T>(ReadFile(name), flags);
+            return JsonReader.ReadFromOwnFile<T>(ReadFile(name), flags);
         }
         catch (FormatException)
         {

@@ -24,6 +24,12 @@ public abstract class JsonNode
     /// <exception cref="FormatException">The text is malformed or nested too deeply.</exception>
     public static JsonNode? Parse(string text) => JsonParser.Parse(text);
 
+    /// <summary>
+    /// Parses a file that the game wrote itself, whose strings may hold the raw control characters that its printer once
+    /// left unescaped.
+    /// </summary>
+    public static JsonNode? ParseOwnFile(string text) => JsonParser.Parse(text, allowRawControls: true);
+
     public override string ToString() => JsonPrinter.Print(this);
 }
 

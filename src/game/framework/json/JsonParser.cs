@@ -1,22 +1,30 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
 namespace Vell.JsonIO;
 
-/// <summary>Turns text into a document. Strings may hold raw control characters, because the printer leaves most unescaped.</summary>
-internal ref struct JsonParser(ReadOnlySpan<char> text)
+/// <summary>
+/// Turns text into a document, by the JSON standard's grammar. Only files that the game wrote itself may hold raw control
+/// characters inside strings, since its printer once left them unescaped.
+/// </summary>
+internal ref struct JsonParser(ReadOnlySpan<char> text, bool allowRawControls)
 {
     // Far deeper than any record, far shallower than the call stack.
     private const int MaxDepth = 64;
     private const char ByteOrderMark = '\uFEFF';
     private const char EndOfText = '\0';
 
+    // The end of a string, an escape, and the control characters that the standard wants escaped.
+    private static readonly SearchValues<char> StringStops =
+        SearchValues.Create([.. "\"\\", .. Enumerable.Range(0, ' ').Select(code => (char)code)]);
+
     private readonly ReadOnlySpan<char> text = text;
     private int position;
 
-    public static JsonNode? Parse(string text)
+    public static JsonNode? Parse(string text, bool allowRawControls = false)
     {
-        var parser = new JsonParser(text.AsSpan().TrimStart(ByteOrderMark));
+        var parser = new JsonParser(text.AsSpan().TrimStart(ByteOrderMark), allowRawControls);
         if (parser.PeekToken() is not ('{' or '['))
             return null;
 
@@ -81,14 +89,17 @@ internal ref struct JsonParser(ReadOnlySpan<char> text)
         StringBuilder? unescaped = null;
         while (true)
         {
-            var length = text[position..].IndexOfAny('"', '\\');
+            var length = allowRawControls ? text[position..].IndexOfAny('"', '\\') : text[position..].IndexOfAny(StringStops);
             if (length < 0)
                 throw Error("The string does not end");
 
             var run = text.Slice(position, length);
             position += length;
-            if (text[position++] == '"')
+            var stop = text[position++];
+            if (stop == '"')
                 return unescaped is null ? run.ToString() : unescaped.Append(run).ToString();
+            if (stop != '\\')
+                throw Error("A control character must be escaped");
 
             (unescaped ??= new StringBuilder()).Append(run).Append(ReadEscape());
         }
@@ -132,8 +143,45 @@ internal ref struct JsonParser(ReadOnlySpan<char> text)
             JsonNode.NullText => JsonScalar.Null,
             "true" => new JsonScalar("true"),
             "false" => new JsonScalar("false"),
-            var token => new JsonScalar(NumberText(token) ?? throw Error("Expected a value")),
+            var token when IsNumber(token) => new JsonScalar(NumberText(token) ?? throw Error("The number is out of range")),
+            _ => throw Error("Expected a value"),
         };
+    }
+
+    /// <summary>The standard's form: a minus, a whole part without leading zeros, then a fraction and an exponent if any.</summary>
+    private static bool IsNumber(ReadOnlySpan<char> token)
+    {
+        var at = token is ['-', ..] ? 1 : 0;
+        if (at == token.Length || !char.IsAsciiDigit(token[at]))
+            return false;
+
+        at = token[at] == '0' ? at + 1 : SkipDigits(token, at);
+        if (at < token.Length && token[at] == '.')
+        {
+            if (SkipDigits(token, at + 1) is var end && end == at + 1)
+                return false;
+
+            at = end;
+        }
+
+        if (at < token.Length && token[at] is 'e' or 'E')
+        {
+            var digits = at + 1 < token.Length && token[at + 1] is '+' or '-' ? at + 2 : at + 1;
+            if (SkipDigits(token, digits) is var end && end == digits)
+                return false;
+
+            at = end;
+        }
+
+        return at == token.Length;
+    }
+
+    private static int SkipDigits(ReadOnlySpan<char> token, int at)
+    {
+        while (at < token.Length && char.IsAsciiDigit(token[at]))
+            at++;
+
+        return at;
     }
 
     // Whole numbers do not pass through a double, which would round 64-bit identifiers.
@@ -152,7 +200,7 @@ internal ref struct JsonParser(ReadOnlySpan<char> text)
 
     private char PeekToken()
     {
-        while (position < text.Length && char.IsWhiteSpace(text[position]))
+        while (position < text.Length && text[position] is ' ' or '\t' or '\n' or '\r')
             position++;
 
         return position < text.Length ? text[position] : EndOfText;

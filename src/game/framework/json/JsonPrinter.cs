@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 
 namespace Vell.JsonIO;
@@ -10,7 +11,9 @@ internal static class JsonPrinter
     private const string Escaped = "\\\"/\b\t\n\f\r";
     private const string EscapeLetters = "\\\"/btnfr";
 
-    private static readonly SearchValues<char> NeedsEscape = SearchValues.Create(Escaped);
+    // What has a letter of its own, and the other control characters, which are written by number.
+    private static readonly SearchValues<char> NeedsEscape =
+        SearchValues.Create([.. Escaped, .. Enumerable.Range(0, ' ').Select(code => (char)code)]);
 
     public static string Print(JsonNode node) => new StringBuilder().AppendNode(node).ToString();
 
@@ -48,7 +51,12 @@ internal static class JsonPrinter
         text.Append('"');
         while (value.IndexOfAny(NeedsEscape) is >= 0 and var at)
         {
-            text.Append(value[..at]).Append('\\').Append(EscapeLetters[Escaped.IndexOf(value[at])]);
+            text.Append(value[..at]).Append('\\');
+            if (Escaped.IndexOf(value[at]) is >= 0 and var letter)
+                text.Append(EscapeLetters[letter]);
+            else
+                text.Append('u').Append(((int)value[at]).ToString("X4", CultureInfo.InvariantCulture));
+
             value = value[(at + 1)..];
         }
 

@@ -22,6 +22,10 @@ public partial class JsonReader : IEnumFieldsWithJson
         return value is null && default(T) is not null ? throw new FormatException($"The text holds no {typeof(T).Name}.") : (T?)value;
     }
 
+    /// <summary>Reads a file that the game wrote itself, which may hold raw control characters (<see cref="JsonNode.ParseOwnFile"/>).</summary>
+    public static T? ReadFromOwnFile<T>(string? text, JsonMembers flags) =>
+        string.IsNullOrEmpty(text) ? default : (T?)LoadObject(JsonNode.ParseOwnFile(text), null, typeof(T), flags);
+
     /// <summary>Reads onto <paramref name="obj"/>, or into a new record when there is none.</summary>
     public static object? ReadFromString(string? text, object? obj, Type type, JsonMembers flags) =>
         string.IsNullOrEmpty(text) ? null : LoadObject(JsonNode.Parse(text), obj, type, flags);

@@ -20,7 +20,7 @@ public static class UserGameDbAccessExtensions
     {
         try
         {
-            var save = JsonReader.ReadFromString<PlayerGameDbSet>(text, JsonMembers.AllInstance);
+            var save = JsonReader.ReadFromOwnFile<PlayerGameDbSet>(text, JsonMembers.AllInstance);
             save?.UserInfo.MoveCarriedAccountToStore();
             return save?.OnAfterDeserialize();
         }

@@ -50,7 +50,7 @@ public static class SaveFile
     {
         try
         {
-            return JsonReader.ReadFromString<Heading>(text, JsonMembers.AllInstance)?.MetaData;
+            return JsonReader.ReadFromOwnFile<Heading>(text, JsonMembers.AllInstance)?.MetaData;
         }
         catch (FormatException)
         {

@@ -14,7 +14,7 @@ public sealed class NetVellUserInfo : INetVellUserInfo
 
     /// <summary>The installation's account, or a cleared record when it has none.</summary>
     public static NetVellUserInfo Load() =>
-        JsonReader.ReadFromString<NetVellUserInfo>(SecureStore.Get(StoreKey), JsonMembers.PublicInstance) ?? new();
+        JsonReader.ReadFromOwnFile<NetVellUserInfo>(SecureStore.Get(StoreKey), JsonMembers.PublicInstance) ?? new();
 
     /// <returns>Whether the account is now usable.</returns>
     public bool OnUpdateFromServer(ResponseRegisterUser reply)
