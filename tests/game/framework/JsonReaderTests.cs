@@ -116,6 +116,32 @@ public class JsonReaderTests
         public string Text { get; set; } = "";
     }
 
+    /// <summary>The most costly shapes per character, empty arrays and arrays nested deep, and an ordinary record.</summary>
+    public static TheoryData<string, bool> Shapes => new()
+    {
+        { "[],", false },
+        { new string('[', 60) + new string(']', 60) + ",", false },
+        { """{"number":"12", "name":"Duchess", "list":[ "1", "2" ], "more":{"a":"120~150"}},""", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_large_document_from_outside_costs_a_small_multiple_of_its_text_or_is_refused(string piece, bool isRead)
+    {
+        const int Largest = 8 * 1024 * 1024;
+        var text = "[" + string.Concat(Enumerable.Repeat(piece, Largest / piece.Length - 1)) + "[]]";
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        JsonNode? document = null;
+        var refusal = Record.Exception(() => document = JsonNode.Parse(text));
+        var (used, time) = (GC.GetAllocatedBytesForCurrentThread() - before, clock.Elapsed);
+        var figures = $"{used / (1 << 20)} MB in {time.TotalSeconds:F1} s for {text.Length / (1 << 20)} MB";
+
+        Assert.True(isRead ? document is not null : refusal is FormatException, figures);
+        Assert.True(used < 10L * text.Length * sizeof(char), figures);
+        Assert.NotNull(JsonNode.ParseOwnFile(text));
+    }
+
     [Fact]
     public void Endless_nesting_is_an_error_and_not_a_stack_overflow() =>
         Assert.Throws<FormatException>(() => JsonNode.Parse(new string('[', 1_000_000)));

@@ -3,7 +3,10 @@ namespace Vell;
 /// <summary>One HTTP GET of a text, off the main thread. A routine waits for it with <see cref="Finished"/>.</summary>
 public sealed class TextDownload
 {
-    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(30) };
+    /// <summary>The documents fetched so are small settings; anything much larger is refused before it is read.</summary>
+    public const int LargestText = 1024 * 1024;
+
+    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(30), MaxResponseContentBufferSize = LargestText };
 
     public TextDownload(string url) => Background.Run(() => Fetch(url), outcome => (Text, Error) = outcome);
 

@@ -34,29 +34,35 @@ public abstract class JsonNode
 }
 
 /// <summary>Entries in insertion order.</summary>
+/// <remarks>The table is made at the first entry, so that an empty object costs little.</remarks>
 public sealed class JsonObject : JsonNode
 {
-    public OrderedDictionary<string, JsonNode> Entries { get; } = [];
+    private OrderedDictionary<string, JsonNode>? entries;
 
-    public override int Count => Entries.Count;
+    public OrderedDictionary<string, JsonNode> Entries => entries ??= [];
 
-    public override JsonNode? this[string key] => Entries.TryGetValue(key, out var node) ? node : null;
+    public override int Count => entries?.Count ?? 0;
+
+    public override JsonNode? this[string key] => entries is not null && entries.TryGetValue(key, out var node) ? node : null;
 
     public override JsonNode? this[int index] => (uint)index < Count ? Entries.GetAt(index).Value : null;
 
-    public override IEnumerable<JsonNode> Children => Entries.Values;
+    public override IEnumerable<JsonNode> Children => entries is null ? [] : entries.Values;
 }
 
 /// <summary>An ordered list of nodes.</summary>
+/// <remarks>The list is made at the first item, so that an empty array costs little.</remarks>
 public sealed class JsonArray : JsonNode
 {
-    public List<JsonNode> Items { get; } = [];
+    private List<JsonNode>? items;
 
-    public override int Count => Items.Count;
+    public List<JsonNode> Items => items ??= [];
 
-    public override JsonNode? this[int index] => (uint)index < Count ? Items[index] : null;
+    public override int Count => items?.Count ?? 0;
 
-    public override IEnumerable<JsonNode> Children => Items;
+    public override JsonNode? this[int index] => (uint)index < Count ? items![index] : null;
+
+    public override IEnumerable<JsonNode> Children => items ?? [];
 }
 
 /// <summary>One text. Numbers and booleans are texts too, and print in quotes; only <see cref="Null"/> prints bare.</summary>

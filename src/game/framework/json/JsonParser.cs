@@ -19,7 +19,20 @@ internal ref struct JsonParser(ReadOnlySpan<char> text, bool allowRawControls)
     private static readonly SearchValues<char> StringStops =
         SearchValues.Create([.. "\"\\", .. Enumerable.Range(0, ' ').Select(code => (char)code)]);
 
+    // What a node takes in memory, about: an array or object with its list, and a scalar with its text.
+    private const int ContainerCost = 96;
+    private const int ScalarCost = 32;
+
+    /// <summary>
+    /// Bytes of nodes per character of text that a document from outside may take. Records with names and values stay well
+    /// below it; only piles of empty or nested arrays reach it.
+    /// </summary>
+    private const int CostPerCharacter = 12;
+    private const int CostSlack = 64 * 1024;
+
     private readonly ReadOnlySpan<char> text = text;
+    private readonly long budget = allowRawControls ? long.MaxValue : (long)CostPerCharacter * text.Length + CostSlack;
+    private long spent;
     private int position;
 
     public static JsonNode? Parse(string text, bool allowRawControls = false)
@@ -38,13 +51,21 @@ internal ref struct JsonParser(ReadOnlySpan<char> text, bool allowRawControls)
         if (depth > MaxDepth)
             throw Error("The document is nested too deeply");
 
-        return PeekToken() switch
+        var token = PeekToken();
+        Spend(token is '{' or '[' ? ContainerCost : ScalarCost);
+        return token switch
         {
             '{' => ReadObject(depth),
             '[' => ReadArray(depth),
             '"' => new JsonScalar(ReadString()),
             _ => ReadBareValue(),
         };
+    }
+
+    private void Spend(int cost)
+    {
+        if ((spent += cost) > budget)
+            throw Error("The document would take too much memory for its size");
     }
 
     private JsonObject ReadObject(int depth)

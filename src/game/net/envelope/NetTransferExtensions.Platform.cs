@@ -7,6 +7,12 @@ public static partial class NetTransferExtensions
 {
     private const string ServiceName = "veskee";
 
+    /// <summary>
+    /// A restore brings back a whole save, enciphered and in Base64, so its reply may be larger than the 8 MB form that the
+    /// platform takes for an upload.
+    /// </summary>
+    public const long LargestPlatformReply = 32 * 1024 * 1024;
+
     public static WWWTransferChunk CreateQueryPWFunction<T>(this WWWTransferChunk chunk, string function, T query, JsonMembers flags)
         where T : struct => chunk.CreateQueryPWFunctionFromString(function, JsonWriter.WriteToString(query, flags));
 
@@ -18,6 +24,7 @@ public static partial class NetTransferExtensions
         chunk.ContentType = X_WWW_FORM_URLENCODED;
         var cipher = BrinCrypt.AESEncrypt256(data, GameSettings.Current.PlatformKey, BrinCrypt.BlockSize);
         chunk.FillBody($"serviceName={ServiceName}&function={function}&data={cipher}&length={data.Length}");
+        chunk.LargestReply = LargestPlatformReply;
         return chunk;
     }
 

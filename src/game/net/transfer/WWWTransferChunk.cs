@@ -28,6 +28,11 @@ public sealed class WWWTransferChunk : IDisposable
 
     public bool IsNeedResponseHeader { get; set; }
 
+    /// <summary>Bytes of reply that are read at most; a larger reply is refused before it is parsed.</summary>
+    public long LargestReply { get; set; } = DefaultLargestReply;
+
+    public const long DefaultLargestReply = 8 * 1024 * 1024;
+
     public string? ContentType { get; set; }
 
     /// <summary>Further request headers.</summary>

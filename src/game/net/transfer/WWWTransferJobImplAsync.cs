@@ -101,15 +101,37 @@ public sealed class WWWTransferJobImplAsync(WWWTransferChunk chunk, long number)
             return new WWWTransferResult { IsValid = true, HttpStatusCode = (int)reply.StatusCode, IsHttpError = true };
 
         limit.CancelAfter(TimeLimit);
-        using var body = new StreamReader(await reply.Content.ReadAsStreamAsync(limit.Token), Encoding.UTF8);
         return new WWWTransferResult
         {
             IsValid = true,
             HttpStatusCode = (int)WWWStatusCode.OK,
-            Response = await body.ReadToEndAsync(limit.Token),
+            Response = await ReadLimited(reply.Content, request.LargestReply, limit.Token),
             Head = request.IsNeedResponseHeader ? HeadersOf(reply) : null,
         };
     }
+
+    /// <exception cref="InvalidDataException">The reply is larger than the request allows; it is not read on.</exception>
+    private static async Task<string> ReadLimited(HttpContent content, long largest, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > largest)
+            throw TooLarge(largest);
+
+        await using var stream = await content.ReadAsStreamAsync(cancel);
+        using var body = new MemoryStream();
+        var buffer = new byte[81920];
+        for (int read; (read = await stream.ReadAsync(buffer, cancel)) > 0;)
+        {
+            if (body.Length + read > largest)
+                throw TooLarge(largest);
+
+            body.Write(buffer, 0, read);
+        }
+
+        return Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length);
+    }
+
+    private static InvalidDataException TooLarge(long largest) =>
+        new($"The reply is larger than {largest / (1024 * 1024)} MB, and was refused unread.");
 
     private static HttpRequestMessage ToMessage(WWWTransferChunk request)
     {
