@@ -43,6 +43,27 @@ public sealed class BrokenReplyTests
         Assert.Equal((16, true, true, false), (result.HttpStatusCode, result.IsTimeOver, result.IsNetworkError, result.IsHttpError));
     }, sentBeforeStalling);
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reply_larger_than_its_request_allows_is_refused_and_a_restore_may_be_larger(bool isLengthDeclared) =>
+        Offline.Play(static (player, isLengthDeclared) =>
+        {
+            var body = "[\"" + new string('x', 9 * 1024 * 1024) + "\"]";
+            var head = isLengthDeclared ? $"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\n\r\n" : "HTTP/1.1 200 OK\r\n\r\n";
+            using var refusing = new ScriptedPeer(head + body, hangsUp: true);
+            using var restoring = new ScriptedPeer(head + body, hangsUp: true);
+            player.ExpectError("larger than 8 MB");
+            var wire = new Wire(player);
+
+            var refused = wire.Await<IWWWTransferJob>(new WWWTransferJobImplAsync(new WWWTransferChunk { Url = refusing.Address }, 1).Exec);
+            var restore = new WWWTransferChunk { Url = restoring.Address, LargestReply = NetTransferExtensions.LargestPlatformReply };
+            var read = wire.Await<IWWWTransferJob>(new WWWTransferJobImplAsync(restore, 2).Exec);
+
+            Assert.Equal((false, null), (refused.Result!.IsOk, refused.Result.Response));
+            Assert.Equal(body, read.Result!.Response);
+        }, isLengthDeclared);
+
     [Fact]
     public void A_callback_that_throws_is_not_called_again_and_holds_nothing_up() => Wire.Journey.Play(static player =>
     {
