@@ -62,6 +62,21 @@ public class DataFileTests
     });
 
     [Fact]
+    public void A_data_file_above_its_size_is_refused_unread_and_kept_but_a_save_never_is() => Journey.Blank.Play(static player =>
+    {
+        var files = DataFileManager.Instance;
+        var large = new string('x', (int)DataFileManager.LargestDataFile);
+        files.WriteFile("Words", large);
+        files.WriteFile(SaveFile.UserDbSetFn, large);
+
+        player.ExpectError("more than the");
+        Assert.Null(files.ReadFile("Words"));
+        Assert.Equal(large, files.ReadFile(SaveFile.UserDbSetFn, largest: long.MaxValue));
+        files.WriteFile("Words", "small");
+        Assert.True(new FileInfo(Profile.PathOf("Words.appdata.unreadable")).Length > DataFileManager.LargestDataFile);
+    });
+
+    [Fact]
     public void A_write_that_fails_leaves_the_old_file_whole() => Journey.Blank.Play(static _ =>
     {
         DataFileManager.Instance.WriteFile("Save", "old");

@@ -9,6 +9,9 @@ namespace Vell.IO;
 /// </summary>
 public sealed class DataFileManager
 {
+    /// <summary>Far above any data file the game writes, save the save, which is never refused for its size.</summary>
+    public const long LargestDataFile = 16 * 1024 * 1024;
+
     private readonly HashSet<string> unreadablePaths = [];
 
     public static DataFileManager Instance { get; } = new();
@@ -17,10 +20,10 @@ public sealed class DataFileManager
 
     public bool HasFile(string name) => File.Exists(Util.AppDataFilePath(name));
 
-    /// <summary>The file's text; null when it is missing or, with an error line, unreadable.</summary>
-    public string? ReadFile(string name)
+    /// <summary>The file's text; null when it is missing or, with an error line, unreadable or larger than allowed.</summary>
+    public string? ReadFile(string name, long largest = LargestDataFile)
     {
-        var text = TryRead(Util.AppDataFilePath(name), out var problem);
+        var text = TryRead(Util.AppDataFilePath(name), out var problem, largest);
         if (problem is not null)
             Debug.LogError("ReadFile failed! " + problem);
 
@@ -84,11 +87,14 @@ public sealed class DataFileManager
         }
     }
 
-    private string? TryRead(string path, out string? problem)
+    private string? TryRead(string path, out string? problem, long largest = LargestDataFile)
     {
         problem = null;
         try
         {
+            if (new FileInfo(path) is { Exists: true, Length: var length } && length > largest)
+                throw new IOException($"{Path.GetFileName(path)} holds {length} bytes, more than the {largest} that such a file may.");
+
             return File.Exists(path) ? Encryption.ReadFile(path) : null;
         }
         catch (Exception error) when (AtomicFile.IsRefusal(error) || error is CryptographicException or DecoderFallbackException)

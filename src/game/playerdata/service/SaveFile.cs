@@ -19,7 +19,7 @@ public static class SaveFile
     /// </summary>
     public static PlayerGameDbSet? Read(string copy)
     {
-        if (Files.ReadFile(copy) is not { } text)
+        if (Files.ReadFile(copy, largest: long.MaxValue) is not { } text)
             return null;
 
         return ReadMetaData(text) is { IsFromNewerBuild: true } meta
