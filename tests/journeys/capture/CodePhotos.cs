@@ -15,6 +15,34 @@ internal static class CodePhotos
         return path;
     }
 
+    /// <summary>
+    /// A QR code that holds these bytes as they are, without naming their encoding, printed black on white with a quiet
+    /// border. Made so, it needs no code page of its own and leaves the reader to tell the encoding from the bytes.
+    /// </summary>
+    public static Pixels QrPrint(byte[] content, int side = 360)
+    {
+        var hints = new Dictionary<ZXing.EncodeHintType, object>
+        {
+            [ZXing.EncodeHintType.CHARACTER_SET] = "ISO-8859-1",
+            [ZXing.EncodeHintType.DISABLE_ECI] = true,
+            [ZXing.EncodeHintType.MARGIN] = 4,
+        };
+        var text = new string([.. content.Select(unit => (char)unit)]);
+        var matrix = new ZXing.QrCode.QRCodeWriter().encode(text, ZXing.BarcodeFormat.QR_CODE, side, side, hints);
+        var bytes = new byte[side * side * Pixels.BytesPerPixel];
+        for (var y = 0; y < side; y++)
+        {
+            for (var x = 0; x < side; x++)
+            {
+                var at = (y * side + x) * Pixels.BytesPerPixel;
+                var shade = matrix[x, y] ? (byte)0 : (byte)255;
+                (bytes[at], bytes[at + 1], bytes[at + 2], bytes[at + 3]) = (shade, shade, shade, 255);
+            }
+        }
+
+        return new Pixels(side, side, bytes);
+    }
+
     /// <param name="span">How wide the print is in the picture.</param>
     public static Pixels Photograph(string code, SKSizeI size, float span, float degrees = 0, float blur = 0, float offCentre = 0)
     {

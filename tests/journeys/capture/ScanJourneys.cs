@@ -163,6 +163,24 @@ public sealed class ScanJourneys
         }, language);
 
     [Fact]
+    public void A_QR_code_whose_text_is_in_Shift_JIS_reads_right() => Journey.InLobby(static player =>
+    {
+        const string Text = "ゆうれい屋敷へようこそ";
+        byte[] shiftJis = [0x82, 0xE4, 0x82, 0xA4, 0x82, 0xEA, 0x82, 0xA2, 0x89, 0xAE, 0x95, 0x7E, 0x82, 0xD6, 0x82, 0xE6, 0x82, 0xA4, 0x82, 0xB1, 0x82, 0xBB];
+        player.FollowEventBanner("QrBanner");
+        player.Tap("TourEventPopupDialog/StartButton");
+        AllowCamera(player);
+        var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+        var path = Profile.PathOf("shift-jis.png");
+        File.WriteAllBytes(path, CodePhotos.QrPrint(shiftJis).ToPng());
+
+        player.DropFile(path);
+        player.WaitUntil(() => player.Find<QRCodeDecodeLogic>().DecodeResult is not null);
+        Assert.Equal(Text, player.Find<QRCodeDecodeLogic>().DecodeResult);
+        Assert.True(scene.IsActiveScanLogic, "A code that starts no capture stopped the scanner.");
+    });
+
+    [Fact]
     public void A_QR_photo_starts_a_capture_after_bad_files_and_a_code_of_another_kind() => Journey.InLobby(static player =>
     {
         player.FollowEventBanner("QrBanner");

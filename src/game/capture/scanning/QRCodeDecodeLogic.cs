@@ -13,6 +13,9 @@ public sealed class QRCodeDecodeLogic : Component
     /// <summary>Moves the sampled square from the middle, in pixels to the right and down.</summary>
     public Vector2 TargetFrameOffset;
 
+    // QR codes may hold their text in Shift_JIS and the other code pages that the decoder names.
+    static QRCodeDecodeLogic() => System.Text.Encoding.RegisterProvider(System.Text.CodePagesEncodingProvider.Instance);
+
     private readonly BarcodeReaderGeneric _BarcodeReader = new() { AutoRotate = true, Options = { TryInverted = true } };
     private int _FrameRate;
 
