@@ -97,7 +97,15 @@ public static class SecureStore
                 }
 
                 if (ReadKey(KeyPath) is not { } current || !current.SequenceEqual(candidate))
+                {
+                    SetAsideKeys();
                     RestoreKey(candidate);
+                }
+                else if (ReadKey(PreviousKeyPath) is not { } previous || !previous.SequenceEqual(candidate))
+                {
+                    // A profile from before the key had a copy.
+                    AtomicFile.Write(PreviousKeyPath, candidate, ownerOnly: true);
+                }
 
                 key = candidate;
                 return plain;

@@ -131,6 +131,20 @@ public sealed class StorageTests : IDisposable
         Assert.True(File.Exists(Profile.PathOf("secrets.bin.previous")));
     }, folder);
 
+    [Fact]
+    public void A_key_without_a_copy_gets_one_when_it_opens_the_store()
+    {
+        StoreSecrets(folder, ("id", "g1"));
+        File.Delete(Path.Combine(folder, "secrets.key.previous"));
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal("g1", SecureStore.Get("id"));
+        }, folder);
+
+        Assert.Equal(File.ReadAllBytes(Path.Combine(folder, "secrets.key")), File.ReadAllBytes(Path.Combine(folder, "secrets.key.previous")));
+    }
+
     /// <summary>Each secret in a write of its own, in a run of its own.</summary>
     private static void StoreSecrets(string folder, params (string Key, string Value)[] secrets)
     {
