@@ -47,6 +47,21 @@ public sealed class Pixels
         return codec.GetPixels(layout, out var rgba) == SKCodecResult.Success ? new Pixels(layout.Width, layout.Height, rgba) : null;
     }
 
+    /// <summary>The picture itself when no side is longer than <paramref name="side"/>, else shrunk undistorted to fit.</summary>
+    public Pixels ShrunkToFit(int side)
+    {
+        if (Math.Max(Width, Height) <= side)
+            return this;
+
+        var scale = (float)side / Math.Max(Width, Height);
+        var (width, height) = (Math.Max(1, (int)(Width * scale)), Math.Max(1, (int)(Height * scale)));
+        using var source = SKImage.FromPixelCopy(Layout(Width, Height), Rgba);
+        using var surface = SKSurface.Create(Layout(width, height));
+        surface.Canvas.DrawImage(source, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        using var shrunk = surface.Snapshot();
+        return Read(shrunk);
+    }
+
     /// <summary>The picture, scaled undistorted to fit a white square. Callable from any thread.</summary>
     public Pixels FittedInSquare(int side)
     {

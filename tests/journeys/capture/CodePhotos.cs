@@ -28,9 +28,15 @@ internal static class CodePhotos
             [ZXing.EncodeHintType.MARGIN] = 4,
         };
         var text = new string([.. content.Select(unit => (char)unit)]);
-        var matrix = new ZXing.QrCode.QRCodeWriter().encode(text, ZXing.BarcodeFormat.QR_CODE, side, side, hints);
-        var bytes = new byte[side * side * Pixels.BytesPerPixel];
-        for (var y = 0; y < side; y++)
+        return Print(new ZXing.QrCode.QRCodeWriter().encode(text, ZXing.BarcodeFormat.QR_CODE, side, side, hints));
+    }
+
+    /// <summary>A code printed black on white, as the library's writer lays it out.</summary>
+    public static Pixels Print(ZXing.Common.BitMatrix matrix)
+    {
+        var (side, height) = (matrix.Width, matrix.Height);
+        var bytes = new byte[side * height * Pixels.BytesPerPixel];
+        for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < side; x++)
             {
@@ -40,13 +46,21 @@ internal static class CodePhotos
             }
         }
 
-        return new Pixels(side, side, bytes);
+        return new Pixels(side, height, bytes);
     }
 
     /// <param name="span">How wide the print is in the picture.</param>
-    public static Pixels Photograph(string code, SKSizeI size, float span, float degrees = 0, float blur = 0, float offCentre = 0)
+    public static Pixels Photograph(string code, SKSizeI size, float span, float degrees = 0, float blur = 0, float offCentre = 0) =>
+        Photograph(SKImage.FromEncodedData(PrintOf(code)), size, span, degrees, blur, offCentre);
+
+    /// <summary>A print photographed on a table, turned, leaning away, out of focus, grainy and dim as asked.</summary>
+    /// <param name="lean">How far the top of the print leans away from the camera, as a share of its height.</param>
+    /// <param name="contrast">What is left of the print's contrast, from 0 to 1.</param>
+    public static Pixels Photograph(
+        SKImage image, SKSizeI size, float span, float degrees = 0, float blur = 0, float offCentre = 0, float lean = 0,
+        float grain = 0, float contrast = 1)
     {
-        using var print = SKImage.FromEncodedData(PrintOf(code));
+        using var print = image;
         using var photo = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
         using var canvas = new SKCanvas(photo);
         using var lens = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(blur, blur) };
@@ -54,10 +68,23 @@ internal static class CodePhotos
         canvas.SaveLayer(lens);
         canvas.Translate(size.Width / 2f + offCentre, size.Height / 2f);
         canvas.RotateDegrees(degrees);
+        if (lean != 0)
+            canvas.Concat(SKMatrix.CreateIdentity() with { Persp1 = lean / span });
         canvas.Scale(span / print.Width);
         canvas.DrawImage(print, -print.Width / 2f, -print.Height / 2f, new SKSamplingOptions(SKFilterMode.Linear));
         canvas.Restore();
-        return new Pixels(size.Width, size.Height, photo.Bytes);
+        var bytes = photo.Bytes;
+        var noise = new Random(size.Width * 31 + (int)degrees);
+        for (var at = 0; at < bytes.Length; at++)
+        {
+            if (at % Pixels.BytesPerPixel == 3)
+                continue;
+
+            var shade = 128 + (bytes[at] - 128) * contrast + (grain > 0 ? (noise.NextSingle() - 0.5f) * 2 * grain : 0);
+            bytes[at] = (byte)Math.Clamp(shade, 0, 255);
+        }
+
+        return new Pixels(size.Width, size.Height, bytes);
     }
 }
 

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Vesko.Journeys;
 
 public sealed class ScanJourneys
@@ -178,6 +180,73 @@ public sealed class ScanJourneys
         player.WaitUntil(() => player.Find<QRCodeDecodeLogic>().DecodeResult is not null);
         Assert.Equal(Text, player.Find<QRCodeDecodeLogic>().DecodeResult);
         Assert.True(scene.IsActiveScanLogic, "A code that starts no capture stopped the scanner.");
+    });
+
+    /// <summary>Photographs of codes that no table knows, so that each leaves the scanner open for the next.</summary>
+    private static IEnumerable<(string Name, Pixels Photo)> PhotographSet()
+    {
+        byte[] shiftJis = [0x82, 0xE4, 0x82, 0xA4, 0x82, 0xEA, 0x82, 0xA2, 0x89, 0xAE, 0x95, 0x7E, 0x82, 0xD6, 0x82, 0xE6, 0x82, 0xA4, 0x82, 0xB1, 0x82, 0xBB];
+        (string Name, Pixels Print)[] prints =
+        [
+            ("qr", CodePhotos.QrPrint("VESKO-PHOTO-ONLY"u8.ToArray())),
+            ("shift-jis", CodePhotos.QrPrint(shiftJis)),
+            ("ean", CodePhotos.Print(new ZXing.OneD.EAN13Writer().encode("200260109999", ZXing.BarcodeFormat.EAN_13, 420, 160))),
+        ];
+        foreach (var (name, print) in prints)
+        {
+            SKImage Image() => SKImage.FromEncodedData(print.ToPng());
+            yield return ($"{name} turned", CodePhotos.Photograph(Image(), new(1200, 1000), 640, degrees: 33, blur: 1.2f));
+            yield return ($"{name} leaning", CodePhotos.Photograph(Image(), new(1200, 1000), 640, degrees: 8, lean: 0.35f));
+            yield return ($"{name} blurred", CodePhotos.Photograph(Image(), new(1200, 1000), 700, blur: 3));
+            yield return ($"{name} grainy", CodePhotos.Photograph(Image(), new(1200, 1000), 640, degrees: -12, grain: 60));
+            yield return ($"{name} dim", CodePhotos.Photograph(Image(), new(1200, 1000), 640, degrees: 5, contrast: 0.25f));
+            yield return ($"{name} small", CodePhotos.Photograph(Image(), new(320, 260), 200, degrees: 4));
+            yield return ($"{name} large", CodePhotos.Photograph(Image(), new(3600, 2700), 1500, degrees: -20, blur: 2.5f, offCentre: 700));
+        }
+    }
+
+    [Fact]
+    public void A_dropped_photograph_is_read_whenever_the_library_reads_its_file() => Journey.InLobby(static player =>
+    {
+        player.FollowEventBanner("QrBanner");
+        player.Tap("TourEventPopupDialog/StartButton");
+        AllowCamera(player);
+        var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+        var decoder = player.Find<QRCodeDecodeLogic>();
+        List<bool> stills = [];
+        List<string> texts = [];
+        decoder.OnStillRead += stills.Add;
+        decoder.OnDecodeResult += texts.Add;
+        var library = new ZXing.BarcodeReaderGeneric { AutoRotate = true, Options = { TryHarder = true, TryInverted = true } };
+        List<string> missed = [];
+        var (byLibrary, byDrop, total) = (0, 0, 0);
+        foreach (var (name, photo) in PhotographSet())
+        {
+            var path = Profile.PathOf($"{name.Replace(' ', '-')}.jpg");
+            File.WriteAllBytes(path, photo.ToJpeg(85));
+            var file = Pixels.Decode(File.ReadAllBytes(path))!;
+            var isReadByLibrary = library.Decode(file.Rgba, file.Width, file.Height, ZXing.RGBLuminanceSource.BitmapFormat.RGB32) is not null;
+
+            var count = stills.Count;
+            player.WaitUntil(() => !decoder.IsDecoding && !decoder.IsPaused);
+            player.DropFile(path);
+            player.WaitUntil(() => stills.Count > count);
+            (total, byLibrary, byDrop) = (total + 1, byLibrary + (isReadByLibrary ? 1 : 0), byDrop + (stills[^1] ? 1 : 0));
+            if (isReadByLibrary && !stills[^1])
+                missed.Add(name);
+        }
+
+        // A UPC-A code is its own 12 digits, not an EAN-13 number with a leading 0 that the barcode scanner would take.
+        var upc = CodePhotos.Print(new ZXing.OneD.UPCAWriter().encode("03600029145", ZXing.BarcodeFormat.UPC_A, 420, 160));
+        File.WriteAllBytes(Profile.PathOf("upc.jpg"), CodePhotos.Photograph(SKImage.FromEncodedData(upc.ToPng()), new(1200, 1000), 640, degrees: 10).ToJpeg(85));
+        player.WaitUntil(() => !decoder.IsDecoding && !decoder.IsPaused);
+        player.DropFile(Profile.PathOf("upc.jpg"));
+        player.WaitUntil(() => texts.Contains("036000291452"));
+        Assert.DoesNotContain("0036000291452", texts);
+
+        Assert.True(scene.IsActiveScanLogic);
+        Assert.True(missed.Count == 0, $"Of {total} photographs the library read {byLibrary} and the drop path {byDrop}; it missed {string.Join(", ", missed)}");
+        Assert.True(byDrop >= total * 2 / 3, $"Of {total} photographs the library read {byLibrary} and the drop path {byDrop}");
     });
 
     [Fact]

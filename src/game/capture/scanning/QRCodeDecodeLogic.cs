@@ -2,7 +2,10 @@ using ZXing;
 
 namespace Vesko.Capture;
 
-/// <summary>Looks for a barcode or a QR code in the middle of the camera's picture, a few times a second and off the main thread.</summary>
+/// <summary>
+/// Looks for a barcode or a QR code in the middle of the camera's picture, a few times a second and off the main thread. A
+/// still picture that the player dropped is read once, whole.
+/// </summary>
 public sealed class QRCodeDecodeLogic : Component
 {
     private const int FramesPerSample = 18;
@@ -17,6 +20,9 @@ public sealed class QRCodeDecodeLogic : Component
     static QRCodeDecodeLogic() => System.Text.Encoding.RegisterProvider(System.Text.CodePagesEncodingProvider.Instance);
 
     private readonly BarcodeReaderGeneric _BarcodeReader = new() { AutoRotate = true, Options = { TryInverted = true } };
+
+    // A still is read once, whole and at its own size, so it can afford the decoder's slower search.
+    private readonly BarcodeReaderGeneric _StillReader = new() { AutoRotate = true, Options = { TryInverted = true, TryHarder = true } };
     private int _FrameRate;
 
     /// <summary>The worker's while <see cref="IsDecoding"/>, and the main thread's otherwise.</summary>
@@ -93,6 +99,13 @@ public sealed class QRCodeDecodeLogic : Component
         if (width < SmallestSide || height < SmallestSide || (still is not null && still == lastStill))
             return;
 
+        if (still is not null)
+        {
+            (IsDecoding, lastStill) = (true, still);
+            Background.Run(() => DecodeStill(still, ScaneWidth), Report);
+            return;
+        }
+
         var side = SampledSide;
         if (_TargetColorARR.Length != side * side * Pixels.BytesPerPixel)
             _TargetColorARR = new byte[side * side * Pixels.BytesPerPixel];
@@ -105,14 +118,24 @@ public sealed class QRCodeDecodeLogic : Component
         RunDecodingAsync(side);
     }
 
-    private void RunDecodingAsync(int side) => Background.Run(() => Decode(side), Report);
+    private void RunDecodingAsync(int side) => Background.Run(() => Decode(_BarcodeReader, _TargetColorARR, side, side), Report);
 
-    private string? Decode(int side)
+    /// <summary>Whole and at its own size first; then fitted in the camera's square, which suits a code that fills the picture.</summary>
+    private string? DecodeStill(Pixels still, int side)
+    {
+        if (Decode(_StillReader, still.Rgba, still.Width, still.Height) is { } text)
+            return text;
+
+        var fitted = still.FittedInSquare(side);
+        return Decode(_StillReader, fitted.Rgba, side, side);
+    }
+
+    private static string? Decode(BarcodeReaderGeneric reader, byte[] rgba, int width, int height)
     {
         try
         {
             // This format skips the fourth byte, so that every pixel counts as opaque.
-            return _BarcodeReader.Decode(_TargetColorARR, side, side, RGBLuminanceSource.BitmapFormat.RGB32)?.Text;
+            return reader.Decode(rgba, width, height, RGBLuminanceSource.BitmapFormat.RGB32)?.Text;
         }
         catch (Exception)
         {

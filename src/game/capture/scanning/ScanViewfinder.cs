@@ -4,6 +4,9 @@ namespace Vesko.Capture;
 public sealed class ScanViewfinder : Component
 {
     private const long LargestFileBytes = 32 << 20;
+
+    /// <summary>A dropped picture is read at its own size up to this side, which keeps its copies to some 16 MB each.</summary>
+    private const int LargestStillSide = 2048;
     private const float StillSeconds = 2.5f;
     private const float MessageSeconds = 1.5f;
 
@@ -29,13 +32,13 @@ public sealed class ScanViewfinder : Component
         Marks.SizeDelta = Node.Size * (shown > 0 ? (float)DecodeLogic.SampledSide / shown : 1);
     }
 
-    private static Pixels? Read(string path, int side)
+    private static Pixels? Read(string path)
     {
         try
         {
             // Pipes and devices have no length, and might never end.
             return new FileInfo(path).Length is > 0 and <= LargestFileBytes
-                ? Pixels.Decode(File.ReadAllBytes(path))?.FittedInSquare(side)
+                ? Pixels.Decode(File.ReadAllBytes(path))?.ShrunkToFit(LargestStillSide)
                 : null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
@@ -46,9 +49,8 @@ public sealed class ScanViewfinder : Component
 
     private void Load(string path)
     {
-        var side = DecodeLogic.ScaneWidth;
         if (DecodeLogic.IsActiveLogic)
-            Background.Run(() => Read(path, side), Show);
+            Background.Run(() => Read(path), Show);
     }
 
     private void Show(Pixels? picture)
