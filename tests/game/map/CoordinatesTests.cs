@@ -1,4 +1,4 @@
-namespace Vesko.Tests;
+namespace Vesko.Tests.Map;
 
 public class CoordinatesTests
 {

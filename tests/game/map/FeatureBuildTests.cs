@@ -1,4 +1,4 @@
-namespace Vesko.Tests;
+namespace Vesko.Tests.Map;
 
 /// <summary>Features built into scene objects: what draws, what does not, and how a street name fits its road.</summary>
 public class FeatureBuildTests

@@ -1,4 +1,4 @@
-namespace Vesko.Tests;
+namespace Vesko.Tests.Map;
 
 /// <summary>What the feature mesh builder makes of lines and areas, on the worker's side and then as scene objects.</summary>
 public class FeatureMeshTests

@@ -1,6 +1,6 @@
 using Vesko.Server;
 
-namespace Vesko.Tests;
+namespace Vesko.Tests.Map;
 
 /// <summary>The map root over the game's own server: tiles load round the player, are dropped behind, and are counted.</summary>
 public sealed class GeoMapTests : IDisposable

@@ -1,6 +1,6 @@
 using Vesko.Server;
 
-namespace Vesko.Tests;
+namespace Vesko.Tests.Map;
 
 /// <summary>The served town drawn by the mesh pass, about as the map scene's camera sees it, by day and by night.</summary>
 public sealed class MapPictureTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Vesko.Tests;
+namespace Vesko.Tests.Map;
 
 /// <summary>The map's mesh generators on small shapes: strips with their caps, extrusions and polygons with holes.</summary>
 public class MeshGeometryTests

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Net;
 using Vesko.Server;
 
-namespace Vesko.Tests;
+namespace Vesko.Tests.Map;
 
 /// <summary>The street map that the game's own server serves, read over HTTP with the game's own reader.</summary>
 public sealed class ServedTownTests : IDisposable

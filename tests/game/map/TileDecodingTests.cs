@@ -6,7 +6,7 @@ using NtsTile = NetTopologySuite.IO.VectorTiles.VectorTile;
 using TileId = NetTopologySuite.IO.VectorTiles.Tiles.Tile;
 using Coordinates = KELM.Coordinates;
 
-namespace Vesko.Tests;
+namespace Vesko.Tests.Map;
 
 /// <summary>The decoding job on tiles of an independent writer: what it keeps, groups, merges, lifts and skips.</summary>
 public class TileDecodingTests

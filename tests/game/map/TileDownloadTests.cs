@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Vesko.Server;
 
-namespace Vesko.Tests;
+namespace Vesko.Tests.Map;
 
 /// <summary>A tile's GET from the game's own server, the tile cache, and a service that misbehaves.</summary>
 public sealed class TileDownloadTests : IDisposable

@@ -7,7 +7,7 @@ using NtsTile = NetTopologySuite.IO.VectorTiles.VectorTile;
 using NtsLayer = NetTopologySuite.IO.VectorTiles.Layer;
 using TileId = NetTopologySuite.IO.VectorTiles.Tiles.Tile;
 
-namespace Vesko.Tests;
+namespace Vesko.Tests.Map;
 
 /// <summary>Our reader against tiles of an independent writer, and against every kind of broken tile.</summary>
 public class VectorTileReaderTests
