@@ -1,3 +1,4 @@
+using System.Net;
 using Vesko.Server;
 
 namespace Vesko.Tests.Map;
@@ -79,6 +80,21 @@ public sealed class GeoMapTests : IDisposable
         Assert.Equal(GeoTileStatus.Done, map.LoadedTiles.Values.Single().GoTileView!.Status);
         Assert.True(GoLocalFileHandler.IsExist("[MapTiler][28090-12700-15]"), "a tile that decoded is cached");
     }, server.Address, folder);
+
+    [Fact]
+    public void A_reply_that_does_not_decode_is_not_cached() => Isolated.Run(static folder =>
+    {
+        using var service = new TileDownloadTests.Misbehaving(HttpStatusCode.OK);
+        var (map, events, origin) = NewMap(service.Address[..service.Address.LastIndexOf('/')], folder);
+        map.IsUseCache = true;
+        map.OnOriginSet(map, origin);
+        RunUntilLoaded(map);
+
+        Assert.Single(service.Times);
+        Assert.Equal(GeoTileStatus.Error, map.LoadedTiles.Values.Single().GoTileView!.Status);
+        Assert.Equal(["BeginLoadMap 28090-12700-15", "EndLoadMap 28090-12700-15"], events);
+        Assert.False(GoLocalFileHandler.IsExist("[MapTiler][28090-12700-15]"));
+    }, folder);
 
     [Fact]
     public void A_cache_that_cannot_be_used_leaves_the_tile_to_the_service() => Isolated.Run(static (address, folder) =>

@@ -101,7 +101,7 @@ public sealed class TileDownloadTests : IDisposable
     private sealed class Host : Component;
 
     /// <summary>A tile service that answers with these statuses in turn, the frame of each request noted.</summary>
-    private sealed class Misbehaving : IDisposable
+    internal sealed class Misbehaving : IDisposable
     {
         private readonly HttpListener listener = new();
         private readonly Queue<HttpStatusCode> statuses;
