@@ -37,6 +37,12 @@ public sealed class GeoMapTests : IDisposable
         map.OnLocationChanged(map, nearEast);
         RunUntilLoaded(map);
         Assert.True(map.IsActiveLoadedTileView(28091, 12700, 15));
+
+        // A tile away from the origin lays its street names along its own streets, not a tile's width away from them.
+        var east = map.TryFindTile(Coordinates.ToTileShortUniqueNumber(28091, 12700, 15))!;
+        var names = east.Node.Children.Single(child => child.Name == "transportation_name").Children;
+        Assert.NotEmpty(names);
+        Assert.All(names, name => Assert.True(east.GoTileView!.IsVectorIsInTile(name.Position), $"{name.Name} lies at {name.Position}"));
         Assert.Equal(events.Count(line => line.StartsWith("BeginLoadMap", StringComparison.Ordinal)), events.Count(line => line.StartsWith("EndLoadMap", StringComparison.Ordinal)));
     }, server.Address, folder);
 

@@ -120,11 +120,13 @@ public partial class GeoFeature
         if (GoTile?.StreetnameBaseViewPrefab is not { } template || Parent is not { } parent)
             yield break;
 
+        // The name is laid out in the map's frame, where the template lives, as its stretch is; then it moves under its
+        // layer, keeping its place.
         var label = template.CloneDetached();
         if (!string.IsNullOrEmpty(Name) && label.Get<GeoStreetNameView>() is { } view)
         {
             label.Name = Name + " _streetname";
-            label.SetParent(parent, keepWorldPose: false);
+            label.SetParent(template.Parent ?? parent, keepWorldPose: false);
             label.SetActive(true);
             yield return Wait.For(tile.StartRoutine(view.Build(Name, this)));
         }
