@@ -67,6 +67,27 @@ public sealed class GeoMapTests : IDisposable
     }, server.Address, folder);
 
     [Fact]
+    public void A_tile_dropped_mid_load_takes_its_templates_with_it() => Isolated.Run(static (address, folder) =>
+    {
+        var (map, _, origin) = NewMap(address, folder);
+        map.OnOriginSet(map, origin);
+        for (var frame = 0; !map.Node.Children.Any(IsTemplate); frame++)
+        {
+            Assert.True(frame < 10, "the tile never makes its templates");
+            GameLoop.Step();
+        }
+
+        var elsewhere = new Coordinates(37.5, 128.7).GetTileCenter(15);
+        Coordinates.SetWorldOrigin(elsewhere, 1);
+        map.OnOriginSet(map, elsewhere);
+        RunUntilLoaded(map);
+        GameLoop.Step();
+        Assert.DoesNotContain(map.Node.Children, IsTemplate);
+
+        static bool IsTemplate(Node child) => child.Name.EndsWith("prototype", StringComparison.Ordinal);
+    }, server.Address, folder);
+
+    [Fact]
     public void A_tile_that_does_not_decode_ends_its_load_failed_and_leaves_the_cache() => Isolated.Run(static (address, folder) =>
     {
         var (map, events, origin) = NewMap(address, folder);

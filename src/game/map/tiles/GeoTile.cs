@@ -80,9 +80,14 @@ public abstract partial class GeoTile : Component
 
     /// <summary>
     /// Lets go of what the tile holds on the map. The graphics card's copies of the tile's meshes are given back by the mesh
-    /// pass once the meshes are collected, so nothing more need be asked of the engine.
+    /// pass once the meshes are collected, so nothing more need be asked of the engine. A tile that goes before its build has
+    /// ended takes its templates with it.
     /// </summary>
-    public virtual void DoCleanup() => RemoveBuildingsIDs();
+    public virtual void DoCleanup()
+    {
+        RemoveBuildingsIDs();
+        GoTileView?.SetFeaturePrefab(null).SetStreetViewPrefab(null);
+    }
 
     public void OnUpdateParsedLayers(IReadOnlyList<GeoParsedLayer>? layers)
     {
