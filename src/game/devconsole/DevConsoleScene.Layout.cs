@@ -68,5 +68,7 @@ internal static class DevConsoleSceneLayout
     [Template(DevConsoleOpener.ButtonTemplate)]
     private static Node Opener() =>
         new Node("DevConsoleOpener").With(new Canvas { Mode = CanvasMode.Overlay, SortingOrder = AboveEverything - 1 }).Holding(
-            Kit.RoundButton(Glyph.Sparkle, Tone.Slate, 56).Named("DevConsoleOpenButton").Controlled(out _).Pin(Alignment.Left, 4, 0));
+            // A tab of 18 units at the very edge: it keeps clear of every screen's controls, a fight's board included.
+            Kit.Shape(Shapes.Slab(Tone.Slate, 12), Kit.Icon(Glyph.Sparkle, 16).At(6, 0))
+                .Named("DevConsoleOpenButton").Sized(30, 76).Pressable().Controlled(out _).Pin(Alignment.Left, -12, 0));
 }

@@ -215,6 +215,19 @@ public class ConsoleJourneys
     public void Over_a_fight_the_console_shows_the_fight_s_page_and_leaves_the_fight_s_fades_running() => InLobby.Play(SwitchOn, static player =>
     {
         var fight = player.StartFight();
+
+        // The opener keeps off the board: a tap anywhere on a cell reaches the fight, not the console.
+        var opener = player.SeesNode("DevConsoleOpenButton/DevConsoleOpenButton");
+        var board = fight.FightLogic;
+        Vector2 OnScreen(int cell) => board.TargetCamera.WorldToScreen(board.GetTilePostion(cell)).XY();
+        var half = Vector2.Distance(OnScreen(0), OnScreen(1)) / 2;
+        Assert.All(Enumerable.Range(0, board.TileEntities.Count), cell =>
+        {
+            var middle = OnScreen(cell);
+            Vector2[] points = [middle, middle + new Vector2(-half, -half), middle + new Vector2(-half, half), middle + new Vector2(half, -half), middle + new Vector2(half, half)];
+            Assert.DoesNotContain(points, opener.ContainsScreenPoint);
+        });
+
         Open(player);
         var page = player.Find<DevViewPuzzleFight>();
         Assert.True(page.IsActiveView);
