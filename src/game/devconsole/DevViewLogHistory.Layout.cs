@@ -10,6 +10,7 @@ internal static class DevViewLogHistoryLayout
                         Filter("Clear", Tone.Rose), Filter("All", Tone.Blue), Filter("Error", Tone.Orange),
                         Filter("Warning", Tone.Gold), Filter("Exception", Tone.Purple), Filter("Log", Tone.Teal))
                     .Named("MenuView").Out(out var menu).Tall(56 * 2 + 12),
+                Kit.Words("Logged since this page first opened. Tap one for its trace.", TextStyle.Note).Tall(30),
                 Kit.List(out _, Row(out var row)).Take(out ScrollView scroll).FlexDown())
             .With(new DevViewLogHistory { MainCanvas = group, PiecePrefab = row, ScrollRect = scroll, MenuView = menu });
 
