@@ -99,6 +99,25 @@ public class ConsoleJourneys
     });
 
     [Fact]
+    public void A_second_message_replaces_the_first_and_goes_with_it_and_a_second_number_request_gets_none() => InLobby.Play(SwitchOn, static player =>
+    {
+        var console = Open(player);
+        console.OnFireShowMessage("first");
+        player.Wait(0.5f);
+        console.OnFireShowMessage("second");
+        player.Sees("second");
+        player.SeesNo("first");
+        player.Wait(0.6f);
+        Assert.False(player.IsShown("MessageBoxPopupView/MainView"));
+
+        List<int> answers = [];
+        console.OnProcGetInputCount("first", answers.Add);
+        console.OnProcGetInputCount("second", answers.Add);
+        Assert.Equal([-1], answers);
+        player.Sees("first");
+    });
+
+    [Fact]
     public void Costumes_and_coupons_are_granted_by_mail() => InLobby.Play(SwitchOn, static player =>
     {
         Open(player);
