@@ -10,9 +10,7 @@ internal static class DevViewCollectionLayout
                 Kit.Row(
                     DevKit.Input("Number or name", out var find, 300).Named("InputFindGhost"),
                     DevKit.Button("Find", Tone.Blue, out var findButton, 120).Named("FindGhostButton")),
-                Kit.Row(
-                    DevKit.Button("All ghosts", Tone.Silver, out var allGhosts, 240).Named("AllAcquireGhostBtn"),
-                    DevKit.Button("All ghost items", Tone.Silver, out var allItems, 240).Named("AllAcquireGhostItemBtn")),
+                GrantAllRow(("All ghosts", "AllAcquireGhostBtn"), ("All ghost items", "AllAcquireGhostItemBtn"), out var allGhosts, out var allItems),
                 Kit.List(out _, GhostBox(out var box)).Take(out ScrollView scroll).FlexDown())
             .With(new DevViewSDGhost
             {
@@ -27,9 +25,7 @@ internal static class DevViewCollectionLayout
 
     public static Node Partners() =>
         DevKit.Page(nameof(DevViewPartner), "Partners", out var group,
-                Kit.Row(
-                    DevKit.Button("All partners", Tone.Silver, out var allPartners, 240).Named("AllAcquirePartnerBtn"),
-                    DevKit.Button("All partner items", Tone.Silver, out var allItems, 240).Named("AllAcquirePartnerItemBtn")),
+                GrantAllRow(("All partners", "AllAcquirePartnerBtn"), ("All partner items", "AllAcquirePartnerItemBtn"), out var allPartners, out var allItems),
                 Kit.List(out _, PartnerBox(out var box)).Take(out ScrollView scroll).FlexDown())
             .With(new DevViewPartner
             {
@@ -39,6 +35,12 @@ internal static class DevViewCollectionLayout
                 BoxUIPrefab = box,
                 ScrollRect = scroll,
             });
+
+    /// <summary>The two grant-all buttons over a collection's list; they are inert.</summary>
+    private static Node GrantAllRow((string Text, string Name) all, (string Text, string Name) allItems, out ButtonControl allButton, out ButtonControl allItemsButton) =>
+        Kit.Row(
+            DevKit.Button(all.Text, Tone.Silver, out allButton, 240).Named(all.Name),
+            DevKit.Button(allItems.Text, Tone.Silver, out allItemsButton, 240).Named(allItems.Name));
 
     private static Node GhostBox(out DevFriendGhostInfoBoxUI box) =>
         Kit.Strip(
