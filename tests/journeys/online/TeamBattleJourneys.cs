@@ -137,7 +137,7 @@ public class TeamBattleJourneys
         player.WaitUntil(() => !reward.IsVisible);
 
         Assert.True(player.AnswerOf<bool>(Net.OnExecutePrepareTeamBattle));
-        Assert.NotNull(player.AnswerOf<IUserTeamBattleInfo?>(static answer => Net.OnExecuteTeamBattleJoin(TEAM_COLOR.RED, answer)));
+        Join(player, TEAM_COLOR.RED);
         player.DismissPopups();
         for (var duel = 0; duel < Wins; duel++)
             WinATeamDuel(player);
@@ -168,7 +168,7 @@ public class TeamBattleJourneys
             }
 
             Assert.True(player.AnswerOf<bool>(Net.OnExecutePrepareTeamBattle));
-            Assert.NotNull(player.AnswerOf<IUserTeamBattleInfo?>(static answer => Net.OnExecuteTeamBattleJoin(TEAM_COLOR.BLUE, answer)));
+            Join(player, TEAM_COLOR.BLUE);
             player.DismissPopups();
             for (var duel = 0; duel < Wins; duel++)
                 WinATeamDuel(player);
@@ -216,6 +216,64 @@ public class TeamBattleJourneys
         [.. reward.WinTeamView.Concat(reward.LoseTeamView).Where(static view => view.ActiveSelf).Select(static view => view.Name)];
 
     /// <summary>Three teapots and two candles who fought before the player: red exactly fills its first level.</summary>
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void A_team_start_marks_the_match_for_the_side_searches_and_leaves_the_mark_in_the_lobby(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
+        {
+            var name = language.ToString().ToLowerInvariant();
+            Translations.Instance.LoadData(language);
+            player.PacesFrames = true;
+            Join(player, TEAM_COLOR.RED);
+            var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
+            player.FollowBanner("TeamBattleBanner");
+            var start = player.Find<TeamBattleStartupPopupDialog>();
+            player.WaitUntil(() => start.IsVisible && start.FightButton.IsInteractable);
+
+            player.Tap("FightButton");
+            var wait = player.Find<FightNetPuzzleWaitScene>();
+            Assert.True(start.IsStartFight);
+            Assert.True(Net.CurrentTeamBattle.IsActiveFight);
+            Assert.Equal((TEAM_COLOR.RED, false), (Net.CurrentTeamBattle.JoinTeam, Net.CurrentTeamBattle.IsWithAdsStartup));
+            Assert.Equal(FightPuzzleGameMode.NetMatchBattle, FightNetPuzzleWaitScene.CurrentGameMode);
+            player.WaitUntil(() => wait.CurrentView is { IsNeedUpdateThisPlayerInfo: false } && wait.Runner?.CurrentRoomInfo is not null);
+            player.Wait(1);
+            player.Picture($"team-search-{name}");
+
+            // Leaving the search costs nothing, and the lobby forgets the mark, so the next start may set it again.
+            player.Tap("BackActionButton");
+            player.Tap("yes");
+            player.Find<MainScene>();
+            Assert.False(Net.CurrentTeamBattle.IsActiveFight);
+            Assert.Equal(hearts, Net.GetUserPossessionOf(PossessionType.Hart));
+        }, language);
+
+    [Fact]
+    public void Without_a_heart_a_team_start_offers_the_shop_and_does_not_connect() => Journey.InLobby(static player =>
+    {
+        Join(player, TEAM_COLOR.BLUE);
+        Net.AddUserPossessionOf(PossessionType.Hart, -Net.GetUserPossessionOf(PossessionType.Hart));
+        player.FollowBanner("TeamBattleBanner");
+        var start = player.Find<TeamBattleStartupPopupDialog>();
+        player.WaitUntil(() => start.IsVisible && start.FightButton.IsInteractable);
+        player.Tap("FightButton");
+        player.Sees(string.Format("shop/msg/notenough".Translated(), "common/possession/heart".Translated()));
+        Assert.True(start.IsOnBackButtonCloseAction);
+        Assert.False(Net.CurrentTeamBattle.IsActiveFight);
+        player.TapText("common/button/ok");
+        player.Find<IngameCommonShopPopupDialog>();
+    });
+
+    private static void Join(Player player, TEAM_COLOR team)
+    {
+        Assert.True(player.AnswerOf<bool>(static answer => Net.OnExecutePrepareTeamBattle(answer)));
+        Assert.NotNull(player.AnswerOf<IUserTeamBattleInfo?>(answer => Net.OnExecuteTeamBattleJoin(team, answer)));
+        player.DismissPopups();
+    }
+
     private static void SeedSides(Player player)
     {
         (TEAM_COLOR Team, int Points)[] rivals = [(TEAM_COLOR.BLUE, 700), (TEAM_COLOR.BLUE, 700), (TEAM_COLOR.BLUE, 700), (TEAM_COLOR.RED, 200), (TEAM_COLOR.RED, 100)];

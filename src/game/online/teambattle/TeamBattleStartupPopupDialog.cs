@@ -49,7 +49,7 @@ public sealed class TeamBattleStartupPopupDialog : DialogUI
 
     private static InGameTeamBattleConfigManagement Season => AppContext.GameDataLogic.TeamBattleConfig;
 
-    private bool IsLive => IsVisible && Node.ActiveInHierarchy && AppContext.IsAvailable;
+    private bool IsLive => Exists && IsVisible && Node.ActiveInHierarchy && AppContext.IsAvailable;
 
     public static TeamBattleStartupPopupDialog? OpenPopup() =>
         AppContext.IsAvailable && Season.IsAvailableFight
@@ -240,9 +240,56 @@ public sealed class TeamBattleStartupPopupDialog : DialogUI
             MessageBox.ShowOKMessage(string.Format("shop/msg/notenough".Translated(), heart),
                 static () => IngameCommonShopPopupDialog.OpenPopup(IngameShopProductViewType.HART));
         }
-        else
+        else if (Runner is { } runner)
         {
-            Unbuilt.Screen(withAds ? "Team battle match with the advert bonus" : "Team battle match");
+            StartMatch(runner, withAds);
         }
+    }
+
+    private void StartMatch(NetPuzzleFightRunner runner, bool withAds)
+    {
+        SceneLogic.OnFireBeginJob(0.1f);
+        IsOnBackButtonCloseAction = false;
+        runner.OnConnect(isConnected =>
+        {
+            if (!IsLive)
+                return;
+
+            if (!isConnected)
+            {
+                OnFailStart();
+                return;
+            }
+
+            if (!Player.LocalUserTeamBattle.IsAvailableTeam)
+            {
+                EnterMatch();
+                return;
+            }
+
+            Player.OnExecuteFightTeamBattlePuzzle(withAds, isMarked =>
+            {
+                if (!IsLive)
+                    return;
+
+                if (isMarked)
+                    EnterMatch();
+                else
+                    OnFailStart();
+            });
+        });
+    }
+
+    private void EnterMatch()
+    {
+        IsStartFight = true;
+        FightNetPuzzleWaitScene.Load(SceneLogic.Current, FightPuzzleGameMode.NetMatchBattle);
+        CloseDialog();
+    }
+
+    private void OnFailStart()
+    {
+        SceneLogic.OnFireEndJob();
+        IsOnBackButtonCloseAction = true;
     }
 }
