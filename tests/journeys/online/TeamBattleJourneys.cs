@@ -252,6 +252,24 @@ public class TeamBattleJourneys
         }, language);
 
     [Fact]
+    public void The_advert_start_marks_the_match_for_its_bonus_once_the_advert_is_watched() => Journey.InLobby(static player =>
+    {
+        player.PacesFrames = true;
+        Join(player, TEAM_COLOR.BLUE);
+        player.FollowBanner("TeamBattleBanner");
+        var start = player.Find<TeamBattleStartupPopupDialog>();
+        player.WaitUntil(() => start.IsVisible && start.FightAdsButton.IsInteractable);
+        player.Tap("FightAdsButton");
+        Assert.False(start.OnBackButtonCloseAction());
+        var wait = player.Find<FightNetPuzzleWaitScene>();
+        Assert.Equal((true, TEAM_COLOR.BLUE, true), (Net.CurrentTeamBattle.IsActiveFight, Net.CurrentTeamBattle.JoinTeam, Net.CurrentTeamBattle.IsWithAdsStartup));
+        player.WaitUntil(() => wait.Runner?.CurrentRoomInfo is not null);
+        player.Tap("BackActionButton");
+        player.Tap("yes");
+        player.Find<MainScene>();
+    });
+
+    [Fact]
     public void Without_a_heart_a_team_start_offers_the_shop_and_does_not_connect() => Journey.InLobby(static player =>
     {
         Join(player, TEAM_COLOR.BLUE);
