@@ -270,6 +270,24 @@ public class TeamBattleJourneys
     });
 
     [Fact]
+    public void A_start_that_cannot_reach_the_relay_gives_the_back_key_back_and_marks_nothing() => Journey.InLobby(static player =>
+    {
+        Join(player, TEAM_COLOR.RED);
+        player.FollowBanner("TeamBattleBanner");
+        var start = player.Find<TeamBattleStartupPopupDialog>();
+        player.WaitUntil(() => start.IsVisible && start.FightButton.IsInteractable);
+        player.StopServer();
+        player.Tap("FightButton");
+        player.WaitUntil(() => start.OnBackButtonCloseAction(), seconds: 30);
+        player.DismissPopups();
+        Assert.False(start.IsStartFight);
+        Assert.False(Net.CurrentTeamBattle.IsActiveFight);
+        Assert.IsType<MainScene>(SceneLogic.Current);
+        player.Back();
+        player.WaitUntilGone<TeamBattleStartupPopupDialog>();
+    });
+
+    [Fact]
     public void Without_a_heart_a_team_start_offers_the_shop_and_does_not_connect() => Journey.InLobby(static player =>
     {
         Join(player, TEAM_COLOR.BLUE);
