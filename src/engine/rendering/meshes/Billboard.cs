@@ -2,8 +2,8 @@ namespace Vesko.Engine;
 
 /// <summary>
 /// Shows its node's flat visuals, those of the node and of everything under it, as one picture in the depth-tested pass: a
-/// figure standing on the map. The picture is painted afresh for each frame that is shown, so a figure under it moves; the
-/// flat pass leaves the subtree out. An upright billboard turns about y to face the camera, and otherwise lies in its node's plane.
+/// figure standing on the map. The picture is painted afresh every other frame that it is shown, and at once when it comes into
+/// view, so a figure under it moves; the flat pass leaves the subtree out. An upright billboard turns about y to face the camera, and otherwise lies in its node's plane.
 /// </summary>
 public sealed class Billboard : Component
 {

@@ -4,11 +4,12 @@ using SkiaSharp;
 
 namespace Vesko.Engine;
 
-// What the pass keeps on the graphics card: meshes, pictures and the surfaces that billboards are painted on. Each is made when
+// What the pass keeps on the graphics card: meshes, pictures and the atlas pages that billboards are painted on. Each is made when
 // first drawn, sent again when its source changes, and given back once its source has been collected.
 internal sealed unsafe partial class MeshPass
 {
     private const int FramesBetweenSweeps = 120;
+
     private const int FloatsPerVertex = 5;
     private const uint Rgba8 = 0x8058;
     private const uint Texture2D = 0x0DE1;
@@ -17,6 +18,7 @@ internal sealed unsafe partial class MeshPass
     private readonly ConditionalWeakTable<object, GpuPicture> _pictures = new();
     private readonly List<(WeakReference Source, IGpuResource Resource)> _owned = [];
     private int _framesSinceSweep;
+    private long _frame;
 
     private interface IGpuResource
     {
@@ -84,26 +86,6 @@ internal sealed unsafe partial class MeshPass
         return picture;
     }
 
-    /// <summary>A billboard's picture, painted by Skia straight into a texture of the pass.</summary>
-    private GpuPicture BillboardPicture(Billboard billboard)
-    {
-        var picture = PictureOf(billboard);
-        var (width, height) = billboard.PictureSize;
-        if (picture.Surface is null || picture.Width != width || picture.Height != height)
-        {
-            picture.Surface?.Dispose();
-            _gl.BindTexture(TextureTarget.Texture2D, picture.Texture);
-            _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
-            SetSampling(repeats: false);
-            using var texture = new GRBackendTexture(width, height, false, new GRGlTextureInfo(Texture2D, picture.Texture, Rgba8));
-            picture.Surface = SKSurface.Create(_skia, texture, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            (picture.Width, picture.Height) = (width, height);
-            _skia.ResetContext();
-        }
-
-        return picture;
-    }
-
     private void SetSampling(bool repeats)
     {
         var wrap = (int)(repeats ? TextureWrapMode.Repeat : TextureWrapMode.ClampToEdge);
@@ -113,17 +95,19 @@ internal sealed unsafe partial class MeshPass
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, wrap);
     }
 
-    /// <summary>Gives back what belonged to collected meshes, pictures and billboards.</summary>
+    /// <summary>Gives back what belonged to collected meshes, pictures and labels, and the atlas pages no longer needed.</summary>
     private void Sweep()
     {
+        _frame++;
         if (++_framesSinceSweep < FramesBetweenSweeps)
             return;
 
         _framesSinceSweep = 0;
+        SweepAtlases();
         for (var i = _owned.Count - 1; i >= 0; i--)
         {
             var (source, resource) = _owned[i];
-            if (source.IsAlive && source.Target is not Billboard { Exists: false } && source.Target is not WorldLabel { Exists: false })
+            if (source.IsAlive && source.Target is not WorldLabel { Exists: false })
                 continue;
 
             if (source.Target is { } gone)
@@ -141,6 +125,7 @@ internal sealed unsafe partial class MeshPass
 
     private void ReleaseAll()
     {
+        ReleaseAtlases();
         foreach (var (_, resource) in _owned)
             resource.Release(_gl);
         _owned.Clear();
@@ -209,18 +194,86 @@ internal sealed unsafe partial class MeshPass
             Version = mesh.Version;
         }
 
-        /// <summary>Sends new vertices of the same count, for a quad that changes every draw.</summary>
-        public void Replace(GL gl, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uv)
+        public void Release(GL gl)
         {
-            Span<float> data = stackalloc float[positions.Length * FloatsPerVertex];
-            for (var i = 0; i < positions.Length; i++)
+            gl.DeleteVertexArray(_array);
+            gl.DeleteBuffer(_vertices);
+            gl.DeleteBuffer(_indices);
+        }
+    }
+
+    /// <summary>The quads of one pass's billboards and labels, sent together and drawn one by one.</summary>
+    private sealed class QuadBatch : IGpuResource
+    {
+        private const int FloatsPerQuad = 4 * FloatsPerVertex;
+
+        private readonly uint _array;
+        private readonly uint _vertices;
+        private readonly uint _indices;
+        private float[] _data = new float[16 * FloatsPerQuad];
+        private int _count;
+        private int _indexedQuads;
+
+        public QuadBatch(GL gl)
+        {
+            _array = gl.GenVertexArray();
+            _vertices = gl.GenBuffer();
+            _indices = gl.GenBuffer();
+            gl.BindVertexArray(_array);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
+            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
+            const uint stride = FloatsPerVertex * sizeof(float);
+            gl.EnableVertexAttribArray(PositionAttribute);
+            gl.VertexAttribPointer(PositionAttribute, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
+            gl.EnableVertexAttribArray(UvAttribute);
+            gl.VertexAttribPointer(UvAttribute, 2, VertexAttribPointerType.Float, false, stride, (void*)(3 * sizeof(float)));
+            gl.BindVertexArray(0);
+        }
+
+        public void Clear() => _count = 0;
+
+        /// <summary>Adds a quad with the whole picture on it, its rows upwards or, flipped, downwards.</summary>
+        public void Add(ReadOnlySpan<Vector3> corners, bool flipV)
+        {
+            if ((_count + 1) * FloatsPerQuad > _data.Length)
+                Array.Resize(ref _data, _data.Length * 2);
+
+            var (bottom, top) = flipV ? (1f, 0f) : (0f, 1f);
+            ReadOnlySpan<Vector2> uv = [new(0, bottom), new(1, bottom), new(1, top), new(0, top)];
+            var data = _data.AsSpan(_count * FloatsPerQuad, FloatsPerQuad);
+            for (var i = 0; i < 4; i++)
             {
                 var at = i * FloatsPerVertex;
-                (data[at], data[at + 1], data[at + 2], data[at + 3], data[at + 4]) = (positions[i].X, positions[i].Y, positions[i].Z, uv[i].X, uv[i].Y);
+                (data[at], data[at + 1], data[at + 2], data[at + 3], data[at + 4]) = (corners[i].X, corners[i].Y, corners[i].Z, uv[i].X, uv[i].Y);
             }
 
+            _count++;
+        }
+
+        public void Send(GL gl)
+        {
+            gl.BindVertexArray(_array);
             gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
-            gl.BufferSubData<float>(BufferTargetARB.ArrayBuffer, 0, data);
+            gl.BufferData<float>(BufferTargetARB.ArrayBuffer, _data.AsSpan(0, _count * FloatsPerQuad), BufferUsageARB.StreamDraw);
+            if (_indexedQuads < _count)
+            {
+                _indexedQuads = Math.Max(_count, _indexedQuads * 2);
+                var indices = new int[_indexedQuads * 6];
+                for (var quad = 0; quad < _indexedQuads; quad++)
+                {
+                    var (at, first) = (quad * 6, quad * 4);
+                    (indices[at], indices[at + 1], indices[at + 2]) = (first, first + 1, first + 2);
+                    (indices[at + 3], indices[at + 4], indices[at + 5]) = (first, first + 2, first + 3);
+                }
+
+                gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
+            }
+        }
+
+        public void Draw(GL gl, int quad)
+        {
+            gl.BindVertexArray(_array);
+            gl.DrawElements(PrimitiveType.Triangles, 6, DrawElementsType.UnsignedInt, (void*)(quad * 6 * sizeof(int)));
         }
 
         public void Release(GL gl)

@@ -19,7 +19,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
     private readonly Painter _painter = new();
     private readonly Program _mesh;
     private readonly Program _sky;
-    private readonly GpuMesh _quad;
+    private readonly QuadBatch _quads;
     private readonly Mesh _screen = new() { Name = "screen" };
     private readonly List<Solid> _solids = [];
     private readonly List<SeeThrough> _seeThrough = [];
@@ -38,10 +38,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
         (_gl, _skia) = (gl, skia);
         _mesh = new Program(gl, MeshShaders.Vertex, MeshShaders.Fragment);
         _sky = new Program(gl, MeshShaders.SkyVertex, MeshShaders.SkyFragment);
-        _quad = new GpuMesh(gl);
-        var quad = new Mesh { Name = "quad", Vertices = new Vector3[4] };
-        quad.SetTriangles([0, 1, 2, 0, 2, 3]);
-        _quad.Upload(gl, quad);
+        _quads = new QuadBatch(gl);
         _screen.Vertices = [new(-1, -1, 0), new(3, -1, 0), new(-1, 3, 0)];
         _screen.SetTriangles([0, 1, 2]);
         _skia.ResetContext();
@@ -69,7 +66,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
         if (_solids.Count == 0 && _seeThrough.Count == 0 && (WorldLook.Sky is null || camera.IsOrthographic))
             return;
 
-        PaintPictures(eye);
+        PaintPictures();
         _skia.Flush();
         try
         {
@@ -199,28 +196,38 @@ internal sealed unsafe partial class MeshPass : IDisposable
         _seeThrough.Sort(_bySeeThroughOrder);
     }
 
-    /// <summary>Paints the visible billboards' subtrees into their textures through Skia, before Skia is flushed.</summary>
-    private void PaintPictures(Vector3 eye)
+    /// <summary>
+    /// Paints the visible billboards' subtrees through Skia, each into its cell of the atlas, before Skia is flushed: one
+    /// flush for them all, where a texture of its own for each would cost a flush each.
+    /// </summary>
+    private void PaintPictures()
     {
+        PlaceBillboards();
+        var cell = 0;
         foreach (var item in _seeThrough)
         {
             if (item.Source is not Billboard billboard)
                 continue;
 
-            var picture = BillboardPicture(billboard);
-            var canvas = picture.Surface!.Canvas;
+            var placed = _shown[cell++];
+            if (!placed.IsDue)
+                continue;
+
+            placed.LastPainted = _frame;
+            var area = placed.Area;
+            var canvas = placed.Atlas.Picture!.Surface!.Canvas;
+            canvas.Save();
+            canvas.ClipRect(area);
             canvas.Clear(SKColors.Transparent);
             _painter.Begin(canvas, _isExact, oversampling: 1);
 
-            // From the billboard's own units, about its pivot, to the picture's pixels, whose rows run down.
-            var (width, height) = (picture.Width / billboard.Size.X, picture.Height / billboard.Size.Y);
+            // From the billboard's own units, about its pivot, to the cell's pixels, whose rows run down.
+            var (width, height) = (area.Width / billboard.Size.X, area.Height / billboard.Size.Y);
             var toPicture = Matrix4x4.CreateScale(width, -height, 1)
-                * Matrix4x4.CreateTranslation(billboard.Pivot.X * picture.Width, (1 - billboard.Pivot.Y) * picture.Height, 0);
-            if (!Matrix4x4.Invert(billboard.Node.LocalToWorld, out var worldToBillboard))
-                continue;
-
-            PaintSubtree(billboard.Node, worldToBillboard * toPicture);
-            canvas.Flush();
+                * Matrix4x4.CreateTranslation(area.Left + billboard.Pivot.X * area.Width, area.Top + (1 - billboard.Pivot.Y) * area.Height, 0);
+            if (Matrix4x4.Invert(billboard.Node.LocalToWorld, out var worldToBillboard))
+                PaintSubtree(billboard.Node, worldToBillboard * toPicture);
+            canvas.Restore();
         }
     }
 
@@ -327,11 +334,12 @@ internal sealed unsafe partial class MeshPass : IDisposable
         if (_seeThrough.Count == 0)
             return;
 
+        SendQuads(eye);
         UseMeshProgram(viewProjection, eye);
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _gl.DepthMask(false);
-        Span<Vector3> corners = stackalloc Vector3[4];
+        var (quad, cell) = (0, 0);
         foreach (var item in _seeThrough)
         {
             switch (item.Source)
@@ -342,11 +350,10 @@ internal sealed unsafe partial class MeshPass : IDisposable
                     DrawSubMesh(renderer.Mesh!, item.SubMesh);
                     break;
                 case Billboard billboard:
-                    billboard.Corners(eye, corners);
-                    DrawBillboard(billboard, corners);
+                    DrawBillboard(billboard, cell++, quad++);
                     break;
                 case WorldLabel label:
-                    DrawLabel(label);
+                    DrawLabel(label, quad++);
                     break;
             }
         }
@@ -355,44 +362,81 @@ internal sealed unsafe partial class MeshPass : IDisposable
         _gl.Disable(EnableCap.Blend);
     }
 
-    private void DrawBillboard(Billboard billboard, ReadOnlySpan<Vector3> corners)
+    /// <summary>
+    /// Sends the corners of every billboard and label of the pass in one go, before any of them is drawn: a software driver
+    /// must finish every draw so far before it may change a buffer that they read.
+    /// </summary>
+    private void SendQuads(Vector3 eye)
     {
-        var picture = BillboardPicture(billboard);
-        SetPicture(picture, billboard.Color, premultiplied: true, repeats: false);
-        SetFog(takesFog: true);
-        _mesh.Set(_gl, "uOutlineWidth", billboard.OutlineWidth);
-        _mesh.Set(_gl, "uOutlineColor", billboard.OutlineColor);
-        _mesh.Set(_gl, "uTexel", new Vector2(1f / picture.Width, 1f / picture.Height));
-        _mesh.Set(_gl, "uModel", Matrix4x4.Identity);
-        DrawQuad(corners, flipV: false);
-        _mesh.Set(_gl, "uOutlineWidth", 0f);
+        _quads.Clear();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var item in _seeThrough)
+        {
+            switch (item.Source)
+            {
+                case Billboard billboard:
+                    billboard.Corners(eye, corners);
+                    _quads.Add(corners, flipV: false);
+                    break;
+                case WorldLabel label:
+                    LabelCorners(label, LabelPicture(label), corners);
+                    _quads.Add(corners, flipV: true);
+                    break;
+            }
+        }
+
+        _quads.Send(_gl);
     }
 
-    private void DrawLabel(WorldLabel label)
+    private void DrawBillboard(Billboard billboard, int cell, int quad)
     {
-        var picture = LabelPicture(label);
-        SetPicture(picture, label.Color, premultiplied: false, repeats: false);
+        var placed = _shown[cell];
+        var (atlas, area) = (placed.Atlas.Picture!, placed.Area);
+        SetPicture(atlas, billboard.Color, premultiplied: true, repeats: false);
         SetFog(takesFog: true);
+
+        // The cell in the atlas's coordinates, whose rows run up, and the texel centres at its edges, beyond which nothing is read.
+        var (width, height) = ((float)atlas.Width, (float)atlas.Height);
+        var (left, bottom) = (area.Left / width, 1 - area.Bottom / height);
+        _mesh.Set(_gl, "uPictureArea", new Vector4(left, bottom, area.Width / width, area.Height / height));
+        _mesh.Set(_gl, "uPictureBounds", new Vector4(
+            left + 0.5f / width, bottom + 0.5f / height, (area.Right - 0.5f) / width, 1 - (area.Top + 0.5f) / height));
+        _mesh.Set(_gl, "uOutlineWidth", billboard.OutlineWidth);
+        _mesh.Set(_gl, "uOutlineColor", billboard.OutlineColor);
+        _mesh.Set(_gl, "uTexel", new Vector2(1f / area.Width, 1f / area.Height));
+        _mesh.Set(_gl, "uModel", Matrix4x4.Identity);
+        _quads.Draw(_gl, quad);
+        _mesh.Set(_gl, "uOutlineWidth", 0f);
+        SetWholePicture();
+    }
+
+    /// <summary>Lets a picture cover its whole texture, repeating as its sampler says.</summary>
+    private void SetWholePicture()
+    {
+        _mesh.Set(_gl, "uPictureArea", new Vector4(0, 0, 1, 1));
+        _mesh.Set(_gl, "uPictureBounds", new Vector4(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue));
+    }
+
+    private void DrawLabel(WorldLabel label, int quad)
+    {
+        SetPicture(LabelPicture(label), label.Color, premultiplied: false, repeats: false);
+        SetFog(takesFog: true);
+        _mesh.Set(_gl, "uModel", label.Node.LocalToWorld);
+        if (label.DrawsOnTop)
+            _gl.Disable(EnableCap.DepthTest);
+        _quads.Draw(_gl, quad);
+        _gl.Enable(EnableCap.DepthTest);
+    }
+
+    /// <summary>Where a label's baked text lies in its node's plane, counter-clockwise from the bottom left.</summary>
+    private static void LabelCorners(WorldLabel label, GpuPicture picture, Span<Vector3> corners)
+    {
         var size = label.Layout.Size;
         var unit = WorldLabel.UnitsPerFontSize * label.CharacterSize;
         var area = picture.Area;
         var (left, right) = ((area.X - size.X / 2) * unit, (area.XMax - size.X / 2) * unit);
         var (top, bottom) = ((size.Y / 2 - area.Y) * unit, (size.Y / 2 - area.YMax) * unit);
-        Span<Vector3> corners = [new(left, bottom, 0), new(right, bottom, 0), new(right, top, 0), new(left, top, 0)];
-        _mesh.Set(_gl, "uModel", label.Node.LocalToWorld);
-        if (label.DrawsOnTop)
-            _gl.Disable(EnableCap.DepthTest);
-        DrawQuad(corners, flipV: true);
-        _gl.Enable(EnableCap.DepthTest);
-    }
-
-    private void DrawQuad(ReadOnlySpan<Vector3> corners, bool flipV)
-    {
-        var (bottom, top) = flipV ? (1f, 0f) : (0f, 1f);
-        Span<Vector2> uv = [new(0, bottom), new(1, bottom), new(1, top), new(0, top)];
-        _quad.Bind(_gl);
-        _quad.Replace(_gl, corners, uv);
-        _gl.DrawElements(PrimitiveType.Triangles, 6, DrawElementsType.UnsignedInt, null);
+        (corners[0], corners[1], corners[2], corners[3]) = (new(left, bottom, 0), new(right, bottom, 0), new(right, top, 0), new(left, top, 0));
     }
 
     private void SetFog(bool takesFog) =>
@@ -407,6 +451,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
         _mesh.Set(_gl, "uOutlineWidth", 0f);
         _mesh.Set(_gl, "uFogColor", WorldLook.FogColor);
         SetFog(takesFog: true);
+        SetWholePicture();
     }
 
     private void Apply(MeshMaterial material)
@@ -483,7 +528,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
     {
         _apart?.Dispose();
         ReleaseAll();
-        _quad.Release(_gl);
+        _quads.Release(_gl);
         _mesh.Release(_gl);
         _sky.Release(_gl);
     }
@@ -527,6 +572,8 @@ internal sealed unsafe partial class MeshPass : IDisposable
         public void Set(GL gl, string name, Vector2 value) => gl.Uniform2(Place(gl, name), value.X, value.Y);
 
         public void Set(GL gl, string name, Vector3 value) => gl.Uniform3(Place(gl, name), value.X, value.Y, value.Z);
+
+        public void Set(GL gl, string name, Vector4 value) => gl.Uniform4(Place(gl, name), value.X, value.Y, value.Z, value.W);
 
         public void Set(GL gl, string name, Color value) => gl.Uniform4(Place(gl, name), value.R, value.G, value.B, value.A);
 

@@ -39,10 +39,17 @@ internal static class MeshShaders
         uniform float uOutlineWidth;
         uniform vec4 uOutlineColor;
         uniform vec2 uTexel;
+        uniform vec4 uPictureArea;
+        uniform vec4 uPictureBounds;
         out vec4 fragment;
 
+        // From the picture's coordinates to its texture's, where the picture may be one cell of an atlas.
+        vec2 onTexture(vec2 uv) {
+            return clamp(uPictureArea.xy + uv * uPictureArea.zw, uPictureBounds.xy, uPictureBounds.zw);
+        }
+
         vec4 picture(vec2 uv) {
-            vec4 texel = texture(uPicture, uv);
+            vec4 texel = texture(uPicture, onTexture(uv));
             if (uPremultiplied == 1 && texel.a > 0.0)
                 texel.rgb /= texel.a;
             return texel;
@@ -58,7 +65,7 @@ internal static class MeshShaders
                 float rim = 0.0;
                 for (int i = 0; i < 12; i++) {
                     float angle = float(i) * 0.5235988;
-                    rim = max(rim, texture(uPicture, vUv + vec2(cos(angle), sin(angle)) * uOutlineWidth * uTexel).a);
+                    rim = max(rim, texture(uPicture, onTexture(vUv + vec2(cos(angle), sin(angle)) * uOutlineWidth * uTexel)).a);
                 }
                 rim *= uOutlineColor.a;
                 float cover = color.a + rim * (1.0 - color.a);
