@@ -9,6 +9,7 @@ namespace Vesko.Engine;
 internal sealed unsafe partial class MeshPass
 {
     private const int FramesBetweenSweeps = 120;
+    private const int LongestUnusedFrames = 300;
 
     private const int FloatsPerVertex = 5;
     private const uint Rgba8 = 0x8058;
@@ -22,6 +23,9 @@ internal sealed unsafe partial class MeshPass
 
     private interface IGpuResource
     {
+        /// <summary>The pass's frame that drew with it last.</summary>
+        long LastUsed { get; set; }
+
         void Release(GL gl);
     }
 
@@ -36,17 +40,20 @@ internal sealed unsafe partial class MeshPass
 
         if (gpu.Version != mesh.Version)
             gpu.Upload(_gl, mesh);
+        gpu.LastUsed = _frame;
         return gpu;
     }
 
     private GpuPicture PictureOf(object source)
     {
-        if (_pictures.TryGetValue(source, out var picture))
-            return picture;
+        if (!_pictures.TryGetValue(source, out var picture))
+        {
+            picture = new GpuPicture(_gl.GenTexture());
+            _pictures.Add(source, picture);
+            _owned.Add((new WeakReference(source), picture));
+        }
 
-        picture = new GpuPicture(_gl.GenTexture());
-        _pictures.Add(source, picture);
-        _owned.Add((new WeakReference(source), picture));
+        picture.LastUsed = _frame;
         return picture;
     }
 
@@ -95,7 +102,10 @@ internal sealed unsafe partial class MeshPass
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, wrap);
     }
 
-    /// <summary>Gives back what belonged to collected meshes, pictures and labels, and the atlas pages no longer needed.</summary>
+    /// <summary>
+    /// Gives back what belonged to collected meshes, pictures and labels, what has not been drawn for a while (it is only a copy,
+    /// made again if it is drawn again), and the atlases no longer needed.
+    /// </summary>
     private void Sweep()
     {
         _frame++;
@@ -107,7 +117,7 @@ internal sealed unsafe partial class MeshPass
         for (var i = _owned.Count - 1; i >= 0; i--)
         {
             var (source, resource) = _owned[i];
-            if (source.IsAlive && source.Target is not WorldLabel { Exists: false })
+            if (source.IsAlive && source.Target is not WorldLabel { Exists: false } && _frame - resource.LastUsed <= LongestUnusedFrames)
                 continue;
 
             if (source.Target is { } gone)
@@ -157,6 +167,8 @@ internal sealed unsafe partial class MeshPass
         }
 
         public int Version { get; private set; } = -1;
+
+        public long LastUsed { get; set; }
 
         /// <summary>Where each sub-mesh's indices start in the buffer, and how many it has.</summary>
         public (int Start, int Count)[] SubMeshes { get; private set; } = [];
@@ -230,6 +242,8 @@ internal sealed unsafe partial class MeshPass
             gl.BindVertexArray(0);
         }
 
+        public long LastUsed { get; set; }
+
         public void Clear() => _count = 0;
 
         /// <summary>Adds a quad with the whole picture on it, its rows upwards or, flipped, downwards.</summary>
@@ -288,6 +302,8 @@ internal sealed unsafe partial class MeshPass
     private sealed class GpuPicture(uint texture) : IGpuResource
     {
         public uint Texture { get; } = texture;
+
+        public long LastUsed { get; set; }
 
         public int Version { get; set; }
 

@@ -5,8 +5,8 @@ using SkiaSharp;
 namespace Vesko.Engine;
 
 /// <summary>
-/// The depth-tested pass of one OpenGL context that Skia also draws with: for each perspective camera it paints the sky, the
-/// solid meshes, then what is see-through (materials, billboards and labels) far to near, all under the camera's flat visuals.
+/// The depth-tested pass of one OpenGL context that Skia also draws with: for each perspective camera it paints the solid
+/// meshes, the sky where they left the far plane, then what is see-through (materials, billboards and labels) far to near, all under the camera's flat visuals.
 /// Skia's work so far is flushed first and its idea of the context reset after, since both drive the same state.
 /// </summary>
 internal sealed unsafe partial class MeshPass : IDisposable
@@ -56,7 +56,11 @@ internal sealed unsafe partial class MeshPass : IDisposable
     public void Draw(Camera camera, SKRect deviceArea, bool isExact)
     {
         if (!HasWork)
+        {
+            // The world has gone, a map say, and what the pass kept for it goes too, without waiting for the next world to sweep it.
+            Sweep();
             return;
+        }
 
         _isExact = isExact;
         var aspect = deviceArea.Height > 0 ? deviceArea.Width / deviceArea.Height : 1;
@@ -71,9 +75,9 @@ internal sealed unsafe partial class MeshPass : IDisposable
         try
         {
             Begin(deviceArea);
+            DrawSolids(viewProjection, eye);
             if (WorldLook.Sky is { } sky && !camera.IsOrthographic)
                 DrawSky(sky, viewProjection);
-            DrawSolids(viewProjection, eye);
             DrawSeeThrough(viewProjection, eye);
         }
         finally
@@ -284,8 +288,8 @@ internal sealed unsafe partial class MeshPass : IDisposable
         if (!Matrix4x4.Invert(viewProjection, out var clipToWorld))
             return;
 
+        // At the far plane, after the solids: only what they left uncovered is shaded, which on a software driver is what costs.
         _gl.DepthMask(false);
-        _gl.Disable(EnableCap.DepthTest);
         _sky.Use(_gl);
         _sky.Set(_gl, "uClipToWorld", clipToWorld);
         _sky.Set(_gl, "uZenith", sky.Zenith);
@@ -294,7 +298,6 @@ internal sealed unsafe partial class MeshPass : IDisposable
         var screen = MeshOf(_screen);
         screen.Bind(_gl);
         _gl.DrawElements(PrimitiveType.Triangles, 3, DrawElementsType.UnsignedInt, null);
-        _gl.Enable(EnableCap.DepthTest);
         _gl.DepthMask(true);
     }
 
