@@ -143,6 +143,22 @@ internal sealed unsafe partial class MeshPass
         _pictures.Clear();
     }
 
+    /// <summary>A vertex array of interleaved positions and texture coordinates, with its vertex and index buffers.</summary>
+    private static (uint Array, uint Vertices, uint Indices) MakeVertexArray(GL gl)
+    {
+        var (array, vertices, indices) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
+        gl.BindVertexArray(array);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
+        const uint stride = FloatsPerVertex * sizeof(float);
+        gl.EnableVertexAttribArray(PositionAttribute);
+        gl.VertexAttribPointer(PositionAttribute, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
+        gl.EnableVertexAttribArray(UvAttribute);
+        gl.VertexAttribPointer(UvAttribute, 2, VertexAttribPointerType.Float, false, stride, (void*)(3 * sizeof(float)));
+        gl.BindVertexArray(0);
+        return (array, vertices, indices);
+    }
+
     /// <summary>A mesh's vertices interleaved as position and texture coordinates, and all its sub-meshes in one index buffer.</summary>
     private sealed class GpuMesh : IGpuResource
     {
@@ -152,18 +168,7 @@ internal sealed unsafe partial class MeshPass
 
         public GpuMesh(GL gl)
         {
-            _array = gl.GenVertexArray();
-            _vertices = gl.GenBuffer();
-            _indices = gl.GenBuffer();
-            gl.BindVertexArray(_array);
-            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
-            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
-            const uint stride = FloatsPerVertex * sizeof(float);
-            gl.EnableVertexAttribArray(PositionAttribute);
-            gl.VertexAttribPointer(PositionAttribute, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
-            gl.EnableVertexAttribArray(UvAttribute);
-            gl.VertexAttribPointer(UvAttribute, 2, VertexAttribPointerType.Float, false, stride, (void*)(3 * sizeof(float)));
-            gl.BindVertexArray(0);
+            (_array, _vertices, _indices) = MakeVertexArray(gl);
         }
 
         public int Version { get; private set; } = -1;
@@ -228,18 +233,7 @@ internal sealed unsafe partial class MeshPass
 
         public QuadBatch(GL gl)
         {
-            _array = gl.GenVertexArray();
-            _vertices = gl.GenBuffer();
-            _indices = gl.GenBuffer();
-            gl.BindVertexArray(_array);
-            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
-            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
-            const uint stride = FloatsPerVertex * sizeof(float);
-            gl.EnableVertexAttribArray(PositionAttribute);
-            gl.VertexAttribPointer(PositionAttribute, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
-            gl.EnableVertexAttribArray(UvAttribute);
-            gl.VertexAttribPointer(UvAttribute, 2, VertexAttribPointerType.Float, false, stride, (void*)(3 * sizeof(float)));
-            gl.BindVertexArray(0);
+            (_array, _vertices, _indices) = MakeVertexArray(gl);
         }
 
         public long LastUsed { get; set; }
