@@ -57,8 +57,11 @@ public sealed class RelayLinkTests
         proxy.OnFireUpdateSync();
         Assert.Empty(answers);
 
+        // Given up at once, not when the attempt would have timed out by itself.
+        var asked = System.Diagnostics.Stopwatch.StartNew();
         proxy.OnFireDisConnect();
         PumpUntil(proxy, () => answers.Count > 0);
+        Assert.True(asked.Elapsed < RelayClient.ConnectTimeout / 2, $"The attempt answered only after {asked.Elapsed}.");
         Assert.Equal([false, false], answers);
         Assert.Equal(["disconnected"], news);
 
