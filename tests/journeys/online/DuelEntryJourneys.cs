@@ -84,6 +84,33 @@ public class DuelEntryJourneys
         Assert.Equal(hearts, Net.GetUserPossessionOf(PossessionType.Hart));
     });
 
+    /// <summary>The relay's answers that leave the search nowhere to go: a refused random room, or a join refused for another reason than no match.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_search_that_the_relay_refuses_says_why_and_goes_home_at_no_cost(bool isRoomRefused) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, isRoomRefused) =>
+        {
+            player.JumpClockTo(BetweenSeasons);
+            var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
+            player.Tap("FireFightPuzzleButton");
+            player.Tap("NetMatchNormalModeBtn");
+            player.Tap("GameStartButton");
+            var wait = player.Find<FightNetPuzzleWaitScene>();
+            player.WaitUntil(() => wait.CurrentView is { IsNeedUpdateThisPlayerInfo: false });
+
+            const string refusal = "The relay has no room for more players.";
+            if (isRoomRefused)
+                wait.Runner!.OnCreateRoomFailed(NetPlayServiceErrorCode.ServerFull, refusal);
+            else
+                wait.Runner!.OnJoinRandomFailed(NetPlayServiceErrorCode.ServerFull, refusal);
+            player.Sees(refusal);
+            Assert.False(Runner?.IsRunning ?? false);
+            player.Tap("ok");
+            player.Find<MainScene>();
+            Assert.Equal(hearts, Net.GetUserPossessionOf(PossessionType.Hart));
+        }, isRoomRefused);
+
     [Theory]
     [InlineData(InGameLanguage.English)]
     [InlineData(InGameLanguage.Korean)]
