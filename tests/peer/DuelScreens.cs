@@ -82,7 +82,10 @@ internal static class DuelScreens
             case "rogue-ghost":
                 Script.Say("sent " + Runner.OnFireLocalGhostAttack(new NetSyncGhostSingleAttack
                 {
-                    Attack = new NetSyncGhostNormalAttack { GhostIndex = int.Parse(words[1]), DestroyBlockCount = 1, Damage = int.Parse(words[2]) },
+                    Attack = new NetSyncGhostNormalAttack
+                    {
+                        GhostIndex = int.Parse(words[1]), DestroyBlockCount = 1, Damage = int.Parse(words[2]), IsSkillAttack = words is [.., "skill"],
+                    },
                 }));
                 return true;
             default:

@@ -12,7 +12,7 @@ namespace Vesko.Peer;
 /// Commands drive either the runners directly (duel, raid BOSS SEQUENCE [FRIEND-NAME], connect, search, create NAME,
 /// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who), the player's hands and eyes (tap TEXT,
 /// sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (hang SECONDS, rogue-join NAME,
-/// rogue-loadout). A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
+/// rogue-loadout, thin-loadout, raw CODE, rogue-ghost SLOT DAMAGE [skill], rogue-result WINNER). A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
 /// </para>
 /// </summary>
 internal static class Program
@@ -221,6 +221,17 @@ internal sealed class Script(Player player) :
                 var proxy = Service.Proxy!;
                 _waiting.Add(() => proxy.IsInRoom()
                     && Said("sent " + proxy.OnForwardMessageToAllRoomUser(1, new FightNetPuzzleUserInfo().Serialize(new FlatBufferBuilder(1)))));
+                break;
+            case "thin-loadout":
+                // This copy's own team cut to its first ghost, as a player with one ghost equipped would send it.
+                var sender = Service.Proxy!;
+                var thin = LocalLoadout.Build(FightPuzzleGameMode.NetMatchFriend);
+                thin.Ghost = thin.Ghost?.Take(1).ToList();
+                _waiting.Add(() => sender.IsInRoom() && Said("sent " + sender.OnForwardMessageToAllRoomUser(1, thin.Serialize(new FlatBufferBuilder(1)))));
+                break;
+            case "raw":
+                // A message without payload (the start handshake's), straight to the room.
+                Say("sent " + Service.Proxy!.OnForwardMessageToAllRoomUser(byte.Parse(words[1], CultureInfo.InvariantCulture), null));
                 break;
             case "rogue-join":
                 // Joins by name through the relay link alone, so that no runner sends a loadout of its own.

@@ -233,6 +233,41 @@ public class DuelPeerJourneys
             Assert.True(fight is { IsActiveLogic: true, IsGameOver: false } && !fight.ResultPopupDialog.IsVisible);
         });
 
+    /// <summary>
+    /// A rival with one ghost, whose handshake all comes at once, before this copy's fight scene is there to hear it: the fight
+    /// still starts, and a strike for a slot that the rival has no ghost in is dropped.
+    /// </summary>
+    [Fact]
+    public void A_rival_with_one_ghost_who_is_ready_early_strikes_only_with_that_ghost() =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var rival = StartRival(player);
+            OpenFriendRoom(player, "larder");
+            rival.Send("rogue-join larder");
+            player.WaitUntil(() => player.Find<FightNetPuzzleWaitScene>().Runner?.CurrentRoomInfo is { RoomName: "larder" });
+            player.Wait(1);
+            player.Asks(rival, "thin-loadout", "sent True");
+            player.Asks(rival, "raw 2", "sent True");
+            player.Asks(rival, "raw 3", "sent True");
+
+            var fight = player.AwaitDuel();
+            Assert.Equal([true, false, false], fight.ProxyFriendGhostLogic.Select(static ghost => ghost.CharFightInfo is not null));
+            var hp = fight.HeroCharLogic!.CurrentHp;
+            player.Asks(rival, "rogue-ghost 1 500", "sent True");
+            player.Asks(rival, "rogue-ghost 2 500 skill", "sent True");
+            for (var look = 0; look < 20; look++)
+            {
+                player.Wait(0.1f);
+                Assert.False(fight.ProxyHeroGroupSkillParticle.ActiveSelf, "A ghost that is not there fired its skill.");
+            }
+
+            Assert.Equal(hp, fight.HeroCharLogic.CurrentHp);
+
+            player.Asks(rival, "rogue-ghost 0 300", "sent True");
+            player.WaitUntil(() => fight.HeroCharLogic.CurrentHp < hp, seconds: 10);
+        });
+
     private static void OpenFriendRoom(Player player, string room)
     {
         player.Tap("FireFightPuzzleButton");
