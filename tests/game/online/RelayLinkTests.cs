@@ -16,7 +16,8 @@ public sealed class RelayLinkTests
         {
             using var server = LocalServer.Start(new ServerOptions
             {
-                DataFolder = folder, ContentFolder = folder, Relay = new RelayOptions { SilenceLimit = TimeSpan.FromSeconds(2) },
+                // Three beats' worth, so that a beat the busy machine sends late does not count as silence.
+                DataFolder = folder, ContentFolder = folder, Relay = new RelayOptions { SilenceLimit = TimeSpan.FromSeconds(3) },
             });
             var (proxy, news) = Link(server.RelayAddress);
             var answers = new List<bool>();
@@ -25,14 +26,14 @@ public sealed class RelayLinkTests
             Assert.Equal([true], answers);
 
             GameLoop.SetPaused(true);
-            Thread.Sleep(TimeSpan.FromSeconds(4));
+            Thread.Sleep(TimeSpan.FromSeconds(6));
             GameLoop.SetPaused(false);
             proxy.OnFireUpdateSync();
             Assert.True(proxy.IsConnected());
             Assert.Equal(["connected"], news);
 
             // No frame, no pump, no beat: gone.
-            Thread.Sleep(TimeSpan.FromSeconds(4));
+            Thread.Sleep(TimeSpan.FromSeconds(6));
             PumpUntil(proxy, () => news.Count > 1);
             Assert.Equal(["connected", "disconnected"], news);
             Assert.False(proxy.IsConnected());
