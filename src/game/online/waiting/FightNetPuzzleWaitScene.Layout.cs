@@ -20,7 +20,8 @@ internal static class FightNetPuzzleWaitSceneLayout
                 WaiteViewFriendLogic = (FightFuzzleNetFriendMachingWaitViewLogic)friend,
             });
 
-    private static Node View(bool isFriend, out FightFuzzleNetMachingWaitViewLogic view)
+    /// <summary>The matching view, searching with <paramref name="words"/>: a rival's by default, a raid partner's in a raid.</summary>
+    internal static Node View(bool isFriend, out FightFuzzleNetMachingWaitViewLogic view, string words = "fightpuzzle/net/wait")
     {
         var proxy = Kit.Layer("Proxy",
                 Kit.Shape(Shapes.Panel(Tone.Rose, 30)).Sized(640, 360).At(0, ProxyY).Grouped(out _),
@@ -34,7 +35,7 @@ internal static class FightNetPuzzleWaitSceneLayout
             NetGhostIconsLayout.Build(88).At(130, LocalY + 40).Out(out var ghosts),
             Kit.Tag(Tone.Blue, Kit.Text("fightpuzzle/net/wait/you", TextStyle.Light)).Tall(56).At(130, LocalY - 90));
 
-        var searching = Kit.Pill(Kit.Icon("icons/search", 60).Bobbing(8, 1.2f), Kit.Text("fightpuzzle/net/wait/search", TextStyle.Title.Sized(36)).Flex())
+        var searching = Kit.Pill(Kit.Icon("icons/search", 60).Bobbing(8, 1.2f), Kit.Text(words + "/search", TextStyle.Title.Sized(36)).Flex())
             .Named("Searching").Spaced(10).Sized(560, 90).At(0, 0);
         var stranger = Kit.Box(640, 360,
                 Kit.Shape(Shapes.Panel(Tone.Slate, 30)).Fill().Grouped(out var strangerPanel),
@@ -43,7 +44,7 @@ internal static class FightNetPuzzleWaitSceneLayout
                 Kit.Icon(Glyph.Question, 110).At(0, 40).Bobbing(10, 1.8f))
             .Named("Stranger").At(0, ProxyY);
         strangerPanel.Alpha = 0.7f;
-        var found = Kit.Pill(Kit.Text("fightpuzzle/net/wait/found", TextStyle.Title.Sized(38).In(Theme.Lantern)).Flex()).Named("Found")
+        var found = Kit.Pill(Kit.Text(words + "/found", TextStyle.Title.Sized(38).In(Theme.Lantern)).Flex()).Named("Found")
             .Sized(460, 84).At(0, -90).Hidden();
         var versus = Kit.Box(0, 0, Kit.Glow(320, Theme.Lantern.WithAlpha(0.6f)), Kit.Icon("icons/versus", 150)).Named("Versus").At(0, 30)
             .Hidden();
