@@ -3,13 +3,13 @@ namespace Vesko.Modes;
 /// <summary>The building seen from the street: floors of three doors, the first floor at the bottom, climbing up as rooms are cleared.</summary>
 internal static class FightPuzzleCursedStagePopupDialogLayout
 {
-    private const float Door = 176, FloorGap = 26;
+    private const float Door = 148, FloorGap = 26;
 
     [Template(FightPuzzleCursedStagePopupDialog.TemplatePath)]
     private static Node Build()
     {
         var floors = Enumerable.Range(0, FightPuzzleCursedStagePopupDialog.Floors)
-            .Select(floor => Kit.Row().Named($"Floor{floor + 1:D2}").Spaced(30))
+            .Select(floor => Kit.Row().Named($"Floor{floor + 1:D2}").Spaced(24))
             .ToList();
         var templates = Kit.Box(0, 0,
                 PuzzleBox(out var puzzle),
@@ -87,5 +87,5 @@ internal static class FightPuzzleCursedStagePopupDialogLayout
             Kit.Tag(Tone.Cream, Kit.Label(TextStyle.Heading.Sized(26), out number).Named("Number")).Tall(44).Straddle(Alignment.Top, y: 4),
             Kit.Layer("Locked", Kit.Shape(Assets.Sprite(picture)).Fill(0, 0, 0, 30).Tinted(Theme.Night.WithAlpha(0.7f)),
                 Kit.Icon(Glyph.Lock, 70).At(0, 10)).Out(out locked),
-            Kit.Icon(Glyph.Tick, 64).Named("Cleared").Straddle(Alignment.BottomRight, 22, 40).Out(out done));
+            Kit.Icon(Glyph.Tick, 64).Named("Cleared").Straddle(Alignment.BottomRight, 22, 72).Out(out done));
 }
