@@ -18,7 +18,8 @@ public abstract partial class FightPuzzleSceneBase
     public Vector3 GetEnemyAttackPosByHero(int index, IFightCharacterInfo attacker) =>
         _EnemyGhostLogic?.GetAttackPointByHero(index) ?? default;
 
-    public Vector3 GetEnemyAttackPosByPartner(int index, IFightPartnerCharacterInfo attacker) =>
+    /// <summary>The partner strikes where the ghosts do; a mode may send it where the hero strikes.</summary>
+    public virtual Vector3 GetEnemyAttackPosByPartner(int index, IFightPartnerCharacterInfo attacker) =>
         _EnemyGhostLogic?.GetAttackPoint(index) ?? default;
 
     public Vector3 GetEnemyAttackPosByGhost(int index, IFightCharacterInfo attacker) => _EnemyGhostLogic?.GetAttackPoint(index) ?? default;

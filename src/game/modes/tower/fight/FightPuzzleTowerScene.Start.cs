@@ -95,4 +95,8 @@ public sealed partial class FightPuzzleTowerScene
     }
 
     protected override void OnEnemyDefeated(FightPuzzleEnemyGhostLogic enemy) => OnNextEnemy();
+
+    /// <summary>In the tower the partner fights beside the hero, and strikes where the hero does.</summary>
+    public override Vector3 GetEnemyAttackPosByPartner(int index, IFightPartnerCharacterInfo attacker) =>
+        _EnemyGhostLogic?.GetAttackPointByHero(index) ?? default;
 }
