@@ -145,20 +145,34 @@ public class TowerJourneys
         Assert.Equal(1, fight.StageLogic.CurrentStage);
     });
 
-    [Fact]
-    public void A_floor_without_configuration_ends_at_once_and_pays_nothing() => Journey.InLobby(static player =>
-    {
-        var energy = Net.GetUserPossessionOf(PossessionType.TowerEnergy);
-        FightPuzzleTowerScene.Load(SceneLogic.Current, new FightPuzzleStartupInfo
+    [Theory]
+    [InlineData(false, 999)]
+    [InlineData(true, 2)]
+    public void A_floor_without_configuration_ends_at_once_and_pays_nothing(bool isStoryMode, int stage) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, floor) =>
         {
-            GameMode = FightPuzzleGameMode.GhostTower,
-            TowerInfo = new FightPuzzleTowerInfo { Stage = 999 },
-            LimitCount = 25,
-        }, defaultLoadingScene: true);
-        player.Sees("ghosttower/result/fail");
-        var fight = player.Find<FightPuzzleTowerScene>();
-        Assert.Equal((false, 0), (fight.BuildResult().IsSuccess, fight.BuildResult().StarCount.Value));
-        Assert.Equal((0, energy), (Net.UserPuzzleTowerModeInfo.ClearStage, Net.GetUserPossessionOf(PossessionType.TowerEnergy)));
+            // A single stage of the story has no tower floor to fight on; cleared, it would open the next.
+            Net.OnExecuteStoryModeStageResult(1, 0, true, null);
+            var energy = Net.GetUserPossessionOf(PossessionType.TowerEnergy);
+            LoadFloor(floor.stage, floor.isStoryMode);
+            player.Sees(floor.isStoryMode ? "storymode/result/fail" : "ghosttower/result/fail");
+            var fight = player.Find<FightPuzzleTowerScene>();
+            Assert.Equal((false, 0), (fight.BuildResult().IsSuccess, fight.BuildResult().StarCount.Value));
+            Assert.Equal((0, energy), (Net.UserPuzzleTowerModeInfo.ClearStage, Net.GetUserPossessionOf(PossessionType.TowerEnergy)));
+            Assert.Equal((2, 1), (Net.StoryModeInfo.Stage, Net.StoryModeInfo.ClearStage));
+            Assert.DoesNotContain(player.FindAll<StoryModeStoryViewPopupDialog>(), view => view.IsVisible);
+        }, (isStoryMode, stage));
+
+    [Fact]
+    public void The_partner_strikes_where_the_hero_does() => Journey.InLobby(static player =>
+    {
+        LoadFloor(1);
+        var fight = player.AwaitFight<FightPuzzleTowerScene>();
+        var enemy = fight.EnemyGhostLogic!;
+        Assert.NotEqual(enemy.GetAttackPoint(1), enemy.GetAttackPointByHero(1));
+        Assert.Equal(
+            [enemy.GetAttackPointByHero(1), enemy.GetAttackPointByHero(2)],
+            [fight.GetEnemyAttackPosByPartner(1, null!), fight.GetEnemyAttackPosByPartner(2, null!)]);
     });
 
     [Fact]
@@ -222,6 +236,16 @@ public class TowerJourneys
             Assert.Equal([41, 42, 43, 44, 45], ShownFloors());
             player.Picture("tower-floors-short-group");
         });
+
+    /// <summary>Starts a fight straight away, as the developer console does.</summary>
+    private static void LoadFloor(int stage, bool isStoryMode = false) =>
+        FightPuzzleTowerScene.Load(SceneLogic.Current, new FightPuzzleStartupInfo
+        {
+            GameMode = FightPuzzleGameMode.GhostTower,
+            TowerInfo = new FightPuzzleTowerInfo { Stage = stage },
+            LimitCount = 25,
+            IsStoryMode = isStoryMode,
+        }, defaultLoadingScene: true);
 
     private static void EnterTower(Player player)
     {
