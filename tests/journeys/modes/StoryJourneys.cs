@@ -246,6 +246,27 @@ public class StoryJourneys
         Assert.DoesNotContain(player.FindAll<FightPuzzleStartupSinglePopupDialog>(), dialog => dialog.IsVisible);
     });
 
+    [Fact]
+    public void A_story_without_cuts_shows_an_empty_view_and_the_first_tap_closes_it() => Journey.InLobby(static player =>
+    {
+        StoryModeStoryViewPopupDialog.OpenPopup(1, null);
+        var view = player.Find<StoryModeStoryViewPopupDialog>(dialog => dialog.IsVisible);
+        player.Tap("StoryModeStoryViewPopupDialog/NextButton");
+        Assert.True(view.NpcFigureSlots[0].Node.ActiveSelf);
+        while (view.IsVisible)
+            player.Tap("StoryModeStoryViewPopupDialog/NextButton");
+
+        // The same view again, for a story that the tables do not tell.
+        player.Wait(0.5f);
+        StoryModeStoryViewPopupDialog.OpenPopup(999, null);
+        player.WaitUntil(() => view.IsVisible);
+        Assert.Equal(("", ""), (view.NameText.Text, view.MentText.Text));
+        Assert.False(view.InfoImage.Node.ActiveSelf);
+        Assert.All(view.NpcFigureSlots, slot => Assert.False(slot.Node.ActiveSelf));
+        player.Tap("StoryModeStoryViewPopupDialog/NextButton");
+        player.WaitUntil(() => !view.IsVisible);
+    });
+
     private static void EnterStory(Player player)
     {
         player.Tap("FireFightPuzzleButton");

@@ -29,6 +29,8 @@ public sealed class StoryModeStoryViewPopupDialog : ScreenCaptureBlurDialogUI
         CurCutIndex = 0;
         if (StoryList.Count > 0)
             ShowCut(StoryList[0]);
+        else
+            ShowNothing();
     }
 
     public override bool OnBackButtonCloseAction() => false;
@@ -101,6 +103,16 @@ public sealed class StoryModeStoryViewPopupDialog : ScreenCaptureBlurDialogUI
             UIAnimation.Stop();
         if (!string.IsNullOrEmpty(cut.PopupAni))
             UIAnimation.Play(cut.PopupAni);
+    }
+
+    /// <summary>A story without cuts leaves the view empty, not showing the last cut of the story before.</summary>
+    private void ShowNothing()
+    {
+        NpcFigureSlots.ForEach(static slot => slot.Node.SetActive(false));
+        NameText.Text = MentText.Text = "";
+        InfoImage.Node.SetActive(false);
+        AudioFx.Instance.Stop(SoundChannel);
+        UIAnimation.Stop();
     }
 
     private void ShowSpeaker(StoryModeStageStoryConfig cut)
