@@ -154,7 +154,7 @@ public class TowerJourneys
             // A single stage of the story has no tower floor to fight on; cleared, it would open the next.
             Net.OnExecuteStoryModeStageResult(1, 0, true, null);
             var energy = Net.GetUserPossessionOf(PossessionType.TowerEnergy);
-            LoadFloor(floor.stage, floor.isStoryMode);
+            LoadFloor(floor.stage, isStoryMode: floor.isStoryMode);
             player.Sees(floor.isStoryMode ? "storymode/result/fail" : "ghosttower/result/fail");
             var fight = player.Find<FightPuzzleTowerScene>();
             Assert.Equal((false, 0), (fight.BuildResult().IsSuccess, fight.BuildResult().StarCount.Value));
@@ -162,6 +162,59 @@ public class TowerJourneys
             Assert.Equal((2, 1), (Net.StoryModeInfo.Stage, Net.StoryModeInfo.ClearStage));
             Assert.DoesNotContain(player.FindAll<StoryModeStoryViewPopupDialog>(), view => view.IsVisible);
         }, (isStoryMode, stage));
+
+    [Fact]
+    public void The_clock_runs_on_behind_the_exit_question_and_the_stars_go_out_as_the_moves_run_down() => Journey.InLobby(static player =>
+    {
+        const int moves = 12;
+        LoadFloor(1, moves);
+        var fight = player.AwaitFight<FightPuzzleTowerScene>();
+        player.Tap("ExitButton");
+        player.Sees("ghosttower/exit");
+        player.Wait(3);
+        Assert.True(fight.IsGamePaused);
+        player.TapText("fight/exit/stay");
+        Assert.InRange(fight.CurrentFightTime, 3, 6);
+
+        // The floor is not to be beaten: the moves run out with its first enemy standing.
+        var stars = new List<(int Moves, int Stars, int Lit, float Gauge)>();
+        while (!fight.IsGameOver)
+        {
+            fight.EnemyGhostLogic!.CurrentHp = 1_000_000;
+            stars.Add((fight.CurrentLimit, fight.CurrentStarCount, fight.StarIcon.Count(star => star.Node.ActiveSelf),
+                fight.CurrentLimitGauge.FillAmount));
+            player.PlayTurn(fight, useSkills: false);
+        }
+
+        var rate = AppContext.GameDataLogic.PuzzleTowerModeConfigs.Config;
+        Assert.All(stars, turn => Assert.Equal((rate.GetRewardStarCount(turn.Moves), turn.Stars, (float)turn.Moves / moves),
+            (turn.Stars, turn.Lit, turn.Gauge)));
+        Assert.Equal([3, 2, 1], stars.Select(turn => turn.Stars).Distinct());
+
+        player.Sees("ghosttower/result/fail");
+        var result = fight.BuildResult();
+        Assert.Equal((false, 0, moves, fight.FightLogic.GameState.Gold.Value), (result.IsSuccess, result.StarCount.Value, result.InputCount.Value, result.Gold.Value));
+        Assert.Equal(fight.CurrentFightTime, result.PlayTime);
+    });
+
+    [Fact]
+    public void Beating_the_last_enemy_with_the_last_move_clears_the_floor_with_the_stars_of_no_moves_left() => Journey.InLobby(static player =>
+    {
+        var floor = AppContext.GameDataLogic.PuzzleTowerModeConfigs.GetPuzzleTowerStageConfig(1)!;
+        floor.Ghost.RemoveRange(1, floor.Ghost.Count - 1);
+        floor.Hp.RemoveRange(1, floor.Hp.Count - 1);
+        LoadFloor(1, moves: 1);
+        var fight = player.AwaitFight<FightPuzzleTowerScene>();
+        fight.EnemyGhostLogic!.CurrentHp = 1;
+        fight.FightLogic.OnFireRunTimeChangeBlock(0, PuzzleBlockType.HorizontalBomb);
+        player.TapCell(fight.FightLogic, 0);
+
+        player.Sees("ghosttower/result/clear");
+        var result = fight.BuildResult();
+        Assert.Equal((0, true), (fight.CurrentLimit, result.IsSuccess));
+        Assert.Equal(AppContext.GameDataLogic.PuzzleTowerModeConfigs.Config.GetRewardStarCount(0), result.StarCount.Value);
+        Assert.Equal(1, Net.UserPuzzleTowerModeInfo.ClearStage);
+    });
 
     [Fact]
     public void The_partner_strikes_where_the_hero_does() => Journey.InLobby(static player =>
@@ -238,12 +291,12 @@ public class TowerJourneys
         });
 
     /// <summary>Starts a fight straight away, as the developer console does.</summary>
-    private static void LoadFloor(int stage, bool isStoryMode = false) =>
+    private static void LoadFloor(int stage, int moves = 25, bool isStoryMode = false) =>
         FightPuzzleTowerScene.Load(SceneLogic.Current, new FightPuzzleStartupInfo
         {
             GameMode = FightPuzzleGameMode.GhostTower,
             TowerInfo = new FightPuzzleTowerInfo { Stage = stage },
-            LimitCount = 25,
+            LimitCount = moves,
             IsStoryMode = isStoryMode,
         }, defaultLoadingScene: true);
 
