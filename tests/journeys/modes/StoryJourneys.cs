@@ -71,12 +71,14 @@ public class StoryJourneys
 
         var fight = player.AwaitFight<FightPuzzleTowerScene>();
         player.WaitUntil(() => player.IsShown("StoryModeStoryViewPopupDialog/SkipButton"));
-        Assert.False(player.IsShown(fight.CurrentTimeText));
+        Assert.False(player.IsShown(fight.CurrentTimeText) || player.IsShown(fight.CurrentLimitGauge) || fight.StarIcon.Any(star => player.IsShown(star)));
+        Assert.NotEqual("audio/bgm/puzzle", AppContext.BGMLogic.ActiveBGMName);
         player.Tap("StoryModeStoryViewPopupDialog/SkipButton");
         player.Sees("storymode/storyview/skip");
         player.Picture("story-skip");
         player.Tap("yes");
         player.WaitUntil(() => !fight.IsGamePaused);
+        player.WaitUntil(() => AppContext.BGMLogic.ActiveBGMName == "audio/bgm/puzzle");
         Assert.Equal(stamina - 1, Net.GetEquipFriendGhost()[0].GhostStamina);
 
         while (!fight.IsGameOver)
