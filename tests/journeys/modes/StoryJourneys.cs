@@ -71,7 +71,8 @@ public class StoryJourneys
 
         var fight = player.AwaitFight<FightPuzzleTowerScene>();
         player.WaitUntil(() => player.IsShown("StoryModeStoryViewPopupDialog/SkipButton"));
-        Assert.False(player.IsShown(fight.CurrentTimeText) || player.IsShown(fight.CurrentLimitGauge) || fight.StarIcon.Any(star => player.IsShown(star)));
+        Target[] towerHud = [fight.CurrentTimeText, fight.CurrentLimitGauge, .. fight.StarIcon.Select(static star => (Target)star)];
+        Assert.DoesNotContain(towerHud, player.IsShown);
         Assert.NotEqual("audio/bgm/puzzle", AppContext.BGMLogic.ActiveBGMName);
         player.Tap("StoryModeStoryViewPopupDialog/SkipButton");
         player.Sees("storymode/storyview/skip");

@@ -193,28 +193,31 @@ public class TowerJourneys
 
         player.Sees("ghosttower/result/fail");
         var result = fight.BuildResult();
-        Assert.Equal((false, 0, moves, fight.FightLogic.GameState.Gold.Value), (result.IsSuccess, result.StarCount.Value, result.InputCount.Value, result.Gold.Value));
+        Assert.Equal(
+            (false, 0, moves, fight.FightLogic.GameState.Gold.Value),
+            (result.IsSuccess, result.StarCount.Value, result.InputCount.Value, result.Gold.Value));
         Assert.Equal(fight.CurrentFightTime, result.PlayTime);
     });
 
     [Fact]
-    public void Beating_the_last_enemy_with_the_last_move_clears_the_floor_with_the_stars_of_no_moves_left() => Journey.InLobby(static player =>
-    {
-        var floor = AppContext.GameDataLogic.PuzzleTowerModeConfigs.GetPuzzleTowerStageConfig(1)!;
-        floor.Ghost.RemoveRange(1, floor.Ghost.Count - 1);
-        floor.Hp.RemoveRange(1, floor.Hp.Count - 1);
-        LoadFloor(1, moves: 1);
-        var fight = player.AwaitFight<FightPuzzleTowerScene>();
-        fight.EnemyGhostLogic!.CurrentHp = 1;
-        fight.FightLogic.OnFireRunTimeChangeBlock(0, PuzzleBlockType.HorizontalBomb);
-        player.TapCell(fight.FightLogic, 0);
+    public void Beating_the_last_enemy_with_the_last_move_clears_the_floor_with_the_stars_of_no_moves_left() =>
+        Journey.InLobby(static player =>
+        {
+            var floor = AppContext.GameDataLogic.PuzzleTowerModeConfigs.GetPuzzleTowerStageConfig(1)!;
+            floor.Ghost.RemoveRange(1, floor.Ghost.Count - 1);
+            floor.Hp.RemoveRange(1, floor.Hp.Count - 1);
+            LoadFloor(1, moves: 1);
+            var fight = player.AwaitFight<FightPuzzleTowerScene>();
+            fight.EnemyGhostLogic!.CurrentHp = 1;
+            fight.FightLogic.OnFireRunTimeChangeBlock(0, PuzzleBlockType.HorizontalBomb);
+            player.TapCell(fight.FightLogic, 0);
 
-        player.Sees("ghosttower/result/clear");
-        var result = fight.BuildResult();
-        Assert.Equal((0, true), (fight.CurrentLimit, result.IsSuccess));
-        Assert.Equal(AppContext.GameDataLogic.PuzzleTowerModeConfigs.Config.GetRewardStarCount(0), result.StarCount.Value);
-        Assert.Equal(1, Net.UserPuzzleTowerModeInfo.ClearStage);
-    });
+            player.Sees("ghosttower/result/clear");
+            var result = fight.BuildResult();
+            Assert.Equal((0, true), (fight.CurrentLimit, result.IsSuccess));
+            Assert.Equal(AppContext.GameDataLogic.PuzzleTowerModeConfigs.Config.GetRewardStarCount(0), result.StarCount.Value);
+            Assert.Equal(1, Net.UserPuzzleTowerModeInfo.ClearStage);
+        });
 
     [Fact]
     public void The_partner_strikes_where_the_hero_does() => Journey.InLobby(static player =>
@@ -228,40 +231,47 @@ public class TowerJourneys
             [fight.GetEnemyAttackPosByPartner(1, null!), fight.GetEnemyAttackPosByPartner(2, null!)]);
     });
 
-    [Fact]
-    public void The_energy_shop_draws_todays_ghosts_and_their_items_and_reveals_them() => Journey.InLobby(static player =>
-    {
-        EnterTower(player);
-        var today = Net.UserTodayGhostPickupInfo.TodayGhostPickupList.ToHashSet();
-        Assert.NotEmpty(today);
-        Net.AddUserPossessionOf(PossessionType.TowerEnergy, 400);
-        player.Tap("EnergyShopButton");
-        player.Sees("ghosttower/shop/today");
-        Assert.Equal(today.Count, player.FindAll<FriendGhostIconControl>().Count(icon => icon.Node.ActiveInHierarchy));
-        player.Picture("tower-shop");
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void The_energy_shop_draws_todays_ghosts_and_their_items_and_reveals_them(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
+        {
+            Translations.Instance.LoadData(language);
+            var tag = language == InGameLanguage.English ? "" : $"-{language}".ToLowerInvariant();
+            EnterTower(player);
+            var today = Net.UserTodayGhostPickupInfo.TodayGhostPickupList.ToHashSet();
+            Assert.NotEmpty(today);
+            Net.AddUserPossessionOf(PossessionType.TowerEnergy, 400);
+            player.Tap("EnergyShopButton");
+            player.Sees("ghosttower/shop/today");
+            Assert.Equal(today.Count, player.FindAll<FriendGhostIconControl>().Count(icon => icon.Node.ActiveInHierarchy));
+            player.Picture($"tower-shop{tag}");
 
-        player.Tap(Target.Nth("Btn", 1));
-        player.Sees("shop/msg/buycheck");
-        player.Tap("yes");
-        player.Sees("ghosttower/shop/result");
-        player.Wait(2);
-        var rows = player.FindAll<GhostTowerPickupRow>().Where(row => row.Node.ActiveInHierarchy).ToList();
-        Assert.Equal(10, rows.Count);
-        var drawn = player.Find<GhostTowerTodayGhostPickupResultPopup>().RewardList;
-        Assert.All(drawn, reward => Assert.Contains(reward.Identity, today));
-        Assert.Equal(400 - 180, Net.GetUserPossessionOf(PossessionType.TowerEnergy));
-        player.Picture("tower-shop-draw");
-        player.Tap("CloseButton");
+            player.Tap(Target.Nth("Btn", 1));
+            player.Sees("shop/msg/buycheck");
+            player.Tap("yes");
+            player.Sees("ghosttower/shop/result");
+            player.Wait(2);
+            var rows = player.FindAll<GhostTowerPickupRow>().Where(row => row.Node.ActiveInHierarchy).ToList();
+            Assert.Equal(10, rows.Count);
+            var drawn = player.Find<GhostTowerTodayGhostPickupResultPopup>().RewardList;
+            Assert.All(drawn, reward => Assert.Contains(reward.Identity, today));
+            Assert.Equal(400 - 180, Net.GetUserPossessionOf(PossessionType.TowerEnergy));
+            player.Picture($"tower-shop-draw{tag}");
+            player.Tap("CloseButton");
 
-        // The same dialog shows a single draw of items afresh.
-        player.Tap(Target.Nth("Btn", 2));
-        player.Tap("yes");
-        player.Sees("ghosttower/shop/result");
-        player.Wait(1);
-        Assert.Single(player.FindAll<GhostTowerPickupRow>(), row => row.Node.ActiveInHierarchy);
-        Assert.Equal(400 - 180 - 15, Net.GetUserPossessionOf(PossessionType.TowerEnergy));
-        player.Picture("tower-shop-item");
-    });
+            // The same dialog shows a single draw of items afresh.
+            player.Tap(Target.Nth("Btn", 2));
+            player.Tap("yes");
+            player.Sees("ghosttower/shop/result");
+            player.Wait(1);
+            Assert.Single(player.FindAll<GhostTowerPickupRow>(), row => row.Node.ActiveInHierarchy);
+            Assert.Equal(400 - 180 - 15, Net.GetUserPossessionOf(PossessionType.TowerEnergy));
+            player.Picture($"tower-shop-item{tag}");
+        }, language);
 
     [Fact]
     public void Past_the_thousandth_floor_the_second_story_comes_once_and_a_short_group_hides_the_boxes_it_does_not_use() =>
