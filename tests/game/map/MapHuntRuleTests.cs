@@ -65,6 +65,22 @@ public class MapHuntRuleTests
     });
 
     [Fact]
+    public void Two_roads_that_share_a_hash_code_are_both_kept() => Isolated.Run(static () =>
+    {
+        // Object hash codes are short, so among some thousands of roads two soon share one.
+        var seen = new Dictionary<int, GeoRoadFeature>();
+        GeoRoadFeature road, earlier;
+        do
+            road = new GeoRoadFeature { Kind = GeoFeatureKind.minor_road, ConvertedGeometry = [Vector3.Zero, Vector3.UnitX * 10] };
+        while (!seen.TryGetValue(road.GetHashCode(), out earlier!) && seen.TryAdd(road.GetHashCode(), road));
+
+        var table = new UnsafeRoadTable();
+        table.QueueInsert([new GeoParsedLayer { GoFeatures = [earlier, road] }]);
+        table.Apply();
+        Assert.Equal([earlier, road], table.Groups.Select(group => group.Feature));
+    });
+
+    [Fact]
     public void Offsets_keep_their_distance_and_give_up_after_ten_tries_a_ghost() => Isolated.Run(static () =>
     {
         Rng.Seed(7);
