@@ -58,6 +58,35 @@ public class FeatureBuildTests
         Assert.Equal(0, view.Rotation.Y, 3);
     }, length, isKept);
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(45, 45)]
+    [InlineData(90, 90)]
+    [InlineData(135, 135)]
+    [InlineData(180, 0)]
+    [InlineData(225, 45)]
+    [InlineData(270, 90)]
+    [InlineData(315, 135)]
+    public void A_street_name_reads_eastwards_along_its_road_whichever_way_the_road_was_drawn(float road, float reading) =>
+        Isolated.Run(static (road, reading) =>
+        {
+            var (tile, parent) = NewTile();
+            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(road));
+            var feature = new GeoFeature
+            {
+                GoFeatureType = GeoFeatureType.Label, Name = "Lamp Row", GoTile = tile.GoTileView, Parent = parent,
+                ConvertedGeometry = [Vector3.Zero, new Vector3(sin, 0, cos) * 200],
+            };
+            feature.PreloadedLabelData = GeoSegment.FindTheLongestStreightSegment(feature.ConvertedGeometry, 0);
+            Build(tile, feature);
+
+            // The camera looks north, so east is to its right: text that runs west, or south-east to north-west, is upside down.
+            var label = Assert.Single(parent.Children);
+            Assert.Equal(reading, MapHeading.Of(label.Right)!.Value, 2);
+            Assert.Equal(0, label.Right.Y, 4);
+            Assert.Equal(0, label.Up.Y, 4);
+        }, road, reading);
+
     [Fact]
     public void A_name_in_hebrew_is_laid_out_reversed()
     {

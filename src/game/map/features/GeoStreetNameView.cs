@@ -60,15 +60,17 @@ public sealed class GeoStreetNameView : Component
         yield return Wait.Frame;
     }
 
-    /// <summary>The heading of the stretch, turned so that the text reads from the left.</summary>
+    /// <summary>
+    /// The turn that lays the text along the stretch reading eastwards, so that it is upright for the camera, which looks
+    /// north. A flat label's text runs along the heading of its yaw plus 90 degrees; a street that runs due north or south
+    /// reads northwards, its letters leaning west.
+    /// </summary>
     private static float Yaw(Vector3 direction)
     {
-        if (direction == Vector3.Zero)
+        if (MapHeading.Of(direction) is not { } heading)
             return 90;
 
-        var heading = Maths.Repeat(MathF.Atan2(direction.X, direction.Z) * (180 / MathF.PI), 360);
-        var a = ((heading + 90) % 360 + 360) % 360;
-        return a is > 90 and < 180 ? a - 180 : a is > 0 and < 90 ? a + 180 : a;
+        return heading % 180 - 90;
     }
 }
 
