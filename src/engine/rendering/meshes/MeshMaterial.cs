@@ -22,6 +22,13 @@ public sealed class MeshMaterial : Material
 
     public int RenderQueue;
 
+    /// <summary>
+    /// Draws the material this many steps of the depth buffer nearer than it lies. Flat layers laid a hair apart, as a map's
+    /// grounds are, cannot be told apart by depth far from the camera and show through each other in stripes; the one meant
+    /// to lie on top is given the higher bias.
+    /// </summary>
+    public int DepthBias;
+
     /// <summary>Whether the fog of <see cref="WorldLook"/> tints it.</summary>
     public bool TakesFog = true;
 

@@ -29,7 +29,11 @@ internal sealed unsafe partial class MeshPass : IDisposable
         : a.MeshId.CompareTo(b.MeshId);
     private readonly Comparison<SeeThrough> _bySeeThroughOrder = static (a, b) =>
         a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
+    /// <summary>Steps of the depth buffer a step of <see cref="MeshMaterial.DepthBias"/> stands for: more than its rounding.</summary>
+    private const float DepthStepsPerBias = 2;
+
     private bool _isExact;
+    private int _depthBias;
     private DepthFramebuffer? _apart;
     private Vector4[] _frustum = new Vector4[6];
 
@@ -269,6 +273,8 @@ internal sealed unsafe partial class MeshPass : IDisposable
         gl.Clear(ClearBufferMask.DepthBufferBit);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
+        gl.Disable(EnableCap.PolygonOffsetFill);
+        _depthBias = 0;
         gl.Disable(EnableCap.Blend);
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindSampler(0, 0);
@@ -276,6 +282,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
 
     private void End()
     {
+        UseDepthBias(0);
         _gl.BindVertexArray(0);
         _gl.UseProgram(0);
         _gl.Disable(EnableCap.DepthTest);
@@ -289,6 +296,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
             return;
 
         // At the far plane, after the solids: only what they left uncovered is shaded, which on a software driver is what costs.
+        UseDepthBias(0);
         _gl.DepthMask(false);
         _sky.Use(_gl);
         _sky.Set(_gl, "uClipToWorld", clipToWorld);
@@ -353,9 +361,11 @@ internal sealed unsafe partial class MeshPass : IDisposable
                     DrawSubMesh(renderer.Mesh!, item.SubMesh);
                     break;
                 case Billboard billboard:
+                    UseDepthBias(0);
                     DrawBillboard(billboard, cell++, quad++);
                     break;
                 case WorldLabel label:
+                    UseDepthBias(0);
                     DrawLabel(label, quad++);
                     break;
             }
@@ -472,6 +482,20 @@ internal sealed unsafe partial class MeshPass : IDisposable
 
         _mesh.Set(_gl, "uUvScale", material.TextureScale);
         SetFog(material.TakesFog);
+        UseDepthBias(material.DepthBias);
+    }
+
+    private void UseDepthBias(int bias)
+    {
+        if (bias == _depthBias)
+            return;
+
+        if (bias == 0)
+            _gl.Disable(EnableCap.PolygonOffsetFill);
+        else if (_depthBias == 0)
+            _gl.Enable(EnableCap.PolygonOffsetFill);
+        _gl.PolygonOffset(0, -DepthStepsPerBias * bias);
+        _depthBias = bias;
     }
 
     private void SetPicture(GpuPicture picture, Color color, bool premultiplied, bool repeats)

@@ -18,21 +18,17 @@ public static class MapSceneSetup
         {
             LayerType = GeoLayerType.Landuse, IsPolygon = true, SceneLayer = GeoMap.LayerNumber(GeoMap.LAYER_MASK_S_TERRAIN),
             DefaultRendering = Area("landuse", 0xd8cdb4, 0x3b3552),
-            RenderingOptions =
-            [
+            RenderingOptions = Stacked(
                 Area(GeoFeatureKind.grass, 0x9cc97a, 0x2c3d4a), Area(GeoFeatureKind.park, 0x7fb85c, 0x2f4a45), Area(GeoFeatureKind.residential, 0xe2d6bd, 0x3d3656),
-                Area(GeoFeatureKind.commercial, 0xebcfb2, 0x463a5a),
-            ],
+                Area(GeoFeatureKind.commercial, 0xebcfb2, 0x463a5a)),
         },
         new GeoLayer
         {
             LayerType = GeoLayerType.Earth, IsPolygon = true, SceneLayer = GeoMap.LayerNumber(GeoMap.LAYER_MASK_S_TERRAIN),
             DefaultRendering = Area("earth", 0x93c476, 0x2c3d4a),
-            RenderingOptions =
-            [
+            RenderingOptions = Stacked(
                 Area(GeoFeatureKind.wood, 0x5f9a4c, 0x243a3c), Area(GeoFeatureKind.farmland, 0xd3c27c, 0x3d3a4e),
-                Area(GeoFeatureKind.beach, 0xeedc9f, 0x4a4560),
-            ],
+                Area(GeoFeatureKind.beach, 0xeedc9f, 0x4a4560)),
         },
         new GeoLayer
         {
@@ -71,6 +67,22 @@ public static class MapSceneSetup
         DayMaterial = new MeshMaterial(Color.Hex(day), (name ?? kind.ToString()) + " day"),
         NightMaterial = new MeshMaterial(Color.Hex(night), (name ?? kind.ToString()) + " night"),
     };
+
+    /// <summary>
+    /// The looks of one flat layer, each drawn over those before it and over the layer's own look. The areas of a layer lie
+    /// a hair apart, too little for the depth test far from the camera, so the open ground comes first and what is built on
+    /// it after.
+    /// </summary>
+    private static GeoRenderingOptions[] Stacked(params GeoRenderingOptions[] looks)
+    {
+        for (var i = 0; i < looks.Length; i++)
+        {
+            foreach (var material in new[] { looks[i].DayMaterial, looks[i].NightMaterial }.OfType<MeshMaterial>())
+                material.DepthBias = i + 1;
+        }
+
+        return looks;
+    }
 
     private static GeoRenderingOptions Roofed(GeoRenderingOptions options, uint roof)
     {

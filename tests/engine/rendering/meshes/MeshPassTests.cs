@@ -226,6 +226,37 @@ public class MeshPassTests
     private static Color[] RowOf(Pixels picture, int from, int to) => [.. Enumerable.Range(from, to - from).Select(x => picture.At(x: x))];
 
     /// <summary>A perspective camera at the origin looking north (+z), y up.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Of_two_grounds_a_hair_apart_the_biased_one_lies_on_top_far_away(int bias, bool isClean) => Isolated.Run(static (bias, isClean) =>
+    {
+        // A camera over a map looks a long way across two grounds a third of a millimetre apart, as the areas of a layer of a
+        // hundred lie, and the upper is drawn first.
+        var camera = Node.Spawn("Camera").Add(new Camera { IsOrthographic = false, FieldOfView = 55, NearClip = 1, Background = Color.Black });
+        (camera.Node.Position, camera.Node.EulerAngles) = (new Vector3(0, 60, 0), new Vector3(15, 0, 0));
+        var (upper, lower) = (Ground(Color.Green, 0.3337f), Ground(Color.Red, 0.3334f));
+        (upper.Material!.RenderQueue, upper.Material.DepthBias, lower.Material!.RenderQueue) = (0, bias, 1);
+
+        var picture = Snapshot.Take(0.5f);
+        var ground = Enumerable.Range(picture.Height / 2, picture.Height / 2).SelectMany(row => Enumerable.Range(0, picture.Width / 4)
+            .Select(column => picture[column * 4, row]));
+        var showingThrough = ground.Count(colour => colour.R > 0.5f);
+        Assert.True(isClean ? showingThrough == 0 : showingThrough > 0, $"{showingThrough} points of the lower ground show through.");
+    }, bias, isClean);
+
+    private static MeshRenderer Ground(Color color, float height)
+    {
+        var mesh = new Mesh
+        {
+            Vertices = [new(-2000, height, 0), new(2000, height, 0), new(2000, height, 4000), new(-2000, height, 4000)],
+            UV = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
+        };
+        mesh.SetTriangles([0, 2, 1, 0, 3, 2]);
+        mesh.RecalculateNormals();
+        return Node.Spawn("Ground").Add(new MeshRenderer { Mesh = mesh, Materials = [new MeshMaterial(color)] });
+    }
+
     private static Camera LookingNorth()
     {
         var camera = Node.Spawn("Camera").Add(new Camera { IsOrthographic = false, FieldOfView = 60, Background = Color.Black });
