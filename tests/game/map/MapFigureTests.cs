@@ -35,4 +35,52 @@ public class MapFigureTests
         Assert.True(hero.IsIdleAniamtion);
         Assert.True(hero.MoveDistance <= 0.1f);
     });
+
+    [Theory]
+    [InlineData(0, 12, PossessionType.Candy, false)]
+    [InlineData(0, -12, PossessionType.BigCandy, true)]
+    [InlineData(12, 0, PossessionType.Gold, false)]
+    public void A_ghost_in_reach_wears_its_outline_and_prompt_unless_it_hides_the_hero(float x, float z, PossessionType price, bool hides) =>
+        Stage.Play(static (player, args) =>
+        {
+            var (at, price, hides) = (new Vector3(args.X, 0, args.Z), (PossessionType)args.Price, args.Hides);
+            Vesko.App.Game.Prepare();
+            var scene = Kit.Scene();
+            scene.SetParent(null);
+            var camera = Node.Spawn("Camera", scene).Add(new Camera { IsOrthographic = false, IsMain = false });
+            camera.Node.Position = new Vector3(0, 30, -60);
+            var hero = Templates.Create("KELM/01.Hero/01_GeoHeroChar", scene).Get<GeoHeroCharLogic>()!;
+            (hero.IsActiveLogic, hero.MainCamera) = (true, camera);
+            var ghost = Templates.Create("KELM/02.Ghost/003_GeoGhostChar", scene).Get<GeoGhostCharLogic>()!;
+            ghost.Node.Position = at;
+            var ghostConfig = AppContext.GameDataLogic.FindFriendGhost(3)!;
+            ghost.OnPrepare(ghostConfig, 1, 0, new Hunt(camera), price);
+            ghost.OnStartup();
+            Assert.False(ghost.FightCaptureAlarm.ActiveSelf);
+            GameLoop.Step(90);
+
+            // The camera stands south of the hero, so a ghost south of it stands between them.
+            Assert.True(ghost.IsAvailableCapture);
+            Assert.Equal(hides, ghost.IsInsideFrontHeroCharView);
+            Assert.Equal(!hides, ghost.IsUsingCustomMaterial);
+            Assert.Equal(!hides, ghost.FightCaptureAlarm.ActiveSelf);
+            Assert.Equal(hides ? 0.2f : 1, ghost.FigureBillboard.Alpha);
+            Assert.Equal(hides ? 0 : 3, ghost.FigureBillboard.OutlineWidth);
+            Assert.Equal(price == PossessionType.Candy, ghost.FightCaptureAlarm.Find("Candy")!.ActiveSelf);
+            Assert.Equal(price == PossessionType.BigCandy, ghost.FightCaptureAlarm.Find("BigCandy")!.ActiveSelf);
+
+            // Out of reach, it is a plain ghost again.
+            hero.Node.Position = at + new Vector3(100, 0, 100);
+            GameLoop.Step(2);
+            Assert.Equal((false, false, false, 1f), (ghost.IsAvailableCapture, ghost.IsInsideFrontHeroCharView, ghost.FightCaptureAlarm.ActiveSelf, ghost.FigureBillboard.Alpha));
+        }, (X: x, Z: z, Price: (int)price, Hides: hides));
+
+    private sealed class Hunt(Camera camera) : IDUZovodeIngameLogicContext
+    {
+        public Camera? MainCamera => camera;
+
+        public Node? FindGhostGradeParticlePrefab(GradePosition grade) => null;
+
+        public Sprite? GetGhostGradeImage(GradePosition grade) => null;
+    }
 }
