@@ -161,7 +161,16 @@ public sealed class MapHuntJourneys
             if (ghost.IsAvailableCapture && !ghost.IsInsideFrontHeroCharView)
             {
                 if (picture.Length > 0)
+                {
+                    // The reach pops the ghost from nothing, and the hero is still easing onto its place: the picture shows
+                    // the ghost grown, and still lit once the hero stands.
+                    player.WaitUntil(() => !ghost.IsScaleAnimation && hunt.ActiveHeroLogic!.IsIdleAniamtion, 5);
+                    if (!ghost.IsAvailableCapture || ghost.IsInsideFrontHeroCharView)
+                        continue;
+
                     player.Picture(picture, 0);
+                }
+
                 picture = "";
                 var point = hunt.MainCamera!.WorldToScreen(ghost.Node.Position + new Vector3(0, 4, 0));
                 player.TapAt(new Vector2(point.X, point.Y));
