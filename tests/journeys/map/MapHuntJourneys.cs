@@ -67,7 +67,9 @@ public sealed class MapHuntJourneys
             var back = again.Ghosts.Values.Select(other => (other.GhostNumber, Flat(other.Node.Position))).OrderBy(other => other.Item2.X).ToList();
             Assert.Equal(others.Select(other => other.GhostNumber), back.Select(other => other.GhostNumber));
             Assert.All(others.Zip(back), pair => Assert.True(Vector2.Distance(pair.First.Item2, pair.Second.Item2) < 0.01f));
-            player.Picture($"map-return-{language}", 1.5f);
+            var scene = player.Find<DerevuDoSceneLogic>();
+            player.WaitUntil(() => !scene.DisableInpuView.Node.ActiveInHierarchy, 10);
+            player.Picture($"map-return-{language}", 0.5f);
         }, language);
 
     [Theory]
