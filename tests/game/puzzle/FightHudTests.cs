@@ -43,6 +43,24 @@ public class FightHudTests
         Assert.Equal(("6", 0f), (gauges[0].FireRemainPointText.Text, view.StatusGroupView.Alpha));
     });
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void A_mark_over_a_combatant_at_the_edge_of_the_screen_is_shown_whole(int side) => TestBoard.Stage.Play(static (player, side) =>
+    {
+        var marks = Kit.Box(180, 230).At(side * (Screen.Width / 2 - 30), 0);
+        Show(player, marks, FightHudLayout.Status(Tone.Blue, marks, out var status));
+        player.Wait(0.1f);
+
+        for (var hit = 0; hit < 6; hit++)
+            status.Critical();
+        player.Wait(0.7f);
+
+        var shown = marks.GetAllInChildren<CanvasGroup>().Where(mark => mark.Node.ActiveSelf).Select(mark => mark.Node.ScreenRect()).ToList();
+        Assert.Equal(6, shown.Count);
+        Assert.All(shown, rect => Assert.True(rect.X > 0 && rect.XMax < Screen.Width && !rect.IsEmpty, $"A mark stands at {rect}."));
+    }, side);
+
     private static void Show(Player player, params Node[] widgets)
     {
         player.StartServices(ReadySave.OwnsEverything);

@@ -8,6 +8,9 @@ public sealed class CharStatusUI : Component
     /// <summary>Marks take turns in this many rows, left and right, so that hits which land together can all be read.</summary>
     private const int Lanes = 3;
 
+    /// <summary>How far a mark keeps from the edge of the screen.</summary>
+    private const float ScreenMargin = 8;
+
     /// <summary>Templates. A mark is a group, so that it may be a word in the player's language as well as a picture.</summary>
     public required Label DamageValueText;
 
@@ -90,9 +93,32 @@ public sealed class CharStatusUI : Component
     private static CanvasGroup Place(ObjectCacheWithComponentPrefab<CanvasGroup> cache, Vector3 position)
     {
         var mark = cache.Pop();
-        (mark.Alpha, mark.Node.Position) = (1, position);
+        (mark.Alpha, mark.Node.Position, mark.Node.LocalScale) = (1, position, Vector3.One);
+        KeepOnScreen(mark.Node);
         return mark;
     }
+
+    /// <summary>A combatant may stand near the edge of the screen; a word over it moves in until it can be read whole.</summary>
+    private static void KeepOnScreen(Node mark)
+    {
+        if (mark.Parent is not { } parent)
+            return;
+
+        // A mark that has been hidden until now has not been measured yet.
+        mark.Get<SizeFitter>()?.Apply();
+        var (shown, screen) = (mark.ScreenRect(), Screen.Bounds.Grow(-ScreenMargin));
+        var shift = new Vector2(
+            Overshoot(shown.X, shown.XMax, screen.X, screen.XMax), Overshoot(shown.Y, shown.YMax, screen.Y, screen.YMax));
+        if (shift != Vector2.Zero)
+            mark.LocalPosition += (parent.ScreenToLocal(shown.Center + shift) - parent.ScreenToLocal(shown.Center)).WithZ();
+    }
+
+    /// <summary>How far a span must move to lie within the limits; a span wider than them is centred.</summary>
+    private static float Overshoot(float from, float to, float lowest, float highest) =>
+        to - from > highest - lowest ? (lowest + highest - from - to) / 2
+        : from < lowest ? lowest - from
+        : to > highest ? highest - to
+        : 0;
 
     private void ShowHp(int hp)
     {
