@@ -19,6 +19,10 @@ internal sealed partial class ContentCheck(ContentSources sources, string[] excu
     [GeneratedRegex(@"\{\w+")]
     private static partial Regex Placeholder { get; }
 
+    /// <summary>A count and the Thai word that counts with it (5 ครั้ง, "five times"), which a line break would part.</summary>
+    [GeneratedRegex(@"\d[ \u200B]ครั้ง")]
+    private static partial Regex ThaiCountApart { get; }
+
     public List<string> Run(DateTime today)
     {
         if (CheckLoad())
@@ -93,6 +97,8 @@ internal sealed partial class ContentCheck(ContentSources sources, string[] excu
             var joined = thai.Text.Replace("\u200B", "");
             foreach (var compound in ThaiCompounds.Where(compound => joined.Contains(compound) && !thai.Text.Contains(compound)))
                 Report(thai, $"{compound} is split by a break point");
+            if (ThaiCountApart.Match(thai.Text) is { Success: true } count)
+                Report(thai, $"'{count.Value}' may break between the number and its word: join them with a no-break space");
         }
     }
 

@@ -74,12 +74,14 @@ public sealed class ContentTests
         sources.Texts.Single(text => text.Key == "hero/active/fmt/01").Node["ko"] = "{1}";
         sources.Boards[0].Node["Rows"] = new Json.JsonArray("???");
         sources.Texts.Single(text => text.Key == "common/healthpoint").Node["th"] = "พลัง\u200Bชีวิต";
+        sources.Texts.Single(text => text.Key == "quest/desc/6402").Node["th"] = "ชนะ\u200Bการ\u200Bดวล 15 ครั้ง";
 
         AssertFinds(
             sources,
             "texts/heroes.json: hero/active/fmt/01.ko: its placeholders differ",
             "levels/boards.json: [0]: a board is 9 by 9",
-            "texts/hero-screens.json: common/healthpoint.th: พลังชีวิต is split by a break point");
+            "texts/hero-screens.json: common/healthpoint.th: พลังชีวิต is split by a break point",
+            "texts/quest-list.json: quest/desc/6402.th: '5 ครั้ง' may break between the number and its word");
     });
 
     private static void AssertFinds(ContentSources sources, params string[] expected)
