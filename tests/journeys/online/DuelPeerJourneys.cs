@@ -62,6 +62,8 @@ public class DuelPeerJourneys
             Assert.Equal(heartsBefore - 1, Hearts);
             player.Wait(1.2f);
             player.Picture($"duel-fight-{name}");
+            var (moves, gold) = (fight.CurrentLimitCountText.Node.Parent!.ScreenRect(), fight.GoldPossessionBoxUI.Node.ScreenRect());
+            Assert.False(moves.Overlaps(gold), $"The moves {moves} run into the gold {gold}.");
 
             // Faces go both ways, each shown over its sender's side.
             var emoticons = fight.EmoticonControlViewLogic;

@@ -31,9 +31,8 @@ internal static class FightNetPuzzleSceneLayout
                 .Pin(Alignment.TopRight, 16, 16),
             FightHudLayout.Status(Tone.Blue, marks, out var status).Sized(260, 34).Pin(Alignment.TopLeft, 16, 62),
             FightHudLayout.Status(Tone.Rose, proxyMarks, out var proxyStatus).Sized(260, 34).Pin(Alignment.TopRight, 16, 62),
-            Moves(Tone.Blue, out var moves).Pin(Alignment.TopLeft, 16, 104),
+            Kit.Row(Moves(Tone.Blue, out var moves), FightHudLayout.GoldCounter(out var gold)).Spaced(16).Pin(Alignment.TopLeft, 16, 104),
             Moves(Tone.Rose, out var proxyMoves).Pin(Alignment.TopRight, 16, 104),
-            FightHudLayout.GoldCounter(out var gold).Pin(Alignment.TopLeft, 178, 104),
             FightHudLayout.PartnerTriggers(out var triggers).Pin(Alignment.TopLeft, 16, 150),
             NetPuzzleFightEmoticonLayout.Build(new(0, 430), new(-120, 470), new(120, 470), out var emoticons),
             Kit.Row(
