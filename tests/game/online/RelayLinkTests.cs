@@ -71,6 +71,54 @@ public sealed class RelayLinkTests
         Assert.False(proxy.OnForwardMessageToAllRoomUser(4, [1]));
     });
 
+    [Fact]
+    public void Two_links_meet_in_a_room_that_its_creator_closes_once_it_is_full() => Isolated.Run(static () =>
+    {
+        var folder = Directory.CreateTempSubdirectory("vesko-relay-link-").FullName;
+        try
+        {
+            using var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder });
+            var (hana, hanaNews) = Link(server.RelayAddress);
+            var (bea, beaNews) = AnotherLink();
+            var (cho, choNews) = AnotherLink();
+            var links = new[] { hana, bea, cho };
+            foreach (var (link, name) in links.Zip(["hana", "bea", "cho"]))
+                Connect(links, link, name);
+
+            // A connection that stands answers at once, and no second one is made.
+            var again = new List<bool>();
+            Assert.True(hana.OnFireConnect("hana", "hana", again.Add));
+            Assert.Equal([true], again);
+
+            hana.OnCreateRoom(new NetMatchCreateRoomFilter { RoomName = "tea", IsOpen = true, MaxPlayer = 2 });
+            PumpUntil(links, () => hanaNews.Contains("joined tea []"));
+            bea.OnJoinRoom(new NetMatchJoinFilter { RoomName = "tea" });
+            PumpUntil(links, () => hanaNews.Contains("entered 2") && beaNews.Contains("joined tea []"));
+            Assert.Equal(["connected", "created", "joined tea []", "entered 2"], hanaNews);
+
+            // Requests from inside a room are dropped without a word; an event code above 99 reaches nobody.
+            bea.OnJoinRoom(new NetMatchJoinFilter { RoomName = "tea" });
+            bea.OnCreateRoom(new NetMatchCreateRoomFilter { RoomName = "cake", IsOpen = true, MaxPlayer = 2 });
+            Assert.True(bea.OnForwardMessageToAllRoomUser(100, [9]));
+            Assert.True(bea.OnForwardMessageToAllRoomUser(7, null));
+            Assert.True(bea.OnForwardMessageToAllRoomUser(4, [1, 2]));
+            PumpUntil(links, () => hanaNews.Contains("event 2 4 [1,2]"));
+            Assert.Equal(["event 2 7 -", "event 2 4 [1,2]"], hanaNews[4..]);
+
+            // The room was closed when it filled: with a place free again, it still takes no one.
+            bea.OnLeaveRoom();
+            PumpUntil(links, () => hanaNews.Contains("player left 2"));
+            cho.OnJoinRoom(new NetMatchJoinFilter { RoomName = "tea" });
+            PumpUntil(links, () => choNews.Count > 1);
+            Assert.Equal(["connected", $"join failed {NetPlayServiceErrorCode.GameClosed}"], choNews);
+            Assert.Equal(["connected", "joined tea []", "left"], beaNews);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    });
+
     private static (INetServiceProxyImpl Proxy, List<string> News) Link(string relay)
     {
         GameSettings.Current = new GameSettings { RelayUrl = relay };
@@ -78,6 +126,33 @@ public sealed class RelayLinkTests
         var news = new List<string>();
         proxy.AddCallback(new Listener(news));
         return (proxy, news);
+    }
+
+    /// <summary>A second player's link to the relay of the first.</summary>
+    private static (INetServiceProxyImpl Proxy, List<string> News) AnotherLink()
+    {
+        var proxy = Node.Spawn("player").Add<NetServiceProxyImplRelay>().Initialize(NetPlayServiceLogic.Version);
+        var news = new List<string>();
+        proxy.AddCallback(new Listener(news));
+        return (proxy, news);
+    }
+
+    private static void Connect(INetServiceProxyImpl[] links, INetServiceProxyImpl link, string name)
+    {
+        var answers = new List<bool>();
+        Assert.True(link.OnFireConnect(name, name, answers.Add));
+        PumpUntil(links, () => answers.Count > 0);
+        Assert.Equal([true], answers);
+    }
+
+    private static void PumpUntil(INetServiceProxyImpl[] links, Func<bool> condition)
+    {
+        for (var wait = System.Diagnostics.Stopwatch.StartNew(); !condition(); Thread.Sleep(10))
+        {
+            Assert.True(wait.Elapsed < TimeSpan.FromSeconds(15), "The relay links never came to it.");
+            foreach (var link in links)
+                link.OnFireUpdateSync();
+        }
     }
 
     private static void PumpUntil(INetServiceProxyImpl proxy, Func<bool> condition)
@@ -97,20 +172,22 @@ public sealed class RelayLinkTests
 
         public void OnCreatedRoom() => news.Add("created");
 
-        public void OnCreateRoomFailed(NetPlayServiceErrorCode code, string message) => news.Add("create failed");
+        public void OnCreateRoomFailed(NetPlayServiceErrorCode code, string message) => news.Add($"create failed {code}");
 
-        public void OnJoinedRoom(NetRoomInfo room) => news.Add("joined");
+        public void OnJoinedRoom(NetRoomInfo room) =>
+            news.Add($"joined {room.RoomName} [{string.Join(",", room.CustomProperties.Select(pair => $"{pair.Key}={pair.Value}"))}]");
 
-        public void OnJoinRoomFailed(NetPlayServiceErrorCode code, string message) => news.Add("join failed");
+        public void OnJoinRoomFailed(NetPlayServiceErrorCode code, string message) => news.Add($"join failed {code}");
 
-        public void OnJoinRandomFailed(NetPlayServiceErrorCode code, string message) => news.Add("random failed");
+        public void OnJoinRandomFailed(NetPlayServiceErrorCode code, string message) => news.Add($"random failed {code}");
 
         public void OnLeftRoom() => news.Add("left");
 
-        public void OnPlayerEnteredRoom(NetRoomPlayer player) => news.Add("entered");
+        public void OnPlayerEnteredRoom(NetRoomPlayer player) => news.Add($"entered {player.PlayerNumber}");
 
-        public void OnPlayerLeftRoom(int playerNumber) => news.Add("player left");
+        public void OnPlayerLeftRoom(int playerNumber) => news.Add($"player left {playerNumber}");
 
-        public void OnDispatchMessage(int sender, byte code, byte[]? message) => news.Add("event");
+        public void OnDispatchMessage(int sender, byte code, byte[]? message) =>
+            news.Add($"event {sender} {code} {(message is null ? "-" : $"[{string.Join(",", message)}]")}");
     }
 }
