@@ -72,6 +72,38 @@ public sealed class CaptureFightJourneys
         Assert.Equal(1, GameClock.TimeScale);
     });
 
+    [Fact]
+    public void A_new_player_who_taps_with_the_first_throws_catches_the_hardest_ghost_of_every_grade_that_candy_draws() =>
+        Journey.InLobby(static player =>
+        {
+            var data = AppContext.GameDataLogic;
+            var odds = data.FightCaptureModeConfigs;
+            var grades = odds.NormalGhostGrade.Where((_, index) => odds.NormalGhostPercent.ElementAtOrDefault(index) > 0).ToList();
+            var hardest = grades.Select(grade => data.GetCaptureGhostConfigList()
+                    .Where(ghost => ghost.Grade == grade && ghost.CaptureGroup == CaptureGhostConfig.CaptureMainGroup.Default && ghost.IsAvailableCapture)
+                    .MaxBy(ghost => ghost.MaxHP / ghost.LimitTime))
+                .ToList();
+            Assert.All(hardest, Assert.NotNull);
+            Net.AddUserPossessionOf(PossessionType.Candy, hardest.Count);
+
+            List<(int, FightState)> outcomes = [];
+            foreach (var ghost in hardest)
+            {
+                var scene = player.StartCapture(FightCaptureModeStartupInfo.BuildNormal().SetCaptureGhostNumber(ghost!.UniqNumber));
+                PutOutCandy(player);
+                player.FindGhost();
+                player.FightGhost();
+                outcomes.Add((ghost.UniqNumber, scene.CurrentFightState));
+                player.Tap(scene.CurrentFightState == FightState.End ? "ExitButton" : "Failure/OkButton");
+                player.WaitUntil(() => player.FindAll<MainScene>().Count > 0 || player.FindAll<FightCaptureStartupPopupDialog>().Count > 0);
+                if (player.FindAll<FightCaptureStartupPopupDialog>().Count > 0)
+                    player.Back();
+                player.Find<MainScene>();
+            }
+
+            Assert.Equal(hardest.Select(ghost => (ghost!.UniqNumber, FightState.End)), outcomes);
+        });
+
     [Theory]
     [InlineData(InGameLanguage.Korean, HeroIds.Mavel)]
     [InlineData(InGameLanguage.Thailand, HeroIds.Tesk)]

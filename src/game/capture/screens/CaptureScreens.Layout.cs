@@ -13,7 +13,10 @@ internal static class CaptureScreensLayout
                     Kit.Icon(84, out var grade),
                     Kit.Column(
                         Kit.Label(TextStyle.Light.Sized(36).Left, out var name).Tall(46),
-                        Kit.Label(TextStyle.Small.In(Theme.Lilac).Left.Wrapped, out var desc).Tall(60)).Spaced(0).Flex())
+                        Kit.Row(
+                                Kit.Icon("icons/skill", 30).Named("SkillIcon"),
+                                Kit.Label(TextStyle.Small.In(Theme.Lilac).Left.Wrapped, out var desc).Flex())
+                            .Spaced(6).Tall(60)).Spaced(0).Flex())
                 .Padded(16, 8, 16, 8).On(Shapes.Flat(Theme.Dusk, Theme.Night, Theme.Violet, 26))
                 .Sized(592, 128).Pin(Alignment.TopRight, 16, 16),
             Kit.Row(Kit.Icon("icons/hourglass", 58), Kit.Label(TextStyle.Heading.Sized(38), out var time).Flex())
