@@ -55,6 +55,8 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
         ClaimQuests(player, tally);
         SpendHearts(player, tally);
         SpendCandy(player, tally);
+        if (day == 1)
+            Assert.True(tally.Escaped == 0, $"A new player who taps lost {tally.Escaped} of its first {tally.Caught + tally.Escaped} hunts.");
         ClaimQuests(player, tally);
         ClaimMail(player, tally);
         LevelUpGhosts(player, tally);
