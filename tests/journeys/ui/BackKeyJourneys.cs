@@ -27,6 +27,90 @@ public class BackKeyJourneys
         Assert.Equal([Click], BackKey(player, heard, () => player.WaitUntilGone<ExitFightPopupDialog>()));
     });
 
+    public static TheoryData<string, string, bool> LobbyDialogs => new()
+    {
+        // The taps from the lobby, the dialog that they open, and whether the back key closes it.
+        { "FireMailBoxButton", nameof(MailBoxPopupDialog), true },
+        { "FireQuestButton", nameof(GameQuestPopupDialog), true },
+        { "FireQuestButton > ChangeButton", nameof(GameQuestPricePopupDialog), true },
+        { "FireSettingButton > LanguageBtn", nameof(LanguageSettingPopupDialog), true },
+        { "FireSettingButton > CouponBtn", nameof(InGameUseCouponDialog), true },
+        { "FireSettingButton > AchievementBtn", nameof(AchievementsDialog), true },
+        { "FireSettingButton > LeaderboardBtn", nameof(LeaderboardDialog), true },
+        { "FireSettingButton > SaveGameBtn > LoadGameBtn", nameof(LoadGameDataPopupDialog), false },
+        { "FireCommonShopButton > NoticeOk > WrennaButton > Product", nameof(WrennaSecretShopItemBuyPopupDialog), true },
+        { "Ghost0 > Card", nameof(FriendItemPopupDialog), true },
+        { "FireInventoryButton", nameof(InventoryPopupDialog), true },
+        { "FireGhostSchoolButton", nameof(GhostSchoolPopupDialog), true },
+        { "FireFixedAdsButton", nameof(FixedAdsPopupDialog), true },
+        { "FireWrennaPhoneButton > GhostTowerViewButton", nameof(GhostTowerEventOpenPopupDialog), false },
+        { "FireFightPuzzleButton > SingleModeBtn > JumpingStartButton", nameof(FightPuzzleStartupSingleJumpingPopupDialog), true },
+        { "FireFightPuzzleButton > FireSingleBestScoreButton", nameof(SinglePuzzleRankRewardPopupDialog), true },
+        { "FireFightPuzzleButton > NetMatchNormalModeBtn", nameof(TeamBattleSelectPopupDialog), true },
+        { "FireFightPuzzleButton > NetMatchFriendModeBtn", nameof(FightPuzzleStartupNetFriendPopupDialog), true },
+        { "FireMinigameButton", nameof(MinigameSelectedPopupDialog), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LobbyDialogs))]
+    public void The_back_key_closes_the_dialog_on_top_and_leaves_the_ones_below_unless_it_must_stay(string taps, string dialog, bool closes) =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static (player, row) =>
+        {
+            foreach (var tap in row.taps.Split(" > "))
+            {
+                player.Tap(tap);
+                player.Wait(2.5f);
+            }
+
+            player.WaitUntil(() => DialogUISystem.Instance.CurrentDialog?.GetType().Name == row.dialog);
+            var open = Open(player);
+            player.Back();
+            player.Wait(1.5f);
+            Assert.Equal(row.closes ? open.Where(name => name != row.dialog) : open, Open(player));
+        }, (taps, dialog, closes));
+
+    [Fact]
+    public void The_back_key_never_closes_the_preferment_and_from_the_guest_book_or_the_dungeon_doors_it_goes_home() =>
+        Journey.InLobby(ReadySave.OwnsEverything, static player =>
+        {
+            var lobby = player.Find<MainScene>();
+            player.Tap("Ghost0");
+            player.Tap("LevelupButton");
+            player.WaitUntil(() => AppContext.NetLogic.GetUserFriendGhostList().Any(ghost => ghost.Level >= 2));
+            player.Tap("PrefermentButton");
+            var preferment = player.Find<GhostPrefermentPopupDialog>();
+            player.Wait(1);
+            player.Back();
+            player.Wait(1.5f);
+            Assert.True(preferment.IsVisible);
+            player.Tap(preferment.CloseButton);
+            player.WaitUntilGone<GhostPrefermentPopupDialog>();
+            player.DismissPopups();
+
+            player.Tap("EventButton");
+            player.Wait(2);
+            player.Tap("EventBanner02");
+            var guestBook = player.Find<GroupQuestPopupDialog>(dialog => dialog.IsVisible);
+            player.Wait(1);
+            player.Back();
+            player.WaitUntil(() => !guestBook.IsVisible);
+            player.Wait(1.5f);
+            Assert.False(lobby.EventBannerView.IsActiveView);
+            Assert.Equal(0, DialogUISystem.CurrentOpenDialogCount);
+
+            PlatformUtils.RequestUserPermissionWebCam();
+            player.Tap("FireFightCaptureButton");
+            player.Tap("DailyDungeonModeBtn");
+            player.Find<FightCaptureDailyDungeonPopupDialog>();
+            player.Wait(1);
+            player.Back();
+            player.Find<MainScene>(home => home != lobby);
+            Assert.Empty(player.FindAll<FightCaptureScene>());
+        });
+
+    private static List<string> Open(Player player) =>
+        [.. player.FindAll<DialogUI>().Where(dialog => dialog.IsVisible).Select(dialog => dialog.GetType().Name).Order()];
+
     private static List<string> BackKey(Player player, List<string> heard, Action until)
     {
         player.Wait(0.5f);
