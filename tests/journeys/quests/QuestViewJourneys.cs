@@ -6,7 +6,7 @@ public class QuestViewJourneys
 {
     private const int TeaLeaf = 2000016;
     private const int Welcome = 2601;
-    private const int FirstCapture = 2603;
+    private const int FirstLevelUp = 2605;
 
     private static NetClientLogic Net => AppContext.NetLogic;
 
@@ -100,7 +100,7 @@ public class QuestViewJourneys
             {
                 ControlList =
                 [
-                    new() { QuestNumber = FirstCapture, ViewObject = notStarted, OnInactive = true },
+                    new() { QuestNumber = FirstLevelUp, ViewObject = notStarted, OnInactive = true },
                     new() { QuestNumber = Welcome, ViewObject = newcomersOnly, OnWaitComplete = true, IsUseNewbieOnly = true },
                 ],
             })

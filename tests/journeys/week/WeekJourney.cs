@@ -12,6 +12,7 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
     private const string DaysVariable = "VESKO_WEEK_DAYS";
     private const int UsualDays = 2;
     private const int MostRounds = 40;
+    private const int FirstCatch = 2603, FirstPuzzle = 2604;
 
     private static NetClientLogic Net => AppContext.NetLogic;
 
@@ -78,6 +79,9 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
         player.Tap("NewGameButton");
         TutorialJourneys.LearnCapture(player, pictureSuffix: null);
         TutorialJourneys.LearnPuzzle(player, pictureSuffix: null);
+
+        // The newcomer's list counts the lesson's catch and puzzle, as the daily quests do.
+        Assert.Equal([QuestState.WaitCompleted, QuestState.WaitCompleted], ((int[])[FirstCatch, FirstPuzzle]).Select(Net.FindUserQuestStatus));
         Greet(player);
     }
 
