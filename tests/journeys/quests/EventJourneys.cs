@@ -19,6 +19,7 @@ public class EventJourneys
         Assert.Equal("audio/bgm/event/levelup", AppContext.BGMLogic.ActiveBGMName);
         var page = dialog.ShownView!;
         Assert.Equal((EventGhost, 1), (page.FriendGhostNumber, page.FriendGhostLevel));
+        Assert.Equal("Lv.1", string.Concat(page.ActiveView.GetAllInChildren<Label>().Select(label => label.Text)));
         Assert.All(page.RewardBoxes, box => Assert.True(box.ActiveView.ActiveSelf));
 
         player.Tap("GhostTab2");

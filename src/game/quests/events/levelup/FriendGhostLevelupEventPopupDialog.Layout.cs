@@ -43,7 +43,7 @@ internal static class FriendGhostLevelupEventLayout
                     Kit.Shadow(170).At(-170, -150),
                     Kit.Figure((FigureData?)null, 1.05f).At(-170, -146).Take(out Figure small),
                     Kit.Icon(64, out var grade).Pin(Alignment.TopLeft, 16, 16),
-                    Kit.Tag(Tone.Purple, Kit.Text("common/fmt/level", TextStyle.Small.Sized(24)), Kit.Label(TextStyle.Light.Sized(28), out var level))
+                    Kit.Tag(Tone.Purple, Kit.Text("common/leveltext", TextStyle.Light.Sized(28)), Kit.Label(TextStyle.Light.Sized(28), out var level)).Spaced(0)
                         .Named("ActiveView").Pin(Alignment.TopLeft, 92, 22).Out(out var active),
                     Kit.Shape(Shapes.Panel(Tone.Cream with { Top = Color.White }, 22),
                             Kit.Label(TextStyle.Note.In(Theme.Ink), out var talk).Fill(16, 10, 16, 16))
