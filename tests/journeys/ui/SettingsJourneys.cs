@@ -68,6 +68,10 @@ public class SettingsJourneys
             Assert.Equal("", player.Find<InputField>().Text);
         }
 
+        // The field stops at the longest code there is.
+        player.Type("InputControl", new string('A', 44));
+        Assert.Equal(new string('A', 30), player.Find<InputField>().Text);
+
         Assert.Equal(mails + 2, Net.UserMailCount);
     });
 

@@ -12,6 +12,9 @@ public sealed partial class InGameUseCouponDialog : DialogUI
     public required ButtonControl ConfirmBtn;
     public required InputField InputControl;
 
+    /// <summary>The longest code that <see cref="AllowedCode"/> takes; the field takes no more.</summary>
+    private const int LongestCode = 30;
+
     [GeneratedRegex("^[A-Za-z0-9]{1,30}$")]
     private static partial Regex AllowedCode { get; }
 
@@ -26,6 +29,7 @@ public sealed partial class InGameUseCouponDialog : DialogUI
         ExitButton.action = CloseDialog;
         ConfirmBtn.action = Send;
         InputControl.Changed.Add(Filter);
+        InputControl.CharacterLimit = LongestCode;
     }
 
     protected override void OnWillOpen()
