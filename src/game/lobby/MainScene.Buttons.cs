@@ -57,12 +57,19 @@ public sealed partial class MainScene
         }
     }
 
-    private static void OnShareRewardSent(bool isSent)
+    private void OnShareRewardSent(bool isSent)
     {
         if (!isSent)
             return;
 
         Player.OnUserUpdateSimpleBoolean(SimpleBooleanFlags.SocialShareLink, true);
+        StartRoutine(TellShareReward());
+    }
+
+    // Where no browser opened, the player reads where to share first; the reward's notice waits its turn.
+    private static IEnumerator<Wait> TellShareReward()
+    {
+        yield return Wait.Until(static () => MessageBox.OpenCount == 0);
         MessageBox.ShowOKMessage("common/msg/rewardmail".Translated());
     }
 

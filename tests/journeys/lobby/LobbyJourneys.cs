@@ -121,6 +121,23 @@ public class LobbyJourneys
         static player => player.SeesNoNode("FireSocialShareButton"));
 
     [Fact]
+    public void Without_a_browser_the_share_gives_its_address_first_and_its_reward_after() => Journey.InLobby(static player =>
+    {
+        Device.LinkOpened += Device.ReportLinkFailed;
+        player.Tap("FireSocialShareButton");
+        player.Tap("ok");
+        player.Sees("error/browser".Translated(GameSettings.Current.ShareUrl));
+        player.Wait(3);
+        Assert.Equal(1, MessageBox.OpenCount);
+        Assert.True(Net.IsUserSimpleBooleanTrue(SimpleBooleanFlags.SocialShareLink));
+
+        player.Tap("ok");
+        player.Sees("common/msg/rewardmail");
+        player.Tap("ok");
+        Assert.Equal(0, MessageBox.OpenCount);
+    });
+
+    [Fact]
     public void Badges_come_and_go_with_what_they_stand_for() => Journey.InLobby(static player =>
     {
         var lobby = player.Find<MainScene>();
