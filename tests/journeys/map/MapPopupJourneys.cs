@@ -52,6 +52,7 @@ public sealed class MapPopupJourneys
             player.Tap("RewardButton");
             player.Tap("DerevuDoCollectionRewardPopup/RewardButton");
             player.Picture($"map-prize-{language}", 0.4f);
+            AssertHidden(player.Find<DerevuDoCollectionRewardPopupDialog>().Node.Find("Panel")!);
             player.WaitUntilGone<DerevuDoCollectionRewardPopupDialog>();
             player.DismissPopups();
             Assert.True(Net.UserDUZovodeInfo.IsAcquireReward);
@@ -95,6 +96,17 @@ public sealed class MapPopupJourneys
             player.Tap("RewardActionView/MainView/ok");
             Assert.Equal(before - 2 * mission.Condition, Net.UserDUZovodeInfo.FindGradeMission(mission.Grade).AccumulateCount);
         }, language);
+
+    /// <summary>The lower corners of a panel that a view over the whole screen has covered show the view's dark veil, not the panel.</summary>
+    private static void AssertHidden(Node panel)
+    {
+        var (picture, rect) = (Snapshot.Take(), panel.ScreenRect());
+        foreach (var x in new[] { rect.X + 16, rect.XMax - 16 })
+        {
+            var colour = picture[(int)x, (int)(rect.YMax - 16)];
+            Assert.True(colour.R + colour.G + colour.B < 0.6f, $"The panel shows through at ({x}, {rect.YMax - 16}) as {colour}.");
+        }
+    }
 
     /// <summary>Into the map, past the guide and the warning.</summary>
     internal static void OpenQuietMap(Player player, string language)

@@ -34,7 +34,8 @@ internal static class DerevuDoCollectionRewardPopupLayout
 
     private static Node Received(out Node view, out ClipPlayer clips, out ButtonControl close) =>
         Kit.Layer("RewardViewPopup",
-                Kit.Veil(),
+                // The whole screen goes over to the prize: the dialog it was opened from must not show through.
+                Kit.Veil(Theme.Shade.WithAlpha(0.94f)),
                 Kit.Confetti(),
                 Kit.Rays(640).At(0, 60),
                 Kit.Icon("icons/gift", 260).Named("Gift").At(0, 60),
