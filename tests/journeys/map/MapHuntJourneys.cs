@@ -54,6 +54,7 @@ public sealed class MapHuntJourneys
             player.Tap("FightBtn");
             player.WaitUntilGone<DerevuDoSceneLogic>();
             var capture = player.Find<FightCaptureScene>(scene => scene.IsActiveLogic);
+            Assert.Equal((false, null), (WorldLook.Fog, WorldLook.Sky));
             Assert.Equal(held - cost, Net.GetUserPossessionOf(price));
             Assert.Equal(FightCaptureStartupMode.DerevuDO, capture.StartInfo.StartupMode);
             player.FightGhost();
@@ -64,6 +65,7 @@ public sealed class MapHuntJourneys
             player.WaitUntilGone<FightCaptureScene>();
             var again = player.Find<DUZovodeIngameLogic>(logic => logic.IsRunning);
             player.WaitUntil(() => again.Ghosts.Count > 0, 30);
+            Assert.True(WorldLook.Fog && WorldLook.Sky is not null, "The map is back in its own fog and sky.");
             var back = again.Ghosts.Values.Select(other => (other.GhostNumber, Flat(other.Node.Position))).OrderBy(other => other.Item2.X).ToList();
             Assert.Equal(others.Select(other => other.GhostNumber), back.Select(other => other.GhostNumber));
             Assert.All(others.Zip(back), pair => Assert.True(Vector2.Distance(pair.First.Item2, pair.Second.Item2) < 0.01f));

@@ -71,6 +71,9 @@ public sealed partial class DUZovodeIngameLogic : Component, IGeoMapInnerEventLi
 
     private bool _IsRunning;
 
+    /// <summary>The world's fog and sky before the map set its own.</summary>
+    private (bool Fog, SkyMaterial? Sky) LookBefore;
+
     public IGeoGPSLogic? GPS { get; private set; }
 
     public bool IsBeginLoadGhost { get; private set; }
@@ -213,6 +216,7 @@ public sealed partial class DUZovodeIngameLogic : Component, IGeoMapInnerEventLi
 
     protected override void OnCreated()
     {
+        LookBefore = (WorldLook.Fog, WorldLook.Sky);
         GhostLogicPrefb.SetActive(false);
         Map.AddInnerEventListener(this);
         GPS = DebugFlagChecker.DUZovode is { IsNeedDummyGPSLogic: true } || !Application.IsMobilePlatform ? new GeoGPSDummyLogic() : new GeoGPSLogic();
@@ -223,7 +227,13 @@ public sealed partial class DUZovodeIngameLogic : Component, IGeoMapInnerEventLi
 
     protected override void OnStarted() => WorldLook.Fog = true;
 
-    protected override void OnDestroyed() => StopRun();
+    protected override void OnDestroyed()
+    {
+        StopRun();
+
+        // The world's look outlasts scenes: the next scene's cameras must not find the map's fog and sky.
+        (WorldLook.Fog, WorldLook.Sky) = LookBefore;
+    }
 
     protected override void OnFrame()
     {
