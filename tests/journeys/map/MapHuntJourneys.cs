@@ -83,9 +83,12 @@ public sealed class MapHuntJourneys
             var hunt = AwaitGhosts(player);
             var camera = hunt.MainCamera!;
             var hero = hunt.ActiveHeroLogic!;
+            var from = Flat(hero.Node.Position);
             player.HoldKeys(1, Key.W);
             player.Wait(2);
-            Assert.True(camera.Node.Position.Z < hero.Node.Position.Z - 30, "The camera follows from behind the walker.");
+            var (walked, behind) = (Flat(hero.Node.Position) - from, Flat(camera.Node.Position - hero.Node.Position));
+            Assert.True(walked.Length() > 10, $"The walker walks on: {walked}.");
+            Assert.True(Vector2.Dot(behind, Vector2.Normalize(walked)) < -30, $"The camera follows from behind the walker: {behind} after a walk of {walked}.");
 
             var heading = camera.Node.EulerAngles.Y;
             player.Drag("InputSurface", new Vector2(260, 0), 0.5f);
@@ -164,6 +167,13 @@ public sealed class MapHuntJourneys
             Assert.True(tries < 20, "The ghost never takes the tap.");
             if (ghost.IsAvailableCapture && !ghost.IsInsideFrontHeroCharView)
             {
+                if (ghost.IsScaleAnimation)
+                {
+                    // The reach pops the ghost from nothing: it is pictured and tapped once it stands at its full size again.
+                    player.WaitUntil(() => !ghost.IsScaleAnimation);
+                    continue;
+                }
+
                 if (picture.Length > 0)
                 {
                     // The reach pops the ghost from nothing, and the hero is still easing onto its place: the picture shows
