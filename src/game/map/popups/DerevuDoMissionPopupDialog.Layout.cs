@@ -35,12 +35,14 @@ internal static class DerevuDoMissionPopupLayout
                 Kit.Veil(),
                 Kit.Panel(
                         Kit.Ribbon("derevudo/mission/done", out _).Straddle(Alignment.Top),
-                        Kit.RewardCell(out var icon, out var count, 150).Named("Item1"),
+                        Kit.Well(
+                                Kit.Icon(110, out _).Named("RewardIcon"),
+                                Kit.Label(TextStyle.Value.Sized(40), out _).Named("RewardCount").Wide(140))
+                            .Named("Item1").Tall(140),
                         Kit.Label(TextStyle.Body.Sized(30), out _).Named("Message"),
                         Kit.Button("common/button/ok", Tone.Green, out _).Named("ok"))
                     .Named("MainView").Padded(36, 72, 36, 46).Wide(Theme.DialogWidth).At(0, -20).Popping())
-            .Out(out view)
-            .Renamed(icon, "RewardIcon").Renamed(count, "RewardCount");
+            .Out(out view);
 
     private static Node Renamed(this Node view, Component part, string name)
     {
