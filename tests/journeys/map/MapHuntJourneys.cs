@@ -74,6 +74,29 @@ public sealed class MapHuntJourneys
             player.Picture($"map-return-{language}", 0.5f);
         }, language);
 
+    [Fact]
+    public void Back_on_the_map_the_walker_sets_out_from_where_it_left_and_finds_the_set_it_made_there() => Unlaunched.Play(static player =>
+    {
+        MapPopupJourneys.OpenQuietMap(player, "en");
+        var hunt = AwaitGhosts(player);
+        var start = hunt.ActiveHeroLogic!.Node.Position;
+        player.HoldKeys(1, Key.W);
+        player.WaitUntil(() => hunt.Areas.Values.Any(area => Vector3.Distance(area.Center, start) > 25 && area.GhostCount > 0) && !hunt.IsLoadingMap, 30);
+        player.Wait(0.5f);
+        var left = Flat(hunt.LastHeroWorldPostion);
+        var last = hunt.Areas.Values.MaxBy(area => area.AreaID)!.Center;
+        var set = Standing(hunt.Areas.Values.Where(area => area.Center == last).SelectMany(area => area.GhostLogics.Values));
+
+        player.Tap("ExitButton");
+        player.Tap("yes");
+        player.Find<MainScene>();
+        player.Tap("FireWrennaPhoneButton");
+        player.Tap("DerevuDOButton");
+        var again = AwaitGhosts(player);
+        Assert.True(Vector2.Distance(left, Flat(again.LastHeroWorldPostion)) < 2, $"The walker left at {left} and is back at {Flat(again.LastHeroWorldPostion)}.");
+        Assert.Equal(set, Standing(again.Ghosts.Values));
+    });
+
     [Theory]
     [MemberData(nameof(Languages))]
     public void The_player_turns_the_camera_zooms_and_changes_the_hero_that_walks(string language) =>
@@ -139,6 +162,10 @@ public sealed class MapHuntJourneys
     }
 
     private static Vector2 Flat(Vector3 position) => new(position.X, position.Z);
+
+    /// <summary>Ghost numbers and places, rounded to the centimetre, in the order of their places.</summary>
+    private static List<(int, float, float)> Standing(IEnumerable<GeoGhostCharLogic> ghosts) =>
+        [.. ghosts.Select(ghost => (ghost.GhostNumber, MathF.Round(ghost.Node.Position.X, 2), MathF.Round(ghost.Node.Position.Z, 2))).Order()];
 
     /// <summary>Walks with the keys towards the nearest ghost until the hero's reach lights it up, in front of the camera.</summary>
     private static GeoGhostCharLogic WalkToNearestGhost(Player player, DUZovodeIngameLogic hunt)
