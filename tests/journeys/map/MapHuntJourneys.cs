@@ -19,6 +19,13 @@ public sealed class MapHuntJourneys
             Assert.All(hunt.Ghosts.Values, ghost => Assert.Equal(2.6f, ghost.Node.Position.Y, 2));
             Assert.True(hunt.UnsafeRoadCount > 0, "The town's roads keep ghosts off them.");
 
+            // The town lies by a promotion point: the first set stands on the point, two promotion ghosts among it, and the point has its marker.
+            var promotion = Coordinates.GWTP_COORDINATES[0];
+            Assert.Contains(hunt.Areas.Values, area => Vector2.Distance(Flat(area.Center), promotion.ConvertCoordinateToVector2D()) < 0.01f);
+            Assert.Equal(2, hunt.Ghosts.Values.Count(ghost => ghost.GhostNumber == 283));
+            var tile = promotion.GetTileCoordinates(15);
+            Assert.Contains(hunt.CharacterViewField.Children, marker => marker.Name == Coordinates.ToTileShortVisualName(tile.X, tile.Y, 15));
+
             var map = player.Find<GeoMap>();
             var (tiles, firstAreas) = (map.GoTileList.Count, hunt.Areas.Keys.ToList());
             var startTile = map.CurrentTileCoordinateID;
