@@ -138,6 +138,14 @@ public sealed class MapHuntJourneys
             var other = Enumerable.Range(1, 5).First(number => number != hero.HeroNumber && Net.FindUserHero(number) is not null);
             player.Tap("HeroSelectViewButton");
             player.Picture($"map-heroes-{language}");
+            var panel = player.SeesNode("HeroSelectView").ScreenRect();
+            var inside = new Rect(panel.X + 12, panel.Y + 12, panel.Width - 24, panel.Height - 24);
+            Assert.All(Enumerable.Range(1, 5), number =>
+            {
+                var card = player.SeesNode($"Hero{number:D2}").ScreenRect();
+                Assert.True(inside.Intersect(card) == card, $"Hero {number}'s card at {card} runs over the panel's edge at {panel}.");
+            });
+            Assert.False(panel.Overlaps(player.SeesNode("VirtualKeyButton").ScreenRect()), "The hero choice leaves the walking keys free.");
             player.Tap($"Hero{other:D2}");
             player.WaitUntil(() => hunt.ActiveHeroLogic?.HeroNumber == other);
             Assert.Equal(other, (int)Net.GetCrruentActiveHero());

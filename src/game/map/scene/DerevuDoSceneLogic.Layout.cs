@@ -100,8 +100,8 @@ internal static class DerevuDoSceneLayout
         var buttons = new ButtonControl?[HeroSlots];
         var panel = Kit.Panel(
                 Kit.Text("derevudo/hero/title", TextStyle.Title.Sized(32)),
-                Kit.Grid(5, 108, 116, Enumerable.Range(1, HeroSlots).Select(number => HeroChoice(number, out buttons[number - 1]))))
-            .Named("HeroSelectView").Padded(20, 22, 20, 26).Wide(600).Pin(Alignment.BottomRight, 24, 260).Popping().Hidden();
+                Kit.Grid(3, 100, 116, Enumerable.Range(1, HeroSlots).Select(number => HeroChoice(number, out buttons[number - 1]))))
+            .Named("HeroSelectView").Padded(20, 22, 20, 26).Wide(364).Pin(Alignment.BottomRight, 20, 272).Popping().Hidden();
         (heroes, heroPanel) = (buttons, panel);
         keys = new Node("VirtualKeyView").Fill();
         var hud = Kit.Layer("Hud",
