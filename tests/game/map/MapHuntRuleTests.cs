@@ -116,6 +116,14 @@ public class MapHuntRuleTests
         Assert.True(GhostPlacement.SidePlan(here) is { Count: 2, MinRadius: 20, MaxRadius: 70 });
     });
 
+    [Theory]
+    [InlineData(283, 99.9f, true)]
+    [InlineData(283, 100f, true)]
+    [InlineData(283, 100.1f, false)]
+    [InlineData(284, 10f, false)]
+    public void A_promotion_ghost_counts_for_its_point_up_to_the_edge_of_its_reach(int number, float away, bool counts) =>
+        Assert.Equal(counts ? 1 : 0, GhostPlacement.CountNear([(number, new Vector3(away, 0, 0))], 283, Vector3.Zero));
+
     [Fact]
     public void An_area_goes_when_it_is_empty_or_its_centre_is_beyond_reach()
     {

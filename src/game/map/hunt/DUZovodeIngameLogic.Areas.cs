@@ -55,7 +55,7 @@ public sealed partial class DUZovodeIngameLogic
         var here = Coordinates.ConvertVectorToCoordinates(center);
         foreach (var point in PromotionAreaCoordinates)
         {
-            if (point.DistanceFromPoint(here) >= GhostPlacement.PromotionPointReach)
+            if (point.DistanceFromPoint(here) > GhostPlacement.PromotionPointReach)
                 continue;
 
             var flat = point.ConvertCoordinateToVector2D();
@@ -68,7 +68,7 @@ public sealed partial class DUZovodeIngameLogic
     }
 
     private int PromotionGhostsNear(int number, Vector3 point) =>
-        GhostLogics.Values.Count(ghost => ghost.GhostNumber == number && Vector3.Distance(ghost.Node.Position, point) < GhostPlacement.PromotionPointReach);
+        GhostPlacement.CountNear(GhostLogics.Values.Select(static ghost => (ghost.GhostNumber, ghost.Node.Position)), number, point);
 
     private void OnPlaced(int areaId, GhostPlacement.Plan plan, List<GeoGhostCharLogic>? ghosts)
     {

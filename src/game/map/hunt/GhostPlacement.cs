@@ -61,6 +61,10 @@ public static class GhostPlacement
         return offsets;
     }
 
+    /// <summary>How many of the ghosts with that number stand within a promotion point's reach of the point, its edge included.</summary>
+    public static int CountNear(IEnumerable<(int Number, Vector3 Position)> ghosts, int number, Vector3 point) =>
+        ghosts.Count(ghost => ghost.Number == number && Vector3.Distance(ghost.Position, point) <= PromotionPointReach);
+
     /// <summary>Whether a ghost at the position would stand on a road of the table.</summary>
     public static bool IsOnUnsafeRoad(Vector3 position, IEnumerable<GeoGeometryAreaGroup> roads, float ghostRadius) =>
         roads.Any(road => road.IsUnsafe(position, ghostRadius));
