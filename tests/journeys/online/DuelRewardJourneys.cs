@@ -6,7 +6,9 @@ public class DuelRewardJourneys
 
     [Theory]
     [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
     [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
     public void The_banner_lists_the_duel_quests_and_marks_those_paid(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {

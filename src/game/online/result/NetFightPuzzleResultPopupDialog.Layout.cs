@@ -63,7 +63,7 @@ internal static class NetFightPuzzleResultPopupDialogLayout
         Kit.Strip(
                 Kit.Icon(72, out team),
                 Kit.Icon(56, out medal),
-                Kit.Label(TextStyle.Value.Left, out medals).Named("Medals").Wide(80),
+                Kit.Label(TextStyle.Value.Left, out medals).Named("Medals").Wide(60),
                 Kit.Text("fightpuzzle/net/result/points", TextStyle.Note.Right).Flex(),
                 Kit.Label(TextStyle.Value.Right, out points).Named("Points").Wide(90),
                 Kit.Shape(Shapes.Disc(Tone.Rose), Kit.Words("x2", TextStyle.Light.Sized(30)).Fill(4, 2, 4, 8)).Named("AdsBonus").Sized(64)
