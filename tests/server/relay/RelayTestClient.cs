@@ -1,6 +1,7 @@
 using System.Net.WebSockets;
 using System.Text;
 using System.Threading.Channels;
+using Vesko.Relay;
 using Vesko.Server.Relay;
 
 namespace Vesko.Server.Tests;

@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using Vesko.Relay;
 using Vesko.Server.Relay;
 
 namespace Vesko.Server.Tests;

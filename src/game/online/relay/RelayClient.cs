@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Collections.Concurrent;
 using System.Net.WebSockets;
 using System.Threading.Channels;
+using Vesko.Relay;
 
 namespace Net;
 
@@ -61,7 +62,7 @@ internal sealed class RelayClientRoom(RelayClient client, string name, int maxPl
         set
         {
             field = value;
-            client.Queue(new RelayFrameWriter(RelayFrameKind.SetOpen).Bool(value));
+            client.Queue(new FrameWriter(FrameKind.SetOpen).Bool(value));
         }
     } = true;
 }
@@ -133,7 +134,7 @@ internal sealed class RelayClient
         if (_connection is not null || !Uri.TryCreate(Address, UriKind.Absolute, out var address) || address.Scheme is not ("ws" or "wss"))
             return false;
 
-        var hello = new RelayFrameWriter(RelayFrameKind.Hello)
+        var hello = new FrameWriter(FrameKind.Hello)
             .Text(ApplicationId).Text(ApplicationVersion).Text(region).Text(UserId).Text(NickName).ToArray();
         _connection = new Connection(address, hello);
         _connection.BeatWhilePaused(_isPaused);
@@ -149,14 +150,14 @@ internal sealed class RelayClient
     }
 
     public bool OpJoinRandomRoom(string lobby, int maxPlayers, string key, int value) =>
-        RoomRequest(new RelayFrameWriter(RelayFrameKind.JoinRandom).Text(lobby).Byte(maxPlayers).Text(key).Int(value));
+        RoomRequest(new FrameWriter(FrameKind.JoinRandom).Text(lobby).Byte(maxPlayers).Text(key).Int(value));
 
-    public bool OpJoinRoom(string name) => RoomRequest(new RelayFrameWriter(RelayFrameKind.JoinRoom).Text(name));
+    public bool OpJoinRoom(string name) => RoomRequest(new FrameWriter(FrameKind.JoinRoom).Text(name));
 
     /// <param name="name">Null or empty for one that the relay makes up.</param>
     public bool OpCreateRoom(string? name, string lobby, RelayRoomOptions options)
     {
-        var frame = new RelayFrameWriter(RelayFrameKind.CreateRoom).Text(name).Text(lobby).Byte(options.MaxPlayers)
+        var frame = new FrameWriter(FrameKind.CreateRoom).Text(name).Text(lobby).Byte(options.MaxPlayers)
             .Bool(options.IsOpen).Bool(options.IsVisible).Byte(options.Properties.Count);
         foreach (var (key, value) in options.Properties)
         {
@@ -177,7 +178,7 @@ internal sealed class RelayClient
             return false;
 
         CurrentRoom = null;
-        Queue(new RelayFrameWriter(RelayFrameKind.LeaveRoom));
+        Queue(new FrameWriter(FrameKind.LeaveRoom));
         return true;
     }
 
@@ -187,7 +188,7 @@ internal sealed class RelayClient
         if (!InRoom || !IsConnected)
             return false;
 
-        Queue(new RelayFrameWriter(RelayFrameKind.RaiseEvent).Byte(code).Payload(payload));
+        Queue(new FrameWriter(FrameKind.RaiseEvent).Byte(code).Payload(payload));
         return true;
     }
 
@@ -203,7 +204,7 @@ internal sealed class RelayClient
             if (Clock.GetElapsedTime(_lastBeat, now) >= BeatInterval)
             {
                 _lastBeat = now;
-                Queue(new RelayFrameWriter(RelayFrameKind.Beat));
+                Queue(new FrameWriter(FrameKind.Beat));
             }
 
             if (connection.SilenceSince(now) > SilenceLimit)
@@ -232,9 +233,9 @@ internal sealed class RelayClient
         _unsent.Clear();
     }
 
-    internal void Queue(RelayFrameWriter frame) => _unsent.Add(frame.ToArray());
+    internal void Queue(FrameWriter frame) => _unsent.Add(frame.ToArray());
 
-    private bool RoomRequest(RelayFrameWriter frame)
+    private bool RoomRequest(FrameWriter frame)
     {
         if (!IsConnectedAndReady || InRoom)
             return false;
@@ -269,31 +270,31 @@ internal sealed class RelayClient
     // Reads the whole frame before telling the listener anything, so that a malformed one changes nothing.
     private void Read(Connection connection, byte[] bytes)
     {
-        var reader = new RelayFrameReader(bytes);
-        var kind = (RelayFrameKind)reader.Byte();
+        var reader = new FrameReader(bytes);
+        var kind = (FrameKind)reader.Byte();
         switch (kind)
         {
-            case RelayFrameKind.Welcome:
+            case FrameKind.Welcome:
                 connection.IsWelcomed = true;
                 Listener?.OnConnectedToMaster();
                 break;
-            case RelayFrameKind.BeatBack:
+            case FrameKind.BeatBack:
                 break;
-            case RelayFrameKind.Created:
+            case FrameKind.Created:
                 // Heard once the room is entered, as the joining that follows at once.
                 _isCreatingRoom = true;
                 break;
-            case RelayFrameKind.CreateFailed or RelayFrameKind.JoinFailed or RelayFrameKind.JoinRandomFailed:
+            case FrameKind.CreateFailed or FrameKind.JoinFailed or FrameKind.JoinRandomFailed:
                 var (code, message) = (reader.Short(), reader.Text());
                 _isRoomRequestPending = false;
-                if (kind == RelayFrameKind.CreateFailed)
+                if (kind == FrameKind.CreateFailed)
                     Listener?.OnCreateRoomFailed(code, message);
-                else if (kind == RelayFrameKind.JoinFailed)
+                else if (kind == FrameKind.JoinFailed)
                     Listener?.OnJoinRoomFailed(code, message);
                 else
                     Listener?.OnJoinRandomFailed(code, message);
                 break;
-            case RelayFrameKind.Joined:
+            case FrameKind.Joined:
                 CurrentRoom = ReadRoom(ref reader);
                 _isRoomRequestPending = false;
                 if (_isCreatingRoom)
@@ -304,11 +305,11 @@ internal sealed class RelayClient
 
                 Listener?.OnJoinedRoom();
                 break;
-            case RelayFrameKind.Left:
+            case FrameKind.Left:
                 CurrentRoom = null;
                 Listener?.OnLeftRoom();
                 break;
-            case RelayFrameKind.PlayerEntered:
+            case FrameKind.PlayerEntered:
                 var member = ReadMember(ref reader, out var isMaster);
                 if (CurrentRoom is { } room)
                 {
@@ -319,7 +320,7 @@ internal sealed class RelayClient
                     Listener?.OnPlayerEnteredRoom(member);
                 }
                 break;
-            case RelayFrameKind.PlayerLeft:
+            case FrameKind.PlayerLeft:
                 var (number, master) = (reader.Byte(), reader.Byte());
                 if (CurrentRoom is { } left && left.Members.Find(held => held.Number == number) is { } leaver)
                 {
@@ -328,12 +329,12 @@ internal sealed class RelayClient
                     Listener?.OnPlayerLeftRoom(leaver);
                 }
                 break;
-            case RelayFrameKind.Event:
+            case FrameKind.Event:
                 var (sender, eventCode, payload) = (reader.Byte(), reader.Byte(), reader.Payload());
                 if (InRoom)
                     Listener?.OnEvent(eventCode, sender, payload);
                 break;
-            case RelayFrameKind.Bye:
+            case FrameKind.Bye:
                 connection.Fail(reader.Text());
                 break;
             default:
@@ -341,7 +342,7 @@ internal sealed class RelayClient
         }
     }
 
-    private RelayClientRoom ReadRoom(ref RelayFrameReader reader)
+    private RelayClientRoom ReadRoom(ref FrameReader reader)
     {
         var name = reader.Text();
         var (localNumber, maxPlayers) = (reader.Byte(), reader.Byte());
@@ -360,7 +361,7 @@ internal sealed class RelayClient
         return room;
     }
 
-    private static RelayMember ReadMember(ref RelayFrameReader reader, out bool isMaster)
+    private static RelayMember ReadMember(ref FrameReader reader, out bool isMaster)
     {
         var number = reader.Byte();
         isMaster = reader.Bool();
@@ -402,7 +403,7 @@ internal sealed class RelayClient
         {
             _pausedBeat?.Dispose();
             _pausedBeat = isPaused
-                ? Clock.CreateTimer(_ => Send(new RelayFrameWriter(RelayFrameKind.Beat).ToArray()), null, BeatInterval, BeatInterval)
+                ? Clock.CreateTimer(_ => Send(new FrameWriter(FrameKind.Beat).ToArray()), null, BeatInterval, BeatInterval)
                 : null;
         }
 
