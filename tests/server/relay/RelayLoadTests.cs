@@ -5,7 +5,8 @@ namespace Vesko.Server.Tests;
 
 /// <summary>
 /// Rooms of two exchange numbered events through a real relay on loopback while rogues misbehave beside them.
-/// VESKO_RELAY_LOAD=full runs the whole load: 500 rooms and a million events.
+/// VESKO_RELAY_LOAD=full runs the whole load: 500 rooms and a million events. VESKO_RELAY_ADDRESS names a relay in another
+/// process to load instead of one in this process, which shows how much of a round trip is the clients' own work.
 /// </summary>
 public sealed class RelayLoadTests(ITestOutputHelper output)
 {
@@ -16,8 +17,11 @@ public sealed class RelayLoadTests(ITestOutputHelper output)
         var folder = Directory.CreateTempSubdirectory("vesko-relay-load-").FullName;
         try
         {
-            using var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder });
-            var load = new RelayLoad(server.RelayAddress)
+            var outside = Environment.GetEnvironmentVariable("VESKO_RELAY_ADDRESS");
+            using var server = outside is null
+                ? LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder })
+                : null;
+            var load = new RelayLoad(outside ?? server!.RelayAddress)
             {
                 Rooms = isFull ? 500 : 40,
                 EventsPerClient = isFull ? 1000 : 250,
@@ -34,7 +38,8 @@ public sealed class RelayLoadTests(ITestOutputHelper output)
             Assert.Equal(load.Rogues, report.RoguesDropped);
 
             // What the relay holds does not grow with the events that pass through it.
-            Assert.InRange(report.HeapSamples[^1] - report.HeapSamples[0], long.MinValue, 32L << 20);
+            if (server is not null)
+                Assert.InRange(report.HeapSamples[^1] - report.HeapSamples[0], long.MinValue, 32L << 20);
         }
         finally
         {
