@@ -20,6 +20,11 @@ public class RewardJourneys
             if (day == 4)
                 player.Photograph("daily-reward");
 
+            // A comma's tail hangs below the count, and the claim button must leave it room, or 1,000 reads as 1.000.
+            var today = player.Find<DailyRewardBoxUI>(box => box.ReceiveButton.Node.ActiveSelf);
+            var plate = player.SeesNode($"{today.ReceiveButton.Node.Path}/Plate");
+            Assert.True(today.CountText.Node.ScreenRect().Y - plate.ScreenRect().YMax >= today.CountText.ShownFontSize / 4);
+
             player.Tap("ReceiveButton");
             player.SeesNoNode("ReceiveButton");
             Assert.Equal((mails + 1, (day - 1) % 7 + 1), (Mails, Account.UserDailyReward.SequenceNumber));

@@ -27,14 +27,15 @@ internal static class DailyRewardLayout
     private static Node Day(out DailyRewardBoxUI box) =>
         Kit.Card(Tone.Slate,
             Kit.Label(TextStyle.Small.Sized(24), out var number).Across(Alignment.Top, 34, y: 10, margin: 8),
-            Kit.Glow(150, Theme.Moonlight.WithAlpha(0.6f)).At(0, 14),
-            Kit.Icon(88, out var icon).At(0, 14),
-            Kit.Label(TextStyle.Light.Sized(28), out var count).Across(Alignment.Center, 36, y: -36, margin: 8),
+            Kit.Glow(150, Theme.Moonlight.WithAlpha(0.6f)).At(0, 18),
+            Kit.Icon(84, out var icon).At(0, 18),
+            // Clear of the claim button, which would hide the tail of a comma and make 1,000 read as 1.000.
+            Kit.Label(TextStyle.Light.Sized(28), out var count).Across(Alignment.Center, 36, y: -28, margin: 8),
             Kit.Cover(Glyph.Tick).Out(out var received),
             Kit.Layer("ReceiveButton",
                 Kit.Selection(),
-                Kit.Shape(Shapes.Slab(Tone.Green, 16), Kit.Text("common/button/claim", TextStyle.Small.Sized(24)).Fill(6, 2, 6, 8))
-                    .Sized(120, 54).Pin(Alignment.Bottom, y: 2).Pulsing(0.05f))
+                Kit.Shape(Shapes.Slab(Tone.Green, 16), Kit.Text("common/button/claim", TextStyle.Small.Sized(22)).Fill(6, 2, 6, 6))
+                    .Named("Plate").Sized(120, 46).Pin(Alignment.Bottom, y: 2).Pulsing(0.05f))
             .Pressable().Controlled(out var receive).Hidden())
         .Named("Day")
         .With(
