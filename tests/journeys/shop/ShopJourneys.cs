@@ -64,8 +64,8 @@ public class ShopJourneys
         Assert.Equal((1500, 10), (Gold, Jewels));
 
         var save = SaveProbe.Snapshot();
-        player.Tap("Buy401");
-        player.Notices("shop/msg/cantbuydup");
+        Assert.Equal("common/msg/bought".Translated(), player.TextOf("Buy401"));
+        Assert.False(player.CanTap("Buy401"));
         player.Tap("Buy102");
         player.Notices("shop/msg/notenough".Translated(PossessionType.Jewel.PossessionToString()));
         player.Tap("Buy101");

@@ -29,11 +29,14 @@ internal static class ShopBuyButtonLayout
                 .Spaced(16))
             .With(new PurchaseCheckView { IconView = picture, ProductName = name, PriceUnitImage = currency, PriceText = price });
 
-    /// <summary>The tag of a product on a shelf: it stays green, explains a refusal and shows when the product has sold out.</summary>
+    /// <summary>
+    /// The tag of a product on a shelf, which shows when the product has sold out. The tag of a product that never sells out
+    /// stays green and explains a refusal; one that can sell out greys, so that its "Bought" does not invite a tap.
+    /// </summary>
     public static Node OnShelf(ShopProductConfig product)
     {
         var tag = Build(out var button, product.Product);
-        (button.UsingDisableMessge, button.ContainProductCheck) = (true, true);
+        (button.UsingDisableMessge, button.ContainProductCheck) = (product.IsDuplicate, true);
         return tag;
     }
 }
