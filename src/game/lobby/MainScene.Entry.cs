@@ -139,7 +139,7 @@ public sealed partial class MainScene
                 break;
             case OnPostCommadOpenScene.OPEN_GHOST_PHONE_NET_FIGHT_BOSS_PUZZLE
                 when Configs.PuzzleFightBossModeConfigManagement.IsScheduleActivate:
-                Unbuilt.Screen("Boss raids");
+                PuzzleBossScheduleListViewPopupDialog.OpenPopup();
                 break;
             case OnPostCommadOpenScene.OPEN_GHOST_PHONE_NET_FIGHT_BOSS_PUZZLE:
                 GhostPhonePopupDialog.OpenPopup(GhostPhonePageViewType.PuzzleMultiPlayView, OnUpdateView);

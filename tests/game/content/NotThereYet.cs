@@ -9,8 +9,6 @@ internal static class NotThereYet
     public static readonly string[] All =
     [
         // Templates
-        "prefabs/popup/ghostphone/bosspuzzle/BG",
-        "prefabs/popup/ghostphone/PuzzleBossReward/PuzzleBossReward_",
         "prefabs/puzzlenetfightboss/enemy/FieldView",
     ];
 }

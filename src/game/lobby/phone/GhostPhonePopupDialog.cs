@@ -44,12 +44,6 @@ public sealed class GhostPhonePopupDialog : ScreenCaptureBlurDialogUI, IGhostPho
             return;
         }
 
-        if (type == GhostPhonePageViewType.PuzzleMultiPlayView)
-        {
-            Unbuilt.Screen("Boss raid");
-            type = GhostPhonePageViewType.MainHomeView;
-        }
-
         CloseCurrentPage();
         CurrentPageView = InternalFindPageView(type);
         if (CurrentPageView is not { } page)

@@ -47,6 +47,8 @@ internal static class EventBannerLayout
             .Calls(OpenAnniversary),
         Banner("AnniversaryEventBanner", "party", Tone.Green, "icons/gift").Calls(OpenAnniversaryEvent),
         Banner("NoticeBanner", "news", Tone.Slate, "icons/bell").Calls(NoticeWebViewPopupDialog.OpenPopup),
+
+        Banner("BossRaidBanner", "raid", Tone.Rose, "icons/raid", Opens<PuzzleBossScheduleStartPopupDialog>()),
     ];
 
     private static void OpenEventBox() => EventRandomBoxPopupDialog.OpenPopup(EventPassLayout.TeaBox);

@@ -1,0 +1,106 @@
+namespace Vesko.Online;
+
+/// <summary>
+/// The raid's state as the raid page and the boss's play view both show it: the boss's gauge, the boxes earned, the player's
+/// contribution, the reopen coupons and the advert's point bonus. The children are found by name in the view.
+/// </summary>
+public sealed class BossRaidFightView(Node view)
+{
+    /// <summary>How long the gauges take to settle.</summary>
+    private const float GaugeSeconds = 1;
+
+    public Node View { get; } = view;
+
+    private static NetClientLogic Player => AppContext.NetLogic;
+
+    /// <summary>Fills the gauges, the box count and the contribution for a record of that boss.</summary>
+    public void Fill(IUserFightNetBossPuzzlePlayData record, PuzzleNetFightBossConfig boss, Action openRewardInfo)
+    {
+        var share = BossRaidFigures.BossShare(record.BossCharHP, boss.HP);
+        SetText("GaugeBase/Info", BossRaidFigures.BossShareText(share));
+        SetText("Title", boss.Name);
+        Settle("GaugeBase/Gauge", from: 1, to: share);
+
+        var (earned, most) = BossRaidFigures.RewardBoxes(boss, record.AccumulatePoint);
+        SetText("RewardBase/Count", BossRaidFigures.RewardCountText(earned, most));
+
+        var progress = BossRaidFigures.Contribution(boss, record.AccumulatePoint);
+        Settle("MyContributeGauge/Gauge", from: 0, to: progress);
+        var hasPoints = record.AccumulatePoint > 0;
+        SetText("Contribute", hasPoints ? $"{record.AccumulatePoint:N0}" : "ghostphone/multiplay/norecords".Translated());
+        SetText("MyContributeGauge/GaugeNum", hasPoints ? $"{progress * 100:N4}%" : "0%");
+
+        if (View.Find("RewardBase/RewardIcon") is { } icon)
+        {
+            if (icon.Get<Image>() is { } picture)
+            {
+                picture.Sprite = GameResources.Instance.GetPuzzleBossRewardBoxImage(boss.RewardPosition, isOpen: false);
+                picture.Material = earned < 1 ? Material.Grey : null;
+            }
+
+            icon.Get<ButtonControl>()?.action = openRewardInfo;
+        }
+
+        if (View.Find("RewardBase/Coupon") is { } coupon)
+        {
+            var count = Player.GetUserCouponCountOf(IngameCouponType.BossRewardReopenCoupon, 0);
+            coupon.SetActive(count > 0);
+            coupon.Find("Text")?.Get<Label>()?.Text = $"x{count}";
+        }
+    }
+
+    /// <summary>Offers the advert while the bonus is still to be earned, and says that it applies once it is.</summary>
+    public void FillPointBonus(IUserFightNetBossPuzzlePlayData record, Action watchAdvert)
+    {
+        var isEarned = record.BonusPointCount >= 1;
+        if (View.Find("PointMultiple/BtnAcquire") is { } button)
+        {
+            button.SetActive(!isEarned);
+            button.Get<ButtonControl>()?.action = isEarned ? null : watchAdvert;
+        }
+
+        View.Find("PointMultiple/ApplyState")?.SetActive(isEarned);
+    }
+
+    /// <summary>Shows the active hero's costume bonus against raid bosses, when there is one.</summary>
+    public static void FillDamageNotice(Node notice)
+    {
+        var hero = Player.FindUserHero(Player.GetCurrentActiveHeroNumber());
+        var bonus = BossRaidFigures.CostumeDamageBonus(hero);
+        notice.SetActive(bonus > 0);
+        if (bonus > 0)
+            notice.Find("GiantGhostDamage/DescText")?.Get<Label>()?.Text = BossRaidFigures.BonusText(bonus);
+    }
+
+    /// <summary>Shows the background of that number under the parent, making it only when another one is shown.</summary>
+    public static Node? LoadBackground(Node parent, Node? current, int number, ref int loadedNumber)
+    {
+        if (number == loadedNumber && current is { Exists: true })
+        {
+            current.SetActive(true);
+            return current;
+        }
+
+        loadedNumber = number;
+        current?.Destroy();
+        var background = Templates.Find($"prefabs/popup/ghostphone/bosspuzzle/BG{number:D2}")?.Create(parent);
+        background?.SetActive(true);
+        return background;
+    }
+
+    private void SetText(string path, string text)
+    {
+        if (View.Find(path)?.Get<Label>() is { } label)
+            label.Text = text;
+    }
+
+    private void Settle(string path, float from, float to)
+    {
+        if (View.Find(path)?.Get<Image>() is not { } gauge)
+            return;
+
+        gauge.KillTweens();
+        gauge.FillAmount = from;
+        gauge.TweenFill(to, GaugeSeconds);
+    }
+}

@@ -1,0 +1,215 @@
+namespace Vesko.Online;
+
+/// <summary>
+/// The raid's page of the ghost phone: the boss that everyone wears down, the player's part in it and the boxes it has earned,
+/// and the way into a random or a friend raid.
+/// </summary>
+public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPageView
+{
+    private const string Music = "audio/bgm/bossbgm";
+    private const string LobbyMusic = "audio/bgm/main";
+
+    public required Label TimeText;
+    public required Node BGViewMain;
+    public required Node JoinViewMain;
+    public required Node FightViewMain;
+    public required Node FightViewNormalMain;
+    public required Node FightViewFriendMain;
+    public required Node GuideViewMain;
+    public required Node AttrDescViewMain;
+
+    private BossRaidFightView? fightView;
+    private int bgViewResNumber = -1;
+
+    public override GhostPhonePageViewType PageViewType => GhostPhonePageViewType.PuzzleMultiPlayView;
+
+    public Node? CurrentBGView { get; private set; }
+
+    public IUserFightNetBossPuzzlePlayData? CurrentFight { get; private set; }
+
+    /// <summary>A fight went to the runner, which closing the page must then leave running.</summary>
+    public bool IsStartFight { get; private set; }
+
+    private static PuzzleNetFightBossModeConfigManagement Raids => AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement;
+
+    private BossRaidFightView FightView => fightView ??= new BossRaidFightView(FightViewMain);
+
+    private bool IsFighting => IsVisible && FightViewMain.ActiveSelf && CurrentFight is not null;
+
+    public override void OnFireOpenPageView(IGhostPhonePopupContext context)
+    {
+        base.OnFireOpenPageView(context);
+        AppContext.BGMLogic.PlayAudio(Music);
+        CurrentFight = null;
+        InternalOnUpdateView();
+    }
+
+    public override void OnFireClosePageView()
+    {
+        base.OnFireClosePageView();
+        CurrentFight = null;
+        AppContext.BGMLogic.PlayAudio(LobbyMusic);
+        foreach (var view in (Node[])[JoinViewMain, FightViewMain, FightViewNormalMain, FightViewFriendMain, GuideViewMain, AttrDescViewMain])
+            view.SetActive(false);
+        if (NetPlayServiceLogic.HasInstance && !IsStartFight)
+            NetPlayServiceLogic.Instance.StopRun();
+        CurrentBGView?.SetActive(false);
+        IsStartFight = false;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Bind(JoinViewMain, "Btn_No", GoHome);
+        Bind(JoinViewMain, "Btn_Yes", InternalOnFireUpdateBossFightInfo);
+        Bind(FightViewMain, "Btn_Random", () => FightViewNormalMain.SetActive(true));
+        Bind(FightViewMain, "Btn_Friend", () => FightViewFriendMain.SetActive(true));
+        Bind(FightViewMain, "Btn_Guide", () => GuideViewMain.SetActive(true));
+        if (AppContext.NetLogic.IsAvailableNetBossPuzzleLeaderBoard)
+            Bind(FightViewMain, "Btn_Rank", () => PuzzleMultiPlayRankPopupDialog.OpenPopup());
+        else
+            FightViewMain.Find("Btn_Rank")?.SetActive(false);
+        Bind(FightViewNormalMain, "Btn_Start", InternalOnFireNormalFight);
+        Bind(FightViewNormalMain, "Btn_Close", () => FightViewNormalMain.SetActive(false));
+        Bind(FightViewFriendMain, "Btn_MakeRoom", () => InternalOnFireFriendFight(create: true));
+        Bind(FightViewFriendMain, "Btn_Join", () => InternalOnFireFriendFight(create: false));
+        Bind(FightViewFriendMain, "Btn_Close", () => FightViewFriendMain.SetActive(false));
+        Bind(GuideViewMain, "Btn_Ok", () => GuideViewMain.SetActive(false));
+        foreach (var view in (Node[])[JoinViewMain, FightViewMain, GuideViewMain, AttrDescViewMain])
+            view.SetActive(false);
+    }
+
+    private static void Bind(Node view, string button, Action action) => view.Find(button)?.Get<ButtonControl>()?.action = action;
+
+    private void InternalOnUpdateView()
+    {
+        if (!IsVisible)
+            return;
+
+        TimeText.Text = PhoneClock.Translated(TimeManager.Now);
+        var record = AppContext.NetLogic.UserFightNetBossPuzzleData;
+        if (record.IsNeedUpdate)
+            InternalOnActiveJoinView(true);
+        else
+            InternalOnActiveFightInfoView(record);
+    }
+
+    private void InternalOnActiveJoinView(bool visible)
+    {
+        if (!IsVisible || JoinViewMain.ActiveSelf == visible)
+            return;
+
+        JoinViewMain.SetActive(visible);
+        if (visible)
+            JoinViewMain.MoveToFront();
+    }
+
+    private void InternalOnFireUpdateBossFightInfo()
+    {
+        if (!IsVisible)
+            return;
+        if (!Device.IsReachable)
+        {
+            MessageBox.ShowMessage("error/notreachable".Translated());
+            return;
+        }
+
+        SceneLogic.OnFireBeginJob();
+        AppContext.NetLogic.OnExecuteGetNetBossPuzzlePlayerInfo(record =>
+        {
+            SceneLogic.OnFireEndJob();
+            if (!IsVisible)
+                return;
+
+            if (record is null)
+            {
+                MessageBox.ShowOKMessage("error/servererror".Translated());
+                return;
+            }
+
+            InternalOnActiveFightInfoView(record);
+            InternalOnActiveJoinView(false);
+        });
+    }
+
+    private void InternalOnActiveFightInfoView(IUserFightNetBossPuzzlePlayData? record)
+    {
+        if (!IsVisible || FightViewMain.ActiveSelf == record is not null)
+            return;
+
+        FightViewMain.SetActive(record is not null);
+        if (record is null)
+            return;
+
+        CurrentFight = record;
+        if (record.AcquireReward.IsValid)
+            PuzzleBossRewardPopupDialog.OpenPopup(null);
+
+        if (Raids.FindBossCharConfig(record.BossNumber) is not { } boss)
+        {
+            MessageBox.ShowOKMessage("error/invaild".Translated());
+            GoHome();
+            return;
+        }
+
+        CurrentBGView = BossRaidFightView.LoadBackground(BGViewMain, CurrentBGView, boss.StartupViewResources, ref bgViewResNumber);
+        FightView.Fill(record, boss, () =>
+        {
+            if (FightViewMain.ActiveSelf)
+                PuzzleBossRewardInfoPopupDialog.OpenPopup(boss.RewardGroupNum);
+        });
+        FightViewNormalMain.Find("ContributeBase/Contribute")?.Get<Label>()?.Text = $"{record.AccumulatePoint:N0}";
+        foreach (var start in (Node[])[FightViewNormalMain, FightViewFriendMain])
+            start.Find("Info")?.Get<Label>()?.Text = BossRaidStart.HeartText(boss);
+
+        InternalOnUpdatePointBonusMultipleView();
+        BossRaidFightView.FillDamageNotice(AttrDescViewMain);
+    }
+
+    private void InternalOnUpdatePointBonusMultipleView()
+    {
+        if (IsFighting)
+            FightView.FillPointBonus(CurrentFight!, InternalOnFirePointBonusMultipleByAdvertisement);
+    }
+
+    private void InternalOnFirePointBonusMultipleByAdvertisement()
+    {
+        if (!IsFighting || CurrentFight!.BonusPointCount >= 1)
+            return;
+
+        AppContext.NetLogic.OnExecuteAcqureNetBossPuzzleBonusCount(isWatched =>
+        {
+            if (isWatched && Exists && Node.ActiveInHierarchy)
+                InternalOnUpdatePointBonusMultipleView();
+        });
+    }
+
+    private void InternalOnFireNormalFight()
+    {
+        if (!IsFighting)
+            return;
+        if (BossRaidStart.Refusal(Raids.FindBossCharConfig(CurrentFight!.BossNumber), "common/notenough") is { } refusal)
+        {
+            MessageBox.ShowOKMessage(refusal);
+            return;
+        }
+
+        BossRaidStart.Random(CurrentFight, IsStillOpen, () => IsStartFight = true);
+    }
+
+    private void InternalOnFireFriendFight(bool create)
+    {
+        if (!IsFighting)
+            return;
+        if (BossRaidStart.Refusal(Raids.FindBossCharConfig(CurrentFight!.BossNumber), "common/notenough") is { } refusal)
+        {
+            MessageBox.ShowOKMessage(refusal);
+            return;
+        }
+
+        var name = FightViewFriendMain.Find("InputField")?.Get<InputField>()?.Text ?? "";
+        BossRaidStart.Friend(CurrentFight, name, create, IsStillOpen, () => IsStartFight = true);
+    }
+
+    private bool IsStillOpen() => Exists && Node.ActiveInHierarchy;
+}
