@@ -8,9 +8,12 @@ public class BossRaidJourneys
     /// <summary>Raiders who fought the first boss before the player, with their best hit. The second name is markup that a label must not obey.</summary>
     private static readonly (string Name, long Damage, int Hero, int[] Ghosts)[] Raiders =
     [
-        ("Marigold", 4_200, 2, [3, 5, 7]), ("<b>Oskar</b>", 3_100, 1, [2, 4]), ("Pimwadee", 2_600, 3, [1, 6, 8]),
-        ("Hyeon-woo", 1_900, 4, [9]), ("Ayu", 1_200, 5, [10, 11, 12]),
+        ("Marigold", 1_800, 2, [3, 5, 7]), ("<b>Oskar</b>", 1_200, 1, [2, 4]), ("Pimwadee", 900, 3, [1, 6, 8]),
+        ("Hyeon-woo", 600, 4, [9]), ("Ayu", 300, 5, [10, 11, 12]),
     ];
+
+    /// <summary>The player's own points, which put the raid in the second band of boxes: 5,300 of the first boss's 20,000.</summary>
+    private const ulong OwnPoints = 500;
 
     private static NetClientLogic Net => AppContext.NetLogic;
 
@@ -27,7 +30,7 @@ public class BossRaidJourneys
             var name = language.ToString().ToLowerInvariant();
             Translations.Instance.LoadData(language);
             SeedRaiders(player);
-            ReportOwnFight(player, 2_500);
+            ReportOwnFight(player, OwnPoints);
 
             player.FollowEventBanner("BossRaidBanner");
             var entry = player.Find<PuzzleBossScheduleStartPopupDialog>();
@@ -44,6 +47,236 @@ public class BossRaidJourneys
             player.WaitUntil(() => play.IsVisible && play.CurrentFight is not null);
             player.Picture($"raid-play-{name}", 1.2f);
         }, language);
+
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void The_phones_raid_page_shows_the_boss_and_ranks_its_raiders_with_their_teams(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
+        {
+            var name = language.ToString().ToLowerInvariant();
+            Translations.Instance.LoadData(language);
+
+            // A raid without a stage schedule lives on the phone.
+            Raids.ScheduleConfigList.Clear();
+            SeedRaiders(player);
+            ReportOwnFight(player, OwnPoints);
+            player.JumpClock(TimeSpan.FromMinutes(6));
+
+            player.Tap("FireFightPuzzleButton");
+            player.Tap("GoGhostPhonePopupBtn");
+            var page = player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
+            player.SeesNode("JoinView");
+            player.Picture($"raid-page-join-{name}");
+            player.Tap("Btn_Yes");
+            player.WaitUntil(() => page.CurrentFight is not null);
+            player.SeesNoNode("JoinView");
+            var fight = page.FightViewMain;
+            Assert.Equal(
+                ("73.5000%", "2/3", "5,300", "82.5206%"),
+                (Text(fight, "GaugeBase/Info"), Text(fight, "RewardBase/Count"), Text(fight, "Contribute"), Text(fight, "MyContributeGauge/GaugeNum")));
+            Assert.Equal(Raids.FindBossCharConfig(1)!.Name.Replace("\u200B", ""), Text(fight, "Title"));
+            Assert.Equal(Translations.Instance.Format("puzzleboss/fmt/useheart", 2), Text(page.FightViewNormalMain, "Info"));
+            player.Picture($"raid-page-{name}", 1.2f);
+
+            // The advert's bonus is earned once, and then only shown.
+            player.Tap("PointMultiple/BtnAcquire");
+            player.WaitUntil(() => player.IsShown("PointMultiple/ApplyState"));
+            Assert.Equal(1, Net.UserFightNetBossPuzzleData.BonusPointCount);
+            player.SeesNoNode("PointMultiple/BtnAcquire");
+
+            player.Tap("Btn_Friend");
+            player.SeesNode("FightViewFriend/InputField");
+            player.Picture($"raid-page-friend-{name}");
+            player.Tap("FightViewFriend/Btn_Close");
+            player.Tap("Btn_Random");
+            player.Picture($"raid-page-random-{name}");
+            player.Tap("FightViewNormal/Btn_Close");
+
+            player.Tap("RewardBase/RewardIcon");
+            var boxes = player.Find<PuzzleBossRewardInfoPopupDialog>();
+            player.WaitUntil(() => boxes.IsVisible);
+            Assert.Equal(4, boxes.Entries.Count);
+            player.Picture($"raid-reward-info-{name}");
+            player.Tap("PuzzleMultiPlayRewardInfo/CloseButton");
+            player.WaitUntil(() => !boxes.IsVisible);
+
+            player.Tap("Btn_Rank");
+            var ranking = player.Find<PuzzleMultiPlayRankPopupDialog>();
+            player.WaitUntil(() => ranking.IsVisible && !ranking.IsTryGetLeaderboard);
+            var rows = ranking.Rows;
+            Assert.Equal(Raiders.Length + 1, rows.Count);
+            Assert.Equal(["Marigold", Raiders[1].Name], rows.Take(2).Select(static row => Text(row, "Nick")));
+            Assert.Equal("5", Text(ranking.MyRankView, "Rank"));
+            player.Picture($"raid-rank-damage-{name}");
+
+            player.Tap("PlayRankButton");
+            player.WaitUntil(() => ranking.CurrentKind == FightBossLeaderBoardKind.AccumulateFight && !ranking.IsTryGetLeaderboard);
+            Assert.Equal(Translations.Instance.Format("common/msg/rank/maxplaycount/number", 1_800), Text(ranking.Rows[0], "Point"));
+            player.Picture($"raid-rank-plays-{name}");
+
+            // A team of three, and then one of two: the third place must not keep the first team's ghost.
+            var profile = OpenProfile(player, ranking, 0);
+            Assert.Equal("Marigold", profile.UserNameText.PlainText);
+            Assert.All(profile.GhostInfoViews, static place => Assert.True(place.GhostGraphic!.Enabled));
+            player.Picture($"raid-profile-{name}", 1);
+            player.Tap("PuzzleMultiPlayRankUserInfoPopupDialog/CloseButton");
+            player.WaitUntil(() => !profile.IsVisible);
+
+            profile = OpenProfile(player, ranking, 1);
+            Assert.Equal(Raiders[1].Name, profile.UserNameText.PlainText);
+            Assert.Equal([true, true, false], profile.GhostInfoViews.Select(static place => place.GhostGraphic!.Enabled));
+            Assert.False(profile.GhostInfoViews[2].SlotGhostImg!.Enabled);
+            player.Picture($"raid-profile-pair-{name}", 1);
+        }, language);
+
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void Once_the_boss_falls_its_boxes_open_one_by_one_and_once_more_for_a_coupon(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
+        {
+            var name = language.ToString().ToLowerInvariant();
+            Translations.Instance.LoadData(language);
+            SeedRaiders(player);
+            ReportOwnFight(player, OwnPoints);
+            FellTheBoss(player);
+            SaveProbe.Give(InGameRewardType.BossRewardReopenCoupon, 0, 2);
+            var gold = Gold;
+
+            player.FollowEventBanner("BossRaidBanner");
+            player.Tap("Btn_Go");
+            var reward = player.Find<PuzzleBossRewardPopupDialog>();
+            player.WaitUntil(() => reward.IsVisible && reward.RewardView?.ResultReward is not null);
+            var view = reward.RewardView!;
+            Assert.Equal(2, view.ResultReward!.Count);
+            Assert.False(Net.IsAvailableFightBossPuzzleReward);
+            var paid = Gold - gold;
+            player.Picture($"raid-reward-greeting-{name}", 1);
+
+            // Only the view's own button closes it.
+            player.Back();
+            Assert.True(reward.IsVisible);
+
+            player.Tap("OpenRewardViewButton");
+            OpenBox(player, view, isLast: false);
+            player.Picture($"raid-reward-box-{name}", 0.4f);
+            player.Tap("NextRewardButton");
+            OpenBox(player, view, isLast: true);
+            player.SeesNode("ReopenCouponView");
+            player.Picture($"raid-reward-last-{name}", 0.4f);
+
+            player.Tap("ReopenButton");
+            player.SeesNode("ReopenPurchaseView");
+            player.Picture($"raid-reward-reopen-{name}");
+            player.Tap("ReopenViewPurchaseButton");
+            player.WaitUntil(() => view.IsReopened);
+            Assert.Equal(1, Net.GetUserCouponCountOf(IngameCouponType.BossRewardReopenCoupon, 0));
+            Assert.Equal(2 * paid, Gold - gold);
+
+            OpenBox(player, view, isLast: false);
+            player.Tap("NextRewardButton");
+            OpenBox(player, view, isLast: true);
+            player.SeesNoNode("ReopenButton");
+            player.Tap("CloseButton");
+            player.WaitUntil(() => !reward.IsVisible);
+
+            // The stage list goes on with the next boss.
+            var stages = player.Find<PuzzleBossScheduleListViewPopupDialog>();
+            player.WaitUntil(() => stages.PlayData is { BossNumber: 2 });
+            player.SeesNode("Stage1/Clear");
+            player.SeesNode("Stage2/Go");
+            player.Picture($"raid-stages-next-{name}", 1);
+        }, language);
+
+    [Fact]
+    public void A_result_shows_both_raiders_then_counts_up_the_gold_before_it_lets_the_player_go() => Journey.InLobby(static player =>
+    {
+        var answered = ReportOwnFight(player, OwnPoints);
+        var proxy = LocalLoadout.Build(FightPuzzleGameMode.NetBossNormal);
+        proxy.UserNickName = "Pimwadee";
+        (NetFightBossPuzzleResult From, NetFightBossPuzzleResult Result, bool AtOnce, string Total)[] cases =
+        [
+            (answered with { Gold = 40 }, answered with { ProxyPlayer = proxy, ProxyAccumulatePoint = 700, IsProxyPointBonusMultiple = true }, false, "1,200"),
+            (answered, answered with { Gold = 0 }, true, "500"),
+        ];
+        foreach (var (from, result, atOnce, total) in cases)
+        {
+            var dialog = DialogUISystem.Instance.OpenDialogWithPrefab<NetFightBossPuzzleResultPopupDialog>(
+                NetFightBossPuzzleResultPopupDialog.TemplatePath, nameof(NetFightBossPuzzleResultPopupDialog), popup => popup.TryInit(from, result))!;
+            player.WaitUntil(() => dialog.IsVisible);
+            player.Wait(0.6f);
+            Assert.Equal(total, dialog.TotalAccumulatePointText.Text);
+            Assert.Equal(result.ProxyPlayer is not null, dialog.ProxyPlayerNickNameText.Enabled);
+            Assert.Equal(atOnce, player.IsShown(dialog.ExitButton));
+            if (!atOnce)
+            {
+                Assert.Equal($"{from.Gold:N0}", dialog.AcquireGoldText.Text);
+                player.Picture("raid-result", 0.2f);
+                player.WaitUntil(() => player.IsShown(dialog.ExitButton));
+                Assert.Equal($"{result.Gold}", dialog.AcquireGoldText.Text);
+                Assert.Equal("Pim***", dialog.ProxyPlayerNickNameText.Text);
+                player.Picture("raid-result-paid");
+            }
+
+            player.Back();
+            Assert.True(dialog.IsVisible);
+            player.Tap(dialog.ExitButton);
+            player.WaitUntil(() => !dialog.IsVisible && !dialog.IsActiveCloseAction);
+            SceneLogic.OnFireEndJob();
+        }
+    });
+
+    [Fact]
+    public void A_reward_dialog_with_nothing_to_pay_gives_way_to_the_back_key() => Journey.InLobby(static player =>
+    {
+        var reward = PuzzleBossRewardPopupDialog.OpenPopup(null)!;
+        player.WaitUntil(() => reward.IsVisible);
+        Assert.Null(reward.RewardView);
+        player.Back();
+        player.WaitUntil(() => !reward.IsVisible);
+    });
+
+    private static int Gold => Net.GetUserPossessionOf(PossessionType.Gold);
+
+    private static string Text(Node view, string path) => view.Find(path)!.Get<Label>()!.PlainText.Replace("\u200B", "");
+
+    private static PuzzleMultiPlayRankUserInfoPopupDialog OpenProfile(Player player, PuzzleMultiPlayRankPopupDialog ranking, int row)
+    {
+        player.Tap(ranking.Rows[row].Find("UserInfoBtn")!);
+        var profile = player.Find<PuzzleMultiPlayRankUserInfoPopupDialog>();
+        player.WaitUntil(() => profile.IsVisible && profile.UserInfo is not null);
+        return profile;
+    }
+
+    private static void OpenBox(Player player, PuzzleBossRewardView view, bool isLast)
+    {
+        var opened = view.ShowRewardListKey;
+        player.Tap("RewardBox");
+        player.WaitUntil(() => view.ShowRewardListKey == opened + 1 && view.RewardIcons.Count > 0);
+        player.Wait(1.2f);
+        Assert.Equal((!isLast, isLast), (player.IsShown(view.NextRewardButton), player.IsShown(view.CloseButton)));
+    }
+
+    /// <summary>A raider deals the boss its last blow, so that the server's next answer names a newer raid.</summary>
+    private static void FellTheBoss(Player player)
+    {
+        var token = player.SignInRival("raid-finisher", "Farouk");
+        var state = player.CallAsRival(token, "bosspuzzle/fightInfo");
+        player.CallAsRival(token, "bosspuzzle/fightupdate", new JsonObject
+        {
+            ["sequence"] = state["sequence"]!.ToString(),
+            ["boss"] = state["boss"]!.ToString(),
+            ["curpoint"] = 20_000,
+            ["point"] = 0,
+            ["upoint"] = 0,
+            ["host"] = true,
+        });
+    }
 
     private static void SeedRaiders(Player player)
     {
@@ -79,7 +312,7 @@ public class BossRaidJourneys
     }
 
     /// <summary>Reports a raid fight of the player's own, as the fight scene would once a raid is over.</summary>
-    private static void ReportOwnFight(Player player, ulong points)
+    private static NetFightBossPuzzleResult ReportOwnFight(Player player, ulong points)
     {
         Assert.NotNull(player.AnswerOf<IUserFightNetBossPuzzlePlayData?>(Net.OnExecuteGetNetBossPuzzlePlayerInfo));
         var raid = Net.UserFightNetBossPuzzleData;
@@ -92,6 +325,8 @@ public class BossRaidJourneys
             IsHostActor = true,
             LocalPlayer = LocalLoadout.Build(FightPuzzleGameMode.NetBossNormal),
         };
-        Assert.NotNull(player.AnswerOf<NetFightBossPuzzleResult?>(answer => Net.OnExecuteBossFightPuzzleResult(result, answer)));
+        var answered = player.AnswerOf<NetFightBossPuzzleResult?>(answer => Net.OnExecuteBossFightPuzzleResult(result, answer));
+        Assert.NotNull(answered);
+        return answered.Value;
     }
 }

@@ -21,10 +21,8 @@ internal static class BossRaidLayout
         var join = Popup("JoinView", 560,
             (Kit.Figure(Cast.Wrenna?.Showing("face", "cheer"), 0.6f).Named("Npc"), 230),
             (Kit.Text("puzzleboss/join/desc", TextStyle.Body).Named("Desc"), 130),
-            (Kit.EvenRow(
-                    Kit.Button("common/button/no", Tone.Silver, out _).Named("Btn_No"),
-                    Kit.Button("puzzleboss/join/yes", Tone.Gold, out _).Named("Btn_Yes").Shining())
-                .Named("Buttons"), 100));
+            Pair(Kit.Button("common/button/no", Tone.Silver, out _).Named("Btn_No"),
+                Kit.Button("puzzleboss/join/yes", Tone.Gold, out _).Named("Btn_Yes").Shining(), 100));
         var page = Kit.Layer("Page",
             Kit.Veil(Theme.Night),
             background,
@@ -242,10 +240,8 @@ internal static class BossRaidLayout
             (Kit.Text("puzzleboss/friend/desc", TextStyle.Body).Named("Desc"), 110),
             (Kit.Label(TextStyle.Body, out _).Named("Info"), 50),
             (Kit.Input("puzzleboss/friend/hint", out _).Named("InputField"), 84),
-            (Kit.EvenRow(
-                    Kit.Button("puzzleboss/friend/make", Tone.Green, out _).Named("Btn_MakeRoom"),
-                    Kit.Button("puzzleboss/friend/join", Tone.Blue, out _).Named("Btn_Join"))
-                .Named("Rooms"), 100),
+            Pair(Kit.Button("puzzleboss/friend/make", Tone.Green, out _).Named("Btn_MakeRoom"),
+                Kit.Button("puzzleboss/friend/join", Tone.Blue, out _).Named("Btn_Join"), 100),
             (Kit.Button("common/button/close", Tone.Silver, out _).Named("Btn_Close"), 90));
 
     private static Node Guide(string titleKey, string bodyKey) =>
@@ -275,12 +271,28 @@ internal static class BossRaidLayout
         var top = height / 2 - Pad;
         foreach (var (node, rowHeight) in rows)
         {
-            layer.Holding(node.Sized(width - 2 * Pad, rowHeight).At(0, top - rowHeight / 2));
+            var y = top - rowHeight / 2;
+            if (node.Name == PairName)
+            {
+                // Both halves of a pair stay the popup's own children, so that each is found by its name.
+                var half = (width - 2 * Pad - Gap) / 2;
+                foreach (var (index, part) in node.Children.ToList().Index())
+                    layer.Holding(part.Sized(half, rowHeight).At((index == 0 ? -1 : 1) * (half + Gap) / 2, y));
+            }
+            else
+            {
+                layer.Holding(node.Sized(width - 2 * Pad, rowHeight).At(0, y));
+            }
+
             top -= rowHeight + Gap;
         }
 
         return layer.Hidden();
     }
+
+    private const string PairName = "Pair";
+
+    private static (Node Node, float Height) Pair(Node left, Node right, float height) => (new Node(PairName).Holding(left, right), height);
 
     private static Node StageRow(int figure, int index, List<Node> ghosts)
     {

@@ -31,7 +31,10 @@ internal static class BossRaidRewardsLayout
             .Spaced(12).Wide(600).Named("ClearMentView").At(0, 0).Popping();
 
         var smallBox = Kit.Icon(64, out var smallBoxImage).Named("SmallBox");
-        var rewardIcon = Kit.RewardCell(out _, out _, 120).Named("RewardIcon");
+        var rewardIcon = Kit.Card(Tone.Slate,
+                Kit.Icon(84, out _).Named("Icon").At(0, 8),
+                Kit.Label(TextStyle.Small.Sized(24).Right, out _).Named("Count").Across(Alignment.Bottom, 32, y: 8, margin: 9))
+            .Named("RewardIcon").Sized(120);
         var reopenView = Kit.Layer("ReopenPurchaseView",
                 Kit.Veil(),
                 Kit.Panel(
@@ -46,7 +49,7 @@ internal static class BossRaidRewardsLayout
             .Hidden();
 
         var boxes = Kit.Panel(
-                Kit.Label(TextStyle.Title.Sized(40), out _).Named("Title").Tall(56).Also(out var title),
+                Kit.Text("puzzleboss/reward/boxes", TextStyle.Heading).Tall(44),
                 Kit.Row(smallBox).Named("Boxes").Spaced(10).Tall(76),
                 Kit.Stage(380,
                     Kit.Rays(520).Named("Rays").At(0, -10).Hidden(),
@@ -71,7 +74,6 @@ internal static class BossRaidRewardsLayout
         var root = Kit.Layer($"PuzzleBossReward_{number:D3}", Kit.Veil(tone.Bottom.WithAlpha(0.5f)), greeting, boxes.Out(out var rewardView), reopenView);
         var clips = new ClipPlayer(Opening());
         root.With(clips);
-        title.Text = "";
         return root.With(new PuzzleBossRewardView
         {
             OpenRewardViewButton = greeted,
@@ -123,10 +125,4 @@ internal static class BossRaidRewardsLayout
             .Sounding(0, "fx/drumroll")
             .Sounding(0.55f, "fx/chest_open")
             .Sounding(0.8f, "fx/reward");
-
-    private static Node Also(this Node node, out Label label)
-    {
-        label = node.Require<Label>();
-        return node;
-    }
 }

@@ -107,9 +107,10 @@ public sealed class PuzzleBossRewardView : Component
         rewards.Shuffle();
         foreach (var reward in rewards)
         {
-            var icon = rewardIconUI.Pop();
-            icon.SetImageWithReward(reward);
-            icon.Node.Find("Count")?.Get<Label>()?.Text = $"x{reward.Count}";
+            // A cell shows the reward on its own picture, or on its child "Icon" when it has a frame of its own.
+            var cell = rewardIconUI.Pop();
+            (cell.Node.Find("Icon")?.Get<Image>() ?? cell).SetImageWithReward(reward);
+            cell.Node.Find("Count")?.Get<Label>()?.Text = $"x{reward.Count}";
         }
 
         var isLast = ShowRewardListKey + 1 >= ResultReward.Count;

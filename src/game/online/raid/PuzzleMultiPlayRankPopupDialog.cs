@@ -58,8 +58,6 @@ public sealed class PuzzleMultiPlayRankPopupDialog : DialogUI
         IsTryGetLeaderboard = true;
         SceneLogic.OnFireBeginJob();
         AppContext.NetLogic.OnExecuteGetBossPuzzleLeaderboard(kind, OnLeaderboard);
-        DamageRankButton.IsInteractable = kind != FightBossLeaderBoardKind.MaxFightDamage;
-        PlayRankButton.IsInteractable = kind != FightBossLeaderBoardKind.AccumulateFight;
         DamageRankSelected?.SetActive(kind == FightBossLeaderBoardKind.MaxFightDamage);
         PlayRankSelected?.SetActive(kind == FightBossLeaderBoardKind.AccumulateFight);
     }
