@@ -46,6 +46,23 @@ public class BossRaidJourneys
             var play = player.Find<PuzzleBossSchedulePlayViewPopupDialog>();
             player.WaitUntil(() => play.IsVisible && play.CurrentFight is not null);
             player.Picture($"raid-play-{name}", 1.2f);
+
+            // One heart is too few for a boss that takes two, and is refused before anything goes out.
+            var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
+            Net.AddUserPossessionOf(PossessionType.Hart, 1 - hearts);
+            player.Tap("Btn_Random");
+            player.Picture($"raid-play-start-{name}");
+            player.Tap("FightViewNormal/Rect/Btn_Start");
+            player.Sees("common/msg/heart/notenough");
+            player.TapText("common/button/ok");
+            Assert.False(play.IsStartFight);
+
+            Net.AddUserPossessionOf(PossessionType.Hart, hearts - 1);
+            player.Tap("FightViewNormal/Rect/Btn_Start");
+            var wait = player.Find<FightNetBossPuzzleWaitScene>();
+            Assert.Equal(
+                new FightNetBossPuzzleFightInfo(FightPuzzleGameMode.NetBossNormal, Net.UserFightNetBossPuzzleData.SequenceNumber, 1),
+                wait.CurrentFight);
         }, language);
 
     [Theory]

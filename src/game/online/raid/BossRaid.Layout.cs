@@ -226,7 +226,7 @@ internal static class BossRaidLayout
         var start = Kit.Button("puzzleboss/button/start", Tone.Gold, out _).Named("Btn_Start").Shining();
         return Popup("FightViewNormal", 560,
             (Kit.Text(titleKey, TextStyle.Heading).Named("Title"), 50),
-            (Kit.Figure(Cast.Ghost(Lairs[0].Figure)?.Showing("face", "fierce"), 0.45f).Named("Boss"), 170),
+            (Kit.Stage(170, Kit.Rays(260).At(0, 0), Kit.Icon("icons/raid", 120).At(0, 0).Bobbing()).Named("Emblem"), 170),
             (Kit.Label(TextStyle.Body, out _).Named("Info"), 70),
             (Kit.Well(Kit.Text("puzzleboss/contribute", TextStyle.Body.Left).Flex(), Kit.Label(TextStyle.Value, out _).Named("Contribute"))
                 .Named("ContributeBase"), 64),

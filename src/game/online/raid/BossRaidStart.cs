@@ -46,7 +46,7 @@ public static class BossRaidStart
             }
 
             started();
-            LoadWaitScene();
+            FightNetBossPuzzleWaitScene.Load(SceneLogic.Current);
         });
     }
 
@@ -76,7 +76,7 @@ public static class BossRaidStart
                 return;
 
             if (isDone && string.IsNullOrEmpty(error))
-                LoadWaitScene();
+                FightNetBossPuzzleWaitScene.Load(SceneLogic.Current);
             else
                 MessageBox.ShowOKMessage(error ?? "error/network".Translated());
         };
@@ -85,6 +85,4 @@ public static class BossRaidStart
         else
             runner.OnFireJoinRoomFriend(fight, answer);
     }
-
-    private static void LoadWaitScene() => Unbuilt.Screen("Boss raid wait");
 }
