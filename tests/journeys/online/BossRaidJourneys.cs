@@ -94,8 +94,8 @@ public class BossRaidJourneys
             Assert.Equal(
                 ("73.5000%", "2/3", "5,300", "82.5206%"),
                 (Text(fight, "GaugeBase/Info"), Text(fight, "RewardBase/Count"), Text(fight, "Contribute"), Text(fight, "MyContributeGauge/GaugeNum")));
-            Assert.Equal(Raids.FindBossCharConfig(1)!.Name.Replace("\u200B", ""), Text(fight, "Title"));
-            Assert.Equal(Translations.Instance.Format("puzzleboss/fmt/useheart", 2), Text(page.FightViewNormalMain, "Info"));
+            Assert.Equal(Plain(Raids.FindBossCharConfig(1)!.Name), Text(fight, "Title"));
+            Assert.Equal(Plain(Translations.Instance.Format("puzzleboss/fmt/useheart", 2)), Text(page.FightViewNormalMain, "Info"));
             player.Picture($"raid-page-{name}", 1.2f);
 
             // The advert's bonus is earned once, and then only shown.
@@ -131,7 +131,7 @@ public class BossRaidJourneys
 
             player.Tap("PlayRankButton");
             player.WaitUntil(() => ranking.CurrentKind == FightBossLeaderBoardKind.AccumulateFight && !ranking.IsTryGetLeaderboard);
-            Assert.Equal(Translations.Instance.Format("common/msg/rank/maxplaycount/number", 1_800), Text(ranking.Rows[0], "Point"));
+            Assert.Equal(Plain(Translations.Instance.Format("common/msg/rank/maxplaycount/number", 1_800)), Text(ranking.Rows[0], "Point"));
             player.Picture($"raid-rank-plays-{name}");
 
             // A team of three, and then one of two: the third place must not keep the first team's ghost.
@@ -260,7 +260,10 @@ public class BossRaidJourneys
 
     private static int Gold => Net.GetUserPossessionOf(PossessionType.Gold);
 
-    private static string Text(Node view, string path) => view.Find(path)!.Get<Label>()!.PlainText.Replace("\u200B", "");
+    private static string Text(Node view, string path) => Plain(view.Find(path)!.Get<Label>()!.PlainText);
+
+    /// <summary>A text without the marks where Thai may break a line.</summary>
+    private static string Plain(string text) => text.Replace("\u200B", "");
 
     private static PuzzleMultiPlayRankUserInfoPopupDialog OpenProfile(Player player, PuzzleMultiPlayRankPopupDialog ranking, int row)
     {
@@ -282,17 +285,7 @@ public class BossRaidJourneys
     /// <summary>A raider deals the boss its last blow, so that the server's next answer names a newer raid.</summary>
     private static void FellTheBoss(Player player)
     {
-        var token = player.SignInRival("raid-finisher", "Farouk");
-        var state = player.CallAsRival(token, "bosspuzzle/fightInfo");
-        player.CallAsRival(token, "bosspuzzle/fightupdate", new JsonObject
-        {
-            ["sequence"] = state["sequence"]!.ToString(),
-            ["boss"] = state["boss"]!.ToString(),
-            ["curpoint"] = 20_000,
-            ["point"] = 0,
-            ["upoint"] = 0,
-            ["host"] = true,
-        });
+        ReportRivalFight(player, player.SignInRival("raid-finisher", "Farouk"), damage: 20_000, points: 0);
     }
 
     private static void SeedRaiders(Player player)
@@ -300,7 +293,6 @@ public class BossRaidJourneys
         foreach (var (index, (name, damage, hero, ghosts)) in Raiders.Index())
         {
             var token = player.SignInRival($"raid-rival-{index}", name);
-            var state = player.CallAsRival(token, "bosspuzzle/fightInfo");
             var fight = new JsonObject
             {
                 ["heronum"] = hero,
@@ -315,17 +307,26 @@ public class BossRaidJourneys
                     ["item01"] = 0, ["item02"] = 0, ["item03"] = 0, ["item04"] = 0,
                 })]),
             };
-            player.CallAsRival(token, "bosspuzzle/fightupdate", new JsonObject
-            {
-                ["sequence"] = state["sequence"]!.ToString(),
-                ["boss"] = state["boss"]!.ToString(),
-                ["curpoint"] = damage,
-                ["point"] = damage,
-                ["upoint"] = damage,
-                ["host"] = true,
-                ["fight"] = fight,
-            });
+            ReportRivalFight(player, token, damage, damage, fight);
         }
+    }
+
+    /// <summary>Reports a fight as the host of its room, which lowers the boss by its damage.</summary>
+    private static void ReportRivalFight(Player player, string token, long damage, long points, JsonObject? team = null)
+    {
+        var state = player.CallAsRival(token, "bosspuzzle/fightInfo");
+        var fight = new JsonObject
+        {
+            ["sequence"] = state["sequence"]!.ToString(),
+            ["boss"] = state["boss"]!.ToString(),
+            ["curpoint"] = damage,
+            ["point"] = points,
+            ["upoint"] = points,
+            ["host"] = true,
+        };
+        if (team is not null)
+            fight["fight"] = team;
+        player.CallAsRival(token, "bosspuzzle/fightupdate", fight);
     }
 
     /// <summary>Reports a raid fight of the player's own, as the fight scene would once a raid is over.</summary>

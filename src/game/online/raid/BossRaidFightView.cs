@@ -1,20 +1,87 @@
 namespace Vesko.Online;
 
 /// <summary>
-/// The raid's state as the raid page and the boss's play view both show it: the boss's gauge, the boxes earned, the player's
-/// contribution, the reopen coupons and the advert's point bonus. The children are found by name in the view.
+/// The raid's state as the raid page and the boss's play view both show it: the boss's background, gauge, the boxes earned,
+/// the player's contribution, the reopen coupons and the advert's point bonus, and the start of a random raid. The children
+/// are found by name in the view. <paramref name="fighting"/> gives the record shown while a fight may be started, and
+/// <paramref name="isStillOpen"/> whether the screen still stands when an answer comes.
 /// </summary>
-public sealed class BossRaidFightView(Node view)
+public sealed class BossRaidFightView(
+    Node view, Node backgroundParent, Func<IUserFightNetBossPuzzlePlayData?> fighting, Func<bool> isStillOpen)
 {
     /// <summary>How long the gauges take to settle.</summary>
     private const float GaugeSeconds = 1;
 
+    private int backgroundNumber = -1;
+
     public Node View { get; } = view;
+
+    /// <summary>The loaded background of the boss, with its number.</summary>
+    public Node? Background { get; private set; }
+
+    public int BackgroundNumber => backgroundNumber;
 
     private static NetClientLogic Player => AppContext.NetLogic;
 
+    /// <summary>Shows a record of that boss: the background, the state, the start views' texts, the bonus and the costume notice.</summary>
+    public void Show(IUserFightNetBossPuzzlePlayData record, PuzzleNetFightBossConfig boss, Node damageNotice, params Node[] startViews)
+    {
+        Background = LoadBackground(backgroundParent, Background, boss.StartupViewResources, ref backgroundNumber);
+        Fill(record, boss);
+        foreach (var start in startViews)
+        {
+            start.Find("Info")?.Get<Label>()?.Text = BossRaidStart.HeartText(boss);
+            start.Find("ContributeBase/Contribute")?.Get<Label>()?.Text = $"{record.AccumulatePoint:N0}";
+        }
+
+        ShowPointBonus();
+        FillDamageNotice(damageNotice);
+    }
+
+    /// <summary>Starts a random raid on the record shown, unless the player cannot fight now; says why then.</summary>
+    public void StartRandom(string heartKey, Action started)
+    {
+        if (fighting() is not { } record)
+            return;
+        if (BossRaidStart.Refusal(AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(record.BossNumber), heartKey) is { } refusal)
+        {
+            MessageBox.ShowOKMessage(refusal);
+            return;
+        }
+
+        BossRaidStart.Random(record, isStillOpen, started);
+    }
+
+    /// <summary>Offers the advert while the bonus is still to be earned, and says that it applies once it is.</summary>
+    public void ShowPointBonus()
+    {
+        if (fighting() is not { } record)
+            return;
+
+        var isEarned = record.BonusPointCount >= 1;
+        if (View.Find("PointMultiple/BtnAcquire") is { } button)
+        {
+            button.SetActive(!isEarned);
+            button.Get<ButtonControl>()?.action = isEarned ? null : WatchAdvert;
+        }
+
+        View.Find("PointMultiple/ApplyState")?.SetActive(isEarned);
+    }
+
+    private void WatchAdvert()
+    {
+        if (fighting() is not { BonusPointCount: < 1 })
+            return;
+
+        Player.OnExecuteAcqureNetBossPuzzleBonusCount(isWatched =>
+        {
+            if (isWatched && isStillOpen())
+                ShowPointBonus();
+        });
+    }
+
     /// <summary>Fills the gauges, the box count and the contribution for a record of that boss.</summary>
-    public void Fill(IUserFightNetBossPuzzlePlayData record, PuzzleNetFightBossConfig boss, Action openRewardInfo)
+    private void Fill(IUserFightNetBossPuzzlePlayData record, PuzzleNetFightBossConfig boss)
     {
         var share = BossRaidFigures.BossShare(record.BossCharHP, boss.HP);
         SetText("GaugeBase/Info", BossRaidFigures.BossShareText(share));
@@ -38,7 +105,11 @@ public sealed class BossRaidFightView(Node view)
                 picture.Material = earned < 1 ? Material.Grey : null;
             }
 
-            icon.Get<ButtonControl>()?.action = openRewardInfo;
+            icon.Get<ButtonControl>()?.action = () =>
+            {
+                if (View.ActiveSelf)
+                    PuzzleBossRewardInfoPopupDialog.OpenPopup(boss.RewardGroupNum);
+            };
         }
 
         if (View.Find("RewardBase/Coupon") is { } coupon)
@@ -49,21 +120,8 @@ public sealed class BossRaidFightView(Node view)
         }
     }
 
-    /// <summary>Offers the advert while the bonus is still to be earned, and says that it applies once it is.</summary>
-    public void FillPointBonus(IUserFightNetBossPuzzlePlayData record, Action watchAdvert)
-    {
-        var isEarned = record.BonusPointCount >= 1;
-        if (View.Find("PointMultiple/BtnAcquire") is { } button)
-        {
-            button.SetActive(!isEarned);
-            button.Get<ButtonControl>()?.action = isEarned ? null : watchAdvert;
-        }
-
-        View.Find("PointMultiple/ApplyState")?.SetActive(isEarned);
-    }
-
     /// <summary>Shows the active hero's costume bonus against raid bosses, when there is one.</summary>
-    public static void FillDamageNotice(Node notice)
+    private static void FillDamageNotice(Node notice)
     {
         var hero = Player.FindUserHero(Player.GetCurrentActiveHeroNumber());
         var bonus = BossRaidFigures.CostumeDamageBonus(hero);
@@ -73,7 +131,7 @@ public sealed class BossRaidFightView(Node view)
     }
 
     /// <summary>Shows the background of that number under the parent, making it only when another one is shown.</summary>
-    public static Node? LoadBackground(Node parent, Node? current, int number, ref int loadedNumber)
+    private static Node? LoadBackground(Node parent, Node? current, int number, ref int loadedNumber)
     {
         if (number == loadedNumber && current is { Exists: true })
         {

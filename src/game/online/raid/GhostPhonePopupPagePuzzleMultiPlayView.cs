@@ -19,11 +19,12 @@ public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPage
     public required Node AttrDescViewMain;
 
     private BossRaidFightView? fightView;
-    private int bgViewResNumber = -1;
 
     public override GhostPhonePageViewType PageViewType => GhostPhonePageViewType.PuzzleMultiPlayView;
 
-    public Node? CurrentBGView { get; private set; }
+    public Node? CurrentBGView => fightView?.Background;
+
+    public int BGViewResNumber => fightView?.BackgroundNumber ?? -1;
 
     public IUserFightNetBossPuzzlePlayData? CurrentFight { get; private set; }
 
@@ -32,7 +33,8 @@ public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPage
 
     private static PuzzleNetFightBossModeConfigManagement Raids => AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement;
 
-    private BossRaidFightView FightView => fightView ??= new BossRaidFightView(FightViewMain);
+    private BossRaidFightView FightView =>
+        fightView ??= new BossRaidFightView(FightViewMain, BGViewMain, () => IsFighting ? CurrentFight : null, () => Exists && Node.ActiveInHierarchy);
 
     private bool IsFighting => IsVisible && FightViewMain.ActiveSelf && CurrentFight is not null;
 
@@ -53,7 +55,7 @@ public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPage
             view.SetActive(false);
         if (NetPlayServiceLogic.HasInstance && !IsStartFight)
             NetPlayServiceLogic.Instance.StopRun();
-        CurrentBGView?.SetActive(false);
+        fightView?.Background?.SetActive(false);
         IsStartFight = false;
     }
 
@@ -152,50 +154,10 @@ public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPage
             return;
         }
 
-        CurrentBGView = BossRaidFightView.LoadBackground(BGViewMain, CurrentBGView, boss.StartupViewResources, ref bgViewResNumber);
-        FightView.Fill(record, boss, () =>
-        {
-            if (FightViewMain.ActiveSelf)
-                PuzzleBossRewardInfoPopupDialog.OpenPopup(boss.RewardGroupNum);
-        });
-        FightViewNormalMain.Find("ContributeBase/Contribute")?.Get<Label>()?.Text = $"{record.AccumulatePoint:N0}";
-        foreach (var start in (Node[])[FightViewNormalMain, FightViewFriendMain])
-            start.Find("Info")?.Get<Label>()?.Text = BossRaidStart.HeartText(boss);
-
-        InternalOnUpdatePointBonusMultipleView();
-        BossRaidFightView.FillDamageNotice(AttrDescViewMain);
+        FightView.Show(record, boss, AttrDescViewMain, FightViewNormalMain, FightViewFriendMain);
     }
 
-    private void InternalOnUpdatePointBonusMultipleView()
-    {
-        if (IsFighting)
-            FightView.FillPointBonus(CurrentFight!, InternalOnFirePointBonusMultipleByAdvertisement);
-    }
-
-    private void InternalOnFirePointBonusMultipleByAdvertisement()
-    {
-        if (!IsFighting || CurrentFight!.BonusPointCount >= 1)
-            return;
-
-        AppContext.NetLogic.OnExecuteAcqureNetBossPuzzleBonusCount(isWatched =>
-        {
-            if (isWatched && Exists && Node.ActiveInHierarchy)
-                InternalOnUpdatePointBonusMultipleView();
-        });
-    }
-
-    private void InternalOnFireNormalFight()
-    {
-        if (!IsFighting)
-            return;
-        if (BossRaidStart.Refusal(Raids.FindBossCharConfig(CurrentFight!.BossNumber), "common/notenough") is { } refusal)
-        {
-            MessageBox.ShowOKMessage(refusal);
-            return;
-        }
-
-        BossRaidStart.Random(CurrentFight, IsStillOpen, () => IsStartFight = true);
-    }
+    private void InternalOnFireNormalFight() => FightView.StartRandom("common/notenough", () => IsStartFight = true);
 
     private void InternalOnFireFriendFight(bool create)
     {

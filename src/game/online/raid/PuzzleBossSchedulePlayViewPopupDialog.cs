@@ -20,9 +20,10 @@ public sealed class PuzzleBossSchedulePlayViewPopupDialog : DialogUI
     public required Node AttrDescViewMain;
 
     private BossRaidFightView? fightView;
-    private int bgViewResNumber = -1;
 
-    public Node? CurrentBGView { get; private set; }
+    public Node? CurrentBGView => fightView?.Background;
+
+    public int BGViewResNumber => fightView?.BackgroundNumber ?? -1;
 
     public IUserFightNetBossPuzzlePlayData? CurrentFight { get; private set; }
 
@@ -30,7 +31,8 @@ public sealed class PuzzleBossSchedulePlayViewPopupDialog : DialogUI
 
     private static PuzzleNetFightBossModeConfigManagement Raids => AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement;
 
-    private BossRaidFightView FightView => fightView ??= new BossRaidFightView(FightViewMain);
+    private BossRaidFightView FightView =>
+        fightView ??= new BossRaidFightView(FightViewMain, BGViewMain, () => IsFighting ? CurrentFight : null, () => Exists && Node.ActiveInHierarchy);
 
     private bool IsFighting => IsVisible && FightViewMain.ActiveSelf && CurrentFight is not null;
 
@@ -90,7 +92,7 @@ public sealed class PuzzleBossSchedulePlayViewPopupDialog : DialogUI
             view.SetActive(false);
         if (!IsStartFight && NetPlayServiceLogic.HasInstance)
             NetPlayServiceLogic.Instance.StopRun();
-        CurrentBGView?.SetActive(false);
+        fightView?.Background?.SetActive(false);
         IsStartFight = false;
     }
 
@@ -116,12 +118,7 @@ public sealed class PuzzleBossSchedulePlayViewPopupDialog : DialogUI
             return;
         }
 
-        CurrentBGView = BossRaidFightView.LoadBackground(BGViewMain, CurrentBGView, boss.StartupViewResources, ref bgViewResNumber);
-        FightView.Fill(record, boss, () =>
-        {
-            if (FightViewMain.ActiveSelf)
-                PuzzleBossRewardInfoPopupDialog.OpenPopup(boss.RewardGroupNum);
-        });
+        FightView.Show(record, boss, AttrDescViewMain, FightViewNormalMain);
 
         if (Raids.FindCurrentScheduleConfig(boss.UniqueNumber) is { } schedule)
         {
@@ -130,40 +127,7 @@ public sealed class PuzzleBossSchedulePlayViewPopupDialog : DialogUI
             Bind(guide, "Btn_Ok", () => guide.SetActive(false));
         }
 
-        FightViewNormalMain.Find("Info")?.Get<Label>()?.Text = BossRaidStart.HeartText(boss);
-        FightViewNormalMain.Find("ContributeBase/Contribute")?.Get<Label>()?.Text = $"{record.AccumulatePoint:N0}";
-        InternalOnUpdatePointBonusMultipleView();
-        BossRaidFightView.FillDamageNotice(AttrDescViewMain);
     }
 
-    private void InternalOnUpdatePointBonusMultipleView()
-    {
-        if (IsFighting)
-            FightView.FillPointBonus(CurrentFight!, InternalOnFirePointBonusMultipleByAdvertisement);
-    }
-
-    private void InternalOnFirePointBonusMultipleByAdvertisement()
-    {
-        if (!IsFighting || CurrentFight!.BonusPointCount >= 1)
-            return;
-
-        AppContext.NetLogic.OnExecuteAcqureNetBossPuzzleBonusCount(isWatched =>
-        {
-            if (isWatched && Exists && Node.ActiveInHierarchy)
-                InternalOnUpdatePointBonusMultipleView();
-        });
-    }
-
-    private void InternalOnFireNormalFight()
-    {
-        if (!IsFighting)
-            return;
-        if (BossRaidStart.Refusal(Raids.FindBossCharConfig(CurrentFight!.BossNumber), "common/msg/heart/notenough") is { } refusal)
-        {
-            MessageBox.ShowOKMessage(refusal);
-            return;
-        }
-
-        BossRaidStart.Random(CurrentFight, () => Exists && Node.ActiveInHierarchy, () => IsStartFight = true);
-    }
+    private void InternalOnFireNormalFight() => FightView.StartRandom("common/msg/heart/notenough", () => IsStartFight = true);
 }
