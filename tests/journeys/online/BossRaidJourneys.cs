@@ -136,15 +136,17 @@ public class BossRaidJourneys
 
             // A team of three, and then one of two: the third place must not keep the first team's ghost.
             var profile = OpenProfile(player, ranking, 0);
-            Assert.Equal("Marigold", profile.UserNameText.PlainText);
+            Assert.Equal(("Marigold", Raiders[0].Hero), (profile.UserNameText.PlainText, profile.HeroViewControl.HeroNumber));
             Assert.All(profile.GhostInfoViews, static place => Assert.True(place.GhostGraphic!.Enabled));
+            Assert.Equal([.. Raiders[0].Ghosts.Select(SlotItems)], ShownSlotItems(profile));
             player.Picture($"raid-profile-{name}", 1);
             player.Tap("PuzzleMultiPlayRankUserInfoPopupDialog/CloseButton");
             player.WaitUntil(() => !profile.IsVisible);
 
             profile = OpenProfile(player, ranking, 1);
-            Assert.Equal(Raiders[1].Name, profile.UserNameText.PlainText);
+            Assert.Equal((Raiders[1].Name, Raiders[1].Hero), (profile.UserNameText.PlainText, profile.HeroViewControl.HeroNumber));
             Assert.Equal([true, true, false], profile.GhostInfoViews.Select(static place => place.GhostGraphic!.Enabled));
+            Assert.Equal([.. Raiders[1].Ghosts.Select(SlotItems), 0], ShownSlotItems(profile));
             Assert.False(profile.GhostInfoViews[2].SlotGhostImg!.Enabled);
             player.Picture($"raid-profile-pair-{name}", 1);
         }, language);
@@ -260,6 +262,15 @@ public class BossRaidJourneys
 
     private static int Gold => Net.GetUserPossessionOf(PossessionType.Gold);
 
+    /// <summary>How many slot items a raider's ghost wears: one to four, by its number.</summary>
+    private static int SlotItems(int ghost) => 1 + ghost % 4;
+
+    /// <summary>The slot item of that place for the ghost, or none beyond those it wears; each ghost's four come in a row.</summary>
+    private static int SlotItem(int ghost, int place) => place <= SlotItems(ghost) ? 1000 + 4 * (ghost - 1) + place : 0;
+
+    private static int[] ShownSlotItems(PuzzleMultiPlayRankUserInfoPopupDialog profile) =>
+        [.. profile.GhostInfoViews.Select(static place => place.SlotItemImg.Count(static item => item!.Enabled))];
+
     private static string Text(Node view, string path) => Plain(view.Find(path)!.Get<Label>()!.PlainText);
 
     /// <summary>A text without the marks where Thai may break a line.</summary>
@@ -301,11 +312,13 @@ public class BossRaidJourneys
                 ["ghost03"] = ghosts.ElementAtOrDefault(2),
                 ["name"] = name,
                 ["hero"] = new JsonObject { ["number"] = hero, ["level"] = 12 + index, ["passive"] = 3, ["active"] = 2 },
-                ["ghost"] = new JsonArray([.. ghosts.Select(ghost => new JsonObject
+                ["ghost"] = new JsonArray([.. ghosts.Select(static ghost => new JsonObject
                 {
                     ["number"] = ghost, ["lv"] = 5 + ghost, ["count"] = 1, ["reinforce"] = ghost % 3,
-                    ["item01"] = 0, ["item02"] = 0, ["item03"] = 0, ["item04"] = 0,
+                    ["item01"] = SlotItem(ghost, 1), ["item02"] = SlotItem(ghost, 2), ["item03"] = SlotItem(ghost, 3), ["item04"] = SlotItem(ghost, 4),
                 })]),
+                ["gslot"] = new JsonArray([.. ghosts.SelectMany(static ghost => Enumerable.Range(1, SlotItems(ghost))
+                    .Select(slot => new JsonObject { ["number"] = SlotItem(ghost, slot), ["count"] = slot + 1 }))]),
             };
             ReportRivalFight(player, token, damage, damage, fight);
         }

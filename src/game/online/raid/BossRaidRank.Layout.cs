@@ -66,6 +66,9 @@ internal static class BossRaidRankLayout
                 .Spaced(12).Tall(300),
             Kit.EvenRow([.. Enumerable.Range(1, TeamPlaces).Select(place => Place(place, equipment, slots))]).Tall(560));
         user.RichText = false;
+
+        // The figure is another player's hero, never the player's own.
+        (hero._IsProxyCharView, hero._IsAutoChangeChar) = (true, false);
         return root.With(new PuzzleMultiPlayRankUserInfoPopupDialog
         {
             HeroViewControl = hero,
