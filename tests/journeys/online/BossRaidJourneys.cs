@@ -57,7 +57,9 @@ public class BossRaidJourneys
             player.TapText("common/button/ok");
             Assert.False(play.IsStartFight);
 
+            // The relay is met at the wall clock's pace.
             Net.AddUserPossessionOf(PossessionType.Hart, hearts - 1);
+            player.PacesFrames = true;
             player.Tap("FightViewNormal/Rect/Btn_Start");
             var wait = player.Find<FightNetBossPuzzleWaitScene>();
             Assert.Equal(
@@ -128,6 +130,10 @@ public class BossRaidJourneys
             Assert.Equal(["Marigold", Raiders[1].Name], rows.Take(2).Select(static row => Text(row, "Nick")));
             Assert.Equal("5", Text(ranking.MyRankView, "Rank"));
             player.Picture($"raid-rank-damage-{name}");
+
+            // The board shown is not asked for again.
+            player.Tap("DamageRankButton");
+            Assert.False(ranking.IsTryGetLeaderboard);
 
             player.Tap("PlayRankButton");
             player.WaitUntil(() => ranking.CurrentKind == FightBossLeaderBoardKind.AccumulateFight && !ranking.IsTryGetLeaderboard);
@@ -209,6 +215,8 @@ public class BossRaidJourneys
             player.WaitUntil(() => stages.PlayData is { BossNumber: 2 });
             player.SeesNode("Stage1/Clear");
             player.SeesNode("Stage2/Go");
+            player.SeesNode("Stage3/Lock");
+            player.SeesNoNode("Stage2/Lock");
             player.Picture($"raid-stages-next-{name}", 1);
         }, language);
 
@@ -247,6 +255,28 @@ public class BossRaidJourneys
             player.Tap(dialog.ExitButton);
             player.WaitUntil(() => !dialog.IsVisible && !dialog.IsActiveCloseAction);
             SceneLogic.OnFireEndJob();
+        }
+    });
+
+    [Fact]
+    public void Without_the_server_the_ranking_says_so_and_the_own_row_reads_as_nobodys() => Journey.InLobby(static player =>
+    {
+        player.StopServer();
+        player.ExpectError("msg=[Url=");
+        PuzzleMultiPlayRankPopupDialog.OpenPopup();
+        var ranking = player.Find<PuzzleMultiPlayRankPopupDialog>();
+        player.Sees("common/msg/norankinfo");
+        player.WaitUntil(() => !ranking.IsTryGetLeaderboard);
+        Assert.Empty(ranking.Rows);
+        Assert.Equal(("-", "", Plain("event/pvp/norankdata".Translated())), (Text(ranking.MyRankView, "Rank"), Text(ranking.MyRankView, "Nick"), Text(ranking.MyRankView, "Point")));
+
+        // Rank 0, or nobody's number, is no row at all, and its profile button does nothing.
+        var row = ranking.RankRowTemplate;
+        foreach (var invalid in (UserFightBossFightRank[])[new(0, new(7, "Ann", 10, 10), 0), new(0, new(0, "Ann", 10, 10), 3)])
+        {
+            PuzzleMultiPlayRankPopupDialog.SetRankView(row, invalid, FightBossLeaderBoardKind.MaxFightDamage, (_, _) => Assert.Fail("No profile"));
+            Assert.Equal(("-", ""), (Text(row, "Rank"), Text(row, "Nick")));
+            Assert.False(row.Find("UserInfoBtn")!.Require<ButtonControl>().IsInteractable);
         }
     });
 
