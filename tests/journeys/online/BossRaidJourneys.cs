@@ -259,6 +259,29 @@ public class BossRaidJourneys
     });
 
     [Fact]
+    public void A_friend_raid_needs_a_room_name_and_then_waits_in_that_room() => Journey.InLobby(static player =>
+    {
+        Raids.ScheduleConfigList.Clear();
+        player.Tap("FireFightPuzzleButton");
+        player.Tap("GoGhostPhonePopupBtn");
+        player.Tap("Btn_Yes");
+        var page = player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
+        player.WaitUntil(() => page.CurrentFight is not null);
+        player.Tap("Btn_Friend");
+        player.Tap("Btn_MakeRoom");
+        player.Sees("error/netbattle/roomname");
+        player.TapText("common/button/ok");
+        Assert.False(page.IsStartFight);
+
+        player.Type("FightViewFriend/InputField", "attic");
+        player.PacesFrames = true;
+        player.Tap("Btn_MakeRoom");
+        var wait = player.Find<FightNetBossPuzzleWaitScene>();
+        var raid = Net.UserFightNetBossPuzzleData;
+        Assert.Equal(new FightNetBossPuzzleFightInfo(FightPuzzleGameMode.NetBossFriend, raid.SequenceNumber, raid.BossNumber, "attic"), wait.CurrentFight);
+    });
+
+    [Fact]
     public void Without_the_server_the_ranking_says_so_and_the_own_row_reads_as_nobodys() => Journey.InLobby(static player =>
     {
         player.StopServer();
