@@ -109,7 +109,7 @@ internal static class BossRaidRewardsLayout
             .Named("RewardBox").Sized(130);
         return Kit.WideDialog("puzzleboss/rewardinfo/title", out _,
                 Kit.Text("puzzleboss/rewardinfo/desc", TextStyle.Body).Tall(70),
-                Kit.ScrollGrid(4, 150, 150, out _, entry).Named("RewardList").Tall(620).Take(out ScrollView list))
+                Kit.ScrollGrid(4, 150, 150, out _, entry).Named("RewardList").Tall(320).Take(out ScrollView list))
             .With(new PuzzleBossRewardInfoPopupDialog { ScrollView = list, RewardBoxUi = entry });
     }
 
