@@ -73,8 +73,8 @@ public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPage
             FightViewMain.Find("Btn_Rank")?.SetActive(false);
         Bind(FightViewNormalMain, "Btn_Start", InternalOnFireNormalFight);
         Bind(FightViewNormalMain, "Btn_Close", () => FightViewNormalMain.SetActive(false));
-        Bind(FightViewFriendMain, "Btn_MakeRoom", () => InternalOnFireFriendFight(create: true));
-        Bind(FightViewFriendMain, "Btn_Join", () => InternalOnFireFriendFight(create: false));
+        Bind(FightViewFriendMain, "Btn_MakeRoom", InternalOnFireFriendCreateFight);
+        Bind(FightViewFriendMain, "Btn_Join", InternalOnFireFriendJoinFight);
         Bind(FightViewFriendMain, "Btn_Close", () => FightViewFriendMain.SetActive(false));
         Bind(GuideViewMain, "Btn_Ok", () => GuideViewMain.SetActive(false));
         foreach (var view in (Node[])[JoinViewMain, FightViewMain, GuideViewMain, AttrDescViewMain])
@@ -158,6 +158,10 @@ public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPage
     }
 
     private void InternalOnFireNormalFight() => FightView.StartRandom("common/notenough", () => IsStartFight = true);
+
+    private void InternalOnFireFriendCreateFight() => InternalOnFireFriendFight(create: true);
+
+    private void InternalOnFireFriendJoinFight() => InternalOnFireFriendFight(create: false);
 
     private void InternalOnFireFriendFight(bool create)
     {
