@@ -38,6 +38,31 @@ public sealed class BossRaidFightView(
         FillDamageNotice(damageNotice);
     }
 
+    /// <summary>Asks the server for the raid's state afresh, and shows it while the screen is still shown.</summary>
+    public static void Fetch(Func<bool> isVisible, Action<IUserFightNetBossPuzzlePlayData> show)
+    {
+        if (!isVisible())
+            return;
+        if (!Device.IsReachable)
+        {
+            MessageBox.ShowMessage("error/notreachable".Translated());
+            return;
+        }
+
+        SceneLogic.OnFireBeginJob();
+        Player.OnExecuteGetNetBossPuzzlePlayerInfo(record =>
+        {
+            SceneLogic.OnFireEndJob();
+            if (!isVisible())
+                return;
+
+            if (record is null)
+                MessageBox.ShowOKMessage("error/servererror".Translated());
+            else
+                show(record);
+        });
+    }
+
     /// <summary>Starts a random raid on the record shown, unless the player cannot fight now; says why then.</summary>
     public void StartRandom(string heartKey, Action started)
     {

@@ -106,33 +106,11 @@ public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPage
             JoinViewMain.MoveToFront();
     }
 
-    private void InternalOnFireUpdateBossFightInfo()
+    private void InternalOnFireUpdateBossFightInfo() => BossRaidFightView.Fetch(() => IsVisible, record =>
     {
-        if (!IsVisible)
-            return;
-        if (!Device.IsReachable)
-        {
-            MessageBox.ShowMessage("error/notreachable".Translated());
-            return;
-        }
-
-        SceneLogic.OnFireBeginJob();
-        AppContext.NetLogic.OnExecuteGetNetBossPuzzlePlayerInfo(record =>
-        {
-            SceneLogic.OnFireEndJob();
-            if (!IsVisible)
-                return;
-
-            if (record is null)
-            {
-                MessageBox.ShowOKMessage("error/servererror".Translated());
-                return;
-            }
-
-            InternalOnActiveFightInfoView(record);
-            InternalOnActiveJoinView(false);
-        });
-    }
+        InternalOnActiveFightInfoView(record);
+        InternalOnActiveJoinView(false);
+    });
 
     private void InternalOnActiveFightInfoView(IUserFightNetBossPuzzlePlayData? record)
     {

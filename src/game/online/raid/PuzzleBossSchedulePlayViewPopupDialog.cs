@@ -40,29 +40,7 @@ public sealed class PuzzleBossSchedulePlayViewPopupDialog : DialogUI
         DialogUISystem.Instance.OpenDialogWithPrefab<PuzzleBossSchedulePlayViewPopupDialog>(TemplatePath, nameof(PuzzleBossSchedulePlayViewPopupDialog));
 
     /// <summary>Asks the server for the raid's state afresh and shows it.</summary>
-    public void InternalOnFireUpdateBossFightInfo()
-    {
-        if (!IsVisible)
-            return;
-        if (!Device.IsReachable)
-        {
-            MessageBox.ShowMessage("error/notreachable".Translated());
-            return;
-        }
-
-        SceneLogic.OnFireBeginJob();
-        AppContext.NetLogic.OnExecuteGetNetBossPuzzlePlayerInfo(record =>
-        {
-            SceneLogic.OnFireEndJob();
-            if (!IsVisible)
-                return;
-
-            if (record is null)
-                MessageBox.ShowOKMessage("error/servererror".Translated());
-            else
-                InternalOnActiveFightInfoView(record);
-        });
-    }
+    public void InternalOnFireUpdateBossFightInfo() => BossRaidFightView.Fetch(() => IsVisible, InternalOnActiveFightInfoView);
 
     protected override void OnCreated()
     {
