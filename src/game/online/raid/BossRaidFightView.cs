@@ -23,8 +23,28 @@ public sealed class BossRaidFightView(
 
     private static NetClientLogic Player => AppContext.NetLogic;
 
+    /// <summary>
+    /// Shows a record as <see cref="Show"/> does, first opening the reward of a finished raid when one waits; a record of a boss
+    /// that the table does not know is refused and left by <paramref name="leave"/>. Answers the boss shown, or null.
+    /// </summary>
+    public PuzzleNetFightBossConfig? ShowRecord(IUserFightNetBossPuzzlePlayData record, Action leave, Node damageNotice, params Node[] startViews)
+    {
+        if (record.AcquireReward.IsValid)
+            PuzzleBossRewardPopupDialog.OpenPopup(null);
+
+        if (AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(record.BossNumber) is not { } boss)
+        {
+            MessageBox.ShowOKMessage("error/invaild".Translated());
+            leave();
+            return null;
+        }
+
+        Show(record, boss, damageNotice, startViews);
+        return boss;
+    }
+
     /// <summary>Shows a record of that boss: the background, the state, the start views' texts, the bonus and the costume notice.</summary>
-    public void Show(IUserFightNetBossPuzzlePlayData record, PuzzleNetFightBossConfig boss, Node damageNotice, params Node[] startViews)
+    private void Show(IUserFightNetBossPuzzlePlayData record, PuzzleNetFightBossConfig boss, Node damageNotice, params Node[] startViews)
     {
         Background = LoadBackground(backgroundParent, Background, boss.StartupViewResources, ref backgroundNumber);
         Fill(record, boss);

@@ -122,17 +122,7 @@ public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPage
             return;
 
         CurrentFight = record;
-        if (record.AcquireReward.IsValid)
-            PuzzleBossRewardPopupDialog.OpenPopup(null);
-
-        if (Raids.FindBossCharConfig(record.BossNumber) is not { } boss)
-        {
-            MessageBox.ShowOKMessage("error/invaild".Translated());
-            GoHome();
-            return;
-        }
-
-        FightView.Show(record, boss, AttrDescViewMain, FightViewNormalMain, FightViewFriendMain);
+        FightView.ShowRecord(record, GoHome, AttrDescViewMain, FightViewNormalMain, FightViewFriendMain);
     }
 
     private void InternalOnFireNormalFight() => FightView.StartRandom("common/notenough", () => IsStartFight = true);

@@ -86,25 +86,13 @@ public sealed class PuzzleBossSchedulePlayViewPopupDialog : DialogUI
             return;
 
         CurrentFight = record;
-        if (record.AcquireReward.IsValid)
-            PuzzleBossRewardPopupDialog.OpenPopup(null);
-
-        if (Raids.FindBossCharConfig(record.BossNumber) is not { } boss)
-        {
-            MessageBox.ShowOKMessage("error/invaild".Translated());
-            CloseDialog();
-            return;
-        }
-
-        FightView.Show(record, boss, AttrDescViewMain, FightViewNormalMain);
-
-        if (Raids.FindCurrentScheduleConfig(boss.UniqueNumber) is { } schedule)
+        if (FightView.ShowRecord(record, CloseDialog, AttrDescViewMain, FightViewNormalMain) is { } boss
+            && Raids.FindCurrentScheduleConfig(boss.UniqueNumber) is { } schedule)
         {
             var guide = schedule.Phase < LaterPhase ? GuideFirstViewMain : GuideSecondViewMain;
             Bind(SafeAreaViewMain, "Btn_Guide", () => guide.SetActive(true));
             Bind(guide, "Btn_Ok", () => guide.SetActive(false));
         }
-
     }
 
     private void InternalOnFireNormalFight() => FightView.StartRandom("common/msg/heart/notenough", () => IsStartFight = true);
