@@ -37,6 +37,7 @@ public class TowerRankJourneys
             var profile = player.Find<FightPuzzleTowerRankUserInfoPopupDialog>();
             Assert.Equal(3, profile.GhostInfoBase.Count(stat => stat.Node.ActiveInHierarchy));
             player.Picture($"tower-rank-profile{tag}");
+            Assert.Equal(2, profile.HeroAnimControl.HeroNumber);
             player.Back();
 
             // The same dialog shows the next rival's smaller team.

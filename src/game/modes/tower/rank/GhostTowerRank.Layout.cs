@@ -71,6 +71,9 @@ internal static class GhostTowerRankLayout
             Kit.Row(Enumerable.Range(0, 3).Select(i => Stat(out stats[i]).Wide(190))).Spaced(10),
             Stat(out var partnerStat).Named("PartnerInfo"));
         frame.Title.RichText = false;
+
+        // The figure is another player's hero, never the player's own.
+        (hero._IsProxyCharView, hero._IsAutoChangeChar) = (true, false);
         return root.Named("GhostTowerRankUserInfo").With(new FightPuzzleTowerRankUserInfoPopupDialog
         {
             HeroAnimControl = hero,
