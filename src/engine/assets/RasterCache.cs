@@ -1,17 +1,22 @@
 namespace Vesko.Engine;
 
 /// <summary>
-/// Keeps the rasters of all drawings within a budget, dropping those that have gone undrawn longest, and those that have not been
-/// drawn for half a minute: a scene left long ago would otherwise stay in memory until the budget was full.
+/// Keeps the rasters of all drawings within a budget, dropping those that have gone undrawn longest, those that have not been
+/// drawn for half a minute, and those that a scene just entered has not drawn once it has had a while to show itself: the
+/// scenes left behind would otherwise stay in memory until the budget was full.
 /// </summary>
 internal static class RasterCache
 {
     /// <summary>Half a minute of drawn frames.</summary>
     public const long LongestUnseenFrames = 30 * EngineTime.FramesPerSecond;
 
+    /// <summary>How long a scene just entered has to draw all it shows, loads and fades included.</summary>
+    public const long SceneSettlingFrames = 2 * EngineTime.FramesPerSecond;
+
     private const long FramesBetweenSweeps = EngineTime.FramesPerSecond;
 
     private static readonly List<(VectorSprite Owner, Raster Raster)> Entries = [];
+    private static long sceneEntered = -1;
 
     public static long Budget { get; set; } = 192 << 20;
 
@@ -27,19 +32,30 @@ internal static class RasterCache
         Bytes += raster.Bytes;
     }
 
+    /// <summary>Notes that a scene has been entered: what it has not drawn once it has settled belongs to scenes left behind.</summary>
+    public static void NoteSceneEntered() => sceneEntered = Frame;
+
     /// <summary>Closes a drawn frame. What that frame drew is kept even over budget, or it would be made again at once.</summary>
     public static void EndFrame()
     {
         if (Bytes > Budget && Entries.Exists(static entry => entry.Raster.LastDrawn < Frame))
+        {
             Evict(downTo: Budget * 3 / 4);
+        }
+        else if (sceneEntered >= 0 && Frame - sceneEntered >= SceneSettlingFrames)
+        {
+            DropUnseenSince(sceneEntered);
+            sceneEntered = -1;
+        }
         else if (Frame % FramesBetweenSweeps == 0)
-            DropUnseen();
+        {
+            DropUnseenSince(Frame - LongestUnseenFrames);
+        }
+
         Frame++;
     }
 
-    private static void DropUnseen()
-    {
-        var oldest = Frame - LongestUnseenFrames;
+    private static void DropUnseenSince(long oldest) =>
         Entries.RemoveAll(entry =>
         {
             if (entry.Raster.LastDrawn >= oldest)
@@ -50,7 +66,6 @@ internal static class RasterCache
             entry.Raster.Dispose();
             return true;
         });
-    }
 
     private static void Evict(long downTo)
     {

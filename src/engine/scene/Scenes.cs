@@ -121,6 +121,7 @@ public static class Scenes
         Loaded.Add(scene);
         load.IsDone = true;
         root.EnterScene(scene);
+        RasterCache.NoteSceneEntered();
         Entered?.Invoke(scene);
     }
 

@@ -103,6 +103,34 @@ public class SpriteTests
     });
 
     [Fact]
+    public void Once_a_scene_just_entered_has_settled_the_rasters_that_it_has_not_drawn_are_dropped() => Isolated.Run(static () =>
+    {
+        var (shown, left) = (Drawing(Square), Drawing(Square));
+        foreach (var sprite in new[] { shown, left })
+        {
+            sprite.RasterAt(1, wait: true);
+            RasterCache.EndFrame();
+        }
+
+        var bytes = RasterCache.Bytes;
+        var load = Scenes.LoadInBackground("attic");
+        while (!load.IsDone)
+            GameLoop.Step();
+        for (var frame = 0; frame < RasterCache.SceneSettlingFrames; frame++)
+        {
+            shown.RasterAt(1, wait: false);
+            RasterCache.EndFrame();
+        }
+
+        Assert.Equal(bytes, RasterCache.Bytes);
+        shown.RasterAt(1, wait: false);
+        RasterCache.EndFrame();
+        Assert.Equal(bytes / 2, RasterCache.Bytes);
+        Assert.NotNull(shown.RasterAt(1, wait: false));
+        Assert.NotNull(left.RasterAt(1, wait: true));
+    });
+
+    [Fact]
     public void Pixels_survive_a_file_and_what_is_no_picture_is_refused()
     {
         var pixels = new Pixels(2, 1, [255, 0, 0, 255, 0, 0, 255, 128]);
