@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silk.NET.OpenGL;
 using SkiaSharp;
 
@@ -5,12 +6,10 @@ namespace Vesko.Engine;
 
 // Where billboards are painted: one atlas for each size of picture, a grid of cells of that size, each kept by one billboard while
 // it is shown. All are painted through Skia in one go, so that a frame flushes once however many figures stand on the map.
+// An atlas holds room for a power of two of cells, so that a size that one figure or two have costs no more than they do.
 internal sealed unsafe partial class MeshPass
 {
     private const int AtlasWidth = 2 * Billboard.MaxPictureSide;
-
-    /// <summary>How many rows of cells an atlas grows by when it is full.</summary>
-    private const int AtlasRowsStep = 2;
 
     /// <summary>
     /// A billboard is repainted every this many frames, alternately with its neighbours, so that a figure moves at half the
@@ -110,11 +109,13 @@ internal sealed unsafe partial class MeshPass
     private sealed class Atlas((int Width, int Height) size)
     {
         private readonly SortedSet<int> _free = [];
+        private readonly int _widestColumns = Math.Max(1, AtlasWidth / size.Width);
         private int _taken;
+        private int _room;
 
         public (int Width, int Height) Size { get; } = size;
 
-        public int Columns { get; } = Math.Max(1, AtlasWidth / size.Width);
+        public int Columns { get; private set; } = 1;
 
         public GpuPicture? Picture { get; private set; }
 
@@ -137,14 +138,15 @@ internal sealed unsafe partial class MeshPass
 
         public void Free(int index) => _free.Add(index);
 
-        /// <summary>Makes the texture tall enough for every cell taken, anew and empty if it was not.</summary>
+        /// <summary>Makes the texture big enough for every cell taken, anew and empty if it was not, with its cells laid out again.</summary>
         public void Fit(MeshPass pass)
         {
-            var rows = (_taken + Columns - 1) / Columns;
-            if (Picture is { } known && known.Height >= rows * Size.Height)
+            if (Picture is not null && _taken <= _room)
                 return;
 
-            rows = (rows + AtlasRowsStep - 1) / AtlasRowsStep * AtlasRowsStep;
+            _room = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _taken));
+            Columns = Math.Min(_room, _widestColumns);
+            var rows = (_room + Columns - 1) / Columns;
             Picture ??= new GpuPicture(pass._gl.GenTexture());
             pass.Allocate(Picture, Columns * Size.Width, rows * Size.Height);
             Made = pass._frame;

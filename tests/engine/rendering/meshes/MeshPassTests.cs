@@ -106,6 +106,29 @@ public class MeshPassTests
     });
 
     [Fact]
+    public void Figures_of_one_size_keep_their_own_pictures_as_their_atlas_grows_and_lays_its_cells_out_again() => Isolated.Run(static () =>
+    {
+        var camera = LookingNorth();
+        Color[] colors = [Color.Red, Color.Green, Color.Yellow, Color.Blue, Color.White];
+        var figures = new List<Vector3>();
+        foreach (var color in colors)
+        {
+            var billboard = Node.Spawn("Ghost").Add(new Billboard { Size = new Vector2(2, 2), Pivot = new Vector2(0.5f, 0.5f), PixelsPerUnit = 32 });
+            billboard.Node.Position = new Vector3(-8 + 4 * figures.Count, 0, 30);
+            var hex = $"#{(int)(color.R * 255):x2}{(int)(color.G * 255):x2}{(int)(color.B * 255):x2}";
+            Node.Spawn("Body", billboard.Node).Add(new SpriteView { Sprite = Drawing($"<rect width='100' height='100' fill='{hex}'/>"), Size = new Vector2(2, 2) });
+            figures.Add(billboard.Node.Position);
+
+            var picture = Snapshot.Take(0.25f);
+            for (var i = 0; i < figures.Count; i++)
+            {
+                var screen = camera.WorldToScreen(figures[i]);
+                AssertColor(colors[i], picture.At((int)MathF.Round((screen.X - Screen.Width / 2f) / 4), (int)MathF.Round((screen.Y - Screen.Height / 2f) / 4)));
+            }
+        }
+    });
+
+    [Fact]
     public void A_label_lies_in_its_nodes_plane_and_reports_its_width() => Isolated.Run(static () =>
     {
         var camera = LookingNorth();
