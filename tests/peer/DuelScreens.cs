@@ -17,6 +17,10 @@ internal static class DuelScreens
                 player.Tap(words[1]);
                 Script.Say("tapped " + words[1]);
                 return true;
+            case "tap-text":
+                player.TapText(words[1]);
+                Script.Say("tapped " + words[1]);
+                return true;
             case "type":
                 player.Type(words[1], string.Join(' ', words[2..]));
                 Script.Say("typed " + words[1]);
@@ -74,6 +78,12 @@ internal static class DuelScreens
                 var duels = AppContext.NetLogic.UserFightNetPuzzleData;
                 Script.Say($"record {duels.BattleWinConut} {duels.BattleLoseConut} {duels.FriendWinConut} {duels.FriendLoseConut} hearts "
                     + AppContext.NetLogic.GetUserPossessionOf(PossessionType.Hart));
+                return true;
+            case "team":
+                // The side's record as this copy's save keeps it, and the medals that it holds.
+                var side = AppContext.NetLogic.LocalUserTeamBattle;
+                Script.Say($"team {side.Team} {side.AchievePoint} {side.PlayCount} {side.WinCount} medals "
+                    + (AppContext.NetLogic.FindUserConsumbleItem(Const_Values.TEAMBATTLE_MEDAL_TEM_NUM)?.Count ?? 0));
                 return true;
             case "rogue-result":
                 // What a guest that claims the win would send: the result is the host's to give.

@@ -10,7 +10,7 @@ namespace Vesko.Peer;
 /// standard output. Frames run at the pace of the clock on the wall, as a window's would.
 /// <para>
 /// Commands drive either the runners directly (duel, raid BOSS SEQUENCE [FRIEND-NAME], connect, search, create NAME,
-/// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who), the player's hands and eyes (tap TEXT,
+/// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who), the player's hands and eyes (tap NAME, tap-text TEXT,
 /// sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (hang SECONDS, rogue-join NAME,
 /// rogue-loadout, thin-loadout, raw CODE, rogue-ghost SLOT DAMAGE [skill], rogue-result WINNER). A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
 /// </para>
