@@ -185,6 +185,7 @@ public class TeamBattleJourneys
             Assert.Equal((true, false), (rows[3].RankText.Node.ActiveSelf, rows[3].RankIcon.Node.ActiveSelf));
             Assert.True(ranking.LocalUserRankUI.Node.ActiveSelf);
             Assert.Equal($"{Wins} / 0", ranking.LocalUserRankUI.RecordText.Text);
+            Assert.All(player.SeesNode("BtnTeamBlue").GetAllInChildren<Visual>(), static visual => Assert.NotEqual(Material.Grey, visual.Material));
             player.Picture($"team-rank-{language}".ToLowerInvariant());
 
             // The other side lists its own fighters, and not the player.

@@ -260,7 +260,7 @@ internal static class TeamBattleLayout
         Kit.Button(team.Tone,
                 Kit.Text(team.Key, TextStyle.Prize.Sized(28)).Named("TextOn").Fill(12, 6, 12, 14),
                 Kit.Text(team.Key, TextStyle.Light.Sized(24)).Named("TextOff").Fill(12, 6, 12, 14))
-            .Named(name).Tall(84).Controlled(out _);
+            .Named(name).Tall(84).KeepsColourWhenOff().Controlled(out _);
 
     private static Node RankRow(out TeamBattleRankBoxUI row) =>
         Kit.Box(620, 80,

@@ -52,6 +52,13 @@ public static partial class Kit
     /// <summary>Makes any node a button that squashes, clicks and greys out. Its whole box takes the touch.</summary>
     public static Node Pressable(this Node node) => node.Touchable().With(new Button()).With(new PressFeedback());
 
+    /// <summary>Keeps a button in its colours while it is switched off, for one whose logic switches it off to mark it chosen.</summary>
+    public static Node KeepsColourWhenOff(this Node node)
+    {
+        node.Require<PressFeedback>().GreysWhenOff = false;
+        return node;
+    }
+
     /// <summary>Gives a button the plain control, whose action the logic sets.</summary>
     public static Node Controlled(this Node node, out ButtonControl control) => node.With(new ButtonControl(), out control);
 

@@ -9,6 +9,9 @@ public sealed class PressFeedback : Component, IControlFeedback
     private Vector3 squash = Vector3.One;
     private bool isGrey;
 
+    /// <summary>False for a control that is switched off only while it stands selected, such as the open one of two tabs.</summary>
+    public bool GreysWhenOff { get; set; } = true;
+
     public void OnPressChanged(bool pressed)
     {
         this.KillTweens();
@@ -26,7 +29,7 @@ public sealed class PressFeedback : Component, IControlFeedback
 
     public void OnInteractableChanged(bool interactable)
     {
-        if (isGrey != interactable)
+        if (!GreysWhenOff || isGrey != interactable)
             return;
 
         isGrey = !interactable;
