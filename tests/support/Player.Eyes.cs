@@ -63,6 +63,10 @@ public sealed partial class Player
         CheckFaults(atEnd: false);
     }
 
+    /// <summary>What a picture's name ends with in a language: nothing in English, so that English pictures keep their names.</summary>
+    public static string PictureSuffix(InGameLanguage language) =>
+        language == InGameLanguage.English ? "" : $"-{language}".ToLowerInvariant();
+
     /// <summary>The texts and the controls that can be tapped, as a failure lists them.</summary>
     public string Describe()
     {

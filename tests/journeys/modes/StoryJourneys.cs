@@ -5,6 +5,9 @@ public class StoryJourneys
     private static NetClientLogic Net => AppContext.NetLogic;
     private static IUserStoryModeData Progress => Net.StoryModeInfo;
 
+    public static TheoryData<InGameLanguage> Languages =>
+        [InGameLanguage.English, InGameLanguage.Korean, InGameLanguage.Thailand, InGameLanguage.Indonesian];
+
     [Theory]
     [InlineData(InGameLanguage.English)]
     [InlineData(InGameLanguage.Korean)]
@@ -33,6 +36,8 @@ public class StoryJourneys
             player.Sees("storymode/ready/first");
             player.Picture($"story-ready-{tag}");
             player.Tap("ReadyButton");
+            var poster = player.Find<FightPuzzleStartupSinglePopupDialog>(dialog => dialog.IsVisible).EnemyFigure.Data;
+            player.Picture($"story-start-{tag}");
             player.Tap("GameStartButton");
 
             var fight = player.Find<FightPuzzleScene>();
@@ -43,7 +48,9 @@ public class StoryJourneys
                 player.Tap("StoryModeStoryViewPopupDialog/NextButton");
             player.WaitUntil(() => !fight.IsGamePaused);
 
-            fight.EnemyGhostLogic!.CurrentHp = 1;
+            // The start dialog pictured the very ghost that the stage sends.
+            Assert.Equal(Cast.GhostPath(fight.EnemyGhostLogic!.GhostNumber), poster?.Path);
+            fight.EnemyGhostLogic.CurrentHp = 1;
             player.PlayFight();
             player.Sees("storymode/result/clear");
             Assert.Equal((3, 2), (Progress.Stage, Progress.ClearStage));
@@ -54,9 +61,12 @@ public class StoryJourneys
             player.Sees("storymode/title");
         }, language);
 
-    [Fact]
-    public void A_tower_stage_skips_its_opening_shows_its_ending_and_next_leads_only_where_the_player_may_go() => Journey.InLobby(static player =>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_tower_stage_skips_its_opening_shows_its_ending_and_next_leads_only_where_the_player_may_go(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
     {
+        Translations.Instance.LoadData(language);
         Net.OnExecuteStoryModeStageResult(1, 0, true, null);
         Net.OnExecuteStoryModeStageResult(2, 0, true, null);
         Net.OnExecuteStoryModeStageResult(3, 0, true, null);
@@ -76,7 +86,7 @@ public class StoryJourneys
         Assert.NotEqual("audio/bgm/puzzle", AppContext.BGMLogic.ActiveBGMName);
         player.Tap("StoryModeStoryViewPopupDialog/SkipButton");
         player.Sees("storymode/storyview/skip");
-        player.Picture("story-skip");
+        player.Picture($"story-skip{Player.PictureSuffix(language)}");
         player.Tap("yes");
         player.WaitUntil(() => !fight.IsGamePaused);
         player.WaitUntil(() => AppContext.BGMLogic.ActiveBGMName == "audio/bgm/puzzle");
@@ -91,7 +101,7 @@ public class StoryJourneys
 
         // A won tower stage with an ending tells it before the result.
         var ending = player.Find<StoryModeStoryViewPopupDialog>(dialog => dialog.IsVisible);
-        player.Picture("story-ending", 1);
+        player.Picture($"story-ending{Player.PictureSuffix(language)}", 1);
         while (ending.IsVisible)
             player.Tap("StoryModeStoryViewPopupDialog/NextButton");
         player.Sees("storymode/result/clear");
@@ -101,7 +111,7 @@ public class StoryJourneys
         player.Tap("StoryModeSuccessPopupDialog/NextButton");
         player.Sees("fightpuzzle/mode/story");
         player.Sees("storymode/chapter/name/3");
-    });
+    }, language);
 
     [Theory]
     [InlineData(InGameLanguage.English)]
@@ -202,9 +212,12 @@ public class StoryJourneys
         Assert.Equal(0, Net.GetUserPossessionOf(PossessionType.Hart));
     });
 
-    [Fact]
-    public void The_first_clearers_pay_their_chapter_quest_and_the_ranking_lists_everyone_by_stage() => Journey.InLobby(static player =>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_first_clearers_pay_their_chapter_quest_and_the_ranking_lists_everyone_by_stage(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
     {
+        Translations.Instance.LoadData(language);
         player.SeedStoryRival("Wisteria", stage: 4, hero: 2, firstChapter: 2);
         player.SeedStoryRival("[b]Pip[/b]", stage: 9, hero: 3, firstChapter: 3);
         player.SeedStoryRival("Bram", stage: 2, hero: 1);
@@ -214,7 +227,7 @@ public class StoryJourneys
         player.Sees("Wisteria");
         player.Sees("[b]Pip[/b]");
         player.Sees("storymode/firstclear/nobody");
-        player.Picture("story-first-clears");
+        player.Picture($"story-first-clears{Player.PictureSuffix(language)}");
         var before = Net.GetUserPossessionOf(PossessionType.Jewel);
         var quest = AppContext.GameDataLogic.GetIngameQuestListByGroup(QuestGroupType.StoryModeClearChapter)[0];
         player.Tap(Target.Nth("ClaimButton", 0));
@@ -222,7 +235,7 @@ public class StoryJourneys
         Assert.Equal(before + quest.Rewards[0].Count, Net.GetUserPossessionOf(PossessionType.Jewel));
         var panel = player.Find<StoryModeFirstClearChapterUserListPopupDialog>();
         Assert.Equal(quest.Rewards.Count, panel.RewardItems.Count(item => item.Node.ActiveInHierarchy));
-        player.Picture("story-first-clear-quest");
+        player.Picture($"story-first-clear-quest{Player.PictureSuffix(language)}");
         player.Tap("ok");
         player.Back();
 
@@ -231,23 +244,26 @@ public class StoryJourneys
         var rows = player.FindAll<StoryModePlayerRow>().Where(row => row.Rank is { Node.ActiveInHierarchy: true }).ToList();
         Assert.Equal(["[b]Pip[/b]", "Wisteria", "Bram"], rows.Select(row => row.UserNickName.Text).Take(3));
         Assert.All(rows, row => Assert.False(row.UserNickName.RichText));
-        player.Picture("story-rank");
-    });
+        player.Picture($"story-rank{Player.PictureSuffix(language)}");
+    }, language);
 
-    [Fact]
-    public void After_a_lost_fight_next_leads_back_to_the_story_rather_than_into_a_locked_stage() => Journey.InLobby(static player =>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void After_a_lost_fight_next_leads_back_to_the_story_rather_than_into_a_locked_stage(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
     {
+        Translations.Instance.LoadData(language);
         Net.OnExecuteStoryModeStageResult(1, 0, true, null);
         EnterStory(player);
         var scene = player.Find<StoryModeScene>();
         StoryModeResultRewardPopupDialog.OpenPopup(2, isSuccess: false, [new InGameRewardInfo(InGameRewardType.Gold, 0, 50)]);
         player.Sees("storymode/result/fail");
-        player.Picture("story-result-fail");
+        player.Picture($"story-result-fail{Player.PictureSuffix(language)}");
         player.Tap("StoryModeFailPopupDialog/NextButton");
         player.WaitUntil(() => player.FindAll<StoryModeScene>() is [var again] && again != scene);
         player.Sees("storymode/title");
         Assert.DoesNotContain(player.FindAll<FightPuzzleStartupSinglePopupDialog>(), dialog => dialog.IsVisible);
-    });
+    }, language);
 
     [Fact]
     public void A_story_without_cuts_shows_an_empty_view_and_the_first_tap_closes_it() => Journey.InLobby(static player =>

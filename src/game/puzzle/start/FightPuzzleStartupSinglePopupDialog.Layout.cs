@@ -31,7 +31,7 @@ internal static class FightPuzzleStartupSinglePopupDialogLayout
     {
         var root = Kit.Dialog(titleKey, out var frame,
             heading,
-            FaceOff(),
+            FaceOff(out var enemy),
             BoosterShelfLayout.Build(out var box),
             Kit.GreyingButton(Tone.Gold, out var start,
                     Kit.Text("fightpuzzle/start/play", TextStyle.Title).Fill(24, 6, 170, 18),
@@ -55,16 +55,17 @@ internal static class FightPuzzleStartupSinglePopupDialogLayout
             ItemBoxTemplate = box,
             FxAudioClip = chime,
             HeartCostText = cost,
+            EnemyFigure = enemy,
         };
         return root.With(dialog);
     }
 
-    private static Node FaceOff() =>
+    private static Node FaceOff(out Figure enemy) =>
         Kit.Stage(290,
             HeroViewLayout.Build(0.74f, out _).At(-160, Ground),
             Kit.Icon("puzzle/tiles/purple-0", 68).At(-18, 62).Turned(12).Bobbing(),
             Kit.Icon("puzzle/tiles/orange-0", 62).At(32, -2).Turned(-10).Bobbing(7, 2.9f),
             Kit.Icon("puzzle/tiles/blue-0", 56).At(-12, -66).Turned(6).Bobbing(5, 2),
             Kit.Shadow(130).At(168, Ground),
-            Kit.Figure(Cast.Enemy(8), 0.85f).At(168, Ground));
+            Kit.Figure(Cast.Enemy(FightPuzzleStartupSinglePopupDialog.PosterEnemy), 0.85f).Named("Enemy").At(168, Ground).Take(out enemy));
 }

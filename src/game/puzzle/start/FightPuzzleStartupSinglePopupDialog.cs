@@ -6,12 +6,16 @@ public sealed class FightPuzzleStartupSinglePopupDialog : FightPuzzleStartupDial
     public const string TemplatePath = "prefabs/puzzlefight/PuzzleStartupSinglePopup";
     public const string StoryTemplatePath = "prefabs/storymode/StoryModeStartupSinglePopup";
 
+    /// <summary>The ghost that the dialog pictures when no stage names one.</summary>
+    public const int PosterEnemy = 8;
+
     private const int UsualCost = 1;
 
     public required Node AdView;
     public required GrayScaleButtonControl GameStartButton;
     public required ButtonControl AdButton;
     public required Label HeartCostText;
+    public required Figure EnemyFigure;
     public ButtonControl? JumpingStartButton;
     public LocalizedAudioClip? FxAudioClip;
     public Label? StoryModeChapterText;
@@ -81,6 +85,8 @@ public sealed class FightPuzzleStartupSinglePopupDialog : FightPuzzleStartupDial
 
         StoryModeChapterText?.Text = $"storyMode/chapter/name/{story.Chapter}".Translated();
         StoryModeStageText?.Text = $"{"fightpuzzle/stage".Translated()} {story.SubStage:D2}";
+        var enemy = AppContext.GameDataLogic.StoryModeConfigs.GetStageSingleTypeConfig(stage)?.GhostNumber ?? PosterEnemy;
+        EnemyFigure.Data = Cast.Enemy(enemy) ?? Cast.Enemy(PosterEnemy);
     }
 
     private void Start(int cost)
