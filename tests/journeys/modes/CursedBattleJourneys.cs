@@ -8,35 +8,38 @@ public sealed class CursedBattleJourneys
 
     private static NetClientLogic Net => AppContext.NetLogic;
 
-    [Fact]
-    public void The_first_room_is_won_by_a_player_who_taps() =>
-        new Journey { LaunchGame = false }.Play(static player =>
+    public static TheoryData<string> Languages => CursedApartmentJourneys.Languages;
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_first_room_is_won_by_a_player_who_taps(string language) =>
+        new Journey { LaunchGame = false }.Play(static (player, language) =>
         {
-            EnterAsNewcomer(player);
+            EnterAsNewcomer(player, language);
             player.Tap("FireFightCursedButton");
             player.Tap("Apartment1/Building");
             player.Tap(player.Find<FightPuzzleCursedSubPuzzleStageBoxUI>(box => box.Config is { UniqueNumber: 1 }).StageButton);
             player.Find<FightPuzzleCursedPuzzleStartPopupDialog>();
-            player.Picture("apartment-puzzle-start", 1);
+            player.Picture($"apartment-battle-door-{language}", 1);
             player.Tap("PrepareBattleButton");
             var list = player.Find<FightPuzzleCursedGhostListPopupDialog>();
             foreach (var hero in new[] { 2, 3, 4, 5 })
                 player.Tap($"Hero{hero}");
             Assert.Equal(4, list.UserHeroList.Count);
-            player.Picture("apartment-ghost-list", 1);
+            player.Picture($"apartment-battle-party-{language}", 1);
             var keys = Net.GetUserPossessionOf(PossessionType.CursedApartKey);
             player.Tap("StageStartButton");
 
             var fight = player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
             Assert.Equal(keys - 10, Net.GetUserPossessionOf(PossessionType.CursedApartKey));
-            player.Picture("apartment-battle-start", 0.2f);
+            player.Picture($"apartment-battle-start-{language}", 0.2f);
             var seen = Play(player, fight);
             Assert.True(seen.CutIn && seen.EnemySkill && seen.Dodge, $"Not everything happened: {seen}");
             player.Find<FightPuzzleCursedResultSuccessPopupDialog>();
-            player.Picture("apartment-battle-won", 1);
+            player.Picture($"apartment-battle-won-{language}", 1);
             Assert.Equal(1, Net.UserCursedApartment.LastClearStageUniqueNumber);
             StaysUntilLeft<FightPuzzleCursedResultSuccessPopupDialog>(player);
-        });
+        }, language);
 
     [Fact]
     public void A_story_stage_of_the_apartments_kind_tells_its_stories_around_the_fight_and_pays_through_the_story() =>
@@ -70,9 +73,9 @@ public sealed class CursedBattleJourneys
         });
 
     /// <summary>A new player who has just caught the 20 ghosts that the apartment asks for.</summary>
-    private static void EnterAsNewcomer(Player player)
+    private static void EnterAsNewcomer(Player player, string language)
     {
-        Device.SystemLanguage = "en";
+        Device.SystemLanguage = language;
         player.StartServices(ReadySave.PastTutorial);
         player.EnterLobby();
         for (var ghost = 1; Net.CurrentFriendGhostCount < Const_Values.PUZZLE_CURSED_REQUIRE_GHOST_COUNT; ghost++)
@@ -124,11 +127,12 @@ public sealed class CursedBattleJourneys
         return group.Count;
     }
 
-    [Fact]
-    public void A_lost_room_is_tried_again_against_the_enemy_as_wounded_as_it_was_left() =>
-        new Journey { LaunchGame = false }.Play(static player =>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_lost_room_is_tried_again_against_the_enemy_as_wounded_as_it_was_left(string language) =>
+        new Journey { LaunchGame = false }.Play(static (player, language) =>
         {
-            EnterAsNewcomer(player);
+            EnterAsNewcomer(player, language);
             player.Tap("FireFightCursedButton");
             player.Tap("Apartment1/Building");
             player.Tap(player.Find<FightPuzzleCursedSubPuzzleStageBoxUI>(box => box.Config is { UniqueNumber: 1 }).StageButton);
@@ -149,7 +153,7 @@ public sealed class CursedBattleJourneys
             var left = fight.EnemyCharLogic!.CurrentHp;
             Assert.InRange(left, 1, fight.EnemyCharLogic.MaxHp - 1);
             player.Find<FightPuzzleCursedResultFailPopupDialog>();
-            player.Picture("apartment-battle-lost", 1.2f);
+            player.Picture($"apartment-battle-lost-{language}", 1.2f);
             StaysUntilLeft<FightPuzzleCursedResultFailPopupDialog>(player);
             Assert.Equal(left, Net.UserCursedApartment.FightPuzzleStage.EnemyCharHP);
             player.Sees($"{left:N0}");
@@ -159,8 +163,8 @@ public sealed class CursedBattleJourneys
             var again = player.Find<FightPuzzleCursedScene>(scene => scene != fight && scene.IsOnGameStart);
             Assert.Equal((left, 3600), (again.EnemyCharLogic!.CurrentHp, again.EnemyCharLogic.MaxHp));
             player.Wait(1);
-            player.Picture("apartment-battle-retried", 0);
-        });
+            player.Picture($"apartment-battle-retried-{language}", 0);
+        }, language);
 
     /// <summary>A result offers no way back into the fight that is over: neither the back key nor a close button shuts it.</summary>
     private static void StaysUntilLeft<TResult>(Player player)

@@ -5,6 +5,9 @@ internal static class CursedBattleDialogsLayout
 {
     internal const int HeroChoices = 5;
 
+    // Five rewards fill the dialog's width exactly, so that a room's whole pay shows without one cut at the edge.
+    private const float ShelfWidth = Theme.DialogWidth - 72, RewardSide = 104, RewardGap = 8;
+
     [Template(FightPuzzleCursedPuzzleStartPopupDialog.TemplatePath)]
     private static Node PuzzleStart()
     {
@@ -14,7 +17,7 @@ internal static class CursedBattleDialogsLayout
                 Kit.Label(TextStyle.Heading.Sized(28), out var number).Named("StageNumber"),
                 Enemy(out var figure, out var grade, out var name, out var hp, out var bar, out var damage),
                 Kit.Text("puzzlecursed/start/rewards", TextStyle.Note),
-                Kit.Box(560, 132, rewards).Named("RewardShelf"),
+                Kit.Box(ShelfWidth, 132, rewards).Named("RewardShelf"),
                 Kit.Button("puzzlecursed/start/prepare", Tone.Green, out var prepare).Named("PrepareBattleButton"))
             .With(new FightPuzzleCursedPuzzleStartPopupDialog
             {
@@ -64,7 +67,7 @@ internal static class CursedBattleDialogsLayout
         rewards.Take(out ScrollView scroll);
         var root = Kit.Dialog("puzzlecursed/result/win", out var frame,
             Kit.Stage(220, Kit.Rays(360).At(0, 0), Kit.Icon("icons/trophy", 170).At(0, 0).Bobbing(), Kit.Confetti().At(0, 80)),
-            Kit.Box(560, 132, rewards).Named("RewardShelf"),
+            Kit.Box(ShelfWidth, 132, rewards).Named("RewardShelf"),
             Kit.EvenRow(
                 Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
                 Kit.Button("puzzlecursed/result/retry", Tone.Blue, out var retry).Named("RetryButton")),
@@ -90,7 +93,7 @@ internal static class CursedBattleDialogsLayout
         var root = Kit.Dialog("puzzlecursed/result/lose", out var frame,
             Enemy(out var figure, out var grade, out var name, out var hp, out var bar, out var damage),
             Kit.Text("puzzlecursed/result/kept", TextStyle.Note),
-            Kit.Box(560, 132, rewards).Named("RewardShelf"),
+            Kit.Box(ShelfWidth, 132, rewards).Named("RewardShelf"),
             Kit.EvenRow(
                 Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
                 Kit.Button("puzzlecursed/result/retry", Tone.Green, out var retry).Named("RetryButton")));
@@ -129,14 +132,14 @@ internal static class CursedBattleDialogsLayout
     private static Node Shelf(Node box)
     {
         var shelf = Kit.Shelf(out var row, box).Named("Rewards").Fill();
-        row.Aligned(Alignment.Left);
+        row.Aligned(Alignment.Left).Spaced(RewardGap);
         return shelf;
     }
 
     private static Node RewardBox(bool withMark, out CursedRewardSlotView box) =>
-        Kit.Box(120, 120,
+        Kit.Box(RewardSide, RewardSide,
                 Kit.Card(Tone.Slate).Fill(),
-                Kit.Icon(84, out _).Named("Icon").At(0, 6),
+                Kit.Icon(76, out _).Named("Icon").At(0, 6),
                 Kit.Label(TextStyle.Small.Sized(24).Right, out _).Named("Num").Across(Alignment.Bottom, 32, y: 6, margin: 10),
                 Kit.Icon(40, out _).Named("Grade").Pin(Alignment.TopLeft, 4, 4),
                 withMark ? Kit.Tag(Tone.Gold, Kit.Label(TextStyle.Small.Sized(20), out _).Named("Text")).Named("FirstMent").Tall(34)
