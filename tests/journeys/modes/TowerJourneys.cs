@@ -17,7 +17,7 @@ public class TowerJourneys
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
             Translations.Instance.LoadData(language);
-            var tag = language == InGameLanguage.English ? "" : $"-{language}".ToLowerInvariant();
+            var tag = Player.PictureSuffix(language);
             Assert.False(Net.IsUserSimpleBooleanTrue(SimpleBooleanFlags.FirstGhostTowerStory));
             player.Tap("GhostTowerButton");
             player.Sees("ghosttower/story/1/title");
@@ -110,9 +110,15 @@ public class TowerJourneys
         Assert.False(player.IsShown(Target.Text("ghosttower/ready/go")));
     });
 
-    [Fact]
-    public void Tired_ghosts_are_given_stamina_and_without_hearts_an_advert_pays_the_start() => Journey.InLobby(static player =>
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void Tired_ghosts_are_given_stamina_and_without_hearts_an_advert_pays_the_start(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
     {
+        Translations.Instance.LoadData(language);
         EnterTower(player);
         player.Tap("Stage01");
         player.Tap("ReadyButton");
@@ -126,7 +132,7 @@ public class TowerJourneys
         player.Sees("ghosttower/stamina/title");
         player.Tap("Charge0");
         player.WaitUntil(() => Net.GetEquipFriendGhost()[0].GhostStamina == 3);
-        player.Picture("tower-stamina");
+        player.Picture($"tower-stamina{Player.PictureSuffix(language)}");
         Assert.Equal(0, Net.GetUserPossessionOf(PossessionType.GhostStamina));
         player.Tap("Charge0");
         player.Sees("common/msg/stamina/cannotcharge");
@@ -139,11 +145,11 @@ public class TowerJourneys
         player.Tap("ReadyButton");
         player.WaitUntil(() => player.CanTap("StartAdsButton"));
         Assert.False(player.IsShown("StartButton"));
-        player.Picture("tower-team-no-hearts");
+        player.Picture($"tower-team-no-hearts{Player.PictureSuffix(language)}");
         var fight = StartFromTeam(player, "StartAdsButton");
         Assert.Equal((0, 2), (Hearts, Net.GetEquipFriendGhost()[0].GhostStamina));
         Assert.Equal(1, fight.StageLogic.CurrentStage);
-    });
+    }, language);
 
     [Theory]
     [InlineData(false, 999)]
@@ -240,7 +246,7 @@ public class TowerJourneys
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
             Translations.Instance.LoadData(language);
-            var tag = language == InGameLanguage.English ? "" : $"-{language}".ToLowerInvariant();
+            var tag = Player.PictureSuffix(language);
             EnterTower(player);
             var today = Net.UserTodayGhostPickupInfo.TodayGhostPickupList.ToHashSet();
             Assert.NotEmpty(today);
@@ -273,17 +279,22 @@ public class TowerJourneys
             player.Picture($"tower-shop-item{tag}");
         }, language);
 
-    [Fact]
-    public void Past_the_thousandth_floor_the_second_story_comes_once_and_a_short_group_hides_the_boxes_it_does_not_use() =>
-        Journey.InLobby(static player =>
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void Past_the_thousandth_floor_the_second_story_comes_once_and_a_short_group_hides_the_boxes_it_does_not_use(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
+            Translations.Instance.LoadData(language);
             // The last group is cut to five floors: the boxes beyond them must not keep the floors of the group shown before.
             AppContext.GameDataLogic.PuzzleTowerModeConfigs.DicPuzzleTowerStageConfigGroup[3].RemoveRange(5, 15);
             Net.OnUserUpdateSimpleBoolean(SimpleBooleanFlags.FirstGhostTowerStory, true);
             Climb.CurrentStage = Const_Values.PUZZLE_TOWER_SECOND_THEME_STAGE + 1;
             player.Tap("GhostTowerButton");
             player.Sees("ghosttower/story/2/title");
-            player.Picture("tower-story-2");
+            player.Picture($"tower-story-2{Player.PictureSuffix(language)}");
             player.Tap("GhostTowerEventOpenPopup2/ExitButton");
             player.Find<FightPuzzleTowerWaitScene>();
             Assert.True(Net.IsUserSimpleBooleanTrue(SimpleBooleanFlags.SecondGhostTowerStory));
@@ -297,8 +308,8 @@ public class TowerJourneys
             player.Tap(Target.Nth("StageGroup/GoStageGroup00", 0));
             player.WaitUntil(() => list.CurrentGroup == 3);
             Assert.Equal([41, 42, 43, 44, 45], ShownFloors());
-            player.Picture("tower-floors-short-group");
-        });
+            player.Picture($"tower-floors-short-group{Player.PictureSuffix(language)}");
+        }, language);
 
     /// <summary>Starts a fight straight away, as the developer console does.</summary>
     private static void LoadFloor(int stage, int moves = 25, bool isStoryMode = false) =>

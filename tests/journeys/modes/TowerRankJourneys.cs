@@ -13,7 +13,7 @@ public class TowerRankJourneys
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
             Translations.Instance.LoadData(language);
-            var tag = language == InGameLanguage.English ? "" : $"-{language}".ToLowerInvariant();
+            var tag = Player.PictureSuffix(language);
             Assert.True(player.AnswerOf<bool>(Net.OnProcRequestTowerServerStatus));
             var teapot = player.SeedTowerRival("Marigold", stage: 5, tenths: 412, touches: 12, hero: 2, ghosts: [1, 5, 9]);
             player.SeedTowerRival("<b>Ox</b>", stage: 4, tenths: 300, touches: 24, ghosts: [2, 3]);

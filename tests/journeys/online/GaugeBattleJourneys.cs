@@ -87,10 +87,16 @@ public class GaugeBattleJourneys
             player.Picture($"gauge-battle-rewards-{name}");
         }, language);
 
-    [Fact]
-    public void Once_the_season_is_over_the_winners_are_named_and_the_rank_is_paid_once() =>
-        new Journey { Save = ReadySave.PastTutorial }.Play(static player =>
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void Once_the_season_is_over_the_winners_are_named_and_the_rank_is_paid_once(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
+            var name = language.ToString().ToLowerInvariant();
+            Translations.Instance.LoadData(language);
             SeedRivals(player);
             SaveProbe.Give(InGameRewardType.EtcConsumbleItem, Event.InputItemNumber, SparksHeld);
             Assert.True(player.AnswerOf<int>(AppContext.NetLogic.OnExecuteExchangeItemNPCGaugeBattle) > 0);
@@ -109,9 +115,9 @@ public class GaugeBattleJourneys
             player.FollowBanner("NPCGaugeBattleRewardBanner");
             player.Sees("fixedAd/rewardget");
             var rewards = player.Find<NPCGaugeBattleRewardPopupDialog>();
-            player.Picture("gauge-battle-closed-rewards-paid");
+            player.Picture($"gauge-battle-closed-rewards-paid-{name}");
             player.TapText("common/button/ok");
-            player.Picture("gauge-battle-closed-rewards");
+            player.Picture($"gauge-battle-closed-rewards-{name}");
 
             Assert.Equal(
                 [Rivals[0].Name, Rivals[1].Name, Rivals[2].Name],
@@ -126,7 +132,7 @@ public class GaugeBattleJourneys
             player.WaitUntil(() => rewards.IsVisible && rewards.UserRankBoxUi.PointText!.Text == "7");
             player.SeesNo("fixedAd/rewardget");
             Assert.Equal(paid.Count, SaveProbe.MailedRewards().Count - mails);
-        });
+        }, language);
 
     [Fact]
     public void A_rank_row_shows_a_medal_or_a_number_and_nobody_as_dashes() => Journey.InLobby(static player =>
