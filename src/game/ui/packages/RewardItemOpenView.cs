@@ -55,7 +55,8 @@ public abstract class RewardItemOpenView(float closeFadeTime) : Component, IRewa
     {
         picture?.Sprite = Kit.Blank;
         picture?.SetImageWithReward(reward);
-        caption?.Text = $"{reward.RewardItemName()} x {reward.Count:N0}";
+        // Unbreaking spaces keep the count with the "x", so that a long name wraps at its own words.
+        caption?.Text = $"{reward.RewardItemName()}\u00A0x\u00A0{reward.Count:N0}";
     }
 
     /// <summary>Shows the next rewards, and tells how many places of the list that took.</summary>
