@@ -153,8 +153,9 @@ internal static class DerevuDoSceneLayout
                     Step("icons/map", "derevudo/guide/walk"),
                     Step("icons/radar", "derevudo/guide/reach"),
                     Step("icons/candy", "derevudo/guide/catch"),
-                    Step("icons/hand", "derevudo/guide/keys")).At(0, 60),
-                Kit.Button("common/button/ok", Tone.Green).Named("OKButton").Wide(320).Pin(Alignment.Bottom, 0, 110).Controlled(out _).Shining())
+                    Step("icons/hand", "derevudo/guide/keys"),
+                    Kit.Row(Kit.Button("common/button/ok", Tone.Green).Named("OKButton").Wide(320).Controlled(out _).Shining()).Named("Buttons"))
+                    .Named("MainView"))
             .Grouped(out view).Hidden();
 
     private static Node Step(string icon, string key) =>

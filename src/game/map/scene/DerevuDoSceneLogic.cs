@@ -206,7 +206,7 @@ public sealed partial class DerevuDoSceneLogic : BaseSceneLogic
         }
 
         Preferences.Set(GuideShownKey, 1);
-        if (ButtonAt(GuideView.Node, "OKButton") is not { } ok)
+        if (ButtonAt(GuideView.Node, "MainView/Buttons/OKButton") is not { } ok)
             return;
 
         (GuideView.Alpha, ok.action) = (1, () =>
