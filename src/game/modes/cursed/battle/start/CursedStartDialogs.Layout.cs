@@ -142,7 +142,7 @@ internal static class CursedBattleDialogsLayout
                 Kit.Icon(76, out _).Named("Icon").At(0, 6),
                 Kit.Label(TextStyle.Small.Sized(24).Right, out _).Named("Num").Across(Alignment.Bottom, 32, y: 6, margin: 10),
                 Kit.Icon(40, out _).Named("Grade").Pin(Alignment.TopLeft, 4, 4),
-                withMark ? Kit.Tag(Tone.Gold, Kit.Label(TextStyle.Small.Sized(20), out _).Named("Text")).Named("FirstMent").Tall(34)
+                withMark ? Kit.Tag(Tone.Gold, Kit.Label(TextStyle.Small.Sized(18), out _).Named("Text")).Named("FirstMent").Tall(30)
                     .Pin(Alignment.TopRight, 2, 2) : null)
             .Named("Reward")
             .With(new CursedRewardSlotView(), out box);
