@@ -2,6 +2,9 @@ namespace Vesko.Journeys;
 
 public sealed class HouseJourneys
 {
+    // A journey's chance is fixed by its seed: with this one the girl's first full box holds goods, not a ghost.
+    private const int GoodsSeed = 4;
+
     public static TheoryData<string> Languages => ["en", "ko", "th", "id"];
 
     private static NetClientLogic Net => AppContext.NetLogic;
@@ -35,16 +38,7 @@ public sealed class HouseJourneys
             player.WaitUntil(() => Net.GetUserPossessionOf(PossessionType.Hart) == hearts + 1);
 
             // The girl throws a box for each point of charge, and each adds to the gauge until it is full.
-            var gauge = field.BoxController;
-            while (!gauge.IsFull)
-            {
-                if (field.CharControl.CurrentChargeCount > 0)
-                    player.Tap("Pellin");
-                else if (field.LiveBoxes.FirstOrDefault(box => box.IsAvailable) is { } ready)
-                    TapBox(player, field, ready);
-                player.Wait(0.3f);
-            }
-
+            FillGauge(player, field);
             player.Picture($"house-gauge-full-{language}");
             var mailed = SaveProbe.MailedRewards().Count;
             player.Tap("FireOpenBoxBtn");
@@ -116,6 +110,39 @@ public sealed class HouseJourneys
             Assert.Equal(girl.ChargeMaxCount - 1, girl.CurrentChargeCount);
             Assert.False(girl.FullChargeFXImage.Node.ActiveSelf);
         });
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_box_of_goods_shows_them_in_place_of_a_ghost(string language) =>
+        new Journey { LaunchGame = false, Seed = GoodsSeed }.Play(static (player, language) =>
+        {
+            CaptureEntryJourneys.EnterLobby(player, language);
+            Net.AddUserPossessionOf(PossessionType.Jewel, 100);
+            player.Tap("FireMinigameButton");
+            player.Tap("Pellinhouse/Btn01");
+            var field = player.Find<PellinHouseSceneLogic>().GameLogic;
+            player.WaitUntil(() => field.IsActiveLogic);
+            FillGauge(player, field);
+            player.Tap("FireOpenBoxBtn");
+            var box = player.Find<PellinRewardPopupDialog>();
+            Assert.True(box.CurrentReward.IsPossession, $"The box drew {box.CurrentReward.Reward}");
+            player.Tap("BoxOpenBtn");
+            var goods = player.Find<PellinBoxRewardPossessionUI>();
+            Assert.Contains($"{box.CurrentReward.Count:N0}", goods.MessageText.PlainText);
+            player.Picture($"house-reward-goods-{language}", 1.2f);
+        }, language);
+
+    private static void FillGauge(Player player, PellinHouseFieldViewLogic field)
+    {
+        while (!field.BoxController.IsFull)
+        {
+            if (field.CharControl.CurrentChargeCount > 0)
+                player.Tap("Pellin");
+            else if (field.LiveBoxes.FirstOrDefault(box => box.IsAvailable) is { } ready)
+                TapBox(player, field, ready);
+            player.Wait(0.3f);
+        }
+    }
 
     private static bool IsFallingInReach(PellinHouseFieldViewLogic field, PellinHouseBoxBlock box) =>
         box is { IsAvailable: true, BlockIndex: -1 } && field.TargetCamera.WorldToScreen(box.Node.Position).Y is > 500 and < 900;
