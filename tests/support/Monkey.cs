@@ -18,6 +18,9 @@ public sealed partial class Monkey(Player player, Random dice)
     /// <summary>The last actions, oldest first.</summary>
     public string Recent => string.Join("\n  ", _recent);
 
+    /// <summary>The scenes and dialogs that have been on screen after an action, to tell how far random play gets.</summary>
+    public SortedSet<string> Seen { get; } = [];
+
     /// <summary>Does one thing, lets a few frames pass, and checks that nothing is negative.</summary>
     public void Act(int index)
     {
@@ -47,7 +50,19 @@ public sealed partial class Monkey(Player player, Random dice)
 
         player.Frames(dice.Next(12));
         HasSeenLobby = HasSeenLobby || IsInLobby;
+        Look();
         CheckAmounts();
+    }
+
+    private void Look()
+    {
+        if (SceneLogic.Current is { } scene)
+            Seen.Add(scene.GetType().Name);
+        foreach (var dialog in Scenes.FindAll<DialogUI>())
+        {
+            if (dialog.IsVisible)
+                Seen.Add(dialog.GetType().Name);
+        }
     }
 
     private string TapTouchable()

@@ -66,7 +66,7 @@ public class MonkeyJourneys
                 if (Device.IsQuitRequested)
                 {
                     player.Notes["next"] = index + 1;
-                    Note(run, stretch, first, index + 1, "quit");
+                    Note(run, stretch, first, index + 1, "quit", monkey.Seen);
                     return;
                 }
 
@@ -80,7 +80,7 @@ public class MonkeyJourneys
             monkey.GoHome();
             monkey.CheckSaveFile();
             player.Notes["next"] = index;
-            Note(run, stretch, first, index, SceneLogic.Current?.GetType().Name);
+            Note(run, stretch, first, index, SceneLogic.Current?.GetType().Name, monkey.Seen);
         }
         catch (Exception failure)
         {
@@ -89,13 +89,17 @@ public class MonkeyJourneys
         }
     }
 
-    /// <summary>Appends a line for each stretch to the file that MONKEY_LOG names, if any, to count what a long run played.</summary>
-    private static void Note((int Seed, int Actions, bool IsRich) run, int stretch, int from, int to, string? end)
+    /// <summary>
+    /// Appends a line for each stretch to the file that MONKEY_LOG names, if any, to count what a long run played and to tell
+    /// which screens it saw.
+    /// </summary>
+    private static void Note((int Seed, int Actions, bool IsRich) run, int stretch, int from, int to, string? end, IEnumerable<string> seen)
     {
         if (Environment.GetEnvironmentVariable("MONKEY_LOG") is { Length: > 0 } path)
         {
             var save = run.IsRich ? "rich" : "new";
-            File.AppendAllText(path, $"seed {run.Seed} {save} stretch {stretch}: actions {from} to {to} ({to - from}), ended in {end}{Lessons()}\n");
+            File.AppendAllText(path,
+                $"seed {run.Seed} {save} stretch {stretch}: actions {from} to {to} ({to - from}), ended in {end}{Lessons()}; saw {string.Join(' ', seen)}\n");
         }
     }
 

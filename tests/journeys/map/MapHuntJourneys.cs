@@ -169,7 +169,7 @@ public sealed class MapHuntJourneys
             player.Picture($"map-evening-{args.language}", 1.5f);
         }, language);
 
-    private static DUZovodeIngameLogic AwaitGhosts(Player player)
+    internal static DUZovodeIngameLogic AwaitGhosts(Player player)
     {
         var hunt = player.Find<DUZovodeIngameLogic>(logic => logic.IsRunning);
         player.WaitUntil(() => hunt.Ghosts.Count > 0 && !hunt.IsLoadingMap, 60);
@@ -183,7 +183,7 @@ public sealed class MapHuntJourneys
         [.. ghosts.Select(ghost => (ghost.GhostNumber, MathF.Round(ghost.Node.Position.X, 2), MathF.Round(ghost.Node.Position.Z, 2))).Order()];
 
     /// <summary>Walks with the keys towards the nearest ghost until the hero's reach lights it up, in front of the camera.</summary>
-    private static GeoGhostCharLogic WalkToNearestGhost(Player player, DUZovodeIngameLogic hunt)
+    internal static GeoGhostCharLogic WalkToNearestGhost(Player player, DUZovodeIngameLogic hunt)
     {
         var hero = hunt.ActiveHeroLogic!;
         var ghost = hunt.Ghosts.Values.MinBy(ghost => Vector3.Distance(ghost.Node.Position, hero.Node.Position))!;
@@ -202,7 +202,7 @@ public sealed class MapHuntJourneys
     }
 
     /// <summary>Taps the ghost until its price is asked; a ghost that has drifted in front of the hero is first stepped round.</summary>
-    private static DerevuDoFightCapturePreparePopupDialog TapGhost(Player player, DUZovodeIngameLogic hunt, GeoGhostCharLogic ghost, string picture)
+    internal static DerevuDoFightCapturePreparePopupDialog TapGhost(Player player, DUZovodeIngameLogic hunt, GeoGhostCharLogic ghost, string picture)
     {
         for (var tries = 0; ; tries++)
         {

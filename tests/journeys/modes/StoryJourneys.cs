@@ -286,7 +286,7 @@ public class StoryJourneys
         player.WaitUntil(() => !view.IsVisible);
     });
 
-    private static void EnterStory(Player player)
+    internal static void EnterStory(Player player)
     {
         player.Tap("FireFightPuzzleButton");
         player.Tap("StoryModeBtn");

@@ -339,7 +339,7 @@ public class TowerJourneys
     }
 
     /// <summary>Starts the fight from team selection, which may lie over the fight before.</summary>
-    private static FightPuzzleTowerScene StartFromTeam(Player player, string start = "StartButton")
+    internal static FightPuzzleTowerScene StartFromTeam(Player player, string start = "StartButton")
     {
         player.Sees("ghosttower/team/title");
         var before = player.FindAll<FightPuzzleTowerScene>();

@@ -9,10 +9,12 @@ internal static class DayFigures
     [
         "day", "gold", "jewels", "hearts", "candy", "ghosts", "copies", "ghostLv", "heroLv", "stage",
         "runs", "cleared", "caught", "escaped", "quests", "mails", "levelUps", "bought", "pass",
+        "floor", "story", "floors", "stories", "rooms", "walks", "mapCatch", "games",
     ];
 
     // The places of the columns that the checks read.
     private const int Gold = 1, Jewels = 2, Ghosts = 5, Copies = 6, GhostLevels = 7, HeroLevels = 8, Stage = 9, Runs = 10, Caught = 12, Escaped = 13;
+    private const int Floor = 19, StoryStage = 20, Walks = 24, Minigames = 26;
 
     public static List<int[]> Of(Dictionary<string, object> notes) =>
         notes.TryGetValue(Key, out var rows) ? (List<int[]>)rows : [];
@@ -41,6 +43,8 @@ internal static class DayFigures
             Enum.GetValues<HeroIds>().Max(hero => net.UserFightPuzzleData.GetHeroStage((int)hero)),
             tally.PuzzleRuns, tally.StagesCleared, tally.Caught, tally.Escaped,
             tally.QuestsClaimed, tally.MailsTaken, tally.LevelUps, tally.Purchases, tally.PassClaims,
+            net.UserPuzzleTowerModeInfo.ClearStage, net.StoryModeInfo.ClearStage,
+            tally.Floors, tally.StoryStages, tally.Rooms, tally.Walks, tally.MapCaught, tally.Minigames,
         ];
     }
 
@@ -48,7 +52,7 @@ internal static class DayFigures
     public static void AssertReloaded(Dictionary<string, object> notes, int[] now)
     {
         var evening = Of(notes)[^1];
-        int[] kept = [Gold, Jewels, Ghosts, Copies, GhostLevels, HeroLevels, Stage];
+        int[] kept = [Gold, Jewels, Ghosts, Copies, GhostLevels, HeroLevels, Stage, Floor, StoryStage];
         Assert.Equal(kept.Select(column => (Columns[column], evening[column])), kept.Select(column => (Columns[column], now[column])));
     }
 
@@ -60,6 +64,8 @@ internal static class DayFigures
         Assert.True(last[GhostLevels] + last[HeroLevels] > first[GhostLevels] + first[HeroLevels], "Nothing was ever levelled up after the first day.");
         Assert.True(last[Stage] > first[Stage], "The player never got further than on its first day.");
         Assert.All(days, day => Assert.True(day[Runs] > 0 && day[Caught] + day[Escaped] > 0, $"Day {day[0]} played no puzzle or no capture."));
+        Assert.True(last[Floor] + last[StoryStage] > first[Floor] + first[StoryStage], "The player never climbed the tower or followed the story further.");
+        Assert.All(days, day => Assert.True(day[Walks] > 0 && day[Minigames] > 0, $"Day {day[0]} walked no map or played no mini-game."));
     }
 
     public static string Table(Dictionary<string, object> notes) =>

@@ -12,4 +12,10 @@ internal sealed class Tally
     public int LevelUps;
     public int Purchases;
     public int PassClaims;
+    public int Floors;
+    public int StoryStages;
+    public int Rooms;
+    public int Walks;
+    public int MapCaught;
+    public int Minigames;
 }

@@ -54,10 +54,15 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
         // A daily quest waits a while after the one before it is claimed, so the board is seen between fights too.
         var tally = new Tally();
         ClaimQuests(player, tally);
+        ClimbTheTower(player, tally);
+        FollowTheStory(player, tally);
+        WalkTheMap(player, tally);
+        PlayAMinigame(player, tally);
         SpendHearts(player, tally);
         SpendCandy(player, tally);
         if (day == 1)
             Assert.True(tally.Escaped == 0, $"A new player who taps lost {tally.Escaped} of its first {tally.Caught + tally.Escaped} hunts.");
+        VisitTheApartment(player, tally);
         ClaimQuests(player, tally);
         ClaimMail(player, tally);
         LevelUpGhosts(player, tally);
