@@ -145,10 +145,11 @@ public sealed partial class Monkey(Player player, Random dice)
     {
         if (player.IsServerRunning)
         {
-            // A request that finds nobody is logged as an error, and so is the answer that it never got: no fault while the
-            // server is away.
+            // A request that finds nobody is logged as an error, and so is the answer that it never got, and the screen that
+            // closes for want of it: no fault while the server is away.
             player.AllowError("/Connection refused (");
             player.AllowError("Server Response Not Vaild");
+            player.AllowError("CallBack Result False");
             player.StopServer();
             return "stopped the server";
         }
