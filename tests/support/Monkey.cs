@@ -13,6 +13,8 @@ public sealed partial class Monkey(Player player, Random dice)
     private const int ActionsRemembered = 40;
     private const int QuitOdds = 5;
 
+    private static readonly Key[] WalkingKeys = [Key.W, Key.A, Key.S, Key.D];
+
     private readonly Queue<string> _recent = new();
 
     /// <summary>The last actions, oldest first.</summary>
@@ -104,6 +106,10 @@ public sealed partial class Monkey(Player player, Random dice)
 
     private string Drag()
     {
+        // On the map a drag turns the camera; half the time the walker's keys are held instead, so that ghosts come in reach.
+        if (Scenes.Find<DUZovodeIngameLogic>() is { IsRunning: true } && dice.Next(2) == 0)
+            return Walk();
+
         var lists = Scenes.FindAll<ScrollView>().Where(list => Stage.WhyUnreachable(list.Node) is null).ToList();
         var from = lists.Count > 0 && dice.Next(3) > 0 ? lists[dice.Next(lists.Count)].Node.ScreenRect().Center : RandomPoint();
         var by = new Vector2(dice.Next(-400, 401), dice.Next(-600, 601));
@@ -111,6 +117,14 @@ public sealed partial class Monkey(Player player, Random dice)
         player.MoveTo(from + by, dice.Next(3, 30) / 60f);
         player.Release();
         return $"dragged from {from} by {by}";
+    }
+
+    private string Walk()
+    {
+        var key = WalkingKeys[dice.Next(WalkingKeys.Length)];
+        var seconds = dice.Next(1, 60) / 10f;
+        player.HoldKeys(seconds, key);
+        return $"walked with {key} for {seconds} s";
     }
 
     private string Back()
