@@ -1,9 +1,15 @@
+using Vesko.Modes;
+using Vesko.Puzzle;
+
 namespace Vesko.Testing;
 
 // The way back to the lobby, which every screen must leave open.
 public sealed partial class Monkey
 {
     private const int MostStepsHome = 60;
+
+    /// <summary>Far more than a battle's moves and its enemy's clock can last.</summary>
+    private const int MostBattleTurns = 600;
 
     /// <summary>The names of the buttons that lead out of a screen, the likelier first.</summary>
     private static readonly string[] LeavingWords =
@@ -42,6 +48,7 @@ public sealed partial class Monkey
     {
         Dictionary<string, int> visits = [];
         var coupons = CouponsHeld();
+        var battleTurns = MostBattleTurns;
         for (var step = 0; step < MostStepsHome; step++)
         {
             if (!player.IsServerRunning)
@@ -50,6 +57,14 @@ public sealed partial class Monkey
                 return true;
             if (CouponsHeld() < coupons)
                 (coupons, step) = (CouponsHeld(), 0);
+            // A turn of the battle is no step on the way: the walk starts after it.
+            if (PlaysOutBattle())
+            {
+                if (--battleTurns < 0)
+                    break;
+                step--;
+                continue;
+            }
 
             var ways = WaysOut();
             var situation = Situation(ways);
@@ -71,6 +86,25 @@ public sealed partial class Monkey
         }
 
         return IsInLobby;
+    }
+
+    /// <summary>
+    /// The apartment's battle cannot be given up: it ends only when the enemy or the hero falls or the moves run out. On the way
+    /// home the monkey plays it out, a tap on the board at a time, and says whether it did.
+    /// </summary>
+    private bool PlaysOutBattle()
+    {
+        if (Scenes.Find<FightPuzzleCursedScene>() is not { IsActiveLogic: true, IsGameOver: false, FightLogic: var board })
+            return false;
+
+        if (board is { IsAvailableInput: true, CurrentLimit.Value: > 0 } && board.BestCell() is { } cell)
+        {
+            Remember($"on the way home, tapped cell {cell} of the battle");
+            player.TapCell(board, cell);
+        }
+
+        player.Wait(0.5f);
+        return true;
     }
 
     private static int CouponsHeld() =>

@@ -1,3 +1,4 @@
+using Vesko.Modes;
 using Xunit.Sdk;
 
 namespace Vesko.Journeys;
@@ -32,6 +33,20 @@ public class MonkeyJourneys
             throw new XunitException($"To replay: {replay}\n{failure.Message}", failure);
         }
     }
+
+    [Fact]
+    public void On_the_way_home_the_monkey_plays_out_the_apartments_battle_which_cannot_be_given_up() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            player.StartServices(ReadySave.OwnsEverything);
+            player.EnterLobby();
+            FightPuzzleCursedScene.Load(SceneLogic.Current, 1, [AppContext.NetLogic.GetCurrentActiveHeroNumber(), 2, 3, 4], null, isStoryMode: false);
+            var fight = player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
+
+            Assert.True(new Monkey(player, new Random(1)) { HasSeenLobby = true }.TryReachLobby(), "The monkey never left the battle.");
+            Assert.True(fight.IsGameOver);
+            Assert.True(Monkey.IsInLobby);
+        });
 
     /// <summary>Plays one stretch between restarts; a restart checks first that the save on disk reads back.</summary>
     private static void PlayStretch(Player player, (int Seed, int Actions, bool IsRich) run)

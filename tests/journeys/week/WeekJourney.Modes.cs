@@ -22,7 +22,7 @@ public sealed partial class WeekJourney
         FollowLesson(player);
 
         var floor = Tower.CurrentStage;
-        if (GhostTowerPlays.Left(floor) != 0 && Net.GetEquipFriendGhost().All(ghost => ghost.GhostStamina > 0))
+        if (GhostTowerPlays.Left(floor) != 0 && IsTeamRested)
         {
             player.Tap($"Stage{(floor - 1) % GhostTowerHubLayout.FloorsPerGroup + 1:D2}");
             player.Tap("ReadyButton");
@@ -50,13 +50,13 @@ public sealed partial class WeekJourney
             return;
 
         StoryJourneys.EnterStory(player);
-        for (var round = 0; stages.GetStageConfig(Story.Stage) is { Type: StoryModeStageType.NoGame } told; round++)
+        for (var round = 0; stages.GetStageConfig(Story.Stage) is { Type: StoryModeStageType.NoGame } told && Story.ClearStage < told.Stage; round++)
         {
             Assert.True(round < MostRounds, "The story's chapters without a fight never end.");
             player.Tap($"Chapter{told.Chapter:D2}/GoBtn/Button");
             player.Sees($"storymode/chapterstory/{told.Chapter}");
             player.Tap("OkButton");
-            player.WaitUntil(() => Story.Stage > told.Stage);
+            player.WaitUntil(() => Story.ClearStage >= told.Stage);
             tally.StoryStages++;
         }
 
@@ -74,10 +74,16 @@ public sealed partial class WeekJourney
         ClaimFinishedQuests(player, tally);
     }
 
-    /// <summary>An apartment's stage is fought by four heroes and asks for its twenty ghosts.</summary>
-    private static bool CanFight(StoryModeStageConfig stage) =>
-        stage.Type != StoryModeStageType.Cursed
-        || Net.IsAvailablePlayFightCursedApartmentByGhostCount && Enumerable.Range(1, 5).Count(hero => Net.FindUserHero(hero) is not null) >= 4;
+    /// <summary>A stage of the tower's kind asks for rested ghosts; one of the apartment's, for four heroes and twenty ghosts.</summary>
+    private static bool CanFight(StoryModeStageConfig stage) => stage.Type switch
+    {
+        StoryModeStageType.Tower => IsTeamRested,
+        StoryModeStageType.Cursed => Net.IsAvailablePlayFightCursedApartmentByGhostCount && Enumerable.Range(1, 5).Count(hero => Net.FindUserHero(hero) is not null) >= 4,
+        _ => true,
+    };
+
+    /// <summary>A tower's floor tires the team's ghosts, and tired ghosts cannot climb.</summary>
+    private static bool IsTeamRested => Net.GetEquipFriendGhost().All(ghost => ghost.GhostStamina > 0);
 
     /// <summary>Starts the stage from its ready dialog, tells its stories, fights it and leaves its result; true if it was won.</summary>
     private static bool PlayStoryStage(Player player, StoryModeStageConfig stage)
@@ -95,9 +101,7 @@ public sealed partial class WeekJourney
         }
         else
         {
-            FightPuzzleSceneBase fight = stage.Type == StoryModeStageType.Tower
-                ? TowerJourneys.StartFromTeam(player, "StartButton")
-                : StartSingle(player);
+            FightPuzzleSceneBase fight = stage.Type == StoryModeStageType.Tower ? StartTowerStage(player) : StartSingle(player);
             ReadStory(player);
             player.WaitUntil(() => !fight.IsGamePaused);
             for (var turn = 0; !fight.IsGameOver; turn++)
@@ -107,14 +111,21 @@ public sealed partial class WeekJourney
             }
         }
 
-        var won = Story.ClearStage >= stage.Stage;
+        const string won = "StoryModeSuccessPopupDialog/ExitButton", lost = "StoryModeFailPopupDialog/ExitButton";
+        player.WaitUntil(() => player.CanTap(won) || player.CanTap(lost) || player.IsShown("StoryModeStoryViewPopupDialog/NextButton"));
         ReadStory(player);
-        var result = won ? "StoryModeSuccessPopupDialog/ExitButton" : "StoryModeFailPopupDialog/ExitButton";
-        player.WaitUntil(() => player.CanTap(result) || player.IsShown("StoryModeStoryViewPopupDialog/NextButton"));
-        ReadStory(player);
-        player.Tap(result);
+        player.WaitUntil(() => player.CanTap(won) || player.CanTap(lost));
+        var isWon = player.CanTap(won);
+        player.Tap(isWon ? won : lost);
         player.Find<StoryModeScene>();
-        return won;
+        return isWon;
+    }
+
+    private static FightPuzzleTowerScene StartTowerStage(Player player)
+    {
+        player.Sees("fightpuzzle/mode/story");
+        player.Tap("StartButton");
+        return player.AwaitFight<FightPuzzleTowerScene>();
     }
 
     private static FightPuzzleScene StartSingle(Player player)

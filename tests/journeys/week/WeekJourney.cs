@@ -141,6 +141,8 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
                 player.Tap("BigSalePackagePopupDialog/CloseButton");
             else if (player.CanTap("yes"))
                 player.Tap("yes");
+            else if (player.CanTap("OpenButton"))
+                player.Tap("OpenButton");
             else
                 player.Back();
             player.Wait(0.5f);
