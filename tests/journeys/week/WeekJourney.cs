@@ -47,8 +47,7 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
         {
             player.Clock.Advance(NextMorning(player.Clock.GetUtcNow()) - player.Clock.GetUtcNow());
             player.Launch();
-            Return(player);
-            DayFigures.AssertReloaded(player.Notes, DayFigures.Take(day, new Tally()));
+            Return(player, day);
         }
 
         // A daily quest waits a while after the one before it is claimed, so the board is seen between fights too.
@@ -90,8 +89,11 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
         Greet(player);
     }
 
-    private static void Return(Player player)
+    /// <summary>A returning player finds what it kept overnight, before the lobby's first visit of the day gives it more.</summary>
+    private static void Return(Player player, int day)
     {
+        player.WaitUntil(() => player.CanTap("TouchToStart"));
+        DayFigures.AssertReloaded(player.Notes, DayFigures.Take(day, new Tally()));
         player.Tap("TouchToStart");
         player.Find<MainScene>();
         Greet(player);
@@ -141,8 +143,8 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
                 player.Tap("BigSalePackagePopupDialog/CloseButton");
             else if (player.CanTap("yes"))
                 player.Tap("yes");
-            else if (player.CanTap("OpenButton"))
-                player.Tap("OpenButton");
+            else if (player.CanTap("OpenButton") || player.CanTap("NextButton"))
+                Unwrap(player);
             else
                 player.Back();
             player.Wait(0.5f);
