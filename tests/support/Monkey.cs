@@ -15,6 +15,9 @@ public sealed partial class Monkey(Player player, Random dice)
 
     private static readonly Key[] WalkingKeys = [Key.W, Key.A, Key.S, Key.D];
 
+    /// <summary>From a map ghost's feet to the middle of its figure.</summary>
+    private static readonly Vector3 GhostMiddle = new(0, 4, 0);
+
     private readonly Queue<string> _recent = new();
 
     /// <summary>The last actions, oldest first.</summary>
@@ -89,12 +92,24 @@ public sealed partial class Monkey(Player player, Random dice)
 
     private string TapBoard()
     {
+        if (Scenes.Find<DUZovodeIngameLogic>() is { IsRunning: true, MainCamera: { } camera, Ghosts.Count: > 0 } hunt)
+            return TapGhost(hunt, camera);
         if (Scenes.Find<FightPuzzleScene>() is not { FightLogic: { } board })
             return TapTouchable();
 
         var cell = dice.Next(Cells);
         player.TapCell(board, cell);
         return $"tapped cell {cell}";
+    }
+
+    /// <summary>The map's ghosts are figures in the town rather than controls: a tap on one is the way to hunt it.</summary>
+    private string TapGhost(DUZovodeIngameLogic hunt, Camera camera)
+    {
+        var ghosts = hunt.Ghosts.Values.ToList();
+        var ghost = ghosts[dice.Next(ghosts.Count)];
+        var point = camera.WorldToScreen(ghost.Node.Position + GhostMiddle);
+        player.TapAt(new Vector2(point.X, point.Y));
+        return $"tapped the ghost {ghost.GhostNumber} on the map";
     }
 
     private string TapAnywhere()
