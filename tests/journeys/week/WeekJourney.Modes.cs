@@ -42,11 +42,12 @@ public sealed partial class WeekJourney
         ClaimFinishedQuests(player, tally);
     }
 
-    /// <summary>Reads the story's chapters that have no fight, then plays its next stage if the hearts allow.</summary>
+    /// <summary>Reads the story's chapters that have no fight, then plays its next stage if the hearts allow, until the story ends.</summary>
     private static void FollowTheStory(Player player, Tally tally)
     {
         var stages = AppContext.GameDataLogic.StoryModeConfigs;
-        if (stages.GetStageConfig(Story.Stage) is not { } stage || stage.Type != StoryModeStageType.NoGame && Hearts < stage.Cost)
+        if (stages.GetStageConfig(Story.Stage) is not { } stage || Story.ClearStage >= stage.Stage
+            || stage.Type != StoryModeStageType.NoGame && Hearts < stage.Cost)
             return;
 
         StoryJourneys.EnterStory(player);
@@ -60,7 +61,8 @@ public sealed partial class WeekJourney
             tally.StoryStages++;
         }
 
-        if (stages.GetStageConfig(Story.Stage) is { } next && Hearts >= next.Cost && CanFight(next))
+        if (stages.GetStageConfig(Story.Stage) is { Type: not StoryModeStageType.NoGame } next && Story.ClearStage < next.Stage
+            && Hearts >= next.Cost && CanFight(next))
         {
             player.Tap($"Chapter{next.Chapter:D2}/GoBtn/Button");
             player.Sees($"storymode/chapter/name/{next.Chapter}");
@@ -220,10 +222,8 @@ public sealed partial class WeekJourney
                 player.Tap(notice);
         }
 
-        var hunt = MapHuntJourneys.AwaitGhosts(player);
-        var ghost = MapHuntJourneys.WalkToNearestGhost(player, hunt);
+        var prepare = WalkToAGhost(player, MapHuntJourneys.AwaitGhosts(player));
         tally.Walks++;
-        var prepare = MapHuntJourneys.TapGhost(player, hunt, ghost, picture: "");
         player.Wait(1);
         if (prepare.FightGhostPickConfig is { } price && Owned(price.Price) >= price.FightCandyCost)
         {
@@ -250,6 +250,26 @@ public sealed partial class WeekJourney
         player.Tap("yes");
         BackInLobby(player);
         ClaimFinishedQuests(player, tally);
+    }
+
+    /// <summary>
+    /// Walks up to the nearest ghost, lets the camera settle behind the hero, and taps the ghost until one takes the tap. A ghost
+    /// that drifts away is given up for the next nearest.
+    /// </summary>
+    private static DerevuDoFightCapturePreparePopupDialog WalkToAGhost(Player player, DUZovodeIngameLogic hunt)
+    {
+        for (var tries = 0; ; tries++)
+        {
+            Assert.True(tries < MostRounds, "No ghost on the map takes the tap.");
+            var ghost = MapHuntJourneys.WalkToNearestGhost(player, hunt);
+            player.Wait(1);
+            var point = hunt.MainCamera!.WorldToScreen(ghost.Node.Position + new Vector3(0, 4, 0));
+            player.TapAt(new Vector2(point.X, point.Y));
+            player.Wait(0.3f);
+            if (player.FindAll<DerevuDoFightCapturePreparePopupDialog>() is [var prepare, ..])
+                return prepare;
+            player.HoldKeys(0.3f, Key.S);
+        }
     }
 
     /// <summary>Breaks a stone for the day's free advert, and takes the prize that it draws.</summary>

@@ -121,7 +121,10 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
     private static bool IsBusy(Player player) =>
         player.FindAll<DialogUI>().Count + player.FindAll<MessageBox>().Count + player.FindAll<HouseAdvert>().Count > 0;
 
-    /// <summary>Says yes to every message and backs out of every dialog, as a player in a hurry does.</summary>
+    /// <summary>
+    /// Says yes to every message, unwraps what is handed over, turns a draw machine's handle until its coupons are spent and leaves
+    /// it, and backs out of every dialog, as a player in a hurry does.
+    /// </summary>
     private static void CloseEverything(Player player)
     {
         for (var round = 0; IsBusy(player); round++)
@@ -145,6 +148,8 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
                 player.Tap("yes");
             else if (player.CanTap("OpenButton") || player.CanTap("NextButton"))
                 Unwrap(player);
+            else if (player.FindAll<DrawPopupDialog>().Count > 0 && (player.CanTap("StartButton") || player.CanTap("ExitButton")))
+                player.Tap(player.CanTap("StartButton") ? "StartButton" : "ExitButton");
             else
                 player.Back();
             player.Wait(0.5f);
