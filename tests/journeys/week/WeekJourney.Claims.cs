@@ -33,7 +33,10 @@ public sealed partial class WeekJourney
         CloseEverything(player);
     }
 
-    /// <summary>Four quests done open the table of cards: the player keeps the hand it is dealt, spins, and declines the advert.</summary>
+    /// <summary>
+    /// Four quests done open the table of cards: the player keeps the hand it is dealt, spins, declines the advert, and takes a new
+    /// hand once the old one has no card left to take.
+    /// </summary>
     private static void TurnACard(Player player, QuestDailySystemMiddleRewardPopupDialog table)
     {
         if (player.CanTap("SelectListButton"))
@@ -47,6 +50,8 @@ public sealed partial class WeekJourney
             player.Tap(table.RewardOKButton);
         else if (player.CanTap("AdRewardCloseButton"))
             player.Tap("AdRewardCloseButton");
+        else if (player.CanTap("ChangeListButton"))
+            player.Tap("ChangeListButton");
         else
             player.Back();
     }

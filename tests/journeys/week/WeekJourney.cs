@@ -118,6 +118,10 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
         }
     }
 
+    /// <summary>What a draw machine offers, in the order a player in a hurry takes it: its handle, its cards and its ways out.</summary>
+    private static readonly string[] DrawButtons =
+        ["StartButton", "MultiViewOpenButton", "MultiViewEndButton", "SingleViewEndButton", "ExitButton", "CloseButton"];
+
     private static bool IsBusy(Player player) =>
         player.FindAll<DialogUI>().Count + player.FindAll<MessageBox>().Count + player.FindAll<HouseAdvert>().Count > 0;
 
@@ -148,8 +152,8 @@ public sealed partial class WeekJourney(ITestOutputHelper output)
                 player.Tap("yes");
             else if (player.CanTap("OpenButton") || player.CanTap("NextButton"))
                 Unwrap(player);
-            else if (player.FindAll<DrawPopupDialog>().Count > 0 && (player.CanTap("StartButton") || player.CanTap("ExitButton")))
-                player.Tap(player.CanTap("StartButton") ? "StartButton" : "ExitButton");
+            else if (player.FindAll<DrawPopupDialog>().Count > 0 && DrawButtons.FirstOrDefault(name => player.CanTap(name)) is { } draw)
+                player.Tap(draw);
             else
                 player.Back();
             player.Wait(0.5f);
