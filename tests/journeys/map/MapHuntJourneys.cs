@@ -202,7 +202,7 @@ public sealed class MapHuntJourneys
     }
 
     /// <summary>Taps the ghost until its price is asked; a ghost that has drifted in front of the hero is first stepped round.</summary>
-    internal static DerevuDoFightCapturePreparePopupDialog TapGhost(Player player, DUZovodeIngameLogic hunt, GeoGhostCharLogic ghost, string picture)
+    private static DerevuDoFightCapturePreparePopupDialog TapGhost(Player player, DUZovodeIngameLogic hunt, GeoGhostCharLogic ghost, string picture)
     {
         for (var tries = 0; ; tries++)
         {
