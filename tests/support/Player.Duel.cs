@@ -21,10 +21,13 @@ public static class DuelPlay
         }
 
         /// <summary>Fires a skill that is ready, or else taps the best cell, and gives the tiles time to fall.</summary>
-        public void PlayDuelTurn(FightNetPuzzleScene fight, bool useSkills = true)
+        public void PlayDuelTurn(FightNetPuzzleScene fight, bool useSkills = true) =>
+            player.PlayOnlineTurn(fight.FightLogic, fight.SkillViewLogic, [fight.HeroCharBoxUI, .. fight.GhostCharBoxUIs], useSkills);
+
+        /// <summary>One turn of an online fight's board: a skill that is ready, or else the best cell.</summary>
+        public void PlayOnlineTurn(FightPuzzleLogic board, FightPuzzleCharSkillViewLogic cutIn, FightPuzzleSkillBoxUI[] boxes, bool useSkills)
         {
-            FightPuzzleSkillBoxUI[] boxes = [fight.HeroCharBoxUI, .. fight.GhostCharBoxUIs];
-            if (fight.FightLogic is { IsAvailableInput: true, CurrentLimit.Value: > 0 } board && !fight.SkillViewLogic.IsCurrentActiveLogic)
+            if (board is { IsAvailableInput: true, CurrentLimit.Value: > 0 } && !cutIn.IsCurrentActiveLogic)
             {
                 if (useSkills && boxes.FirstOrDefault(box => box.InputSkillButton.Interactable) is { } ready)
                     player.TapAt(ready.Node.ScreenRect().Center);

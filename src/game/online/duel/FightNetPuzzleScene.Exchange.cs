@@ -8,15 +8,8 @@ public sealed partial class FightNetPuzzleScene
 {
     private const float PartnerStartDelay = 0.08f, GroupHeroPause = 0.08f, GroupGhostPause = 0.07f;
 
-    private readonly Dictionary<int, ReservedGhostAttack> ReservedGhostAttacks = [];
-
-    /// <summary>In the order that the slots were first met in the move.</summary>
-    private readonly List<int> ReservedGhostOrder = [];
-
-    private readonly List<FightPuzzlePartnerCharLogic.FightAttackInfo> ReservedPartnerAttack = [];
-
-    /// <summary>The tiles of one ghost's colour in the move being resolved.</summary>
-    public record struct ReservedGhostAttack(int Index, int Count, int Damage, bool Critical);
+    /// <summary>The move being resolved.</summary>
+    private readonly NetMoveTally ReservedAttacks = new();
 
     private int HeroHp => HeroCharLogic?.CurrentHp ?? 0;
 
@@ -234,24 +227,8 @@ public sealed partial class FightNetPuzzleScene
         if (!IsAttached || tiles is null || Runner is not { } runner)
             return;
 
-        ReservedGhostAttacks.Clear();
-        ReservedGhostOrder.Clear();
-        ReservedPartnerAttack.Clear();
-        var heroTiles = 0;
-        foreach (var tile in tiles)
-        {
-            if (tile.IsDestroy)
-                continue;
-
-            if (PartnerCharLogic.IsActiveLogic)
-                ReservedPartnerAttack.AddRange(PartnerCharLogic.OnUpdateFightTriggerCondition(new(tile.BlockType, 1)));
-
-            if (tile.BlockType == Color01)
-                heroTiles++;
-            else if (tile.BlockType is Color02 or Color03 or Color04)
-                ReserveGhostTile(tile.BlockType - Color02);
-        }
-
+        ReservedAttacks.Tally(tiles, FriendGhostLogic, PartnerCharLogic);
+        var heroTiles = ReservedAttacks.HeroTiles;
         var (moves, hp) = (FightLogic.CurrentLimit, HeroHp);
         var heroDamage = heroTiles == 0 ? 0 : HeroCharLogic?.OnGetNormalAttackDamage(heroTiles) ?? 0;
         var heroAttack = new NetSyncHeroAttack
@@ -261,7 +238,7 @@ public sealed partial class FightNetPuzzleScene
             HeroDamage = heroDamage,
             CurrentHeroHp = hp,
         };
-        var ghostAttacks = ReservedGhostOrder.Select(slot => ReservedGhostAttacks[slot]).Select(static ghost => new NetSyncGhostNormalAttack
+        var ghostAttacks = ReservedAttacks.Ghosts.Select(static ghost => new NetSyncGhostNormalAttack
         {
             GhostIndex = ghost.Index,
             DestroyBlockCount = ghost.Count,
@@ -298,39 +275,16 @@ public sealed partial class FightNetPuzzleScene
             StartRoutine(ReplayGroup(group));
         }
 
-        ReservedGhostAttacks.Clear();
+        ReservedAttacks.ClearGhosts();
         SendPartnerAttacks(runner, moves, hp);
-    }
-
-    /// <summary>Rolls one tile of a ghost's colour into that ghost's attack of the move. A slot without a ghost attacks with nothing.</summary>
-    private void ReserveGhostTile(int slot)
-    {
-        if (FriendGhostLogic.ElementAtOrDefault(slot) is not { CharFightInfo: { } stats } ghost)
-            return;
-
-        var critical = stats.OnFireNormalAttackCriticalDamage();
-        var damage = ghost.OnGetNormalAttackDamage(1, critical);
-        if (ReservedGhostAttacks.TryGetValue(slot, out var reserved))
-        {
-            ReservedGhostAttacks[slot] = reserved with
-            {
-                Count = reserved.Count + 1,
-                Damage = reserved.Damage + damage,
-                Critical = reserved.Critical || critical,
-            };
-            return;
-        }
-
-        ReservedGhostAttacks[slot] = new ReservedGhostAttack(slot, 1, damage, critical);
-        ReservedGhostOrder.Add(slot);
     }
 
     private void SendPartnerAttacks(NetPuzzleFightRunner runner, int moves, int hp)
     {
-        if (!PartnerCharLogic.IsActiveLogic || ReservedPartnerAttack.Count == 0)
+        if (!PartnerCharLogic.IsActiveLogic || ReservedAttacks.PartnerAttacks.Count == 0)
             return;
 
-        if (ReservedPartnerAttack is [var single])
+        if (ReservedAttacks.PartnerAttacks is [var single])
         {
             runner.OnFireLocalPartnerCharAttack(new NetSyncPartnerCharSingleAttack
             {
@@ -346,11 +300,11 @@ public sealed partial class FightNetPuzzleScene
             {
                 CurrentLimiteCount = moves,
                 CurrentHeroHp = hp,
-                Fight = [.. ReservedPartnerAttack.Select(static attack => new NetSyncPartnerCharAttack { Number = attack.Number, Damage = attack.Damage })],
+                Fight = [.. ReservedAttacks.PartnerAttacks.Select(static attack => new NetSyncPartnerCharAttack { Number = attack.Number, Damage = attack.Damage })],
             });
         }
 
-        ReservedPartnerAttack.Clear();
+        ReservedAttacks.PartnerAttacks.Clear();
         CallLater(PartnerStartDelay, () =>
         {
             if (IsAttached)

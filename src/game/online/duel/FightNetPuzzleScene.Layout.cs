@@ -112,23 +112,23 @@ internal static class FightNetPuzzleSceneLayout
             (isProxy ? partnerNode.Mirrored() : partnerNode).At(side * PartnerX, Ground - 6));
     }
 
-    private static Node Clock(out Label seconds) =>
+    internal static Node Clock(out Label seconds) =>
         Kit.Shape(Shapes.Slab(Tone.Purple),
                 Kit.Icon(Glyph.Clock, 34).Pin(Alignment.Top, y: 8),
                 Kit.Label(TextStyle.Huge.Sized(46), out seconds).Named("Time").Across(Alignment.Bottom, 56, y: 8))
             .Named("Clock").Sized(128, 104);
 
-    private static Node Moves(Tone tone, out Label count) =>
+    internal static Node Moves(Tone tone, out Label count) =>
         Kit.Tag(tone, Kit.Text("fightpuzzle/moves", TextStyle.Small), Kit.Label(TextStyle.Light.Sized(28), out count).Named("Count"))
             .Named("Moves").Tall(42);
 
     /// <summary>Flares over a side's hero as it starts a skill.</summary>
-    private static Node SkillGlow(Tone tone) =>
+    internal static Node SkillGlow(Tone tone) =>
         Kit.Box(0, 0, Kit.Glow(360, tone.Top), Kit.Rays(320).Tinted(tone.Top)).Named("SkillGlow").Hidden()
             .With(new ClipPlayer(new Clip("flare").Scale((0, 0.3f), (0.3f, 1.1f, Ease.OutBack)).Fade((0, 1), (0.6f, 1), (1, 0))
                 .Active((0, true), (1, false))) { PlayOnEnable = true });
 
-    private static Node OutOfMoves() =>
+    internal static Node OutOfMoves() =>
         Kit.Tag(Tone.Slate, Kit.Icon(Glyph.Clock, 44), Kit.Text("fightpuzzle/net/nomoves", TextStyle.Light.Sized(30)))
             .Named("OutOfMoves").Tall(70).At(0, -200).Hidden();
 }

@@ -193,77 +193,21 @@ public sealed partial class FightNetPuzzleScene
     /// <summary>One player's side: ghosts, hero and partner, from their loadout. The opponent's act only on their messages.</summary>
     private void SetUpSide(IFightNetPuzzleUserInfo player)
     {
-        var isProxy = !player.IsThisPlayer;
-        var ghosts = isProxy ? ProxyFriendGhostLogic : FriendGhostLogic;
-        foreach (var (slot, ghost) in (player.Ghost ?? []).Take(ghosts.Length).Index())
+        if (!player.IsThisPlayer)
         {
-            var stats = new FriendGhostCharFightInfo(ghost.Ghost.GhostNumber) { IsProxyObject = isProxy }.BuildForFightData(GameMode, ghost);
-            stats.IsProxyObject = isProxy;
-            ghosts[slot].TryInit(slot + 1, stats, this, GameMode);
-            if (isProxy)
-                continue;
-
-            GhostCharBoxUIs[slot].TryInit(stats, slot + 1, this);
-            GhostCharBoxUIs[slot].AvailableSkillCallback = static _ => { };
-            SkillViewLogic.OnPrepareGhostChar(slot, ghosts[slot]);
-        }
-
-        var hero = SetUpHero(player, isProxy);
-        SetUpPartner(player, isProxy);
-        if (isProxy)
-        {
-            ProxyGhostBallCharLogic.TryInit(this, player.GhostBallDamage, isProxy: true);
-            ProxyHeroCharLogic = hero;
+            ProxyHeroCharLogic = NetFightSideSetup.SetUp(player,
+                new(ProxyFriendGhostLogic, ProxyHeroCharView, ProxyHeroStatusUI, ProxyPartnerCharLogic, ProxyGhostBallCharLogic), Hud, this,
+                GameMode);
             ProxyPlayerNickNameText.Text = player.UserNickName.ToSecretString(NicknameShown);
             return;
         }
 
-        GhostBallCharLogic.TryInit(this, player.GhostBallDamage, isProxy: false);
+        HeroCharLogic = NetFightSideSetup.SetUp(player,
+            new(FriendGhostLogic, HeroCharView, HeroStatusUI, PartnerCharLogic, GhostBallCharLogic), Hud, this, GameMode);
         PlayerNickNameText.Text = player.UserNickName is { Length: > 0 } name ? name : "fightpuzzle/net/wait/you".Translated();
-        HeroCharLogic = hero;
-        if (hero?.CharFightInfo is not { } heroStats)
-            return;
-
-        HeroCharBoxUI.TryInit(heroStats, this, hero.IsHeroExtraChar);
-        HeroCharBoxUI.AvailableSkillCallback += static _ => { };
-        SkillViewLogic.OnPrepareHeroChar(hero);
     }
 
-    private FightPuzzleHeroCharLogic? SetUpHero(IFightNetPuzzleUserInfo player, bool isProxy)
-    {
-        if (player.Hero is not { } hero)
-            return null;
-
-        var ghosts = (player.Ghost ?? []).Select(static ghost => ghost.Ghost);
-        var stats = new HeroCharFightInfo(hero.UniqNumber) { IsProxyObject = isProxy }
-            .BuildForFightData(GameMode, hero, ghosts, player.PartnerChar);
-        stats.IsProxyObject = isProxy;
-        var isExtra = InGameUtilExtensions.IsAvailableExtraChar(hero.UniqNumber, TimeManager.Now);
-        var setting = new FightPuzzleHeroCharSetting(GameMode, stats, isProxy ? ProxyHeroStatusUI : HeroStatusUI,
-            isProxy ? ProxyHeroCharView : HeroCharView, this, isExtra);
-        var logic = FightPuzzleHeroCharLogic.LoadHeroLogic(setting);
-        logic?.IsProxyObject = isProxy;
-        if (logic is null)
-            Debug.LogError($"The hero {hero.UniqNumber} has no template.");
-        return logic;
-    }
-
-    private void SetUpPartner(IFightNetPuzzleUserInfo player, bool isProxy)
-    {
-        var partner = isProxy ? ProxyPartnerCharLogic : PartnerCharLogic;
-        if (player.PartnerChar is not { } owned)
-        {
-            partner.DoCleanup();
-            if (!isProxy)
-                PartnerSkillStatusView.DoCleanup();
-            return;
-        }
-
-        var stats = new PartnerCharFightInfo(owned.UniqNumber).BuildForFightDataFromUser(GameMode, owned, isProxy);
-        partner.TryInit(stats, this, GameMode);
-        if (!isProxy)
-            PartnerSkillStatusView.OnPrepare(partner.TriggerCheckerList);
-    }
+    private NetFightLocalHud Hud => new(GhostCharBoxUIs, HeroCharBoxUI, SkillViewLogic, PartnerSkillStatusView);
 
     /// <summary>The screen keeps a strip under the board for the banner, as in every fight.</summary>
     private void InternalOnProcBannerAds()

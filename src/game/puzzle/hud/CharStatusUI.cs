@@ -60,15 +60,7 @@ public sealed class CharStatusUI : Component
             RisingNumber.Show(numbers, delta, RandomPoint(1), DamageLocalMoveY * DamageDisplayRect.WorldScale.Y, NumberFadeTime);
     }
 
-    public void Critical()
-    {
-        var mark = Place(criticals, RandomPoint(1));
-        new Sequence(mark)
-            .Append(mark.Node.TweenScale(1, 0.6f).From(Vector3.Zero).Eased(Ease.OutBounce))
-            .AppendInterval(0.3f)
-            .Append(mark.TweenFade(0, 0.5f))
-            .OnComplete(() => criticals.PutAway(mark));
-    }
+    public void Critical() => RisingNumber.PopMark(criticals, RandomPoint(1));
 
     public void Dodge()
     {

@@ -25,6 +25,18 @@ internal static class RisingNumber
             .OnComplete(() => cache.PutAway(label));
     }
 
+    /// <summary>Shows a mark from the cache at a world position: it bounces up, stays a moment and fades.</summary>
+    public static void PopMark(ObjectCacheWithComponentPrefab<CanvasGroup> cache, Vector3 position)
+    {
+        var mark = cache.Pop();
+        (mark.Alpha, mark.Node.Position) = (1, position);
+        new Sequence(mark)
+            .Append(mark.Node.TweenScale(1, 0.6f).From(Vector3.Zero).Eased(Ease.OutBounce))
+            .AppendInterval(0.3f)
+            .Append(mark.TweenFade(0, 0.5f))
+            .OnComplete(() => cache.PutAway(mark));
+    }
+
     public static void PutAway<T>(this ObjectCacheWithComponentPrefab<T> cache, T mark) where T : Component
     {
         mark.Node.SetActive(false);

@@ -1,4 +1,4 @@
-/// <summary>The attacks of one friend ghost gathered over one move of the raid.</summary>
+/// <summary>The attacks of one friend ghost gathered over one move of an online fight.</summary>
 public record struct ReservedGhostBossAttack
 {
     /// <summary>The ghost's slot, 0 to 2.</summary>
