@@ -9,6 +9,5 @@ internal static class NotThereYet
     public static readonly string[] All =
     [
         // Templates
-        "prefabs/puzzlenetfightboss/enemy/FieldView",
     ];
 }

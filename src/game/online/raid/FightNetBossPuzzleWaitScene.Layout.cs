@@ -8,7 +8,7 @@ internal static class FightNetBossPuzzleWaitSceneLayout
         Kit.Scene(
                 Kit.Backdrop("backdrops/attic"),
                 Kit.Veil(Theme.Veil),
-                Kit.Ribbon("fightpuzzle/net/boss/wait/title", out _).Pin(Alignment.Top, y: 24),
+                Kit.Ribbon("fightpuzzle/net/boss/wait/title", out _).Pin(Alignment.Bottom, y: 60),
                 FightNetPuzzleWaitSceneLayout.View(isFriend: false, out var normal, Words),
                 FightNetPuzzleWaitSceneLayout.View(isFriend: true, out var friend, Words),
                 Kit.Veil(Theme.Night).Named("Cover").Grouped(out var cover))
