@@ -12,7 +12,9 @@ namespace Vesko.Peer;
 /// Commands drive either the runners directly (duel, raid BOSS SEQUENCE [FRIEND-NAME], connect, search, create NAME,
 /// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who), the player's hands and eyes (tap NAME, tap-text TEXT,
 /// sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (hang SECONDS, rogue-join NAME,
-/// rogue-loadout, thin-loadout, raw CODE, rogue-ghost SLOT DAMAGE [skill], rogue-result WINNER). A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
+/// rogue-loadout, thin-loadout, raw CODE, rogue-ghost SLOT DAMAGE [skill], rogue-result WINNER); the raid's screens take start-raid
+/// [NAME make|join], await-raid, play-raid, raid-result and raid-record, or misbehave (rogue-raid-ghost SLOT DAMAGE TOTAL
+/// [skill], rogue-raid-end TOTAL). A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
 /// </para>
 /// </summary>
 internal static class Program
@@ -248,7 +250,7 @@ internal sealed class Script(Player player) :
                 Say($"who {Service.Proxy?.IsConnected()} {Service.Proxy?.IsInRoom()} {state} {room}");
                 break;
             default:
-                if (!DuelScreens.Do(player, words))
+                if (!DuelScreens.Do(player, words) && !RaidScreens.Do(player, words))
                     Say("refused " + string.Join(' ', words));
                 break;
         }

@@ -66,17 +66,17 @@ internal static class Duel
             throw new StartupException("The duel to measure did not play its attacks.");
     }
 
-    private static void FrameUntil(Bench bench, Func<bool> condition, string what)
+    internal static void FrameUntil(Bench bench, Func<bool> condition, string what)
     {
         for (var start = Stopwatch.GetTimestamp(); !condition(); bench.Frame())
         {
             if (Stopwatch.GetElapsedTime(start) > Patience)
-                throw new StartupException($"The duel never reached {what}.");
+                throw new StartupException($"The fight never reached {what}.");
         }
     }
 
     /// <summary>The first resting tile of a group that a tap would blast.</summary>
-    private static int? PlayableCell(FightPuzzleLogic board)
+    internal static int? PlayableCell(FightPuzzleLogic board)
     {
         var group = new List<PuzzleBlockEntity>();
         foreach (var tile in board.TileEntities.OfType<PuzzleBlockEntity>())
@@ -94,7 +94,7 @@ internal static class Duel
     }
 
     /// <summary>The other copy: the test peer's program, driven line by line, which answers a command with a line.</summary>
-    private sealed class Rival : IDisposable
+    internal sealed class Rival : IDisposable
     {
         private readonly Process _process;
         private readonly BlockingCollection<string> _lines = [];

@@ -13,8 +13,6 @@ public sealed class FightNetBossPuzzleWaitScene
     public required FightFuzzleNetMachingWaitViewLogic ViewNormalLogic;
     public required FightFuzzleNetMachingWaitViewLogic ViewFriendLogic;
 
-    private const string FightScene = "FightNetBossPuzzleScene";
-
     private FightNetBossPuzzleFightInfo _currentFight;
 
     public override IngameSceneIds SceneIds => IngameSceneIds.Scene_FightNetBossPuzzleWait;
@@ -28,7 +26,7 @@ public sealed class FightNetBossPuzzleWaitScene
     protected override FightFuzzleNetMachingWaitViewLogic RandomView => ViewNormalLogic;
     protected override FightFuzzleNetMachingWaitViewLogic FriendView => ViewFriendLogic;
     protected override FightPuzzleGameMode GameMode => _currentFight.GameMode;
-    protected override string FightSceneName => FightScene;
+    protected override string FightSceneName => FightNetBossPuzzleScene.SceneUniqName;
 
     private NetPuzzleBossFightRunner? RaidRunner => (NetPuzzleBossFightRunner?)Runner;
 

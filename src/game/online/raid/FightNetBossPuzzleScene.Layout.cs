@@ -1,0 +1,149 @@
+namespace Vesko.Online;
+
+/// <summary>
+/// The boss stands in the middle of the room, over the board; this player's side attacks it from the left and the partner
+/// player's from the right. Each side's name, damage and moves are on its own half; the fight's clock is between them.
+/// </summary>
+internal static class FightNetBossPuzzleSceneLayout
+{
+    /// <summary>Places on the canvas, from its middle. A hero strikes a hero's reach to its front, at its scale.</summary>
+    private const float Ground = 214, SideScale = 0.7f, HeroX = -FightPuzzleHeroLayout.Reach * SideScale, PartnerX = -150;
+
+    private static readonly (float X, float Y)[] GhostPlaces = [(-305, Ground + 70), (-178, Ground + 150), (-318, Ground - 16)];
+
+    [Template("scenes/" + FightNetBossPuzzleScene.SceneUniqName)]
+    private static Node Build()
+    {
+        var (ghosts, proxyGhosts, ghostBoxes) = (new FightPuzzleFriendGhostLogic[3], new FightPuzzleFriendGhostLogic[3], new FightPuzzleCharBoxUI[3]);
+        var party = Side("Party", ghosts, isProxy: false, out var heroView, out var partner);
+        var partners = Side("Partners", proxyGhosts, isProxy: true, out var proxyHeroView, out var proxyPartner);
+        var field = Kit.Box(0, 0).Named("EnemyMainFieldView").At(0, Ground - 12);
+        var damage = Damage(out var damageUi).At(0, Ground + 120);
+
+        var scene = Kit.Scene(
+            BoardLayout.Room(out var background),
+            field,
+            party,
+            partners,
+            Clock(out var time).Straddle(Alignment.Top, y: 56),
+            Kit.Label(TextStyle.Light.Sized(26).Left, out var nickname).Named("Nickname").Sized(230, 36).Pin(Alignment.TopLeft, 16, 16),
+            Kit.Label(TextStyle.Light.Sized(26).Right, out var proxyNickname).Named("ProxyNickname").Sized(230, 36)
+                .Pin(Alignment.TopRight, 16, 16),
+            Total(Tone.Blue, out var total).Pin(Alignment.TopLeft, 16, 58),
+            Total(Tone.Rose, out var proxyTotal).Pin(Alignment.TopRight, 16, 58),
+            Kit.Row(FightNetPuzzleSceneLayout.Moves(Tone.Blue, out var moves), FightHudLayout.GoldCounter(out var gold))
+                .Named("Counters").Spaced(10).Aligned(Alignment.Left).Sized(420, 46).Pin(Alignment.TopLeft, 16, 108),
+            FightNetPuzzleSceneLayout.Moves(Tone.Rose, out var proxyMoves).Pin(Alignment.TopRight, 16, 108),
+            GiantBonus().Pin(Alignment.TopLeft, 16, 156).Out(out var bonus),
+            FightHudLayout.PartnerTriggers(out var triggers).Pin(Alignment.TopLeft, 16, 202),
+            NetPuzzleFightEmoticonLayout.Build(new(310, 460), new(-215, 420), new(215, 420), out var emoticons),
+            Kit.Row(
+                    FightHudLayout.HeroBox(out var heroBox),
+                    FightHudLayout.GhostBox(0, out ghostBoxes[0]),
+                    FightHudLayout.GhostBox(1, out ghostBoxes[1]),
+                    FightHudLayout.GhostBox(2, out ghostBoxes[2]))
+                .Spaced(8).Across(Alignment.Bottom, 100, y: BoardLayout.Top + 5),
+            BoardLayout.Frame(out var input),
+            Kit.Layer("OverBoard",
+                    CombatantLayout.GhostBall(out var ball).At(-HeroX, Ground),
+                    CombatantLayout.GhostBall(out var proxyBall).Mirrored().At(HeroX, Ground),
+                    damage,
+                    FightHudLayout.Coins(gold, out var coins),
+                    FightNetPuzzleSceneLayout.SkillGlow(Tone.Blue).At(HeroX, Ground + 120).Out(out var skillGlow),
+                    FightNetPuzzleSceneLayout.SkillGlow(Tone.Rose).At(-HeroX, Ground + 120).Out(out var proxySkillGlow),
+                    FightNetPuzzleSceneLayout.OutOfMoves().Out(out var outOfMoves),
+                    FightPuzzleCutInLayout.Build(out var cutIn),
+                    Kit.Layer("Intro", Kit.Veil(Theme.Shade)).Grouped(out var intro))
+                .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder }));
+
+        var result = Templates.Create(NetFightBossPuzzleResultPopupDialog.TemplatePath);
+        scene.WithDialogs(result);
+        return scene.WithBoard(input, out var board).RunBy(new FightNetBossPuzzleScene
+        {
+            LocalHeroCharGroupView = party,
+            LocalHeroCharView = heroView,
+            ProxyHeroCharGroupView = partners,
+            ProxyHeroCharView = proxyHeroView,
+            BackgroundImage = background,
+            LocalLimiteCountOverView = outOfMoves,
+            EnemyMainFieldView = field,
+            AttrDescView = bonus,
+            EnemyDamageStageUI = damageUi,
+            LocalCurrentLimitCountText = moves,
+            ProxyCurrentLimitCountText = proxyMoves,
+            CurrentLimitTimeText = time,
+            LocalPlayerNickNameText = nickname,
+            ProxyPlayerNickNameText = proxyNickname,
+            LocalAccumulateDamageText = total,
+            ProxyAccumulateDamageText = proxyTotal,
+            IntroCanvas = intro,
+            FightLogic = board,
+            ObjectPool = board.Pools,
+            GhostAttackSound = ["puzzle/ghost_attack"],
+            GhostSKillAttackSound = ["puzzle/ghost_skill"],
+            BGMAudioClip = ["audio/bgm/raid", "audio/bgm/bossbgm"],
+            HeroAttackSound = "puzzle/attack",
+            GoldPossessionBoxUI = gold,
+            GoldPossessionFluidAnim = coins,
+            LocalGhostCharBoxUIs = ghostBoxes,
+            LocalHeroCharBoxUI = heroBox,
+            SkillViewLogic = cutIn,
+            LocalGhostBallCharLogic = ball,
+            ProxyGhostBallCharLogic = proxyBall,
+            LocalFriendGhostLogic = ghosts,
+            ProxyFriendGhostLogic = proxyGhosts,
+            PartnerCharLogic = partner,
+            ProxyPartnerCharLogic = proxyPartner,
+            LocalHeroGroupSkillParticle = skillGlow,
+            ProxyHeroGroupSkillParticle = proxySkillGlow,
+            ResultPopupDialog = result.Require<NetFightBossPuzzleResultPopupDialog>(),
+            EmoticonControlViewLogic = emoticons,
+            PartnerSkillStatusView = triggers,
+        });
+    }
+
+    /// <summary>A player's hero with the ghosts behind it and the partner before it, all facing the boss.</summary>
+    private static Node Side(string name, FightPuzzleFriendGhostLogic[] ghosts, bool isProxy, out Node heroView,
+        out FightPuzzlePartnerCharLogic partner)
+    {
+        var side = isProxy ? -1 : 1;
+        var partnerNode = CombatantLayout.Partner(-PartnerX - 40, out partner);
+        return Kit.Layer(name,
+            CombatantLayout.FriendGhost(out ghosts[0]).At(side * GhostPlaces[0].X, GhostPlaces[0].Y),
+            CombatantLayout.FriendGhost(out ghosts[1]).At(side * GhostPlaces[1].X, GhostPlaces[1].Y),
+            Kit.Box(0, 0).Named(isProxy ? "ProxyHero" : "Hero").Scaled(SideScale).At(side * HeroX, Ground).Out(out heroView),
+            CombatantLayout.FriendGhost(out ghosts[2]).At(side * GhostPlaces[2].X, GhostPlaces[2].Y),
+            (isProxy ? partnerNode.Mirrored() : partnerNode).At(side * PartnerX, Ground - 10));
+    }
+
+    private static Node Clock(out Label seconds) => FightNetPuzzleSceneLayout.Clock(out seconds);
+
+    /// <summary>A side's damage so far, on its colour.</summary>
+    private static Node Total(Tone tone, out Label total) =>
+        Kit.Tag(tone, Kit.Icon("icons/sword", 30), Kit.Label(TextStyle.Light.Sized(28), out total).Named("Damage"))
+            .Named("Total").Tall(44);
+
+    /// <summary>The hero's bonus against giants; the scene writes it and shows it only while there is one.</summary>
+    private static Node GiantBonus() =>
+        Kit.Box(330, 40,
+                Kit.Tag(Tone.Purple,
+                        Kit.Text("fightpuzzle/net/boss/giantbonus", TextStyle.Small),
+                        Kit.Label(TextStyle.Light.Sized(26), out _).Named("DescText"))
+                    .Named("GaintGhostDamage").Tall(40).Pin(Alignment.Left))
+            .Named("AttrDesc").Hidden();
+
+    /// <summary>Where the numbers and critical marks of every hit on the boss pop up.</summary>
+    private static Node Damage(out DamageStateUI display)
+    {
+        var area = Kit.Box(300, 140).Named("DamageDisplayRect");
+        var number = Kit.Label(TextStyle.Prize.Sized(44), out var label).Named("Damage").At(0, 0);
+        var critical = Kit.Text("fightpuzzle/critical", TextStyle.Title.Sized(40).In(Tone.Rose.Top)).Named("Mark").At(0, 0).Turned(8)
+            .Grouped(out var mark);
+        return area.Holding(number, critical).With(new DamageStateUI
+        {
+            DamageValueText = label,
+            CriticalImage = mark,
+            DamageDisplayRect = area,
+        }, out display);
+    }
+}

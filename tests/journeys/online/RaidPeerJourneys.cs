@@ -1,0 +1,226 @@
+namespace Vesko.Journeys;
+
+/// <summary>
+/// Boss raids with another copy of the game, in a process of its own with its own data folder, through the relay and the
+/// game server of the journey's own server. This copy plays at the window's pace, so that the two clocks keep together.
+/// </summary>
+[Collection(nameof(DuelPeerJourneys))]
+public class RaidPeerJourneys
+{
+    /// <summary>The partner's chance, and so its player id, which a copy started again on its folder must keep.</summary>
+    private const int PartnerSeed = 11;
+
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    private static int Hearts => Net.GetUserPossessionOf(PossessionType.Hart);
+
+    private static NetPuzzleBossFightRunner? Runner =>
+        NetPlayServiceLogic.Instance.Runners.Values.OfType<NetPuzzleBossFightRunner>().FirstOrDefault();
+
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void A_friend_raid_is_fought_to_its_result_and_the_boss_loses_both_players_damage_once(InGameLanguage language) =>
+        new Journey { Save = ReadySave.OwnsEverything, Notes = [] }.Play((int)language, static (player, language) =>
+        {
+            var name = ((InGameLanguage)language).ToString().ToLowerInvariant();
+            Translations.Instance.LoadData((InGameLanguage)language);
+            player.PacesFrames = true;
+
+            var partner = StartPartner(player);
+            var before = player.FetchRaid();
+            var heartsBefore = Hearts;
+            var partnerHearts = PartnerRecord(player, partner).Hearts;
+
+            var wait = player.StartRaid("tea-" + name);
+            player.Wait(1);
+            player.Picture($"raid-friend-wait-{name}");
+            player.Asks(partner, "start-raid tea-" + name + " join", "waiting raid");
+            player.WaitUntil(() => wait.Runner?.GetNetProxyPlayer() is not null, seconds: 60);
+            player.Picture($"raid-matched-{name}", afterSeconds: 1);
+
+            // The boss makes its entrance while the veil lifts.
+            var fight = player.Find<FightNetBossPuzzleScene>();
+            player.WaitUntil(() => fight.EnemyGhostLogic is not null && fight.InGameSyncPropertyFlags.HasFlag(
+                FightNetBossPuzzleScene.SyncPropertyFlag.RECV_FIGHT_STARTUP), seconds: 60);
+            player.Picture($"raid-entrance-{name}", afterSeconds: 0.5f);
+            fight = player.AwaitRaid();
+            player.Asks(partner, "await-raid", "raiding guest");
+            Assert.True(fight.Runner?.IsHostPlayer);
+            Assert.Equal(heartsBefore - BossHearts(before.BossNumber), Hearts);
+
+            // Both play out their moves; each side's hits land on the one boss, and each side's total shows.
+            partner.Send("play-raid");
+            player.PlayRaid(until: () => fight.LocalCurrentLimit <= 12 && fight.ProxyHeroAccumulateDamage > 0);
+            player.Picture($"raid-exchange-{name}", afterSeconds: 0.3f);
+            Assert.True(fight.LocalHeroAccumulateDamage <= fight.SyncLocalHeroAccumulateDamage);
+            player.PlayRaid();
+
+            var result = player.AwaitRaidResult();
+            player.Picture($"raid-result-{name}", afterSeconds: 1.5f);
+            player.Hears(partner, "over", 120);
+            var partnerResult = player.Asks(partner, "raid-result", @"raid-result (\d+) (\d+) \d+", 60);
+            var (partnerOwn, partnerSawMine) = (int.Parse(partnerResult.Groups[1].Value), int.Parse(partnerResult.Groups[2].Value));
+
+            // Each device counted its own damage and took the other's as reported; both agree.
+            Assert.Equal(fight.SyncLocalHeroAccumulateDamage, fight.LocalHeroAccumulateDamage);
+            Assert.Equal(partnerOwn, fight.ProxyHeroAccumulateDamage);
+            Assert.Equal(fight.SyncLocalHeroAccumulateDamage, partnerSawMine);
+            var damage = (ulong)fight.SyncLocalHeroAccumulateDamage + (ulong)partnerOwn;
+            Assert.Equal(damage, result.From.AccumulateDamage);
+            Assert.True(damage > 0);
+
+            player.Tap("ExitButton");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+            Assert.False(Runner?.IsRunning ?? false);
+
+            // Only the host's report lowered the boss: by both players' damage, once.
+            var after = player.FetchRaid();
+            Assert.Equal(before.SequenceNumber, after.SequenceNumber);
+            Assert.Equal(before.BossCharHP - Math.Min(before.BossCharHP, damage), after.BossCharHP);
+            Assert.Equal(before.UserAccumulatePoint + (ulong)fight.SyncLocalHeroAccumulateDamage, after.UserAccumulatePoint);
+            player.Notes["points"] = after.UserAccumulatePoint;
+            var partnerAfter = PartnerRecord(player, partner);
+            Assert.Equal((after.BossCharHP, partnerHearts - BossHearts(before.BossNumber)), (partnerAfter.Hp, partnerAfter.Hearts));
+
+            // The partner's save reads back too, in a new copy on the same folder.
+            partner.Dispose();
+            using var again = PeerGame.Start("partner", player.Server.Address, folder: partner.Folder, seed: PartnerSeed);
+            Assert.Equal(partnerAfter, PartnerRecord(player, again));
+        }, static (player, _) =>
+        {
+            // The save that the raid wrote reads back.
+            Assert.Equal((ulong)player.Notes["points"], Net.UserFightNetBossPuzzleData.UserAccumulatePoint);
+        });
+
+    [Fact]
+    public void Two_random_raiders_meet_on_the_boss_and_a_killed_partner_leaves_the_boss_to_the_one_who_stayed() =>
+        new Journey { Save = ReadySave.OwnsEverything, Notes = [] }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var partner = StartPartner(player);
+            var before = player.FetchRaid();
+
+            // The first to search finds nobody and makes the room; the second joins it.
+            var wait = player.StartRaid();
+            player.WaitUntil(() => wait.Runner?.CurrentRoomInfo is not null, seconds: 30);
+            Assert.True(wait.Runner!.IsHostPlayer);
+            player.Picture("raid-search", afterSeconds: 1);
+            player.Asks(partner, "start-raid", "waiting raid");
+            var fight = player.AwaitRaid();
+            player.Asks(partner, "await-raid", "raiding guest", 60);
+            Assert.Equal(FightPuzzleGameMode.NetBossNormal, fight.CurrentStartupInfo?.GameMode);
+
+            // The partner's copy dies mid-fight; the relay tells of it within its silence, and this player finishes alone.
+            partner.Send("play-raid");
+            player.PlayRaid(until: () => fight.LocalCurrentLimit <= 12 && fight.ProxyHeroAccumulateDamage > 0);
+            partner.Kill();
+            player.WaitUntil(() => fight.InGameBoolPropertyFlags.HasFlag(FightNetBossPuzzleScene.BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM),
+                seconds: 30);
+            var partnerTotal = fight.ProxyHeroAccumulateDamage;
+            player.PlayRaid();
+            var result = player.AwaitRaidResult();
+            Assert.True(result.From.IsHostActor);
+            player.Tap("ExitButton");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+
+            var damage = (ulong)fight.SyncLocalHeroAccumulateDamage + (ulong)partnerTotal;
+            var after = player.FetchRaid();
+            Assert.Equal(before.BossCharHP - Math.Min(before.BossCharHP, damage), after.BossCharHP);
+            Assert.Equal(before.UserAccumulatePoint + (ulong)fight.SyncLocalHeroAccumulateDamage, after.UserAccumulatePoint);
+            player.Notes["points"] = after.UserAccumulatePoint;
+        }, static player => Assert.Equal((ulong)player.Notes["points"], Net.UserFightNetBossPuzzleData.UserAccumulatePoint));
+
+    [Fact]
+    public void A_relay_stopped_mid_raid_sends_both_players_home_and_pays_nothing() =>
+        new Journey { Save = ReadySave.OwnsEverything, Notes = [] }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var partner = StartPartner(player);
+            var before = player.FetchRaid();
+            player.StartRaid("lantern");
+            player.Asks(partner, "start-raid lantern join", "waiting raid");
+            var fight = player.AwaitRaid();
+            player.Asks(partner, "await-raid", "raiding guest", 60);
+            player.PlayRaid(until: () => fight.LocalCurrentLimit <= 16);
+            var gold = Net.GetUserPossessionOf(PossessionType.Gold);
+
+            player.StopServer();
+            player.Sees("error/serverdisconnect");
+            player.Asks(partner, "await-text error/serverdisconnect", "seen .*", 60);
+            player.Tap("ok");
+            player.Asks(partner, "tap ok", "tapped ok");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+            player.Asks(partner, "await-lobby", "lobby");
+            Assert.False(Runner?.IsRunning ?? false);
+            Assert.Null(fight.Result);
+            Assert.Equal(gold, Net.GetUserPossessionOf(PossessionType.Gold));
+            Assert.Equal(before.UserAccumulatePoint, Net.UserFightNetBossPuzzleData.UserAccumulatePoint);
+            player.Notes["points"] = before.UserAccumulatePoint;
+        }, static player => Assert.Equal((ulong)player.Notes["points"], Net.UserFightNetBossPuzzleData.UserAccumulatePoint));
+
+    /// <summary>
+    /// A partner with one ghost, whose handshake all comes at once, before this copy's fight scene is there to hear it: the raid
+    /// still starts, a hit for a slot that the partner has no ghost in is skipped, and a board that ends on a negative total,
+    /// which no fight can deal, is counted as none, so that the game server still takes the raid's result.
+    /// </summary>
+    [Fact]
+    public void A_partner_who_is_ready_early_with_one_ghost_and_a_negative_total_still_leaves_a_result_that_the_server_takes() =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var partner = StartPartner(player);
+            var before = player.FetchRaid();
+            var wait = player.StartRaid("larder");
+            var room = NetPuzzleBossFightRunner.FriendRoomName(before.BossNumber, "larder");
+            partner.Send("rogue-join " + room);
+            player.WaitUntil(() => wait.Runner?.CurrentRoomInfo?.RoomName == room, seconds: 30);
+            player.Wait(1);
+            player.Asks(partner, "thin-loadout", "sent True");
+            player.Asks(partner, "raw 2", "sent True");
+            player.Asks(partner, "raw 3", "sent True");
+
+            var fight = player.AwaitRaid();
+            Assert.Equal([true, false, false], fight.ProxyFriendGhostLogic.Select(static ghost => ghost.CharFightInfo is not null));
+            player.Asks(partner, "rogue-raid-ghost 1 500 500", "sent True");
+            player.Asks(partner, "rogue-raid-ghost 2 500 1000 skill", "sent True");
+            for (var look = 0; look < 20; look++)
+            {
+                player.Wait(0.1f);
+                Assert.False(fight.ProxyHeroGroupSkillParticle.ActiveSelf, "A ghost that is not there fired its skill.");
+                Assert.All(fight.ProxyFriendGhostLogic, static ghost => Assert.True(ghost.IsIdle, "A ghost that is not there attacked."));
+            }
+
+            // The totals are the partner's to report, as given.
+            Assert.Equal(1000, fight.ProxyHeroAccumulateDamage);
+            player.Asks(partner, "rogue-raid-ghost 0 300 1300", "sent True");
+            player.WaitUntil(() => !fight.ProxyFriendGhostLogic[0].IsIdle, seconds: 10);
+
+            player.Asks(partner, "rogue-raid-end -5000", "sent True");
+            player.WaitUntil(() => fight.ProxyHeroAccumulateDamage == -5000, seconds: 10);
+            player.PlayRaid();
+            var result = player.AwaitRaidResult();
+            Assert.Equal((0UL, (ulong)fight.SyncLocalHeroAccumulateDamage), (result.From.ProxyAccumulatePoint, result.From.AccumulateDamage));
+            var after = player.FetchRaid();
+            Assert.Equal(before.BossCharHP - (ulong)fight.SyncLocalHeroAccumulateDamage, after.BossCharHP);
+        });
+
+    private static int BossHearts(int boss) =>
+        AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(boss)?.UseHeart ?? 2;
+
+    private static (ulong Hp, int Hearts) PartnerRecord(Player player, PeerGame partner)
+    {
+        var record = player.Asks(partner, "raid-record", @"raid-record \d+ \d+ (\d+) \d+ hearts (\d+)");
+        return (ulong.Parse(record.Groups[1].Value), int.Parse(record.Groups[2].Value));
+    }
+
+    private static PeerGame StartPartner(Player player)
+    {
+        // Its folder lies in this journey's, which goes with the journey.
+        var partner = PeerGame.Start("partner", player.Server.Address, folder: Profile.PathOf("partner"), seed: PartnerSeed);
+        partner.Send("allow The screen Team battle is not built yet.");
+        return partner;
+    }
+}
