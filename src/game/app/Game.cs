@@ -3,8 +3,6 @@ namespace Vesko.App;
 /// <summary>Where the game begins, once the window or a test has chosen the profile folder.</summary>
 public static class Game
 {
-    private const float UnbuiltNoticeTime = 1.2f;
-
     public static void Start()
     {
         Prepare();
@@ -18,9 +16,5 @@ public static class Game
         Vesko.DevConsole.DevConsoleOpener.InstallIfSwitchedOn();
         Application.SettingAudioVolume();
         OnlineServicesLogic.Instance.CheckInit();
-        Unbuilt.Reached -= TellUnbuilt;
-        Unbuilt.Reached += TellUnbuilt;
     }
-
-    private static void TellUnbuilt(string screen) => MessageBox.ShowMessage("common/msg/unbuilt".Translated(), UnbuiltNoticeTime);
 }

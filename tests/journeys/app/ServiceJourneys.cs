@@ -66,9 +66,6 @@ public class ServiceJourneys
         player.Picture("loading");
         player.Find<MainScene>();
         Assert.Equal((1, IngameSceneIds.Scene_Main), (GameClock.TimeScale, SceneLogic.PreSceneIds));
-
-        Unbuilt.Screen("Attic");
-        player.Sees("common/msg/unbuilt");
     });
 
     [Fact]
