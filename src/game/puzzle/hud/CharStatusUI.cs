@@ -60,7 +60,7 @@ public sealed class CharStatusUI : Component
             RisingNumber.Show(numbers, delta, RandomPoint(1), DamageLocalMoveY * DamageDisplayRect.WorldScale.Y, NumberFadeTime);
     }
 
-    public void Critical() => RisingNumber.PopMark(criticals, RandomPoint(1));
+    public void Critical() => RisingNumber.PopMark(criticals, Place(criticals, RandomPoint(1)));
 
     public void Dodge()
     {

@@ -30,6 +30,12 @@ internal static class RisingNumber
     {
         var mark = cache.Pop();
         (mark.Alpha, mark.Node.Position) = (1, position);
+        PopMark(cache, mark);
+    }
+
+    /// <summary>Bounces up a mark already taken from the cache and placed, then fades it and puts it back.</summary>
+    public static void PopMark(ObjectCacheWithComponentPrefab<CanvasGroup> cache, CanvasGroup mark)
+    {
         new Sequence(mark)
             .Append(mark.Node.TweenScale(1, 0.6f).From(Vector3.Zero).Eased(Ease.OutBounce))
             .AppendInterval(0.3f)
