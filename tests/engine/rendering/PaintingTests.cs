@@ -122,9 +122,17 @@ public class PaintingTests
         using var surface = SKSurface.Create(new SKImageInfo(90, 160));
         var canvas = surface.Canvas;
 
-        AllocatedByAFrame();
-        AllocatedByAFrame();
-        Assert.Equal(0, AllocatedByAFrame());
+        // At rest means that the work its first frames ordered off the main thread has come back and been put in place.
+        var log = new List<LogEntry>();
+        Log.Written += log.Add;
+        for (var frame = 0; frame < 3 || !Background.IsIdle; frame++)
+        {
+            Assert.True(frame < 60 && Background.WaitUntilIdle(TimeSpan.FromSeconds(30)), "The scene never came to rest.");
+            AllocatedByAFrame();
+        }
+
+        var allocated = AllocatedByAFrame();
+        Assert.True(allocated == 0, $"A frame at rest allocated {allocated} bytes.\n{string.Join('\n', log)}");
 
         long AllocatedByAFrame()
         {
