@@ -16,6 +16,12 @@ public static class Isolated
 {
     private const string ThreadTimeout = "System.Threading.ThreadPool.ThreadTimeoutMs";
 
+    // An unloaded context is freed by a full collection, which a test process that mostly makes short-lived garbage seldom
+    // runs: hundreds of them would pile up, each with its code, its pictures and its mappings of memory, until the process
+    // runs out of either. So every few contexts the collector is asked to free the ended ones.
+    private const int EndedBetweenCollections = 8;
+    private static int ended;
+
     private static bool PoolKeepsItsThreads => System.AppContext.GetData(ThreadTimeout)?.ToString() == "-1";
 
     public static void Run(Action body) => Invoke(body);
@@ -43,6 +49,18 @@ public static class Isolated
         {
             context.Unload();
             AssertCaches.Forget(context);
+            if (Interlocked.Increment(ref ended) % EndedBetweenCollections == 0)
+                FreeEndedContexts();
+        }
+    }
+
+    // A context takes two collections to go: the first finalises what keeps its code alive, the second frees it.
+    private static void FreeEndedContexts()
+    {
+        for (var pass = 0; pass < 2; pass++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
         }
     }
 
