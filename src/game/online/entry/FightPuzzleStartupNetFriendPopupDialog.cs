@@ -1,16 +1,12 @@
 namespace Vesko.Online;
 
 /// <summary>A friendly duel: one player makes a room of a name, the other joins it by the same name.</summary>
-public sealed class FightPuzzleStartupNetFriendPopupDialog : ScreenCaptureBlurDialogUI
+public sealed class FightPuzzleStartupNetFriendPopupDialog : NetMatchEntryDialog
 {
     public const string TemplatePath = "prefabs/puzzlenetfight/StartupNetFriendPopup";
     public const int LongestRoomName = 19;
 
-    private const int VoiceChannel = 1;
-
-    public required Node MainView;
     public required GrayScaleButtonControl JoinRoomButton, CreateRoomButton;
-    public required LocalizedAudioClip FxAudioClip;
     public required ButtonControl ExitButton;
     public required InputField RoomNameInputField;
 
@@ -20,11 +16,6 @@ public sealed class FightPuzzleStartupNetFriendPopupDialog : ScreenCaptureBlurDi
 
     /// <summary>False while a room is being made or joined, when neither the back key nor the close button may leave.</summary>
     public bool IsAvailableExitDialog { get; private set; } = true;
-
-    public bool IsStartFight { get; private set; }
-    public NetPuzzleFightRunner? Runner { get; private set; }
-
-    private static NetClientLogic Player => AppContext.NetLogic;
 
     private string RoomName => RoomNameInputField.Text;
 
@@ -46,48 +37,26 @@ public sealed class FightPuzzleStartupNetFriendPopupDialog : ScreenCaptureBlurDi
         RoomNameInputField.Changed.Add(OnCheckRoomName);
     }
 
-    protected override void OnWillOpen()
-    {
-        base.OnWillOpen();
-        MainView.TweenArrival();
-        Player.OnUpdateUserPossessions += OnUpdateView;
-        Runner = NetPlayServiceLogic.Instance.ServiceRun<NetPuzzleFightRunner>();
-        IsStartFight = false;
-        OnUpdateView();
-    }
-
     protected override void OnOpen()
     {
         base.OnOpen();
         IsAvailableExitDialog = true;
-        AudioFx.Instance.Play(FxAudioClip.TryGetAudioClip(), VoiceChannel);
     }
 
+    /// <summary>A room request that was still running leaves no busy overlay behind.</summary>
     protected override void OnWillClose()
     {
         base.OnWillClose();
-        AudioFx.Instance.Stop(VoiceChannel, closeTime);
-        Player.OnUpdateUserPossessions -= OnUpdateView;
-        Runner = null;
-        if (IsStartFight)
-            return;
-
-        NetPlayServiceLogic.Instance.StopRun();
-        SceneLogic.OnFireEndJob();
+        if (!IsStartFight)
+            SceneLogic.OnFireEndJob();
     }
 
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        Runner = null;
-    }
-
-    private void OnUpdateView()
+    protected override void OnUpdateView()
     {
         if (!IsVisible)
             return;
 
-        IsAvailablePossession = Player.GetUserPossessionOf(PossessionType.Hart) > 0;
+        IsAvailablePossession = HasHeart;
         IsAvailableNetMatchConfig = Device.IsReachable;
         IsAvailableRoomName = RoomName.Length is >= 1 and <= LongestRoomName;
         SetButtons(IsAvailableRoomName && IsAvailableNetMatchConfig && IsAvailablePossession);
@@ -144,9 +113,7 @@ public sealed class FightPuzzleStartupNetFriendPopupDialog : ScreenCaptureBlurDi
 
         if (isEntered && string.IsNullOrEmpty(error))
         {
-            IsStartFight = true;
-            FightNetPuzzleWaitScene.Load(SceneLogic.Current, FightPuzzleGameMode.NetMatchFriend);
-            CloseDialog();
+            EnterMatching(FightPuzzleGameMode.NetMatchFriend);
             return;
         }
 
