@@ -47,11 +47,18 @@ internal static class DevKit
             .Named("Row").Padded(12, 8, 12, 12).Tall(iconSize + 20)
             .With(new DevItemRowUI { Icon = icon, IconButton = button, NameText = name, InfoText = info }, out row);
 
-    /// <summary>The slot-item box at an index, made when missing: its picture, grey unless the item is held, and its tap.</summary>
+    /// <summary>The slot-item box at an index, made when missing, shown as <see cref="ShowHolding"/> does.</summary>
     public static GrayScaleButtonControl SlotBox(
         InHierarchyPrefabFactory<GrayScaleButtonControl> boxes, int index, Action<Image> showPicture, bool isHeld, Action onTap)
     {
         var box = index < boxes.LiveCount ? boxes.GetAt(index) : boxes.Pop();
+        ShowHolding(box, showPicture, isHeld, onTap);
+        return box;
+    }
+
+    /// <summary>A box for something the player may hold: its picture, grey unless it is held, and its tap.</summary>
+    public static void ShowHolding(GrayScaleButtonControl box, Action<Image> showPicture, bool isHeld, Action onTap)
+    {
         if (box.ButtonPtr.TargetVisual is Image picture)
         {
             showPicture(picture);
@@ -59,7 +66,6 @@ internal static class DevKit
         }
 
         box.action = onTap;
-        return box;
     }
 
     public static string Grey(string label) => $"<color=#8A7F9E>{label}</color>";

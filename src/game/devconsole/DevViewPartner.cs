@@ -46,14 +46,11 @@ public sealed class DevPartnerInfoBoxUi : PartnerCharShortInfoViewUi
     public void Fill(int partnerNumber, IDevConsoleSceneContext? context)
     {
         (ItemNumber, Context) = (partnerNumber, context);
-        if (AppContext.GameDataLogic.PartnerCharacterSytemConfg.FindCharacter(partnerNumber) is not { } config
-            || SDIconControl.ButtonPtr.TargetVisual is not Image icon)
+        if (AppContext.GameDataLogic.PartnerCharacterSytemConfg.FindCharacter(partnerNumber) is not { } config)
             return;
 
         var owned = Player.FindUserPartnerCharacter(partnerNumber);
-        icon.SetPartnerCharIconImage(partnerNumber);
-        icon.Material = owned is null ? GameResources.Instance.UIGrayMaterial : null;
-        SDIconControl.action = AskCount;
+        DevKit.ShowHolding(SDIconControl, icon => icon.SetPartnerCharIconImage(partnerNumber), owned is not null, AskCount);
         for (var i = 0; i < config.SlotItem.Count; i++)
         {
             var item = config.SlotItem[i].UniqNumber;

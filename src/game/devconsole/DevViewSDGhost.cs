@@ -111,13 +111,11 @@ public sealed class DevFriendGhostInfoBoxUI : Component
 
     private void OnRefresh()
     {
-        if (Config is not { } config || SDIconControl.ButtonPtr.TargetVisual is not Image icon)
+        if (Config is not { } config)
             return;
 
         var owned = Player.FindUserFriendGhost(GhostNumber);
-        icon.SetGhostIconImage(GhostNumber);
-        icon.Material = owned is null ? GameResources.Instance.UIGrayMaterial : null;
-        SDIconControl.action = AskCount;
+        DevKit.ShowHolding(SDIconControl, icon => icon.SetGhostIconImage(GhostNumber), owned is not null, AskCount);
         for (var i = 0; i < config.SlotItems.Count; i++)
         {
             var item = config.SlotItems[i].UniqNumber;
