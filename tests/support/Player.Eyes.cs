@@ -63,6 +63,13 @@ public sealed partial class Player
         CheckFaults(atEnd: false);
     }
 
+    /// <summary>Shows the game in a language from here on, and gives the language's name, which ends the pictures taken in it.</summary>
+    public string SpeakIn(InGameLanguage language)
+    {
+        Translations.Instance.LoadData(language);
+        return language.ToString().ToLowerInvariant();
+    }
+
     /// <summary>What a picture's name ends with in a language: nothing in English, so that English pictures keep their names.</summary>
     public static string PictureSuffix(InGameLanguage language) =>
         language == InGameLanguage.English ? "" : $"-{language}".ToLowerInvariant();

@@ -5,14 +5,7 @@ public class StoryJourneys
     private static NetClientLogic Net => AppContext.NetLogic;
     private static IUserStoryModeData Progress => Net.StoryModeInfo;
 
-    public static TheoryData<InGameLanguage> Languages =>
-        [InGameLanguage.English, InGameLanguage.Korean, InGameLanguage.Thailand, InGameLanguage.Indonesian];
-
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void A_story_chapter_is_told_by_entering_it_and_a_single_stage_is_won_after_its_cut_scene(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
@@ -61,8 +54,7 @@ public class StoryJourneys
             player.Sees("storymode/title");
         }, language);
 
-    [Theory]
-    [MemberData(nameof(Languages))]
+    [Theory, InEveryLanguage]
     public void A_tower_stage_skips_its_opening_shows_its_ending_and_next_leads_only_where_the_player_may_go(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
     {
@@ -113,11 +105,7 @@ public class StoryJourneys
         player.Sees("storymode/chapter/name/3");
     }, language);
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void A_cursed_stage_is_fought_by_the_heroes_chosen_and_tells_its_stories_around_the_battle(InGameLanguage language) =>
         new Journey { Save = ReadySave.OwnsEverything }.Play(static (player, language) =>
         {
@@ -212,8 +200,7 @@ public class StoryJourneys
         Assert.Equal(0, Net.GetUserPossessionOf(PossessionType.Hart));
     });
 
-    [Theory]
-    [MemberData(nameof(Languages))]
+    [Theory, InEveryLanguage]
     public void The_first_clearers_pay_their_chapter_quest_and_the_ranking_lists_everyone_by_stage(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
     {
@@ -247,8 +234,7 @@ public class StoryJourneys
         player.Picture($"story-rank{Player.PictureSuffix(language)}");
     }, language);
 
-    [Theory]
-    [MemberData(nameof(Languages))]
+    [Theory, InEveryLanguage]
     public void After_a_lost_fight_next_leads_back_to_the_story_rather_than_into_a_locked_stage(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
     {

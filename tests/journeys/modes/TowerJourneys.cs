@@ -8,11 +8,7 @@ public class TowerJourneys
     private static int Hearts => Net.GetUserPossessionOf(PossessionType.Hart);
     private static UserPuzzleTowerModeData Climb => (UserPuzzleTowerModeData)Net.UserPuzzleTowerModeInfo;
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_first_climb_tells_the_story_and_a_tapping_player_clears_the_first_floor_with_stars(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
@@ -110,11 +106,7 @@ public class TowerJourneys
         Assert.False(player.IsShown(Target.Text("ghosttower/ready/go")));
     });
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void Tired_ghosts_are_given_stamina_and_without_hearts_an_advert_pays_the_start(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
     {
@@ -237,11 +229,7 @@ public class TowerJourneys
             [fight.GetEnemyAttackPosByPartner(1, null!), fight.GetEnemyAttackPosByPartner(2, null!)]);
     });
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_energy_shop_draws_todays_ghosts_and_their_items_and_reveals_them(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
@@ -279,11 +267,7 @@ public class TowerJourneys
             player.Picture($"tower-shop-item{tag}");
         }, language);
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void Past_the_thousandth_floor_the_second_story_comes_once_and_a_short_group_hides_the_boxes_it_does_not_use(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {

@@ -4,11 +4,7 @@ public class TowerRankJourneys
 {
     private static NetClientLogic Net => AppContext.NetLogic;
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_ranking_shows_rivals_by_masked_name_their_teams_a_quiet_week_and_last_weeks_claim(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {

@@ -19,16 +19,11 @@ public class BossRaidJourneys
 
     private static PuzzleNetFightBossModeConfigManagement Raids => AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement;
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_stage_list_leads_to_the_boss_its_gauge_boxes_and_bonus(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
-            var name = language.ToString().ToLowerInvariant();
-            Translations.Instance.LoadData(language);
+            var name = player.SpeakIn(language);
             SeedRaiders(player);
             ReportOwnFight(player, OwnPoints);
 
@@ -67,16 +62,11 @@ public class BossRaidJourneys
                 wait.CurrentFight);
         }, language);
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_phones_raid_page_shows_the_boss_and_ranks_its_raiders_with_their_teams(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
-            var name = language.ToString().ToLowerInvariant();
-            Translations.Instance.LoadData(language);
+            var name = player.SpeakIn(language);
 
             // A raid without a stage schedule lives on the phone.
             Raids.ScheduleConfigList.Clear();
@@ -157,16 +147,11 @@ public class BossRaidJourneys
             player.Picture($"raid-profile-pair-{name}", 1);
         }, language);
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void Once_the_boss_falls_its_boxes_open_one_by_one_and_once_more_for_a_coupon(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
-            var name = language.ToString().ToLowerInvariant();
-            Translations.Instance.LoadData(language);
+            var name = player.SpeakIn(language);
             SeedRaiders(player);
             ReportOwnFight(player, OwnPoints);
             FellTheBoss(player);

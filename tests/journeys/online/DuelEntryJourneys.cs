@@ -10,11 +10,7 @@ public class DuelEntryJourneys
 
     private static NetPuzzleFightRunner? Runner => NetPlayServiceLogic.Instance.Runners.Values.OfType<NetPuzzleFightRunner>().FirstOrDefault();
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void A_random_duel_waits_for_hearts_searches_and_can_be_left(InGameLanguage language) =>
         new Journey { Save = ReadySave.OwnsEverything }.Play(static (player, language) =>
         {
@@ -111,11 +107,7 @@ public class DuelEntryJourneys
             Assert.Equal(hearts, Net.GetUserPossessionOf(PossessionType.Hart));
         }, isRoomRefused);
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void A_friend_room_is_named_made_and_shown_with_its_name(InGameLanguage language) =>
         new Journey { Save = ReadySave.OwnsEverything }.Play(static (player, language) =>
         {

@@ -13,11 +13,7 @@ public class DuelResultJourneys
     private static Node RingScene() =>
         Kit.Scene(Kit.Backdrop("backdrops/parlour")).WithDialogs(NetFightPuzzleResultPopupDialogLayout.Build(out _)).RunBy(new Ring());
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void A_result_shows_the_team_battles_gains_only_for_a_team_that_fought(InGameLanguage language) =>
         new Journey { Save = ReadySave.OwnsEverything }.Play((int)language, static (player, language) =>
         {

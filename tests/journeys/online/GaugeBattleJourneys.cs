@@ -13,16 +13,11 @@ public class GaugeBattleJourneys
 
     private static NPCGaugeBattleConfigManagement Event => AppContext.GameDataLogic.NPCGaugeBattleConfigs;
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void Sparks_pull_the_gauge_pay_ribbons_buy_a_box_and_rank_the_pullers(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
-            var name = language.ToString().ToLowerInvariant();
-            Translations.Instance.LoadData(language);
+            var name = player.SpeakIn(language);
             var ribbons = Event.OutputItemNumber;
             SeedRivals(player);
             SaveProbe.Give(InGameRewardType.EtcConsumbleItem, Event.InputItemNumber, SparksHeld);
@@ -87,16 +82,11 @@ public class GaugeBattleJourneys
             player.Picture($"gauge-battle-rewards-{name}");
         }, language);
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void Once_the_season_is_over_the_winners_are_named_and_the_rank_is_paid_once(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
-            var name = language.ToString().ToLowerInvariant();
-            Translations.Instance.LoadData(language);
+            var name = player.SpeakIn(language);
             SeedRivals(player);
             SaveProbe.Give(InGameRewardType.EtcConsumbleItem, Event.InputItemNumber, SparksHeld);
             Assert.True(player.AnswerOf<int>(AppContext.NetLogic.OnExecuteExchangeItemNPCGaugeBattle) > 0);

@@ -12,16 +12,11 @@ public class TeamBattleJourneys
 
     private static InGameTeamBattleConfigManagement Season => AppContext.GameDataLogic.TeamBattleConfig;
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void A_side_is_chosen_fought_for_and_paid_when_the_season_closes(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
-            var name = language.ToString().ToLowerInvariant();
-            Translations.Instance.LoadData(language);
+            var name = player.SpeakIn(language);
             SeedSides(player);
             player.FollowBanner("TeamBattleBanner");
             var choice = player.Find<TeamBattleSelectPopupDialog>();
@@ -149,11 +144,7 @@ public class TeamBattleJourneys
         Assert.True(reward.IsVisible);
     });
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void A_side_shows_its_best_forty_in_part_and_a_player_further_down_beneath_them(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
@@ -217,16 +208,11 @@ public class TeamBattleJourneys
         [.. reward.WinTeamView.Concat(reward.LoseTeamView).Where(static view => view.ActiveSelf).Select(static view => view.Name)];
 
     /// <summary>Three teapots and two candles who fought before the player: red exactly fills its first level.</summary>
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void A_team_start_marks_the_match_for_the_side_searches_and_leaves_the_mark_in_the_lobby(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
-            var name = language.ToString().ToLowerInvariant();
-            Translations.Instance.LoadData(language);
+            var name = player.SpeakIn(language);
             player.PacesFrames = true;
             Join(player, TEAM_COLOR.RED);
             var hearts = Net.GetUserPossessionOf(PossessionType.Hart);

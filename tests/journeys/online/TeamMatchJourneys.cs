@@ -21,11 +21,7 @@ public class TeamMatchJourneys
 
     private static int Medals => Net.FindUserConsumbleItem(Const_Values.TEAMBATTLE_MEDAL_TEM_NUM)?.Count ?? 0;
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void Red_and_blue_meet_in_a_random_match_and_each_side_is_paid_its_points_and_medals_once(InGameLanguage language) =>
         new Journey { Save = ReadySave.OwnsEverything, Notes = [] }.Play((int)language, static (player, language) =>
         {

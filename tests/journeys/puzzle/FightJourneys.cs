@@ -6,11 +6,7 @@ public class FightJourneys
     private static int Gold => Net.GetUserPossessionOf(PossessionType.Gold);
     private static int Results => Net.UserFightPuzzleData.AccPlayCount;
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void A_run_beats_several_enemies_runs_out_of_moves_twice_and_is_paid_once(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {

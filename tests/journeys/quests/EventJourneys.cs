@@ -115,11 +115,7 @@ public class EventJourneys
         return player.Find<T>();
     }
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_tour_shows_what_was_found_and_leads_to_the_scanner_while_it_runs(InGameLanguage language) =>
         new Journey { Start = new DateTimeOffset(2024, 9, 20, 12, 0, 0, TimeSpan.Zero), Save = ReadySave.PastTutorial }.Play(
             static (player, language) =>

@@ -204,11 +204,7 @@ public class EventPopupJourneys
         Assert.Equal((3001, 2602), (first.QuestUniqNumber, tied.QuestUniqNumber));
     });
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_event_screens_read_in_every_language(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(
             static (player, language) =>

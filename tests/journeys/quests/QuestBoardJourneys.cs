@@ -127,11 +127,7 @@ public class QuestBoardJourneys
         player.SeesNoNode(Part(player, QuestGroupType.Normal, "MoveButton"));
     });
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void Days_of_cleared_gravestones_and_spun_cards_lead_to_the_chest(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(
             static (player, language) =>

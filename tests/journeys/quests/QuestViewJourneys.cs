@@ -10,11 +10,7 @@ public class QuestViewJourneys
 
     private static NetClientLogic Net => AppContext.NetLogic;
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void Tea_leaves_are_traded_again_and_again_until_they_run_out(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(
             static (player, language) =>

@@ -8,11 +8,7 @@ public class DrawJourneys
 
     private static int Coupons => Account.GetUserCoupons()?.Sum(coupon => coupon.Count) ?? 0;
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void Every_partner_draw_is_shown(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
@@ -59,11 +55,7 @@ public class DrawJourneys
         Assert.Equal(pieces, PartnerPieces);
     });
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void Equipment_is_drawn_coupon_by_coupon(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
@@ -98,11 +90,7 @@ public class DrawJourneys
         player.WaitUntilGone<LotteryMachineSDGhostItemPopupDialog>();
     });
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_factory_grows_with_each_capsule(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
@@ -155,11 +143,7 @@ public class DrawJourneys
         Assert.Equal((10, 70), (Jewels, Account.UserCapsuleLotteryFactoryInfo.Exp));
     });
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void Held_capsules_open_one_after_another(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);

@@ -4,11 +4,7 @@ namespace Vesko.Journeys.Shop;
 
 public class PassJourneys
 {
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_season_pass_pays_until_its_settlement(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
@@ -59,11 +55,7 @@ public class PassJourneys
         player.Photograph("pass-teaser");
     });
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_event_pass_and_box_pay_what_was_earned(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);

@@ -4,11 +4,7 @@ namespace Vesko.Journeys.Shop;
 
 public class RewardJourneys
 {
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void A_week_of_daily_gifts_leads_to_the_next(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
@@ -45,11 +41,7 @@ public class RewardJourneys
         player.Find<PellinPassPopupDialog>();
     });
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_advert_ladder_is_climbed_to_its_end(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);

@@ -4,11 +4,7 @@ namespace Vesko.Journeys.Shop;
 
 public class ShopJourneys
 {
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void Each_tab_sells_its_goods(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
@@ -126,11 +122,7 @@ public class ShopJourneys
         Assert.Equal(1, pager.CurrentIndex);
     });
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_secret_shop_sells_what_it_shows(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.Arrive(language);
@@ -186,11 +178,7 @@ public class ShopJourneys
         Assert.Equal((922, jewels - 200), (offer.CurrentProductNum, Jewels));
     });
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void The_big_sale_greets_the_player_once_a_day(InGameLanguage language) => InLanguage(language, static (player, language) =>
     {
         player.StartServices(ReadySave.OwnsEverything);
