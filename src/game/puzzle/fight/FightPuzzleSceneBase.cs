@@ -97,6 +97,21 @@ public abstract partial class FightPuzzleSceneBase : BaseSceneLogic, IUserPosses
 
     protected bool IsFighting => IsActiveLogic && !IsGameOver;
 
+    /// <summary>
+    /// Keeps the fight that a mode's scene is loaded for, which is the one given, or else the last one again, cleared of its
+    /// game, and loads the scene: at once behind the usual loading picture, or else after the loading scene's own wait.
+    /// </summary>
+    protected static void LoadFight(
+        SceneLogic? fromScene, string sceneName, ref FightPuzzleStartupInfo kept, FightPuzzleStartupInfo? startupInfo, bool defaultLoadingScene)
+    {
+        if (startupInfo is null)
+            kept.DoClearCurrentGame();
+        else
+            kept = startupInfo;
+
+        LoadLevel(fromScene, sceneName, defaultLoadingScene, defaultLoadingScene ? 0 : Const_Values.LOADING_FORCE_DELAY);
+    }
+
     public FightPuzzleCharBoxUI? GetFriendGhostCharBoxUI(int slot) => GhostCharBoxUIs.ElementAtOrDefault(slot);
 
     public FightPuzzleFriendGhostLogic? GetFriendGhostCharLogic(int slot) => FriendGhostLogic.ElementAtOrDefault(slot);

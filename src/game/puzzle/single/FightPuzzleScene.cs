@@ -18,7 +18,9 @@ public sealed partial class FightPuzzleScene : FightPuzzleSceneBase
     private readonly FightPuzzleStageLogic _StageLogic = new();
     private int _EnemyKillCount;
 
-    public static FightPuzzleStartupInfo CurrentStartupInfo { get; private set; } = new();
+    private static FightPuzzleStartupInfo _CurrentStartupInfo = new();
+
+    public static FightPuzzleStartupInfo CurrentStartupInfo => _CurrentStartupInfo;
 
     public override FightPuzzleStartupInfo StartupInfo => CurrentStartupInfo;
     public override IngameSceneIds SceneIds => IngameSceneIds.Scene_FightPuzzle;
@@ -32,15 +34,8 @@ public sealed partial class FightPuzzleScene : FightPuzzleSceneBase
     protected override bool MayShowBanner => !IsTutorialActive;
 
     /// <summary>Starts a fight; without <paramref name="startupInfo"/>, a new game with the last one's settings.</summary>
-    public static void Load(SceneLogic? fromScene, FightPuzzleStartupInfo? startupInfo, bool defaultLoadingScene)
-    {
-        if (startupInfo is null)
-            CurrentStartupInfo.DoClearCurrentGame();
-        else
-            CurrentStartupInfo = startupInfo;
-
-        LoadLevel(fromScene, SceneUniqName, defaultLoadingScene, defaultLoadingScene ? 0 : Const_Values.LOADING_FORCE_DELAY);
-    }
+    public static void Load(SceneLogic? fromScene, FightPuzzleStartupInfo? startupInfo, bool defaultLoadingScene) =>
+        LoadFight(fromScene, SceneUniqName, ref _CurrentStartupInfo, startupInfo, defaultLoadingScene);
 
     protected override void OnCreated()
     {
