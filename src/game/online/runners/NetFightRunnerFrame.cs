@@ -516,6 +516,23 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
 
     protected void ReportRoomFailure(Action<TRoom> report) => _roomCallbacks.ForEach(report);
 
+    /// <summary>
+    /// Whether a random room may be searched for or made now. A request that the relay would drop unanswered ends the search
+    /// here instead, and the scenes hear of it as the failure of the request that was wanted.
+    /// </summary>
+    protected bool CanAskForRandomRoom(bool isCreate)
+    {
+        if (IsConnected && !IsInRoom)
+            return true;
+
+        LastRoomError = NetPlayServiceErrorCode.UnknownError;
+        if (isCreate)
+            ReportRoomFailure(static callback => callback.OnCreateRoomFailed(NoConnectionText));
+        else
+            ReportRoomFailure(static callback => callback.OnJoinRandomFailed(NoConnectionText));
+        return false;
+    }
+
     protected bool Send(SYNC_PROTOCOL code, byte[]? payload) =>
         IsActiveLogic && IsInRoom && Proxy!.OnForwardMessageToAllRoomUser((byte)code, payload);
 

@@ -278,12 +278,8 @@ public sealed class NetPuzzleBossFightRunner
         if (!IsActiveLogic || !_currentFight.IsValid || CurrentMatchSearchFilter is not { } filter)
             return;
 
-        if (!IsConnected || IsInRoom)
-        {
-            LastRoomError = NetPlayServiceErrorCode.UnknownError;
-            ReportRoomFailure(callback => callback.OnJoinRandomFailed(NoConnectionText));
+        if (!CanAskForRandomRoom(isCreate: false))
             return;
-        }
 
         TrySearchRoomCount++;
         SetState(RUNNER_STATE.ROOM_SEARCH);
@@ -296,12 +292,8 @@ public sealed class NetPuzzleBossFightRunner
         if (!IsActiveLogic || !_currentFight.IsValid)
             return;
 
-        if (!IsConnected || IsInRoom)
-        {
-            LastRoomError = NetPlayServiceErrorCode.UnknownError;
-            ReportRoomFailure(callback => callback.OnCreateRoomFailed(NoConnectionText));
+        if (!CanAskForRandomRoom(isCreate: true))
             return;
-        }
 
         TrySearchRoomCount = 0;
         Proxy!.OnCreateRoom(NewRoomFilter(roomName: null, MatchLobby, _currentFight.BossNumber));

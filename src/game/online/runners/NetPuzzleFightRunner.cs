@@ -318,26 +318,13 @@ public sealed class NetPuzzleFightRunner
         return filter;
     }
 
-    // A request that the relay would drop unanswered ends the search here instead, so that the scene hears of it.
-    private bool CanAskForRoom()
-    {
-        if (IsConnected && !IsInRoom)
-            return true;
-
-        LastRoomError = NetPlayServiceErrorCode.UnknownError;
-        return false;
-    }
-
     private void TryJoinRandomRoom(int tier)
     {
         if (!IsActiveLogic || CurrentMatchSearchFilter is not { } filter)
             return;
 
-        if (!CanAskForRoom())
-        {
-            ReportRoomFailure(callback => callback.OnJoinRandomFailed(NoConnectionText));
+        if (!CanAskForRandomRoom(isCreate: false))
             return;
-        }
 
         filter.Value = tier;
         TrySearchRoomCount++;
@@ -350,11 +337,8 @@ public sealed class NetPuzzleFightRunner
         if (!IsActiveLogic || CurrentMatchSearchFilter is null)
             return;
 
-        if (!CanAskForRoom())
-        {
-            ReportRoomFailure(callback => callback.OnCreateRoomFailed(NoConnectionText));
+        if (!CanAskForRandomRoom(isCreate: true))
             return;
-        }
 
         CurrentMatchSearchFilter = null;
         TrySearchRoomCount = 0;
