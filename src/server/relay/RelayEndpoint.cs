@@ -44,25 +44,17 @@ internal sealed class RelayEndpoint(RelayHub hub)
         {
             while (!peer.IsDropped)
             {
-                var length = 0;
-                ValueWebSocketReceiveResult received;
-                do
+                var received = await socket.ReceiveFrame(buffer, peer.Stopping);
+                if (received.IsTooLong)
                 {
-                    if (length == buffer.Length)
-                    {
-                        peer.Drop($"A frame is longer than {buffer.Length} bytes.");
-                        return;
-                    }
-
-                    received = await socket.ReceiveAsync(buffer.AsMemory(length), peer.Stopping);
-                    length += received.Count;
+                    peer.Drop($"A frame is longer than {buffer.Length} bytes.");
+                    return;
                 }
-                while (!received.EndOfMessage && received.MessageType != WebSocketMessageType.Close);
 
-                if (received.MessageType == WebSocketMessageType.Close)
+                if (received.IsClose)
                     return;
 
-                if (received.MessageType != WebSocketMessageType.Binary)
+                if (received.Type != WebSocketMessageType.Binary)
                 {
                     peer.Drop("The relay speaks binary frames only.");
                     return;
@@ -76,7 +68,7 @@ internal sealed class RelayEndpoint(RelayHub hub)
 
                 try
                 {
-                    Handle(peer, buffer.AsSpan(0, length));
+                    Handle(peer, buffer.AsSpan(0, received.Length));
                 }
                 catch (Exception error) when (error is InvalidDataException or OverflowException)
                 {

@@ -118,19 +118,11 @@ internal sealed class RelayTestClient : IAsyncDisposable
         {
             while (true)
             {
-                var length = 0;
-                ValueWebSocketReceiveResult received;
-                do
-                {
-                    received = await _socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
-                    length += received.Count;
-                }
-                while (!received.EndOfMessage);
-
-                if (received.MessageType == WebSocketMessageType.Close)
+                var received = await _socket.ReceiveFrame(buffer, CancellationToken.None);
+                if (received.IsClose)
                     break;
                 if ((FrameKind)buffer[0] != FrameKind.BeatBack)
-                    _arrivals.Writer.TryWrite(buffer[..length]);
+                    _arrivals.Writer.TryWrite(buffer[..received.Length]);
             }
         }
         catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)

@@ -452,26 +452,18 @@ internal sealed class RelayClient
             var buffer = new byte[MaxFrame];
             while (true)
             {
-                var length = 0;
-                ValueWebSocketReceiveResult received;
-                do
-                {
-                    if (length == buffer.Length)
-                        throw new InvalidDataException($"The relay sent a frame longer than {MaxFrame} bytes.");
-
-                    received = await _socket.ReceiveAsync(buffer.AsMemory(length), _stop.Token);
-                    length += received.Count;
-                }
-                while (!received.EndOfMessage && received.MessageType != WebSocketMessageType.Close);
+                var received = await _socket.ReceiveFrame(buffer, _stop.Token);
+                if (received.IsTooLong)
+                    throw new InvalidDataException($"The relay sent a frame longer than {MaxFrame} bytes.");
 
                 Volatile.Write(ref _lastHeard, Clock.GetTimestamp());
-                if (received.MessageType == WebSocketMessageType.Close)
+                if (received.IsClose)
                 {
                     Fail("The relay closed the connection.");
                     return;
                 }
 
-                Arrivals.Enqueue(new Arrival(buffer[..length], null));
+                Arrivals.Enqueue(new Arrival(buffer[..received.Length], null));
             }
         }
 
