@@ -71,8 +71,8 @@ public sealed class CursedCombatantTests
             Assert.Equal(0, hero.OnFireDamage(10));
         });
 
-    /// <summary>A scene that only takes notes of the hits on the enemy.</summary>
-    private sealed class Arena : IFightPuzzleSceneContext, IFightPuzzleCursedSceneContext
+    /// <summary>A noting scene that also seats cursed heroes, and notes where they aim.</summary>
+    private sealed class Arena : NotingFightScene, IFightPuzzleCursedSceneContext
     {
         private readonly Node floor;
 
@@ -81,8 +81,6 @@ public sealed class CursedCombatantTests
             player.StartServices(save);
             Kit.Scene(Kit.Layer("Floor").Out(out floor)).SetParent(null);
         }
-
-        public List<string> Reports { get; } = [];
 
         /// <summary>The enemy's points that the heroes' attacks asked for, in turn.</summary>
         public List<int> Aims { get; } = [];
@@ -115,26 +113,10 @@ public sealed class CursedCombatantTests
         public Sprite? FindFriendGhostBlockSprite(PuzzleBlockType type) => null;
         public void OnFireEnemyCharNormalAttack(int damage, int count) { }
         public void OnFireEnemyCharSkillAttack(int damage) { }
-        public Vector3 GetEnemyAttackPosByHero(int index, IFightCharacterInfo by)
+        public override Vector3 GetEnemyAttackPosByHero(int index, IFightCharacterInfo by)
         {
             Aims.Add(index);
             return Vector3.UnitX;
         }
-
-        public Vector3 GetEnemyAttackPosByPartner(int index, IFightPartnerCharacterInfo by) => Vector3.UnitX;
-        public Vector3 GetEnemyAttackPosByGhost(int index, IFightCharacterInfo by) => Vector3.UnitX;
-        public void OnFireEnemyAttackByHero(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"hit {damage}");
-        public void OnFireEnemyAttackByGhost(int damage, bool critical, IFightCharacterInfo by, Vector3 at) => Reports.Add($"hit {damage}");
-        public void OnFireEnemyAttackByPartner(int damage, IFightPartnerCharacterInfo by, Vector3 at) => Reports.Add($"hit {damage}");
-        public void OnFireEnemySkillAttackByHero(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"skill {damage}");
-        public void OnFireEnemySkillAttackByGhost(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"skill {damage}");
-        public void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic by, int damage, Vector3 at) => Reports.Add($"hit {damage}");
-        public void OnEndFireEnemyAttackByHero(IFightCharacterInfo by) => Reports.Add("end");
-        public void OnEndFireEnemyAttackByGhost(IFightCharacterInfo by) => Reports.Add("end");
-        public void OnEndFireEnemyAttackByPartner(IFightPartnerCharacterInfo by) => Reports.Add("end");
-        public void OnEndFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic by) => Reports.Add("end");
-        public bool OnFireGhostCharSkillAction(int slot, IFightCharacterInfo by) => false;
-        public bool OnFireHeroCharSkillAction(IFightCharacterInfo by) => false;
-        public bool OnExecuteUseConsumbleItem(int itemNumber, int count) => false;
     }
 }

@@ -93,7 +93,7 @@ public class CombatantTests
     });
 
     /// <summary>A scene that only takes notes.</summary>
-    private sealed class Arena : IFightPuzzleSceneContext
+    private sealed class Arena : NotingFightScene
     {
         public Arena(Player player)
         {
@@ -103,26 +103,5 @@ public class CombatantTests
         }
 
         public Node Floor { get; }
-        public List<string> Reports { get; } = [];
-
-        public Vector3 GetEnemyAttackPosByHero(int index, IFightCharacterInfo by) => Vector3.UnitX;
-        public Vector3 GetEnemyAttackPosByPartner(int index, IFightPartnerCharacterInfo by) => Vector3.UnitX;
-        public Vector3 GetEnemyAttackPosByGhost(int index, IFightCharacterInfo by) => Vector3.UnitX;
-        public void OnFireEnemyAttackByHero(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"hit {damage}");
-        public void OnFireEnemyAttackByPartner(int damage, IFightPartnerCharacterInfo by, Vector3 at) => Reports.Add($"hit {damage}");
-        public void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic by, int damage, Vector3 at) =>
-            Reports.Add($"hit {damage}");
-        public void OnFireEnemySkillAttackByHero(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"skill {damage}");
-        public void OnFireEnemySkillAttackByGhost(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"skill {damage}");
-        public void OnEndFireEnemyAttackByHero(IFightCharacterInfo by) => Reports.Add("end");
-        public void OnEndFireEnemyAttackByGhost(IFightCharacterInfo by) => Reports.Add("end");
-        public void OnEndFireEnemyAttackByPartner(IFightPartnerCharacterInfo by) => Reports.Add("end");
-        public void OnEndFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic by) => Reports.Add("end");
-        public bool OnFireGhostCharSkillAction(int slot, IFightCharacterInfo by) => false;
-        public bool OnFireHeroCharSkillAction(IFightCharacterInfo by) => false;
-        public bool OnExecuteUseConsumbleItem(int itemNumber, int count) => false;
-
-        public void OnFireEnemyAttackByGhost(int damage, bool critical, IFightCharacterInfo by, Vector3 at) =>
-            Reports.Add($"{(critical ? "critical" : "hit")} {damage}");
     }
 }
