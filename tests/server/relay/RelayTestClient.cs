@@ -37,6 +37,17 @@ internal sealed class RelayTestClient : IAsyncDisposable
     public Task SendRaw(byte[] bytes, WebSocketMessageType type = WebSocketMessageType.Binary) =>
         _socket.SendAsync(bytes, type, endOfMessage: true, CancellationToken.None);
 
+    /// <summary>Sends one frame as a message of several pieces, as a socket may when a frame is large.</summary>
+    public async Task SendInPieces(FrameWriter frame, int pieceSize)
+    {
+        var bytes = frame.ToArray();
+        for (var start = 0; start < bytes.Length; start += pieceSize)
+        {
+            var end = Math.Min(start + pieceSize, bytes.Length);
+            await _socket.SendAsync(bytes.AsMemory(start, end - start), WebSocketMessageType.Binary, end == bytes.Length, CancellationToken.None);
+        }
+    }
+
     public Task Create(string name, string lobby = "", int maxPlayers = 2, bool isOpen = true, string key = "", int value = 0,
         params (string Key, string Value)[] texts)
     {

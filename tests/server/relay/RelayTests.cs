@@ -54,6 +54,13 @@ public sealed class RelayTests : IDisposable
         var back = await host.Expect(FrameKind.Event);
         Assert.Equal((2, 7), (back.Byte(), back.Byte()));
         Assert.Equal([], back.Payload()!);
+
+        // A frame that comes as a message of many pieces is read whole.
+        var large = Enumerable.Range(0, 1000).Select(static i => (byte)i).ToArray();
+        await host.SendInPieces(new FrameWriter(FrameKind.RaiseEvent).Byte(9).Payload(large), pieceSize: 97);
+        var whole = await guest.Expect(FrameKind.Event);
+        Assert.Equal((1, 9), (whole.Byte(), whole.Byte()));
+        Assert.Equal(large, whole.Payload());
         await host.ExpectQuiet();
     }
 
