@@ -54,18 +54,21 @@ internal sealed class Bench : IDisposable
     public FrameTimes TimedFrame()
     {
         var window = _window.Value;
-        var (start, compiling) = (Stopwatch.GetTimestamp(), JitInfo.GetCompilationTime(currentThread: true));
+        var (start, compiling, scheduled) = (Stopwatch.GetTimestamp(), JitInfo.GetCompilationTime(currentThread: true), Scheduling.OfThisThread());
         window.PumpEvents();
         GameLoop.Step();
         var logic = Stopwatch.GetTimestamp();
         window.DrawScene(window.BeginFrame());
         var drawn = Stopwatch.GetTimestamp();
         window.Present(waitUntilDrawn: true);
+        var (running, waiting) = Scheduling.OfThisThread() - scheduled;
         return new(
             Stopwatch.GetElapsedTime(start).TotalMilliseconds,
             Stopwatch.GetElapsedTime(start, logic).TotalMilliseconds,
             Stopwatch.GetElapsedTime(logic, drawn).TotalMilliseconds,
-            (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds);
+            (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
+            running.TotalMilliseconds,
+            waiting.TotalMilliseconds);
     }
 
     /// <summary>Runs frames until no load or picture has been pending for a while.</summary>
@@ -113,10 +116,16 @@ internal sealed class Bench : IDisposable
         return window;
     }
 
-    public readonly record struct FrameTimes(double Whole, double Logic, double Drawing, double Compiling)
+    /// <summary>
+    /// A frame's wall time and its parts. Of the main thread's time, <see cref="Running"/> was spent on a core and
+    /// <see cref="Waiting"/> ready to run but waiting for one, which is what a busy machine adds; the rest it slept, mostly
+    /// until the driver's threads had drawn.
+    /// </summary>
+    public readonly record struct FrameTimes(double Whole, double Logic, double Drawing, double Compiling, double Running, double Waiting)
     {
         public override string ToString() =>
-            $"{Whole:0.#} ms (logic {Logic:0.#}, drawing {Drawing:0.#}, presenting {Whole - Logic - Drawing:0.#}; compiling {Compiling:0.#})";
+            $"{Whole:0.#} ms (logic {Logic:0.#}, drawing {Drawing:0.#}, presenting {Whole - Logic - Drawing:0.#}; compiling {Compiling:0.#}; " +
+            $"on a core {Running:0.#}, waiting for one {Waiting:0.#})";
     }
 
     private static void Measure(string name, Action frame)

@@ -2,7 +2,8 @@ namespace Vesko.Bench;
 
 /// <summary>
 /// The longest frame while each main dialog opens from the lobby for the first time, and settles: logic, drawing and presenting.
-/// Each dialog's longest frame, with its parts, goes to the error stream.
+/// Each dialog's longest frame, with its parts, goes to the error stream; with VESKO_BENCH_JIT=1, so do the methods compiled on
+/// the main thread while it opened.
 /// </summary>
 internal static class Dialogs
 {
@@ -10,6 +11,8 @@ internal static class Dialogs
     private static void Run(Bench bench)
     {
         using var server = Tour.EnterLobby(bench.Frame);
+        using var compiled = JitLog.IsWanted ? new JitLog() : null;
+        compiled?.Take();
         var (worst, worstName) = (default(Bench.FrameTimes), "");
         foreach (var dialog in Tour.Dialogs)
         {
@@ -21,6 +24,8 @@ internal static class Dialogs
                     longest = frame;
             });
             Console.Error.WriteLine($"{dialog.Name}: {longest}");
+            foreach (var method in compiled?.Take() ?? [])
+                Console.Error.WriteLine($"  compiled {method}");
             if (longest.Whole > worst.Whole)
                 (worst, worstName) = (longest, dialog.Name);
 
