@@ -46,6 +46,8 @@ public class BossRaidJourneys
             var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
             Net.AddUserPossessionOf(PossessionType.Hart, 1 - hearts);
             player.Tap("Btn_Random");
+            var boss = Raids.FindBossCharConfig(play.CurrentFight!.BossNumber)!;
+            Assert.Same(Cast.Enemy(boss.FightResourcesNumber), play.FightViewNormalMain.Find("Emblem/Boss")!.Require<Figure>().Data);
             player.Picture($"raid-play-start-{name}");
             player.Tap("FightViewNormal/Rect/Btn_Start");
             player.Sees("common/msg/heart/notenough");
@@ -225,11 +227,14 @@ public class BossRaidJourneys
             Assert.Equal(total, dialog.TotalAccumulatePointText.Text);
             Assert.Equal(result.ProxyPlayer is not null, dialog.ProxyPlayerNickNameText.Enabled);
             Assert.Equal(atOnce, player.IsShown(dialog.ExitButton));
+            Assert.Same(Cast.Enemy(Raids.FindBossCharConfig(result.Fight.BossNumber)!.FightResourcesNumber), dialog.BossFigure!.Data);
             if (!atOnce)
             {
                 Assert.Equal($"{from.Gold:N0}", dialog.AcquireGoldText.Text);
                 player.Picture("raid-result", 0.2f);
+                var panel = dialog.Node.Find("Panel")!.ScreenRect();
                 player.WaitUntil(() => player.IsShown(dialog.ExitButton));
+                Assert.Equal(panel, dialog.Node.Find("Panel")!.ScreenRect());
                 Assert.Equal($"{result.Gold}", dialog.AcquireGoldText.Text);
                 Assert.Equal("Pim***", dialog.ProxyPlayerNickNameText.Text);
                 player.Picture("raid-result-paid");

@@ -140,13 +140,15 @@ internal static class BossRaidLayout
     private static Node Result()
     {
         var root = Kit.Dialog("puzzleboss/result/title", out var frame,
-            Kit.Stage(150, Kit.Rays(360).At(0, 0), Kit.Icon("icons/raid", 120).At(0, 0).Named("Emblem")),
+            Kit.Stage(150, Kit.Rays(360).At(0, 0), Kit.Box(0, 0, Kit.Figure((FigureData?)null, 0.5f).Named("Boss").At(0, -56).Take(out Figure boss))
+                .Named("Emblem").At(0, 0)),
             Raider("Local", Tone.Blue, out var localName, out var localPoints, out var localBonus),
             Raider("Proxy", Tone.Rose, out var proxyName, out var proxyPoints, out var proxyBonus),
             Kit.Well(Kit.Text("puzzleboss/result/total", TextStyle.Heading.Left).Flex(), Kit.Label(TextStyle.Value.Sized(34), out var total).Named("Total"))
                 .Tall(72),
             Kit.Row(Kit.Icon("icons/gold", 64), Kit.Label(TextStyle.Prize, out var gold).Named("Gold").Wide(220)).Spaced(12).Tall(80),
-            Kit.Button("common/button/ok", Tone.Green, out var exit).Named("ExitButton").Tall(96).Shining());
+            // The exit keeps its room while it waits to be shown, so that the panel does not grow under the player's eyes.
+            new Node("Exit").Holding(Kit.Button("common/button/ok", Tone.Green, out var exit).Named("ExitButton").Fill().Shining()).Tall(96));
         frame.Close.Node.Hidden();
         localName.RichText = proxyName.RichText = false;
         var clips = new ClipPlayer(new Clip(NetFightBossPuzzleResultPopupDialog.ResultClip)
@@ -165,6 +167,7 @@ internal static class BossRaidLayout
             ProxyPointBonusMultipleView = proxyBonus,
             ViewAnimation = clips,
             ExitButton = exit,
+            BossFigure = boss,
         });
     }
 
@@ -226,7 +229,7 @@ internal static class BossRaidLayout
         var start = Kit.Button("puzzleboss/button/start", Tone.Gold, out _).Named("Btn_Start").Shining();
         return Popup("FightViewNormal", 560,
             (Kit.Text(titleKey, TextStyle.Heading).Named("Title"), 50),
-            (Kit.Stage(170, Kit.Rays(260).At(0, 0), Kit.Icon("icons/raid", 120).At(0, 0).Bobbing()).Named("Emblem"), 170),
+            (Kit.Stage(170, Kit.Rays(260).At(0, 0), Kit.Figure((FigureData?)null, 0.55f).Named("Boss").At(0, -64).Bobbing()).Named("Emblem"), 170),
             (Kit.Label(TextStyle.Body, out _).Named("Info"), 70),
             (Kit.Well(Kit.Text("puzzleboss/contribute", TextStyle.Body.Left).Flex(), Kit.Label(TextStyle.Value, out _).Named("Contribute"))
                 .Named("ContributeBase"), 64),

@@ -52,6 +52,7 @@ public sealed class BossRaidFightView(
         {
             start.Find("Info")?.Get<Label>()?.Text = BossRaidStart.HeartText(boss);
             start.Find("ContributeBase/Contribute")?.Get<Label>()?.Text = $"{record.AccumulatePoint:N0}";
+            start.Find("Emblem/Boss")?.Get<Figure>()?.Data = Cast.Enemy(boss.FightResourcesNumber);
         }
 
         ShowPointBonus();

@@ -26,6 +26,9 @@ public sealed class NetFightBossPuzzleResultPopupDialog : DialogUI
     public required ClipPlayer ViewAnimation;
     public required ButtonControl ExitButton;
 
+    /// <summary>The boss that was fought, where the dialog pictures it.</summary>
+    public Figure? BossFigure;
+
     /// <summary>The result as the save answered it, with the gold that it paid.</summary>
     public NetFightBossPuzzleResult Result { get; set; }
 
@@ -62,6 +65,9 @@ public sealed class NetFightBossPuzzleResultPopupDialog : DialogUI
                 .Append(AcquireGoldText.TweenDigits($"{Result.Gold:D0}", GoldSeconds))
                 .OnComplete(OfferExit);
         }
+
+        if (BossFigure is not null && AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(Result.Fight.BossNumber) is { } boss)
+            BossFigure.Data = Cast.Enemy(boss.FightResourcesNumber);
 
         LocalPlayerNickNameText.Text = Result.LocalPlayer?.UserNickName ?? "";
         LocalAccumulatePointText.Text = $"{Result.LocalAccumulatePoint:N0}";
