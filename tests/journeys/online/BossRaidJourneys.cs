@@ -294,6 +294,18 @@ public class BossRaidJourneys
     });
 
     [Fact]
+    public void Once_the_season_has_ended_the_entry_says_so_and_closes() => Journey.InLobby(static player =>
+    {
+        // The season that the game server announced as the game started ends a year on.
+        player.JumpClock(TimeSpan.FromDays(400));
+        var entry = PuzzleBossScheduleStartPopupDialog.OpenPopup()!;
+        player.Sees("event/common/end2");
+        Assert.False(entry.IsVisible);
+        player.TapText("common/button/ok");
+        player.SeesNo("event/common/end2");
+    });
+
+    [Fact]
     public void A_reward_dialog_with_nothing_to_pay_gives_way_to_the_back_key() => Journey.InLobby(static player =>
     {
         var reward = PuzzleBossRewardPopupDialog.OpenPopup(null)!;
