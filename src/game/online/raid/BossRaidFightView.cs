@@ -2,13 +2,15 @@ namespace Vesko.Online;
 
 /// <summary>
 /// The raid's state as the raid page and the boss's play view both show it: the boss's background, gauge, the boxes earned,
-/// the player's contribution, the reopen coupons and the advert's point bonus, and the start of a random raid. The children
-/// are found by name in the view. <paramref name="fighting"/> gives the record shown while a fight may be started, and
-/// <paramref name="isStillOpen"/> whether the screen still stands when an answer comes.
+/// the player's contribution, the reopen coupons and the advert's point bonus, and the start of a raid. The children are found
+/// by name in the view. <paramref name="isVisible"/> says whether the screen is shown, and <paramref name="isStillOpen"/>
+/// whether it still stands when an answer comes.
 /// </summary>
-public sealed class BossRaidFightView(
-    Node view, Node backgroundParent, Func<IUserFightNetBossPuzzlePlayData?> fighting, Func<bool> isStillOpen)
+public sealed class BossRaidFightView(Node view, Node backgroundParent, Func<bool> isVisible, Func<bool> isStillOpen)
 {
+    private const string Music = "audio/bgm/bossbgm";
+    private const string LobbyMusic = "audio/bgm/main";
+
     /// <summary>How long the gauges take to settle.</summary>
     private const float GaugeSeconds = 1;
 
@@ -21,18 +23,61 @@ public sealed class BossRaidFightView(
 
     public int BackgroundNumber => backgroundNumber;
 
+    /// <summary>The raid record shown.</summary>
+    public IUserFightNetBossPuzzlePlayData? CurrentFight { get; private set; }
+
+    /// <summary>A fight went to the runner, which closing the screen must then leave running.</summary>
+    public bool IsStartFight { get; private set; }
+
     private static NetClientLogic Player => AppContext.NetLogic;
 
-    /// <summary>
-    /// Shows a record as <see cref="Show"/> does, first opening the reward of a finished raid when one waits; a record of a boss
-    /// that the table does not know is refused and left by <paramref name="leave"/>. Answers the boss shown, or null.
-    /// </summary>
-    public PuzzleNetFightBossConfig? ShowRecord(IUserFightNetBossPuzzlePlayData record, Action leave, Node damageNotice, params Node[] startViews)
+    private static PuzzleNetFightBossModeConfigManagement Raids => AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement;
+
+    /// <summary>The record on which a fight may be started now, while the screen and the view are shown.</summary>
+    private IUserFightNetBossPuzzlePlayData? Fighting => isVisible() && View.ActiveSelf ? CurrentFight : null;
+
+    /// <summary>As the screen opens: the raid's music, and no record until one is shown.</summary>
+    public void Open()
     {
+        AppContext.BGMLogic.PlayAudio(Music);
+        CurrentFight = null;
+    }
+
+    /// <summary>
+    /// As the screen closes: the record is forgotten, the lobby's music comes back, the views are hidden, the runner is stopped
+    /// unless a fight went to it, and the background is hidden.
+    /// </summary>
+    public void Close(params Node[] views)
+    {
+        CurrentFight = null;
+        AppContext.BGMLogic.PlayAudio(LobbyMusic);
+        foreach (var shown in views)
+            shown.SetActive(false);
+        if (NetPlayServiceLogic.HasInstance && !IsStartFight)
+            NetPlayServiceLogic.Instance.StopRun();
+        Background?.SetActive(false);
+        IsStartFight = false;
+    }
+
+    /// <summary>
+    /// Shows the view for a record and hides it for none, while the screen is shown and the view is not so already. A record
+    /// first opens the reward of a finished raid when one waits, and one of a boss that the table does not know is refused and
+    /// left by <paramref name="leave"/>. Answers the boss shown, or null.
+    /// </summary>
+    public PuzzleNetFightBossConfig? Activate(IUserFightNetBossPuzzlePlayData? record, Action leave, Node damageNotice, params Node[] startViews)
+    {
+        if (!isVisible() || View.ActiveSelf == record is not null)
+            return null;
+
+        View.SetActive(record is not null);
+        if (record is null)
+            return null;
+
+        CurrentFight = record;
         if (record.AcquireReward.IsValid)
             PuzzleBossRewardPopupDialog.OpenPopup(null);
 
-        if (AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(record.BossNumber) is not { } boss)
+        if (Raids.FindBossCharConfig(record.BossNumber) is not { } boss)
         {
             MessageBox.ShowOKMessage("error/invaild".Translated());
             leave();
@@ -60,7 +105,7 @@ public sealed class BossRaidFightView(
     }
 
     /// <summary>Asks the server for the raid's state afresh, and shows it while the screen is still shown.</summary>
-    public static void Fetch(Func<bool> isVisible, Action<IUserFightNetBossPuzzlePlayData> show)
+    public void Fetch(Action<IUserFightNetBossPuzzlePlayData> show)
     {
         if (!isVisible())
             return;
@@ -85,23 +130,35 @@ public sealed class BossRaidFightView(
     }
 
     /// <summary>Starts a random raid on the record shown, unless the player cannot fight now; says why then.</summary>
-    public void StartRandom(string heartKey, Action started)
+    public void StartRandom(string heartKey)
     {
-        if (fighting() is not { } record)
-            return;
-        if (BossRaidStart.Refusal(AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(record.BossNumber), heartKey) is { } refusal)
-        {
-            MessageBox.ShowOKMessage(refusal);
-            return;
-        }
+        if (Fightable(heartKey) is { } record)
+            BossRaidStart.Random(record, isStillOpen, () => IsStartFight = true);
+    }
 
-        BossRaidStart.Random(record, isStillOpen, started);
+    /// <summary>Makes or joins a friend raid in the room of that name, unless the player cannot fight now; says why then.</summary>
+    public void StartFriend(string heartKey, string roomName, bool create)
+    {
+        if (Fightable(heartKey) is { } record)
+            BossRaidStart.Friend(record, roomName, create, isStillOpen, () => IsStartFight = true);
+    }
+
+    /// <summary>The record to fight on, or null when there is none or the player cannot fight now, which it then says.</summary>
+    private IUserFightNetBossPuzzlePlayData? Fightable(string heartKey)
+    {
+        if (Fighting is not { } record)
+            return null;
+        if (BossRaidStart.Refusal(Raids.FindBossCharConfig(record.BossNumber), heartKey) is not { } refusal)
+            return record;
+
+        MessageBox.ShowOKMessage(refusal);
+        return null;
     }
 
     /// <summary>Offers the advert while the bonus is still to be earned, and says that it applies once it is.</summary>
     public void ShowPointBonus()
     {
-        if (fighting() is not { } record)
+        if (Fighting is not { } record)
             return;
 
         var isEarned = record.BonusPointCount >= 1;
@@ -116,7 +173,7 @@ public sealed class BossRaidFightView(
 
     private void WatchAdvert()
     {
-        if (fighting() is not { BonusPointCount: < 1 })
+        if (Fighting is not { BonusPointCount: < 1 })
             return;
 
         Player.OnExecuteAcqureNetBossPuzzleBonusCount(isWatched =>

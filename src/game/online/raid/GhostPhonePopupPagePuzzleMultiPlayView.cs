@@ -6,9 +6,6 @@ namespace Vesko.Online;
 /// </summary>
 public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPageView
 {
-    private const string Music = "audio/bgm/bossbgm";
-    private const string LobbyMusic = "audio/bgm/main";
-
     public required Label TimeText;
     public required Node BGViewMain;
     public required Node JoinViewMain;
@@ -26,37 +23,24 @@ public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPage
 
     public int BGViewResNumber => fightView?.BackgroundNumber ?? -1;
 
-    public IUserFightNetBossPuzzlePlayData? CurrentFight { get; private set; }
+    public IUserFightNetBossPuzzlePlayData? CurrentFight => fightView?.CurrentFight;
 
     /// <summary>A fight went to the runner, which closing the page must then leave running.</summary>
-    public bool IsStartFight { get; private set; }
+    public bool IsStartFight => fightView?.IsStartFight ?? false;
 
-    private static PuzzleNetFightBossModeConfigManagement Raids => AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement;
-
-    private BossRaidFightView FightView =>
-        fightView ??= new BossRaidFightView(FightViewMain, BGViewMain, () => IsFighting ? CurrentFight : null, () => Exists && Node.ActiveInHierarchy);
-
-    private bool IsFighting => IsVisible && FightViewMain.ActiveSelf && CurrentFight is not null;
+    private BossRaidFightView FightView => fightView ??= new BossRaidFightView(FightViewMain, BGViewMain, () => IsVisible, () => Exists && Node.ActiveInHierarchy);
 
     public override void OnFireOpenPageView(IGhostPhonePopupContext context)
     {
         base.OnFireOpenPageView(context);
-        AppContext.BGMLogic.PlayAudio(Music);
-        CurrentFight = null;
+        FightView.Open();
         InternalOnUpdateView();
     }
 
     public override void OnFireClosePageView()
     {
         base.OnFireClosePageView();
-        CurrentFight = null;
-        AppContext.BGMLogic.PlayAudio(LobbyMusic);
-        foreach (var view in (Node[])[JoinViewMain, FightViewMain, FightViewNormalMain, FightViewFriendMain, GuideViewMain, AttrDescViewMain])
-            view.SetActive(false);
-        if (NetPlayServiceLogic.HasInstance && !IsStartFight)
-            NetPlayServiceLogic.Instance.StopRun();
-        fightView?.Background?.SetActive(false);
-        IsStartFight = false;
+        FightView.Close(JoinViewMain, FightViewMain, FightViewNormalMain, FightViewFriendMain, GuideViewMain, AttrDescViewMain);
     }
 
     protected override void OnCreated()
@@ -106,44 +90,21 @@ public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPage
             JoinViewMain.MoveToFront();
     }
 
-    private void InternalOnFireUpdateBossFightInfo() => BossRaidFightView.Fetch(() => IsVisible, record =>
+    private void InternalOnFireUpdateBossFightInfo() => FightView.Fetch(record =>
     {
         InternalOnActiveFightInfoView(record);
         InternalOnActiveJoinView(false);
     });
 
-    private void InternalOnActiveFightInfoView(IUserFightNetBossPuzzlePlayData? record)
-    {
-        if (!IsVisible || FightViewMain.ActiveSelf == record is not null)
-            return;
+    private void InternalOnActiveFightInfoView(IUserFightNetBossPuzzlePlayData? record) =>
+        FightView.Activate(record, GoHome, AttrDescViewMain, FightViewNormalMain, FightViewFriendMain);
 
-        FightViewMain.SetActive(record is not null);
-        if (record is null)
-            return;
-
-        CurrentFight = record;
-        FightView.ShowRecord(record, GoHome, AttrDescViewMain, FightViewNormalMain, FightViewFriendMain);
-    }
-
-    private void InternalOnFireNormalFight() => FightView.StartRandom("common/notenough", () => IsStartFight = true);
+    private void InternalOnFireNormalFight() => FightView.StartRandom("common/notenough");
 
     private void InternalOnFireFriendCreateFight() => InternalOnFireFriendFight(create: true);
 
     private void InternalOnFireFriendJoinFight() => InternalOnFireFriendFight(create: false);
 
-    private void InternalOnFireFriendFight(bool create)
-    {
-        if (!IsFighting)
-            return;
-        if (BossRaidStart.Refusal(Raids.FindBossCharConfig(CurrentFight!.BossNumber), "common/notenough") is { } refusal)
-        {
-            MessageBox.ShowOKMessage(refusal);
-            return;
-        }
-
-        var name = FightViewFriendMain.Find("InputField")?.Get<InputField>()?.Text ?? "";
-        BossRaidStart.Friend(CurrentFight, name, create, IsStillOpen, () => IsStartFight = true);
-    }
-
-    private bool IsStillOpen() => Exists && Node.ActiveInHierarchy;
+    private void InternalOnFireFriendFight(bool create) =>
+        FightView.StartFriend("common/notenough", FightViewFriendMain.Find("InputField")?.Get<InputField>()?.Text ?? "", create);
 }

@@ -5,9 +5,6 @@ public sealed class PuzzleBossSchedulePlayViewPopupDialog : DialogUI
 {
     public const string TemplatePath = "prefabs/popup/GreatGhostPopup/GreatGhost_PlayView";
 
-    private const string Music = "audio/bgm/bossbgm";
-    private const string LobbyMusic = "audio/bgm/main";
-
     /// <summary>Phases before this one have the first guide.</summary>
     private const int LaterPhase = 2;
 
@@ -25,22 +22,17 @@ public sealed class PuzzleBossSchedulePlayViewPopupDialog : DialogUI
 
     public int BGViewResNumber => fightView?.BackgroundNumber ?? -1;
 
-    public IUserFightNetBossPuzzlePlayData? CurrentFight { get; private set; }
+    public IUserFightNetBossPuzzlePlayData? CurrentFight => fightView?.CurrentFight;
 
-    public bool IsStartFight { get; private set; }
+    public bool IsStartFight => fightView?.IsStartFight ?? false;
 
-    private static PuzzleNetFightBossModeConfigManagement Raids => AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement;
-
-    private BossRaidFightView FightView =>
-        fightView ??= new BossRaidFightView(FightViewMain, BGViewMain, () => IsFighting ? CurrentFight : null, () => Exists && Node.ActiveInHierarchy);
-
-    private bool IsFighting => IsVisible && FightViewMain.ActiveSelf && CurrentFight is not null;
+    private BossRaidFightView FightView => fightView ??= new BossRaidFightView(FightViewMain, BGViewMain, () => IsVisible, () => Exists && Node.ActiveInHierarchy);
 
     public static PuzzleBossSchedulePlayViewPopupDialog? OpenPopup() =>
         DialogUISystem.Instance.OpenDialogWithPrefab<PuzzleBossSchedulePlayViewPopupDialog>(TemplatePath, nameof(PuzzleBossSchedulePlayViewPopupDialog));
 
     /// <summary>Asks the server for the raid's state afresh and shows it.</summary>
-    public void InternalOnFireUpdateBossFightInfo() => BossRaidFightView.Fetch(() => IsVisible, InternalOnActiveFightInfoView);
+    public void InternalOnFireUpdateBossFightInfo() => FightView.Fetch(InternalOnActiveFightInfoView);
 
     protected override void OnCreated()
     {
@@ -55,8 +47,7 @@ public sealed class PuzzleBossSchedulePlayViewPopupDialog : DialogUI
     protected override void OnWillOpen()
     {
         base.OnWillOpen();
-        AppContext.BGMLogic.PlayAudio(Music);
-        CurrentFight = null;
+        FightView.Open();
         if (IsVisible)
             InternalOnActiveFightInfoView(AppContext.NetLogic.UserFightNetBossPuzzleData);
     }
@@ -64,36 +55,21 @@ public sealed class PuzzleBossSchedulePlayViewPopupDialog : DialogUI
     protected override void OnWillClose()
     {
         base.OnWillClose();
-        CurrentFight = null;
-        AppContext.BGMLogic.PlayAudio(LobbyMusic);
-        foreach (var view in (Node[])[FightViewNormalMain, FightViewMain, GuideFirstViewMain, GuideSecondViewMain, AttrDescViewMain])
-            view.SetActive(false);
-        if (!IsStartFight && NetPlayServiceLogic.HasInstance)
-            NetPlayServiceLogic.Instance.StopRun();
-        fightView?.Background?.SetActive(false);
-        IsStartFight = false;
+        FightView.Close(FightViewNormalMain, FightViewMain, GuideFirstViewMain, GuideSecondViewMain, AttrDescViewMain);
     }
 
     private static void Bind(Node view, string button, Action? action) => view.Find(button)?.Get<ButtonControl>()?.action = action;
 
     private void InternalOnActiveFightInfoView(IUserFightNetBossPuzzlePlayData? record)
     {
-        if (!IsVisible || FightViewMain.ActiveSelf == record is not null)
+        if (FightView.Activate(record, CloseDialog, AttrDescViewMain, FightViewNormalMain) is not { } boss
+            || AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindCurrentScheduleConfig(boss.UniqueNumber) is not { } schedule)
             return;
 
-        FightViewMain.SetActive(record is not null);
-        if (record is null)
-            return;
-
-        CurrentFight = record;
-        if (FightView.ShowRecord(record, CloseDialog, AttrDescViewMain, FightViewNormalMain) is { } boss
-            && Raids.FindCurrentScheduleConfig(boss.UniqueNumber) is { } schedule)
-        {
-            var guide = schedule.Phase < LaterPhase ? GuideFirstViewMain : GuideSecondViewMain;
-            Bind(SafeAreaViewMain, "Btn_Guide", () => guide.SetActive(true));
-            Bind(guide, "Btn_Ok", () => guide.SetActive(false));
-        }
+        var guide = schedule.Phase < LaterPhase ? GuideFirstViewMain : GuideSecondViewMain;
+        Bind(SafeAreaViewMain, "Btn_Guide", () => guide.SetActive(true));
+        Bind(guide, "Btn_Ok", () => guide.SetActive(false));
     }
 
-    private void InternalOnFireNormalFight() => FightView.StartRandom("common/msg/heart/notenough", () => IsStartFight = true);
+    private void InternalOnFireNormalFight() => FightView.StartRandom("common/msg/heart/notenough");
 }
