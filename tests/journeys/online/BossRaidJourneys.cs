@@ -308,9 +308,22 @@ public class BossRaidJourneys
     [Fact]
     public void A_reward_dialog_with_nothing_to_pay_gives_way_to_the_back_key() => Journey.InLobby(static player =>
     {
+        // No reward waits, so the dialog has no view.
         var reward = PuzzleBossRewardPopupDialog.OpenPopup(null)!;
         player.WaitUntil(() => reward.IsVisible);
         Assert.Null(reward.RewardView);
+        player.Back();
+        player.WaitUntil(() => !reward.IsVisible);
+
+        // A reward waits, but the raid's boxes hold nothing, so the view has no box to open.
+        ReportOwnFight(player, OwnPoints);
+        FellTheBoss(player);
+        Assert.NotNull(player.AnswerOf<IUserFightNetBossPuzzlePlayData?>(Net.OnExecuteGetNetBossPuzzlePlayerInfo));
+        Assert.True(Net.IsAvailableFightBossPuzzleReward);
+        Raids.PuzzleBossRewardConfigs.Clear();
+        reward = PuzzleBossRewardPopupDialog.OpenPopup(null)!;
+        player.WaitUntil(() => reward.IsVisible);
+        Assert.Null(reward.RewardView!.ResultReward);
         player.Back();
         player.WaitUntil(() => !reward.IsVisible);
     });
