@@ -207,9 +207,16 @@ public class BossRaidJourneys
             player.Picture($"raid-stages-next-{name}", 1);
         }, language);
 
-    [Fact]
-    public void A_result_shows_both_raiders_then_counts_up_the_gold_before_it_lets_the_player_go() => Journey.InLobby(static player =>
+    [Theory]
+    [InlineData(InGameLanguage.English)]
+    [InlineData(InGameLanguage.Korean)]
+    [InlineData(InGameLanguage.Thailand)]
+    [InlineData(InGameLanguage.Indonesian)]
+    public void A_result_shows_both_raiders_then_counts_up_the_gold_before_it_lets_the_player_go(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
     {
+        var name = language.ToString().ToLowerInvariant();
+        Translations.Instance.LoadData(language);
         var answered = ReportOwnFight(player, OwnPoints);
         var proxy = LocalLoadout.Build(FightPuzzleGameMode.NetBossNormal);
         proxy.UserNickName = "Pimwadee";
@@ -231,13 +238,13 @@ public class BossRaidJourneys
             if (!atOnce)
             {
                 Assert.Equal($"{from.Gold:N0}", dialog.AcquireGoldText.Text);
-                player.Picture("raid-result", 0.2f);
+                player.Picture($"raid-result-{name}", 0.2f);
                 var panel = dialog.Node.Find("Panel")!.ScreenRect();
                 player.WaitUntil(() => player.IsShown(dialog.ExitButton));
                 Assert.Equal(panel, dialog.Node.Find("Panel")!.ScreenRect());
                 Assert.Equal($"{result.Gold}", dialog.AcquireGoldText.Text);
                 Assert.Equal("Pim***", dialog.ProxyPlayerNickNameText.Text);
-                player.Picture("raid-result-paid");
+                player.Picture($"raid-result-paid-{name}");
             }
 
             player.Back();
@@ -246,7 +253,7 @@ public class BossRaidJourneys
             player.WaitUntil(() => !dialog.IsVisible && !dialog.IsActiveCloseAction);
             SceneLogic.OnFireEndJob();
         }
-    });
+    }, language);
 
     [Fact]
     public void A_friend_raid_needs_a_room_name_and_then_waits_in_that_room() => Journey.InLobby(static player =>
