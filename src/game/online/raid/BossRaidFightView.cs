@@ -14,14 +14,12 @@ public sealed class BossRaidFightView(Node view, Node backgroundParent, Func<boo
     /// <summary>How long the gauges take to settle.</summary>
     private const float GaugeSeconds = 1;
 
-    private int backgroundNumber = -1;
-
     public Node View { get; } = view;
 
     /// <summary>The loaded background of the boss, with its number.</summary>
     public Node? Background { get; private set; }
 
-    public int BackgroundNumber => backgroundNumber;
+    public int BackgroundNumber { get; private set; } = -1;
 
     /// <summary>The raid record shown.</summary>
     public IUserFightNetBossPuzzlePlayData? CurrentFight { get; private set; }
@@ -91,7 +89,7 @@ public sealed class BossRaidFightView(Node view, Node backgroundParent, Func<boo
     /// <summary>Shows a record of that boss: the background, the state, the start views' texts, the bonus and the costume notice.</summary>
     private void Show(IUserFightNetBossPuzzlePlayData record, PuzzleNetFightBossConfig boss, Node damageNotice, params Node[] startViews)
     {
-        Background = LoadBackground(backgroundParent, Background, boss.StartupViewResources, ref backgroundNumber);
+        InternalOnProcLoadBGView(boss.StartupViewResources);
         Fill(record, boss);
         foreach (var start in startViews)
         {
@@ -100,8 +98,8 @@ public sealed class BossRaidFightView(Node view, Node backgroundParent, Func<boo
             start.Find("Emblem/Boss")?.Get<Figure>()?.Data = Cast.Enemy(boss.FightResourcesNumber);
         }
 
-        ShowPointBonus();
-        FillDamageNotice(damageNotice);
+        InternalOnUpdatePointBonusMultipleView();
+        InternalOnUpdateAddDamageAttr(damageNotice);
     }
 
     /// <summary>Asks the server for the raid's state afresh, and shows it while the screen is still shown.</summary>
@@ -156,7 +154,7 @@ public sealed class BossRaidFightView(Node view, Node backgroundParent, Func<boo
     }
 
     /// <summary>Offers the advert while the bonus is still to be earned, and says that it applies once it is.</summary>
-    public void ShowPointBonus()
+    public void InternalOnUpdatePointBonusMultipleView()
     {
         if (Fighting is not { } record)
             return;
@@ -165,13 +163,13 @@ public sealed class BossRaidFightView(Node view, Node backgroundParent, Func<boo
         if (View.Find("PointMultiple/BtnAcquire") is { } button)
         {
             button.SetActive(!isEarned);
-            button.Get<ButtonControl>()?.action = isEarned ? null : WatchAdvert;
+            button.Get<ButtonControl>()?.action = isEarned ? null : InternalOnFirePointBonusMultipleByAdvertisement;
         }
 
         View.Find("PointMultiple/ApplyState")?.SetActive(isEarned);
     }
 
-    private void WatchAdvert()
+    private void InternalOnFirePointBonusMultipleByAdvertisement()
     {
         if (Fighting is not { BonusPointCount: < 1 })
             return;
@@ -179,7 +177,7 @@ public sealed class BossRaidFightView(Node view, Node backgroundParent, Func<boo
         Player.OnExecuteAcqureNetBossPuzzleBonusCount(isWatched =>
         {
             if (isWatched && isStillOpen())
-                ShowPointBonus();
+                InternalOnUpdatePointBonusMultipleView();
         });
     }
 
@@ -224,7 +222,7 @@ public sealed class BossRaidFightView(Node view, Node backgroundParent, Func<boo
     }
 
     /// <summary>Shows the active hero's costume bonus against raid bosses, when there is one.</summary>
-    private static void FillDamageNotice(Node notice)
+    private static void InternalOnUpdateAddDamageAttr(Node notice)
     {
         var hero = Player.FindUserHero(Player.GetCurrentActiveHeroNumber());
         var bonus = BossRaidFigures.CostumeDamageBonus(hero);
@@ -233,20 +231,21 @@ public sealed class BossRaidFightView(Node view, Node backgroundParent, Func<boo
             notice.Find("GiantGhostDamage/DescText")?.Get<Label>()?.Text = BossRaidFigures.BonusText(bonus);
     }
 
-    /// <summary>Shows the background of that number under the parent, making it only when another one is shown.</summary>
-    private static Node? LoadBackground(Node parent, Node? current, int number, ref int loadedNumber)
+    /// <summary>Shows the boss's background of that number, making it only when another one is shown.</summary>
+    private void InternalOnProcLoadBGView(int number)
     {
-        if (number == loadedNumber && current is { Exists: true })
+        if (!isVisible())
+            return;
+        if (number == BackgroundNumber && Background is { Exists: true })
         {
-            current.SetActive(true);
-            return current;
+            Background.SetActive(true);
+            return;
         }
 
-        loadedNumber = number;
-        current?.Destroy();
-        var background = Templates.Find($"prefabs/popup/ghostphone/bosspuzzle/BG{number:D2}")?.Create(parent);
-        background?.SetActive(true);
-        return background;
+        BackgroundNumber = number;
+        Background?.Destroy();
+        Background = Templates.Find($"prefabs/popup/ghostphone/bosspuzzle/BG{number:D2}")?.Create(backgroundParent);
+        Background?.SetActive(true);
     }
 
     private void SetText(string path, string text)
