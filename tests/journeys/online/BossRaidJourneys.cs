@@ -238,7 +238,7 @@ public class BossRaidJourneys
             if (!atOnce)
             {
                 Assert.Equal($"{from.Gold:N0}", dialog.AcquireGoldText.Text);
-                player.Picture($"raid-result-{name}", 0.2f);
+                player.Picture($"raid-result-counting-{name}", 0.2f);
                 var panel = dialog.Node.Find("Panel")!.ScreenRect();
                 player.WaitUntil(() => player.IsShown(dialog.ExitButton));
                 Assert.Equal(panel, dialog.Node.Find("Panel")!.ScreenRect());
