@@ -12,6 +12,9 @@ public class BossRaidJourneys
         ("Hyeon-woo", 600, 4, [9]), ("Ayu", 300, 5, [10, 11, 12]),
     ];
 
+    /// <summary>A costume whose wearer deals the raid bosses 15 % more.</summary>
+    private const int FearedHat = 55002;
+
     /// <summary>The player's own points, which put the raid in the second band of boxes: 5,300 of the first boss's 20,000.</summary>
     private const ulong OwnPoints = 500;
 
@@ -26,6 +29,7 @@ public class BossRaidJourneys
             var name = player.SpeakIn(language);
             SeedRaiders(player);
             ReportOwnFight(player, OwnPoints);
+            WearFearedHat(player);
 
             player.FollowEventBanner("BossRaidBanner");
             var entry = player.Find<PuzzleBossScheduleStartPopupDialog>();
@@ -76,6 +80,8 @@ public class BossRaidJourneys
             ReportOwnFight(player, OwnPoints);
             player.JumpClock(TimeSpan.FromMinutes(6));
 
+            WearFearedHat(player);
+
             player.Tap("FireFightPuzzleButton");
             player.Tap("GoGhostPhonePopupBtn");
             var page = player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
@@ -90,6 +96,8 @@ public class BossRaidJourneys
                 (Text(fight, "GaugeBase/Info"), Text(fight, "RewardBase/Count"), Text(fight, "Contribute"), Text(fight, "MyContributeGauge/GaugeNum")));
             Assert.Equal(Plain(Raids.FindBossCharConfig(1)!.Name), Text(fight, "Title"));
             Assert.Equal(Plain(Translations.Instance.Format("puzzleboss/fmt/useheart", 2)), Text(page.FightViewNormalMain, "Info"));
+            player.SeesNode("AttrDesc");
+            Assert.Equal("+15.0%", Text(page.AttrDescViewMain, "GiantGhostDamage/DescText"));
             player.Picture($"raid-page-{name}", 1.2f);
 
             // The advert's bonus is earned once, and then only shown.
@@ -366,6 +374,13 @@ public class BossRaidJourneys
         player.WaitUntil(() => view.ShowRewardListKey == opened + 1 && view.RewardIcons.Count > 0);
         player.Wait(1.2f);
         Assert.Equal((!isLast, isLast), (player.IsShown(view.NextRewardButton), player.IsShown(view.CloseButton)));
+    }
+
+    /// <summary>The hero who leads wears a hat that the bosses fear, as a costume is worn once it is given.</summary>
+    private static void WearFearedHat(Player player)
+    {
+        SaveProbe.Give(InGameRewardType.HeroCostume, FearedHat, 1);
+        Assert.True(player.AnswerOf<bool>(answer => Net.OnExecuteCurrentActiveHero((int)HeroIds.Dalvin, answer)));
     }
 
     /// <summary>A raider deals the boss its last blow, so that the server's next answer names a newer raid.</summary>

@@ -17,7 +17,7 @@ internal static class BossRaidLayout
         var normal = StartView("puzzleboss/random/title", startInRect: false);
         var friend = FriendView();
         var guide = Guide("puzzleboss/guide/title", "puzzleboss/guide/first");
-        var notice = DamageNotice().Pin(Alignment.TopRight, 16, 70);
+        var notice = DamageNotice().Pin(Alignment.TopRight, 16, 370);
         var join = Popup("JoinView", 560,
             (Kit.Figure(Cast.Wrenna?.Showing("face", "cheer"), 0.6f).Named("Npc"), 230),
             (Kit.Text("puzzleboss/join/desc", TextStyle.Body).Named("Desc"), 130),
@@ -56,7 +56,7 @@ internal static class BossRaidLayout
         var normal = StartView("puzzleboss/random/title", startInRect: true);
         var first = Guide("puzzleboss/guide/title", "puzzleboss/guide/first").Named("GuideFirst");
         var second = Guide("puzzleboss/guide/title", "puzzleboss/guide/second").Named("GuideSecond");
-        var notice = DamageNotice().Pin(Alignment.TopRight, 20, 120);
+        var notice = DamageNotice().Pin(Alignment.TopRight, 20, 300);
         var safeArea = Kit.Layer("SafeArea",
             Kit.RoundButton(Glyph.Question, Tone.Blue).Named("Btn_Guide").Pin(Alignment.TopLeft, 20, 24).Controlled(out _),
             Kit.CloseButton(out _).Pin(Alignment.TopRight, 16, 24));
@@ -253,14 +253,14 @@ internal static class BossRaidLayout
             (Kit.Text(bodyKey, TextStyle.Body.Left).Named("Body"), 420),
             (Kit.Button("common/button/ok", Tone.Green, out _).Named("Btn_Ok"), 96));
 
+    /// <summary>The costume bonus: its figure lies right under "GiantGhostDamage", where the page looks for it.</summary>
     private static Node DamageNotice() =>
         Kit.Box(230, 96,
-                Kit.Tag(Tone.Rose,
-                        Kit.Icon("icons/sword", 32),
-                        Kit.Column(
-                                Kit.Text("puzzleboss/costume/bonus", TextStyle.Small.Sized(20)).Tall(26),
-                                Kit.Label(TextStyle.Light.Sized(28), out _).Named("DescText").Tall(34))
-                            .Spaced(0))
+                Kit.Box(230, 96,
+                        Kit.Tag(Tone.Rose).Named("Frame").Fill(),
+                        Kit.Icon("icons/sword", 32).Pin(Alignment.Left, 16, -2),
+                        Kit.Text("puzzleboss/costume/bonus", TextStyle.Small.Sized(20)).Sized(164, 26).Pin(Alignment.TopRight, 12, 14),
+                        Kit.Label(TextStyle.Light.Sized(28), out _).Named("DescText").Sized(164, 34).Pin(Alignment.BottomRight, 12, 20))
                     .Named("GiantGhostDamage").Fill())
             .Named("AttrDesc").Hidden();
 
