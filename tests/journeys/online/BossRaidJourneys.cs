@@ -45,6 +45,11 @@ public class BossRaidJourneys
             var play = player.Find<PuzzleBossSchedulePlayViewPopupDialog>();
             player.WaitUntil(() => play.IsVisible && play.CurrentFight is not null);
             player.Picture($"raid-play-{name}", 1.2f);
+            player.Tap("SafeArea/Btn_Guide");
+            player.SeesNode("GuideFirst/Body");
+            player.Picture($"raid-play-guide-{name}");
+            player.Tap("GuideFirst/Btn_Ok");
+            player.SeesNoNode("GuideFirst/Body");
 
             // One heart is too few for a boss that takes two, and is refused before anything goes out.
             var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
@@ -105,6 +110,12 @@ public class BossRaidJourneys
             player.WaitUntil(() => player.IsShown("PointMultiple/ApplyState"));
             Assert.Equal(1, Net.UserFightNetBossPuzzleData.BonusPointCount);
             player.SeesNoNode("PointMultiple/BtnAcquire");
+
+            player.Tap("FightView/Btn_Guide");
+            player.SeesNode("GuideView/Body");
+            player.Picture($"raid-page-guide-{name}");
+            player.Tap("GuideView/Btn_Ok");
+            player.SeesNoNode("GuideView/Body");
 
             player.Tap("Btn_Friend");
             player.SeesNode("FightViewFriend/InputField");
