@@ -31,7 +31,10 @@ public class BossRaidJourneys
             ReportOwnFight(player, OwnPoints);
             WearFearedHat(player);
 
-            player.FollowEventBanner("BossRaidBanner");
+            player.Tap("EventButton");
+            player.SeesNode("EventBannerView/BossRaidBanner");
+            player.Picture($"raid-banner-{name}", 2);
+            player.Tap("EventBannerView/BossRaidBanner");
             var entry = player.Find<PuzzleBossScheduleStartPopupDialog>();
             player.WaitUntil(() => entry.IsVisible);
             player.Picture($"raid-entry-{name}");

@@ -9,6 +9,9 @@ internal static class BossRaidLayout
     /// <summary>By background number: the room that the boss haunts and the boss's figure.</summary>
     private static readonly (string Room, int Figure)[] Lairs = [("kitchen", 28), ("clock-room", 36), ("belfry", 46)];
 
+    /// <summary>The face of the season's first great ghost, fierce, for the raid's banner.</summary>
+    public static Sprite? GreatGhostPortrait => Cast.Enemy(Lairs[0].Figure)?.Portrait;
+
     [Template("prefabs/popup/ghostphone/" + nameof(GhostPhonePageViewType.PuzzleMultiPlayView))]
     private static Node Page()
     {

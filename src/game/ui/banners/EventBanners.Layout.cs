@@ -48,7 +48,7 @@ internal static class EventBannerLayout
         Banner("AnniversaryEventBanner", "party", Tone.Green, "icons/gift").Calls(OpenAnniversaryEvent),
         Banner("NoticeBanner", "news", Tone.Slate, "icons/bell").Calls(NoticeWebViewPopupDialog.OpenPopup),
 
-        Banner("BossRaidBanner", "raid", Tone.Rose, "icons/raid", Opens<PuzzleBossScheduleStartPopupDialog>()),
+        Banner("BossRaidBanner", "raid", Tone.Rose, BossRaidLayout.GreatGhostPortrait, Opens<PuzzleBossScheduleStartPopupDialog>()),
     ];
 
     private static void OpenEventBox() => EventRandomBoxPopupDialog.OpenPopup(EventPassLayout.TeaBox);
@@ -72,9 +72,12 @@ internal static class EventBannerLayout
     private static QuickContentsButtonControl OpensWith<T>(string argument) =>
         new() { ContentGuideType = QuickContentType.RunStaticStringMethod, StringParam = [$"{typeof(T).GameName()}.OpenPopup()", argument] };
 
-    private static Node Banner(string name, string topic, Tone tone, string picture, ButtonControl? button = null, EventBannerUiContentsControl? control = null)
+    private static Node Banner(string name, string topic, Tone tone, string picture, ButtonControl? button = null, EventBannerUiContentsControl? control = null) =>
+        Banner(name, topic, tone, Assets.Sprite(picture), button, control);
+
+    private static Node Banner(string name, string topic, Tone tone, Sprite? picture, ButtonControl? button = null, EventBannerUiContentsControl? control = null)
     {
-        var face = BannerLayout.Face(topic, tone, Assets.Sprite(picture)).Named("Mask")
+        var face = BannerLayout.Face(topic, tone, picture).Named("Mask")
             .Holding(Kit.Badge(out _).Named("RewardAlarmRect").Straddle(Alignment.TopRight, 22, 22))
             .With(new CanvasGroup { Alpha = 0 })
             .With(new ClipPlayer(
