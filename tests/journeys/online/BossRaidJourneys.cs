@@ -229,16 +229,11 @@ public class BossRaidJourneys
             player.Picture($"raid-stages-next-{name}", 1);
         }, language);
 
-    [Theory]
-    [InlineData(InGameLanguage.English)]
-    [InlineData(InGameLanguage.Korean)]
-    [InlineData(InGameLanguage.Thailand)]
-    [InlineData(InGameLanguage.Indonesian)]
+    [Theory, InEveryLanguage]
     public void A_result_shows_both_raiders_then_counts_up_the_gold_before_it_lets_the_player_go(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
     {
-        var name = language.ToString().ToLowerInvariant();
-        Translations.Instance.LoadData(language);
+        var name = player.SpeakIn(language);
         var answered = ReportOwnFight(player, OwnPoints);
         var proxy = LocalLoadout.Build(FightPuzzleGameMode.NetBossNormal);
         proxy.UserNickName = "Pimwadee";
