@@ -64,7 +64,7 @@ internal static class BossRaidRewardsLayout
                             Kit.Button(Tone.Purple,
                                     Kit.Text("puzzleboss/reward/reopen", TextStyle.Light.Sized(28)).Fill(18, 6, 18, 16),
                                     Kit.Tag(Tone.Gold, Kit.Label(TextStyle.Light.Sized(22), out var coupons)).Named("ReopenCouponView").Sized(80, 44)
-                                        .Straddle(Alignment.TopRight, 10, 6).Out(out var couponView))
+                                        .Straddle(Alignment.TopRight, 46, 6).Out(out var couponView))
                                 .Named("ReopenButton").Controlled(out var reopen).Out(out var reopenNode).Hidden(),
                             Kit.Button("common/button/ok", Tone.Gold, out var close).Named("CloseButton").Out(out var closeNode).Hidden())
                         .Fill()))
