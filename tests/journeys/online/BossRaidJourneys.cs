@@ -169,6 +169,18 @@ public class BossRaidJourneys
             Assert.Equal([.. Raiders[1].Ghosts.Select(SlotItems), 0], ShownSlotItems(profile));
             Assert.False(profile.GhostInfoViews[2].SlotGhostImg!.Enabled);
             player.Picture($"raid-profile-pair-{name}", 1);
+            player.Tap("PuzzleMultiPlayRankUserInfoPopupDialog/CloseButton");
+            player.WaitUntil(() => !profile.IsVisible);
+
+            // Closed on the best hits, the ranking fills that board again when it opens once more.
+            player.Tap("DamageRankButton");
+            player.WaitUntil(() => ranking.CurrentKind == FightBossLeaderBoardKind.MaxFightDamage && !ranking.IsTryGetLeaderboard);
+            player.Tap("PuzzleMultiPlayRankPopupDialog/CloseButton");
+            player.WaitUntil(() => !ranking.IsVisible);
+            player.Tap("Btn_Rank");
+            player.WaitUntil(() => ranking.IsVisible && !ranking.IsTryGetLeaderboard);
+            Assert.Equal(FightBossLeaderBoardKind.MaxFightDamage, ranking.CurrentKind);
+            Assert.Equal(Raiders.Length + 1, ranking.Rows.Count);
         }, language);
 
     [Theory, InEveryLanguage]
