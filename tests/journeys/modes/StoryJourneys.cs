@@ -28,6 +28,7 @@ public class StoryJourneys
             player.Tap("Stage01/OpenBtn/GoBtn/Button");
             player.Sees("storymode/ready/first");
             player.Picture($"story-ready-{tag}");
+            AssertFirstMarksLeaveCountsClear(player);
             player.Tap("ReadyButton");
             var poster = player.Find<FightPuzzleStartupSinglePopupDialog>(dialog => dialog.IsVisible).EnemyFigure.Data;
             player.Picture($"story-start-{tag}");
@@ -271,6 +272,18 @@ public class StoryJourneys
         player.Tap("StoryModeStoryViewPopupDialog/NextButton");
         player.WaitUntil(() => !view.IsVisible);
     });
+
+    /// <summary>A reward's first-clear mark hangs under its card and leaves the count in the card's corner readable.</summary>
+    private static void AssertFirstMarksLeaveCountsClear(Player player)
+    {
+        var marked = player.FindAll<StoryModeRewardBox>().Where(box => box.MentBase.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(marked);
+        Assert.All(marked, box =>
+        {
+            var (mark, count) = (box.MentBase.ScreenRect(), box.View.Num.Node.ScreenRect());
+            Assert.False(mark.Overlaps(count), $"The first-clear mark at {mark.Min}-{mark.Max} covers the count at {count.Min}-{count.Max}.");
+        });
+    }
 
     internal static void EnterStory(Player player)
     {

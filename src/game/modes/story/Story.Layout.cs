@@ -139,12 +139,18 @@ internal static class StoryLayout
                 .Spaced(14).Popping())
             .With(new CommonNoticePopupDialog());
 
+    /// <summary>
+    /// A reward with its first-clear mark hung beneath it: the mark only tucks under the card's lower edge, so that it leaves the
+    /// count in the card's corner to be read.
+    /// </summary>
     private static Node RewardBox(out StoryModeRewardBox box)
     {
-        var view = GhostTowerRewardViewLayout.Build(out var reward);
-        return view.Holding(
-                Kit.Tag(Tone.Rose, Kit.Text("storymode/ready/first", TextStyle.Light.Sized(20))).Named("MentBase").Tall(34)
-                    .Straddle(Alignment.Bottom).Out(out var first))
+        const float side = 112, mark = 34, tuck = 6;
+        return Kit.Box(side, side + mark - tuck,
+                GhostTowerRewardViewLayout.Build(out var reward, side).Pin(Alignment.Top),
+                Kit.Tag(Tone.Rose, Kit.Text("storymode/ready/first", TextStyle.Light.Sized(20))).Named("MentBase").Tall(mark)
+                    .Pin(Alignment.Bottom).Out(out var first))
+            .Named("Reward")
             .With(new StoryModeRewardBox { View = reward, MentBase = first }, out box);
     }
 
