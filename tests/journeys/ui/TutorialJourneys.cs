@@ -223,11 +223,23 @@ public class TutorialJourneys
         player.Tap("ResultPopupDialog/NoButton");
         player.Find<MainScene>();
         Listen(player, lines: 2);
+        player.Sees("tutorial/mainlobby/3");
+        AssertLitWithItsName(player, "FireMailBoxButton");
         Listen(player, lines: 1, Named("tutorial-mail", pictureSuffix));
         player.Sees("tutorial/endtutorial/1");
         Listen(player, lines: 1, Named("tutorial-end", pictureSuffix));
         player.WaitUntilGone<TutorialGuide>();
         Assert.True(SaveProbe.OnDisk().UserGameInfo.IsClearTutorial(TutorialDefFlags.EndTutorial));
+    }
+
+    /// <summary>The guide's gap takes in the whole button, the name that hangs below it too.</summary>
+    private static void AssertLitWithItsName(Player player, string button)
+    {
+        player.Wait(0.2f);
+        var gap = player.Find<IngameTutorialGuideSimple>().Spotlight.Node.ScreenRect();
+        var name = Scenes.FindNode(button)!.GetInChildren<Label>()!.Node.ScreenRect();
+        Assert.True(gap.X <= name.X && gap.Y <= name.Y && gap.XMax >= name.XMax && gap.YMax >= name.YMax,
+            $"The guide's gap {gap.Min}-{gap.Max} leaves out the button's name {name.Min}-{name.Max}.");
     }
 
     private static string? Named(string picture, string? suffix) => suffix is null ? null : picture + suffix;

@@ -13,6 +13,8 @@ public sealed class TutorialSpotlight : Component
 
     private Node? subject;
 
+    private static readonly List<Label> Names = [];
+
     public void Follow(string? name) => (SubjectName, subject) = (name, null);
 
     public void Follow(Node node) => (SubjectName, subject) = (null, node);
@@ -22,11 +24,22 @@ public sealed class TutorialSpotlight : Component
         if (SubjectName is not null && subject is not { Exists: true, ActiveInHierarchy: true })
             subject = Scenes.FindNode(SubjectName);
 
-        var lit = subject is { Exists: true } ? subject.ScreenRect().Grow(Margin) : new Rect(Screen.Size / 2, Vector2.Zero);
+        var lit = subject is { Exists: true } ? Outline(subject).Grow(Margin) : new Rect(Screen.Size / 2, Vector2.Zero);
         Frame.SetActive(!lit.IsEmpty);
 
         // Whole units, so that the pieces of the dimming meet without a seam.
         var (min, max) = (Vector2.Round(lit.Min), Vector2.Round(lit.Max));
         (Node.AnchoredPosition, Node.SizeDelta) = ((min + max - Screen.Size) / 2, max - min);
+    }
+
+    /// <summary>The subject with its own texts, such as the name that hangs below a side button of the lobby.</summary>
+    private static Rect Outline(Node subject)
+    {
+        var outline = subject.ScreenRect();
+        subject.GetAllInChildren(Names);
+        foreach (var name in Names)
+            outline = outline.Union(name.Node.ScreenRect());
+        Names.Clear();
+        return outline;
     }
 }
