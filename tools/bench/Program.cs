@@ -2,6 +2,9 @@ using System.Diagnostics;
 using Vesko.Bench;
 
 // With names, runs those benchmarks; with none, all. Each gets a process of its own, because the game is full of statics.
+if (Relay.RunPart(args) is { } exitCode)
+    return exitCode;
+
 var known = BenchmarkAttribute.FindAll();
 if (args.FirstOrDefault(name => !known.ContainsKey(name)) is { } unknown)
 {

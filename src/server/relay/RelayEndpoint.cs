@@ -122,12 +122,13 @@ internal sealed class RelayEndpoint(RelayHub hub)
                 hub.Leave(peer);
                 break;
             case FrameKind.RaiseEvent:
-                var (code, payload) = (reader.Byte(), reader.Payload());
+                reader.Byte();
+                var length = reader.SkipPayload();
                 reader.End();
-                if (payload?.Length > hub.Options.MaxPayload)
+                if (length > hub.Options.MaxPayload)
                     throw new InvalidDataException($"An event payload is longer than {hub.Options.MaxPayload} bytes.");
 
-                hub.Forward(peer, code, payload);
+                hub.Forward(peer, frame[1..]);
                 break;
             case FrameKind.SetOpen:
                 var isOpen = reader.Bool();

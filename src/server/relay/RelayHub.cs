@@ -150,8 +150,11 @@ internal sealed class RelayHub : IDisposable
         }
     }
 
-    /// <summary>To the sender's room, the others only. An event outside a room goes nowhere.</summary>
-    public void Forward(RelayPeer peer, byte code, byte[]? payload)
+    /// <summary>
+    /// To the sender's room, the others only, with the code and payload as the sender's frame has them. An event outside
+    /// a room goes nowhere.
+    /// </summary>
+    public void Forward(RelayPeer peer, ReadOnlySpan<byte> codeAndPayload)
     {
         if (peer.Room is not { } room)
             return;
@@ -162,7 +165,7 @@ internal sealed class RelayHub : IDisposable
             if (peer.Room != room)
                 return;
 
-            room.SendToOthers(peer, FrameWriter.Event(peer.Number, code, payload));
+            room.SendToOthers(peer, FrameWriter.Event(peer.Number, codeAndPayload));
         }
     }
 

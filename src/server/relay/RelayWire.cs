@@ -61,6 +61,9 @@ internal ref struct FrameReader(ReadOnlySpan<byte> frame)
 
     public byte[]? Payload() => Bool() ? Take(BinaryPrimitives.ReadUInt16LittleEndian(Take(2))).ToArray() : null;
 
+    /// <summary>Reads past a payload without copying it; its length, 0 for none.</summary>
+    public int SkipPayload() => Bool() ? Take(BinaryPrimitives.ReadUInt16LittleEndian(Take(2))).Length : 0;
+
     /// <summary>A frame with bytes left over is as malformed as one that is cut short.</summary>
     public readonly void End()
     {
@@ -136,18 +139,16 @@ internal sealed class FrameWriter
 
     public byte[] ToArray() => _bytes.ToArray();
 
-    /// <summary>An event as the others in the room hear it, written straight into a frame of its size: the relay's busiest path.</summary>
-    public static byte[] Event(int sender, byte code, byte[]? payload)
+    /// <summary>
+    /// An event as the others in the room hear it, given the fields of the sender's event after its kind byte (the code
+    /// and the payload, which the two frames share): one copy into a frame of its size, on the relay's busiest path.
+    /// </summary>
+    public static byte[] Event(int sender, ReadOnlySpan<byte> codeAndPayload)
     {
-        const int Head = 4;
-        var frame = new byte[Head + (payload is null ? 0 : sizeof(ushort) + payload.Length)];
-        (frame[0], frame[1], frame[2], frame[3]) = ((byte)FrameKind.Event, (byte)sender, code, (byte)(payload is null ? 0 : 1));
-        if (payload is not null)
-        {
-            BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(Head), checked((ushort)payload.Length));
-            payload.CopyTo(frame, Head + sizeof(ushort));
-        }
-
+        const int Head = 2;
+        var frame = new byte[Head + codeAndPayload.Length];
+        (frame[0], frame[1]) = ((byte)FrameKind.Event, (byte)sender);
+        codeAndPayload.CopyTo(frame.AsSpan(Head));
         return frame;
     }
 }

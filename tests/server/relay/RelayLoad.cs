@@ -10,14 +10,16 @@ public sealed record RelayLoadReport(
     long Sent, long Received, long Lost, long Duplicated, long Reordered, long HonestDropped, int RoguesDropped,
     TimeSpan Elapsed, IReadOnlyList<long> HeapSamples, IReadOnlyList<double> RoundTripsMs)
 {
-    public double RoundTripPercentile(double fraction) =>
-        RoundTripsMs.Count == 0 ? double.NaN : RoundTripsMs.Order().ElementAt((int)Math.Min(RoundTripsMs.Count - 1, fraction * RoundTripsMs.Count));
+    public double RoundTripPercentile(double fraction) => Percentile(RoundTripsMs, fraction);
+
+    public static double Percentile(IReadOnlyList<double> values, double fraction) =>
+        values.Count == 0 ? double.NaN : values.Order().ElementAt((int)Math.Min(values.Count - 1, fraction * values.Count));
 }
 
 /// <summary>
-/// Loads a relay on loopback: rooms of two honest clients exchange numbered events at a fight's brisk pace while rogue
-/// clients send garbage, oversized frames and floods, and one more pair measures the round trip of an event. It speaks
-/// the relay's frames itself, so that it stands apart from both the relay and the game.
+/// Loads a relay on loopback: rooms of two honest clients exchange numbered events, a move's worth at a time as players
+/// do, while rogue clients send garbage, oversized frames and floods, and one more pair measures the round trip of an
+/// event. It speaks the relay's frames itself, so that it stands apart from both the relay and the game.
 /// </summary>
 public sealed class RelayLoad(string address)
 {
@@ -29,8 +31,20 @@ public sealed class RelayLoad(string address)
 
     public int Rogues { get; init; } = 100;
 
-    /// <summary>Events each honest client sends a second, well under the relay's limit.</summary>
-    public int EventsPerSecond { get; init; } = 100;
+    /// <summary>
+    /// Events each honest client sends a second. A quick player's move sends its attacks and state, a handful of events,
+    /// a couple of times a second; the default is about twice that, and a tenth of the relay's limit.
+    /// </summary>
+    public int EventsPerSecond { get; init; } = 20;
+
+    /// <summary>Events that leave together, in one frame of the game's pump, as the attacks of one move do.</summary>
+    public int EventsPerMove { get; init; } = 5;
+
+    /// <summary>Whether this run measures round trips itself; without, another process may, with <see cref="Probe"/>.</summary>
+    public bool Probes { get; init; } = true;
+
+    /// <summary>Called once every room is set up and the honest clients begin to send.</summary>
+    public Action? Sending { get; init; }
 
     /// <summary>Also samples the heap halfway, which stops every thread for a moment.</summary>
     public bool SamplesHalfway { get; init; } = true;
@@ -50,18 +64,14 @@ public sealed class RelayLoad(string address)
             pairs.Add((host, guest));
         }
 
-        var (probe, echo) = (await Client.Connect(address, "probe"), await Client.Connect(address, "echo"));
-        await probe.Create("probe");
-        await echo.Join("probe");
-        echo.Echoes = true;
-
         var heap = new List<long> { Heap() };
         var rogues = Enumerable.Range(0, Rogues).Select(RunRogue).ToList();
         var honest = pairs.SelectMany(pair => new[] { pair.Host, pair.Guest }).ToList();
         // Each client starts at its own moment within a burst's interval, as players' moves do, not all in step.
         var phases = new Random(1);
-        var sending = honest.Select(client => client.SendNumbered(EventsPerClient, EventsPerSecond, phases.NextDouble())).ToList();
-        var probing = probe.Probe(until: Task.WhenAll(sending));
+        var sending = honest.Select(client => client.SendNumbered(EventsPerClient, EventsPerSecond, EventsPerMove, phases.NextDouble())).ToList();
+        Sending?.Invoke();
+        var probing = Probes ? Probe(address, until: Task.WhenAll(sending)) : Task.FromResult(new List<double>());
 
         // Once more halfway: each sample collects the whole heap, which would disturb the round trips if taken often.
         var total = (long)honest.Count * EventsPerClient;
@@ -91,9 +101,24 @@ public sealed class RelayLoad(string address)
             RoguesDropped: roguesDropped,
             elapsed, heap, roundTrips);
 
-        foreach (var client in honest.Append(probe).Append(echo))
+        foreach (var client in honest)
             await client.DisposeAsync();
         return report;
+    }
+
+    /// <summary>
+    /// Round trips of events through the relay to an echoing client and back, a few dozen a second, until the given task
+    /// ends: in milliseconds, as the sender's clock saw them.
+    /// </summary>
+    public static async Task<List<double>> Probe(string address, Task until)
+    {
+        await using var probe = await Client.Connect(address, "probe");
+        await using var echo = await Client.Connect(address, "echo");
+        var room = "probe-" + Guid.NewGuid().ToString("N");
+        await probe.Create(room);
+        await echo.Join(room);
+        echo.Echoes = true;
+        return await probe.Probe(until);
     }
 
     /// <summary>A client that misbehaves in one of several ways; true when the relay dropped it.</summary>
@@ -199,23 +224,29 @@ public sealed class RelayLoad(string address)
 
         public Task SendRaw(byte[] bytes) => SendBytes(bytes);
 
-        public async Task SendNumbered(int count, int perSecond, double phase)
+        /// <summary>
+        /// Sends numbered events a move at a time, and the moves at the given pace on a clock of frames: the game's pump
+        /// sends what a frame has queued at that frame's end, so a move's events leave together and never between frames.
+        /// </summary>
+        public async Task SendNumbered(int count, int perSecond, int perMove, double phase)
         {
-            const int Burst = 5;
-            await Task.Delay(TimeSpan.FromSeconds(phase * Burst / perSecond));
+            var frame = TimeSpan.FromSeconds(1.0 / 60);
+            var move = TimeSpan.FromSeconds((double)perMove / perSecond);
+            await Task.Delay(phase * move);
             var clock = Stopwatch.StartNew();
-            for (var sequence = 0; sequence < count; sequence++)
+            for (var (sequence, moves) = (0, 1); sequence < count; moves++)
             {
-                var payload = new byte[SequenceBytes];
-                BinaryPrimitives.WriteInt64LittleEndian(payload, sequence);
-                await Raise(payload);
-                SentCount++;
-                if (sequence % Burst == Burst - 1)
+                for (var inMove = 0; inMove < perMove && sequence < count; inMove++, sequence++)
                 {
-                    var due = TimeSpan.FromSeconds((sequence + 1.0) / perSecond);
-                    if (due > clock.Elapsed)
-                        await Task.Delay(due - clock.Elapsed);
+                    var payload = new byte[SequenceBytes];
+                    BinaryPrimitives.WriteInt64LittleEndian(payload, sequence);
+                    await Raise(payload);
+                    SentCount++;
                 }
+
+                var due = Math.Ceiling(moves * move / frame) * frame;
+                if (due > clock.Elapsed)
+                    await Task.Delay(due - clock.Elapsed);
             }
         }
 

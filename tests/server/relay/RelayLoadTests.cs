@@ -26,6 +26,9 @@ public sealed class RelayLoadTests(ITestOutputHelper output)
                 Rooms = isFull ? 500 : 40,
                 EventsPerClient = isFull ? 1000 : 250,
                 Rogues = isFull ? 100 : 10,
+
+                // Five times a brisk fight's pace, so that a million events take seconds rather than a minute.
+                EventsPerSecond = 100,
             };
 
             var report = await load.Run();
