@@ -45,13 +45,28 @@ internal static class Duel
         rival.Send("play-duel");
         FrameUntil(bench, () => Scenes.Find<FightNetPuzzleScene>() is { IsGameStart: true }, "the duel's start");
 
+        // Both sides' attacks are to be among the frames measured: the exchange is under way once each side has hit the other.
         var fight = Scenes.Find<FightNetPuzzleScene>()!;
+        var (hero, proxy) = (fight.HeroCharLogic!, fight.ProxyHeroCharLogic!);
+        var play = Playing(fight.FightLogic);
+        FrameUntil(bench, () => hero.CurrentHp < hero.CharFightInfo?.MaxHp && proxy.CurrentHp < proxy.CharFightInfo?.MaxHp,
+            "the first hits both ways", play);
+
+        var proxyHp = proxy.CurrentHp;
+        bench.MeasureFrames("duel", play);
+        if (proxy.CurrentHp >= proxyHp)
+            throw new StartupException("The duel to measure did not play its attacks.");
+    }
+
+    /// <summary>Taps a group that would blast every so many frames, whenever the board takes a move.</summary>
+    internal static Action Playing(FightPuzzleLogic board)
+    {
         var frame = 0;
-        bench.MeasureFrames("duel", () =>
+        return () =>
         {
-            if (frame % FramesPerMove == 0 && fight.FightLogic.IsAvailableInput && PlayableCell(fight.FightLogic) is { } cell)
+            if (frame % FramesPerMove == 0 && board.IsAvailableInput && PlayableCell(board) is { } cell)
             {
-                InputFeed.MovePointer(fight.FightLogic.TargetCamera.WorldToScreen(fight.FightLogic.GetTilePostion(cell)).XY());
+                InputFeed.MovePointer(board.TargetCamera.WorldToScreen(board.GetTilePostion(cell)).XY());
                 InputFeed.PressPointer();
             }
             else if (frame % FramesPerMove == 1)
@@ -60,18 +75,17 @@ internal static class Duel
             }
 
             frame++;
-        });
-
-        if (fight.ProxyHeroCharLogic is not { } proxy || proxy.CurrentHp >= proxy.CharFightInfo?.MaxHp)
-            throw new StartupException("The duel to measure did not play its attacks.");
+        };
     }
 
-    internal static void FrameUntil(Bench bench, Func<bool> condition, string what)
+    /// <summary>Runs frames, each after <paramref name="play"/>, until the condition holds.</summary>
+    internal static void FrameUntil(Bench bench, Func<bool> condition, string what, Action? play = null)
     {
         for (var start = Stopwatch.GetTimestamp(); !condition(); bench.Frame())
         {
             if (Stopwatch.GetElapsedTime(start) > Patience)
                 throw new StartupException($"The fight never reached {what}.");
+            play?.Invoke();
         }
     }
 

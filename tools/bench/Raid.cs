@@ -11,7 +11,6 @@ namespace Vesko.Bench;
 internal static class Raid
 {
     private const string Room = "bench";
-    private const int FramesPerMove = 40;
 
     [Benchmark("raid")]
     private static void Run(Bench bench)
@@ -51,21 +50,7 @@ internal static class Raid
         // The partner's hits are to be among the frames measured: the partner has begun once its first one is counted.
         var scene = Scenes.Find<FightNetBossPuzzleScene>()!;
         Duel.FrameUntil(bench, () => scene.ProxyHeroAccumulateDamage > 0, "the partner's first hit");
-        var frame = 0;
-        bench.MeasureFrames("raid", () =>
-        {
-            if (frame % FramesPerMove == 0 && scene.FightLogic.IsAvailableInput && Duel.PlayableCell(scene.FightLogic) is { } cell)
-            {
-                InputFeed.MovePointer(scene.FightLogic.TargetCamera.WorldToScreen(scene.FightLogic.GetTilePostion(cell)).XY());
-                InputFeed.PressPointer();
-            }
-            else if (frame % FramesPerMove == 1)
-            {
-                InputFeed.ReleasePointer();
-            }
-
-            frame++;
-        });
+        bench.MeasureFrames("raid", Duel.Playing(scene.FightLogic));
 
         if (scene.SyncLocalHeroAccumulateDamage <= 0)
             throw new StartupException("The raid to measure did not play this side's hits.");
