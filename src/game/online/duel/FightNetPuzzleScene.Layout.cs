@@ -128,7 +128,8 @@ internal static class FightNetPuzzleSceneLayout
             .With(new ClipPlayer(new Clip("flare").Scale((0, 0.3f), (0.3f, 1.1f, Ease.OutBack)).Fade((0, 1), (0.6f, 1), (1, 0))
                 .Active((0, true), (1, false))) { PlayOnEnable = true });
 
-    internal static Node OutOfMoves() =>
-        Kit.Tag(Tone.Slate, Kit.Icon(Glyph.Clock, 44), Kit.Text("fightpuzzle/net/nomoves", TextStyle.Light.Sized(30)))
+    /// <summary>Says that this side has no moves left while the other player, as <paramref name="text"/> names them, plays on.</summary>
+    internal static Node OutOfMoves(string text = "fightpuzzle/net/nomoves") =>
+        Kit.Tag(Tone.Slate, Kit.Icon(Glyph.Clock, 44), Kit.Text(text, TextStyle.Light.Sized(30)))
             .Named("OutOfMoves").Tall(70).At(0, -200).Hidden();
 }

@@ -51,7 +51,7 @@ internal static class FightNetBossPuzzleSceneLayout
                     FightHudLayout.Coins(gold, out var coins),
                     FightNetPuzzleSceneLayout.SkillGlow(Tone.Blue).At(HeroX, Ground + 120).Out(out var skillGlow),
                     FightNetPuzzleSceneLayout.SkillGlow(Tone.Rose).At(-HeroX, Ground + 120).Out(out var proxySkillGlow),
-                    FightNetPuzzleSceneLayout.OutOfMoves().Out(out var outOfMoves),
+                    FightNetPuzzleSceneLayout.OutOfMoves("fightpuzzle/net/boss/nomoves").Out(out var outOfMoves),
                     FightPuzzleCutInLayout.Build(out var cutIn),
                     Kit.Layer("Intro", Kit.Veil(Theme.Shade)).Grouped(out var intro))
                 .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder }));
