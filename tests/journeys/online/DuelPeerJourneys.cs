@@ -191,6 +191,30 @@ public class DuelPeerJourneys
     });
 
     [Fact]
+    public void A_rival_whose_ready_comes_after_it_was_given_up_on_starts_no_fight() => new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+    {
+        player.PacesFrames = true;
+        using var rival = StartRival(player);
+        OpenFriendRoom(player, "porch");
+        player.Asks(rival, "duel", "running duel");
+        player.Asks(rival, "join porch", "join True ");
+        player.Hears(rival, "state SCENE_LOADING_PREPARE");
+        player.Asks(rival, "loading", "state SCENE_LOADING_END", 60);
+
+        // The rival's ready message is ten seconds late: this side has already said that the rival is gone.
+        var fight = player.Find<FightNetPuzzleScene>();
+        player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 60);
+        rival.Send("fight");
+        player.Wait(2);
+        Assert.False(fight.IsGameStart);
+        Assert.True(player.IsShown(Target.Text("error/playerout")));
+
+        player.Tap("ok");
+        player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        Assert.False(Runner?.IsRunning ?? false);
+    });
+
+    [Fact]
     public void A_rival_whose_team_cannot_fight_is_refused_before_any_heart_is_paid() => new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
     {
         player.PacesFrames = true;

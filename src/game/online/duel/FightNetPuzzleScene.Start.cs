@@ -36,10 +36,14 @@ public sealed partial class FightNetPuzzleScene
         });
     }
 
+    /// <summary>Set once the other player is reported gone before the start; the match is over for this side.</summary>
+    private bool isGivenUp;
+
     /// <summary>The other player is ready. A ready message that came before this scene registered is kept by the runner.</summary>
     public void OnFireFightReadySync()
     {
-        if (!IsActiveLogic || !Mark(SyncPropertyFlag.RECV_FIGHT_STARTUP))
+        // Once this side has given the other up, a ready message that comes late starts nothing under the box that says so.
+        if (!IsActiveLogic || isGivenUp || !Mark(SyncPropertyFlag.RECV_FIGHT_STARTUP))
             return;
 
         if (Has(SyncPropertyFlag.SEND_FIGHT_STARTUP))
@@ -94,6 +98,7 @@ public sealed partial class FightNetPuzzleScene
 
     private void ShowPlayerOut()
     {
+        isGivenUp = true;
         OnFireEndJob();
         IntroCanvas.Node.SetActive(false);
         MessageBox.ShowOKMessage("error/playerout".Translated(), () =>

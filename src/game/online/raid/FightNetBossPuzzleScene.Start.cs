@@ -42,10 +42,14 @@ public sealed partial class FightNetBossPuzzleScene
         });
     }
 
+    /// <summary>Set once the other player is reported gone before the start; the match is over for this side.</summary>
+    private bool isGivenUp;
+
     /// <summary>The other player is ready. A ready message that came before this scene registered is kept by the runner.</summary>
     public void OnFireFightReadySync()
     {
-        if (!IsActiveLogic || !Mark(SyncPropertyFlag.RECV_FIGHT_STARTUP))
+        // Once this side has given the other up, a ready message that comes late starts nothing under the box that says so.
+        if (!IsActiveLogic || isGivenUp || !Mark(SyncPropertyFlag.RECV_FIGHT_STARTUP))
             return;
 
         if (Has(SyncPropertyFlag.SEND_FIGHT_STARTUP))
@@ -101,6 +105,7 @@ public sealed partial class FightNetBossPuzzleScene
 
     private void ShowPlayerOut(bool toRaidPage)
     {
+        isGivenUp = true;
         OnFireEndJob();
         IntroCanvas.Node.SetActive(false);
         MessageBox.ShowOKMessage("error/playerout".Translated(), () =>
