@@ -82,6 +82,39 @@ internal sealed unsafe partial class MeshPass
         }
     }
 
+    /// <summary>
+    /// The part of a billboard's cell that its quad covers: what was painted there, grown by the outline's reach and a texel for
+    /// the filtering. Everything else in the cell is clear and would only be shaded to be dropped; the figure itself is often a
+    /// small part of a picture that has room for its badge and its pop.
+    /// </summary>
+    private static SKRectI ShownPart(Cell cell, float outlineWidth)
+    {
+        if (cell.Drawn.IsEmpty)
+            return SKRectI.Empty;
+
+        var margin = 1 + (int)MathF.Ceiling(MathF.Max(0, outlineWidth));
+        var shown = cell.Drawn;
+        shown.Inflate(margin, margin);
+        return SKRectI.Intersect(shown, cell.Area);
+    }
+
+    /// <summary>Cuts a billboard's corners, counter-clockwise from the bottom left, down to the part of its cell that is shown.</summary>
+    private static void TrimToPainted(Span<Vector3> corners, Cell cell, float outlineWidth)
+    {
+        var (area, shown) = (cell.Area, ShownPart(cell, outlineWidth));
+        if (shown.IsEmpty)
+            return;
+
+        // Shares of the picture across, and up from its bottom, since the cell's rows run down.
+        var (left, right) = ((shown.Left - area.Left) / (float)area.Width, (shown.Right - area.Left) / (float)area.Width);
+        var (bottom, top) = ((area.Bottom - shown.Bottom) / (float)area.Height, (area.Bottom - shown.Top) / (float)area.Height);
+        var (origin, across, up) = (corners[0], corners[1] - corners[0], corners[3] - corners[0]);
+        corners[0] = origin + across * left + up * bottom;
+        corners[1] = origin + across * right + up * bottom;
+        corners[2] = origin + across * right + up * top;
+        corners[3] = origin + across * left + up * top;
+    }
+
     private void ReleaseAtlases()
     {
         foreach (var atlas in _atlases.Values)
@@ -101,6 +134,9 @@ internal sealed unsafe partial class MeshPass
         public long LastPainted { get; set; } = -1;
 
         public bool IsDue { get; set; }
+
+        /// <summary>The part of the cell that its last painting touched, in the atlas's pixels; the rest is clear.</summary>
+        public SKRectI Drawn { get; set; }
 
         public SKRectI Area => Atlas.AreaOf(Index);
     }

@@ -5,14 +5,14 @@ namespace Vesko.Engine;
 internal sealed partial class MeshPass
 {
     /// <summary>Lists the batches that the camera sees; <see cref="StaticBatches.Settle"/> has brought them up to date.</summary>
-    private void CollectBatches(Camera camera)
+    private void CollectBatches(Camera camera, Vector3 eye)
     {
         foreach (var batch in StaticBatches.All)
         {
             if (!camera.IsOnCullingMask(batch.Layer) || batch.Mesh.Vertices.Length == 0 || !InFrustum(batch.Bounds))
                 continue;
 
-            _solids.Add(new Solid(batch.Material.RenderQueue, batch.Material, IdOf(batch.Mesh), null, 0, batch));
+            _solids.Add(new Solid(batch.Material.RenderQueue, batch.Material, NearestDistance(eye, batch.Bounds), IdOf(batch.Mesh), null, 0, batch));
         }
     }
 }

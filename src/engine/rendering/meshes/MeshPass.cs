@@ -18,13 +18,21 @@ internal sealed unsafe partial class MeshPass : IDisposable
     private readonly GRContext _skia;
     private readonly Painter _painter = new();
     private readonly Program _mesh;
+    private readonly Program _solid;
     private readonly Program _sky;
     private readonly QuadBatch _quads;
     private readonly Mesh _screen = new() { Name = "screen" };
     private readonly List<Solid> _solids = [];
     private readonly List<SeeThrough> _seeThrough = [];
+    /// <summary>
+    /// By render queue, then the layers meant to lie on top first and the nearest first: what they cover then fails the depth
+    /// test before it is shaded.
+    /// </summary>
     private readonly Comparison<Solid> _bySolidOrder = static (a, b) =>
         a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue)
+        : a.IsPlain != b.IsPlain ? b.IsPlain.CompareTo(a.IsPlain)
+        : a.Material.DepthBias != b.Material.DepthBias ? b.Material.DepthBias.CompareTo(a.Material.DepthBias)
+        : a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance)
         : a.MaterialId != b.MaterialId ? a.MaterialId.CompareTo(b.MaterialId)
         : a.MeshId.CompareTo(b.MeshId);
     private readonly Comparison<SeeThrough> _bySeeThroughOrder = static (a, b) =>
@@ -32,6 +40,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
     /// <summary>Steps of the depth buffer a step of <see cref="MeshMaterial.DepthBias"/> stands for: more than its rounding.</summary>
     private const float DepthStepsPerBias = 2;
 
+    private Program _program;
     private bool _isExact;
     private int _depthBias;
     private DepthFramebuffer? _apart;
@@ -41,6 +50,8 @@ internal sealed unsafe partial class MeshPass : IDisposable
     {
         (_gl, _skia) = (gl, skia);
         _mesh = new Program(gl, MeshShaders.Vertex, MeshShaders.Fragment);
+        _solid = new Program(gl, MeshShaders.Vertex, MeshShaders.SolidFragment);
+        _program = _mesh;
         _sky = new Program(gl, MeshShaders.SkyVertex, MeshShaders.SkyFragment);
         _quads = new QuadBatch(gl);
         _screen.Vertices = [new(-1, -1, 0), new(3, -1, 0), new(-1, 3, 0)];
@@ -178,11 +189,11 @@ internal sealed unsafe partial class MeshPass : IDisposable
                 if (material.IsTransparent)
                     _seeThrough.Add(new SeeThrough(material.RenderQueue, Vector3.Distance(eye, (box.Min + box.Max) / 2), renderer, subMesh));
                 else
-                    _solids.Add(new Solid(material.RenderQueue, material, IdOf(mesh), renderer, subMesh, null));
+                    _solids.Add(new Solid(material.RenderQueue, material, NearestDistance(eye, box), IdOf(mesh), renderer, subMesh, null));
             }
         }
 
-        CollectBatches(camera);
+        CollectBatches(camera, eye);
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var billboard in Billboard.All)
         {
@@ -235,6 +246,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
                 * Matrix4x4.CreateTranslation(area.Left + billboard.Pivot.X * area.Width, area.Top + (1 - billboard.Pivot.Y) * area.Height, 0);
             if (Matrix4x4.Invert(billboard.Node.LocalToWorld, out var worldToBillboard))
                 PaintSubtree(billboard.Node, worldToBillboard * toPicture);
+            placed.Drawn = SKRectI.Intersect(SKRectI.Ceiling(_painter.Drawn), area);
             canvas.Restore();
         }
     }
@@ -314,19 +326,25 @@ internal sealed unsafe partial class MeshPass : IDisposable
         if (_solids.Count == 0)
             return;
 
-        UseMeshProgram(viewProjection, eye);
+        Program? program = null;
         MeshMaterial? current = null;
         Node? placed = null;
         var isIdentity = false;
         foreach (var solid in _solids)
         {
+            if (program != (solid.IsPlain ? _solid : _mesh))
+            {
+                UseMeshProgram(program = solid.IsPlain ? _solid : _mesh, viewProjection, eye);
+                (current, placed, isIdentity) = (null, null, false);
+            }
+
             if (solid.Material != current)
                 Apply(current = solid.Material);
 
             if (solid.Batch is { } batch)
             {
                 if (!isIdentity)
-                    _mesh.Set(_gl, "uModel", Matrix4x4.Identity);
+                    _program.Set(_gl, "uModel", Matrix4x4.Identity);
                 (placed, isIdentity) = (null, true);
                 DrawSubMesh(batch.Mesh, 0);
                 continue;
@@ -334,7 +352,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
 
             var renderer = solid.Renderer!;
             if (placed != renderer.Node)
-                _mesh.Set(_gl, "uModel", (placed = renderer.Node).LocalToWorld);
+                _program.Set(_gl, "uModel", (placed = renderer.Node).LocalToWorld);
             isIdentity = false;
             DrawSubMesh(renderer.Mesh!, solid.SubMesh);
         }
@@ -346,7 +364,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
             return;
 
         SendQuads(eye);
-        UseMeshProgram(viewProjection, eye);
+        UseMeshProgram(_mesh, viewProjection, eye);
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _gl.DepthMask(false);
@@ -357,7 +375,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
             {
                 case MeshRenderer renderer:
                     Apply(renderer.Materials[item.SubMesh]!);
-                    _mesh.Set(_gl, "uModel", renderer.Node.LocalToWorld);
+                    _program.Set(_gl, "uModel", renderer.Node.LocalToWorld);
                     DrawSubMesh(renderer.Mesh!, item.SubMesh);
                     break;
                 case Billboard billboard:
@@ -383,12 +401,14 @@ internal sealed unsafe partial class MeshPass : IDisposable
     {
         _quads.Clear();
         Span<Vector3> corners = stackalloc Vector3[4];
+        var cell = 0;
         foreach (var item in _seeThrough)
         {
             switch (item.Source)
             {
                 case Billboard billboard:
                     billboard.Corners(eye, corners);
+                    TrimToPainted(corners, _shown[cell++], billboard.OutlineWidth);
                     _quads.Add(corners, flipV: false);
                     break;
                 case WorldLabel label:
@@ -405,36 +425,41 @@ internal sealed unsafe partial class MeshPass : IDisposable
     {
         var placed = _shown[cell];
         var (atlas, area) = (placed.Atlas.Picture!, placed.Area);
+        var shown = ShownPart(placed, billboard.OutlineWidth);
+        if (shown.IsEmpty)
+            return;
+
         SetPicture(atlas, billboard.Color, premultiplied: true, repeats: false);
         SetFog(takesFog: true);
 
-        // The cell in the atlas's coordinates, whose rows run up, and the texel centres at its edges, beyond which nothing is read.
+        // The quad's part of the cell in the atlas's coordinates, whose rows run up, and the texel centres at the cell's edges,
+        // beyond which nothing is read.
         var (width, height) = ((float)atlas.Width, (float)atlas.Height);
         var (left, bottom) = (area.Left / width, 1 - area.Bottom / height);
-        _mesh.Set(_gl, "uPictureArea", new Vector4(left, bottom, area.Width / width, area.Height / height));
-        _mesh.Set(_gl, "uPictureBounds", new Vector4(
+        _program.Set(_gl, "uPictureArea", new Vector4(shown.Left / width, 1 - shown.Bottom / height, shown.Width / width, shown.Height / height));
+        _program.Set(_gl, "uPictureBounds", new Vector4(
             left + 0.5f / width, bottom + 0.5f / height, (area.Right - 0.5f) / width, 1 - (area.Top + 0.5f) / height));
-        _mesh.Set(_gl, "uOutlineWidth", billboard.OutlineWidth);
-        _mesh.Set(_gl, "uOutlineColor", billboard.OutlineColor);
-        _mesh.Set(_gl, "uTexel", new Vector2(1f / area.Width, 1f / area.Height));
-        _mesh.Set(_gl, "uModel", Matrix4x4.Identity);
+        _program.Set(_gl, "uOutlineWidth", billboard.OutlineWidth);
+        _program.Set(_gl, "uOutlineColor", billboard.OutlineColor);
+        _program.Set(_gl, "uTexel", new Vector2(1f / shown.Width, 1f / shown.Height));
+        _program.Set(_gl, "uModel", Matrix4x4.Identity);
         _quads.Draw(_gl, quad);
-        _mesh.Set(_gl, "uOutlineWidth", 0f);
+        _program.Set(_gl, "uOutlineWidth", 0f);
         SetWholePicture();
     }
 
     /// <summary>Lets a picture cover its whole texture, repeating as its sampler says.</summary>
     private void SetWholePicture()
     {
-        _mesh.Set(_gl, "uPictureArea", new Vector4(0, 0, 1, 1));
-        _mesh.Set(_gl, "uPictureBounds", new Vector4(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue));
+        _program.Set(_gl, "uPictureArea", new Vector4(0, 0, 1, 1));
+        _program.Set(_gl, "uPictureBounds", new Vector4(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue));
     }
 
     private void DrawLabel(WorldLabel label, int quad)
     {
         SetPicture(LabelPicture(label), label.Color, premultiplied: false, repeats: false);
         SetFog(takesFog: true);
-        _mesh.Set(_gl, "uModel", label.Node.LocalToWorld);
+        _program.Set(_gl, "uModel", label.Node.LocalToWorld);
         if (label.DrawsOnTop)
             _gl.Disable(EnableCap.DepthTest);
         _quads.Draw(_gl, quad);
@@ -453,16 +478,17 @@ internal sealed unsafe partial class MeshPass : IDisposable
     }
 
     private void SetFog(bool takesFog) =>
-        _mesh.Set(_gl, "uFogRange", WorldLook.Fog && takesFog ? new Vector2(WorldLook.FogStart, MathF.Max(WorldLook.FogEnd, WorldLook.FogStart + 1e-3f)) : Vector2.Zero);
+        _program.Set(_gl, "uFogRange", WorldLook.Fog && takesFog ? new Vector2(WorldLook.FogStart, MathF.Max(WorldLook.FogEnd, WorldLook.FogStart + 1e-3f)) : Vector2.Zero);
 
-    private void UseMeshProgram(in Matrix4x4 viewProjection, Vector3 eye)
+    private void UseMeshProgram(Program program, in Matrix4x4 viewProjection, Vector3 eye)
     {
-        _mesh.Use(_gl);
-        _mesh.Set(_gl, "uViewProjection", viewProjection);
-        _mesh.Set(_gl, "uEye", eye);
-        _mesh.Set(_gl, "uPicture", 0);
-        _mesh.Set(_gl, "uOutlineWidth", 0f);
-        _mesh.Set(_gl, "uFogColor", WorldLook.FogColor);
+        _program = program;
+        program.Use(_gl);
+        _program.Set(_gl, "uViewProjection", viewProjection);
+        _program.Set(_gl, "uEye", eye);
+        _program.Set(_gl, "uPicture", 0);
+        _program.Set(_gl, "uOutlineWidth", 0f);
+        _program.Set(_gl, "uFogColor", WorldLook.FogColor);
         SetFog(takesFog: true);
         SetWholePicture();
     }
@@ -472,15 +498,15 @@ internal sealed unsafe partial class MeshPass : IDisposable
         var texture = material.Texture is { } sprite ? TextureOf(sprite) : null;
         if (texture is null)
         {
-            _mesh.Set(_gl, "uHasPicture", 0);
-            _mesh.Set(_gl, "uColor", material.Color);
+            _program.Set(_gl, "uHasPicture", 0);
+            _program.Set(_gl, "uColor", material.Color);
         }
         else
         {
             SetPicture(texture, material.Color, premultiplied: false, repeats: true);
         }
 
-        _mesh.Set(_gl, "uUvScale", material.TextureScale);
+        _program.Set(_gl, "uUvScale", material.TextureScale);
         SetFog(material.TakesFog);
         UseDepthBias(material.DepthBias);
     }
@@ -501,11 +527,11 @@ internal sealed unsafe partial class MeshPass : IDisposable
     private void SetPicture(GpuPicture picture, Color color, bool premultiplied, bool repeats)
     {
         _gl.BindTexture(TextureTarget.Texture2D, picture.Texture);
-        _mesh.Set(_gl, "uHasPicture", 1);
-        _mesh.Set(_gl, "uPremultiplied", premultiplied ? 1 : 0);
-        _mesh.Set(_gl, "uColor", color);
+        _program.Set(_gl, "uHasPicture", 1);
+        _program.Set(_gl, "uPremultiplied", premultiplied ? 1 : 0);
+        _program.Set(_gl, "uColor", color);
         if (!repeats)
-            _mesh.Set(_gl, "uUvScale", Vector2.One);
+            _program.Set(_gl, "uUvScale", Vector2.One);
     }
 
     private void DrawSubMesh(Mesh mesh, int subMesh)
@@ -541,6 +567,9 @@ internal sealed unsafe partial class MeshPass : IDisposable
         return true;
     }
 
+    /// <summary>How far the eye is from the nearest point of a box: naught inside it.</summary>
+    private static float NearestDistance(Vector3 eye, (Vector3 Min, Vector3 Max) box) => Vector3.Distance(eye, Vector3.Clamp(eye, box.Min, box.Max));
+
     private static (Vector3 Min, Vector3 Max) BoxOf(ReadOnlySpan<Vector3> points)
     {
         var (min, max) = (points[0], points[0]);
@@ -557,13 +586,17 @@ internal sealed unsafe partial class MeshPass : IDisposable
         ReleaseAll();
         _quads.Release(_gl);
         _mesh.Release(_gl);
+        _solid.Release(_gl);
         _sky.Release(_gl);
     }
 
     /// <summary>A renderer's sub-mesh, or a batch of them.</summary>
-    private readonly record struct Solid(int Queue, MeshMaterial Material, int MeshId, MeshRenderer? Renderer, int SubMesh, StaticBatch? Batch)
+    private readonly record struct Solid(int Queue, MeshMaterial Material, float Distance, int MeshId, MeshRenderer? Renderer, int SubMesh, StaticBatch? Batch)
     {
         public int MaterialId => IdOf(Material);
+
+        /// <summary>Whether it is one plain colour, which the program that drops no pixel draws.</summary>
+        public bool IsPlain => Material.Texture is null;
     }
 
     private readonly record struct SeeThrough(int Queue, float Distance, Component Source, int SubMesh);

@@ -24,10 +24,17 @@ internal static class MeshShaders
     /// <summary>
     /// Unlit: the colour times the picture, then the fog, by each pixel's own distance: a distance worked out at the corners
     /// and blended would fog the middle of a large field as if it lay at its far corners. A picture may come premultiplied; an outline is the picture's shape,
-    /// grown by its width in texels, painted behind it.
+    /// grown by its width in texels, painted behind it. Pixels left all but clear are dropped.
     /// </summary>
-    public const string Fragment = """
-        #version 150
+    public const string Fragment = "#version 150\n" + FragmentBody;
+
+    /// <summary>
+    /// The same for a solid material with no picture, which never leaves a pixel clear. A program that may drop pixels has to
+    /// shade every one before the depth test, where this one lets a software driver skip what nearer solids already hide.
+    /// </summary>
+    public const string SolidFragment = "#version 150\n#define SOLID\n" + FragmentBody;
+
+    private const string FragmentBody = """
         in vec2 vUv;
         in vec3 vFromEye;
         uniform vec4 uColor;
@@ -56,6 +63,9 @@ internal static class MeshShaders
         }
 
         void main() {
+        #ifdef SOLID
+            vec4 color = uColor;
+        #else
             vec4 color = vec4(uColor.rgb, 1.0);
             if (uHasPicture == 1) {
                 vec4 texel = picture(vUv);
@@ -75,6 +85,7 @@ internal static class MeshShaders
             color.a *= uColor.a;
             if (color.a < 0.004)
                 discard;
+        #endif
             float distance = length(vFromEye);
             float clearShare = uFogRange.y > uFogRange.x ? clamp((uFogRange.y - distance) / (uFogRange.y - uFogRange.x), 0.0, 1.0) : 1.0;
             color.rgb = mix(uFogColor.rgb, color.rgb, clearShare);

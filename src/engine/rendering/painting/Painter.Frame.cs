@@ -12,6 +12,7 @@ internal sealed partial class Painter
     private SKCanvas _canvas = null!;
     private SKRect _visible;
     private SKRect? _measured;
+    private SKRect _drawn;
     private SKBlendMode? _blend;
     private float _oversampling = 1;
 
@@ -23,7 +24,11 @@ internal sealed partial class Painter
     {
         (_canvas, IsExact, _oversampling) = (canvas, isExact, oversampling);
         _visible = canvas.DeviceClipBounds;
+        _drawn = SKRect.Empty;
     }
+
+    /// <summary>The device pixels that anything drawn since <see cref="Begin"/> may have touched; outside them the surface is as it was.</summary>
+    public SKRect Drawn => _drawn;
 
     public void Draw(Visual visual, in SKMatrix nodeToDevice, float groupAlpha)
     {

@@ -143,7 +143,11 @@ internal sealed partial class Painter
         if (_color.A * Tint.A < InvisibleAlpha || !(bounds.Width > 0 && bounds.Height > 0) || !_visible.IntersectsWith(bounds))
             return false;
         if (_measured is not { } measured)
+        {
+            var touched = SKRect.Intersect(bounds, _visible);
+            _drawn = _drawn.IsEmpty ? touched : SKRect.Union(_drawn, touched);
             return true;
+        }
 
         _measured = measured.IsEmpty ? bounds : SKRect.Union(measured, bounds);
         return false;

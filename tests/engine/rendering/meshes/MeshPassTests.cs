@@ -106,6 +106,31 @@ public class MeshPassTests
     });
 
     [Fact]
+    public void A_figure_off_the_middle_of_its_picture_shows_where_it_is_painted_with_all_its_outline_and_follows_when_it_moves() => Isolated.Run(static () =>
+    {
+        LookingNorth();
+        Square(Color.Blue, z: 30, size: 40);
+        var billboard = Node.Spawn("Ghost").Add(new Billboard { Size = new Vector2(8, 8), Pivot = new Vector2(0.5f, 0.5f), PixelsPerUnit = 32 });
+        billboard.Node.Position = new Vector3(0, 0, 10);
+        billboard.SetFloat(Billboard.OutlineWidthProperty, 6);
+        billboard.SetColor(Billboard.OutlineColorProperty, Color.Yellow);
+        var body = Node.Spawn("Body", billboard.Node);
+        body.Add(new SpriteView { Sprite = Drawing("<circle cx='50' cy='50' r='50' fill='#ff0000'/>"), Size = new Vector2(2, 2) });
+
+        // A unit is some 28 pixels of the picture taken, and the rim reaches 6 of the figure's 32 pixels to a unit past its edge.
+        foreach (var (x, y) in new[] { (-55, 55), (55, -55) })
+        {
+            body.LocalPosition = new Vector3(x / 27.7f, y / 27.7f, 0);
+            var picture = Snapshot.Take(0.25f);
+            AssertColor(Color.Red, picture.At(x, y));
+            AssertColor(Color.Yellow, picture.At(x + 30, y));
+            AssertColor(Color.Yellow, picture.At(x, y - 30));
+            AssertColor(Color.Blue, picture.At(-x, -y));
+            AssertColor(Color.Blue, picture.At(x + 40, y));
+        }
+    });
+
+    [Fact]
     public void Figures_of_one_size_keep_their_own_pictures_as_their_atlas_grows_and_lays_its_cells_out_again() => Isolated.Run(static () =>
     {
         var camera = LookingNorth();
@@ -201,6 +226,10 @@ public class MeshPassTests
         var square = Square(Color.White, z: 10, size: 8);
         square.Material = new MeshMaterial { Texture = halves, TextureScale = new Vector2(2, 1) };
 
+        // A plain mesh, drawn by a program of its own, in the same frame.
+        var plain = Square(Color.Green, z: 9, size: 1);
+        plain.Node.Position = new Vector3(0, 2.5f, 9);
+
         // Two repeats across the square: red, blue, red, blue from left to right, each a quarter of it.
         var picture = Snapshot.Take(0.25f);
         var quarter = 8 * 1280 / (2 * MathF.Tan(MathF.PI / 6) * 10) / 4 / 4;
@@ -208,6 +237,7 @@ public class MeshPassTests
         AssertColor(Color.Blue, picture.At(x: (int)(-0.5f * quarter)));
         AssertColor(Color.Red, picture.At(x: (int)(0.5f * quarter)));
         AssertColor(Color.Blue, picture.At(x: (int)(1.5f * quarter)));
+        AssertColor(Color.Green, picture.At(y: (int)(2.5f * 1280 / (2 * MathF.Tan(MathF.PI / 6) * 9) / 4)));
 
         square.Material.Color = Color.Grey;
         AssertColor(new Color(0.5f, 0, 0), Snapshot.Take(0.25f).At(x: (int)(0.5f * quarter)));
