@@ -18,11 +18,11 @@ internal sealed unsafe class GlSurface : IDisposable
     /// <summary>
     /// Textures and scratch surfaces unused for this long are given back. A texture is only a copy of a raster that the raster
     /// cache keeps for longer, and is made again from it in far less time than the raster took, so closed dialogs and scenes
-    /// left behind do not hold every picture twice.
+    /// left behind do not hold every picture twice, even for the first seconds of the scene that follows, when it is filling up.
     /// </summary>
-    private const long LongestUnusedMilliseconds = 5_000;
+    private const long LongestUnusedMilliseconds = 1_000;
 
-    private const int FramesBetweenPurges = 60;
+    private const int FramesBetweenPurges = 15;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
