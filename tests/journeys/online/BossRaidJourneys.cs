@@ -108,6 +108,16 @@ public class BossRaidJourneys
             Assert.Equal("+15.0%", Text(page.AttrDescViewMain, "GiantGhostDamage/DescText"));
             player.Picture($"raid-page-{name}", 1.2f);
 
+            // The phone's clock and the page's own tell the time in the player's words, and keep it while the page stays open.
+            var phone = player.Find<GhostPhonePopupDialog>();
+            var opened = page.TimeText.Text;
+            player.JumpClock(TimeSpan.FromMinutes(7));
+            player.Wait(31);
+            var now = Plain(PhoneClock.Translated(TimeManager.Now));
+            Assert.StartsWith(Plain((TimeManager.Now.Hour < 12 ? "common/msg/am" : "common/msg/pm").Translated()), now);
+            Assert.NotEqual(opened, now);
+            Assert.Equal((now, now), (Plain(phone.CurrnetTimeText.Text), Plain(page.TimeText.Text)));
+
             // The advert's bonus is earned once, and then only shown.
             player.Tap("PointMultiple/BtnAcquire");
             player.WaitUntil(() => player.IsShown("PointMultiple/ApplyState"));

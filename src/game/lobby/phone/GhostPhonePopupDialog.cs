@@ -5,7 +5,6 @@ public sealed class GhostPhonePopupDialog : ScreenCaptureBlurDialogUI, IGhostPho
 {
     private const string TemplateFolder = "prefabs/popup/ghostphone/";
     private const string PopupName = nameof(GhostPhonePopupDialog);
-    private const float ClockInterval = 30;
 
     public required ButtonControl ExitButton;
     public required Label CurrnetTimeText;
@@ -88,7 +87,7 @@ public sealed class GhostPhonePopupDialog : ScreenCaptureBlurDialogUI, IGhostPho
         }
 
         OnFireOpenPageView(StartupPage);
-        StartRoutine(InternalOnUpdateTimeText());
+        StartRoutine(PhoneClock.Keep(CurrnetTimeText));
         TimeManager.Instance.OnChangeUpdateDateDay += InternalOnChangeUpdateDateDay;
     }
 
@@ -147,15 +146,6 @@ public sealed class GhostPhonePopupDialog : ScreenCaptureBlurDialogUI, IGhostPho
         CurrentPageView?.OnFireClosePageView();
         CurrentPageView?.Node.SetActive(false);
         CurrentPageView = null;
-    }
-
-    private IEnumerator<Wait> InternalOnUpdateTimeText()
-    {
-        while (true)
-        {
-            CurrnetTimeText.Text = PhoneClock.Format(TimeManager.Now, "AM", "PM");
-            yield return Wait.Seconds(ClockInterval);
-        }
     }
 
     /// <summary>A new day renews the quests, so whatever page is open is out of date.</summary>

@@ -16,6 +16,7 @@ public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPage
     public required Node AttrDescViewMain;
 
     private BossRaidFightView? fightView;
+    private Routine? clock;
 
     public override GhostPhonePageViewType PageViewType => GhostPhonePageViewType.PuzzleMultiPlayView;
 
@@ -35,11 +36,14 @@ public sealed class GhostPhonePopupPagePuzzleMultiPlayView : GhostPhonePopupPage
         base.OnFireOpenPageView(context);
         FightView.Open();
         InternalOnUpdateView();
+        clock = StartRoutine(PhoneClock.Keep(TimeText));
     }
 
     public override void OnFireClosePageView()
     {
         base.OnFireClosePageView();
+        StopRoutine(clock);
+        clock = null;
         FightView.Close(JoinViewMain, FightViewMain, FightViewNormalMain, FightViewFriendMain, GuideViewMain, AttrDescViewMain);
     }
 
