@@ -360,19 +360,42 @@ public class BossRaidJourneys
         Assert.Null(reward.RewardView);
         player.Back();
         player.WaitUntil(() => !reward.IsVisible);
-
-        // A reward waits, but the raid's boxes hold nothing, so the view has no box to open.
-        ReportOwnFight(player, OwnPoints);
-        FellTheBoss(player);
-        Assert.NotNull(player.AnswerOf<IUserFightNetBossPuzzlePlayData?>(Net.OnExecuteGetNetBossPuzzlePlayerInfo));
-        Assert.True(Net.IsAvailableFightBossPuzzleReward);
-        Raids.PuzzleBossRewardConfigs.Clear();
-        reward = PuzzleBossRewardPopupDialog.OpenPopup(null)!;
-        player.WaitUntil(() => reward.IsVisible);
-        Assert.Null(reward.RewardView!.ResultReward);
-        player.Back();
-        player.WaitUntil(() => !reward.IsVisible);
     });
+
+    [Theory, InEveryLanguage]
+    public void Boxes_that_hold_nothing_are_kept_for_later_and_said_so_once(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
+        {
+            var name = player.SpeakIn(language);
+            Raids.ScheduleConfigList.Clear();
+            ReportOwnFight(player, OwnPoints);
+            FellTheBoss(player);
+            Raids.PuzzleBossRewardConfigs.Clear();
+            player.JumpClock(TimeSpan.FromMinutes(6));
+
+            player.Tap("FireFightPuzzleButton");
+            player.Tap("GoGhostPhonePopupBtn");
+            var page = player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
+            player.Tap("Btn_Yes");
+            player.WaitUntil(() => page.CurrentFight is not null);
+            player.Sees("puzzleboss/reward/unpaid");
+            player.Picture($"raid-reward-unpaid-{name}");
+            player.TapText("common/button/ok");
+            player.SeesNo("puzzleboss/reward/unpaid");
+            Assert.DoesNotContain(player.FindAll<PuzzleBossRewardPopupDialog>(), static dialog => dialog.IsVisible);
+            Assert.True(Net.IsAvailableFightBossPuzzleReward);
+
+            // Looking at the raid again does not press the same empty boxes on the player.
+            var phone = player.Find<GhostPhonePopupDialog>();
+            player.Back();
+            player.WaitUntil(() => page.CurrentFight is null);
+            phone.OnFireOpenPageView(GhostPhonePageViewType.PuzzleMultiPlayView);
+            player.WaitUntil(() => page.CurrentFight is not null);
+            player.Frames(30);
+            player.SeesNo("puzzleboss/reward/unpaid");
+            Assert.DoesNotContain(player.FindAll<PuzzleBossRewardPopupDialog>(), static dialog => dialog.IsVisible);
+            Assert.True(Net.IsAvailableFightBossPuzzleReward);
+        }, language);
 
     private static int Gold => Net.GetUserPossessionOf(PossessionType.Gold);
 

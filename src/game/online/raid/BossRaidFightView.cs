@@ -72,7 +72,7 @@ public sealed class BossRaidFightView(Node view, Node backgroundParent, Func<boo
             return null;
 
         CurrentFight = record;
-        if (record.AcquireReward.IsValid)
+        if (AppContext.NetLogic.IsRaidRewardOffered)
             PuzzleBossRewardPopupDialog.OpenPopup(null);
 
         if (Raids.FindBossCharConfig(record.BossNumber) is not { } boss)

@@ -46,7 +46,8 @@ public sealed class PuzzleBossRewardPopupDialog : DialogUI
             if (Exists && Node.ActiveInHierarchy)
                 CloseDialog();
         });
-        RewardView.OnUpdateView();
+        // A payout of nothing has closed the dialog already, and taken the view with it.
+        RewardView?.OnUpdateView();
     }
 
     protected override void OnWillClose()

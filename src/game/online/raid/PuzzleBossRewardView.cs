@@ -62,7 +62,12 @@ public sealed class PuzzleBossRewardView : Component
             ShowRewardListKey = 0;
             ResultReward = boxes;
             if (boxes is null)
+            {
+                // Nothing was paid, so the reward still waits: say so rather than show a greeting over no boxes.
+                close?.Invoke();
+                MessageBox.ShowOKMessage("puzzleboss/reward/unpaid".Translated());
                 return;
+            }
 
             foreach (var box in boxes.Values)
                 rewardBoxUI.Pop().Sprite = Pictures.GetPuzzleBossRewardBoxImage(box.Grade, isOpen: false);

@@ -46,7 +46,7 @@ public sealed class PuzzleBossScheduleListViewPopupDialog : DialogUI
     private void Fill(IUserFightNetBossPuzzlePlayData record)
     {
         PlayData = record;
-        if (record.AcquireReward.IsValid)
+        if (AppContext.NetLogic.IsRaidRewardOffered)
             PuzzleBossRewardPopupDialog.OpenPopup(null);
 
         if (Raids.FindCurrentScheduleConfig(record.BossNumber) is not { } current)

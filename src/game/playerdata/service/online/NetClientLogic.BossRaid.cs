@@ -5,6 +5,9 @@ public sealed partial class NetClientLogic
 {
     private static PuzzleNetFightBossModeConfigManagement BossRaid => Config.PuzzleFightBossModeConfigManagement;
 
+    /// <summary>The raid whose waiting reward paid nothing in this run, or -1.</summary>
+    private int unpaidRaidSequence = -1;
+
     /// <summary>Fetches the boss's state. When a new boss has come, the reward for the last one waits afterwards.</summary>
     public void OnExecuteGetNetBossPuzzlePlayerInfo(Action<IUserFightNetBossPuzzlePlayData?>? callback)
     {
@@ -14,12 +17,21 @@ public sealed partial class NetClientLogic
             Ask(new QueryFightBossPuzzlePlayer(), StoreRaidState, null, callback);
     }
 
+    /// <summary>
+    /// Whether the raid's pages should offer the waiting reward by themselves: one waits, and has not already failed to pay
+    /// since the game started. A reward that paid nothing stays waiting, but is not pressed on the player at every look.
+    /// </summary>
+    public bool IsRaidRewardOffered =>
+        IsAvailableFightBossPuzzleReward && UserFightNetBossPuzzleData.AcquireReward.SequenceNumber != unpaidRaidSequence;
+
     /// <summary>Opens the boxes that wait. Calls back with them by their place in the draw, or with none.</summary>
     public void OnExecuteAcquirePuzzleBossReward(Action<IReadOnlyDictionary<int, BossRewardBox>?>? callback)
     {
         var boxes = IsAvailableFightBossPuzzleReward ? OpenRaidBoxes(UserFightNetBossPuzzleData.AcquireReward) : [];
         if (boxes.Count == 0)
         {
+            if (IsAvailableFightBossPuzzleReward)
+                unpaidRaidSequence = UserFightNetBossPuzzleData.AcquireReward.SequenceNumber;
             callback?.Invoke(null);
             return;
         }
