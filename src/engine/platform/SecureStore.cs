@@ -96,15 +96,12 @@ public static class SecureStore
                     continue;
                 }
 
-                if (ReadKey(KeyPath) is not { } current || !current.SequenceEqual(candidate))
+                // A copy that holds the key stays where it is; a damaged or strange one goes aside, and the key takes its
+                // place. A profile from before the key had a copy gets one here too.
+                if (!HoldsKey(KeyPath, candidate) || !HoldsKey(PreviousKeyPath, candidate))
                 {
-                    SetAsideKeys();
+                    SetAsideKeys(except: candidate);
                     RestoreKey(candidate);
-                }
-                else if (ReadKey(PreviousKeyPath) is not { } previous || !previous.SequenceEqual(candidate))
-                {
-                    // A profile from before the key had a copy.
-                    AtomicFile.Write(PreviousKeyPath, candidate, ownerOnly: true);
                 }
 
                 key = candidate;
@@ -155,11 +152,14 @@ public static class SecureStore
             AtomicFile.Write(PreviousKeyPath, value, ownerOnly: true);
         }
 
-        private void SetAsideKeys()
+        private static bool HoldsKey(string path, byte[] value) => ReadKey(path) is { } held && held.SequenceEqual(value);
+
+        /// <param name="except">A key whose copies are sound, and stay.</param>
+        private void SetAsideKeys(byte[]? except = null)
         {
             foreach (var path in (string[])[KeyPath, PreviousKeyPath])
             {
-                if (File.Exists(path))
+                if (File.Exists(path) && (except is null || !HoldsKey(path, except)))
                     Log.Warning($"{Path.GetFileName(path)} is kept as {AtomicFile.SetAside(path)}");
             }
         }

@@ -42,6 +42,7 @@ public sealed class StorageTests : IDisposable
     {
         KeyEmptied,
         KeyReplaced,
+        PreviousKeyReplaced,
         StoreGarbled,
         StoreEmptied,
     }
@@ -49,23 +50,30 @@ public sealed class StorageTests : IDisposable
     [Theory]
     [InlineData(SecretsDamage.KeyEmptied)]
     [InlineData(SecretsDamage.KeyReplaced)]
+    [InlineData(SecretsDamage.PreviousKeyReplaced)]
     [InlineData(SecretsDamage.StoreGarbled)]
     [InlineData(SecretsDamage.StoreEmptied)]
     public void Damaged_secrets_are_read_from_their_previous_copies(SecretsDamage damage)
     {
         StoreSecrets(folder, ("id", "g1"), ("proof", "under-the-mat"));
-        var path = Path.Combine(folder, damage is SecretsDamage.KeyEmptied or SecretsDamage.KeyReplaced ? "secrets.key" : "secrets.bin");
+        var damaged = damage switch
+        {
+            SecretsDamage.KeyEmptied or SecretsDamage.KeyReplaced => "secrets.key",
+            SecretsDamage.PreviousKeyReplaced => "secrets.key.previous",
+            _ => "secrets.bin",
+        };
+        var path = Path.Combine(folder, damaged);
         var bytes = File.ReadAllBytes(path);
         bytes = damage switch
         {
             SecretsDamage.KeyEmptied or SecretsDamage.StoreEmptied => [],
-            SecretsDamage.KeyReplaced => new byte[bytes.Length],
+            SecretsDamage.KeyReplaced or SecretsDamage.PreviousKeyReplaced => new byte[bytes.Length],
             _ => [.. bytes[..20], .. new byte[8], .. bytes[28..]],
         };
         File.WriteAllBytes(path, bytes);
 
         // The key opens both copies of the store; the store's previous copy lacks the last secret.
-        var read = damage is SecretsDamage.KeyEmptied or SecretsDamage.KeyReplaced ? "under-the-mat" : null;
+        var read = damaged.StartsWith("secrets.key") ? "under-the-mat" : null;
         Isolated.Run(static (folder, read) =>
         {
             Profile.Folder = folder;
@@ -73,6 +81,11 @@ public sealed class StorageTests : IDisposable
             Assert.False(SecureStore.IsUnreadable);
             Assert.True(SecureStore.Set("proof", "under-the-pot"));
         }, folder, read);
+
+        // Only the damaged file lies aside, as it was; a copy that still holds the key keeps its name.
+        Assert.Equal([damaged + ".unreadable"], Directory.GetFiles(folder, "*.unreadable*").Select(Path.GetFileName));
+        Assert.Equal(bytes, File.ReadAllBytes(path + ".unreadable"));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(folder, "secrets.key")), File.ReadAllBytes(Path.Combine(folder, "secrets.key.previous")));
 
         Isolated.Run(static folder =>
         {
