@@ -16,7 +16,12 @@ public static class Debug
     public static void LogErrorFormat(string format, params object?[] args) => LogError(Format(format, args));
 
     /// <summary>Reports a caught exception in the game's usual form.</summary>
-    public static void LogException(Exception error) => LogError($"msg=[{error.Message}],\n trace=[{error.StackTrace}]");
+    public static void LogException(Exception error) => LogError(ExceptionText(error));
+
+    /// <summary>As <see cref="LogException"/>, for a failure that the caller handles, such as a damaged file it can do without.</summary>
+    public static void LogHandledException(Exception error) => LogWarning(ExceptionText(error));
+
+    private static string ExceptionText(Exception error) => $"msg=[{error.Message}],\n trace=[{error.StackTrace}]";
 
     private static string TextOf(object? message) => message?.ToString() ?? "Null";
 

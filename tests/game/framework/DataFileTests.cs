@@ -47,9 +47,19 @@ public class DataFileTests
         var files = DataFileManager.Instance;
         Assert.Null(files.ReadFile("Save"));
 
-        player.ExpectError("ReadFile failed! ");
+        // The caller goes on without the file, so its failure is a warning and no error.
+        List<LogLevel> failures = [];
+        void Hear(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("ReadFile failed! "))
+                failures.Add(entry.Level);
+        }
+
+        Log.Written += Hear;
         files.WriteFileNoneEncryption("Save", "not enciphered");
         Assert.Null(files.ReadFile("Save"));
+        Log.Written -= Hear;
+        Assert.Equal([LogLevel.Warning], failures);
         files.WriteFile("Save", "{ cut short");
         Assert.Throws<FormatException>(() => files.ReadJsonFile<JsonMapping.Point>("Save", JsonMembers.AllInstance));
         files.WriteFile("Save", "first");
@@ -69,7 +79,6 @@ public class DataFileTests
         files.WriteFile("Words", large);
         files.WriteFile(SaveFile.UserDbSetFn, large);
 
-        player.ExpectError("more than the");
         Assert.Null(files.ReadFile("Words"));
         Assert.Equal(large, files.ReadFile(SaveFile.UserDbSetFn, largest: long.MaxValue));
         files.WriteFile("Words", "small");

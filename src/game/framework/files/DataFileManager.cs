@@ -20,12 +20,15 @@ public sealed class DataFileManager
 
     public bool HasFile(string name) => File.Exists(Util.AppDataFilePath(name));
 
-    /// <summary>The file's text; null when it is missing or, with an error line, unreadable or larger than allowed.</summary>
+    /// <summary>
+    /// The file's text; null when it is missing or, with a warning, unreadable or larger than allowed. Every caller has a way
+    /// on without the file (another copy, the shipped texts, a cache made anew), so the failure is no error of the game's.
+    /// </summary>
     public string? ReadFile(string name, long largest = LargestDataFile)
     {
         var text = TryRead(Util.AppDataFilePath(name), out var problem, largest);
         if (problem is not null)
-            Debug.LogError("ReadFile failed! " + problem);
+            Debug.LogWarning("ReadFile failed! " + problem);
 
         return text;
     }

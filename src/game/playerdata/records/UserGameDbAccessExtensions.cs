@@ -24,6 +24,12 @@ public static class UserGameDbAccessExtensions
             save?.UserInfo.MoveCarriedAccountToStore();
             return save?.OnAfterDeserialize();
         }
+        catch (FormatException damaged)
+        {
+            // A damaged text: the callers fall back on another copy, and say so.
+            Debug.LogHandledException(damaged);
+            return null;
+        }
         catch (Exception error)
         {
             Debug.LogException(error);

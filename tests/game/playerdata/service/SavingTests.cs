@@ -103,7 +103,11 @@ public sealed class SavingTests
             var path = Util.FilePath(NetLegacySystem.UserPlayDataExtensions.LocalFileName);
             File.WriteAllBytes(path, row.state == "cut short" ? file[..^9] : file);
             if (row.state == "on a full disk")
+            {
+                // A save that could not be written is no handled failure: until a write works, play is at risk.
+                player.ExpectError("No space left");
                 FillTheDisk();
+            }
 
             Start(player);
             Assert.Equal((row.isNew, row.gold), (Net.IsNewbiUser, Net.GetUserPossessionOf(Gold)));
@@ -283,8 +287,6 @@ public sealed class SavingTests
 
     private static void Start(Player player)
     {
-        player.AllowError("ReadFile failed!");
-        player.AllowError("msg=[");
         player.Launch();
         player.Find<StartScene>();
     }
