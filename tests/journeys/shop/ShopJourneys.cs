@@ -194,7 +194,7 @@ public class ShopJourneys
         Assert.Equal((gold + 5000, jewels - 50, true), (Gold, Jewels, Account.UserBigSalePackageData.IsContain(1)));
         player.Photograph("big-sale");
 
-        player.Back();
+        player.Tap("BigSalePackagePopupDialog/CloseButton");
         player.Tap("no");
         player.WaitUntilGone<MessageBox>();
         player.Tap("BigSalePackagePopupDialog/CloseButton");
@@ -203,5 +203,12 @@ public class ShopJourneys
         Assert.Null(BigSalePackagePopupDialog.OpenPopup());
         player.JumpClock(TimeSpan.FromDays(1));
         Assert.True(BigSalePackagePopupDialog.IsAvailableOpen);
+
+        // The back key leaves without asking, and so leaves for the day as well.
+        BigSalePackagePopupDialog.OpenPopup();
+        player.Back();
+        player.WaitUntilGone<BigSalePackagePopupDialog>();
+        player.SeesNo("shop/msg/bigsaletitle/exit");
+        Assert.False(BigSalePackagePopupDialog.IsAvailableOpen);
     });
 }

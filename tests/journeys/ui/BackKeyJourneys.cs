@@ -108,6 +108,38 @@ public class BackKeyJourneys
             Assert.Empty(player.FindAll<FightCaptureScene>());
         });
 
+    [Fact]
+    public void After_the_first_lessons_the_back_key_closes_each_greeting_in_turn_and_then_asks_to_quit() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            player.StartServices();
+            var save = ReadySaves.Build(ReadySave.PastTutorial);
+            save.UserGameInfo.TutorialDefFlag = (int)TutorialDefFlags.None;
+            Assert.True(AppContext.NetLogic.OnExecuteAttachLoadUserData(save));
+            player.EnterLobby(keepPopups: true);
+            TutorialJourneys.LearnCapture(player, null);
+            TutorialJourneys.LearnPuzzle(player, null);
+            player.Wait(1);
+
+            // The lobby greets a new player with a stack of popups, the big sale among them. None comes back once closed.
+            var open = Open(player);
+            Assert.Contains(nameof(BigSalePackagePopupDialog), open);
+            List<string> closed = [];
+            var presses = 2 * open.Count + 2;
+            for (var press = 0; player.FindAll<AppExitPopupDialog>() is not [{ IsVisible: true }]; press++)
+            {
+                Assert.True(press < presses, $"The back key never got past: {string.Join(", ", Open(player))}");
+                player.Back();
+                player.Wait(1);
+                var now = Open(player);
+                closed.AddRange(open.Except(now));
+                Assert.Empty(now.Intersect(closed).Except([nameof(AppExitPopupDialog)]));
+                open = now;
+            }
+
+            Assert.Equal([nameof(AppExitPopupDialog)], Open(player));
+        });
+
     private static List<string> Open(Player player) =>
         [.. player.FindAll<DialogUI>().Where(dialog => dialog.IsVisible).Select(dialog => dialog.GetType().Name).Order()];
 

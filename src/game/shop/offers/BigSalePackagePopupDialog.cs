@@ -8,6 +8,9 @@ public sealed class BigSalePackagePopupDialog : DialogUI
     public required Node MainView;
     public required Node ProductView;
 
+    /// <summary>Asks before it leaves, where the back key leaves at once.</summary>
+    public required ButtonControl CloseButton;
+
     private readonly List<BigSalePackageBoxUI?> _BoxUIs = [];
 
     public static bool IsExistPurchaseProduct => Packages.Any(package => !Player.UserBigSalePackageData.IsContain(package.ProductNumber));
@@ -45,6 +48,22 @@ public sealed class BigSalePackagePopupDialog : DialogUI
 
     /// <summary>Closes without asking.</summary>
     public void Leave() => base.CloseDialog();
+
+    /// <summary>
+    /// The back key leaves at once. Were it to ask, its next press would answer no and bring the sale back, and a player who
+    /// only presses back would never get past it.
+    /// </summary>
+    public override bool OnFireCloseDialogFromBackButton()
+    {
+        Leave();
+        return false;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        CloseButton.action = CloseDialog;
+    }
 
     protected override void OnWillOpen()
     {

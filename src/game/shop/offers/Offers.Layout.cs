@@ -14,7 +14,7 @@ internal static class BigSalePackageLayout
 
         // It arrives by a swell of its own, for which it must leave room.
         frame.Panel.Require<PopIn>().Enabled = false;
-        return dialog.With(new BigSalePackagePopupDialog { MainView = frame.Panel, ProductView = packages });
+        return dialog.With(new BigSalePackagePopupDialog { MainView = frame.Panel, ProductView = packages, CloseButton = frame.Close });
     }
 
     [Template("prefabs/shop/bigsale/{0:D2}")]
