@@ -209,7 +209,7 @@ public sealed partial class FightCaptureScene : BaseSceneLogic
         {
             if (leave)
             {
-                LeaveToLobby();
+                EndAndLeave();
                 return;
             }
 
@@ -219,6 +219,17 @@ public sealed partial class FightCaptureScene : BaseSceneLogic
     }
 
     private void LeaveToLobby() => MainScene.Load(this, true);
+
+    /// <summary>
+    /// Ends the game before the scene fades out: the clock runs again while the lobby loads, and an item still in the air
+    /// would otherwise land and win the fight that the player gave up.
+    /// </summary>
+    private void EndAndLeave()
+    {
+        _IsActiveLogic = false;
+        ClearCurrentGame();
+        LeaveToLobby();
+    }
 
     private void LeaveWithMessage(string message) => MessageBox.ShowOKMessage(message, LeaveToLobby);
 }

@@ -294,6 +294,37 @@ public sealed class CaptureFightJourneys
         }, (road: (int)road, hasGyroscope));
 
     [Fact]
+    public void Leaving_an_auto_pilot_fight_ends_it_so_that_no_item_flies_or_lands_while_the_lobby_loads() =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+        {
+            var ghosts = Net.GetUserFriendGhostList().Sum(ghost => ghost.Count);
+            var scene = EnterOnAutoPilot(player, FightCaptureStartupMode.NormalMode);
+            player.WaitUntil(() => InFlight().Count > 0);
+            var ghost = scene.FightFieldView.GhostCharLogics[0];
+
+            // One more hit would beat the ghost.
+            player.Tap("ExitGameButton");
+            ghost.Hp = 1;
+            var (flying, launched) = (InFlight(), false);
+            player.Tap("YesButton");
+            player.WaitUntil(() =>
+            {
+                var now = InFlight();
+                (launched, flying) = (launched || !now.IsSubsetOf(flying), now);
+                return SceneLogic.Current is MainScene;
+            });
+            player.Wait(1);
+
+            Assert.False(launched, "Items were thrown after the player left.");
+            Assert.Equal((1, false), (ghost.Hp, ghost.IsDead));
+            Assert.Equal(ghosts, Net.GetUserFriendGhostList().Sum(ghost => ghost.Count));
+            Assert.Empty(player.FindAll<FightCaptureResultPopupDialog>());
+            Assert.Equal(1, GameClock.TimeScale);
+
+            HashSet<GhostAttackItemViewControl> InFlight() => [.. player.FindAll<GhostAttackItemViewControl>().Where(item => item.IsOnFire)];
+        });
+
+    [Fact]
     public void A_ghost_from_the_map_is_fought_at_once_and_yields_the_friend_that_was_met() => Journey.InLobby(static player =>
     {
         var info = WithoutSearch(5).SetAcquireFriendGhostNumber(21);
