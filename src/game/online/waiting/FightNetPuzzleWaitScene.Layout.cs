@@ -3,7 +3,7 @@ namespace Vesko.Online;
 /// <summary>The opponent above, this player below, and the search, the find and the countdown between them.</summary>
 internal static class FightNetPuzzleWaitSceneLayout
 {
-    private const float ProxyY = 300, LocalY = -290, Ground = -150;
+    private const float ProxyY = 320, LocalY = -290, FoundY = -124, Ground = -150;
 
     [Template("scenes/" + FightNetPuzzleWaitScene.SceneUniqName)]
     private static Node Build() =>
@@ -44,9 +44,11 @@ internal static class FightNetPuzzleWaitSceneLayout
                 Kit.Icon(Glyph.Question, 110).At(0, 40).Bobbing(10, 1.8f))
             .Named("Stranger").At(0, ProxyY);
         strangerPanel.Alpha = 0.7f;
+        // The swords pulse in the gap between the two halves, where the busy overlay's wisps turn while the fight loads; the
+        // words sit below both, on the edge of this player's half.
         var found = Kit.Pill(Kit.Text(words + "/found", TextStyle.Title.Sized(38).In(Theme.Lantern)).Flex()).Named("Found")
-            .Sized(460, 84).At(0, -90).Hidden();
-        var versus = Kit.Box(0, 0, Kit.Glow(320, Theme.Lantern.WithAlpha(0.6f)), Kit.Icon("icons/versus", 150)).Named("Versus").At(0, 30)
+            .Sized(460, 76).At(0, FoundY).Hidden();
+        var versus = Kit.Box(0, 0, Kit.Glow(300, Theme.Lantern.WithAlpha(0.6f)), Kit.Icon("icons/versus", 140)).Named("Versus").At(0, 15)
             .Hidden();
         Node[] counts = [Count("3"), Count("2"), Count("1"), Kit.Text("fightpuzzle/net/wait/fight", TextStyle.Huge.Sized(96)).Sized(600, 130)
             .At(0, 20).Hidden()];
@@ -76,7 +78,7 @@ internal static class FightNetPuzzleWaitSceneLayout
 
         Label? room = null;
         var root = Kit.Layer(isFriend ? "FriendView" : "BattleView",
-                stranger, proxy, local, searching, found, versus, Kit.Layer("Countdown", counts), back,
+                stranger, proxy, local, searching, versus, found, Kit.Layer("Countdown", counts), back,
                 isFriend ? RoomName(out room) : null)
             .Fill().Grouped(out var main).With(new ClipPlayer(loading, loop, countdown), out var animation);
         FightFuzzleNetMachingWaitViewLogic logic = isFriend
