@@ -65,9 +65,14 @@ public sealed partial class Player : IDisposable
     public void WaitUntil(Func<bool> condition, float? seconds = null, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Await(() => condition() ? null : $"It never came true: {what}", seconds);
 
-    /// <summary>Moves the wall clock, for game and server alike, without playing the time between.</summary>
+    /// <summary>
+    /// Moves the wall clock, for game and server alike, without playing the time between. Requests on their way are answered
+    /// first, at the time they were sent: the server would otherwise judge them, and their tokens, by the later clock.
+    /// </summary>
     public void JumpClock(TimeSpan span)
     {
+        if (WaitsForBackground)
+            FinishBackgroundWork();
         Clock.Advance(span);
         Step();
     }

@@ -48,6 +48,23 @@ public class MonkeyJourneys
             Assert.True(Monkey.IsInLobby);
         });
 
+    /// <summary>The monkey jumps the clock at any moment, often with a request on its way; the server must answer it first.</summary>
+    [Fact]
+    public void A_clock_jump_lets_the_request_on_its_way_be_answered_before_the_token_runs_out() => Journey.InLobby(static player =>
+    {
+        List<bool> answers = [];
+        var sync = AppContext.NetSyncLogic;
+        AppContext.NetLogic.OnExecuteGetOrRegisterVellGameUser(account => Assert.NotNull(account));
+        player.WaitUntil(() => sync.VellUserInfo is not null);
+        sync.OnExecuteAuthQueryCommand(new QueryStoryModeFirstClearGetInfo(), (_, isOk) => answers.Add(isOk));
+        player.WaitUntil(() => answers.Count == 1);
+        Assert.True(sync.IsAvailableVellAccess);
+
+        sync.OnExecuteAuthQueryCommand(new QueryStoryModeFirstClearGetInfo(), (_, isOk) => answers.Add(isOk));
+        player.JumpClock(TimeSpan.FromHours(13));
+        Assert.Equal([true, true], answers);
+    });
+
     /// <summary>Plays one stretch between restarts; a restart checks first that the save on disk reads back.</summary>
     private static void PlayStretch(Player player, (int Seed, int Actions, bool IsRich) run)
     {
