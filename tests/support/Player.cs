@@ -12,6 +12,9 @@ public sealed partial class Player : IDisposable
 {
     private const int FramesPerSecond = 60;
 
+    /// <summary>Time enough for a request, its answer and the request that the answer sends.</summary>
+    private const int MostSettlingFrames = FramesPerSecond;
+
     private static readonly TimeSpan LongestBackgroundWork = TimeSpan.FromSeconds(60);
 
     private readonly Watchdog _watchdog = new();
@@ -66,13 +69,13 @@ public sealed partial class Player : IDisposable
         Await(() => condition() ? null : $"It never came true: {what}", seconds);
 
     /// <summary>
-    /// Moves the wall clock, for game and server alike, without playing the time between. Requests on their way are answered
-    /// first, at the time they were sent: the server would otherwise judge them, and their tokens, by the later clock.
+    /// Moves the wall clock, for game and server alike, without playing the time between. Requests on their way, and those
+    /// that their answers send, are answered first: the server would otherwise judge them, and their tokens, by the later clock.
     /// </summary>
     public void JumpClock(TimeSpan span)
     {
-        if (WaitsForBackground)
-            FinishBackgroundWork();
+        for (var frame = 0; WaitsForBackground && frame < MostSettlingFrames && !IsSettled; frame++)
+            Step();
         Clock.Advance(span);
         Step();
     }
@@ -143,6 +146,9 @@ public sealed partial class Player : IDisposable
     }
 
     private static long TicksAt(long frame) => frame * TimeSpan.TicksPerSecond / FramesPerSecond;
+
+    /// <summary>Nothing is on its way, and no answer waits to be handed over.</summary>
+    private static bool IsSettled => Background.IsIdle && !Background.HasResults;
 
     private void FinishBackgroundWork()
     {

@@ -13,6 +13,16 @@ public static class Background
 
     public static bool IsIdle => Volatile.Read(ref pending) == 0;
 
+    /// <summary>Some finished work waits to hand its result to the main thread.</summary>
+    public static bool HasResults
+    {
+        get
+        {
+            lock (Gate)
+                return Results.Count > 0;
+        }
+    }
+
     /// <summary>Runs work on the thread pool. Work that throws is logged, and has no result.</summary>
     public static void Run(Action work, Action? thenOnMainThread = null) =>
         Run<object?>(() => { work(); return null; }, _ => thenOnMainThread?.Invoke());

@@ -48,22 +48,31 @@ public class MonkeyJourneys
             Assert.True(Monkey.IsInLobby);
         });
 
-    /// <summary>The monkey jumps the clock at any moment, often with a request on its way; the server must answer it first.</summary>
-    [Fact]
-    public void A_clock_jump_lets_the_request_on_its_way_be_answered_before_the_token_runs_out() => Journey.InLobby(static player =>
-    {
-        List<bool> answers = [];
-        var sync = AppContext.NetSyncLogic;
-        AppContext.NetLogic.OnExecuteGetOrRegisterVellGameUser(account => Assert.NotNull(account));
-        player.WaitUntil(() => sync.VellUserInfo is not null);
-        sync.OnExecuteAuthQueryCommand(new QueryStoryModeFirstClearGetInfo(), (_, isOk) => answers.Add(isOk));
-        player.WaitUntil(() => answers.Count == 1);
-        Assert.True(sync.IsAvailableVellAccess);
+    /// <summary>
+    /// The monkey jumps the clock at any moment, often with a request on its way, or with a token whose answer has yet to send
+    /// the request that waited for it: the server must answer both by the clock of their time.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clock_jump_lets_the_requests_on_their_way_be_answered_before_the_token_runs_out(bool holdsToken) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(holdsToken, static (player, holdsToken) =>
+        {
+            List<bool> answers = [];
+            var sync = AppContext.NetSyncLogic;
+            AppContext.NetLogic.OnExecuteGetOrRegisterVellGameUser(account => Assert.NotNull(account));
+            player.WaitUntil(() => sync.VellUserInfo is not null);
+            if (holdsToken)
+            {
+                sync.OnExecuteAuthQueryCommand(new QueryStoryModeFirstClearGetInfo(), (_, isOk) => answers.Add(isOk));
+                player.WaitUntil(() => answers.Count == 1);
+            }
 
-        sync.OnExecuteAuthQueryCommand(new QueryStoryModeFirstClearGetInfo(), (_, isOk) => answers.Add(isOk));
-        player.JumpClock(TimeSpan.FromHours(13));
-        Assert.Equal([true, true], answers);
-    });
+            Assert.Equal(holdsToken, sync.IsAvailableVellAccess);
+            sync.OnExecuteAuthQueryCommand(new QueryStoryModeFirstClearGetInfo(), (_, isOk) => answers.Add(isOk));
+            player.JumpClock(TimeSpan.FromHours(13));
+            Assert.Equal(holdsToken ? [true, true] : [true], answers);
+        });
 
     /// <summary>Plays one stretch between restarts; a restart checks first that the save on disk reads back.</summary>
     private static void PlayStretch(Player player, (int Seed, int Actions, bool IsRich) run)
