@@ -3,7 +3,9 @@ namespace Vesko.Engine;
 /// <summary>
 /// Keeps the rasters of all drawings within a budget, dropping those that have gone undrawn longest, those that have not been
 /// drawn for half a minute, and those that a scene just entered has not drawn once it has had a while to show itself: the
-/// scenes left behind would otherwise stay in memory until the budget was full.
+/// scenes left behind would otherwise stay in memory until the budget was full. What the scene being replaced never drew goes
+/// at once: it belongs to the scenes before it, typically the one that a loading screen stood in for, and would otherwise
+/// still be held while the new scene fills in its own.
 /// </summary>
 internal static class RasterCache
 {
@@ -17,6 +19,7 @@ internal static class RasterCache
 
     private static readonly List<(VectorSprite Owner, Raster Raster)> Entries = [];
     private static long sceneEntered = -1;
+    private static long lastSceneEntered = -1;
 
     public static long Budget { get; set; } = 192 << 20;
 
@@ -32,8 +35,16 @@ internal static class RasterCache
         Bytes += raster.Bytes;
     }
 
-    /// <summary>Notes that a scene has been entered: what it has not drawn once it has settled belongs to scenes left behind.</summary>
-    public static void NoteSceneEntered() => sceneEntered = Frame;
+    /// <summary>
+    /// Notes that a scene has been entered: what it has not drawn once it has settled belongs to scenes left behind. When it
+    /// <paramref name="replaces"/> the scenes loaded, what none of them has drawn since the last scene was entered goes now.
+    /// </summary>
+    public static void NoteSceneEntered(bool replaces)
+    {
+        if (replaces && lastSceneEntered >= 0)
+            DropUnseenSince(lastSceneEntered);
+        sceneEntered = lastSceneEntered = Frame;
+    }
 
     /// <summary>Closes a drawn frame. What that frame drew is kept even over budget, or it would be made again at once.</summary>
     public static void EndFrame()

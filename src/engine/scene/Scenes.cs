@@ -121,7 +121,7 @@ public static class Scenes
         Loaded.Add(scene);
         load.IsDone = true;
         root.EnterScene(scene);
-        RasterCache.NoteSceneEntered();
+        RasterCache.NoteSceneEntered(replaces: !load.IsAdditive);
         Entered?.Invoke(scene);
     }
 

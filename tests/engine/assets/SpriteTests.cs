@@ -131,6 +131,40 @@ public class SpriteTests
     });
 
     [Fact]
+    public void A_scene_that_replaces_a_loading_screen_drops_at_once_what_the_screen_never_drew() => Isolated.Run(static () =>
+    {
+        var (loading, before) = (Drawing(Square), Drawing(Square));
+        foreach (var sprite in new[] { loading, before })
+        {
+            sprite.RasterAt(1, wait: true);
+            RasterCache.EndFrame();
+        }
+
+        var bytes = RasterCache.Bytes;
+        Enter("attic", additive: false);
+        Enter("attic", additive: true);
+        Assert.Equal(bytes, RasterCache.Bytes);
+
+        Enter("attic", additive: false);
+        Assert.Equal(bytes / 2, RasterCache.Bytes);
+        Assert.NotNull(loading.RasterAt(1, wait: false));
+        Assert.NotNull(before.RasterAt(1, wait: true));
+
+        // Each entry is held for a few frames in which only the loading screen draws.
+        void Enter(string name, bool additive)
+        {
+            var load = Scenes.LoadInBackground(name, additive);
+            while (!load.IsDone)
+                GameLoop.Step();
+            for (var frame = 0; frame < RasterCache.SceneSettlingFrames / 4; frame++)
+            {
+                loading.RasterAt(1, wait: false);
+                RasterCache.EndFrame();
+            }
+        }
+    });
+
+    [Fact]
     public void Pixels_survive_a_file_and_what_is_no_picture_is_refused()
     {
         var pixels = new Pixels(2, 1, [255, 0, 0, 255, 0, 0, 255, 128]);
