@@ -31,11 +31,10 @@ internal static class FightNetBossPuzzleSceneLayout
                 .Pin(Alignment.TopRight, 16, 16),
             Total(Tone.Blue, out var total).Pin(Alignment.TopLeft, 16, 58),
             Total(Tone.Rose, out var proxyTotal).Pin(Alignment.TopRight, 16, 58),
-            Kit.Row(FightNetPuzzleSceneLayout.Moves(Tone.Blue, out var moves), FightHudLayout.GoldCounter(out var gold))
-                .Named("Counters").Spaced(10).Aligned(Alignment.Left).Sized(420, 46).Pin(Alignment.TopLeft, 16, 108),
+            Kit.Row(FightNetPuzzleSceneLayout.Moves(Tone.Blue, out var moves), FightHudLayout.GoldCounter(out var gold), GiantBonus(out var bonus))
+                .Named("Counters").Spaced(10).Aligned(Alignment.Left).Sized(480, 46).Pin(Alignment.TopLeft, 16, 108),
             FightNetPuzzleSceneLayout.Moves(Tone.Rose, out var proxyMoves).Pin(Alignment.TopRight, 16, 108),
-            GiantBonus().Pin(Alignment.TopLeft, 16, 156).Out(out var bonus),
-            FightHudLayout.PartnerTriggers(out var triggers).Pin(Alignment.TopLeft, 16, 202),
+            FightHudLayout.PartnerTriggers(out var triggers).Pin(Alignment.TopLeft, 16, 158),
             NetPuzzleFightEmoticonLayout.Build(new(310, 460), new(-215, 420), new(215, 420), out var emoticons),
             Kit.Row(
                     FightHudLayout.HeroBox(out var heroBox),
@@ -123,14 +122,14 @@ internal static class FightNetBossPuzzleSceneLayout
         Kit.Tag(tone, Kit.Icon("icons/sword", 30), Kit.Label(TextStyle.Light.Sized(28), out total).Named("Damage"))
             .Named("Total").Tall(44);
 
-    /// <summary>The hero's bonus against giants; the scene writes it and shows it only while there is one.</summary>
-    private static Node GiantBonus() =>
-        Kit.Box(330, 40,
-                Kit.Tag(Tone.Purple,
-                        Kit.Text("fightpuzzle/net/boss/giantbonus", TextStyle.Small),
-                        Kit.Label(TextStyle.Light.Sized(26), out _).Named("DescText"))
-                    .Named("GaintGhostDamage").Tall(40).Pin(Alignment.Left))
-            .Named("AttrDesc").Hidden();
+    /// <summary>
+    /// The hero's bonus against giants, the boss's mark beside it: the scene writes it and shows it only while there is one. It
+    /// keeps to the counters' row, for the side's ghosts stand right below.
+    /// </summary>
+    private static Node GiantBonus(out Node view) =>
+        Kit.Row(Kit.Tag(Tone.Purple, Kit.Icon("icons/raid", 30), Kit.Label(TextStyle.Light.Sized(24), out _).Named("DescText"))
+                .Named("GaintGhostDamage").Padded(10, 4, 12, 6).Tall(40))
+            .Named("AttrDesc").Hidden().Out(out view);
 
     /// <summary>Where the numbers and critical marks of every hit on the boss pop up.</summary>
     private static Node Damage(out DamageStateUI display)
