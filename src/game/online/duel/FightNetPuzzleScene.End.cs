@@ -3,10 +3,6 @@ namespace Vesko.Online;
 // When the duel ends on this device, what the two devices tell each other of it, and the host's word on who won.
 public sealed partial class FightNetPuzzleScene
 {
-    private const string ResultMusic = "audio/bgm/fightstone";
-
-    private bool NoTimeLeft => RemainFightTime.TotalSeconds <= 0;
-
     private bool IsLocalHeroDown => HeroHp <= 0;
 
     private bool IsProxyHeroDown => (ProxyHeroCharLogic?.CurrentHp ?? 0) <= 0;
@@ -65,10 +61,7 @@ public sealed partial class FightNetPuzzleScene
         if (!IsActiveLogic)
             return;
 
-        IntroCanvas.Node.SetActive(false);
-        OnFireEndJob();
-        OnClearCurrentGame();
-        MessageBox.ShowOKMessage("error/serverdisconnect".Translated(), () => MainScene.Load(this, defaultLoadingScene: true));
+        LeaveDisconnected(OnClearCurrentGame, () => MainScene.Load(this, defaultLoadingScene: true));
     }
 
     public void OnPlayerLeftRoom(int playerNumber)
@@ -78,13 +71,7 @@ public sealed partial class FightNetPuzzleScene
 
         if (!IsGameStart)
         {
-            StopRoutine(startupWatchdog);
-            startupWatchdog = null;
-            StopAllRoutines();
-            IntroCanvas.Node.SetActive(false);
-            OnClearCurrentGame();
-            OnFireEndJob();
-            MessageBox.ShowOKMessage("error/playerout".Translated(), () => MainScene.Load(this, defaultLoadingScene: true));
+            LeaveBeforeStart(OnClearCurrentGame, () => MainScene.Load(this, defaultLoadingScene: true));
             return;
         }
 
@@ -95,14 +82,14 @@ public sealed partial class FightNetPuzzleScene
         InternalOnFireCheckGameOver();
     }
 
-    private void OnUpdateApplyGravity()
+    protected override void OnUpdateApplyGravity()
     {
         if (!IsGameOver)
             InternalOnFireCheckGameOver();
     }
 
     /// <summary>Ends the fight on this device when time is up, a hero is down, or the moves are used up and every attack is home.</summary>
-    private void InternalOnFireCheckGameOver()
+    protected override void InternalOnFireCheckGameOver()
     {
         if (!IsActiveLogic || !IsGameStart)
             return;
@@ -189,7 +176,7 @@ public sealed partial class FightNetPuzzleScene
         if (Runner is not { } runner)
             return;
 
-        isActive = false;
+        IsLogicOn = false;
         PartnerSkillStatusView.DoCleanup();
         StopAllRoutines();
         var result = new NetFightPuzzleResult
@@ -235,7 +222,7 @@ public sealed partial class FightNetPuzzleScene
     private void OnClearCurrentGame()
     {
         StopAllRoutines();
-        (isActive, IsGameStart) = (false, false);
+        (IsLogicOn, IsGameStart) = (false, false);
         if (AppContext.IsApplicationQuit)
             return;
 

@@ -185,18 +185,6 @@ public sealed partial class FightNetPuzzleScene
     private FightPuzzleFriendGhostLogic? ProxyGhost(int slot) =>
         ProxyFriendGhostLogic.ElementAtOrDefault(slot) is { CharFightInfo: not null } ghost ? ghost : null;
 
-    private bool MaySkill(IFightCharacterInfo attacker) =>
-        IsAttached && !IsGameOver && !FightLogic.IsGameOver && !attacker.IsProxyObject && FightLogic.CurrentLimit > 0
-        && attacker.IsAvailableActiveSkill;
-
-    private void CountSkill() => AppContext.QuestWorker?.OnUpdateConditionFightPuzzleUsingSkill(FightLogic.GameMode, 1);
-
-    private static void PlaySkillEffect(Node effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
-    }
-
     /// <summary>Takes the other player's moves left, which can only fall; false while the scene has no say.</summary>
     private bool ShowProxyLimit(int count)
     {
@@ -222,7 +210,7 @@ public sealed partial class FightNetPuzzleScene
             InternalOnFireCheckGameOver();
     }
 
-    private void OnUpdateReservedDestroyBlock(IReadOnlyList<PuzzleBlockEntity>? tiles, bool withDelay)
+    protected override void OnUpdateReservedDestroyBlock(IReadOnlyList<PuzzleBlockEntity>? tiles, bool withDelay)
     {
         if (!IsAttached || tiles is null || Runner is not { } runner)
             return;
@@ -371,7 +359,7 @@ public sealed partial class FightNetPuzzleScene
         }
     }
 
-    private void OnUpdateDestroyBlock(FightPuzzleDestroyBlockInfo info)
+    protected override void OnUpdateDestroyBlock(FightPuzzleDestroyBlockInfo info)
     {
         if (!IsAttached)
             return;
@@ -379,10 +367,7 @@ public sealed partial class FightNetPuzzleScene
         switch (info.BlockType)
         {
             case EnergyChargeBomb:
-                FriendGhostLogic.ForEach(static ghost => ghost.SetFullSkillCharge());
-                HeroCharLogic?.SetFullSkillCharge();
-                GhostCharBoxUIs.ForEach(static box => box.OnUpdateGaugeView());
-                HeroCharBoxUI.OnUpdateGaugeView();
+                FillSkillGauges(FriendGhostLogic, HeroCharLogic, Hud);
                 break;
             case Collectable:
                 FightLogic.IsAvailableInput = false;

@@ -4,25 +4,12 @@ namespace Vesko.Online;
 public sealed partial class FightNetPuzzleScene
 {
     private const string Music = "audio/bgm/puzzle";
-    private const string HurryMusic = "audio/bgm/puzzleretry";
-    private const int HurryMoves = 5;
-    private const float PreparePause = 0.5f;
-
-    /// <summary>How long this device waits, once ready, for the other player's ready message.</summary>
-    private const float StartupWatchTime = 10;
-
     private const float IntroTime = 1;
     private const float PartyEntranceOffset = 500;
-    private const float CoinScale = 0.7f;
-    private const float RegenerateShade = 0.7f;
-    private const int NicknameShown = 3;
-
-    private Routine? startupWatchdog;
-    private float CurrentLimitInterval;
 
     public void OnGameStart()
     {
-        (IsGameStart, IsGameTimeOver, isActive) = (false, false, true);
+        (IsGameStart, IsGameTimeOver, IsLogicOn) = (false, false, true);
         AppContext.NetLogic.OnExeucteFigtNetPuzzle(CurrentStartupInfo, isPaid =>
         {
             if (!isPaid)
@@ -34,20 +21,6 @@ public sealed partial class FightNetPuzzleScene
 
             StartRoutine(FireCurrentGameStartPrepare());
         });
-    }
-
-    /// <summary>Set once the other player is reported gone before the start; the match is over for this side.</summary>
-    private bool isGivenUp;
-
-    /// <summary>The other player is ready. A ready message that came before this scene registered is kept by the runner.</summary>
-    public void OnFireFightReadySync()
-    {
-        // Once this side has given the other up, a ready message that comes late starts nothing under the box that says so.
-        if (!IsActiveLogic || isGivenUp || !Mark(SyncPropertyFlag.RECV_FIGHT_STARTUP))
-            return;
-
-        if (Has(SyncPropertyFlag.SEND_FIGHT_STARTUP))
-            OnGameFightStartup();
     }
 
     private IEnumerator<Wait> FireCurrentGameStartPrepare()
@@ -77,41 +50,20 @@ public sealed partial class FightNetPuzzleScene
 
         runner.OnFireFightReady();
         EmoticonControlViewLogic.OnStartup(runner.LocalUserInfo?.Hero?.UniqNumber ?? 0, OnSendEmoticon);
-        Mark(SyncPropertyFlag.SEND_FIGHT_STARTUP);
-        if (runner.IsProxyFightReady)
-            Mark(SyncPropertyFlag.RECV_FIGHT_STARTUP);
-
-        if (Has(SyncPropertyFlag.RECV_FIGHT_STARTUP))
-            OnGameFightStartup();
-        else if (runner.CheckVaildFightGameContinue())
-            startupWatchdog = StartRoutine(OnGameFightVaildStartupCheck());
-        else
-            ShowPlayerOut();
+        AwaitProxyReady(runner.IsProxyFightReady, runner.CheckVaildFightGameContinue());
     }
 
-    private IEnumerator<Wait> OnGameFightVaildStartupCheck()
+    protected override void OnBothPlayersReady() => OnGameFightStartup();
+
+    protected override void OnProxyNeverReady(bool afterWait) => ShowPlayerOut(() =>
     {
-        yield return Wait.Seconds(StartupWatchTime);
-        if (IsActiveLogic && !IsGameStart && Has(SyncPropertyFlag.SEND_FIGHT_STARTUP) && !Has(SyncPropertyFlag.RECV_FIGHT_STARTUP))
-            ShowPlayerOut();
-    }
-
-    private void ShowPlayerOut()
-    {
-        isGivenUp = true;
-        OnFireEndJob();
-        IntroCanvas.Node.SetActive(false);
-        MessageBox.ShowOKMessage("error/playerout".Translated(), () =>
-        {
-            OnClearCurrentGame();
-            MainScene.Load(this, defaultLoadingScene: true);
-        });
-    }
+        OnClearCurrentGame();
+        MainScene.Load(this, defaultLoadingScene: true);
+    });
 
     private void OnGameFightStartup()
     {
-        StopRoutine(startupWatchdog);
-        startupWatchdog = null;
+        StopStartupCheck();
         OnFireEndJob();
         IntroCanvas.Node.SetActive(true);
         IntroCanvas.Alpha = 1;
@@ -119,10 +71,7 @@ public sealed partial class FightNetPuzzleScene
 
         IntroCanvas.TweenFade(0, IntroTime).OnComplete(() =>
         {
-            FightStartTime = TimeManager.Now;
-            FightEndReservedTime = FightStartTime.AddSeconds(CurrentStartupInfo.NetFight?.NetmatchLimitedTime ?? 0);
-            RemainFightTime = FightEndReservedTime - FightStartTime;
-            CurrentLimitInterval = 0;
+            StartClock(CurrentStartupInfo.NetFight?.NetmatchLimitedTime ?? 0);
             IsGameStart = true;
             FightLogic.IsAvailableInput = true;
             IntroCanvas.Node.SetActive(false);
@@ -136,31 +85,7 @@ public sealed partial class FightNetPuzzleScene
             quests.OnUpdateConditionNetFightPuzzlePlayGhost([.. ghosts.Select(ghost => ghost.Config?.Grade).OfType<GradePosition>()]);
     }
 
-    /// <summary>Counts the fight's time down, second by second, by the server's clock.</summary>
-    private void TickClock()
-    {
-        if (!IsActiveLogic || !IsGameStart || IsGameTimeOver || IsGamePaused)
-            return;
-
-        CurrentLimitInterval -= GameClock.DeltaTime;
-        if (CurrentLimitInterval > 0)
-            return;
-
-        CurrentLimitInterval = 1;
-        RemainFightTime = FightEndReservedTime - TimeManager.Now;
-        if (RemainFightTime.TotalSeconds > 0)
-        {
-            CurrentLimitTimeText.Text = $"{Math.Max(0, RemainFightTime.TotalSeconds):N0}";
-            return;
-        }
-
-        CurrentLimitTimeText.Text = "0";
-        IsGameTimeOver = true;
-        FightLogic.IsAvailableInput = false;
-        InternalOnFireCheckGameOver();
-    }
-
-    private void OnUpdateCurrentLimitCount()
+    protected override void OnUpdateCurrentLimitCount()
     {
         if (!IsActiveLogic)
             return;
@@ -175,24 +100,6 @@ public sealed partial class FightNetPuzzleScene
 
         if (CurrentLimit < 1)
             FightLogic.IsAvailableInput = false;
-    }
-
-    private void OnUpdateRegenerateLevel(bool show)
-    {
-        if (!show || IsGameOver)
-            return;
-
-        IntroCanvas.Node.SetActive(true);
-        new Sequence(IntroCanvas)
-            .Append(IntroCanvas.TweenFade(RegenerateShade, 1).From(0))
-            .Append(IntroCanvas.TweenFade(0, 1.5f))
-            .OnComplete(() => IntroCanvas.Node.SetActive(false));
-    }
-
-    private void OnUpdateAcquireGold(FightPuzzleAcquireGoldInfo info)
-    {
-        if (IsActiveLogic)
-            GoldPossessionFluidAnim.FireCoins(info.SrcTilePos, PossessionType.Gold, info.Value, CoinScale);
     }
 
     /// <summary>One player's side: ghosts, hero and partner, from their loadout. The opponent's act only on their messages.</summary>
@@ -212,22 +119,8 @@ public sealed partial class FightNetPuzzleScene
         PlayerNickNameText.Text = player.UserNickName is { Length: > 0 } name ? name : "fightpuzzle/net/wait/you".Translated();
     }
 
+    /// <summary>The duel's board leaves its strip for the banner on every screen.</summary>
+    protected override bool HasBannerStrip => true;
+
     private NetFightLocalHud Hud => new(GhostCharBoxUIs, HeroCharBoxUI, SkillViewLogic, PartnerSkillStatusView);
-
-    /// <summary>The screen keeps a strip under the board for the banner, as in every fight.</summary>
-    private void InternalOnProcBannerAds()
-    {
-        if (!IsActiveLogic || !AppContext.IsAvailable || AppContext.NetLogic.HasNoAdsItem)
-            return;
-
-        AppContext.AdsLogic.ShowBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);
-        IsActiveBannerAds = true;
-    }
-
-    private void CloseBanner()
-    {
-        if (IsActiveBannerAds && AppContext.IsAvailable)
-            AppContext.AdsLogic.CloseBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);
-        IsActiveBannerAds = false;
-    }
 }

@@ -3,10 +3,6 @@ namespace Vesko.Online;
 // When the raid ends on this device, what the two devices tell each other of it, and the report to the game server.
 public sealed partial class FightNetBossPuzzleScene
 {
-    private const string ResultMusic = "audio/bgm/fightstone";
-
-    private bool NoTimeLeft => RemainFightTime.TotalSeconds <= 0;
-
     private bool AreLocalCombatantsIdle =>
         !SkillViewLogic.IsCurrentActiveLogic
         && LocalHeroCharLogic is null or { IsIdle: true }
@@ -54,10 +50,7 @@ public sealed partial class FightNetBossPuzzleScene
         if (!IsActiveLogic || !AppContext.IsAvailable)
             return;
 
-        IntroCanvas.Node.SetActive(false);
-        OnFireEndJob();
-        InternalOnClearCurrentGame();
-        MessageBox.ShowOKMessage("error/serverdisconnect".Translated(), GoToLobby);
+        LeaveDisconnected(InternalOnClearCurrentGame, GoToLobby);
     }
 
     /// <summary>Before the fight, the other player's leaving ends it; during it, this player plays on alone.</summary>
@@ -68,13 +61,7 @@ public sealed partial class FightNetBossPuzzleScene
 
         if (!IsGameStart)
         {
-            StopRoutine(startupWatchdog);
-            startupWatchdog = null;
-            StopAllRoutines();
-            IntroCanvas.Node.SetActive(false);
-            InternalOnClearCurrentGame();
-            OnFireEndJob();
-            MessageBox.ShowOKMessage("error/playerout".Translated(), () => GoToRaidPage(defaultLoadingScene: false));
+            LeaveBeforeStart(InternalOnClearCurrentGame, () => GoToRaidPage(defaultLoadingScene: false));
             return;
         }
 
@@ -84,14 +71,14 @@ public sealed partial class FightNetBossPuzzleScene
         InternalOnFireCheckGameOver();
     }
 
-    private void OnUpdateApplyGravity()
+    protected override void OnUpdateApplyGravity()
     {
         if (IsActiveLogic && !IsGameOver)
             InternalOnFireCheckGameOver();
     }
 
     /// <summary>Once the time is up, or the board is done and every one of this side's hits has landed, the end is decided.</summary>
-    private void InternalOnFireCheckGameOver()
+    protected override void InternalOnFireCheckGameOver()
     {
         if (!IsActiveLogic || !IsGameStart)
             return;
@@ -201,7 +188,7 @@ public sealed partial class FightNetBossPuzzleScene
         if (Runner is not { } runner || !IsActiveLogic || !IsGameOver)
             return;
 
-        isActive = false;
+        IsLogicOn = false;
         EmoticonControlViewLogic.DoCleanup();
         PartnerSkillStatusView.DoCleanup();
         StopAllRoutines();
@@ -259,7 +246,7 @@ public sealed partial class FightNetBossPuzzleScene
     private void InternalOnClearCurrentGame()
     {
         StopAllRoutines();
-        (isActive, IsGameStart) = (false, false);
+        (IsLogicOn, IsGameStart) = (false, false);
         CurrentStartupInfo?.DoClearCurrentGame();
         CurrentStartupInfo = null;
         if (!AppContext.IsAvailable || AppContext.IsApplicationQuit)

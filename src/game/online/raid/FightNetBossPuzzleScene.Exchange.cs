@@ -205,18 +205,6 @@ public sealed partial class FightNetBossPuzzleScene
         return isProxyAttacker ? boss.GetAttackPointByProxyHero(index) : boss.GetAttackPointByLocalHero(index);
     }
 
-    private bool MaySkill(IFightCharacterInfo attacker) =>
-        IsAttached && !IsGameOver && !FightLogic.IsGameOver && !attacker.IsProxyObject && FightLogic.CurrentLimit > 0
-        && attacker.IsAvailableActiveSkill;
-
-    private void CountSkill() => AppContext.QuestWorker?.OnUpdateConditionFightPuzzleUsingSkill(FightLogic.GameMode, 1);
-
-    private static void PlaySkillEffect(Node effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
-    }
-
     /// <summary>A hit lands on the boss. This player's shown total follows it, never past the counted total.</summary>
     private void Hit(bool isProxyAttacker, int damage, bool critical, string? sound = null, Func<Node?>? effect = null,
         Vector3 position = default)
@@ -233,7 +221,7 @@ public sealed partial class FightNetBossPuzzleScene
         InternalOnUpdateAccumulateDamageView();
     }
 
-    private void OnUpdateReservedDestroyBlock(IReadOnlyList<PuzzleBlockEntity>? tiles, bool withDelay)
+    protected override void OnUpdateReservedDestroyBlock(IReadOnlyList<PuzzleBlockEntity>? tiles, bool withDelay)
     {
         if (!IsAttached || tiles is null || Runner is not { } runner)
             return;
@@ -434,7 +422,7 @@ public sealed partial class FightNetBossPuzzleScene
         }
     }
 
-    private void OnUpdateDestroyBlock(FightPuzzleDestroyBlockInfo info)
+    protected override void OnUpdateDestroyBlock(FightPuzzleDestroyBlockInfo info)
     {
         if (!IsAttached)
             return;
@@ -442,10 +430,7 @@ public sealed partial class FightNetBossPuzzleScene
         switch (info.BlockType)
         {
             case EnergyChargeBomb:
-                LocalFriendGhostLogic.ForEach(static ghost => ghost.SetFullSkillCharge());
-                LocalHeroCharLogic?.SetFullSkillCharge();
-                LocalGhostCharBoxUIs.ForEach(static box => box.OnUpdateGaugeView());
-                LocalHeroCharBoxUI.OnUpdateGaugeView();
+                FillSkillGauges(LocalFriendGhostLogic, LocalHeroCharLogic, Hud);
                 break;
             case Collectable:
                 FightLogic.IsAvailableInput = false;

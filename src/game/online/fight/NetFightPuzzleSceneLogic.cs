@@ -1,0 +1,353 @@
+namespace Vesko.Online;
+
+/// <summary>
+/// What the duel's and the raid's fight scenes share. Each device plays its own board from the seed both share; its side acts
+/// on that board, the other side only on the other player's messages. Here are the veil over the start, the handshake of
+/// ready messages, the fight's clock, the coins, the skill checks and the banner; the scenes add their runner, their sides,
+/// their attacks and their end.
+/// </summary>
+public abstract class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPossessionContext
+{
+    protected const string HurryMusic = "audio/bgm/puzzleretry";
+    protected const int HurryMoves = 5;
+    protected const float PreparePause = 0.5f;
+    protected const string ResultMusic = "audio/bgm/fightstone";
+    protected const int NicknameShown = 3;
+
+    /// <summary>How long this device waits, once ready, for the other player's ready message.</summary>
+    private const float StartupWatchTime = 10;
+
+    private const float CoinScale = 0.7f;
+    private const float RegenerateShade = 0.7f;
+
+    /// <summary>Screens at least this much taller than wide keep a strip for the banner.</summary>
+    private const float BannerAspect = 2;
+
+    /// <summary>Covers the board while the fight is prepared, and dims it while the board is rolled again.</summary>
+    public required CanvasGroup IntroCanvas;
+
+    public required FightPuzzleLogic FightLogic;
+    public required PuzzleFightObjectPool ObjectPool;
+
+    /// <summary>The room behind the fight.</summary>
+    public required Image BackgroundImage;
+
+    public required Label CurrentLimitTimeText, ProxyPlayerNickNameText;
+    public required Node ProxyHeroCharGroupView, ProxyHeroCharView;
+    public required FightPossessionBoxUI GoldPossessionBoxUI;
+    public required FightPossessionFluidAnim GoldPossessionFluidAnim;
+    public required FightPuzzleCharSkillViewLogic SkillViewLogic;
+    public required List<string> GhostAttackSound, GhostSKillAttackSound;
+    public required string HeroAttackSound;
+    public required FightPuzzleGhostBallCharLogic ProxyGhostBallCharLogic;
+    public required FightPuzzlePartnerCharLogic PartnerCharLogic, ProxyPartnerCharLogic;
+
+    /// <summary>In slot order, 0 to 2.</summary>
+    public required FightPuzzleFriendGhostLogic[] ProxyFriendGhostLogic;
+
+    public required Node ProxyHeroGroupSkillParticle;
+    public required NetPuzzleFightEmoticonControlLogic EmoticonControlViewLogic;
+    public required FightPuzzlePartnerActiveSkillStatusView PartnerSkillStatusView;
+
+    private Routine? startupWatchdog;
+    private float CurrentLimitInterval;
+
+    /// <summary>Set once the other player is reported gone before the start; the match is over for this side.</summary>
+    private bool isGivenUp;
+
+    // Never raised: the counter moves only as the coins land on it.
+    event Action IUserPossessionContext.OnUpdatePossessionInfo
+    {
+        add { }
+        remove { }
+    }
+
+    /// <summary>Steps that the other device takes too, each done at most once a fight.</summary>
+    [Flags]
+    public enum SyncPropertyFlag
+    {
+        NONE = 0,
+        CALC_GAME_RESULT = 1,
+        SEND_LIMITE_COUNT_OVER = 2,
+        SEND_HERO_CHAR_DEAD = 4,
+        RECV_PROXY_USER_GAME_END = 8,
+        SEND_LOCAL_USER_GAME_END = 16,
+        SEND_FIGHT_STARTUP = 32,
+        RECV_FIGHT_STARTUP = 64,
+    }
+
+    /// <summary>The scene takes part in the fight: from its start until the result.</summary>
+    public bool IsActiveLogic => IsLogicOn && Exists && Node.ActiveInHierarchy;
+
+    public bool IsGameStart { get; protected set; }
+    public bool IsGameTimeOver { get; protected set; }
+    public bool IsGameOver { get; protected set; }
+    public bool IsActiveBannerAds { get; private set; }
+    public int ProxyCurrentLimit { get; protected set; }
+    public FightPuzzleHeroCharLogic? ProxyHeroCharLogic { get; protected set; }
+    public SyncPropertyFlag InGameSyncPropertyFlags { get; private set; }
+    public DateTime FightStartTime { get; private set; } = DateTime.MinValue;
+    public DateTime FightEndReservedTime { get; private set; } = DateTime.MinValue;
+    public TimeSpan RemainFightTime { get; private set; }
+
+    /// <summary>The scene's own switch, which <see cref="IsActiveLogic"/> reads with the state of its node.</summary>
+    protected bool IsLogicOn { get; set; }
+
+    /// <summary>The scene holds its runner: from its start until the result, or until it lets go of the fight.</summary>
+    protected abstract bool HasRunner { get; }
+
+    protected bool IsAttached => HasRunner && IsActiveLogic;
+
+    protected bool NoTimeLeft => RemainFightTime.TotalSeconds <= 0;
+
+    public override bool IsCanGameScenePause() => false;
+
+    public override void OnGameScenePause(bool pauseStatus) { }
+
+    /// <summary>The gold won on this board, and nothing of anything else.</summary>
+    public int GetUserPossessionOf(PossessionType type) => type == PossessionType.Gold ? FightLogic.GameState.Gold : 0;
+
+    /// <summary>An online fight has no items.</summary>
+    public bool OnExecuteUseConsumbleItem(int itemNumber, int count) => false;
+
+    public void OnUpdatePlayerInfo(IFightNetPuzzleUserInfo info) { }
+
+    public void OnConnected() { }
+
+    public void OnCreatedRoom() { }
+
+    public void OnCreateRoomFailed(string error) { }
+
+    public void OnJoinedRoom() { }
+
+    public void OnJoinRoomFailed(string error) { }
+
+    public void OnJoinRandomFailed(string message) { }
+
+    public void OnLeftRoom() { }
+
+    public void OnPlayerEnteredRoom(int playerNumber) { }
+
+    /// <summary>The other player is ready. A ready message that came before this scene registered is kept by the runner.</summary>
+    public void OnFireFightReadySync()
+    {
+        // Once this side has given the other up, a ready message that comes late starts nothing under the box that says so.
+        if (!IsActiveLogic || isGivenUp || !Mark(SyncPropertyFlag.RECV_FIGHT_STARTUP))
+            return;
+
+        if (Has(SyncPropertyFlag.SEND_FIGHT_STARTUP))
+            OnBothPlayersReady();
+    }
+
+    /// <summary>Both devices are ready: the fight begins.</summary>
+    protected abstract void OnBothPlayersReady();
+
+    /// <summary>
+    /// The other player never said they were ready: at once when the room is already short of them, else once the wait ran out.
+    /// </summary>
+    protected abstract void OnProxyNeverReady(bool afterWait);
+
+    /// <summary>The board finished a move and its tiles fell; the fight may be over.</summary>
+    protected abstract void OnUpdateApplyGravity();
+
+    protected abstract void OnUpdateCurrentLimitCount();
+
+    protected abstract void OnUpdateDestroyBlock(FightPuzzleDestroyBlockInfo info);
+
+    protected abstract void OnUpdateReservedDestroyBlock(IReadOnlyList<PuzzleBlockEntity>? tiles, bool withDelay);
+
+    /// <summary>Decides whether the fight is over on this device, as after each hit and when the time is up.</summary>
+    protected abstract void InternalOnFireCheckGameOver();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        IsLogicOn = false;
+        IntroCanvas.Node.SetActive(true);
+        IntroCanvas.Alpha = 1;
+        GoldPossessionBoxUI.TryInit(this);
+
+        FightLogic.OnUpdateAcquireGold += OnUpdateAcquireGold;
+        FightLogic.OnUpdateLimitCount += OnUpdateCurrentLimitCount;
+        FightLogic.OnUpdateDestroyBlock += OnUpdateDestroyBlock;
+        FightLogic.OnUpdateApplyGravity += OnUpdateApplyGravity;
+        FightLogic.OnUpdateRegenerateLevel += OnUpdateRegenerateLevel;
+        FightLogic.OnUpdateReservedDestroyBlock += OnUpdateReservedDestroyBlock;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        TickClock();
+    }
+
+    protected override void OnDisabled()
+    {
+        IsLogicOn = false;
+        GoldPossessionBoxUI.DoClenaup();
+    }
+
+    protected bool Has(SyncPropertyFlag flag) => (InGameSyncPropertyFlags & flag) != 0;
+
+    /// <summary>Sets a flag; false when it was set already, so that a step guarded by it runs once.</summary>
+    protected bool Mark(SyncPropertyFlag flag)
+    {
+        if (Has(flag))
+            return false;
+
+        InGameSyncPropertyFlags |= flag;
+        return true;
+    }
+
+    /// <summary>
+    /// This device has told the other that it is ready. The fight begins if the other player is ready too, perhaps since
+    /// before this scene was there to hear it; else this device waits for them while the room still holds them.
+    /// </summary>
+    protected void AwaitProxyReady(bool isProxyReady, bool isRoomComplete)
+    {
+        Mark(SyncPropertyFlag.SEND_FIGHT_STARTUP);
+        if (isProxyReady)
+            Mark(SyncPropertyFlag.RECV_FIGHT_STARTUP);
+
+        if (Has(SyncPropertyFlag.RECV_FIGHT_STARTUP))
+            OnBothPlayersReady();
+        else if (isRoomComplete)
+            startupWatchdog = StartRoutine(OnGameFightVaildStartupCheck());
+        else
+            OnProxyNeverReady(afterWait: false);
+    }
+
+    protected void StopStartupCheck()
+    {
+        StopRoutine(startupWatchdog);
+        startupWatchdog = null;
+    }
+
+    /// <summary>The fight is off: the veil goes, and the player is told that the other player is gone.</summary>
+    protected void ShowPlayerOut(Action onOk)
+    {
+        isGivenUp = true;
+        OnFireEndJob();
+        IntroCanvas.Node.SetActive(false);
+        MessageBox.ShowOKMessage("error/playerout".Translated(), onOk);
+    }
+
+    /// <summary>The other player left before the fight began: this device lets go of it at once, then says so.</summary>
+    protected void LeaveBeforeStart(Action clearCurrentGame, Action onOk)
+    {
+        StopStartupCheck();
+        StopAllRoutines();
+        IntroCanvas.Node.SetActive(false);
+        clearCurrentGame();
+        OnFireEndJob();
+        MessageBox.ShowOKMessage("error/playerout".Translated(), onOk);
+    }
+
+    /// <summary>The link to the other player is lost: this device lets go of the fight, then says so.</summary>
+    protected void LeaveDisconnected(Action clearCurrentGame, Action onOk)
+    {
+        IntroCanvas.Node.SetActive(false);
+        OnFireEndJob();
+        clearCurrentGame();
+        MessageBox.ShowOKMessage("error/serverdisconnect".Translated(), onOk);
+    }
+
+    /// <summary>Starts this device's clock of the fight, when its own intro is over; the devices exchange no clock.</summary>
+    protected void StartClock(float seconds)
+    {
+        FightStartTime = TimeManager.Now;
+        FightEndReservedTime = FightStartTime.AddSeconds(seconds);
+        RemainFightTime = FightEndReservedTime - FightStartTime;
+        CurrentLimitInterval = 0;
+    }
+
+    protected bool MaySkill(IFightCharacterInfo attacker) =>
+        IsAttached && !IsGameOver && !FightLogic.IsGameOver && !attacker.IsProxyObject && FightLogic.CurrentLimit > 0
+        && attacker.IsAvailableActiveSkill;
+
+    /// <summary>The energy bomb fills every skill gauge of this player's side.</summary>
+    protected static void FillSkillGauges(FightPuzzleFriendGhostLogic[] ghosts, FightPuzzleHeroCharLogic? hero, NetFightLocalHud hud)
+    {
+        ghosts.ForEach(static ghost => ghost.SetFullSkillCharge());
+        hero?.SetFullSkillCharge();
+        hud.GhostBoxes.ForEach(static box => box.OnUpdateGaugeView());
+        hud.HeroBox.OnUpdateGaugeView();
+    }
+
+    protected void CountSkill() => AppContext.QuestWorker?.OnUpdateConditionFightPuzzleUsingSkill(FightLogic.GameMode, 1);
+
+    protected static void PlaySkillEffect(Node effect)
+    {
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+
+    /// <summary>Whether this screen keeps a strip under the board for the banner: a tall one does.</summary>
+    protected virtual bool HasBannerStrip => Screen.Height >= Screen.Width * BannerAspect;
+
+    /// <summary>Shows the banner in its strip, unless the player bought the game free of adverts.</summary>
+    protected void InternalOnProcBannerAds()
+    {
+        if (!IsActiveLogic || !AppContext.IsAvailable || AppContext.NetLogic.HasNoAdsItem || !HasBannerStrip)
+            return;
+
+        AppContext.AdsLogic.ShowBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);
+        IsActiveBannerAds = true;
+    }
+
+    protected void CloseBanner()
+    {
+        if (IsActiveBannerAds && AppContext.IsAvailable)
+            AppContext.AdsLogic.CloseBanner(Const_Values.DEFAULT_ADS_BANNER_NAME);
+        IsActiveBannerAds = false;
+    }
+
+    private IEnumerator<Wait> OnGameFightVaildStartupCheck()
+    {
+        yield return Wait.Seconds(StartupWatchTime);
+        if (IsActiveLogic && !IsGameStart && Has(SyncPropertyFlag.SEND_FIGHT_STARTUP) && !Has(SyncPropertyFlag.RECV_FIGHT_STARTUP))
+            OnProxyNeverReady(afterWait: true);
+    }
+
+    /// <summary>Counts the fight's time down, second by second, by the server's clock.</summary>
+    private void TickClock()
+    {
+        if (!IsActiveLogic || !IsGameStart || IsGameTimeOver)
+            return;
+
+        CurrentLimitInterval -= GameClock.DeltaTime;
+        if (CurrentLimitInterval > 0)
+            return;
+
+        CurrentLimitInterval = 1;
+        RemainFightTime = FightEndReservedTime - TimeManager.Now;
+        if (RemainFightTime.TotalSeconds > 0)
+        {
+            CurrentLimitTimeText.Text = $"{RemainFightTime.TotalSeconds:N0}";
+            return;
+        }
+
+        CurrentLimitTimeText.Text = "0";
+        IsGameTimeOver = true;
+        FightLogic.IsAvailableInput = false;
+        InternalOnFireCheckGameOver();
+    }
+
+    private void OnUpdateRegenerateLevel(bool show)
+    {
+        if (!show || IsGameOver)
+            return;
+
+        IntroCanvas.Node.SetActive(true);
+        new Sequence(IntroCanvas)
+            .Append(IntroCanvas.TweenFade(RegenerateShade, 1).From(0))
+            .Append(IntroCanvas.TweenFade(0, 1.5f))
+            .OnComplete(() => IntroCanvas.Node.SetActive(false));
+    }
+
+    private void OnUpdateAcquireGold(FightPuzzleAcquireGoldInfo info)
+    {
+        if (IsActiveLogic)
+            GoldPossessionFluidAnim.FireCoins(info.SrcTilePos, PossessionType.Gold, info.Value, CoinScale);
+    }
+}
