@@ -24,6 +24,20 @@ public static class DuelPlay
         public void PlayDuelTurn(FightNetPuzzleScene fight, bool useSkills = true) =>
             player.PlayOnlineTurn(fight.FightLogic, fight.SkillViewLogic, [fight.HeroCharBoxUI, .. fight.GhostCharBoxUIs], useSkills);
 
+        /// <summary>
+        /// The relay refuses an online search, as it does when it is full: a random room that cannot be made, or a join refused
+        /// for another reason than no match. The player sees why.
+        /// </summary>
+        public void SeesSearchRefused(INetServiceProxyCallback runner, bool isRoomRefused)
+        {
+            const string refusal = "The relay has no room for more players.";
+            if (isRoomRefused)
+                runner.OnCreateRoomFailed(NetPlayServiceErrorCode.ServerFull, refusal);
+            else
+                runner.OnJoinRandomFailed(NetPlayServiceErrorCode.ServerFull, refusal);
+            player.Sees(refusal);
+        }
+
         /// <summary>One turn of an online fight's board: a skill that is ready, or else the best cell.</summary>
         public void PlayOnlineTurn(FightPuzzleLogic board, FightPuzzleCharSkillViewLogic cutIn, FightPuzzleSkillBoxUI[] boxes, bool useSkills)
         {

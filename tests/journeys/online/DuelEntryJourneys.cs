@@ -87,6 +87,7 @@ public class DuelEntryJourneys
     public void A_search_that_the_relay_refuses_says_why_and_goes_home_at_no_cost(bool isRoomRefused) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, isRoomRefused) =>
         {
+            player.PacesFrames = true;
             player.JumpClockTo(BetweenSeasons);
             var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
             player.Tap("FireFightPuzzleButton");
@@ -95,12 +96,7 @@ public class DuelEntryJourneys
             var wait = player.Find<FightNetPuzzleWaitScene>();
             player.WaitUntil(() => wait.CurrentView is { IsNeedUpdateThisPlayerInfo: false });
 
-            const string refusal = "The relay has no room for more players.";
-            if (isRoomRefused)
-                wait.Runner!.OnCreateRoomFailed(NetPlayServiceErrorCode.ServerFull, refusal);
-            else
-                wait.Runner!.OnJoinRandomFailed(NetPlayServiceErrorCode.ServerFull, refusal);
-            player.Sees(refusal);
+            player.SeesSearchRefused(wait.Runner!, isRoomRefused);
             Assert.False(Runner?.IsRunning ?? false);
             player.Tap("ok");
             player.Find<MainScene>();

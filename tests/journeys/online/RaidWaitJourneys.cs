@@ -20,12 +20,7 @@ public class RaidWaitJourneys
             var wait = player.StartRaid();
             player.WaitUntil(() => wait.CurrentView is { IsNeedUpdateThisPlayerInfo: false }, seconds: 30);
 
-            const string refusal = "The relay has no room for more players.";
-            if (isRoomRefused)
-                wait.Runner!.OnCreateRoomFailed(NetPlayServiceErrorCode.ServerFull, refusal);
-            else
-                wait.Runner!.OnJoinRandomFailed(NetPlayServiceErrorCode.ServerFull, refusal);
-            player.Sees(refusal);
+            player.SeesSearchRefused(wait.Runner!, isRoomRefused);
             Assert.False(Runner?.IsRunning ?? false);
             player.Tap("ok");
             player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
