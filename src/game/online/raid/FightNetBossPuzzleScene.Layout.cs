@@ -36,12 +36,7 @@ internal static class FightNetBossPuzzleSceneLayout
             FightNetPuzzleSceneLayout.Moves(Tone.Rose, out var proxyMoves).Pin(Alignment.TopRight, 16, 108),
             FightHudLayout.PartnerTriggers(out var triggers).Pin(Alignment.TopLeft, 16, 158),
             NetPuzzleFightEmoticonLayout.Build(new(310, 460), new(-215, 420), new(215, 420), out var emoticons),
-            Kit.Row(
-                    FightHudLayout.HeroBox(out var heroBox),
-                    FightHudLayout.GhostBox(0, out ghostBoxes[0]),
-                    FightHudLayout.GhostBox(1, out ghostBoxes[1]),
-                    FightHudLayout.GhostBox(2, out ghostBoxes[2]))
-                .Spaced(8).Across(Alignment.Bottom, 100, y: BoardLayout.Top + 5),
+            FightHudLayout.SkillBoxes(out var heroBox, ghostBoxes),
             BoardLayout.Frame(out var input),
             Kit.Layer("OverBoard",
                     CombatantLayout.GhostBall(out var ball).At(-HeroX, Ground),

@@ -67,12 +67,7 @@ internal static class FightSceneLayout
             .. hud,
             Kit.Label(TextStyle.Small.Sized(24), out var enemyName).Named("EnemyName").Sized(264, 32).Pin(Alignment.TopRight, 16, 92),
             FightHudLayout.Status(Tone.Rose, marks, out var status).Sized(264, 36).Pin(Alignment.TopRight, 16, 122),
-            Kit.Row(
-                    FightHudLayout.HeroBox(out var heroBox),
-                    FightHudLayout.GhostBox(0, out ghostBoxes[0]),
-                    FightHudLayout.GhostBox(1, out ghostBoxes[1]),
-                    FightHudLayout.GhostBox(2, out ghostBoxes[2]))
-                .Spaced(8).Across(Alignment.Bottom, 100, y: BoardLayout.Top + 5),
+            FightHudLayout.SkillBoxes(out var heroBox, ghostBoxes),
             BoardLayout.Frame(out var input),
             Kit.Layer("OverBoard", [
                     CombatantLayout.GhostBall(out var ball).At(EnemyX, Ground),

@@ -71,6 +71,11 @@ internal static class FightHudLayout
         Kit.Layer("Scores", Kit.Label(TextStyle.Title, out var score).At(0, 0))
             .With(new FightPuzzleAcquireScoreView { ScoreTemplate = score }, out view);
 
+    /// <summary>The hero's box and the three ghosts' boxes, in a row across the foot of the field, just over the board.</summary>
+    public static Node SkillBoxes(out FightPuzzleHeroBoxUI heroBox, FightPuzzleCharBoxUI[] ghostBoxes) =>
+        Kit.Row(HeroBox(out heroBox), GhostBox(0, out ghostBoxes[0]), GhostBox(1, out ghostBoxes[1]), GhostBox(2, out ghostBoxes[2]))
+            .Spaced(8).Across(Alignment.Bottom, 100, y: BoardLayout.Top + 5);
+
     public static Node PartnerTriggers(out FightPuzzlePartnerActiveSkillStatusView view)
     {
         var slots = Enumerable.Range(0, SkillTriggerSlots + 1).Select(slot => TriggerSlot().Named(slot == 0 ? "Char" : $"Skill{slot:D2}"));
