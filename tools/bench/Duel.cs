@@ -81,11 +81,34 @@ internal static class Duel
     /// <summary>Runs frames, each after <paramref name="play"/>, until the condition holds.</summary>
     internal static void FrameUntil(Bench bench, Func<bool> condition, string what, Action? play = null)
     {
-        for (var start = Stopwatch.GetTimestamp(); !condition(); bench.Frame())
+        var pace = new WindowPace();
+        while (!condition())
         {
-            if (Stopwatch.GetElapsedTime(start) > Patience)
+            if (pace.Elapsed > Patience)
                 throw new StartupException($"The fight never reached {what}.");
             play?.Invoke();
+            pace.Frame(bench);
+        }
+    }
+
+    /// <summary>
+    /// Frames no faster than the window's sixty a second. The fight counts its waits in frames and the other copy keeps the
+    /// wall clock, so a bench that ran frames as fast as the machine allows would give the other side up long before its
+    /// ten seconds were over.
+    /// </summary>
+    private sealed class WindowPace
+    {
+        private readonly long _start = Stopwatch.GetTimestamp();
+        private int _frames;
+
+        public TimeSpan Elapsed => Stopwatch.GetElapsedTime(_start);
+
+        public void Frame(Bench bench)
+        {
+            bench.Frame();
+            var early = TimeSpan.FromSeconds((double)++_frames / EngineTime.FramesPerSecond) - Elapsed;
+            if (early > TimeSpan.Zero)
+                Thread.Sleep(early);
         }
     }
 
@@ -159,7 +182,7 @@ internal static class Duel
 
         private void Await(string start, Bench? bench)
         {
-            for (var since = Stopwatch.GetTimestamp(); ;)
+            for (var pace = new WindowPace(); ;)
             {
                 if (_lines.TryTake(out var line, bench is null ? 100 : 0))
                 {
@@ -169,9 +192,10 @@ internal static class Duel
                         throw new StartupException("The rival's copy failed: " + line);
                 }
 
-                if (Stopwatch.GetElapsedTime(since) > Patience)
+                if (pace.Elapsed > Patience)
                     throw new StartupException($"The rival's copy never said '{start}'.");
-                bench?.Frame();
+                if (bench is not null)
+                    pace.Frame(bench);
             }
         }
     }
