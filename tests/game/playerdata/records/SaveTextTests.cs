@@ -113,8 +113,13 @@ public class SaveTextTests
 
         Assert.Equal(Enumerable.Range(2, 60), Read(text).LogBuyNoneCashShopProducts.Select(log => log.Reward.Count));
         Assert.Equal(Enumerable.Range(22, 40), Read(text).LogBuyGhostPointShopProducts.Select(log => log.Reward.Count));
+
+        // A cut text is damage that every caller handles with another copy: it is told as a warning, not as an error.
+        List<LogLevel> told = [];
+        Log.Written += entry => told.Add(entry.Level);
         Assert.Null(UserGameDbAccessExtensions.ConvertUserDataFromJson(text[..^20]));
-        Assert.Single(TestDocument.Errors);
+        Assert.Equal([LogLevel.Warning], told);
+        Assert.Empty(TestDocument.Errors);
     });
 
     private static PlayerGameDbSet Read(string text) =>
