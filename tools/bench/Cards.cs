@@ -17,11 +17,7 @@ internal static class Cards
         if (!AppContext.NetLogic.OnExecuteAttachLoadUserData(ReadySaves.Build(ReadySave.OwnsEverything)))
             throw new StartupException("The save to play cards with could not be attached.");
 
-        Scenes.Load(MinigameThornakScene.SceneUniqName);
-        while (Scenes.Find<MiniGameThornakFieldViewLogic>() is not { IsGameStart: true })
-            bench.Frame();
-
-        var rules = Scenes.Find<MiniGameThornakGameLogic>()!;
+        var rules = Enter(bench.Frame);
         var field = rules.GameFieldViewLogic;
         var (frame, matches) = (0, 0);
         MiniGameThornakCardViewControl? card = null;
@@ -50,5 +46,13 @@ internal static class Cards
 
         if (matches < frame / FramesPerMatch / 2 || rules.PlayState.Score == 0)
             throw new StartupException("The card game to measure did not make its matches.");
+    }
+
+    /// <summary>Deals a card game and waits for its first card.</summary>
+    public static MiniGameThornakGameLogic Enter(Action frame)
+    {
+        Scenes.Load(MinigameThornakScene.SceneUniqName);
+        Tour.Until(frame, () => Scenes.Find<MiniGameThornakFieldViewLogic>() is { IsGameStart: true }, "The card game never began.");
+        return Scenes.Find<MiniGameThornakGameLogic>()!;
     }
 }

@@ -20,12 +20,7 @@ internal static class Cursed
             throw new StartupException("The save to fight with could not be attached.");
 
         AppContext.NetLogic.OnExecuteCurrentActivePartnerChar(1, null);
-        FightPuzzleCursedScene.Load(null, FirstRoom, [AppContext.NetLogic.GetCurrentActiveHeroNumber(), 2, 3, 4], null, isStoryMode: false);
-        Scenes.Load(FightPuzzleCursedScene.SceneUniqName);
-        while (Scenes.Find<FightPuzzleCursedScene>() is not { IsOnGameStart: true, IntroCanvas.Node.ActiveSelf: false })
-            bench.Frame();
-
-        var fight = Scenes.Find<FightPuzzleCursedScene>()!;
+        var fight = Enter(bench.Frame);
         var board = fight.FightLogic;
         var (frame, taps) = (0, 0);
         bench.MeasureFrames("cursed", () =>
@@ -51,6 +46,16 @@ internal static class Cursed
 
         if (fight.IsGameOver || taps < frame / FramesPerTap / 2)
             throw new StartupException("The battle to measure did not play its taps.");
+    }
+
+    /// <summary>Starts the first room's battle with four heroes and waits for it to begin.</summary>
+    public static FightPuzzleCursedScene Enter(Action frame)
+    {
+        FightPuzzleCursedScene.Load(null, FirstRoom, [AppContext.NetLogic.GetCurrentActiveHeroNumber(), 2, 3, 4], null, isStoryMode: false);
+        Scenes.Load(FightPuzzleCursedScene.SceneUniqName);
+        Tour.Until(frame, () => Scenes.Find<FightPuzzleCursedScene>() is { IsOnGameStart: true, IntroCanvas.Node.ActiveSelf: false },
+            "The apartment's battle never began.");
+        return Scenes.Find<FightPuzzleCursedScene>()!;
     }
 
     private static readonly List<PuzzleBlockEntity> Group = [];

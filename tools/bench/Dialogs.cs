@@ -29,10 +29,8 @@ internal static class Dialogs
             if (longest.Whole > worst.Whole)
                 (worst, worstName) = (longest, dialog.Name);
 
-            // A capture or a fight may have begun in place of a dialog.
-            if (Scenes.Find<MainScene>() is null)
-                break;
-            Tour.CloseAll(bench.Frame);
+            // Where a tap left the lobby for a scene of its own, the way back is not timed.
+            Tour.ReturnToLobby(bench.Frame);
         }
 
         Console.Error.WriteLine($"The longest frame came while {worstName} opened.");

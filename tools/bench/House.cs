@@ -22,11 +22,7 @@ internal static class House
         var intervals = AppContext.GameDataLogic.PellinHouseLevel.FeverModeActiveInterval;
         intervals.Clear();
         intervals.AddRange(Enumerable.Repeat(FeverWait, Fevers));
-        Scenes.Load(PellinHouseSceneLogic.SceneUniqName);
-        while (Scenes.Find<PellinHouseFieldViewLogic>() is not { IsActiveLogic: true })
-            bench.Frame();
-
-        var field = Scenes.Find<PellinHouseFieldViewLogic>()!;
+        var field = Enter(bench.Frame);
         var (frame, fevers, caught) = (0, 0, 0);
         bench.MeasureFrames("house", () =>
         {
@@ -52,5 +48,13 @@ internal static class House
 
         if (fevers < 2 || caught < frame / FramesPerTap / 4)
             throw new StartupException("The house to measure did not rain its boxes.");
+    }
+
+    /// <summary>Opens the house and waits for its field to come alive.</summary>
+    public static PellinHouseFieldViewLogic Enter(Action frame)
+    {
+        Scenes.Load(PellinHouseSceneLogic.SceneUniqName);
+        Tour.Until(frame, () => Scenes.Find<PellinHouseFieldViewLogic>() is { IsActiveLogic: true }, "The house never opened.");
+        return Scenes.Find<PellinHouseFieldViewLogic>()!;
     }
 }

@@ -4,14 +4,14 @@ using static Vesko.Config.PuzzleBlockType;
 namespace Vesko.Bench;
 
 /// <summary>
-/// A tour of the game: every main dialog, then fights and captures from the lobby and back. Reports the peak working set of the
+/// A tour of the game: every main dialog and mode's screen, then fights, captures, the tower's and the apartment's fights and
+/// the mini-games, from the lobby and back. Reports the peak working set of the
 /// whole tour as peak_mb, and what the last 50 scene changes left behind, once all garbage is collected, as growth_mb (the working
 /// set) and growth_heap_mb (the managed heap).
 /// </summary>
 internal static class Memory
 {
     private const int MeasuredChanges = 50;
-    private const int WarmUpTrips = 2;
     private const int Middle = 40;
     private const int Taps = 3;
     private const int FramesPerTap = 40;
@@ -25,12 +25,10 @@ internal static class Memory
         foreach (var dialog in Tour.Dialogs)
         {
             Tour.Open(dialog, bench.Frame);
-            if (Scenes.Find<MainScene>() is null)
-                ReturnToLobby(bench);
-            Tour.CloseAll(bench.Frame);
+            Tour.ReturnToLobby(bench.Frame);
         }
 
-        for (var trip = 0; trip < WarmUpTrips; trip++)
+        for (var trip = 0; trip < Trips.Length; trip++)
             RoundTrip(bench, trip);
 
         var (set, heap) = Collected();
@@ -46,21 +44,43 @@ internal static class Memory
         Bench.Report("growth_heap_mb", (heapAfter - heap) / Megabyte);
     }
 
-    /// <summary>Two scene changes: into a fight, or every other time a capture, and back to the lobby.</summary>
+    /// <summary>The scenes that round trips go into from the lobby, one after another: every kind of play there is offline.</summary>
+    private static readonly Action<Bench>[] Trips =
+    [
+        Fight,
+        Capture,
+        static bench => Play(bench, Tower.Enter(bench.Frame).FightLogic),
+        Capture,
+        static bench => Play(bench, Cursed.Enter(bench.Frame).FightLogic),
+        static bench =>
+        {
+            Cards.Enter(bench.Frame);
+            Watch(bench);
+        },
+        static bench =>
+        {
+            House.Enter(bench.Frame);
+            Watch(bench);
+        },
+    ];
+
+    /// <summary>Two scene changes: into the trip's scene, and back to the lobby.</summary>
     private static void RoundTrip(Bench bench, int trip)
     {
-        if (trip % 2 == 0)
-            Fight(bench);
-        else
-            Capture(bench);
-        ReturnToLobby(bench);
+        Trips[trip % Trips.Length](bench);
+        Tour.ReturnToLobby(bench.Frame);
     }
 
     private static void Fight(Bench bench)
     {
         FightPuzzleScene.Load(SceneLogic.Current, new FightPuzzleStartupInfo(), defaultLoadingScene: true);
         Tour.Until(bench.Frame, () => Scenes.Find<FightPuzzleScene>() is { IntroCanvas.Node.ActiveSelf: false }, "The fight never began.");
-        var board = Scenes.Find<FightPuzzleScene>()!.FightLogic;
+        Play(bench, Scenes.Find<FightPuzzleScene>()!.FightLogic);
+    }
+
+    /// <summary>Sets off a few bombs in the middle of the board, each left to run its course.</summary>
+    private static void Play(Bench bench, FightPuzzleLogic board)
+    {
         for (var tap = 0; tap < Taps; tap++)
         {
             board.OnFireRunTimeChangeBlock(Middle, tap % 2 == 0 ? HorizontalBomb : DynamiteBomb);
@@ -71,6 +91,9 @@ internal static class Memory
             Frames(bench, FramesPerTap);
         }
     }
+
+    /// <summary>Lets a scene that plays by itself run as long as a few taps would.</summary>
+    private static void Watch(Bench bench) => Frames(bench, Taps * FramesPerTap);
 
     private static void Capture(Bench bench)
     {
@@ -89,14 +112,6 @@ internal static class Memory
 
             Frames(bench, FramesPerTap);
         }
-    }
-
-    private static void ReturnToLobby(Bench bench)
-    {
-        MainScene.Load(SceneLogic.Current, defaultLoadingScene: true);
-        Tour.Until(bench.Frame, () => Scenes.Find<MainScene>() is not null && SceneLogic.Current is MainScene, "The lobby never came back.");
-        Tour.Settle(bench.Frame);
-        Tour.CloseAll(bench.Frame, force: true);
     }
 
     private static void Frames(Bench bench, int count)

@@ -14,6 +14,9 @@ internal static class Tour
     private const int QuietFrames = 20;
     private const int Mails = 12;
 
+    /// <summary>The tower greets a player with its story the first time, and asks where to go every time.</summary>
+    private static readonly string[] IntoTheTower = [Optional + "GhostTowerEventOpenPopup1/ExitButton", Optional + "MoveButton"];
+
     /// <summary>Each main dialog by the buttons that open it, one tap after another.</summary>
     public static readonly (string Name, string[] Taps)[] Dialogs =
     [
@@ -35,7 +38,20 @@ internal static class Tour
         ("puzzle", ["FireFightPuzzleButton", "SingleModeBtn"]),
         ("capture", ["FireFightCaptureButton"]),
         ("map", ["FireWrennaPhoneButton", "DerevuDOButton"]),
+        ("tower", ["GhostTowerButton", .. IntoTheTower]),
+        ("tower ranking", ["GhostTowerButton", .. IntoTheTower, "RankPopupButton"]),
+        ("energy shop", ["GhostTowerButton", .. IntoTheTower, "EnergyShopButton"]),
+        ("apartment", ["FireFightCursedButton", "Apartment1/Building"]),
+        ("story", ["FireFightPuzzleButton", "StoryModeBtn", "Chapter01/GoBtn/Button"]),
+        ("mini-games", ["FireMinigameButton"]),
+        ("online", ["FireFightPuzzleButton", "NetMatchNormalModeBtn"]),
+        ("friend duel", ["FireFightPuzzleButton", "NetMatchFriendModeBtn"]),
     ];
+
+    /// <summary>Marks a tap that is made only if its button shows within a few seconds.</summary>
+    private const string Optional = "?";
+
+    private const int OptionalWaitFrames = 3 * EngineTime.FramesPerSecond;
 
     /// <summary>Starts a server and the game on a save that owns everything, with mail waiting, and enters the lobby.</summary>
     public static LocalServer EnterLobby(Action frame)
@@ -64,14 +80,35 @@ internal static class Tour
     /// <summary>Taps through to the dialog and lets it settle: it has had a second, and nothing has been loading for a while.</summary>
     public static void Open((string Name, string[] Taps) dialog, Action frame)
     {
-        foreach (var name in dialog.Taps)
+        foreach (var tap in dialog.Taps)
         {
+            var optional = tap.StartsWith(Optional, StringComparison.Ordinal);
+            var name = optional ? tap[Optional.Length..] : tap;
             var before = Openness();
-            Tap(name, frame);
+            if (!Tap(name, frame, optional ? OptionalWaitFrames : LongestWaitFrames))
+            {
+                if (optional)
+                    continue;
+                throw new StartupException($"There is no button {name} to tap.");
+            }
+
             Until(frame, () => Openness() != before || Scenes.Find<MainScene>() is null, $"Tapping {name} opened nothing.");
         }
 
         Settle(frame);
+    }
+
+    /// <summary>Unwinds what is open, or loads the lobby again where a tap left it, and lets it settle.</summary>
+    public static void ReturnToLobby(Action frame)
+    {
+        if (Scenes.Find<MainScene>() is null || SceneLogic.Current is not MainScene)
+        {
+            MainScene.Load(SceneLogic.Current, defaultLoadingScene: true);
+            Until(frame, () => Scenes.Find<MainScene>() is not null && SceneLogic.Current is MainScene, "The lobby never came back.");
+            Settle(frame);
+        }
+
+        CloseAll(frame, force: true);
     }
 
     /// <summary>Goes back, as with the back key, until the lobby stands alone.</summary>
@@ -110,16 +147,23 @@ internal static class Tour
         }
     }
 
-    /// <summary>Waits until the button is shown and nothing covers it, and taps its middle.</summary>
-    private static void Tap(string path, Action frame)
+    /// <summary>Waits, at most so many frames, until the button is shown and nothing covers it, and taps its middle.</summary>
+    private static bool Tap(string path, Action frame, int frames)
     {
         Node? button = null;
-        Until(frame, () => (button = Find(path)) is not null && IsUncovered(button), $"There is no button {path} to tap.");
-        InputFeed.MovePointer(button!.ScreenRect().Center);
+        for (var count = 0; (button = Find(path)) is null || !IsUncovered(button); count++)
+        {
+            if (count > frames)
+                return false;
+            frame();
+        }
+
+        InputFeed.MovePointer(button.ScreenRect().Center);
         InputFeed.PressPointer();
         frame();
         InputFeed.ReleasePointer();
         frame();
+        return true;
     }
 
     private static bool IsUncovered(Node button) =>

@@ -22,13 +22,7 @@ internal static class Tower
         var floor = AppContext.GameDataLogic.PuzzleTowerModeConfigs.GetPuzzleTowerStageConfig(1)!;
         floor.Hp.Clear();
         floor.Hp.AddRange(Hit);
-        var start = FightPuzzleTowerScene.CurrentStartupInfo;
-        (start.GameMode, start.TowerInfo, start.LimitCount) = (FightPuzzleGameMode.GhostTower, new FightPuzzleTowerInfo { Stage = 1 }, 999);
-        Scenes.Load(FightPuzzleTowerScene.SceneUniqName);
-        while (Scenes.Find<FightPuzzleTowerScene>() is not { IntroCanvas.Node.ActiveSelf: false })
-            bench.Frame();
-
-        var fight = Scenes.Find<FightPuzzleTowerScene>()!;
+        var fight = Enter(bench.Frame);
         var frame = 0;
         bench.MeasureFrames("tower", () =>
         {
@@ -41,5 +35,15 @@ internal static class Tower
 
         if (fight.IsGameOver || fight.StageLogic.CurrentGhostIndex < 1 || fight.CurrentFightTime <= 0)
             throw new StartupException("The floor to measure did not fight on through its enemies.");
+    }
+
+    /// <summary>Starts the tower's first floor and waits for its fight to begin.</summary>
+    public static FightPuzzleTowerScene Enter(Action frame)
+    {
+        var start = FightPuzzleTowerScene.CurrentStartupInfo;
+        (start.GameMode, start.TowerInfo, start.LimitCount) = (FightPuzzleGameMode.GhostTower, new FightPuzzleTowerInfo { Stage = 1 }, 999);
+        Scenes.Load(FightPuzzleTowerScene.SceneUniqName);
+        Tour.Until(frame, () => Scenes.Find<FightPuzzleTowerScene>() is { IntroCanvas.Node.ActiveSelf: false }, "The tower's fight never began.");
+        return Scenes.Find<FightPuzzleTowerScene>()!;
     }
 }
