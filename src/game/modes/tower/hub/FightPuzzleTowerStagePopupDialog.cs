@@ -36,7 +36,6 @@ public sealed class FightPuzzleTowerStagePopupDialog : DialogUI
     /// <summary>The theme of a group, from 0.</summary>
     public static int ThemeOf(int group) => (group - 1) / GroupsPerTheme;
 
-    /// <summary>The back key leads home, as the close button does, rather than closing the list over an empty scene.</summary>
     /// <summary>The floor list is the tower's home: the back key leaves it open, and only its close button leads out.</summary>
     public override bool OnBackButtonCloseAction() => false;
 

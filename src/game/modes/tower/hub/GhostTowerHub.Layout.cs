@@ -6,6 +6,7 @@ internal static class GhostTowerHubLayout
     public const int FloorsPerGroup = 20;
     private const int Themes = 3;
     private const float GroupRowWidth = 176, FloorWidth = 400;
+    private const float MarkReach = 8, MarkTagRise = 18;
 
     private static readonly Tone[] ThemeTones = [Tone.Purple, Tone.Rose, Tone.Blue];
 
@@ -21,7 +22,10 @@ internal static class GhostTowerHubLayout
         var bodies = new Node[Themes];
         var floors = Enumerable.Range(1, FloorsPerGroup).Reverse().Select(Floor).ToArray();
         var groups = Kit.List(out var groupContent, GroupRow(out var groupRow)).Take(out ScrollView groupScroll);
-        var floorList = Kit.List(out _, floors).Take(out ScrollView floorScroll);
+        var floorList = Kit.List(out var floorColumn, floors).Take(out ScrollView floorScroll);
+
+        // The marker of the player's floor reaches past its box, and its tag above it, even at the ends of the list.
+        floorColumn.Padded(MarkReach, MarkReach + MarkTagRise, MarkReach, MarkReach);
         var root = Kit.Layer("GhostTowerStagePopup",
             Kit.Layer("Backgrounds", backdrops).Fill(),
             Kit.Veil(Theme.Night.WithAlpha(0.2f)),
