@@ -6,6 +6,8 @@ internal static class GhostTowerShopLayout
     /// <summary>The price rows that the shop has room for, of each kind.</summary>
     private const int Offers = 2;
 
+    private const float BadgeRoom = 14;
+
     [Template(GhostTowerEnergyShopPopupDialog.TemplatePath)]
     private static Node Shop()
     {
@@ -34,7 +36,9 @@ internal static class GhostTowerShopLayout
             return null;
 
         // One draw stands alone in the middle; ten fill a list.
-        var list = Kit.List(out var rows, Row(out var row)).Tall(template == 1 ? 140 : 560).Take(out ScrollView scroll);
+        // The grade badge stands out above its row, so the list keeps room for it over the first.
+        var list = Kit.List(out var rows, Row(out var row)).Tall(template == 1 ? 150 : 560).Take(out ScrollView scroll);
+        rows.Padded(0, BadgeRoom, 0, 0);
         var burst = new Clip("open").On(rows).Scale((0, 0.6f), (0.35f, 1, Ease.OutBack)).Sounding(0, "fx/reveal");
         var root = Kit.Dialog("ghosttower/shop/result", out var frame,
             Kit.Stage(150, Kit.Rays(280).At(0, 0), Kit.Icon("icons/tower-energy", 110).At(0, 0).Bobbing()),
