@@ -67,8 +67,7 @@ public sealed class StoryModeResultRewardPopupDialog : ScreenCaptureBlurDialogUI
         if (!IsVisible)
             return;
 
-        var story = AppContext.NetLogic.StoryModeInfo;
-        if (Story.GetStageConfig(Stage + 1) is { Type: not StoryModeStageType.NoGame } next && next.Stage <= story.Stage)
+        if (Story.GetStageConfig(Stage + 1) is { Type: not StoryModeStageType.NoGame } next && !StoryModeStates.IsLocked(next.Stage))
             StoryModeStageReadyPopupDialog.OnFireStoryModeReady(next);
         else
             OnExit();
