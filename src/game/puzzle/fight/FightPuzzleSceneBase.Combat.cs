@@ -72,9 +72,13 @@ public abstract partial class FightPuzzleSceneBase
 
     protected void ResumeInput() => FightLogic.IsAvailableInput = !HasEnded;
 
-    private static int SlotOf(PuzzleBlockType color) => color - PuzzleBlockType.Color02;
+    /// <summary>The team position that a tile colour feeds; -1 for the hero's colour and for every tile that is no colour.</summary>
+    private static int InternalConvertBlockTypeToGhostSlotIndex(PuzzleBlockType color) =>
+        color is >= PuzzleBlockType.Color02 and <= PuzzleBlockType.Color04 ? color - PuzzleBlockType.Color02 : -1;
 
-    private static PuzzleBlockType ColorOf(int slot) => PuzzleBlockType.Color02 + slot;
+    /// <summary>The tile colour of a team position from 0 to 2; <see cref="PuzzleBlockType.None"/> for any other.</summary>
+    private static PuzzleBlockType InternalConvertGhostSlotIndexToBlockType(int slot) =>
+        slot is >= 0 and <= PuzzleBlockType.Color04 - PuzzleBlockType.Color02 ? PuzzleBlockType.Color02 + slot : PuzzleBlockType.None;
 
     private void OnUpdateDestroyBlock(FightPuzzleDestroyBlockInfo info)
     {
@@ -96,8 +100,9 @@ public abstract partial class FightPuzzleSceneBase
                 HeroCharBoxUI.OnUpdateGaugeView();
                 break;
             case { IsColorBlock: true }:
-                FriendGhostLogic[SlotOf(info.BlockType)].FireChargeSkill(info.Count).OnFireAttackFromCount(info.Count);
-                GhostCharBoxUIs[SlotOf(info.BlockType)].OnUpdateGaugeView();
+                var slot = InternalConvertBlockTypeToGhostSlotIndex(info.BlockType);
+                FriendGhostLogic[slot].FireChargeSkill(info.Count).OnFireAttackFromCount(info.Count);
+                GhostCharBoxUIs[slot].OnUpdateGaugeView();
                 break;
             case PuzzleBlockType.Collectable:
                 CallGhostBall();
@@ -118,7 +123,8 @@ public abstract partial class FightPuzzleSceneBase
         for (var i = 0; i < tiles.Count; i += 1 + (tiles.Count - 1) / MostWispsPerBlast)
         {
             var color = tiles[i].BlockType;
-            if (color == PuzzleBlockType.Color01 || GetFriendGhostCharLogic(SlotOf(color)) is { CharFightInfo: not null })
+            var ghost = GetFriendGhostCharLogic(InternalConvertBlockTypeToGhostSlotIndex(color));
+            if (color == PuzzleBlockType.Color01 || ghost is { CharFightInfo: not null })
                 ObjectPool.ThrowWisp(color, tiles[i].Node.Position, enemy.Heart.Position, 0.5f, WispFlightTime + WispStagger * thrown++);
         }
     }

@@ -65,7 +65,7 @@ public abstract partial class FightPuzzleSceneBase
     {
         if (!IsFighting || FightLogic.CurrentlyAwardingBoosters > 0 || !QueueGhostBonusBlockCreate.TryPeek(out var gift))
             return;
-        if (FightLogic.RandomPickBlock(ColorOf(gift.SourceGhostIndex), ignorematch: true) is not { } tile)
+        if (FightLogic.RandomPickBlock(InternalConvertGhostSlotIndexToBlockType(gift.SourceGhostIndex), ignorematch: true) is not { } tile)
             return;
 
         QueueGhostBonusBlockCreate.Dequeue();
