@@ -9,7 +9,7 @@ public abstract class FightPuzzleStartupDialogBase : ScreenCaptureBlurDialogUI
     public required FightPuzzleUsingItemBuyPopupUI ItemBuyUI;
     public required FightPuzzleUsisngItemBoxUI ItemBoxTemplate;
 
-    private readonly InHierarchyPrefabFactory<FightPuzzleUsisngItemBoxUI> itemBoxes = new();
+    private readonly InHierarchyPrefabFactory<FightPuzzleUsisngItemBoxUI> UsingItemBoxUIs = new();
 
     /// <summary>A fight was started from this opening.</summary>
     public bool IsGameStart { get; private set; }
@@ -42,7 +42,7 @@ public abstract class FightPuzzleStartupDialogBase : ScreenCaptureBlurDialogUI
     protected override void OnCreated()
     {
         base.OnCreated();
-        itemBoxes.TryInit(ItemBoxTemplate);
+        UsingItemBoxUIs.TryInit(ItemBoxTemplate);
     }
 
     protected override void OnEnabled() => Player.OnUpdateUserPossessions += UpdateView;
@@ -58,7 +58,7 @@ public abstract class FightPuzzleStartupDialogBase : ScreenCaptureBlurDialogUI
         IsGameStart = false;
         foreach (var (index, item) in AppContext.GameDataLogic.PuzzleUsingItemList().Index())
         {
-            var box = itemBoxes.GetAt(index);
+            var box = UsingItemBoxUIs.GetAt(index);
             box.TryInit(item);
             box.SelectActionCallback = OnSelectedItem;
             box.DoClenaupView();
@@ -76,8 +76,8 @@ public abstract class FightPuzzleStartupDialogBase : ScreenCaptureBlurDialogUI
     /// <summary>Loads the fight that the dialog starts, with the record that it has filled.</summary>
     protected virtual void LoadFight(FightPuzzleStartupInfo startupInfo) => FightPuzzleScene.Load(SceneLogic.Current, startupInfo, true);
 
-    /// <summary>Shows which ways into the fight the player can afford.</summary>
-    protected abstract void UpdateStartButtons();
+    /// <summary>Shows what the player holds, and which ways into the fight they can afford.</summary>
+    protected abstract void OnUpdatePossessionView();
 
     protected void PrepareStartupInfo()
     {
@@ -105,8 +105,8 @@ public abstract class FightPuzzleStartupDialogBase : ScreenCaptureBlurDialogUI
         if (!IsShown)
             return;
 
-        UpdateStartButtons();
-        foreach (var box in itemBoxes.Live)
+        OnUpdatePossessionView();
+        foreach (var box in UsingItemBoxUIs.Live)
             box.OnUpdateView();
     }
 

@@ -47,7 +47,7 @@ public sealed class FightPuzzleStartupSingleJumpingPopupDialog : FightPuzzleStar
         IsAvailableStart = false;
     }
 
-    protected override void UpdateStartButtons()
+    protected override void OnUpdatePossessionView()
     {
         foreach (var row in rows.Live)
             row.UpdateView(Player.UserFightPuzzleData.BestStage, Hearts);

@@ -69,7 +69,7 @@ public sealed class FightPuzzleStartupSinglePopupDialog : FightPuzzleStartupDial
         (IsStoryMode, Cost, StartStage) = (false, UsualCost, 0);
     }
 
-    protected override void UpdateStartButtons()
+    protected override void OnUpdatePossessionView()
     {
         var canStart = IsStoryMode ? Hearts >= StoryStage?.Cost : Hearts > 0;
         GameStartButton.IsInteractable = canStart;

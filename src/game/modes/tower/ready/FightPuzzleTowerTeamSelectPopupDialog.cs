@@ -83,10 +83,10 @@ public sealed class FightPuzzleTowerTeamSelectPopupDialog : FightPuzzleStartupDi
             frame.SetGhost(equipped.GhostNumber);
             frame.OnUpdateView();
         });
-        UpdateStartButtons();
+        OnUpdatePossessionView();
     }
 
-    protected override void UpdateStartButtons()
+    protected override void OnUpdatePossessionView()
     {
         KeepStaminaText.Text = "common/msg/stamina/keepcount".Translated(Player.GetUserPossessionOf(PossessionType.GhostStamina));
         var affordable = Floor is not null && Hearts >= HeartCost;
