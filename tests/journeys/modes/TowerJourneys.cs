@@ -72,6 +72,34 @@ public class TowerJourneys
         player.Sees("Stage 2");
     });
 
+    /// <summary>A result dialog without a fade-out runs its last hook before the fight reads the choice made on it.</summary>
+    [Theory]
+    [InlineData(true, "ResultSuccessPopupDialog/RetryBtn", 1)]
+    [InlineData(true, "ResultSuccessPopupDialog/NextStageBtn", 2)]
+    [InlineData(false, "ResultFailPopupDialog/RetryBtn", 1)]
+    public void A_result_that_closes_at_once_still_leads_on_to_team_selection(bool wins, string button, int floor) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, choice) =>
+        {
+            LoadFloor(1, moves: choice.wins ? 25 : 1);
+            var fight = player.AwaitFight<FightPuzzleTowerScene>();
+            fight.ResultSuccessPopupDlg.closeTime = fight.ResultFailPopupDlg.closeTime = 0;
+            if (choice.wins)
+            {
+                FinishAsWin(player, fight);
+            }
+            else
+            {
+                fight.EnemyGhostLogic!.CurrentHp = 1_000_000;
+                player.PlayTurn(fight, useSkills: false);
+                player.Sees("ghosttower/result/fail");
+            }
+
+            player.Tap(choice.button);
+            player.Sees("ghosttower/team/title");
+            Assert.Equal(choice.floor, player.Find<FightPuzzleTowerTeamSelectPopupDialog>().Stage);
+            Assert.Same(fight, player.Find<FightPuzzleTowerScene>());
+        }, (wins, button, floor));
+
     [Fact]
     public void A_boss_floor_is_retried_through_team_selection_until_its_plays_run_out() => Journey.InLobby(static player =>
     {
