@@ -15,7 +15,10 @@ public static class GhostTowerPlays
     /// <summary>The plays left today; -1 for a floor without a limit.</summary>
     public static int Left(int stage) => Tower.IsPlayLimitStage(stage) ? Math.Max(0, Limit - Today(stage)) : -1;
 
-    /// <summary>Whether a result's retry is refused: a limited floor that has been played as often as it may be today.</summary>
-    public static bool IsUsedUpAfterFight(int stage) =>
+    /// <summary>
+    /// Whether a limited floor has been played as often as it may be today, so that neither a start nor a retry is allowed.
+    /// The count is the saved one, also for the top floor.
+    /// </summary>
+    public static bool IsUsedUp(int stage) =>
         Tower.IsPlayLimitStage(stage) && AppContext.NetLogic.UserPuzzleTowerModeInfo.GetBossStagePlayCount(stage) >= Limit;
 }

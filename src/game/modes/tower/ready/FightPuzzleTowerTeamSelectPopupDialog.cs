@@ -105,7 +105,7 @@ public sealed class FightPuzzleTowerTeamSelectPopupDialog : FightPuzzleStartupDi
             return;
         }
 
-        if (!IsStoryMode && GhostTowerPlays.IsUsedUpAfterFight(Stage))
+        if (!IsStoryMode && GhostTowerPlays.IsUsedUp(Stage))
         {
             MessageBox.ShowOKMessage("common/msg/notenoughcount".Translated());
             return;

@@ -49,7 +49,7 @@ public sealed class FightPuzzleTowerResultFailPopupDialog : ScreenCaptureBlurDia
         if (!IsVisible)
             return;
 
-        if (GhostTowerPlays.IsUsedUpAfterFight(CurrentResult.Stage))
+        if (GhostTowerPlays.IsUsedUp(CurrentResult.Stage))
         {
             MessageBox.ShowOKMessage("common/msg/notenoughcount".Translated());
             return;

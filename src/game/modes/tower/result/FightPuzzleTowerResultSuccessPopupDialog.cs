@@ -79,7 +79,7 @@ public sealed class FightPuzzleTowerResultSuccessPopupDialog : ScreenCaptureBlur
         if (!IsVisible)
             return;
 
-        if (GhostTowerPlays.IsUsedUpAfterFight(CurrentResult.Stage))
+        if (GhostTowerPlays.IsUsedUp(CurrentResult.Stage))
         {
             MessageBox.ShowOKMessage("common/msg/notenoughcount".Translated());
             return;
