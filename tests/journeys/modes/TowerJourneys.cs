@@ -246,6 +246,31 @@ public class TowerJourneys
         });
 
     [Fact]
+    public void Two_ghosts_that_bring_a_booster_at_the_same_count_bring_them_one_refill_apart_in_team_order() =>
+        Journey.InLobby(static player =>
+        {
+            LoadFloor(1, moves: 20);
+            var fight = player.AwaitFight<FightPuzzleTowerScene>();
+            var board = fight.FightLogic;
+            var trigger = JsonReader.ReadFromString<ItemAttribute>("""{ "Id": "PuzzleCreateBoostTrigger", "FParm": 19 }""", JsonMembers.AllInstance)!;
+            foreach (var ghost in fight.FriendGhostLogic.Take(2))
+                ghost.CharFightInfo!.UpdateFromAttribute(trigger);
+
+            List<PuzzleBlockType> targets = [];
+            for (var move = 0; move < 2; move++)
+            {
+                fight.EnemyGhostLogic!.CurrentHp = 1_000_000;
+                board.OnFireRunTimeChangeBlock(0, PuzzleBlockType.HorizontalBomb);
+                player.TapCell(board, 0);
+                player.WaitUntil(() => !board.IsAvailableInput);
+                targets.Add(board.TileEntities.Single(tile => !tile!.IsAvailable)!.BlockType);
+                player.WaitUntil(() => board.IsAvailableInput && board.CurrentlyAwardingBoosters == 0);
+            }
+
+            Assert.Equal([PuzzleBlockType.Color02, PuzzleBlockType.Color03], targets);
+        });
+
+    [Fact]
     public void The_partner_strikes_where_the_hero_does() => Journey.InLobby(static player =>
     {
         LoadFloor(1);
