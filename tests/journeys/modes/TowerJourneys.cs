@@ -63,6 +63,12 @@ public class TowerJourneys
         first.EnemyGhostLogic!.CurrentHp = 1;
         FinishAsWin(player, first);
 
+        // The fight is over: the key asks nothing, and the result stays.
+        player.Back();
+        player.Wait(0.5f);
+        Assert.DoesNotContain(player.FindAll<ExitFightPopupDialog>(), question => question.IsVisible);
+        Assert.True(first.ResultSuccessPopupDlg.IsVisible);
+
         player.Tap("ResultSuccessPopupDialog/NextStageBtn");
         player.Sees("ghosttower/team/title");
         Assert.Equal(2, player.Find<FightPuzzleTowerTeamSelectPopupDialog>().Stage);
