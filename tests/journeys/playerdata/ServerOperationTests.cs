@@ -13,7 +13,10 @@ public class ServerOperationTests
 
     private static uint Me => Net.UserInfo.VellGameUserInfo.UserGameNumber;
 
-    /// <summary>Each says whether it worked. A fresh server has no rows, which is no failure.</summary>
+    /// <summary>
+    /// Each says whether it worked. A fresh server has no rows, which is no failure, but for the first clearers of the story:
+    /// so a rival has cleared a chapter first wherever they are to work.
+    /// </summary>
     private static Dictionary<string, Action<Action<bool>>> Requests => new()
     {
         ["raid state"] = answer => Net.OnExecuteGetNetBossPuzzlePlayerInfo(raid => answer(raid is not null)),
@@ -38,6 +41,7 @@ public class ServerOperationTests
     [Fact]
     public void Every_request_answers_once_and_a_failed_one_changes_nothing() => Journey.InLobby(static player =>
     {
+        player.SeedStoryRival("Wisteria", stage: 5, hero: 2, firstChapter: 1);
         void AllFail()
         {
             var before = Snapshot();
@@ -66,6 +70,7 @@ public class ServerOperationTests
     [Fact]
     public void The_first_request_registers_and_reads_are_remembered_for_their_periods() => Journey.InLobby(static player =>
     {
+        player.SeedStoryRival("Wisteria", stage: 5, hero: 2, firstChapter: 1);
         string[] fiveMinutes =
         [
             "tower board", "team standing", "raffle totals", "gauges", "gauge board", "first takers", "first clearers", "story board",
@@ -86,6 +91,19 @@ public class ServerOperationTests
         AssertRemembered(3, ["raid board", .. fiveMinutes]);
         AssertRemembered(1, ["raid board"]);
         AssertRemembered(5, []);
+    });
+
+    [Fact]
+    public void A_first_clear_map_with_nobody_in_it_is_neither_kept_nor_passed_on() => Journey.InLobby(static player =>
+    {
+        var clearers = Requests["first clearers"];
+        Assert.False(player.AnswerOf(clearers));
+        Assert.Equal(default, Net.StoryModeInfo.SyncFirstClearChapterUserListTime);
+
+        player.SeedStoryRival("Wisteria", stage: 5, hero: 2, firstChapter: 1);
+        Assert.True(player.AnswerOf(clearers));
+        Assert.True(Net.StoryModeInfo.FirstClearChapterUserList.ContainsKey(1));
+        Assert.NotEqual(default, Net.StoryModeInfo.SyncFirstClearChapterUserListTime);
     });
 
     [Fact]

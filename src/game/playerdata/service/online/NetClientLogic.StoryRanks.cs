@@ -40,6 +40,7 @@ public sealed partial class NetClientLogic
         void Finish(FirstClearers? clearers) => callback?.Invoke(clearers is not null, clearers);
     }
 
+    /// <summary>Who first cleared each chapter. A map with nobody in it is not news: it is neither kept nor passed on.</summary>
     public void OnExecuteGetStoryModeFirstClearChapterUserList(Action<FirstClearers?>? callback)
     {
         if (!HasSave)
@@ -54,7 +55,7 @@ public sealed partial class NetClientLogic
         {
             Ask(
                 new QueryStoryModeFirstClearGetInfo(),
-                reply => reply.IsValid ? StoreFirstClearers(reply.ChapterUserList) : null,
+                reply => reply is { IsValid: true, ChapterUserList.Count: > 0 } ? StoreFirstClearers(reply.ChapterUserList) : null,
                 null,
                 callback,
                 nameof(ResponseStoryModeFirstClearGetInfo));
