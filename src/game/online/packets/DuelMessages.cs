@@ -1,11 +1,11 @@
 using Google.FlatBuffers;
 using netplay.packet;
-using static netplay.packet.PacketField;
 
 namespace Net;
 
-// The duel's fight messages. Each writes itself as its table of the schema (netplay.fbs), field by field in slot order,
-// and reads itself back from a peer's payload; a payload that cannot be read throws and fills nothing the fight sees.
+// The duel's fight messages. Each writes itself as its table of the schema (netplay.fbs), narrowing each number to the
+// width of its field, and reads itself back from a peer's payload; a payload that cannot be read throws, and the fight
+// sees none of it.
 
 /// <summary>One friend ghost's attack within a move.</summary>
 public record struct NetSyncGhostNormalAttack
@@ -16,20 +16,21 @@ public record struct NetSyncGhostNormalAttack
     public bool IsCritical { get; set; }
     public int Damage { get; set; }
 
-    internal readonly PacketField Write(FlatBufferBuilder builder) =>
-        builder.WriteTable(Byte(GhostIndex), Byte(DestroyBlockCount), Int(Damage), Bool(IsCritical), Bool(IsSkillAttack));
+    /// <summary>One table for each attack, in list order; none for no list.</summary>
+    internal static Offset<FightNetSyncGhostAttack>[] WriteAll(FlatBufferBuilder builder, List<NetSyncGhostNormalAttack>? attacks) =>
+        [.. (attacks ?? []).Select(attack => attack.Write(builder))];
 
-    internal static NetSyncGhostNormalAttack Read(PacketTable table) => new()
+    internal readonly Offset<FightNetSyncGhostAttack> Write(FlatBufferBuilder builder) =>
+        FightNetSyncGhostAttack.CreateFightNetSyncGhostAttack(builder, (byte)GhostIndex, (byte)DestroyBlockCount, Damage, IsCritical, IsSkillAttack);
+
+    internal static NetSyncGhostNormalAttack Read(FightNetSyncGhostAttack attack) => new()
     {
-        GhostIndex = table.Byte(0),
-        DestroyBlockCount = table.Byte(1),
-        Damage = table.Int(2),
-        IsCritical = table.Bool(3),
-        IsSkillAttack = table.Bool(4),
+        GhostIndex = attack.GhostIndex,
+        DestroyBlockCount = attack.DestroyBlockCount,
+        Damage = attack.Damage,
+        IsCritical = attack.IsCritical,
+        IsSkillAttack = attack.IsSkillAttack,
     };
-
-    internal static List<NetSyncGhostNormalAttack>? ReadAll(PacketTable table, int slot) =>
-        table.Children(slot) is [_, ..] entries ? entries.ConvertAll(Read) : null;
 }
 
 /// <summary>One partner attack within a move.</summary>
@@ -38,12 +39,11 @@ public record struct NetSyncPartnerCharAttack
     public int Number { get; set; }
     public int Damage { get; set; }
 
-    internal readonly PacketField Write(FlatBufferBuilder builder) => builder.WriteTable(Byte(Number), Int(Damage));
+    internal static Offset<NetFightPartnerCharAttack>[] WriteAll(FlatBufferBuilder builder, List<NetSyncPartnerCharAttack> attacks) =>
+        [.. attacks.Select(attack => NetFightPartnerCharAttack.CreateNetFightPartnerCharAttack(builder, (byte)attack.Number, attack.Damage))];
 
-    internal static List<NetSyncPartnerCharAttack>? ReadAll(PacketTable table, int slot) =>
-        table.Children(slot) is [_, ..] entries
-            ? entries.ConvertAll(entry => new NetSyncPartnerCharAttack { Number = entry.Byte(0), Damage = entry.Int(1) })
-            : null;
+    internal static NetSyncPartnerCharAttack Read(NetFightPartnerCharAttack attack) =>
+        new() { Number = attack.TriggerNumber, Damage = attack.CurrentDamage };
 }
 
 /// <summary>Code 4.</summary>
@@ -55,14 +55,18 @@ public record struct NetSyncHeroAttack
     public int CurrentHeroHp { get; set; }
     public bool IsSkillAttack { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
-        builder.TablePayload( Byte(CurrentLimiteCount), Byte(DestroyBlockCount), Int(HeroDamage), Int(CurrentHeroHp), Bool(IsSkillAttack));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightNetSyncHeroAttackPacket.CreateFightNetSyncHeroAttackPacket(
+            builder, (byte)CurrentLimiteCount, (byte)DestroyBlockCount, HeroDamage, CurrentHeroHp, IsSkillAttack));
+    }
 
     public NetSyncHeroAttack Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, DestroyBlockCount, HeroDamage) = (table.Byte(0), table.Byte(1), table.Int(2));
-        (CurrentHeroHp, IsSkillAttack) = (table.Int(3), table.Bool(4));
+        var packet = FightNetSyncHeroAttackPacket.GetRootAsFightNetSyncHeroAttackPacket(message.ToPacketBuffer());
+        (CurrentLimiteCount, DestroyBlockCount, HeroDamage) = (packet.CurrentLimiteCount, packet.DestroyBlockCount, packet.HeroDamage);
+        (CurrentHeroHp, IsSkillAttack) = (packet.CurrentHeroHp, packet.IsSkillAttack);
         return this;
     }
 }
@@ -74,18 +78,20 @@ public record struct NetSyncGhostSingleAttack
     public int CurrentHeroHp { get; set; }
     public NetSyncGhostNormalAttack Attack { get; set; }
 
+    /// <summary>The attack's table is always written, even when all its fields are 0.</summary>
     public readonly byte[] Serialize(FlatBufferBuilder builder)
     {
         builder.Clear();
         var attack = Attack.Write(builder);
-        return builder.ToPayload(builder.WriteTable(attack, Byte(CurrentLimiteCount), Int(CurrentHeroHp)));
+        return builder.ToPayload(FightNetSyncGhostSingleAttackPacket.CreateFightNetSyncGhostSingleAttackPacket(
+            builder, attack, (byte)CurrentLimiteCount, CurrentHeroHp));
     }
 
     public NetSyncGhostSingleAttack Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        Attack = table.Child(0) is { } attack ? NetSyncGhostNormalAttack.Read(attack) : default;
-        (CurrentLimiteCount, CurrentHeroHp) = (table.Byte(1), table.Int(2));
+        var packet = FightNetSyncGhostSingleAttackPacket.GetRootAsFightNetSyncGhostSingleAttackPacket(message.ToPacketBuffer());
+        Attack = packet.Ghost is { } attack ? NetSyncGhostNormalAttack.Read(attack) : default;
+        (CurrentLimiteCount, CurrentHeroHp) = (packet.CurrentLimiteCount, packet.CurrentHeroHp);
         return this;
     }
 }
@@ -98,13 +104,18 @@ public record struct NetSyncPartnerCharSingleAttack
     public int Number { get; set; }
     public int Damage { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
-        builder.TablePayload(Byte(CurrentLimiteCount), Int(CurrentHeroHp), Byte(Number), Int(Damage));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightNetSyncPartnerCharSingleAttack.CreateFightNetSyncPartnerCharSingleAttack(
+            builder, (byte)CurrentLimiteCount, CurrentHeroHp, (byte)Number, Damage));
+    }
 
     public NetSyncPartnerCharSingleAttack Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, CurrentHeroHp, Number, Damage) = (table.Byte(0), table.Int(1), table.Byte(2), table.Int(3));
+        var packet = FightNetSyncPartnerCharSingleAttack.GetRootAsFightNetSyncPartnerCharSingleAttack(message.ToPacketBuffer());
+        (CurrentLimiteCount, CurrentHeroHp) = (packet.CurrentLimiteCount, packet.CurrentHeroHp);
+        (Number, Damage) = (packet.TriggerNumber, packet.CurrentDamage);
         return this;
     }
 }
@@ -122,14 +133,16 @@ public record struct NetSyncPartnerCharGroupAttack
             return null;
 
         builder.Clear();
-        var fight = builder.WriteTables(Fight, attack => attack.Write(builder));
-        return builder.ToPayload(builder.WriteTable(Byte(CurrentLimiteCount), Int(CurrentHeroHp), fight));
+        var fight = FightNetSyncPartnerCharGroupAttack.CreateFightVector(builder, NetSyncPartnerCharAttack.WriteAll(builder, Fight));
+        return builder.ToPayload(FightNetSyncPartnerCharGroupAttack.CreateFightNetSyncPartnerCharGroupAttack(
+            builder, (byte)CurrentLimiteCount, CurrentHeroHp, fight));
     }
 
     public NetSyncPartnerCharGroupAttack Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, CurrentHeroHp, Fight) = (table.Byte(0), table.Int(1), NetSyncPartnerCharAttack.ReadAll(table, 2));
+        var packet = FightNetSyncPartnerCharGroupAttack.GetRootAsFightNetSyncPartnerCharGroupAttack(message.ToPacketBuffer());
+        (CurrentLimiteCount, CurrentHeroHp) = (packet.CurrentLimiteCount, packet.CurrentHeroHp);
+        Fight = PacketVectors.ListOrNone(packet.FightLength, index => NetSyncPartnerCharAttack.Read(packet.Fight(index)));
         return this;
     }
 }
@@ -147,19 +160,21 @@ public record struct NetSyncHeroGroupAttack
 
     public List<NetSyncGhostNormalAttack>? Ghost { get; set; }
 
+    /// <summary>The ghosts' vector is always written, empty when there are none.</summary>
     public readonly byte[] Serialize(FlatBufferBuilder builder)
     {
         builder.Clear();
-        var ghosts = builder.WriteTables(Ghost ?? [], attack => attack.Write(builder));
-        return builder.ToPayload(builder.WriteTable(
-            Byte(CurrentLimiteCount), Int(CurrentHeroHp), Byte(HeroDestroyBlockCount), Int(HeroDamage), ghosts));
+        var ghost = FightNetSyncHeroGroupAttackPacket.CreateGhostVector(builder, NetSyncGhostNormalAttack.WriteAll(builder, Ghost));
+        return builder.ToPayload(FightNetSyncHeroGroupAttackPacket.CreateFightNetSyncHeroGroupAttackPacket(
+            builder, (byte)CurrentLimiteCount, CurrentHeroHp, (byte)HeroDestroyBlockCount, HeroDamage, ghost));
     }
 
     public NetSyncHeroGroupAttack Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, CurrentHeroHp, HeroDestroyBlockCount) = (table.Byte(0), table.Int(1), table.Byte(2));
-        (HeroDamage, Ghost) = (table.Int(3), NetSyncGhostNormalAttack.ReadAll(table, 4));
+        var packet = FightNetSyncHeroGroupAttackPacket.GetRootAsFightNetSyncHeroGroupAttackPacket(message.ToPacketBuffer());
+        (CurrentLimiteCount, CurrentHeroHp) = (packet.CurrentLimiteCount, packet.CurrentHeroHp);
+        (HeroDestroyBlockCount, HeroDamage) = (packet.HeroDestroyBlockCount, packet.HeroDamage);
+        Ghost = PacketVectors.ListOrNone(packet.GhostLength, index => NetSyncGhostNormalAttack.Read(packet.Ghost(index)));
         return this;
     }
 }
@@ -171,13 +186,17 @@ public record struct NetSyncGhostBallAttack
     public int CurrenDamage { get; set; }
     public int CurrentHeroHp { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
-        builder.TablePayload(Byte(CurrentLimiteCount), Int(CurrenDamage), Int(CurrentHeroHp));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightNetSyncGhostBallAttackPacket.CreateFightNetSyncGhostBallAttackPacket(
+            builder, (byte)CurrentLimiteCount, CurrenDamage, CurrentHeroHp));
+    }
 
     public NetSyncGhostBallAttack Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, CurrenDamage, CurrentHeroHp) = (table.Byte(0), table.Int(1), table.Int(2));
+        var packet = FightNetSyncGhostBallAttackPacket.GetRootAsFightNetSyncGhostBallAttackPacket(message.ToPacketBuffer());
+        (CurrentLimiteCount, CurrenDamage, CurrentHeroHp) = (packet.CurrentLimiteCount, packet.CurrenDamage, packet.CurrentHeroHp);
         return this;
     }
 }
@@ -188,12 +207,16 @@ public record struct NetSyncFightUserState
     public int CurrentLimiteCount { get; set; }
     public int CurrentHeroHp { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) => builder.TablePayload(Int(CurrentLimiteCount), Int(CurrentHeroHp));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightNetSyncUserStatePacket.CreateFightNetSyncUserStatePacket(builder, CurrentLimiteCount, CurrentHeroHp));
+    }
 
     public NetSyncFightUserState Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, CurrentHeroHp) = (table.Int(0), table.Int(1));
+        var packet = FightNetSyncUserStatePacket.GetRootAsFightNetSyncUserStatePacket(message.ToPacketBuffer());
+        (CurrentLimiteCount, CurrentHeroHp) = (packet.CurrentLimiteCount, packet.CurrentHeroHp);
         return this;
     }
 }
@@ -204,12 +227,16 @@ public record struct NetSyncFightEnd
     public int CurrentLimiteCount { get; set; }
     public int CurrentHeroHp { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) => builder.TablePayload(Int(CurrentLimiteCount), Int(CurrentHeroHp));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightNetSyncFightEndPacket.CreateFightNetSyncFightEndPacket(builder, CurrentLimiteCount, CurrentHeroHp));
+    }
 
     public NetSyncFightEnd Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, CurrentHeroHp) = (table.Int(0), table.Int(1));
+        var packet = FightNetSyncFightEndPacket.GetRootAsFightNetSyncFightEndPacket(message.ToPacketBuffer());
+        (CurrentLimiteCount, CurrentHeroHp) = (packet.CurrentLimiteCount, packet.CurrentHeroHp);
         return this;
     }
 }
@@ -221,13 +248,17 @@ public record struct NetSyncFightResult
     public int SenderHeroHP { get; set; }
     public int ProxyHeroHP { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
-        builder.TablePayload(Byte(WinPlayerNumber), Int(SenderHeroHP), Int(ProxyHeroHP));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightNetSyncFightResultPacket.CreateFightNetSyncFightResultPacket(
+            builder, (byte)WinPlayerNumber, SenderHeroHP, ProxyHeroHP));
+    }
 
     public NetSyncFightResult Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (WinPlayerNumber, SenderHeroHP, ProxyHeroHP) = (table.Byte(0), table.Int(1), table.Int(2));
+        var packet = FightNetSyncFightResultPacket.GetRootAsFightNetSyncFightResultPacket(message.ToPacketBuffer());
+        (WinPlayerNumber, SenderHeroHP, ProxyHeroHP) = (packet.WinPlayerNumber, packet.SenderHeroHP, packet.ProxyHeroHP);
         return this;
     }
 }
@@ -238,13 +269,17 @@ public record struct FightNetPlayForwardEmoticon
     public int EmoticonNumber { get; set; }
     public int CurrentLimiteCount { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
-        builder.TablePayload(Int(EmoticonNumber), Byte(CurrentLimiteCount));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightNetPlayForwardEmoticonPacket.CreateFightNetPlayForwardEmoticonPacket(
+            builder, EmoticonNumber, (byte)CurrentLimiteCount));
+    }
 
     public FightNetPlayForwardEmoticon Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (EmoticonNumber, CurrentLimiteCount) = (table.Int(0), table.Byte(1));
+        var packet = FightNetPlayForwardEmoticonPacket.GetRootAsFightNetPlayForwardEmoticonPacket(message.ToPacketBuffer());
+        (EmoticonNumber, CurrentLimiteCount) = (packet.Emoticon, packet.CurrentLimiteCount);
         return this;
     }
 }

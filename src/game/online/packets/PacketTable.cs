@@ -3,8 +3,8 @@ using Google.FlatBuffers;
 namespace netplay.packet;
 
 /// <summary>
-/// Reads one FlatBuffers table of a payload by slot. An absent field is 0, false, null or empty. The bytes come from
-/// another player: an offset or a length that leads outside them throws.
+/// Reads one FlatBuffers table of a payload by slot. An absent field is 0, false, no sub-table or an empty vector. The
+/// bytes come from another player: an offset, a length or an index that leads outside them throws.
 /// </summary>
 public readonly struct PacketTable
 {
@@ -17,43 +17,69 @@ public readonly struct PacketTable
 
     private ByteBuffer Bytes => _table.bb;
 
-    public static PacketTable Root(byte[]? payload)
-    {
-        var bytes = new ByteBuffer(payload ?? []);
-        return new PacketTable(bytes.GetInt(0), bytes);
-    }
+    /// <summary>The root table, found through the offset at the start of the buffer; no identifier is looked for.</summary>
+    public static PacketTable Root(ByteBuffer bytes) => new(bytes.GetInt(bytes.Position) + bytes.Position, bytes);
 
     public bool Bool(int slot) => Byte(slot) != 0;
 
-    public int Byte(int slot) => PositionOf(slot) is { } at ? Bytes.Get(at) : 0;
+    public byte Byte(int slot) => PositionOf(slot) is { } at ? Bytes.Get(at) : (byte)0;
 
-    public int Short(int slot) => PositionOf(slot) is { } at ? Bytes.GetShort(at) : 0;
+    public short Short(int slot) => PositionOf(slot) is { } at ? Bytes.GetShort(at) : (short)0;
 
-    public int UShort(int slot) => PositionOf(slot) is { } at ? Bytes.GetUshort(at) : 0;
+    public ushort UShort(int slot) => PositionOf(slot) is { } at ? Bytes.GetUshort(at) : (ushort)0;
 
     public int Int(int slot) => PositionOf(slot) is { } at ? Bytes.GetInt(at) : 0;
 
     public PacketTable? Child(int slot) => PositionOf(slot) is { } at ? TableAt(at) : null;
 
-    public List<PacketTable> Children(int slot) => [.. ElementsOf(slot).Select(TableAt)];
+    /// <summary>The number of elements of the vector in the slot; 0 when there is none.</summary>
+    public int Length(int slot) => VectorAt(slot) is { } vector ? Bytes.GetInt(vector) : 0;
 
-    public List<int> Ints(int slot) => [.. ElementsOf(slot).Select(Bytes.GetInt)];
+    /// <summary>A table element of the vector in the slot.</summary>
+    public PacketTable Child(int slot, int index) => TableAt(ElementAt(slot, index));
+
+    /// <summary>An integer element of the vector in the slot.</summary>
+    public int Int(int slot, int index) => Bytes.GetInt(ElementAt(slot, index));
 
     private int? PositionOf(int slot) =>
         _table.__offset(FirstSlotOffset + 2 * slot) is not 0 and var offset ? _table.bb_pos + offset : null;
 
     private PacketTable TableAt(int reference) => new(_table.__indirect(reference), Bytes);
 
-    private IEnumerable<int> ElementsOf(int slot)
+    private int? VectorAt(int slot)
     {
         if (PositionOf(slot) is not { } reference)
-            return [];
+            return null;
 
         var vector = _table.__indirect(reference);
         var length = Bytes.GetInt(vector);
         if (length < 0 || length > Bytes.Length / ElementSize)
             throw new InvalidDataException($"A payload of {Bytes.Length} bytes declares a vector of {length} elements.");
 
-        return Enumerable.Range(1, length).Select(index => vector + index * ElementSize);
+        return vector;
+    }
+
+    private int ElementAt(int slot, int index)
+    {
+        var length = Length(slot);
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, length);
+        return VectorAt(slot)!.Value + ElementSize + index * ElementSize;
+    }
+}
+
+/// <summary>Turns the table accessors' vectors into the lists of the message records.</summary>
+public static class PacketVectors
+{
+    /// <summary>The elements in vector order, or no list at all for an empty or absent vector.</summary>
+    public static List<T>? ListOrNone<T>(int length, Func<int, T> element) => length > 0 ? List(length, element) : null;
+
+    public static List<T> List<T>(int length, Func<int, T> element)
+    {
+        var list = new List<T>(length);
+        for (var index = 0; index < length; index++)
+            list.Add(element(index));
+
+        return list;
     }
 }

@@ -21,60 +21,55 @@ public readonly record struct PacketField(PacketField.Kinds Kind, int Value)
     public static PacketField Short(int value) => new(Kinds.TwoBytes, value);
 
     public static PacketField Int(int value) => new(Kinds.FourBytes, value);
+
+    /// <summary>A sub-table; the default offset leaves the field out.</summary>
+    public static PacketField Child<T>(Offset<T> table) where T : struct => new(Kinds.Reference, table.Value);
+
+    /// <summary>A vector; the default offset leaves the field out.</summary>
+    public static PacketField Vector(VectorOffset vector) => new(Kinds.Reference, vector.Value);
 }
 
-/// <summary>Writes FlatBuffers payloads. Each call gives a field that refers to what it wrote; a field of 0 is left out.</summary>
+/// <summary>Writes the tables and vectors of FlatBuffers payloads. A field whose value is 0 is left out.</summary>
 public static class PacketWriting
 {
-    /// <summary>No sub-table or vector.</summary>
-    public static PacketField Absent => Reference(0);
-
     /// <param name="fields">In slot order.</param>
-    public static PacketField WriteTable(this FlatBufferBuilder builder, params ReadOnlySpan<PacketField> fields)
+    public static Offset<T> WriteTable<T>(this FlatBufferBuilder builder, params ReadOnlySpan<PacketField> fields) where T : struct
     {
         builder.StartTable(fields.Length);
         for (var slot = 0; slot < fields.Length; slot++)
             builder.Add(slot, fields[slot]);
 
-        return Reference(builder.EndTable());
+        return new Offset<T>(builder.EndTable());
     }
 
-    /// <summary>A vector with one table for each item.</summary>
-    public static PacketField WriteTables<T>(this FlatBufferBuilder builder, IEnumerable<T> items, Func<T, PacketField> write) =>
-        builder.WriteVector([.. items.Select(item => write(item).Value)], builder.AddOffset);
-
-    /// <summary>As <see cref="WriteTables"/>, but no vector at all when there are no items.</summary>
-    public static PacketField WriteTablesIfAny<T>(this FlatBufferBuilder builder, IReadOnlyList<T>? items, Func<T, PacketField> write) =>
-        items is null or [] ? Absent : builder.WriteTables(items, write);
-
-    public static PacketField WriteInts(this FlatBufferBuilder builder, IReadOnlyList<int> numbers) =>
-        builder.WriteVector(numbers, builder.AddInt);
-
-    /// <summary>A payload of one table with these fields, in slot order, on a cleared builder.</summary>
-    public static byte[] TablePayload(this FlatBufferBuilder builder, params ReadOnlySpan<PacketField> fields)
+    /// <summary>A vector of tables that are already written, in list order.</summary>
+    public static VectorOffset WriteVector<T>(this FlatBufferBuilder builder, IReadOnlyList<Offset<T>> tables) where T : struct
     {
-        builder.Clear();
-        return builder.ToPayload(builder.WriteTable(fields));
+        builder.StartVector(sizeof(int), tables.Count, sizeof(int));
+        for (var i = tables.Count - 1; i >= 0; i--)
+            builder.AddOffset(tables[i].Value);
+
+        return builder.EndVector();
+    }
+
+    public static VectorOffset WriteVector(this FlatBufferBuilder builder, IReadOnlyList<int> numbers)
+    {
+        builder.StartVector(sizeof(int), numbers.Count, sizeof(int));
+        for (var i = numbers.Count - 1; i >= 0; i--)
+            builder.AddInt(numbers[i]);
+
+        return builder.EndVector();
     }
 
     /// <summary>Finishes the payload, without identifier or size prefix, and copies it out.</summary>
-    public static byte[] ToPayload(this FlatBufferBuilder builder, PacketField root)
+    public static byte[] ToPayload<T>(this FlatBufferBuilder builder, Offset<T> root) where T : struct
     {
         builder.Finish(root.Value);
         return builder.SizedByteArray();
     }
 
-    private static PacketField Reference(int offset) => new(PacketField.Kinds.Reference, offset);
-
-    // The builder fills its buffer from the end.
-    private static PacketField WriteVector(this FlatBufferBuilder builder, IReadOnlyList<int> elements, Action<int> add)
-    {
-        builder.StartVector(sizeof(int), elements.Count, sizeof(int));
-        for (var i = elements.Count - 1; i >= 0; i--)
-            add(elements[i]);
-
-        return Reference(builder.EndVector().Value);
-    }
+    /// <summary>The received bytes, for a table's root accessor. A missing payload reads as no bytes, which no table fits.</summary>
+    public static ByteBuffer ToPacketBuffer(this byte[]? payload) => new(payload ?? []);
 
     private static void Add(this FlatBufferBuilder builder, int slot, PacketField field)
     {

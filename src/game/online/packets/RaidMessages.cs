@@ -1,6 +1,5 @@
 using Google.FlatBuffers;
 using netplay.packet;
-using static netplay.packet.PacketField;
 
 namespace Net;
 
@@ -16,14 +15,18 @@ public record struct NetSyncHeroBossAttack
     public bool IsSkillAttack { get; set; }
     public int HeroDamage { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
-        builder.TablePayload( Byte(CurrentLimiteCount), Byte(DestroyBlockCount), Int(HeroDamage), Int(AccumulateDamage), Bool(IsSkillAttack));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightBossNetSyncHeroAttackPacket.CreateFightBossNetSyncHeroAttackPacket(
+            builder, (byte)CurrentLimiteCount, (byte)DestroyBlockCount, HeroDamage, AccumulateDamage, IsSkillAttack));
+    }
 
     public NetSyncHeroBossAttack Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, DestroyBlockCount, HeroDamage) = (table.Byte(0), table.Byte(1), table.Int(2));
-        (AccumulateDamage, IsSkillAttack) = (table.Int(3), table.Bool(4));
+        var packet = FightBossNetSyncHeroAttackPacket.GetRootAsFightBossNetSyncHeroAttackPacket(message.ToPacketBuffer());
+        (CurrentLimiteCount, DestroyBlockCount, HeroDamage) = (packet.CurrentLimiteCount, packet.DestroyBlockCount, packet.HeroDamage);
+        (AccumulateDamage, IsSkillAttack) = (packet.AccumulateDamage, packet.IsSkillAttack);
         return this;
     }
 }
@@ -35,18 +38,20 @@ public record struct NetSyncGhostSingleBossAttack
     public int AccumulateDamage { get; set; }
     public NetSyncGhostNormalAttack Attack { get; set; }
 
+    /// <summary>The attack's table is always written, even when all its fields are 0.</summary>
     public readonly byte[] Serialize(FlatBufferBuilder builder)
     {
         builder.Clear();
         var attack = Attack.Write(builder);
-        return builder.ToPayload(builder.WriteTable(attack, Byte(CurrentLimiteCount), Int(AccumulateDamage)));
+        return builder.ToPayload(FightBossNetSyncGhostSingleAttackPacket.CreateFightBossNetSyncGhostSingleAttackPacket(
+            builder, attack, (byte)CurrentLimiteCount, AccumulateDamage));
     }
 
     public NetSyncGhostSingleBossAttack Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        Attack = table.Child(0) is { } attack ? NetSyncGhostNormalAttack.Read(attack) : default;
-        (CurrentLimiteCount, AccumulateDamage) = (table.Byte(1), table.Int(2));
+        var packet = FightBossNetSyncGhostSingleAttackPacket.GetRootAsFightBossNetSyncGhostSingleAttackPacket(message.ToPacketBuffer());
+        Attack = packet.Attack is { } attack ? NetSyncGhostNormalAttack.Read(attack) : default;
+        (CurrentLimiteCount, AccumulateDamage) = (packet.CurrentLimiteCount, packet.AccumulateDamage);
         return this;
     }
 }
@@ -59,13 +64,18 @@ public record struct NetSyncPartnerCharSingleBossAttack
     public int Number { get; set; }
     public int Damage { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
-        builder.TablePayload(Byte(CurrentLimiteCount), Int(AccumulateDamage), Byte(Number), Int(Damage));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightBossNetSyncPartnerCharSingleAttack.CreateFightBossNetSyncPartnerCharSingleAttack(
+            builder, (byte)CurrentLimiteCount, AccumulateDamage, (byte)Number, Damage));
+    }
 
     public NetSyncPartnerCharSingleBossAttack Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, AccumulateDamage, Number, Damage) = (table.Byte(0), table.Int(1), table.Byte(2), table.Int(3));
+        var packet = FightBossNetSyncPartnerCharSingleAttack.GetRootAsFightBossNetSyncPartnerCharSingleAttack(message.ToPacketBuffer());
+        (CurrentLimiteCount, AccumulateDamage) = (packet.CurrentLimiteCount, packet.AccumulateDamage);
+        (Number, Damage) = (packet.TriggerNumber, packet.CurrentDamage);
         return this;
     }
 }
@@ -83,8 +93,9 @@ public record struct NetSyncPartnerCharGroupBossAttack
             return null;
 
         builder.Clear();
-        var fight = builder.WriteTables(Fight, attack => attack.Write(builder));
-        return builder.ToPayload(builder.WriteTable(Byte(CurrentLimiteCount), Int(AccumulateDamage), fight));
+        var fight = FightBossNetSyncPartnerCharGroupAttack.CreateFightVector(builder, NetSyncPartnerCharAttack.WriteAll(builder, Fight));
+        return builder.ToPayload(FightBossNetSyncPartnerCharGroupAttack.CreateFightBossNetSyncPartnerCharGroupAttack(
+            builder, (byte)CurrentLimiteCount, AccumulateDamage, fight));
     }
 
     public NetSyncPartnerCharGroupBossAttack Deserialize(byte[]? message)
@@ -92,8 +103,9 @@ public record struct NetSyncPartnerCharGroupBossAttack
         if (message is null or [])
             return this;
 
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, AccumulateDamage, Fight) = (table.Byte(0), table.Int(1), NetSyncPartnerCharAttack.ReadAll(table, 2));
+        var packet = FightBossNetSyncPartnerCharGroupAttack.GetRootAsFightBossNetSyncPartnerCharGroupAttack(message.ToPacketBuffer());
+        (CurrentLimiteCount, AccumulateDamage) = (packet.CurrentLimiteCount, packet.AccumulateDamage);
+        Fight = PacketVectors.ListOrNone(packet.FightLength, index => NetSyncPartnerCharAttack.Read(packet.Fight(index)));
         return this;
     }
 }
@@ -107,19 +119,21 @@ public record struct NetSyncHeroGroupBossAttack
     public int HeroDamage { get; set; }
     public List<NetSyncGhostNormalAttack>? Ghost { get; set; }
 
+    /// <summary>The ghosts' vector is always written, empty when there are none.</summary>
     public readonly byte[] Serialize(FlatBufferBuilder builder)
     {
         builder.Clear();
-        var ghosts = builder.WriteTables(Ghost ?? [], attack => attack.Write(builder));
-        return builder.ToPayload(builder.WriteTable(
-            Byte(CurrentLimiteCount), Int(AccumulateDamage), Byte(HeroDestroyBlockCount), Int(HeroDamage), ghosts));
+        var ghost = FightBossNetSyncHeroGroupAttackPacket.CreateGhostVector(builder, NetSyncGhostNormalAttack.WriteAll(builder, Ghost));
+        return builder.ToPayload(FightBossNetSyncHeroGroupAttackPacket.CreateFightBossNetSyncHeroGroupAttackPacket(
+            builder, (byte)CurrentLimiteCount, AccumulateDamage, (byte)HeroDestroyBlockCount, HeroDamage, ghost));
     }
 
     public NetSyncHeroGroupBossAttack Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, AccumulateDamage, HeroDestroyBlockCount) = (table.Byte(0), table.Int(1), table.Byte(2));
-        (HeroDamage, Ghost) = (table.Int(3), NetSyncGhostNormalAttack.ReadAll(table, 4));
+        var packet = FightBossNetSyncHeroGroupAttackPacket.GetRootAsFightBossNetSyncHeroGroupAttackPacket(message.ToPacketBuffer());
+        (CurrentLimiteCount, AccumulateDamage) = (packet.CurrentLimiteCount, packet.AccumulateDamage);
+        (HeroDestroyBlockCount, HeroDamage) = (packet.HeroDestroyBlockCount, packet.HeroDamage);
+        Ghost = PacketVectors.ListOrNone(packet.GhostLength, index => NetSyncGhostNormalAttack.Read(packet.Ghost(index)));
         return this;
     }
 }
@@ -131,13 +145,17 @@ public record struct NetSynGhostBallcBossAttack
     public int CurrenDamage { get; set; }
     public int AccumulateDamage { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
-        builder.TablePayload(Byte(CurrentLimiteCount), Int(CurrenDamage), Int(AccumulateDamage));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightBossNetSyncGhostBallAttackPacket.CreateFightBossNetSyncGhostBallAttackPacket(
+            builder, (byte)CurrentLimiteCount, CurrenDamage, AccumulateDamage));
+    }
 
     public NetSynGhostBallcBossAttack Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, CurrenDamage, AccumulateDamage) = (table.Byte(0), table.Int(1), table.Int(2));
+        var packet = FightBossNetSyncGhostBallAttackPacket.GetRootAsFightBossNetSyncGhostBallAttackPacket(message.ToPacketBuffer());
+        (CurrentLimiteCount, CurrenDamage, AccumulateDamage) = (packet.CurrentLimiteCount, packet.CurrenDamage, packet.AccumulateDamage);
         return this;
     }
 }
@@ -148,13 +166,17 @@ public record struct NetSyncBossFightUserState
     public int CurrentLimiteCount { get; set; }
     public int AccumulateDamage { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
-        builder.TablePayload(Int(CurrentLimiteCount), Int(AccumulateDamage));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightBossNetSyncUserStatePacket.CreateFightBossNetSyncUserStatePacket(
+            builder, CurrentLimiteCount, AccumulateDamage));
+    }
 
     public NetSyncBossFightUserState Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, AccumulateDamage) = (table.Int(0), table.Int(1));
+        var packet = FightBossNetSyncUserStatePacket.GetRootAsFightBossNetSyncUserStatePacket(message.ToPacketBuffer());
+        (CurrentLimiteCount, AccumulateDamage) = (packet.CurrentLimiteCount, packet.AccumulateDamage);
         return this;
     }
 }
@@ -168,13 +190,17 @@ public record struct NetSyncBossFightEnd
     /// <summary>The sender watched the advert that multiplies its points.</summary>
     public bool PointBonusMultiple { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
-        builder.TablePayload(Int(CurrentLimiteCount), Int(AccumulateDamage), Bool(PointBonusMultiple));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightBossNetSyncFightEndPacket.CreateFightBossNetSyncFightEndPacket(
+            builder, CurrentLimiteCount, AccumulateDamage, PointBonusMultiple));
+    }
 
     public NetSyncBossFightEnd Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (CurrentLimiteCount, AccumulateDamage, PointBonusMultiple) = (table.Int(0), table.Int(1), table.Bool(2));
+        var packet = FightBossNetSyncFightEndPacket.GetRootAsFightBossNetSyncFightEndPacket(message.ToPacketBuffer());
+        (CurrentLimiteCount, AccumulateDamage, PointBonusMultiple) = (packet.CurrentLimiteCount, packet.AccumulateDamage, packet.PointBonusMultiple);
         return this;
     }
 }
@@ -185,13 +211,17 @@ public record struct NetSyncBossFightResult
     public int SenderAccumulateDamage { get; set; }
     public int ProxyAccumulateDamage { get; set; }
 
-    public readonly byte[] Serialize(FlatBufferBuilder builder) =>
-        builder.TablePayload(Int(SenderAccumulateDamage), Int(ProxyAccumulateDamage));
+    public readonly byte[] Serialize(FlatBufferBuilder builder)
+    {
+        builder.Clear();
+        return builder.ToPayload(FightBossNetSyncFightResultPacket.CreateFightBossNetSyncFightResultPacket(
+            builder, SenderAccumulateDamage, ProxyAccumulateDamage));
+    }
 
     public NetSyncBossFightResult Deserialize(byte[]? message)
     {
-        var table = PacketTable.Root(message);
-        (SenderAccumulateDamage, ProxyAccumulateDamage) = (table.Int(0), table.Int(1));
+        var packet = FightBossNetSyncFightResultPacket.GetRootAsFightBossNetSyncFightResultPacket(message.ToPacketBuffer());
+        (SenderAccumulateDamage, ProxyAccumulateDamage) = (packet.SenderAccumulateDamage, packet.ProxyAccumulateDamage);
         return this;
     }
 }
