@@ -1,4 +1,5 @@
 using Google.FlatBuffers;
+using netplay.packet;
 
 namespace Vesko.Tests.Online;
 
@@ -51,5 +52,16 @@ public sealed class MessageRecordTests
         var rootFarAway = payload.ToArray();
         BitConverter.TryWriteBytes(rootFarAway, int.MaxValue - 3);
         Assert.ThrowsAny<Exception>(() => new NetSyncFightResult().Deserialize(rootFarAway));
+    }
+
+    [Fact]
+    public void A_vector_element_is_read_only_from_within_its_vector()
+    {
+        var payload = new NetSyncHeroGroupAttack { Ghost = [new() { Damage = 1 }, new() { Damage = 2 }] }.Serialize(_builder);
+        var packet = FightNetSyncHeroGroupAttackPacket.GetRootAsFightNetSyncHeroGroupAttackPacket(new ByteBuffer(payload));
+
+        Assert.Equal((2, 1, 2), (packet.GhostLength, packet.Ghost(0).Damage, packet.Ghost(1).Damage));
+        foreach (var outside in new[] { -1, 2 })
+            Assert.Throws<ArgumentOutOfRangeException>(() => packet.Ghost(outside));
     }
 }

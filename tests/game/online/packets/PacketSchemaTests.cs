@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text.Json;
 using JsonNode = System.Text.Json.Nodes.JsonNode;
 using Google.FlatBuffers;
+using netplay.packet;
 
 namespace Vesko.Tests.Online;
 
@@ -134,6 +135,28 @@ public sealed class PacketSchemaTests
         Assert.Equal((11, 21), (read.Partner!.ActiveSkill![0].UniqNumber, read.Partner.ActiveItem![0].ItemNumber));
     });
 
+    [Fact]
+    public void A_loadout_marked_with_the_schemas_identifier_is_one_that_the_compiler_takes_as_such()
+    {
+        var builder = new FlatBufferBuilder(1);
+        var plain = new FightNetPuzzleUserInfo { MatchTier = 4 }.Serialize(builder);
+
+        builder.Clear();
+        FightNetPuzzleUserPacket.FinishFightNetPuzzleUserPacketBuffer(
+            builder, FightNetPuzzleUserPacket.CreateFightNetPuzzleUserPacket(builder, matchTier: 4));
+        var marked = builder.SizedByteArray();
+
+        Assert.False(FightNetPuzzleUserPacket.FightNetPuzzleUserPacketBufferHasIdentifier(new ByteBuffer(plain)));
+        Assert.True(FightNetPuzzleUserPacket.FightNetPuzzleUserPacketBufferHasIdentifier(new ByteBuffer(marked)));
+
+        // Without --raw-binary the compiler reads only a buffer with the schema's identifier.
+        using var folder = new TempFolder();
+        Assert.Equal(4, (int)Flatc.ToJson(folder, "FightNetPuzzleUserPacket", marked, raw: false)["MatchTier"]!);
+
+        // A reader never looks for the identifier, so a marked loadout still reads.
+        Assert.Equal(4, new FightNetPuzzleUserInfo().Deserialize(new NetRoomPlayer(), marked).MatchTier);
+    }
+
     private static string Text(object record) => JsonSerializer.Serialize(record, record.GetType(), Fields);
 
     private static (object, Func<FlatBufferBuilder, byte[]?>, Func<byte[], object>, string) Case<T>(
@@ -147,14 +170,15 @@ public sealed class PacketSchemaTests
         public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 
-    /// <summary>The FlatBuffers compiler, given the game's schema; no payload carries an identifier.</summary>
+    /// <summary>The FlatBuffers compiler, given the game's schema. A payload is read as raw, without identifier, unless told otherwise.</summary>
     private static class Flatc
     {
-        public static JsonNode ToJson(TempFolder folder, string table, byte[] payload)
+        public static JsonNode ToJson(TempFolder folder, string table, byte[] payload, bool raw = true)
         {
             var input = System.IO.Path.Combine(folder.Path, table + ".bin");
             File.WriteAllBytes(input, payload);
-            Run("--json", "--strict-json", "--raw-binary", "--root-type", "netplay.packet." + table, "-o", folder.Path, Schema, "--", input);
+            string[] binary = raw ? ["--raw-binary"] : [];
+            Run(["--json", "--strict-json", .. binary, "--root-type", "netplay.packet." + table, "-o", folder.Path, Schema, "--", input]);
             return JsonNode.Parse(File.ReadAllText(System.IO.Path.ChangeExtension(input, ".json")))!;
         }
 
