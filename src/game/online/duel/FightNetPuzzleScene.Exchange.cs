@@ -6,11 +6,6 @@ namespace Vesko.Online;
 // the other side. Whatever a proxy attacker hits is this player's hero, and whatever this side hits is the other hero.
 public sealed partial class FightNetPuzzleScene
 {
-    private const float PartnerStartDelay = 0.08f, GroupHeroPause = 0.08f, GroupGhostPause = 0.07f;
-
-    /// <summary>The move being resolved.</summary>
-    private readonly NetMoveTally ReservedAttacks = new();
-
     private int HeroHp => HeroCharLogic?.CurrentHp ?? 0;
 
     public Vector3 GetEnemyAttackPosByHero(int index, IFightCharacterInfo attacker) =>
@@ -22,30 +17,6 @@ public sealed partial class FightNetPuzzleScene
     public Vector3 GetEnemyAttackPosByGhost(int index, IFightCharacterInfo attacker) =>
         IsActiveLogic ? TargetOf(attacker.IsProxyObject)?.GetAttackPoint(index) ?? default : default;
 
-    public void OnFireEnemyAttackByHero(int damage, IFightCharacterInfo attacker, Vector3 position) =>
-        Hit(attacker.IsProxyObject, damage, false, HeroAttackSound, ObjectPool.CreageHeroAttackFx, position);
-
-    public void OnFireEnemyAttackByGhost(int damage, bool critical, IFightCharacterInfo attacker, Vector3 position) =>
-        Hit(attacker.IsProxyObject, damage, critical, GhostAttackSound.PickRandom(), ObjectPool.CreateFriendGhostAttackFx, position);
-
-    public void OnFireEnemySkillAttackByGhost(int damage, IFightCharacterInfo attacker, Vector3 position) =>
-        Hit(attacker.IsProxyObject, damage, false, GhostSKillAttackSound.PickRandom(), ObjectPool.CreateFriendGhostSkillAttackFx, position);
-
-    public void OnFireEnemySkillAttackByHero(int damage, IFightCharacterInfo attacker, Vector3 position) =>
-        Hit(attacker.IsProxyObject, damage, false, HeroAttackSound);
-
-    public void OnFireEnemyAttackByPartner(int damage, IFightPartnerCharacterInfo attacker, Vector3 position) =>
-        Hit(attacker.IsProxyObject, damage, false, HeroAttackSound);
-
-    public void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic ghostBall, int damage, Vector3 position) =>
-        Hit(ghostBall.IsProxyObject, damage, false);
-
-    public void OnEndFireEnemyAttackByHero(IFightCharacterInfo attacker) => InternalOnFireCheckGameOver();
-
-    public void OnEndFireEnemyAttackByGhost(IFightCharacterInfo attacker) => InternalOnFireCheckGameOver();
-
-    public void OnEndFireEnemyAttackByPartner(IFightPartnerCharacterInfo attacker) => InternalOnFireCheckGameOver();
-
     public void OnEndFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic ghostBall)
     {
         InternalOnFireCheckGameOver();
@@ -53,56 +24,34 @@ public sealed partial class FightNetPuzzleScene
             FightLogic.IsAvailableInput = !IsGameOver;
     }
 
-    public bool OnFireGhostCharSkillAction(int slot, IFightCharacterInfo attacker)
+    public bool OnFireGhostCharSkillAction(int slot, IFightCharacterInfo attacker) => PlayGhostSkill(slot, attacker, index =>
     {
-        if (!MaySkill(attacker) || SkillViewLogic.IsCurrentActiveLogic)
-            return false;
+        if (FriendGhostLogic.ElementAtOrDefault(index) is not { } ghost)
+            return;
 
-        var index = slot - 1;
-        FightLogic.IsAvailableInput = false;
-        return SkillViewLogic.OnFireGhostCharKil(index, () =>
+        var damage = ghost.OnFireSkillAttack();
+        GhostCharBoxUIs[index].OnUpdateGaugeView();
+        PlaySkillEffect(HeroGroupSkillParticle);
+        Runner?.OnFireLocalGhostAttack(new NetSyncGhostSingleAttack
         {
-            if (!IsAttached || FriendGhostLogic.ElementAtOrDefault(index) is not { } ghost)
-                return;
-
-            FightLogic.IsAvailableInput = true;
-            var damage = ghost.OnFireSkillAttack();
-            GhostCharBoxUIs[index].OnUpdateGaugeView();
-            PlaySkillEffect(HeroGroupSkillParticle);
-            Runner?.OnFireLocalGhostAttack(new NetSyncGhostSingleAttack
-            {
-                CurrentLimiteCount = FightLogic.CurrentLimit,
-                CurrentHeroHp = HeroHp,
-                Attack = new NetSyncGhostNormalAttack { GhostIndex = index, IsSkillAttack = true, Damage = damage },
-            });
-            CountSkill();
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            CurrentHeroHp = HeroHp,
+            Attack = new NetSyncGhostNormalAttack { GhostIndex = index, IsSkillAttack = true, Damage = damage },
         });
-    }
+    });
 
-    public bool OnFireHeroCharSkillAction(IFightCharacterInfo attacker)
+    public bool OnFireHeroCharSkillAction(IFightCharacterInfo attacker) => PlayHeroSkill(attacker, () =>
     {
-        if (!MaySkill(attacker))
-            return false;
-
-        FightLogic.IsAvailableInput = false;
-        return SkillViewLogic.OnFireHeroCharKil(() =>
+        HeroCharLogic?.OnFireSkillAttack();
+        HeroCharBoxUI.OnUpdateGaugeView();
+        PlaySkillEffect(HeroGroupSkillParticle);
+        Runner?.OnFireLocalHeroAttack(new NetSyncHeroAttack
         {
-            if (!IsAttached)
-                return;
-
-            FightLogic.IsAvailableInput = true;
-            HeroCharLogic?.OnFireSkillAttack();
-            HeroCharBoxUI.OnUpdateGaugeView();
-            PlaySkillEffect(HeroGroupSkillParticle);
-            Runner?.OnFireLocalHeroAttack(new NetSyncHeroAttack
-            {
-                CurrentLimiteCount = FightLogic.CurrentLimit,
-                CurrentHeroHp = HeroHp,
-                IsSkillAttack = true,
-            });
-            CountSkill();
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            CurrentHeroHp = HeroHp,
+            IsSkillAttack = true,
         });
-    }
+    });
 
     public void OnFireProxyHeroAttack(NetSyncHeroAttack attack)
     {
@@ -196,16 +145,13 @@ public sealed partial class FightNetPuzzleScene
         return true;
     }
 
-    private void Hit(bool isProxyAttacker, int damage, bool critical, string? sound = null, Func<Node?>? effect = null,
-        Vector3 position = default)
-    {
-        if (!IsActiveLogic || TargetOf(isProxyAttacker) is not { } target)
-            return;
+    /// <summary>A hit of either side lands on the other side's hero, which must be there.</summary>
+    protected override bool CanLand(bool isProxyAttacker) => IsActiveLogic && TargetOf(isProxyAttacker) is not null;
 
-        effect?.Invoke()?.Position = position;
-        if (sound is not null)
-            BoardSounds.Play(sound);
-        target.OnFireDamage(damage, critical);
+    /// <summary>Only this player's hero can fall on this device, so only its hits end the fight here.</summary>
+    protected override void Land(bool isProxyAttacker, int damage, bool critical)
+    {
+        TargetOf(isProxyAttacker)?.OnFireDamage(damage, critical);
         if (isProxyAttacker)
             InternalOnFireCheckGameOver();
     }
@@ -226,13 +172,7 @@ public sealed partial class FightNetPuzzleScene
             HeroDamage = heroDamage,
             CurrentHeroHp = hp,
         };
-        var ghostAttacks = ReservedAttacks.Ghosts.Select(static ghost => new NetSyncGhostNormalAttack
-        {
-            GhostIndex = ghost.Index,
-            DestroyBlockCount = ghost.Count,
-            IsCritical = ghost.Critical,
-            Damage = ghost.Damage,
-        }).ToList();
+        var ghostAttacks = ReservedAttacks.GhostAttacks;
 
         if (ghostAttacks.Count <= 1)
         {
@@ -264,40 +204,20 @@ public sealed partial class FightNetPuzzleScene
         }
 
         ReservedAttacks.ClearGhosts();
-        SendPartnerAttacks(runner, moves, hp);
-    }
-
-    private void SendPartnerAttacks(NetPuzzleFightRunner runner, int moves, int hp)
-    {
-        if (!PartnerCharLogic.IsActiveLogic || ReservedAttacks.PartnerAttacks.Count == 0)
-            return;
-
-        if (ReservedAttacks.PartnerAttacks is [var single])
-        {
-            runner.OnFireLocalPartnerCharAttack(new NetSyncPartnerCharSingleAttack
+        SendPartnerAttacks(
+            single => runner.OnFireLocalPartnerCharAttack(new NetSyncPartnerCharSingleAttack
             {
                 CurrentLimiteCount = moves,
                 CurrentHeroHp = hp,
                 Number = single.Number,
                 Damage = single.Damage,
-            });
-        }
-        else
-        {
-            runner.OnFireLocalPartnerCharGroupAttack(new NetSyncPartnerCharGroupAttack
+            }),
+            group => runner.OnFireLocalPartnerCharGroupAttack(new NetSyncPartnerCharGroupAttack
             {
                 CurrentLimiteCount = moves,
                 CurrentHeroHp = hp,
-                Fight = [.. ReservedAttacks.PartnerAttacks.Select(static attack => new NetSyncPartnerCharAttack { Number = attack.Number, Damage = attack.Damage })],
-            });
-        }
-
-        ReservedAttacks.PartnerAttacks.Clear();
-        CallLater(PartnerStartDelay, () =>
-        {
-            if (IsAttached)
-                PartnerCharLogic.OnFireFight();
-        });
+                Fight = group,
+            }));
     }
 
     private void ReplayHero(NetSyncHeroAttack attack)
@@ -305,8 +225,7 @@ public sealed partial class FightNetPuzzleScene
         if (!IsAttached || IsGameOver || HeroCharLogic is not { } hero || attack.DestroyBlockCount <= 0 || attack.HeroDamage <= 0)
             return;
 
-        hero.FireChargeSkill(attack.DestroyBlockCount);
-        hero.OnFireAttackFromDamage(attack.HeroDamage);
+        Strike(hero, attack.DestroyBlockCount, attack.HeroDamage);
         HeroCharBoxUI.OnUpdateGaugeView();
     }
 
@@ -324,20 +243,12 @@ public sealed partial class FightNetPuzzleScene
         if (!IsAttached || IsGameOver)
             yield break;
 
-        if (attack is { HeroDestroyBlockCount: > 0, HeroDamage: > 0 } && HeroCharLogic is { } hero)
-        {
-            hero.FireChargeSkill(attack.HeroDestroyBlockCount);
-            hero.OnFireAttackFromDamage(attack.HeroDamage);
-            HeroCharBoxUI.OnUpdateGaugeView();
-            yield return Wait.Seconds(GroupHeroPause);
-        }
-
-        foreach (var ghost in attack.Ghost ?? [])
-        {
-            if (ghost is { DestroyBlockCount: > 0, Damage: > 0 })
-                ReplayGhost(ghost);
-            yield return Wait.Seconds(GroupGhostPause);
-        }
+        yield return Wait.For(GroupSteps(HeroCharLogic, attack.HeroDestroyBlockCount, attack.HeroDamage, HeroCharBoxUI.OnUpdateGaugeView,
+            attack.Ghost ?? [], ghost =>
+            {
+                if (ghost is { DestroyBlockCount: > 0, Damage: > 0 })
+                    ReplayGhost(ghost);
+            }));
     }
 
     /// <summary>The other player's ghosts of one move, one tile's worth at a time in a shuffled order, without their criticals.</summary>
@@ -359,36 +270,16 @@ public sealed partial class FightNetPuzzleScene
         }
     }
 
-    protected override void OnUpdateDestroyBlock(FightPuzzleDestroyBlockInfo info)
-    {
-        if (!IsAttached)
-            return;
+    /// <summary>A duel decided while the ball flew keeps its board still.</summary>
+    protected override bool TakesTapsAfterGhostBall => !IsGameOver;
 
-        switch (info.BlockType)
+    protected override void SendGhostBallAttack(int damage) =>
+        Runner?.OnFireLocalGhostBallAttack(new NetSyncGhostBallAttack
         {
-            case EnergyChargeBomb:
-                FillSkillGauges(FriendGhostLogic, HeroCharLogic, Hud);
-                break;
-            case Collectable:
-                FightLogic.IsAvailableInput = false;
-                SkillViewLogic.OnFireGhostMonstballEffect(() =>
-                {
-                    if (!IsAttached)
-                        return;
-
-                    var damage = GhostBallCharLogic.OnFireSkillAttack();
-                    if (GhostBallCharLogic.ReservedAttackCount < 1)
-                        FightLogic.IsAvailableInput = !IsGameOver;
-                    Runner?.OnFireLocalGhostBallAttack(new NetSyncGhostBallAttack
-                    {
-                        CurrentLimiteCount = FightLogic.CurrentLimit,
-                        CurrenDamage = damage,
-                        CurrentHeroHp = HeroHp,
-                    });
-                });
-                break;
-        }
-    }
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            CurrenDamage = damage,
+            CurrentHeroHp = HeroHp,
+        });
 
     private void OnSendEmoticon(int emoticon)
     {

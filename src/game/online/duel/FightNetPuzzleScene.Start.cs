@@ -122,5 +122,5 @@ public sealed partial class FightNetPuzzleScene
     /// <summary>The duel's board leaves its strip for the banner on every screen.</summary>
     protected override bool HasBannerStrip => true;
 
-    private NetFightLocalHud Hud => new(GhostCharBoxUIs, HeroCharBoxUI, SkillViewLogic, PartnerSkillStatusView);
+    protected override NetFightLocalHud Hud => new(GhostCharBoxUIs, HeroCharBoxUI, SkillViewLogic, PartnerSkillStatusView);
 }

@@ -54,6 +54,12 @@ public sealed partial class FightNetPuzzleScene
 
     protected override bool HasRunner => Runner is not null;
 
+    protected override FightPuzzleFriendGhostLogic[] LocalGhosts => FriendGhostLogic;
+
+    protected override FightPuzzleHeroCharLogic? LocalHero => HeroCharLogic;
+
+    protected override FightPuzzleGhostBallCharLogic LocalGhostBall => GhostBallCharLogic;
+
     private FightPuzzleGameMode GameMode => CurrentStartupInfo.GameMode;
 
     public static void Load(SceneLogic? fromScene, FightPuzzleStartupInfo? startupInfo, bool defaultLoadingScene)

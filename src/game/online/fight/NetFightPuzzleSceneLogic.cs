@@ -3,10 +3,10 @@ namespace Vesko.Online;
 /// <summary>
 /// What the duel's and the raid's fight scenes share. Each device plays its own board from the seed both share; its side acts
 /// on that board, the other side only on the other player's messages. Here are the veil over the start, the handshake of
-/// ready messages, the fight's clock, the coins, the skill checks and the banner; the scenes add their runner, their sides,
-/// their attacks and their end.
+/// ready messages, the fight's clock, the coins and the banner, and the ground of the attacks beside them; the scenes add
+/// their runner, their sides, what their messages carry and their end.
 /// </summary>
-public abstract class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPossessionContext
+public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPossessionContext
 {
     protected const string HurryMusic = "audio/bgm/puzzleretry";
     protected const int HurryMoves = 5;
@@ -152,8 +152,6 @@ public abstract class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPossession
 
     protected abstract void OnUpdateCurrentLimitCount();
 
-    protected abstract void OnUpdateDestroyBlock(FightPuzzleDestroyBlockInfo info);
-
     protected abstract void OnUpdateReservedDestroyBlock(IReadOnlyList<PuzzleBlockEntity>? tiles, bool withDelay);
 
     /// <summary>Decides whether the fight is over on this device, as after each hit and when the time is up.</summary>
@@ -260,21 +258,6 @@ public abstract class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPossession
         RemainFightTime = FightEndReservedTime - FightStartTime;
         CurrentLimitInterval = 0;
     }
-
-    protected bool MaySkill(IFightCharacterInfo attacker) =>
-        IsAttached && !IsGameOver && !FightLogic.IsGameOver && !attacker.IsProxyObject && FightLogic.CurrentLimit > 0
-        && attacker.IsAvailableActiveSkill;
-
-    /// <summary>The energy bomb fills every skill gauge of this player's side.</summary>
-    protected static void FillSkillGauges(FightPuzzleFriendGhostLogic[] ghosts, FightPuzzleHeroCharLogic? hero, NetFightLocalHud hud)
-    {
-        ghosts.ForEach(static ghost => ghost.SetFullSkillCharge());
-        hero?.SetFullSkillCharge();
-        hud.GhostBoxes.ForEach(static box => box.OnUpdateGaugeView());
-        hud.HeroBox.OnUpdateGaugeView();
-    }
-
-    protected void CountSkill() => AppContext.QuestWorker?.OnUpdateConditionFightPuzzleUsingSkill(FightLogic.GameMode, 1);
 
     protected static void PlaySkillEffect(Node effect)
     {

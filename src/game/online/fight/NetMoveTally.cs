@@ -20,6 +20,18 @@ public sealed class NetMoveTally
 
     public int GhostCount => order.Count;
 
+    /// <summary>The move's ghost entries as the normal attacks that a message carries, in the same order.</summary>
+    public List<NetSyncGhostNormalAttack> GhostAttacks =>
+    [
+        .. Ghosts.Select(static ghost => new NetSyncGhostNormalAttack
+        {
+            GhostIndex = ghost.Index,
+            DestroyBlockCount = ghost.Count,
+            IsCritical = ghost.Critical,
+            Damage = ghost.Damage,
+        }),
+    ];
+
     public List<FightPuzzlePartnerCharLogic.FightAttackInfo> PartnerAttacks => partnerAttacks;
 
     /// <summary>A tile of <c>Color02</c> to <c>Color04</c> is the slot 0 to 2; any other tile strikes with no ghost.</summary>

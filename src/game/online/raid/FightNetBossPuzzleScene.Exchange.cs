@@ -6,41 +6,12 @@ namespace Vesko.Online;
 // other player's messages are acted out by their side, and their totals taken as they report them.
 public sealed partial class FightNetBossPuzzleScene
 {
-    private const float PartnerStartDelay = 0.08f, GroupHeroPause = 0.08f, GroupGhostPause = 0.07f;
-
-    /// <summary>The move being resolved: hero tiles, each ghost's tiles and the partner attacks they set off.</summary>
-    private readonly NetMoveTally ReservedAttacks = new();
-
     public Vector3 GetEnemyAttackPosByHero(int index, IFightCharacterInfo attacker) => HeroAim(index, attacker.IsProxyObject);
 
     public Vector3 GetEnemyAttackPosByPartner(int index, IFightPartnerCharacterInfo attacker) => HeroAim(index, attacker.IsProxyObject);
 
     public Vector3 GetEnemyAttackPosByGhost(int index, IFightCharacterInfo attacker) =>
         IsAttached ? EnemyGhostLogic?.GetAttackPoint(index) ?? default : default;
-
-    public void OnFireEnemyAttackByHero(int damage, IFightCharacterInfo attacker, Vector3 position) =>
-        Hit(attacker.IsProxyObject, damage, false, HeroAttackSound, ObjectPool.CreageHeroAttackFx, position);
-
-    public void OnFireEnemyAttackByGhost(int damage, bool critical, IFightCharacterInfo attacker, Vector3 position) =>
-        Hit(attacker.IsProxyObject, damage, critical, GhostAttackSound.PickRandom(), ObjectPool.CreateFriendGhostAttackFx, position);
-
-    public void OnFireEnemyAttackByPartner(int damage, IFightPartnerCharacterInfo attacker, Vector3 position) =>
-        Hit(attacker.IsProxyObject, damage, false, HeroAttackSound);
-
-    public void OnFireEnemySkillAttackByHero(int damage, IFightCharacterInfo attacker, Vector3 position) =>
-        Hit(attacker.IsProxyObject, damage, false, HeroAttackSound);
-
-    public void OnFireEnemySkillAttackByGhost(int damage, IFightCharacterInfo attacker, Vector3 position) =>
-        Hit(attacker.IsProxyObject, damage, false, GhostSKillAttackSound.PickRandom(), ObjectPool.CreateFriendGhostSkillAttackFx, position);
-
-    public void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic ghostBall, int damage, Vector3 position) =>
-        Hit(ghostBall.IsProxyObject, damage, false);
-
-    public void OnEndFireEnemyAttackByHero(IFightCharacterInfo attacker) => InternalOnFireCheckGameOver();
-
-    public void OnEndFireEnemyAttackByGhost(IFightCharacterInfo attacker) => InternalOnFireCheckGameOver();
-
-    public void OnEndFireEnemyAttackByPartner(IFightPartnerCharacterInfo attacker) => InternalOnFireCheckGameOver();
 
     public void OnEndFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic ghostBall)
     {
@@ -53,56 +24,31 @@ public sealed partial class FightNetBossPuzzleScene
             InternalOnFireCheckGameOver();
     }
 
-    public bool OnFireGhostCharSkillAction(int slot, IFightCharacterInfo attacker)
+    public bool OnFireGhostCharSkillAction(int slot, IFightCharacterInfo attacker) => PlayGhostSkill(slot, attacker, index =>
     {
-        if (!MaySkill(attacker) || SkillViewLogic.IsCurrentActiveLogic)
-            return false;
-
-        var index = slot - 1;
-        FightLogic.IsAvailableInput = false;
-        return SkillViewLogic.OnFireGhostCharKil(index, () =>
+        SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attacker.SkillDamage * attacker.SkillAttackCount);
+        var attack = new NetSyncGhostSingleBossAttack
         {
-            if (!IsAttached || Runner is not { } runner)
-                return;
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            AccumulateDamage = SyncLocalHeroAccumulateDamage,
+            Attack = new NetSyncGhostNormalAttack { GhostIndex = index, IsSkillAttack = true, Damage = attacker.SkillDamage },
+        };
+        Runner?.OnForwardFireLocalHeroGroupBossAttack(attack);
+        ReplayLocalGhost(attack.Attack);
+    });
 
-            FightLogic.IsAvailableInput = true;
-            SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attacker.SkillDamage * attacker.SkillAttackCount);
-            var attack = new NetSyncGhostSingleBossAttack
-            {
-                CurrentLimiteCount = FightLogic.CurrentLimit,
-                AccumulateDamage = SyncLocalHeroAccumulateDamage,
-                Attack = new NetSyncGhostNormalAttack { GhostIndex = index, IsSkillAttack = true, Damage = attacker.SkillDamage },
-            };
-            runner.OnForwardFireLocalHeroGroupBossAttack(attack);
-            ReplayLocalGhost(attack.Attack);
-            CountSkill();
-        });
-    }
-
-    public bool OnFireHeroCharSkillAction(IFightCharacterInfo attacker)
+    public bool OnFireHeroCharSkillAction(IFightCharacterInfo attacker) => PlayHeroSkill(attacker, () =>
     {
-        if (!MaySkill(attacker))
-            return false;
-
-        FightLogic.IsAvailableInput = false;
-        return SkillViewLogic.OnFireHeroCharKil(() =>
+        SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attacker.SkillDamage * attacker.SkillAttackCount);
+        var attack = new NetSyncHeroBossAttack
         {
-            if (!IsAttached || Runner is not { } runner)
-                return;
-
-            FightLogic.IsAvailableInput = true;
-            SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attacker.SkillDamage * attacker.SkillAttackCount);
-            var attack = new NetSyncHeroBossAttack
-            {
-                CurrentLimiteCount = FightLogic.CurrentLimit,
-                AccumulateDamage = SyncLocalHeroAccumulateDamage,
-                IsSkillAttack = true,
-            };
-            runner.OnForwardFireLocalHeroGroupBossAttack(attack);
-            ReplayLocalHero(attack);
-            CountSkill();
-        });
-    }
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            AccumulateDamage = SyncLocalHeroAccumulateDamage,
+            IsSkillAttack = true,
+        };
+        Runner?.OnForwardFireLocalHeroGroupBossAttack(attack);
+        ReplayLocalHero(attack);
+    });
 
     public void OnFireProxyHeroAttack(NetSyncHeroBossAttack attack)
     {
@@ -117,8 +63,7 @@ public sealed partial class FightNetBossPuzzleScene
         }
         else if (attack is { DestroyBlockCount: > 0, HeroDamage: > 0 } && ProxyHeroCharLogic is { } hero)
         {
-            hero.FireChargeSkill(attack.DestroyBlockCount);
-            hero.OnFireAttackFromDamage(attack.HeroDamage);
+            Strike(hero, attack.DestroyBlockCount, attack.HeroDamage);
         }
     }
 
@@ -205,16 +150,11 @@ public sealed partial class FightNetBossPuzzleScene
         return isProxyAttacker ? boss.GetAttackPointByProxyHero(index) : boss.GetAttackPointByLocalHero(index);
     }
 
-    /// <summary>A hit lands on the boss. This player's shown total follows it, never past the counted total.</summary>
-    private void Hit(bool isProxyAttacker, int damage, bool critical, string? sound = null, Func<Node?>? effect = null,
-        Vector3 position = default)
-    {
-        if (!IsAttached)
-            return;
+    protected override bool CanLand(bool isProxyAttacker) => IsAttached;
 
-        effect?.Invoke()?.Position = position;
-        if (sound is not null)
-            BoardSounds.Play(sound);
+    /// <summary>Every hit lands on the boss. This player's shown total follows it, never past the counted total.</summary>
+    protected override void Land(bool isProxyAttacker, int damage, bool critical)
+    {
         if (!isProxyAttacker)
             LocalHeroAccumulateDamage = Math.Min(RaidTotals.Add(LocalHeroAccumulateDamage, damage), SyncLocalHeroAccumulateDamage);
         EnemyGhostLogic?.OnFireDamagePoint(damage, critical);
@@ -229,13 +169,7 @@ public sealed partial class FightNetBossPuzzleScene
         ReservedAttacks.Tally(tiles, LocalFriendGhostLogic, PartnerCharLogic);
         var moves = FightLogic.CurrentLimit;
         var heroTiles = ReservedAttacks.HeroTiles;
-        List<NetSyncGhostNormalAttack> ghosts = [.. ReservedAttacks.Ghosts.Select(static ghost => new NetSyncGhostNormalAttack
-        {
-            GhostIndex = ghost.Index,
-            DestroyBlockCount = ghost.Count,
-            IsCritical = ghost.Critical,
-            Damage = ghost.Damage,
-        })];
+        var ghosts = ReservedAttacks.GhostAttacks;
 
         if (ghosts.Count <= 1)
         {
@@ -291,16 +225,11 @@ public sealed partial class FightNetBossPuzzleScene
         ReplayLocalHero(attack);
     }
 
-    private void SendPartnerAttacks(NetPuzzleBossFightRunner runner, int moves)
-    {
-        var attacks = ReservedAttacks.PartnerAttacks;
-        if (!PartnerCharLogic.IsActiveLogic || attacks.Count == 0)
-            return;
-
-        foreach (var attack in attacks)
-            SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attack.Damage);
-        if (attacks is [var single])
+    /// <summary>The partner's attacks count into this player's total before they are sent, each carrying it.</summary>
+    private void SendPartnerAttacks(NetPuzzleBossFightRunner runner, int moves) => SendPartnerAttacks(
+        single =>
         {
+            SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, single.Damage);
             runner.OnFireLocalPartnerCharAttack(new NetSyncPartnerCharSingleBossAttack
             {
                 CurrentLimiteCount = moves,
@@ -308,24 +237,18 @@ public sealed partial class FightNetBossPuzzleScene
                 Number = single.Number,
                 Damage = single.Damage,
             });
-        }
-        else
+        },
+        group =>
         {
+            foreach (var attack in group)
+                SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attack.Damage);
             runner.OnFireLocalPartnerCharGroupAttack(new NetSyncPartnerCharGroupBossAttack
             {
                 CurrentLimiteCount = moves,
                 AccumulateDamage = SyncLocalHeroAccumulateDamage,
-                Fight = [.. attacks.Select(static attack => new NetSyncPartnerCharAttack { Number = attack.Number, Damage = attack.Damage })],
+                Fight = group,
             });
-        }
-
-        attacks.Clear();
-        CallLater(PartnerStartDelay, () =>
-        {
-            if (IsAttached && PartnerCharLogic.IsActiveLogic)
-                PartnerCharLogic.OnFireFight();
         });
-    }
 
     private void ReplayLocalHero(NetSyncHeroBossAttack attack)
     {
@@ -340,8 +263,7 @@ public sealed partial class FightNetBossPuzzleScene
         }
         else if (attack is { DestroyBlockCount: > 0, HeroDamage: > 0 })
         {
-            hero.FireChargeSkill(attack.DestroyBlockCount);
-            hero.OnFireAttackFromDamage(attack.HeroDamage);
+            Strike(hero, attack.DestroyBlockCount, attack.HeroDamage);
             LocalHeroCharBoxUI.OnUpdateGaugeView();
         }
     }
@@ -369,20 +291,12 @@ public sealed partial class FightNetBossPuzzleScene
         if (!IsAttached || IsGameOver)
             yield break;
 
-        if (attack is { HeroDestroyBlockCount: > 0, HeroDamage: > 0 } && LocalHeroCharLogic is { } hero)
-        {
-            hero.FireChargeSkill(attack.HeroDestroyBlockCount);
-            hero.OnFireAttackFromDamage(attack.HeroDamage);
-            LocalHeroCharBoxUI.OnUpdateGaugeView();
-            yield return Wait.Seconds(GroupHeroPause);
-        }
-
-        foreach (var ghost in attack.Ghost ?? [])
-        {
-            if (ghost.IsSkillAttack || ghost is { Damage: > 0, DestroyBlockCount: > 0 })
-                ReplayLocalGhost(ghost);
-            yield return Wait.Seconds(GroupGhostPause);
-        }
+        yield return Wait.For(GroupSteps(LocalHeroCharLogic, attack.HeroDestroyBlockCount, attack.HeroDamage,
+            LocalHeroCharBoxUI.OnUpdateGaugeView, attack.Ghost ?? [], ghost =>
+            {
+                if (ghost.IsSkillAttack || ghost is { Damage: > 0, DestroyBlockCount: > 0 })
+                    ReplayLocalGhost(ghost);
+            }));
     }
 
     /// <summary>One of the other player's ghost hits. A hit for a slot where they have no ghost is skipped.</summary>
@@ -408,50 +322,19 @@ public sealed partial class FightNetBossPuzzleScene
             yield break;
 
         TakeProxyReport(attack.AccumulateDamage, attack.CurrentLimiteCount);
-        if (attack is { HeroDestroyBlockCount: > 0, HeroDamage: > 0 } && ProxyHeroCharLogic is { } hero)
-        {
-            hero.FireChargeSkill(attack.HeroDestroyBlockCount);
-            hero.OnFireAttackFromDamage(attack.HeroDamage);
-            yield return Wait.Seconds(GroupHeroPause);
-        }
-
-        foreach (var ghost in attack.Ghost ?? [])
-        {
-            ReplayProxyGhost(ghost);
-            yield return Wait.Seconds(GroupGhostPause);
-        }
+        yield return Wait.For(GroupSteps(ProxyHeroCharLogic, attack.HeroDestroyBlockCount, attack.HeroDamage, afterHero: null,
+            attack.Ghost ?? [], ReplayProxyGhost));
     }
 
-    protected override void OnUpdateDestroyBlock(FightPuzzleDestroyBlockInfo info)
+    protected override void SendGhostBallAttack(int damage)
     {
-        if (!IsAttached)
-            return;
-
-        switch (info.BlockType)
+        SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, damage);
+        Runner?.OnForwardFireLocalHeroGroupBossAttack(new NetSynGhostBallcBossAttack
         {
-            case EnergyChargeBomb:
-                FillSkillGauges(LocalFriendGhostLogic, LocalHeroCharLogic, Hud);
-                break;
-            case Collectable:
-                FightLogic.IsAvailableInput = false;
-                SkillViewLogic.OnFireGhostMonstballEffect(() =>
-                {
-                    if (!Exists || !IsAttached || Runner is not { } runner)
-                        return;
-
-                    var damage = LocalGhostBallCharLogic.OnFireSkillAttack();
-                    if (LocalGhostBallCharLogic.ReservedAttackCount < 1)
-                        FightLogic.IsAvailableInput = true;
-                    SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, damage);
-                    runner.OnForwardFireLocalHeroGroupBossAttack(new NetSynGhostBallcBossAttack
-                    {
-                        CurrentLimiteCount = LocalCurrentLimit,
-                        CurrenDamage = damage,
-                        AccumulateDamage = SyncLocalHeroAccumulateDamage,
-                    });
-                });
-                break;
-        }
+            CurrentLimiteCount = LocalCurrentLimit,
+            CurrenDamage = damage,
+            AccumulateDamage = SyncLocalHeroAccumulateDamage,
+        });
     }
 
     private void OnSendEmoticon(int emoticon)

@@ -151,7 +151,7 @@ public sealed partial class FightNetBossPuzzleScene
             text.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "+{0:0.0}%", bonus);
     }
 
-    private NetFightLocalHud Hud => new(LocalGhostCharBoxUIs, LocalHeroCharBoxUI, SkillViewLogic, PartnerSkillStatusView);
+    protected override NetFightLocalHud Hud => new(LocalGhostCharBoxUIs, LocalHeroCharBoxUI, SkillViewLogic, PartnerSkillStatusView);
 
     private void SetUpBoss()
     {

@@ -76,6 +76,12 @@ public sealed partial class FightNetBossPuzzleScene
 
     protected override bool HasRunner => Runner is not null;
 
+    protected override FightPuzzleFriendGhostLogic[] LocalGhosts => LocalFriendGhostLogic;
+
+    protected override FightPuzzleHeroCharLogic? LocalHero => LocalHeroCharLogic;
+
+    protected override FightPuzzleGhostBallCharLogic LocalGhostBall => LocalGhostBallCharLogic;
+
     private FightPuzzleGameMode GameMode => CurrentStartupInfo?.GameMode ?? FightPuzzleGameMode.NetBossNormal;
 
     protected override void OnStarted()
