@@ -74,6 +74,9 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
 
     public int TrySearchRoomCount { get; protected set; }
 
+    /// <summary>What a random search asks the relay for; the runners keep it each in their own way.</summary>
+    public NetMatchSearchFilter? CurrentMatchSearchFilter { get; protected set; }
+
     /// <summary>This device is the room's master: its creator, or the one who stayed.</summary>
     public bool IsHostPlayer { get; private set; }
 
@@ -264,7 +267,19 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
         _roomCallbacks.ForEach(callback => callback.OnJoinRoomFailed(error));
     }
 
-    public abstract void OnJoinRandomFailed(NetPlayServiceErrorCode code, string message);
+    /// <summary>A random search found no room: the runner tries on, or makes a room of its own. Any other failure ends the search.</summary>
+    public void OnJoinRandomFailed(NetPlayServiceErrorCode code, string message)
+    {
+        if (!IsActiveLogic)
+            return;
+
+        LastRoomError = code;
+        if (code == NetPlayServiceErrorCode.NoRandomMatchFound && CurrentState == RUNNER_STATE.ROOM_SEARCH
+            && CurrentMatchSearchFilter is not null && LocalUserInfo is not null)
+            OnNoRandomMatchFound();
+
+        ReportRoomFailure(callback => callback.OnJoinRandomFailed(message));
+    }
 
     public void OnJoinedRoom(NetRoomInfo room)
     {
@@ -387,6 +402,9 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
     /// <summary>A duel and a raid never share a room, whatever its name.</summary>
     protected abstract bool IsRoomForThisFight(NetRoomInfo room);
 
+    /// <summary>The search under way found no room to join.</summary>
+    protected abstract void OnNoRandomMatchFound();
+
     /// <summary>A fight message, code 4 to 13, from the other player; false for a code that this runner does not carry.</summary>
     protected abstract bool DispatchFightMessage(SYNC_PROTOCOL code, byte[]? message, CallbacksInterfaceContainer<TFight> callbacks);
 
@@ -434,6 +452,17 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
             action(local);
         if (ProxyUserInfo is { } proxy)
             action(proxy);
+    }
+
+    /// <summary>Connects ahead of a request, setting the runner up first when it needs it.</summary>
+    protected void ConnectAhead(Action<bool>? completion)
+    {
+        if (!IsInitialized)
+            Initialize();
+        if (IsActiveLogic)
+            Connect(completion);
+        else
+            completion?.Invoke(false);
     }
 
     /// <summary>Connects with this player's identity; the completion hears whether the relay is ready.</summary>
@@ -496,6 +525,69 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
 
         WhenConnected(retry, () => completion(false, NoConnectionText));
         return false;
+    }
+
+    /// <summary>
+    /// What a random search checks once the request is allowed. False when it has been answered already, or will be by
+    /// <paramref name="retry"/> once connected.
+    /// </summary>
+    protected bool IsReadyForRandomRequest(Action retry, Action<bool>? completion)
+    {
+        ThisPlayerIndex = -1;
+        if (!IsConnected)
+        {
+            WhenConnected(retry, () => completion?.Invoke(false));
+            return false;
+        }
+
+        if (IsInRoom)
+        {
+            completion?.Invoke(false);
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>A random search begins with this player's loadout; the other player's and the tries so far are forgotten.</summary>
+    protected void BeginSearch(FightNetPuzzleUserInfo loadout)
+    {
+        StartMatch();
+        SetState(RUNNER_STATE.ROOM_SEARCH);
+        LocalUserInfo = loadout;
+        TrySearchRoomCount = 0;
+    }
+
+    /// <summary>Asks the relay for a random room that matches the filter with that value.</summary>
+    protected void JoinRandomRoom(NetMatchSearchFilter filter, int value)
+    {
+        if (!CanAskForRandomRoom(isCreate: false))
+            return;
+
+        filter.Value = value;
+        TrySearchRoomCount++;
+        SetState(RUNNER_STATE.ROOM_SEARCH);
+        Proxy!.OnJoinRandomRoom(filter);
+    }
+
+    /// <summary>Makes a friend room with this player's loadout; the completion hears once it stands.</summary>
+    protected void CreateFriendRoom(FightNetPuzzleUserInfo loadout, NetMatchCreateRoomFilter filter, Action<bool, string?> completion)
+    {
+        StartMatch();
+        SetState(RUNNER_STATE.ROOM_ENTER);
+        LocalUserInfo = loadout;
+        OnCreateRoomCallback = completion;
+        Proxy!.OnCreateRoom(filter);
+    }
+
+    /// <summary>Joins the friend room of that name with this player's loadout; the completion hears once in.</summary>
+    protected void JoinFriendRoom(FightNetPuzzleUserInfo loadout, string roomName, Action<bool, string?> completion)
+    {
+        StartMatch();
+        LocalUserInfo = loadout;
+        OnJoinRoomCallback = completion;
+        SetState(RUNNER_STATE.ROOM_ENTER);
+        Proxy!.OnJoinRoom(new NetMatchJoinFilter { Lobby = "", RoomName = roomName });
     }
 
     /// <summary>Answers the pending friend create, once.</summary>
@@ -563,6 +655,9 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
 
     protected void FireFight() => SetState(RUNNER_STATE.FIGHT);
 
+    /// <summary>The fight can be set up from the room: the runner runs and is in it.</summary>
+    protected bool IsInFightRoom => IsActiveLogic && CurrentRoom is not null && IsInRoom;
+
     /// <summary>The room's property as a number; none when it is absent or cannot be read.</summary>
     protected int? RoomNumber(string key) =>
         CurrentRoom?.FindCustomProperties(key) is { } text
@@ -577,7 +672,21 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
 
     protected static string AlreadyInRoomText => "error/netbattle/alreadyin".Translated();
 
-    protected static string NewRoomSeed() => Rng.Range(LowestSeed, SeedLimit).ToString(CultureInfo.InvariantCulture);
+    /// <summary>A new open room for two, with the properties given and then a new seed of both boards.</summary>
+    protected static NetMatchCreateRoomFilter NewRoomFilter(string? roomName, string lobby, string key, int value,
+        params (string Key, string Value)[] properties)
+    {
+        var filter = new NetMatchCreateRoomFilter
+        {
+            RoomName = roomName, IsOpen = true, Lobby = lobby, Key = key, Value = value, MaxPlayer = RoomSize,
+        };
+        foreach (var (name, text) in properties)
+            filter.InsertCustomProperties(name, text);
+        filter.InsertCustomProperties(SeedProperty, NewRoomSeed());
+        return filter;
+    }
+
+    private static string NewRoomSeed() => Rng.Range(LowestSeed, SeedLimit).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The relay's own message, or in Korean the game's text for the code.</summary>
     protected static string ErrorText(NetPlayServiceErrorCode code, string message) =>

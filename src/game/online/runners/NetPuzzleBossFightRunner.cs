@@ -48,9 +48,6 @@ public sealed class NetPuzzleBossFightRunner
     /// <summary>The raid being played.</summary>
     public FightNetBossPuzzleFightInfo CurrentFight => _currentFight;
 
-    /// <summary>Made once and kept: lobby, key and size stay; a search sets the boss.</summary>
-    public NetMatchSearchFilter? CurrentMatchSearchFilter { get; private set; }
-
     public bool IsConnectedServer => IsConnected;
 
     protected override string RunnerName => nameof(NetPuzzleBossFightRunner);
@@ -68,12 +65,7 @@ public sealed class NetPuzzleBossFightRunner
     public void OnFireConnect(FightNetBossPuzzleFightInfo fight, Action<bool>? completion)
     {
         _currentFight = fight;
-        if (!IsInitialized)
-            Initialize();
-        if (IsActiveLogic)
-            Connect(completion);
-        else
-            completion?.Invoke(false);
+        ConnectAhead(completion);
     }
 
     /// <summary>A random raid on that boss: one attempt, then a room of its own.</summary>
@@ -85,24 +77,11 @@ public sealed class NetPuzzleBossFightRunner
             return;
         }
 
-        ThisPlayerIndex = -1;
         _currentFight = fight;
-        if (!IsConnected)
-        {
-            WhenConnected(() => OnFireJoinRandomRoom(fight, completion), () => completion?.Invoke(false));
+        if (!IsReadyForRandomRequest(() => OnFireJoinRandomRoom(fight, completion), completion))
             return;
-        }
 
-        if (IsInRoom)
-        {
-            completion?.Invoke(false);
-            return;
-        }
-
-        StartMatch();
-        SetState(RUNNER_STATE.ROOM_SEARCH);
-        LocalUserInfo = BuildThisNetPlayerInfo(fight.GameMode);
-        TrySearchRoomCount = 0;
+        BeginSearch(BuildThisNetPlayerInfo(fight.GameMode));
         CurrentMatchSearchFilter!.Value = fight.BossNumber;
         completion?.Invoke(true);
         TryJoinRandomRoom();
@@ -115,11 +94,8 @@ public sealed class NetPuzzleBossFightRunner
             return;
 
         _currentFight = fight;
-        StartMatch();
-        SetState(RUNNER_STATE.ROOM_ENTER);
-        LocalUserInfo = BuildThisNetPlayerInfo(fight.GameMode);
-        OnCreateRoomCallback = completion;
-        Proxy!.OnCreateRoom(NewRoomFilter(FriendRoomName(fight.BossNumber, fight.FriendRoomName!), lobby: "", fight.BossNumber));
+        CreateFriendRoom(BuildThisNetPlayerInfo(fight.GameMode),
+            NewRoomFilter(FriendRoomName(fight.BossNumber, fight.FriendRoomName!), lobby: "", BossProperty, fight.BossNumber), completion);
     }
 
     /// <summary>Joins the friend room of the boss and the typed name.</summary>
@@ -129,11 +105,7 @@ public sealed class NetPuzzleBossFightRunner
             return;
 
         _currentFight = fight;
-        StartMatch();
-        LocalUserInfo = BuildThisNetPlayerInfo(fight.GameMode);
-        OnJoinRoomCallback = completion;
-        SetState(RUNNER_STATE.ROOM_ENTER);
-        Proxy!.OnJoinRoom(new NetMatchJoinFilter { Lobby = "", RoomName = FriendRoomName(fight.BossNumber, fight.FriendRoomName!) });
+        JoinFriendRoom(BuildThisNetPlayerInfo(fight.GameMode), FriendRoomName(fight.BossNumber, fight.FriendRoomName!), completion);
     }
 
     public void ForEachNetPlayer(Action<IFightNetPuzzleUserInfo> action) => ForEachLoadout(action);
@@ -141,7 +113,7 @@ public sealed class NetPuzzleBossFightRunner
     /// <summary>The raid's start: both boards from the room's seed.</summary>
     public FightPuzzleStartupInfo? BuildPuzzleStartupInfo(IFightPuzzleSceneContext context)
     {
-        if (!IsActiveLogic || CurrentRoom is null || !IsInRoom)
+        if (!IsInFightRoom)
             return null;
 
         var mode = AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.ModeConfig;
@@ -197,20 +169,14 @@ public sealed class NetPuzzleBossFightRunner
     public bool OnForwardFireEmoticon(FightNetPlayForwardEmoticon emoticon) =>
         Send(SYNC_PROTOCOL.SYNC_EMOTICON, emoticon.Serialize(PacketBufferBuilder));
 
-    /// <summary>No raid on that boss to join: a room of its own at once. Any other failure ends the search.</summary>
-    public override void OnJoinRandomFailed(NetPlayServiceErrorCode code, string message)
+    /// <summary>No raid on that boss to join: a room of its own at once, after an attempt of this search.</summary>
+    protected override void OnNoRandomMatchFound()
     {
-        if (!IsActiveLogic)
-            return;
-
-        LastRoomError = code;
-        if (code == NetPlayServiceErrorCode.NoRandomMatchFound && CurrentState == RUNNER_STATE.ROOM_SEARCH
-            && CurrentMatchSearchFilter is not null && LocalUserInfo is not null && TrySearchRoomCount > 0)
+        if (TrySearchRoomCount > 0)
             CreateRandomRoom();
-
-        ReportRoomFailure(callback => callback.OnJoinRandomFailed(message));
     }
 
+    /// <summary>The search filter is made once and kept: lobby, key and size stay, and each search sets the boss.</summary>
     protected override void Initialize()
     {
         if (!IsInitialized)
@@ -263,28 +229,12 @@ public sealed class NetPuzzleBossFightRunner
     private static bool IsFriendRaid(FightNetBossPuzzleFightInfo fight) =>
         fight is { GameMode: FightPuzzleGameMode.NetBossFriend, IsValid: true, FriendRoomName.Length: > 0 };
 
-    private static NetMatchCreateRoomFilter NewRoomFilter(string? roomName, string lobby, int bossNumber)
-    {
-        var filter = new NetMatchCreateRoomFilter
-        {
-            RoomName = roomName, IsOpen = true, Lobby = lobby, Key = BossProperty, Value = bossNumber, MaxPlayer = RoomSize,
-        };
-        filter.InsertCustomProperties(SeedProperty, NewRoomSeed());
-        return filter;
-    }
-
     private void TryJoinRandomRoom()
     {
         if (!IsActiveLogic || !_currentFight.IsValid || CurrentMatchSearchFilter is not { } filter)
             return;
 
-        if (!CanAskForRandomRoom(isCreate: false))
-            return;
-
-        TrySearchRoomCount++;
-        SetState(RUNNER_STATE.ROOM_SEARCH);
-        filter.Value = _currentFight.BossNumber;
-        Proxy!.OnJoinRandomRoom(filter);
+        JoinRandomRoom(filter, _currentFight.BossNumber);
     }
 
     private void CreateRandomRoom()
@@ -296,6 +246,6 @@ public sealed class NetPuzzleBossFightRunner
             return;
 
         TrySearchRoomCount = 0;
-        Proxy!.OnCreateRoom(NewRoomFilter(roomName: null, MatchLobby, _currentFight.BossNumber));
+        Proxy!.OnCreateRoom(NewRoomFilter(roomName: null, MatchLobby, BossProperty, _currentFight.BossNumber));
     }
 }

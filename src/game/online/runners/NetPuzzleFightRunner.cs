@@ -60,8 +60,6 @@ public sealed class NetPuzzleFightRunner
 
     public FightPuzzleGameMode CurrentGameMode { get; private set; }
 
-    public NetMatchSearchFilter? CurrentMatchSearchFilter { get; private set; }
-
     /// <summary>The tiers still to try in the search under way.</summary>
     public IReadOnlyCollection<int> TrySearchTireGroup => _tierQueue;
 
@@ -102,15 +100,7 @@ public sealed class NetPuzzleFightRunner
     }
 
     /// <summary>Connects ahead of a request.</summary>
-    public void OnConnect(Action<bool>? completion)
-    {
-        if (!IsInitialized)
-            Initialize();
-        if (IsActiveLogic)
-            Connect(completion);
-        else
-            completion?.Invoke(false);
-    }
+    public void OnConnect(Action<bool>? completion) => ConnectAhead(completion);
 
     /// <summary>A random duel by tier. The completion hears true just before the first attempt, false when none can be made.</summary>
     public void OnFireSearchRoomBattle(Action<bool>? completion)
@@ -121,34 +111,22 @@ public sealed class NetPuzzleFightRunner
             return;
         }
 
-        ThisPlayerIndex = -1;
-        if (!IsConnected)
-        {
-            WhenConnected(() => OnFireSearchRoomBattle(completion), () => completion?.Invoke(false));
+        if (!IsReadyForRandomRequest(() => OnFireSearchRoomBattle(completion), completion))
             return;
-        }
 
-        if (IsInRoom)
-        {
-            completion?.Invoke(false);
-            return;
-        }
-
-        StartMatch();
         CurrentGameMode = FightPuzzleGameMode.NetMatchBattle;
-        SetState(RUNNER_STATE.ROOM_SEARCH);
-        LocalUserInfo = BuildThisPlayerInfo(CurrentGameMode);
-        TrySearchRoomCount = 0;
+        var loadout = BuildThisPlayerInfo(CurrentGameMode);
+        BeginSearch(loadout);
         CurrentMatchSearchFilter = new NetMatchSearchFilter
         {
-            Lobby = MatchLobby, Key = TierProperty, Value = LocalUserInfo.MatchTier, MaxPlayer = RoomSize,
+            Lobby = MatchLobby, Key = TierProperty, Value = loadout.MatchTier, MaxPlayer = RoomSize,
         };
 
         _tierQueue.Clear();
         var tiers = AppContext.GameDataLogic.FightPuzzlePlayerTierConfigs;
         var queue = tiers.Count == 0
-            ? [LocalUserInfo.MatchTier]
-            : TierQueue(LocalUserInfo.MatchTier, tiers[0].Grade, tiers[^1].Grade);
+            ? [loadout.MatchTier]
+            : TierQueue(loadout.MatchTier, tiers[0].Grade, tiers[^1].Grade);
         foreach (var tier in queue)
             _tierQueue.Enqueue(tier);
 
@@ -169,12 +147,8 @@ public sealed class NetPuzzleFightRunner
         if (!IsReadyForFriendRequest(isAllowed: true, () => OnFireCreateRoomFriend(roomName, completion), completion))
             return;
 
-        StartMatch();
         CurrentGameMode = FightPuzzleGameMode.NetMatchFriend;
-        SetState(RUNNER_STATE.ROOM_ENTER);
-        LocalUserInfo = BuildThisPlayerInfo(CurrentGameMode);
-        OnCreateRoomCallback = completion;
-        Proxy!.OnCreateRoom(NewRoomFilter(roomName, lobby: "", key: "", value: 0));
+        CreateFriendRoom(BuildThisPlayerInfo(CurrentGameMode), NewRoomFilter(roomName, lobby: "", key: "", value: 0), completion);
     }
 
     /// <summary>Joins the friend room of that name; the completion hears (true, null) once in, else (false, why).</summary>
@@ -183,12 +157,8 @@ public sealed class NetPuzzleFightRunner
         if (!IsReadyForFriendRequest(isAllowed: true, () => OnFireJoinRoomFriend(roomName, completion), completion))
             return;
 
-        StartMatch();
         CurrentGameMode = FightPuzzleGameMode.NetMatchFriend;
-        LocalUserInfo = BuildThisPlayerInfo(CurrentGameMode);
-        OnJoinRoomCallback = completion;
-        SetState(RUNNER_STATE.ROOM_ENTER);
-        Proxy!.OnJoinRoom(new NetMatchJoinFilter { Lobby = "", RoomName = roomName });
+        JoinFriendRoom(BuildThisPlayerInfo(CurrentGameMode), roomName, completion);
     }
 
     public void ForEachPlayer(Action<IFightNetPuzzleUserInfo> action) => ForEachLoadout(action);
@@ -196,7 +166,7 @@ public sealed class NetPuzzleFightRunner
     /// <summary>The fight's start: both devices read the same seed and background from the room.</summary>
     public FightPuzzleStartupInfo? BuildPuzzleStartupInfo(IFightPuzzleSceneContext context)
     {
-        if (!IsActiveLogic || CurrentRoom is null || !IsInRoom)
+        if (!IsInFightRoom)
             return null;
 
         var mode = AppContext.GameDataLogic.FightPuzzleModeConfigs;
@@ -250,23 +220,13 @@ public sealed class NetPuzzleFightRunner
     public bool OnForwardFireEmoticon(FightNetPlayForwardEmoticon emoticon) =>
         Send(SYNC_PROTOCOL.SYNC_EMOTICON, emoticon.Serialize(PacketBufferBuilder));
 
-    /// <summary>No match in that tier: the next, or a room of the player's own. Any other failure ends the search.</summary>
-    public override void OnJoinRandomFailed(NetPlayServiceErrorCode code, string message)
+    /// <summary>No match in that tier: the next, or a room of the player's own.</summary>
+    protected override void OnNoRandomMatchFound()
     {
-        if (!IsActiveLogic)
-            return;
-
-        LastRoomError = code;
-        if (code == NetPlayServiceErrorCode.NoRandomMatchFound && CurrentState == RUNNER_STATE.ROOM_SEARCH
-            && CurrentMatchSearchFilter is not null && LocalUserInfo is not null)
-        {
-            if (TrySearchRoomCount < TryMaxSearchCount && _tierQueue.TryDequeue(out var tier))
-                TryJoinRandomRoom(tier);
-            else
-                CreateRandomRoom();
-        }
-
-        ReportRoomFailure(callback => callback.OnJoinRandomFailed(message));
+        if (TrySearchRoomCount < TryMaxSearchCount && _tierQueue.TryDequeue(out var tier))
+            TryJoinRandomRoom(tier);
+        else
+            CreateRandomRoom();
     }
 
     /// <summary>A raid's room carries its boss; a duel never enters one.</summary>
@@ -306,30 +266,17 @@ public sealed class NetPuzzleFightRunner
         _ => false,
     };
 
-    private static NetMatchCreateRoomFilter NewRoomFilter(string? roomName, string lobby, string key, int value)
-    {
-        var filter = new NetMatchCreateRoomFilter
-        {
-            RoomName = roomName, IsOpen = true, Lobby = lobby, Key = key, Value = value, MaxPlayer = RoomSize,
-        };
-        filter.InsertCustomProperties(BackgroundProperty,
-            NetPuzzleBackImgNums[Rng.Range(0, NetPuzzleBackImgNums.Count)].ToString(CultureInfo.InvariantCulture));
-        filter.InsertCustomProperties(SeedProperty, NewRoomSeed());
-        return filter;
-    }
+    /// <summary>A duel's room carries the background that its creator picked.</summary>
+    private static NetMatchCreateRoomFilter NewRoomFilter(string? roomName, string lobby, string key, int value) =>
+        NewRoomFilter(roomName, lobby, key, value,
+            (BackgroundProperty, NetPuzzleBackImgNums[Rng.Range(0, NetPuzzleBackImgNums.Count)].ToString(CultureInfo.InvariantCulture)));
 
     private void TryJoinRandomRoom(int tier)
     {
         if (!IsActiveLogic || CurrentMatchSearchFilter is not { } filter)
             return;
 
-        if (!CanAskForRandomRoom(isCreate: false))
-            return;
-
-        filter.Value = tier;
-        TrySearchRoomCount++;
-        SetState(RUNNER_STATE.ROOM_SEARCH);
-        Proxy!.OnJoinRandomRoom(filter);
+        JoinRandomRoom(filter, tier);
     }
 
     private void CreateRandomRoom()
