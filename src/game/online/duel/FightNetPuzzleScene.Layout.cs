@@ -9,14 +9,15 @@ internal static class FightNetPuzzleSceneLayout
     /// <summary>Places on the canvas, from its middle. The heroes stand as far apart as a hero reaches.</summary>
     private const float Ground = 218, HeroX = -FightPuzzleHeroLayout.Reach / 2, PartnerX = -70;
 
-    private static readonly (float X, float Y)[] GhostPlaces = [(-300, Ground + 100), (-96, Ground + 150), (-300, Ground - 14)];
+    private static readonly NetFightSidePlaces Places = new(Ground, HeroX, HeroScale: 1, PartnerX, PartnerReach: -HeroX - PartnerX,
+        PartnerLift: -6, Ghosts: [(-300, Ground + 100), (-96, Ground + 150), (-300, Ground - 14)]);
 
     [Template("scenes/" + FightNetPuzzleScene.SceneUniqName)]
     private static Node Build()
     {
         var (ghosts, proxyGhosts, ghostBoxes) = (new FightPuzzleFriendGhostLogic[3], new FightPuzzleFriendGhostLogic[3], new FightPuzzleCharBoxUI[3]);
-        var party = Side("Party", ghosts, isProxy: false, out var heroView, out var partner);
-        var rivals = Side("Rivals", proxyGhosts, isProxy: true, out var proxyHeroView, out var proxyPartner);
+        var party = NetFightLayout.Side("Party", Places, ghosts, isProxy: false, out var heroView, out var partner);
+        var rivals = NetFightLayout.Side("Rivals", Places, proxyGhosts, isProxy: true, out var proxyHeroView, out var proxyPartner);
         var marks = Kit.Box(180, 230).Named("Marks").At(HeroX - 30, Ground + 115);
         var proxyMarks = Kit.Box(180, 230).Named("ProxyMarks").At(-HeroX + 30, Ground + 115);
 
@@ -25,14 +26,14 @@ internal static class FightNetPuzzleSceneLayout
             party,
             rivals,
             Kit.RoundButton(Glyph.Close, Tone.Slate, 60).Named("ExitButton").Pin(Alignment.TopLeft, 10, 10).Controlled(out var exit),
-            Clock(out var time).Straddle(Alignment.Top, y: 56),
+            NetFightLayout.Clock(out var time).Straddle(Alignment.Top, y: 56),
             Kit.Label(TextStyle.Light.Sized(26).Left, out var nickname).Named("Nickname").Sized(200, 36).Pin(Alignment.TopLeft, 82, 16),
             Kit.Label(TextStyle.Light.Sized(26).Right, out var proxyNickname).Named("ProxyNickname").Sized(250, 36)
                 .Pin(Alignment.TopRight, 16, 16),
             FightHudLayout.Status(Tone.Blue, marks, out var status).Sized(260, 34).Pin(Alignment.TopLeft, 16, 62),
             FightHudLayout.Status(Tone.Rose, proxyMarks, out var proxyStatus).Sized(260, 34).Pin(Alignment.TopRight, 16, 62),
-            Kit.Row(Moves(Tone.Blue, out var moves), FightHudLayout.GoldCounter(out var gold)).Spaced(16).Pin(Alignment.TopLeft, 16, 104),
-            Moves(Tone.Rose, out var proxyMoves).Pin(Alignment.TopRight, 16, 104),
+            Kit.Row(NetFightLayout.Moves(Tone.Blue, out var moves), FightHudLayout.GoldCounter(out var gold)).Spaced(16).Pin(Alignment.TopLeft, 16, 104),
+            NetFightLayout.Moves(Tone.Rose, out var proxyMoves).Pin(Alignment.TopRight, 16, 104),
             FightHudLayout.PartnerTriggers(out var triggers).Pin(Alignment.TopLeft, 16, 150),
             NetPuzzleFightEmoticonLayout.Build(new(0, 430), new(-120, 470), new(120, 470), out var emoticons),
             FightHudLayout.SkillBoxes(out var heroBox, ghostBoxes),
@@ -43,9 +44,9 @@ internal static class FightNetPuzzleSceneLayout
                     marks,
                     proxyMarks,
                     FightHudLayout.Coins(gold, out var coins),
-                    SkillGlow(Tone.Blue).At(-HeroX, Ground + 120).Out(out var skillGlow),
-                    SkillGlow(Tone.Rose).At(HeroX, Ground + 120).Out(out var proxySkillGlow),
-                    OutOfMoves().Out(out var outOfMoves),
+                    NetFightLayout.SkillGlow(Tone.Blue).At(-HeroX, Ground + 120).Out(out var skillGlow),
+                    NetFightLayout.SkillGlow(Tone.Rose).At(HeroX, Ground + 120).Out(out var proxySkillGlow),
+                    NetFightLayout.OutOfMoves("fightpuzzle/net/nomoves").Out(out var outOfMoves),
                     FightPuzzleCutInLayout.Build(out var cutIn),
                     Kit.Layer("Intro", Kit.Veil(Theme.Shade)).Grouped(out var intro))
                 .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder }));
@@ -91,40 +92,4 @@ internal static class FightNetPuzzleSceneLayout
             PartnerSkillStatusView = triggers,
         });
     }
-
-    /// <summary>A player's hero with the ghosts and the partner around it; the other player's side is this one mirrored.</summary>
-    private static Node Side(string name, FightPuzzleFriendGhostLogic[] ghosts, bool isProxy, out Node heroView,
-        out FightPuzzlePartnerCharLogic partner)
-    {
-        var side = isProxy ? -1 : 1;
-        var reach = -HeroX - PartnerX;
-        var partnerNode = CombatantLayout.Partner(reach, out partner);
-        return Kit.Layer(name,
-            CombatantLayout.FriendGhost(out ghosts[0]).At(side * GhostPlaces[0].X, GhostPlaces[0].Y),
-            CombatantLayout.FriendGhost(out ghosts[1]).At(side * GhostPlaces[1].X, GhostPlaces[1].Y),
-            Kit.Box(0, 0).Named(isProxy ? "ProxyHero" : "Hero").At(side * HeroX, Ground).Out(out heroView),
-            CombatantLayout.FriendGhost(out ghosts[2]).At(side * GhostPlaces[2].X, GhostPlaces[2].Y),
-            (isProxy ? partnerNode.Mirrored() : partnerNode).At(side * PartnerX, Ground - 6));
-    }
-
-    internal static Node Clock(out Label seconds) =>
-        Kit.Shape(Shapes.Slab(Tone.Purple),
-                Kit.Icon(Glyph.Clock, 34).Pin(Alignment.Top, y: 8),
-                Kit.Label(TextStyle.Huge.Sized(46), out seconds).Named("Time").Across(Alignment.Bottom, 56, y: 8))
-            .Named("Clock").Sized(128, 104);
-
-    internal static Node Moves(Tone tone, out Label count) =>
-        Kit.Tag(tone, Kit.Text("fightpuzzle/moves", TextStyle.Small), Kit.Label(TextStyle.Light.Sized(28), out count).Named("Count"))
-            .Named("Moves").Tall(42);
-
-    /// <summary>Flares over a side's hero as it starts a skill.</summary>
-    internal static Node SkillGlow(Tone tone) =>
-        Kit.Box(0, 0, Kit.Glow(360, tone.Top), Kit.Rays(320).Tinted(tone.Top)).Named("SkillGlow").Hidden()
-            .With(new ClipPlayer(new Clip("flare").Scale((0, 0.3f), (0.3f, 1.1f, Ease.OutBack)).Fade((0, 1), (0.6f, 1), (1, 0))
-                .Active((0, true), (1, false))) { PlayOnEnable = true });
-
-    /// <summary>Says that this side has no moves left while the other player, as <paramref name="text"/> names them, plays on.</summary>
-    internal static Node OutOfMoves(string text = "fightpuzzle/net/nomoves") =>
-        Kit.Tag(Tone.Slate, Kit.Icon(Glyph.Clock, 44), Kit.Text(text, TextStyle.Light.Sized(30)))
-            .Named("OutOfMoves").Tall(70).At(0, -200).Hidden();
 }

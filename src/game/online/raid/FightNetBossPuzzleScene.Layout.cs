@@ -9,14 +9,15 @@ internal static class FightNetBossPuzzleSceneLayout
     /// <summary>Places on the canvas, from its middle. A hero strikes a hero's reach to its front, at its scale.</summary>
     private const float Ground = 214, SideScale = 0.7f, HeroX = -FightPuzzleHeroLayout.Reach * SideScale, PartnerX = -150;
 
-    private static readonly (float X, float Y)[] GhostPlaces = [(-305, Ground + 70), (-178, Ground + 150), (-318, Ground - 16)];
+    private static readonly NetFightSidePlaces Places = new(Ground, HeroX, SideScale, PartnerX, PartnerReach: -PartnerX - 40,
+        PartnerLift: -10, Ghosts: [(-305, Ground + 70), (-178, Ground + 150), (-318, Ground - 16)]);
 
     [Template("scenes/" + FightNetBossPuzzleScene.SceneUniqName)]
     private static Node Build()
     {
         var (ghosts, proxyGhosts, ghostBoxes) = (new FightPuzzleFriendGhostLogic[3], new FightPuzzleFriendGhostLogic[3], new FightPuzzleCharBoxUI[3]);
-        var party = Side("Party", ghosts, isProxy: false, out var heroView, out var partner);
-        var partners = Side("Partners", proxyGhosts, isProxy: true, out var proxyHeroView, out var proxyPartner);
+        var party = NetFightLayout.Side("Party", Places, ghosts, isProxy: false, out var heroView, out var partner);
+        var partners = NetFightLayout.Side("Partners", Places, proxyGhosts, isProxy: true, out var proxyHeroView, out var proxyPartner);
         var field = Kit.Box(0, 0).Named("EnemyMainFieldView").At(0, Ground - 12);
         var damage = Damage(out var damageUi).At(0, Ground + 120);
 
@@ -25,15 +26,15 @@ internal static class FightNetBossPuzzleSceneLayout
             field,
             party,
             partners,
-            Clock(out var time).Straddle(Alignment.Top, y: 56),
+            NetFightLayout.Clock(out var time).Straddle(Alignment.Top, y: 56),
             Kit.Label(TextStyle.Light.Sized(26).Left, out var nickname).Named("Nickname").Sized(230, 36).Pin(Alignment.TopLeft, 16, 16),
             Kit.Label(TextStyle.Light.Sized(26).Right, out var proxyNickname).Named("ProxyNickname").Sized(230, 36)
                 .Pin(Alignment.TopRight, 16, 16),
             Total(Tone.Blue, out var total).Pin(Alignment.TopLeft, 16, 58),
             Total(Tone.Rose, out var proxyTotal).Pin(Alignment.TopRight, 16, 58),
-            Kit.Row(FightNetPuzzleSceneLayout.Moves(Tone.Blue, out var moves), FightHudLayout.GoldCounter(out var gold), GiantBonus(out var bonus))
+            Kit.Row(NetFightLayout.Moves(Tone.Blue, out var moves), FightHudLayout.GoldCounter(out var gold), GiantBonus(out var bonus))
                 .Named("Counters").Spaced(10).Aligned(Alignment.Left).Sized(480, 46).Pin(Alignment.TopLeft, 16, 108),
-            FightNetPuzzleSceneLayout.Moves(Tone.Rose, out var proxyMoves).Pin(Alignment.TopRight, 16, 108),
+            NetFightLayout.Moves(Tone.Rose, out var proxyMoves).Pin(Alignment.TopRight, 16, 108),
             FightHudLayout.PartnerTriggers(out var triggers).Pin(Alignment.TopLeft, 16, 158),
             NetPuzzleFightEmoticonLayout.Build(new(310, 460), new(-215, 420), new(215, 420), out var emoticons),
             FightHudLayout.SkillBoxes(out var heroBox, ghostBoxes),
@@ -43,9 +44,9 @@ internal static class FightNetBossPuzzleSceneLayout
                     CombatantLayout.GhostBall(out var proxyBall).Mirrored().At(HeroX, Ground),
                     damage,
                     FightHudLayout.Coins(gold, out var coins),
-                    FightNetPuzzleSceneLayout.SkillGlow(Tone.Blue).At(HeroX, Ground + 120).Out(out var skillGlow),
-                    FightNetPuzzleSceneLayout.SkillGlow(Tone.Rose).At(-HeroX, Ground + 120).Out(out var proxySkillGlow),
-                    FightNetPuzzleSceneLayout.OutOfMoves("fightpuzzle/net/boss/nomoves").Out(out var outOfMoves),
+                    NetFightLayout.SkillGlow(Tone.Blue).At(HeroX, Ground + 120).Out(out var skillGlow),
+                    NetFightLayout.SkillGlow(Tone.Rose).At(-HeroX, Ground + 120).Out(out var proxySkillGlow),
+                    NetFightLayout.OutOfMoves("fightpuzzle/net/boss/nomoves").Out(out var outOfMoves),
                     FightPuzzleCutInLayout.Build(out var cutIn),
                     Kit.Layer("Intro", Kit.Veil(Theme.Shade)).Grouped(out var intro))
                 .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder }));
@@ -95,22 +96,6 @@ internal static class FightNetBossPuzzleSceneLayout
             PartnerSkillStatusView = triggers,
         });
     }
-
-    /// <summary>A player's hero with the ghosts behind it and the partner before it, all facing the boss.</summary>
-    private static Node Side(string name, FightPuzzleFriendGhostLogic[] ghosts, bool isProxy, out Node heroView,
-        out FightPuzzlePartnerCharLogic partner)
-    {
-        var side = isProxy ? -1 : 1;
-        var partnerNode = CombatantLayout.Partner(-PartnerX - 40, out partner);
-        return Kit.Layer(name,
-            CombatantLayout.FriendGhost(out ghosts[0]).At(side * GhostPlaces[0].X, GhostPlaces[0].Y),
-            CombatantLayout.FriendGhost(out ghosts[1]).At(side * GhostPlaces[1].X, GhostPlaces[1].Y),
-            Kit.Box(0, 0).Named(isProxy ? "ProxyHero" : "Hero").Scaled(SideScale).At(side * HeroX, Ground).Out(out heroView),
-            CombatantLayout.FriendGhost(out ghosts[2]).At(side * GhostPlaces[2].X, GhostPlaces[2].Y),
-            (isProxy ? partnerNode.Mirrored() : partnerNode).At(side * PartnerX, Ground - 10));
-    }
-
-    private static Node Clock(out Label seconds) => FightNetPuzzleSceneLayout.Clock(out seconds);
 
     /// <summary>A side's damage so far, on its colour.</summary>
     private static Node Total(Tone tone, out Label total) =>
