@@ -1,5 +1,3 @@
-using static Vesko.Config.PuzzleBlockType;
-
 namespace Vesko.Online;
 
 // Each move of this board becomes attack messages, which this side then acts out; the other player's messages are acted out by
@@ -156,69 +154,62 @@ public sealed partial class FightNetPuzzleScene
             InternalOnFireCheckGameOver();
     }
 
-    protected override void OnUpdateReservedDestroyBlock(IReadOnlyList<PuzzleBlockEntity>? tiles, bool withDelay)
+    protected override void SendHeroAttack(int tiles)
     {
-        if (!IsAttached || tiles is null || Runner is not { } runner)
-            return;
-
-        ReservedAttacks.Tally(tiles, FriendGhostLogic, PartnerCharLogic);
-        var heroTiles = ReservedAttacks.HeroTiles;
-        var (moves, hp) = (FightLogic.CurrentLimit, HeroHp);
-        var heroDamage = heroTiles == 0 ? 0 : HeroCharLogic?.OnGetNormalAttackDamage(heroTiles) ?? 0;
-        var heroAttack = new NetSyncHeroAttack
+        var attack = new NetSyncHeroAttack
         {
-            CurrentLimiteCount = moves,
-            DestroyBlockCount = heroTiles,
-            HeroDamage = heroDamage,
-            CurrentHeroHp = hp,
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            DestroyBlockCount = tiles,
+            HeroDamage = HeroDamageOf(tiles),
+            CurrentHeroHp = HeroHp,
         };
-        var ghostAttacks = ReservedAttacks.GhostAttacks;
-
-        if (ghostAttacks.Count <= 1)
-        {
-            if (heroTiles >= 1)
-            {
-                runner.OnFireLocalHeroAttack(heroAttack);
-                ReplayHero(heroAttack);
-            }
-
-            if (ghostAttacks is [var single])
-            {
-                var attack = new NetSyncGhostSingleAttack { CurrentLimiteCount = moves, CurrentHeroHp = hp, Attack = single };
-                runner.OnFireLocalGhostAttack(attack);
-                ReplayGhost(single);
-            }
-        }
-        else
-        {
-            var group = new NetSyncHeroGroupAttack
-            {
-                CurrentLimiteCount = moves,
-                CurrentHeroHp = hp,
-                HeroDestroyBlockCount = heroTiles,
-                HeroDamage = heroDamage,
-                Ghost = ghostAttacks,
-            };
-            runner.OnFireLocalHeroGroupAttack(group);
-            StartRoutine(ReplayGroup(group));
-        }
-
-        ReservedAttacks.ClearGhosts();
-        SendPartnerAttacks(
-            single => runner.OnFireLocalPartnerCharAttack(new NetSyncPartnerCharSingleAttack
-            {
-                CurrentLimiteCount = moves,
-                CurrentHeroHp = hp,
-                Number = single.Number,
-                Damage = single.Damage,
-            }),
-            group => runner.OnFireLocalPartnerCharGroupAttack(new NetSyncPartnerCharGroupAttack
-            {
-                CurrentLimiteCount = moves,
-                CurrentHeroHp = hp,
-                Fight = group,
-            }));
+        Runner?.OnFireLocalHeroAttack(attack);
+        ReplayHero(attack);
     }
+
+    protected override void SendGhostAttack(NetSyncGhostNormalAttack attack)
+    {
+        Runner?.OnFireLocalGhostAttack(new NetSyncGhostSingleAttack
+        {
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            CurrentHeroHp = HeroHp,
+            Attack = attack,
+        });
+        ReplayGhost(attack);
+    }
+
+    protected override void SendGroupAttack(int heroTiles, List<NetSyncGhostNormalAttack> ghosts)
+    {
+        var group = new NetSyncHeroGroupAttack
+        {
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            CurrentHeroHp = HeroHp,
+            HeroDestroyBlockCount = heroTiles,
+            HeroDamage = HeroDamageOf(heroTiles),
+            Ghost = ghosts,
+        };
+        Runner?.OnFireLocalHeroGroupAttack(group);
+        StartRoutine(ReplayGroup(group));
+    }
+
+    protected override void SendPartnerAttack(FightPuzzlePartnerCharLogic.FightAttackInfo attack) =>
+        Runner?.OnFireLocalPartnerCharAttack(new NetSyncPartnerCharSingleAttack
+        {
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            CurrentHeroHp = HeroHp,
+            Number = attack.Number,
+            Damage = attack.Damage,
+        });
+
+    protected override void SendPartnerGroupAttack(List<NetSyncPartnerCharAttack> attacks) =>
+        Runner?.OnFireLocalPartnerCharGroupAttack(new NetSyncPartnerCharGroupAttack
+        {
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            CurrentHeroHp = HeroHp,
+            Fight = attacks,
+        });
+
+    private int HeroDamageOf(int tiles) => tiles == 0 ? 0 : HeroCharLogic?.OnGetNormalAttackDamage(tiles) ?? 0;
 
     private void ReplayHero(NetSyncHeroAttack attack)
     {

@@ -2,9 +2,9 @@ using static Vesko.Config.PuzzleBlockType;
 
 namespace Vesko.Online;
 
-// The attacks as both fights play them: each hit's effect and sound, the cut-in before a skill, the special tiles, the partner's
-// messages and the steps of a group attack. Where a hit lands, what a message carries and how the other side's messages are
-// acted out are each scene's own.
+// The attacks as both fights play them: which messages a move makes, each hit's effect and sound, the cut-in before a skill,
+// the special tiles and the steps of a group attack. Where a hit lands, what a message carries and how the other side's
+// messages are acted out are each scene's own.
 public abstract partial class NetFightPuzzleSceneLogic
 {
     protected const float PartnerStartDelay = 0.08f, GroupHeroPause = 0.08f, GroupGhostPause = 0.07f;
@@ -55,6 +55,19 @@ public abstract partial class NetFightPuzzleSceneLogic
     /// <summary>A hit lands, after its effect and sound.</summary>
     protected abstract void Land(bool isProxyAttacker, int damage, bool critical);
 
+    /// <summary>Sends the hero's part of a move of that many tiles, and acts it out.</summary>
+    protected abstract void SendHeroAttack(int tiles);
+
+    /// <summary>Sends the one ghost of a move, and acts it out.</summary>
+    protected abstract void SendGhostAttack(NetSyncGhostNormalAttack attack);
+
+    /// <summary>Sends a move of two or three ghosts, with the hero's tiles when it has any, in one message, and acts it out.</summary>
+    protected abstract void SendGroupAttack(int heroTiles, List<NetSyncGhostNormalAttack> ghosts);
+
+    protected abstract void SendPartnerAttack(FightPuzzlePartnerCharLogic.FightAttackInfo attack);
+
+    protected abstract void SendPartnerGroupAttack(List<NetSyncPartnerCharAttack> attacks);
+
     /// <summary>Tells the other device that this side's ghost ball struck for that damage.</summary>
     protected abstract void SendGhostBallAttack(int damage);
 
@@ -83,29 +96,6 @@ public abstract partial class NetFightPuzzleSceneLogic
         return SkillViewLogic.OnFireHeroCharKil(() => AfterCutIn(fire));
     }
 
-    /// <summary>
-    /// Sends the partner attacks that the move set off, one alone or all in a group, and lets this side's partner play them a
-    /// moment later.
-    /// </summary>
-    protected void SendPartnerAttacks(Action<FightPuzzlePartnerCharLogic.FightAttackInfo> sendOne, Action<List<NetSyncPartnerCharAttack>> sendGroup)
-    {
-        var attacks = ReservedAttacks.PartnerAttacks;
-        if (!PartnerCharLogic.IsActiveLogic || attacks.Count == 0)
-            return;
-
-        if (attacks is [var single])
-            sendOne(single);
-        else
-            sendGroup([.. attacks.Select(static attack => new NetSyncPartnerCharAttack { Number = attack.Number, Damage = attack.Damage })]);
-
-        attacks.Clear();
-        CallLater(PartnerStartDelay, () =>
-        {
-            if (IsAttached)
-                PartnerCharLogic.OnFireFight();
-        });
-    }
-
     /// <summary>A hero strikes with the tiles of a move, its skill charged by them first.</summary>
     protected static void Strike(FightPuzzleHeroCharLogic hero, int tiles, int damage)
     {
@@ -132,6 +122,48 @@ public abstract partial class NetFightPuzzleSceneLogic
             replayGhost(ghost);
             yield return Wait.Seconds(GroupGhostPause);
         }
+    }
+
+    /// <summary>
+    /// One move of this board becomes at most three messages. With no ghost or one, the hero's part and the ghost's are sent
+    /// each alone; two or three ghosts go in one group with the hero's part. The partner attacks that the tiles set off follow,
+    /// one alone or all in a group, and this side's partner plays them a moment later.
+    /// </summary>
+    private void OnUpdateReservedDestroyBlock(IReadOnlyList<PuzzleBlockEntity>? tiles, bool withDelay)
+    {
+        if (!IsAttached || tiles is null)
+            return;
+
+        ReservedAttacks.Tally(tiles, LocalGhosts, PartnerCharLogic);
+        var (heroTiles, ghosts) = (ReservedAttacks.HeroTiles, ReservedAttacks.GhostAttacks);
+        if (ghosts.Count > 1)
+        {
+            SendGroupAttack(heroTiles, ghosts);
+        }
+        else
+        {
+            if (heroTiles > 0)
+                SendHeroAttack(heroTiles);
+            if (ghosts is [var single])
+                SendGhostAttack(single);
+        }
+
+        ReservedAttacks.ClearGhosts();
+        var partnerAttacks = ReservedAttacks.PartnerAttacks;
+        if (!PartnerCharLogic.IsActiveLogic || partnerAttacks.Count == 0)
+            return;
+
+        if (partnerAttacks is [var one])
+            SendPartnerAttack(one);
+        else
+            SendPartnerGroupAttack([.. partnerAttacks.Select(static attack => new NetSyncPartnerCharAttack { Number = attack.Number, Damage = attack.Damage })]);
+
+        partnerAttacks.Clear();
+        CallLater(PartnerStartDelay, () =>
+        {
+            if (IsAttached)
+                PartnerCharLogic.OnFireFight();
+        });
     }
 
     private bool MaySkill(IFightCharacterInfo attacker) =>

@@ -152,8 +152,6 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
 
     protected abstract void OnUpdateCurrentLimitCount();
 
-    protected abstract void OnUpdateReservedDestroyBlock(IReadOnlyList<PuzzleBlockEntity>? tiles, bool withDelay);
-
     /// <summary>Decides whether the fight is over on this device, as after each hit and when the time is up.</summary>
     protected abstract void InternalOnFireCheckGameOver();
 

@@ -1,5 +1,3 @@
-using static Vesko.Config.PuzzleBlockType;
-
 namespace Vesko.Online;
 
 // Each move of this board becomes hits on the boss: counted into this player's total, sent, then acted out by this side. The
@@ -161,94 +159,77 @@ public sealed partial class FightNetBossPuzzleScene
         InternalOnUpdateAccumulateDamageView();
     }
 
-    protected override void OnUpdateReservedDestroyBlock(IReadOnlyList<PuzzleBlockEntity>? tiles, bool withDelay)
+    // Every hit counts into this player's total before it is sent, and each message carries the total after it.
+
+    protected override void SendHeroAttack(int tiles)
     {
-        if (!IsAttached || tiles is null || Runner is not { } runner)
-            return;
-
-        ReservedAttacks.Tally(tiles, LocalFriendGhostLogic, PartnerCharLogic);
-        var moves = FightLogic.CurrentLimit;
-        var heroTiles = ReservedAttacks.HeroTiles;
-        var ghosts = ReservedAttacks.GhostAttacks;
-
-        if (ghosts.Count <= 1)
-        {
-            if (heroTiles > 0)
-                SendHeroAttack(runner, moves, heroTiles);
-
-            if (ghosts is [var single])
-            {
-                SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, single.Damage);
-                runner.OnForwardFireLocalHeroGroupBossAttack(new NetSyncGhostSingleBossAttack
-                {
-                    CurrentLimiteCount = moves,
-                    AccumulateDamage = SyncLocalHeroAccumulateDamage,
-                    Attack = single,
-                });
-                ReplayLocalGhost(single);
-            }
-        }
-        else
-        {
-            foreach (var ghost in ghosts)
-                SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, ghost.Damage);
-            var heroDamage = heroTiles > 0 ? LocalHeroCharLogic?.OnGetNormalAttackDamage(heroTiles) ?? 0 : 0;
-            SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, heroDamage);
-            var group = new NetSyncHeroGroupBossAttack
-            {
-                CurrentLimiteCount = moves,
-                AccumulateDamage = SyncLocalHeroAccumulateDamage,
-                HeroDestroyBlockCount = heroTiles,
-                HeroDamage = heroDamage,
-                Ghost = ghosts,
-            };
-            runner.OnForwardFireLocalHeroGroupBossAttack(group);
-            StartRoutine(ReplayLocalGroup(group));
-        }
-
-        ReservedAttacks.ClearGhosts();
-        SendPartnerAttacks(runner, moves);
-    }
-
-    private void SendHeroAttack(NetPuzzleBossFightRunner runner, int moves, int heroTiles)
-    {
-        var damage = LocalHeroCharLogic?.OnGetNormalAttackDamage(heroTiles) ?? 0;
+        var damage = LocalHeroCharLogic?.OnGetNormalAttackDamage(tiles) ?? 0;
         SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, damage);
         var attack = new NetSyncHeroBossAttack
         {
-            CurrentLimiteCount = moves,
-            DestroyBlockCount = heroTiles,
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            DestroyBlockCount = tiles,
             AccumulateDamage = SyncLocalHeroAccumulateDamage,
             HeroDamage = damage,
         };
-        runner.OnForwardFireLocalHeroGroupBossAttack(attack);
+        Runner?.OnForwardFireLocalHeroGroupBossAttack(attack);
         ReplayLocalHero(attack);
     }
 
-    /// <summary>The partner's attacks count into this player's total before they are sent, each carrying it.</summary>
-    private void SendPartnerAttacks(NetPuzzleBossFightRunner runner, int moves) => SendPartnerAttacks(
-        single =>
+    protected override void SendGhostAttack(NetSyncGhostNormalAttack attack)
+    {
+        SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attack.Damage);
+        Runner?.OnForwardFireLocalHeroGroupBossAttack(new NetSyncGhostSingleBossAttack
         {
-            SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, single.Damage);
-            runner.OnFireLocalPartnerCharAttack(new NetSyncPartnerCharSingleBossAttack
-            {
-                CurrentLimiteCount = moves,
-                AccumulateDamage = SyncLocalHeroAccumulateDamage,
-                Number = single.Number,
-                Damage = single.Damage,
-            });
-        },
-        group =>
-        {
-            foreach (var attack in group)
-                SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attack.Damage);
-            runner.OnFireLocalPartnerCharGroupAttack(new NetSyncPartnerCharGroupBossAttack
-            {
-                CurrentLimiteCount = moves,
-                AccumulateDamage = SyncLocalHeroAccumulateDamage,
-                Fight = group,
-            });
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            AccumulateDamage = SyncLocalHeroAccumulateDamage,
+            Attack = attack,
         });
+        ReplayLocalGhost(attack);
+    }
+
+    /// <summary>The ghosts count first, in the order that the move met them, and then the hero.</summary>
+    protected override void SendGroupAttack(int heroTiles, List<NetSyncGhostNormalAttack> ghosts)
+    {
+        foreach (var ghost in ghosts)
+            SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, ghost.Damage);
+        var heroDamage = heroTiles > 0 ? LocalHeroCharLogic?.OnGetNormalAttackDamage(heroTiles) ?? 0 : 0;
+        SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, heroDamage);
+        var group = new NetSyncHeroGroupBossAttack
+        {
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            AccumulateDamage = SyncLocalHeroAccumulateDamage,
+            HeroDestroyBlockCount = heroTiles,
+            HeroDamage = heroDamage,
+            Ghost = ghosts,
+        };
+        Runner?.OnForwardFireLocalHeroGroupBossAttack(group);
+        StartRoutine(ReplayLocalGroup(group));
+    }
+
+    protected override void SendPartnerAttack(FightPuzzlePartnerCharLogic.FightAttackInfo attack)
+    {
+        SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attack.Damage);
+        Runner?.OnFireLocalPartnerCharAttack(new NetSyncPartnerCharSingleBossAttack
+        {
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            AccumulateDamage = SyncLocalHeroAccumulateDamage,
+            Number = attack.Number,
+            Damage = attack.Damage,
+        });
+    }
+
+    protected override void SendPartnerGroupAttack(List<NetSyncPartnerCharAttack> attacks)
+    {
+        foreach (var attack in attacks)
+            SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attack.Damage);
+        Runner?.OnFireLocalPartnerCharGroupAttack(new NetSyncPartnerCharGroupBossAttack
+        {
+            CurrentLimiteCount = FightLogic.CurrentLimit,
+            AccumulateDamage = SyncLocalHeroAccumulateDamage,
+            Fight = attacks,
+        });
+    }
 
     private void ReplayLocalHero(NetSyncHeroBossAttack attack)
     {
