@@ -21,6 +21,20 @@ public sealed class PreviousCopyTests
             SaveProbe.Give(InGameRewardType.Gold, 0, 5000);
             Step(player, "a purchase", static player =>
                 Assert.True(player.AnswerOf<bool>(answer => AppContext.NetLogic.OnExecutePurchaseConsumbleItem(10001, PossessionType.Gold, 50, 1, answer))));
+            // A window's offer is paid for and marked as bought in two steps; a kill between them would let it be bought again.
+            SaveProbe.Give(InGameRewardType.Jewel, 0, 500);
+            Step(player, "a window's offer", static player =>
+            {
+                player.Tap("FireCommonShopButton");
+                player.Tap("NoticeOk");
+                var offer = player.Find<PurchaseScheduleGroupViewUI>();
+                player.Tap(offer.BuyButton);
+                player.Sees("shop/msg/buysuccess");
+                Assert.False(AppContext.NetLogic.IsAvailablePurchaseScheduleGroup(offer.CurrentProductNum));
+            });
+            player.Back();
+            player.Back();
+            player.WaitUntil(() => DialogUISystem.CurrentOpenDialogCount == 0);
             Step(player, "a capture left half way", static player =>
             {
                 player.StartCapture();

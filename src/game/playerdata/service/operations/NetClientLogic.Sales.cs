@@ -25,10 +25,15 @@ public sealed partial class NetClientLogic
         callback?.Invoke(isGranted, needsNotice);
     }
 
-    /// <summary>Notes that a scheduled group's product has just been bought.</summary>
+    /// <summary>
+    /// Notes that a scheduled group's product has just been bought, and writes the save at once: the purchase is already on
+    /// disk, and a save that lacked the mark after a crash would offer the product again in the same window.
+    /// </summary>
     public void OnExecuteUpdatePurchaseScheduleGroup(int group, int product, Action<bool>? callback)
     {
         Attached?.OnUpdatePurchaseScheduleGroup(group, product);
+        if (HasSave)
+            SaveUserIngameData();
         callback?.Invoke(HasSave);
     }
 
