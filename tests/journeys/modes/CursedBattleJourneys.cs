@@ -39,7 +39,28 @@ public sealed class CursedBattleJourneys
             player.Picture($"apartment-battle-won-{language}", 1);
             Assert.Equal(1, Net.UserCursedApartment.LastClearStageUniqueNumber);
             StaysUntilLeft<FightPuzzleCursedResultSuccessPopupDialog>(player);
+            ShowsALongPayInRows(player, language);
         }, language);
+
+    /// <summary>A pay longer than a row wraps under it and scrolls down, rather than running off the dialog's side.</summary>
+    private static void ShowsALongPayInRows(Player player, string language)
+    {
+        player.Find<FightPuzzleCursedResultSuccessPopupDialog>().CloseDialog();
+        player.Wait(1);
+        List<InGameRewardInfo> pay = [.. Enumerable.Range(1, 8).Select(count => new InGameRewardInfo(InGameRewardType.Gold, 0, count * 100))];
+        var result = new FightPuzzleCursedResult { CursedApartStage = 2, FightStageNumber = 2, AcquireReward = pay };
+        var dialog = FightPuzzleCursedResultSuccessPopupDialog.OpenPopup(result, [1, 2, 3, 4])!;
+        player.Wait(1);
+        player.Picture($"apartment-battle-won-long-{language}", 0);
+
+        var view = dialog.RewardScrollView.View.ScreenRect();
+        var boxes = dialog.RewardScrollView.Content.Children.Where(box => box.ActiveSelf).Select(box => box.ScreenRect()).ToList();
+        Assert.Equal(pay.Count, boxes.Count);
+        Assert.All(boxes, box => Assert.True(box.X >= view.X && box.XMax <= view.XMax, "A reward runs off the side of its list."));
+        Assert.True(Math.Abs(boxes[5].Y - boxes[0].Y) >= boxes[0].Height && Math.Abs(boxes[5].X - boxes[0].X) < 1,
+            "The sixth reward did not start a row of its own under the first.");
+        Assert.Equal(1, dialog.RewardScrollView.VerticalPosition, 0.01f);
+    }
 
     [Fact]
     public void A_story_stage_of_the_apartments_kind_tells_its_stories_around_the_fight_and_pays_through_the_story() =>

@@ -68,6 +68,24 @@ public sealed class CursedBattleRulesJourneys
             Assert.True(fight.EnemyCharLogic!.CurrentHp > 0);
         });
 
+    [Fact]
+    public void The_enemys_skill_shows_a_number_over_each_member_it_hurts() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            var fight = StartFight(player);
+            player.Wait(1.5f);
+            var numbers = fight.UIViewLogic.HeroGroupDamageValueText.Node.Parent!;
+            var hurt = fight.ActiveCharLogic.Count(member => member.IsActiveLogic) + 1;
+
+            fight.OnFireEnemyCharSkillAttack(150);
+            player.Wait(0.1f);
+            player.Picture("apartment-battle-enemy-skill", 0);
+            Assert.Equal(hurt, numbers.Children.Count(number => number.ActiveSelf && number != fight.UIViewLogic.HeroGroupDamageValueText.Node));
+
+            player.Wait(1.6f);
+            Assert.DoesNotContain(numbers.Children, number => number.ActiveSelf);
+        });
+
     private static FightPuzzleCursedScene StartFight(Player player, int stage = 1)
     {
         Device.SystemLanguage = "en";

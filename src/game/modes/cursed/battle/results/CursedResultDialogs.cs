@@ -93,7 +93,7 @@ public sealed class FightPuzzleCursedResultSuccessPopupDialog : ScreenCaptureBlu
     public void OnOpenAnimationFinished()
     {
         if (AppContext.IsAvailable && Node.ActiveInHierarchy)
-            RewardScrollView.HorizontalPosition = 0;
+            RewardScrollView.VerticalPosition = 1;
     }
 
     public override bool OnBackButtonCloseAction() => false;
@@ -109,8 +109,8 @@ public sealed class FightPuzzleCursedResultSuccessPopupDialog : ScreenCaptureBlu
     protected override void OnWillOpen()
     {
         base.OnWillOpen();
-        // The rewards lie in a row, which opens at its far end and comes back to the first.
-        RewardScrollView.HorizontalPosition = 1;
+        // The list opens on its last rewards and comes back up to the first, so that a long pay is seen to scroll.
+        RewardScrollView.VerticalPosition = 0;
     }
 
     protected override void OnOpen()
@@ -197,7 +197,7 @@ public sealed class FightPuzzleCursedResultFailPopupDialog : ScreenCaptureBlurDi
     protected override void OnWillOpen()
     {
         base.OnWillOpen();
-        RewardScrollView.HorizontalPosition = 0;
+        RewardScrollView.VerticalPosition = 0;
     }
 
     protected override void OnWillClose()

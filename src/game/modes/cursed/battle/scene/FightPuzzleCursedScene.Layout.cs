@@ -107,7 +107,8 @@ internal static class FightPuzzleCursedSceneLayout
     {
         var left = slot < FightPuzzleCursedFriendGhostLogic.FirstRightSlot;
         var column = slot % FightPuzzleCursedFriendGhostLogic.FirstRightSlot;
-        var x = (left ? -1 : 1) * (190 + column % 3 * 56);
+        // Neighbours stand a popped number's width apart, and the back row stands between the front row's ghosts.
+        var x = (left ? -1 : 1) * (150 + column % 3 * 80 + column / 3 * 40);
         var y = BackRow + column / 3 * 70 - column % 3 * 16;
         var fighter = CombatantLayout.FriendGhost(out var ghost).Scaled(0.62f);
         var gauge = Kit.Gauge(Tone.Green, out var fill).Sized(64, 14).At(0, -12);
@@ -197,9 +198,18 @@ internal static class FightPuzzleCursedSceneLayout
         return box;
     }
 
+    /// <summary>
+    /// The enemy's skill hurts the whole party at once, and its numbers pop at two and a half times their size: they are kept
+    /// small, and scattered little, so that each stays over its own member instead of piling onto its neighbours'.
+    /// </summary>
     private static Node DamageNumbers(out FightPuzzleCursedUIViewLogic view) =>
-        Kit.Layer("DamageNumbers", Kit.Label(TextStyle.Prize.Sized(28).In(Tone.Rose.Top), out var number).Named("Number").At(0, 0))
-            .With(new FightPuzzleCursedUIViewLogic { HeroGroupDamageValueText = number, DamageValueViewport = number.Node.Parent! }, out view);
+        Kit.Layer("DamageNumbers", Kit.Label(TextStyle.Prize.Sized(20).In(Tone.Rose.Top), out var number).Named("Number").At(0, 0))
+            .With(new FightPuzzleCursedUIViewLogic
+            {
+                HeroGroupDamageValueText = number,
+                DamageValueViewport = number.Node.Parent!,
+                DamageRandomOffsetXY = new Vector2(14, 8),
+            }, out view);
 
     /// <summary>A band across the screen with the hero, or the ghost ball, leaping into it, and the skill's name.</summary>
     private static Node CutIn(out FightPuzzleCursedCharSkillViewLogic logic)

@@ -8,6 +8,10 @@ internal static class CursedBattleDialogsLayout
     // Five rewards fill the dialog's width exactly, so that a room's whole pay shows without one cut at the edge.
     private const float ShelfWidth = Theme.DialogWidth - 72, RewardSide = 104, RewardGap = 8;
 
+    // A result's rewards wrap into rows of five; a second row peeks out under the first so that the list says it scrolls.
+    private const int ResultColumns = 5;
+    private const float ResultGap = (ShelfWidth - ResultColumns * RewardSide) / (ResultColumns - 1), ResultShelfHeight = 160;
+
     [Template(FightPuzzleCursedPuzzleStartPopupDialog.TemplatePath)]
     private static Node PuzzleStart()
     {
@@ -63,11 +67,11 @@ internal static class CursedBattleDialogsLayout
     [Template(FightPuzzleCursedResultSuccessPopupDialog.TemplatePath)]
     private static Node Success()
     {
-        var rewards = Shelf(RewardBox(withMark: false, out var template));
+        var rewards = ResultShelf(RewardBox(withMark: false, out var template));
         rewards.Take(out ScrollView scroll);
         var root = Kit.Dialog("puzzlecursed/result/win", out var frame,
             Kit.Stage(220, Kit.Rays(360).At(0, 0), Kit.Icon("icons/trophy", 170).At(0, 0).Bobbing(), Kit.Confetti().At(0, 80)),
-            Kit.Box(ShelfWidth, 132, rewards).Named("RewardShelf"),
+            Kit.Box(ShelfWidth, ResultShelfHeight, rewards).Named("RewardShelf"),
             Kit.EvenRow(
                 Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
                 Kit.Button("puzzlecursed/result/retry", Tone.Blue, out var retry).Named("RetryButton")),
@@ -88,12 +92,12 @@ internal static class CursedBattleDialogsLayout
     [Template(FightPuzzleCursedResultFailPopupDialog.TemplatePath)]
     private static Node Fail()
     {
-        var rewards = Shelf(RewardBox(withMark: false, out var template));
+        var rewards = ResultShelf(RewardBox(withMark: false, out var template));
         rewards.Take(out ScrollView scroll);
         var root = Kit.Dialog("puzzlecursed/result/lose", out var frame,
             Enemy(out var figure, out var grade, out var name, out var hp, out var bar, out var damage),
             Kit.Text("puzzlecursed/result/kept", TextStyle.Note),
-            Kit.Box(ShelfWidth, 132, rewards).Named("RewardShelf"),
+            Kit.Box(ShelfWidth, ResultShelfHeight, rewards).Named("RewardShelf"),
             Kit.EvenRow(
                 Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
                 Kit.Button("puzzlecursed/result/retry", Tone.Green, out var retry).Named("RetryButton")));
@@ -133,6 +137,14 @@ internal static class CursedBattleDialogsLayout
     {
         var shelf = Kit.Shelf(out var row, box).Named("Rewards").Fill();
         row.Aligned(Alignment.Left).Spaced(RewardGap);
+        return shelf;
+    }
+
+    /// <summary>A result's rewards in rows of five that scroll down, however many a first clear brings.</summary>
+    private static Node ResultShelf(Node box)
+    {
+        var shelf = Kit.ScrollGrid(ResultColumns, RewardSide, RewardSide, out var grid, box).Named("Rewards").Fill();
+        grid.Require<GridLayout>().Spacing = new Vector2(ResultGap);
         return shelf;
     }
 

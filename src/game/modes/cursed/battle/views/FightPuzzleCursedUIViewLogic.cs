@@ -21,10 +21,10 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
 
         var text = texts.Pop();
         var place = DamageValueViewport.InverseTransformPoint(position);
-        text.Node.LocalPosition = new Vector3(
-            place.X + Rng.Range(-DamageRandomOffsetXY.X, DamageRandomOffsetXY.X),
-            place.Y + Rng.Range(-DamageRandomOffsetXY.Y, DamageRandomOffsetXY.Y), 0);
         text.Text = damage.ToString();
+        text.Node.LocalPosition = new Vector3(
+            KeptInside(text, place.X + Rng.Range(-DamageRandomOffsetXY.X, DamageRandomOffsetXY.X)),
+            place.Y + Rng.Range(-DamageRandomOffsetXY.Y, DamageRandomOffsetXY.Y), 0);
         text.Node.LocalScale = new Vector3(Landed);
         text.Color = Color.White;
 
@@ -39,4 +39,12 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
     }
 
     protected override void OnCreated() => texts.TryInit(HeroGroupDamageValueText);
+
+    /// <summary>A member at the side of the room would have its number cut by the edge while it pops; it moves in instead.</summary>
+    private float KeptInside(Label text, float x)
+    {
+        var area = DamageValueViewport.Rect;
+        var half = Math.Min(text.PreferredSize.X * PopFrom / 2, area.Width / 2);
+        return Math.Clamp(x, area.X + half, area.XMax - half);
+    }
 }
