@@ -71,10 +71,29 @@ public sealed class CursedCombatantTests
             Assert.Equal(0, hero.OnFireDamage(10));
         });
 
+    [Fact]
+    public void A_ghost_that_takes_a_fallen_ones_slot_is_placed_from_the_slot_and_not_from_the_ghost_before_it() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            var fight = new Arena(player, ReadySave.OwnsEverything);
+            var (first, second) = (fight.GhostPlacedAt(new Vector2(30, 40), 1.5f), fight.GhostPlacedAt(new Vector2(-20, 10), 2));
+            var (slot, figure) = fight.GhostSlot(new Vector2(12, -8), 0.5f);
+
+            slot.OnPrepare(new FightPuzzleCursedFriendSetting(PuzzleBlockType.Color02, first, fight), fight).OnStartup();
+            Assert.Equal((new Vector2(42, 32), 0.75f), (figure.AnchoredPosition, figure.LocalScale.Y));
+            player.Wait(1.5f);
+            Assert.True(slot.OnFireDamage(int.MaxValue) > 0);
+            slot.OnFireDeadState();
+
+            slot.OnPrepare(new FightPuzzleCursedFriendSetting(PuzzleBlockType.Color02, second, fight), fight).OnStartup();
+            Assert.Equal((new Vector2(-8, 2), 1f), (figure.AnchoredPosition, figure.LocalScale.Y));
+        });
+
     /// <summary>A noting scene that also seats cursed heroes, and notes where they aim.</summary>
     private sealed class Arena : NotingFightScene, IFightPuzzleCursedSceneContext
     {
         private readonly Node floor;
+        private int placed;
 
         public Arena(Player player, ReadySave save)
         {
@@ -108,6 +127,34 @@ public sealed class CursedCombatantTests
             var stats = new HeroCharFightInfo(number).BuildForFightData(
                 FightPuzzleGameMode.Cursed, owned ? AppContext.NetLogic.FindUserHero(number) : null, null, null);
             return hero.OnPrepare(new FightPuzzleCursedHeroCharSetting(stats, PuzzleBlockType.Color01, this, box, false, place), this);
+        }
+
+        /// <summary>A slot whose figure rests at a place and scale of its own, as a layout may set them.</summary>
+        public (FightPuzzleCursedFriendGhostLogic Slot, Node Figure) GhostSlot(Vector2 place, float scale)
+        {
+            var fighter = CombatantLayout.FriendGhost(out var ghost);
+            var figure = ghost.SkeletonAnim.Node;
+            (figure.AnchoredPosition, figure.LocalScale) = (place, new Vector3(scale, scale, 1));
+            var gauge = Kit.Gauge(Tone.Green, out var fill);
+            var view = Kit.Box(0, 0, Kit.Icon(30, out var tile), fighter, gauge, new Node("Head").Out(out var head)).Named("MainView");
+            floor.Holding(Kit.Box(0, 0, view).With(new FightPuzzleCursedFriendGhostLogic
+            {
+                Fighter = ghost,
+                EnergyBar = gauge.With(new FightCharEnergyBar { EnergyBarImage = fill, EnergyBarFxImage = fill }).Require<FightCharEnergyBar>(),
+                BlockImage = tile,
+                MainView = view,
+                HeadView = head,
+            }, out var slot));
+            return (slot, figure);
+        }
+
+        /// <summary>One of the player's ghosts, which the content is made to place with an offset and a scale of its own.</summary>
+        public FriendGhostCharFightInfo GhostPlacedAt(Vector2 offset, float scale)
+        {
+            var number = AppContext.NetLogic.GetUserFriendGhostList().Select(ghost => ghost.GhostNumber).Skip(placed++).First();
+            var placing = new FriendGhostCommonResources { SchoolOffset = offset, ImageScale = scale };
+            Assert.True(GameResources.Instance.AddScriptableObject($"scriptable/ghost.common/{number:D3}", placing));
+            return new FriendGhostCharFightInfo(number).BuildForFightData(FightPuzzleGameMode.Cursed);
         }
 
         public Sprite? FindFriendGhostBlockSprite(PuzzleBlockType type) => null;

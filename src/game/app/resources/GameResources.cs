@@ -22,6 +22,9 @@ public sealed partial class GameResources : SingletonBehaviour<GameResources>
 
     public T? TryLoadScriptableObject<T>(string path) where T : class => ScriptableObjectCash.GetResources(path) as T;
 
+    /// <summary>Stands a data asset in for the one that the content gives at the path; false when that one is loaded already.</summary>
+    internal bool AddScriptableObject(string path, object asset) => ScriptableObjectCash.AddResources(path, asset) is not null;
+
     public FigureData? LoadARGhostSkeletonDataAsset(int number) => Cast.FigureAt($"ghost/{number:000}/ar/{number:000}_ar_SkeletonData");
 
     public FigureData? LoadPuzzleGhostSkeletonDataAsset(int number) =>
