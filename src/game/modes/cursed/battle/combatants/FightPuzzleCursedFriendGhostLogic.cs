@@ -22,7 +22,7 @@ public sealed class FightPuzzleCursedFriendGhostLogic : Component, IFightPuzzleC
     public required Node HeadView;
     public int _PosIndex;
 
-    private Vector3? baseMainPosition;
+    private Vector3? BaseMainPosition;
 
     public FriendGhostCharFightInfo? CharFightInfo { get; private set; }
     public PuzzleBlockType BlockType { get; private set; } = PuzzleBlockType.None;
@@ -49,7 +49,7 @@ public sealed class FightPuzzleCursedFriendGhostLogic : Component, IFightPuzzleC
 
     public FightPuzzleCursedFriendGhostLogic OnPrepare(FightPuzzleCursedFriendSetting setting, IFightPuzzleSceneContext fight)
     {
-        baseMainPosition ??= MainView.LocalPosition;
+        BaseMainPosition ??= MainView.LocalPosition;
         IsActiveLogic = false;
         (CharFightInfo, BlockType) = (setting.CharFightInfo, setting.BlockType);
         Fighter.TryInit(_PosIndex, setting.CharFightInfo, fight, FightPuzzleGameMode.Cursed);
@@ -108,7 +108,7 @@ public sealed class FightPuzzleCursedFriendGhostLogic : Component, IFightPuzzleC
     {
         IsActiveLogic = false;
         MainView.SetActive(false);
-        if (baseMainPosition is { } home)
+        if (BaseMainPosition is { } home)
             MainView.LocalPosition = home;
     }
 }

@@ -26,6 +26,9 @@ public sealed class FightPuzzleCursedHeroCharLogic : Component, IFightPuzzleCurs
     /// <summary>What the hero's figure is made under.</summary>
     public required Node MainView;
 
+    /// <summary>What the hero's figure is drawn with once it has fallen; it stays on in grey.</summary>
+    public Material CharGrayMaterial = Material.Grey;
+
     public FightPuzzleHeroCharLogic? Fighter { get; private set; }
     public HeroCharFightInfo? CharFightInfo { get; private set; }
     public FightPuzzleCursedHeroStatusBoxUI? StatusBoxUI { get; private set; }
@@ -141,7 +144,7 @@ public sealed class FightPuzzleCursedHeroCharLogic : Component, IFightPuzzleCurs
         if (!IsActiveLogic)
             return;
 
-        Fighter?.CharAnimation.Material = Material.Grey;
+        Fighter?.CharAnimation.Material = CharGrayMaterial;
         StatusBoxUI?.DoCleanup();
         IsActiveLogic = false;
     }

@@ -41,12 +41,12 @@ public sealed partial class FightPuzzleCursedEnemyLogic : Component
     public required Image ShadowImage;
 
     private readonly List<Image> skillAttackIntervalGauge = [];
-    private RealTimeStopwatch stopwatchSkillAttackLeft;
+    private RealTimeStopwatch StopwatchSkillAttackLeft;
     private IFightPuzzleCursedSceneContext? context;
     private Image? attackTimeLeftGauge;
     private CharStatusUI? statusUI;
     private DissolveMaterial? startMaterial, deathMaterial;
-    private Color shadowImageColor = Color.White;
+    private Color ShadowImageColor = Color.White;
     private int currentHp;
 
     public CharMotionState MotionState { get; private set; }
@@ -117,9 +117,9 @@ public sealed partial class FightPuzzleCursedEnemyLogic : Component
         deathMaterial = new DissolveMaterial { Progress = 1, EdgeColor = setting.DeathDissolveMaterial.EdgeColor };
         CharAnimation.Material = startMaterial;
         CharAnimation.IsVisible = false;
-        shadowImageColor = ShadowImage.Color;
+        ShadowImageColor = ShadowImage.Color;
         ShadowImage.Node.SetActive(false);
-        ShadowImage.Color = shadowImageColor.WithAlpha(0);
+        ShadowImage.Color = ShadowImageColor.WithAlpha(0);
     }
 
     /// <summary>The enemy shows up and its clock starts once the clock's gauge has drained.</summary>
@@ -141,7 +141,7 @@ public sealed partial class FightPuzzleCursedEnemyLogic : Component
         }
 
         ShadowImage.Node.SetActive(true);
-        ShadowImage.TweenFade(shadowImageColor.A, 1).For(this);
+        ShadowImage.TweenFade(ShadowImageColor.A, 1).For(this);
         AudioFxSource.PlayOneShot(Resources?.IdleAudio);
         CharAnimation.Play(ANI_IDLE, loop: true);
         SkillAttackLeftCount = SkillAttackIntervalCount;
@@ -226,7 +226,7 @@ public sealed partial class FightPuzzleCursedEnemyLogic : Component
         if (!IsActiveLogic || IsDead || !IsOnStartStopwatch)
             return;
 
-        var elapsed = stopwatchSkillAttackLeft.ElapsedMilliseconds;
+        var elapsed = StopwatchSkillAttackLeft.ElapsedMilliseconds;
         if (elapsed < AttackIntervalMilliseconds)
         {
             attackTimeLeftGauge?.FillAmount = (float)(elapsed / AttackIntervalMilliseconds);
@@ -235,7 +235,7 @@ public sealed partial class FightPuzzleCursedEnemyLogic : Component
 
         // However long the game was away, one attack falls due.
         IsOnStartStopwatch = false;
-        stopwatchSkillAttackLeft.Reset();
+        StopwatchSkillAttackLeft.Reset();
         ReservedFireNormalAttackCount++;
         TryStartNormalAttack();
         attackTimeLeftGauge?.TweenFill(0, GaugeDrainSeconds).For(this).OnComplete(StartClock);
@@ -253,7 +253,7 @@ public sealed partial class FightPuzzleCursedEnemyLogic : Component
         if (!IsActiveLogic)
             return;
 
-        stopwatchSkillAttackLeft.Restart();
+        StopwatchSkillAttackLeft.Restart();
         IsOnStartStopwatch = true;
     }
 
@@ -261,7 +261,7 @@ public sealed partial class FightPuzzleCursedEnemyLogic : Component
     {
         IsActiveLogic = false;
         IsOnStartStopwatch = false;
-        stopwatchSkillAttackLeft.Reset();
+        StopwatchSkillAttackLeft.Reset();
         attackTimeLeftGauge?.FillAmount = 0;
     }
 

@@ -215,11 +215,11 @@ public sealed partial class FightPuzzleCursedScene
             if (member.IsDead && member.IsIdle)
             {
                 member.OnFireDeadState();
-                queueInActiveCharLogic.Enqueue(member);
+                QueueInActiveCharLogic.Enqueue(member);
             }
         }
 
-        while (queueInActiveCharLogic.TryDequeue(out var member))
+        while (QueueInActiveCharLogic.TryDequeue(out var member))
         {
             activeCharLogic.Remove(member);
             if (member is FightPuzzleCursedFriendGhostLogic ghost)
@@ -255,9 +255,9 @@ public sealed partial class FightPuzzleCursedScene
 
     private void Poof(Vector3 at)
     {
-        var fx = ghostDeathFxPool.Pop();
+        var fx = GhostDeathFxPool.Pop();
         fx.Node.Position = at;
-        Tween.Call(1, () => ghostDeathFxPool.OnFree(fx)).For(this);
+        Tween.Call(1, () => GhostDeathFxPool.OnFree(fx)).For(this);
     }
 
     private Vector3 EnemyPoint(bool left) =>

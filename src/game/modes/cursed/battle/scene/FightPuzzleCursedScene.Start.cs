@@ -34,7 +34,7 @@ public sealed partial class FightPuzzleCursedScene
         };
         FightLogic.OnUpdateRegenerateLevel += OnUpdateRegenerateLevel;
         GhostBallCharLogic.TryInit(this);
-        ghostDeathFxPool.TryInit(GhostDeathFx);
+        GhostDeathFxPool.TryInit(GhostDeathFx);
         foreach (var child in EnemyCharMainView.Children.ToList())
         {
             if (child.Get<FightPuzzleCursedEnemyLogic>() is not null)
@@ -119,12 +119,11 @@ public sealed partial class FightPuzzleCursedScene
     private void LoadBackground(int number)
     {
         var name = $"{number:D2}";
-        var current = BackgroundMainView.Children.FirstOrDefault();
-        if (current?.Name == name)
+        if (ActiveBackgroundView?.Name == name)
             return;
 
-        current?.Destroy();
-        Templates.Find($"prefabs/puzzlecursed/bg/BG{name}")?.Create(BackgroundMainView)?.Named(name);
+        ActiveBackgroundView?.Destroy();
+        ActiveBackgroundView = Templates.Find($"prefabs/puzzlecursed/bg/BG{name}")?.Create(BackgroundMainView)?.Named(name);
     }
 
     private void SetUpEnemy(FightPuzzleCursedStageConfig stage, FightPuzzleStartupInfo info)

@@ -30,6 +30,9 @@ public sealed partial class FightPuzzleCursedScene : BaseSceneLogic, IUserPosses
     public required Node EnemyCharMainView;
     public required Node BackgroundMainView;
 
+    /// <summary>The room that the fight is seen in, under <see cref="BackgroundMainView"/>, named by its number.</summary>
+    public Node? ActiveBackgroundView { get; private set; }
+
     /// <summary>A hero for each number, by number less one.</summary>
     public required List<FightPuzzleCursedHeroCharLogic> HeroCharLogic;
 
@@ -52,10 +55,10 @@ public sealed partial class FightPuzzleCursedScene : BaseSceneLogic, IUserPosses
 
     private readonly FightCharGroupControlSet[] fightCharGroupCtrlSet = new FightCharGroupControlSet[5];
     private readonly List<IFightPuzzleCursedCharLogic> activeCharLogic = [];
-    private readonly Queue<IFightPuzzleCursedCharLogic> queueInActiveCharLogic = [];
+    private readonly Queue<IFightPuzzleCursedCharLogic> QueueInActiveCharLogic = [];
     private readonly List<IUserFightPuzzleCursedFriendGhost> userFightGhost = [];
     private readonly List<IFightPuzzleCursedCharLogic> targets = [];
-    private readonly InHierarchyPrefabFactory<Particles> ghostDeathFxPool = new();
+    private readonly InHierarchyPrefabFactory<Particles> GhostDeathFxPool = new();
     private GuardedInt currentLimit;
 
     public static FightPuzzleStartupInfo CurrentStartupInfo { get; } = new();

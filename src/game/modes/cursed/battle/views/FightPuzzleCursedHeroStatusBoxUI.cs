@@ -12,6 +12,9 @@ public sealed class FightPuzzleCursedHeroStatusBoxUI : Component
     public required FightCharEnergyBar EnergyBar;
     public required Node AvailableSkillAnimation;
 
+    /// <summary>What the hero's face is drawn with once it has fallen.</summary>
+    public Material HeroGraymaterial = Material.Grey;
+
     private IFightPuzzleSceneContext? context;
     private bool isGaugePending;
 
@@ -41,7 +44,7 @@ public sealed class FightPuzzleCursedHeroStatusBoxUI : Component
 
         EnergyBar.CurrentEnergy = hero.CurrentHp;
         if (hero.CurrentHp < 1)
-            CharAnimationView.CharAnimation.Material = Material.Grey;
+            CharAnimationView.CharAnimation.Material = HeroGraymaterial;
     }
 
     public void OnUpdateSkillGaugeView()
