@@ -3,13 +3,17 @@ namespace Vesko.Modes;
 /// <summary>The building seen from the street: floors of three doors, the first floor at the bottom, climbing up as rooms are cleared.</summary>
 internal static class FightPuzzleCursedStagePopupDialogLayout
 {
-    private const float Door = 148, FloorGap = 26;
+    // The hero stands 100 units right of its door's middle, so doors stand far enough apart for it to fit between them.
+    private const float Door = 148, FloorGap = 26, DoorGap = 60;
+
+    // A building of five rooms shows its two floors whole; a taller one scrolls.
+    private const float RoomsHeight = 440;
 
     [Template(FightPuzzleCursedStagePopupDialog.TemplatePath)]
     private static Node Build()
     {
         var floors = Enumerable.Range(0, FightPuzzleCursedStagePopupDialog.Floors)
-            .Select(floor => Kit.Row().Named($"Floor{floor + 1:D2}").Spaced(24))
+            .Select(floor => Kit.Row().Named($"Floor{floor + 1:D2}").Spaced(DoorGap))
             .ToList();
         var templates = Kit.Box(0, 0,
                 PuzzleBox(out var puzzle),
@@ -19,7 +23,7 @@ internal static class FightPuzzleCursedStagePopupDialogLayout
 
         // The highest floor comes first, so that the ground floor lies at the bottom of the list.
         var building = Kit.Column([templates, .. Enumerable.Reverse(floors)]).Spaced(FloorGap).Padded(0, 20, 0, 20).Aligned(Alignment.Bottom);
-        var scroll = Kit.Scroll(building).Named("Rooms").Sized(620, 640);
+        var scroll = Kit.Scroll(building).Named("Rooms").Sized(620, RoomsHeight);
         scroll.Take(out ScrollView view);
         var hero = HeroViewLayout.Build(0.3f, out _).Named("Character").At(0, 0).Hidden();
         return Kit.WideDialog(null, out var frame,
