@@ -3,17 +3,18 @@ namespace Vesko.Modes;
 /// <summary>The building seen from the street: floors of three doors, the first floor at the bottom, climbing up as rooms are cleared.</summary>
 internal static class FightPuzzleCursedStagePopupDialogLayout
 {
-    // The hero stands 100 units right of its door's middle, so doors stand far enough apart for it to fit between them.
-    private const float Door = 148, FloorGap = 26, DoorGap = 60;
+    // The hero stands 100 units right of its door's middle, and reaches about 125 units out: doors stand far enough apart for it
+    // to fit between them, and each floor leans left so that it also fits beside the last door.
+    private const float Door = 132, FloorGap = 26, DoorGap = 62, HeroRoom = 28;
 
     // A building of five rooms shows its two floors whole; a taller one scrolls.
-    private const float RoomsHeight = 440;
+    private const float RoomsHeight = 400;
 
     [Template(FightPuzzleCursedStagePopupDialog.TemplatePath)]
     private static Node Build()
     {
         var floors = Enumerable.Range(0, FightPuzzleCursedStagePopupDialog.Floors)
-            .Select(floor => Kit.Row().Named($"Floor{floor + 1:D2}").Spaced(DoorGap))
+            .Select(floor => Kit.Row().Named($"Floor{floor + 1:D2}").Spaced(DoorGap).Padded(0, 0, HeroRoom, 0))
             .ToList();
         var templates = Kit.Box(0, 0,
                 PuzzleBox(out var puzzle),
@@ -25,7 +26,7 @@ internal static class FightPuzzleCursedStagePopupDialogLayout
         var building = Kit.Column([templates, .. Enumerable.Reverse(floors)]).Spaced(FloorGap).Padded(0, 20, 0, 20).Aligned(Alignment.Bottom);
         var scroll = Kit.Scroll(building).Named("Rooms").Sized(620, RoomsHeight);
         scroll.Take(out ScrollView view);
-        var hero = HeroViewLayout.Build(0.3f, out _).Named("Character").At(0, 0).Hidden();
+        var hero = HeroViewLayout.Build(0.26f, out _).Named("Character").At(0, 0).Hidden();
         return Kit.WideDialog(null, out var frame,
                 Kit.Pill(Kit.Icon(Glyph.Clock, 36), Kit.Text("puzzlecursed/stage/reset", TextStyle.Small.Sized(22)),
                     Kit.Label(TextStyle.Small.Sized(22), out var reset).Named("ResetTime")).Tall(48),
