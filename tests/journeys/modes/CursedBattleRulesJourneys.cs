@@ -86,12 +86,25 @@ public sealed class CursedBattleRulesJourneys
             Assert.DoesNotContain(numbers.Children, number => number.ActiveSelf);
         });
 
-    private static FightPuzzleCursedScene StartFight(Player player, int stage = 1)
+    [Fact]
+    public void Each_heros_box_keeps_showing_its_own_hero_through_the_fight() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            // The last hero has a night form, which its box looks at again every ten seconds.
+            var fight = StartFight(player, heroes: [2, 3, 5]);
+            player.Wait(12);
+            var boxes = fight.HeroCharLogic.Where(hero => hero.StatusBoxUI is not null)
+                .Select(hero => (hero.HeroNumber, Shown: hero.StatusBoxUI!.CharAnimationView.HeroNumber)).ToList();
+            Assert.Equal(4, boxes.Count);
+            Assert.All(boxes, box => Assert.Equal(box.HeroNumber, box.Shown));
+        });
+
+    private static FightPuzzleCursedScene StartFight(Player player, int stage = 1, int[]? heroes = null)
     {
         Device.SystemLanguage = "en";
         player.StartServices(ReadySave.OwnsEverything);
         player.EnterLobby();
-        FightPuzzleCursedScene.Load(SceneLogic.Current, stage, [Net.GetCurrentActiveHeroNumber(), 2, 3, 4], null, isStoryMode: false);
+        FightPuzzleCursedScene.Load(SceneLogic.Current, stage, [Net.GetCurrentActiveHeroNumber(), .. heroes ?? [2, 3, 4]], null, isStoryMode: false);
         return player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
     }
 

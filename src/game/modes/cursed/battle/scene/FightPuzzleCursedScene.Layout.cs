@@ -181,7 +181,9 @@ internal static class FightPuzzleCursedSceneLayout
         hp.With(bar);
         var skill = Kit.Gauge(tone, out var skillFill).Named("Skill").Sized(150, 14).Pin(Alignment.Bottom, y: 26);
         var ready = Kit.Glow(200, tone.Top).Named("Ready").At(0, 0).Pulsing(0.08f).Hidden();
+        // The box shows the hero it is given, never the player's own: a hero with a night form would otherwise turn into it.
         var figure = HeroViewLayout.Build(0.24f, out var view).At(0, -18);
+        view._IsProxyCharView = true;
         // The whole box is the skill's button, which stays unseen, so that the box does not grey while its skill charges.
         var press = Kit.Layer("SkillButton").With(new InvisibleUIGraphic()).Pressable().Controlled(out var button);
         Kit.Shape(Shapes.Slab(Tone.Slate, 20), ready, Kit.Layer("Face", figure).With(new Mask()), skill, hp, press)
