@@ -105,6 +105,7 @@ public sealed class CursedApartmentJourneys
             player.Tap("CloseButton");
             player.Back();
             player.WaitUntilGone<FightPuzzleCursedStagePopupDialog>();
+            Assert.Equal("4 / 5", map.ApartObjects[0].StageProgressText.Text);
 
             player.Tap("Apartment1/RewardButton");
             var reward = player.Find<FightPuzzleCursedMainGroupRewardPopupDialog>();

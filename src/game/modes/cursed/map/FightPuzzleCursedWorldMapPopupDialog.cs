@@ -25,7 +25,7 @@ public sealed class FightPuzzleCursedWorldMapPopupDialog : DialogUI
     private Vector2 lastContentPosition;
     private DateTime seasonEnd = DateTime.MinValue;
     private Routine? timeDisplay;
-    private bool listensForDays;
+    private bool isListening;
 
     public static FightPuzzleCursedWorldMapPopupDialog? OpenPopup(bool showLoadingEffect, int openStagePopupNum)
     {
@@ -98,15 +98,29 @@ public sealed class FightPuzzleCursedWorldMapPopupDialog : DialogUI
         if (AppContext.IsAvailable)
         {
             TimeManager.Instance.OnChangeUpdateDateDay += OnChangeDay;
-            listensForDays = true;
+            AppContext.NetLogic.OnUpdateUserPossessions += OnUpdateBuildings;
+            isListening = true;
         }
     }
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (listensForDays)
-            TimeManager.Instance.OnChangeUpdateDateDay -= OnChangeDay;
+        if (!isListening)
+            return;
+
+        TimeManager.Instance.OnChangeUpdateDateDay -= OnChangeDay;
+        AppContext.NetLogic.OnUpdateUserPossessions -= OnUpdateBuildings;
+    }
+
+    /// <summary>A gold door is opened without leaving the street, so its building lights the room at once rather than on the next visit.</summary>
+    private void OnUpdateBuildings()
+    {
+        foreach (var box in ApartObjects)
+        {
+            if (box.Node.ActiveSelf)
+                box.OnUpdateView();
+        }
     }
 
     protected override void OnFixedStep()

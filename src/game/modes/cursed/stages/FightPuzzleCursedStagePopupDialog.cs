@@ -104,6 +104,8 @@ public sealed class FightPuzzleCursedStagePopupDialog : ScreenCaptureBlurDialogU
         var markedNumber = campaign.FindStage(marked)?.StageNumber ?? 1;
         StageScrollView.VerticalPosition = (float)Math.Floor((markedNumber - 1) / (double)RoomsPerFloor) / Floors;
 
+        // The clock is set at once too, so that the dialog does not open on a blank time.
+        ShowTimeLeft();
         StopRoutine(resetTimeDisplay);
         resetTimeDisplay = StartRoutine(ShowResetTime());
     }
@@ -149,8 +151,10 @@ public sealed class FightPuzzleCursedStagePopupDialog : ScreenCaptureBlurDialogU
         yield return Wait.Seconds(1);
         while (true)
         {
-            RewardResetTimeText?.Text = TimeManager.FindRemain24h().ToDayHourMinuteString();
+            ShowTimeLeft();
             yield return Wait.Seconds(ResetTimeRefreshSeconds);
         }
     }
+
+    private void ShowTimeLeft() => RewardResetTimeText?.Text = TimeManager.FindRemain24h().ToDayHourMinuteString();
 }
