@@ -36,9 +36,10 @@ internal static class FightPuzzleCursedMainGroupRewardPopupDialogLayout
                     Kit.Icon(40, out _).Named("Grade").Straddle(Alignment.TopLeft, 10, 10))
                 .With(new CursedRewardSlotView { Reward = reward }));
         return Kit.Box(560, 420,
-                Kit.Glow(480, Theme.Lantern.WithAlpha(0.45f)).At(0, 90),
-                Kit.Shape(Assets.Sprite("cursed/building")).Sized(190, 344).At(0, 100),
-                Kit.Icon("icons/chest", 120).At(120, 40).Bobbing(6, 2.6f),
+                // The roof stays below the dialog's title, which hangs over the top of the panel.
+                Kit.Glow(480, Theme.Lantern.WithAlpha(0.45f)).At(0, 50),
+                Kit.Shape(Assets.Sprite("cursed/building")).Sized(166, 300).At(0, 50),
+                Kit.Icon("icons/chest", 110).At(110, 0).Bobbing(6, 2.6f),
                 Kit.Row(cells).Spaced(14).Pin(Alignment.Bottom))
             .Named($"{mainStage:D3}");
     }
