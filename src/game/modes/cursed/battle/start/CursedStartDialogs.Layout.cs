@@ -97,7 +97,8 @@ internal static class CursedBattleDialogsLayout
         var root = Kit.Dialog("puzzlecursed/result/lose", out var frame,
             Enemy(out var figure, out var grade, out var name, out var hp, out var bar, out var damage),
             Kit.Text("puzzlecursed/result/kept", TextStyle.Note),
-            Kit.Box(ShelfWidth, ResultShelfHeight, rewards).Named("RewardShelf"),
+            // A loss pays only the gold of the run: one row, with nothing to peek at under it.
+            Kit.Box(ShelfWidth, RewardSide + 20, rewards).Named("RewardShelf"),
             Kit.EvenRow(
                 Kit.Button("puzzlecursed/result/map", Tone.Slate, out var exit).Named("ExitButton"),
                 Kit.Button("puzzlecursed/result/retry", Tone.Green, out var retry).Named("RetryButton")));
