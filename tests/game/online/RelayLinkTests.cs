@@ -72,6 +72,29 @@ public sealed class RelayLinkTests
     });
 
     [Fact]
+    public void A_connect_that_waits_joins_an_attempt_whose_starter_did_not() => Isolated.Run(static () =>
+    {
+        var folder = Directory.CreateTempSubdirectory("vesko-relay-link-").FullName;
+        try
+        {
+            using var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder });
+            var (proxy, news) = Link(server.RelayAddress);
+            Assert.True(proxy.OnFireConnect("hana", "hana", null));
+
+            var answers = new List<bool>();
+            Assert.True(proxy.OnFireConnect("hana", "hana", answers.Add));
+            Assert.Empty(answers);
+            PumpUntil(proxy, () => answers.Count > 0);
+            Assert.Equal([true], answers);
+            Assert.Equal(["connected"], news);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    });
+
+    [Fact]
     public void Two_links_meet_in_a_room_that_its_creator_closes_once_it_is_full() => Isolated.Run(static () =>
     {
         var folder = Directory.CreateTempSubdirectory("vesko-relay-link-").FullName;

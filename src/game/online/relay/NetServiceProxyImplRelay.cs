@@ -77,10 +77,11 @@ public sealed class NetServiceProxyImplRelay : Component, INetServiceProxyImpl, 
             return true;
         }
 
-        // An attempt under way is joined; its completion hears the end of it too.
-        if (OnFireConnectCallback is { } pending)
+        // An attempt under way is joined, whether or not its starter waits for it; this completion hears its end too.
+        if (client.IsConnecting)
         {
-            OnFireConnectCallback = completion is null ? pending : ok => { pending(ok); completion(ok); };
+            var pending = OnFireConnectCallback;
+            OnFireConnectCallback = pending is null || completion is null ? pending ?? completion : ok => { pending(ok); completion(ok); };
             return true;
         }
 

@@ -108,6 +108,9 @@ internal sealed class RelayClient
     /// <summary>The socket is up, whether or not the relay has answered the greeting.</summary>
     public bool IsConnected => _connection is { IsWelcomed: true };
 
+    /// <summary>An attempt is under way: the relay has not answered it yet, or its failure has not been reported.</summary>
+    public bool IsConnecting => _connection is { IsWelcomed: false };
+
     /// <summary>Welcomed, and not waiting for the answer to a room request.</summary>
     public bool IsConnectedAndReady => IsConnected && !_isRoomRequestPending;
 
