@@ -316,7 +316,6 @@ public class DuelPeerJourneys
     {
         // Its folder lies in this journey's, which goes with the journey.
         var rival = PeerGame.Start("rival", player.Server.Address, folder: Profile.PathOf("rival"), seed: RivalSeed);
-        rival.Send("allow The screen Team battle is not built yet.");
         return rival;
     }
 }

@@ -220,7 +220,6 @@ public class RaidPeerJourneys
     {
         // Its folder lies in this journey's, which goes with the journey.
         var partner = PeerGame.Start("partner", player.Server.Address, folder: Profile.PathOf("partner"), seed: PartnerSeed);
-        partner.Send("allow The screen Team battle is not built yet.");
         return partner;
     }
 }
