@@ -223,14 +223,22 @@ internal static class TeamBattleLayout
     private static Node SeasonRewardTable() =>
         Kit.Dialog("teambattle/seasonreward/title", out _,
             Kit.EvenRow(
-                Kit.Button("teambattle/seasonoff/win", Tone.Blue, out var win).Named("WinTeamButton").Tall(84),
-                Kit.Button("teambattle/seasonoff/lose", Tone.Rose, out var lose).Named("LoseTeamButton").Tall(84)),
+                Kit.Tab("teambattle/seasonoff/win", out var win, out var winLit).Named("WinTeamButton").KeepsColourWhenOff(),
+                Kit.Tab("teambattle/seasonoff/lose", out var lose, out var loseLit).Named("LoseTeamButton").KeepsColourWhenOff()),
             Kit.Stack(
                     Kit.Column([.. Grades.Select(static grade => GradeRow(grade.Key, grade.Win))]).Spaced(10).Named("WinTeamView").Out(out var winners),
                     Kit.Column([.. Grades.Select(static grade => GradeRow(grade.Key, grade.Lose))]).Spaced(10).Named("LoseTeamView").Out(out var losers))
                 .Tall(300),
             Kit.Text("teambattle/seasonreward/note", TextStyle.Note).Tall(60))
-        .With(new TeamBattleSeasonRewardPopupDialog { WinTeamView = winners, LoseTeamView = losers, WinTeamButton = win, LoseTeamButton = lose });
+        .With(new TeamBattleSeasonRewardPopupDialog
+        {
+            WinTeamView = winners,
+            LoseTeamView = losers,
+            WinTeamButton = win,
+            LoseTeamButton = lose,
+            WinTeamSelected = winLit,
+            LoseTeamSelected = loseLit,
+        });
 
     private static Node GradeRow(string key, int jewels) =>
         Kit.Well(Kit.Text(key, TextStyle.Body.Left).Wide(330), Kit.Icon("icons/jewel", 48), Kit.Words($"× {jewels}", TextStyle.Value).Wide(110))

@@ -10,6 +10,9 @@ public sealed class TeamBattleSeasonRewardPopupDialog : DialogUI
     public required ButtonControl WinTeamButton;
     public required ButtonControl LoseTeamButton;
 
+    /// <summary>Lit on the tab of the table shown.</summary>
+    public Node? WinTeamSelected, LoseTeamSelected;
+
     public static TeamBattleSeasonRewardPopupDialog? OpenPopup() =>
         AppContext.IsAvailable
             ? DialogUISystem.Instance.OpenDialogWithPrefab<TeamBattleSeasonRewardPopupDialog>("prefabs/event/teambattle/SeasonRewardPopupDlg", PopupName)
@@ -34,5 +37,7 @@ public sealed class TeamBattleSeasonRewardPopupDialog : DialogUI
         LoseTeamView.SetActive(!isWinners);
         WinTeamButton.IsInteractable = !isWinners;
         LoseTeamButton.IsInteractable = isWinners;
+        WinTeamSelected?.SetActive(isWinners);
+        LoseTeamSelected?.SetActive(!isWinners);
     }
 }
