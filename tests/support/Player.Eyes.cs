@@ -67,6 +67,7 @@ public sealed partial class Player
     public string SpeakIn(InGameLanguage language)
     {
         Translations.Instance.LoadData(language);
+        _templates.Speaking = language;
         return language.ToString().ToLowerInvariant();
     }
 

@@ -12,6 +12,9 @@ internal sealed class TemplateLog
 
     public TemplateLog() => Templates.Built += OnBuilt;
 
+    /// <summary>The language that an act switched the texts to without changing the player's setting, once it has.</summary>
+    public InGameLanguage? Speaking { get; set; }
+
     private static string Folder =>
         Path.Combine(
             typeof(TemplateLog).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(data => data.Key == "RepositoryRoot").Value!,
@@ -38,7 +41,7 @@ internal sealed class TemplateLog
             .Select(mark => mark.Path)
             .Distinct(StringComparer.OrdinalIgnoreCase);
 
-    private void OnBuilt(Template template) => _lines.Add($"{PatternOf(template.Path)}\t{Application.Language}\t{template.Path}");
+    private void OnBuilt(Template template) => _lines.Add($"{PatternOf(template.Path)}\t{Speaking ?? Application.Language}\t{template.Path}");
 
     // Of the families whose ends fit, the one with the longest ends: "fightItemGroup/{0}" also fits "fightItemGroup/autoPilot/001".
     private static string PatternOf(string path)
