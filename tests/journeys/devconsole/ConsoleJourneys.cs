@@ -70,33 +70,38 @@ public class ConsoleJourneys
             Assert.False(player.IsShown("DevConsoleOpenButton"));
         });
 
-    [Fact]
-    public void Every_page_opens_from_the_main_page_and_back_returns_to_it() => InLobby.Play(SwitchOn, static player =>
-    {
-        Open(player);
-        (string View, string Picture)[] pages =
-        [
-            (nameof(DevViewGame), "console-game"), (nameof(DevViewLogHistory), "console-log"),
-            (nameof(DevViewHeroCostume), "console-costumes"), (nameof(DevViewIngameCoupon), "console-coupons"),
-            (nameof(DevViewSDGhost), "console-ghosts"), (nameof(DevViewPartner), "console-partners"),
-            (nameof(DevViewPuzzleFight), "console-fight-elsewhere"), (nameof(DevViewPuzzleTowerFight), ""),
-            (nameof(DevViewPuzzleCursedFight), ""), (nameof(DevViewNetPuzzleFight), ""), (nameof(DevViewNetBossPuzzleFight), ""),
-        ];
-        foreach (var (view, picture) in pages)
+    // The console's own words are English, but its pages list ghosts, partners and costumes by their names in the player's language.
+    [Theory, InEveryLanguage]
+    public void Every_page_opens_from_the_main_page_and_back_returns_to_it(InGameLanguage language) => InLobby.Play(language,
+        static (player, _) => SwitchOn(player),
+        static (player, language) =>
         {
-            GoTo(player, view);
-            if (picture.Length > 0)
-                player.Picture(picture, afterSeconds: 0);
-            if (view == nameof(DevViewPuzzleFight))
-                Assert.True(player.IsShown($"{view}/WaringView"));
-            player.Tap("DevConsoleBackButton");
-            player.WaitUntil(() => player.Find<DevConsoleScene>().CurrentView is DevViewMain);
-        }
+            player.SpeakIn(language);
+            var suffix = Player.PictureSuffix(language);
+            Open(player);
+            (string View, string Picture)[] pages =
+            [
+                (nameof(DevViewGame), "console-game"), (nameof(DevViewLogHistory), "console-log"),
+                (nameof(DevViewHeroCostume), "console-costumes"), (nameof(DevViewIngameCoupon), "console-coupons"),
+                (nameof(DevViewSDGhost), "console-ghosts"), (nameof(DevViewPartner), "console-partners"),
+                (nameof(DevViewPuzzleFight), "console-fight-elsewhere"), (nameof(DevViewPuzzleTowerFight), ""),
+                (nameof(DevViewPuzzleCursedFight), ""), (nameof(DevViewNetPuzzleFight), ""), (nameof(DevViewNetBossPuzzleFight), ""),
+            ];
+            foreach (var (view, picture) in pages)
+            {
+                GoTo(player, view);
+                if (picture.Length > 0)
+                    player.Picture(picture + suffix, afterSeconds: 0);
+                if (view == nameof(DevViewPuzzleFight))
+                    Assert.True(player.IsShown($"{view}/WaringView"));
+                player.Tap("DevConsoleBackButton");
+                player.WaitUntil(() => player.Find<DevConsoleScene>().CurrentView is DevViewMain);
+            }
 
-        player.Tap("DevConsoleBackButton");
-        player.WaitUntil(() => !Scenes.IsLoaded(DevConsoleScene.SceneUniqName));
-        player.Find<MainScene>();
-    });
+            player.Tap("DevConsoleBackButton");
+            player.WaitUntil(() => !Scenes.IsLoaded(DevConsoleScene.SceneUniqName));
+            player.Find<MainScene>();
+        });
 
     [Fact]
     public void A_second_message_replaces_the_first_and_goes_with_it_and_a_second_number_request_gets_none() => InLobby.Play(SwitchOn, static player =>
