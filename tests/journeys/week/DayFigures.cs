@@ -12,9 +12,9 @@ internal static class DayFigures
         "floor", "story", "floors", "stories", "rooms", "walks", "mapCatch", "games",
     ];
 
-    // The places of the columns that the checks read.
+    // The places of the columns that the checks and the weekly lines read.
     private const int Gold = 1, Jewels = 2, Ghosts = 5, Copies = 6, GhostLevels = 7, HeroLevels = 8, Stage = 9, Runs = 10, Caught = 12, Escaped = 13;
-    private const int Floor = 19, StoryStage = 20, Walks = 24, Minigames = 26;
+    private const int Floor = 19, StoryStage = 20, Floors = 21, Stories = 22, Rooms = 23, Walks = 24, MapCatches = 25, Minigames = 26;
 
     public static List<int[]> Of(Dictionary<string, object> notes) =>
         notes.TryGetValue(Key, out var rows) ? (List<int[]>)rows : [];
@@ -69,7 +69,25 @@ internal static class DayFigures
     }
 
     public static string Table(Dictionary<string, object> notes) =>
-        string.Join('\n', [string.Join(' ', Columns.Select(Cell)), .. Of(notes).Select(row => string.Join(' ', row.Select(figure => Cell($"{figure}"))))]);
+        string.Join('\n',
+        [
+            string.Join(' ', Columns.Select(Cell)),
+            .. Of(notes).Select(row => string.Join(' ', row.Select(figure => Cell($"{figure}")))),
+            .. Of(notes).Chunk(DaysInWeek).Select(Week),
+        ]);
+
+    private const int DaysInWeek = 7;
+
+    // How the team stood at the week's end, and what the week's days played between them.
+    private static string Week(int[][] days, int index)
+    {
+        var (first, last) = (days[0], days[^1]);
+        int Sum(int column) => days.Sum(day => day[column]);
+        return $"week {index + 1} (days {first[0]}-{last[0]}): ghosts {last[Ghosts]} ({last[Copies]} copies), ghost levels {last[GhostLevels]}, "
+            + $"hero levels {last[HeroLevels]}, stage {last[Stage]}, floor {last[Floor]}, story {last[StoryStage]}; played {Sum(Runs)} puzzles, "
+            + $"{Sum(Caught)} catches ({Sum(Escaped)} escaped), {Sum(Floors)} floors, {Sum(Stories)} story stages, {Sum(Rooms)} rooms, "
+            + $"{Sum(Walks)} walks ({Sum(MapCatches)} caught), {Sum(Minigames)} mini-games";
+    }
 
     private static string Cell(string text) => text.PadLeft(8);
 }
