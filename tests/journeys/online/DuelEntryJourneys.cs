@@ -14,7 +14,7 @@ public class DuelEntryJourneys
     public void A_random_duel_waits_for_hearts_searches_and_can_be_left(InGameLanguage language) =>
         new Journey { Save = ReadySave.OwnsEverything }.Play(static (player, language) =>
         {
-            Translations.Instance.LoadData(language);
+            player.SpeakIn(language);
             player.PacesFrames = true;
             player.JumpClockTo(BetweenSeasons);
             var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
@@ -107,7 +107,7 @@ public class DuelEntryJourneys
     public void A_friend_room_is_named_made_and_shown_with_its_name(InGameLanguage language) =>
         new Journey { Save = ReadySave.OwnsEverything }.Play(static (player, language) =>
         {
-            Translations.Instance.LoadData(language);
+            player.SpeakIn(language);
             player.PacesFrames = true;
             player.Tap("FireFightPuzzleButton");
             player.Tap("NetMatchFriendModeBtn");

@@ -29,8 +29,7 @@ public class DuelPeerJourneys
     public void A_friend_duel_by_name_is_fought_to_its_end_and_each_side_is_paid_once(InGameLanguage language) =>
         new Journey { Save = ReadySave.OwnsEverything, Notes = [] }.Play((int)language, static (player, language) =>
         {
-            var name = ((InGameLanguage)language).ToString().ToLowerInvariant();
-            Translations.Instance.LoadData((InGameLanguage)language);
+            var name = player.SpeakIn((InGameLanguage)language);
             player.PacesFrames = true;
 
             // Stopped by hand below, to be started again on its folder; a copy left behind quits when its input closes.

@@ -17,7 +17,7 @@ public class DuelResultJourneys
     public void A_result_shows_the_team_battles_gains_only_for_a_team_that_fought(InGameLanguage language) =>
         new Journey { Save = ReadySave.OwnsEverything }.Play((int)language, static (player, language) =>
         {
-            Translations.Instance.LoadData((InGameLanguage)language);
+            player.SpeakIn((InGameLanguage)language);
             Scenes.Load(nameof(Ring));
             player.WaitUntil(() => SceneLogic.Current is Ring);
             var dialog = DialogUISystem.Instance.Node.GetAllInChildren<NetFightPuzzleResultPopupDialog>(includeInactive: true).Single();

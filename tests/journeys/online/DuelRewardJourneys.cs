@@ -8,7 +8,7 @@ public class DuelRewardJourneys
     public void The_banner_lists_the_duel_quests_and_marks_those_paid(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
-            Translations.Instance.LoadData(language);
+            player.SpeakIn(language);
             player.FollowBanner("NetPuzzleRewardBanner");
             var dialog = player.Find<FightNetPuzzleRewardPopupDialog>();
             Assert.Equal(

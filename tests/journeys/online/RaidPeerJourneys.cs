@@ -25,8 +25,7 @@ public class RaidPeerJourneys
     public void A_friend_raid_is_fought_to_its_result_and_the_boss_loses_both_players_damage_once(InGameLanguage language) =>
         new Journey { Save = ReadySave.OwnsEverything, Notes = [] }.Play((int)language, static (player, language) =>
         {
-            var name = ((InGameLanguage)language).ToString().ToLowerInvariant();
-            Translations.Instance.LoadData((InGameLanguage)language);
+            var name = player.SpeakIn((InGameLanguage)language);
             player.PacesFrames = true;
 
             var partner = StartPartner(player);

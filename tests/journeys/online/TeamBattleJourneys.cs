@@ -148,7 +148,7 @@ public class TeamBattleJourneys
     public void A_side_shows_its_best_forty_in_part_and_a_player_further_down_beneath_them(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
         {
-            Translations.Instance.LoadData(language);
+            player.SpeakIn(language);
             string[] names = ["Marigold", "Jo", "<b>Oskar</b>", "Pimwadee", "Hyeon-woo"];
             for (var rival = 0; rival < 50; rival++)
             {

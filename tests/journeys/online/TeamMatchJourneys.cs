@@ -25,8 +25,7 @@ public class TeamMatchJourneys
     public void Red_and_blue_meet_in_a_random_match_and_each_side_is_paid_its_points_and_medals_once(InGameLanguage language) =>
         new Journey { Save = ReadySave.OwnsEverything, Notes = [] }.Play((int)language, static (player, language) =>
         {
-            var name = ((InGameLanguage)language).ToString().ToLowerInvariant();
-            Translations.Instance.LoadData((InGameLanguage)language);
+            var name = player.SpeakIn((InGameLanguage)language);
             player.PacesFrames = true;
             SeedSides(player);
 
