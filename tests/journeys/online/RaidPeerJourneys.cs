@@ -132,6 +132,28 @@ public class RaidPeerJourneys
             player.Notes["points"] = after.UserAccumulatePoint;
         }, static player => Assert.Equal((ulong)player.Notes["points"], Net.UserFightNetBossPuzzleData.UserAccumulatePoint));
 
+    /// <summary>After dark a hero with a night form raids in that form, as it fights everywhere else.</summary>
+    [Fact]
+    public void After_dark_the_hero_raids_in_its_night_form() =>
+        new Journey { Save = ReadySave.OwnsEverything, Start = new(2026, 6, 10, 21, 0, 0, TimeSpan.Zero) }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var partner = StartPartner(player);
+            Net.OnExecuteCurrentActiveHero((int)HeroIds.Dalvin, null);
+            player.StartRaid("moonlight");
+            player.Asks(partner, "start-raid moonlight join", "waiting raid");
+            var fight = player.AwaitRaid();
+            player.Asks(partner, "await-raid", "raiding guest", 60);
+            Assert.True(fight.LocalHeroCharLogic?.IsHeroExtraChar);
+            player.Picture("raid-night", afterSeconds: 1);
+
+            partner.Send("play-raid");
+            player.PlayRaid();
+            Assert.True(player.AwaitRaidResult().From.IsHeroExtraChar);
+            player.Tap("ExitButton");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        });
+
     [Fact]
     public void A_relay_stopped_mid_raid_sends_both_players_home_and_pays_nothing() =>
         new Journey { Save = ReadySave.OwnsEverything, Notes = [] }.Play(static player =>
