@@ -27,8 +27,18 @@ public sealed partial class Player
         GameSettings.Current = GameSettings.Current with { GameServerUrl = _server.Address };
     }
 
-    /// <summary>Takes the server away, as when the connection is lost.</summary>
+    /// <summary>
+    /// Takes the server away, as when the connection is lost. The last frame's requests are answered first, so that what fails
+    /// afterwards is what the journey does next, however slowly the machine ran the frame.
+    /// </summary>
     public void StopServer()
+    {
+        if (WaitsForBackground)
+            FinishBackgroundWork();
+        DropServer();
+    }
+
+    private void DropServer()
     {
         _server?.Dispose();
         _server = null;
@@ -53,7 +63,7 @@ public sealed partial class Player
             return;
 
         StartServer();
-        StopServer();
+        DropServer();
     }
 
     private void Quit()

@@ -94,7 +94,7 @@ public sealed partial class Player : IDisposable
 
     void IDisposable.Dispose()
     {
-        StopServer();
+        DropServer();
         _templates.Save(_testName);
     }
 
