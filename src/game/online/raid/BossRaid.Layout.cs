@@ -22,7 +22,7 @@ internal static class BossRaidLayout
         var guide = Guide("puzzleboss/guide/title", "puzzleboss/guide/first");
         var notice = DamageNotice().Pin(Alignment.TopRight, 16, 370);
         var join = Popup("JoinView", 560,
-            (Kit.Figure(Cast.Wrenna?.Showing("face", "cheer"), 0.6f).Named("Npc"), 230),
+            (Kit.Stage(230, Kit.Figure(Cast.Wrenna?.Showing("face", "cheer"), 0.6f).Named("Npc").At(0, -80)), 230),
             (Kit.Text("puzzleboss/join/desc", TextStyle.Body).Named("Desc"), 130),
             Pair(Kit.Button("common/button/no", Tone.Silver, out _).Named("Btn_No"),
                 Kit.Button("puzzleboss/join/yes", Tone.Gold, out _).Named("Btn_Yes").Shining(), 100));
