@@ -311,6 +311,35 @@ public class DuelPeerJourneys
         player.Asks(rival, "tap JoinRoomButton", "tapped .*");
     }
 
+    /// <summary>After dark a hero with a night form duels in that form, and the rival sees it so across the board.</summary>
+    [Fact]
+    public void After_dark_the_rival_sees_the_hero_s_night_form() =>
+        new Journey { Save = ReadySave.OwnsEverything, Start = new(2026, 6, 10, 21, 0, 0, TimeSpan.Zero) }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var rival = StartRival(player);
+            Net.OnExecuteCurrentActiveHero((int)HeroIds.Dalvin, null);
+            player.Tap("FireFightPuzzleButton");
+            player.Tap("NetMatchFriendModeBtn");
+            player.Type("RoomNameInput", "moonlight");
+            player.Tap("CreateRoomButton");
+            player.Asks(rival, "tap FireFightPuzzleButton", "tapped .*");
+            player.Asks(rival, "tap NetMatchFriendModeBtn", "tapped .*");
+            player.Asks(rival, "type RoomNameInput moonlight", "typed .*");
+            player.Asks(rival, "tap JoinRoomButton", "tapped .*");
+            var fight = player.AwaitDuel();
+            player.Asks(rival, "await-duel", "dueling guest");
+            Assert.True(fight.HeroCharLogic?.IsHeroExtraChar);
+            player.Asks(rival, "picture duel-night-rival", "pictured .*");
+
+            rival.Send("play-duel");
+            player.PlayDuel();
+            Assert.True(player.AwaitDuelResult().CurrentResult.IsHeroExtraChar);
+            player.Hears(rival, "over", 120);
+            player.Tap("ExitButton");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        });
+
     private static PeerGame StartRival(Player player)
     {
         // Its folder lies in this journey's, which goes with the journey.
