@@ -45,6 +45,7 @@ internal sealed unsafe class GlSurface : IDisposable
         _skia.SetResourceCacheLimit(TextureBudget);
         SDL_GL_SetSwapInterval(waitsForDisplay ? 1 : 0);
         Meshes = new MeshPass(GL.GetApi(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name)), _skia);
+        Meshes.Warm(framebuffer: 0);
     }
 
     /// <summary>Draws the meshes of each camera into the back buffer, between Skia's work.</summary>

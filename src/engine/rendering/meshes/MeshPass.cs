@@ -279,6 +279,9 @@ internal sealed unsafe partial class MeshPass : IDisposable
         gl.Scissor(area.Left, height - area.Bottom, (uint)area.Width, (uint)area.Height);
         gl.Disable(EnableCap.StencilTest);
         gl.Disable(EnableCap.CullFace);
+
+        // Skia draws without it; a software driver makes its code for a state that includes it, so the pass sets it too.
+        gl.Disable(EnableCap.Dither);
         gl.ColorMask(true, true, true, true);
         gl.DepthMask(true);
         gl.ClearDepth(1);
