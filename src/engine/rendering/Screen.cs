@@ -17,4 +17,9 @@ public static class Screen
 
     /// <summary>Real pixels to a screen unit.</summary>
     public static float Density { get; internal set; } = 1;
+
+    /// <summary>Real pixels to an inch of the display the window opened on; a desktop display at its own scale has 96.</summary>
+    public static float DotsPerInch { get; internal set; } = BaseDotsPerInch;
+
+    internal const float BaseDotsPerInch = 96;
 }

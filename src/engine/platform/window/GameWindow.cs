@@ -37,6 +37,8 @@ public sealed unsafe partial class GameWindow : IDisposable
         Scenes.Entered += NativeHeap.Trim;
         Webcam.Driver = new SdlWebcams();
         Device.SystemLanguage = PreferredLanguage() ?? Device.SystemLanguage;
+        if (SDL_GetDisplayContentScale(SDL_GetDisplayForWindow(_window)) is > 0 and var scale)
+            Screen.DotsPerInch = Screen.BaseDotsPerInch * scale;
     }
 
     private SKSizeI PixelSize

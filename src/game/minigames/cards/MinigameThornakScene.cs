@@ -14,6 +14,9 @@ public sealed class MinigameThornakScene : BaseSceneLogic
 
     private bool _isActiveLogic;
 
+    /// <summary>A card follows the finger once it has moved half a centimetre, in real pixels, however dense the display.</summary>
+    private static float DragThresholdInPixels => (int)(Screen.DotsPerInch * 0.5f / 2.54f);
+
     public override IngameSceneIds SceneIds => IngameSceneIds.Scene_MinigameThornak;
 
     public override string SceneName => SceneUniqName;
@@ -76,6 +79,7 @@ public sealed class MinigameThornakScene : BaseSceneLogic
     protected override void OnStarted()
     {
         base.OnStarted();
+        Pointer.DragThreshold = DragThresholdInPixels / Screen.Density;
         _isActiveLogic = true;
         AppContext.BGMLogic.StopAudio();
         GameLogic.CallbackGameOver = OnGameOver;
