@@ -44,8 +44,8 @@ internal static class FightNetPuzzleSceneLayout
                     marks,
                     proxyMarks,
                     FightHudLayout.Coins(gold, out var coins),
-                    NetFightLayout.SkillGlow(Tone.Blue).At(-HeroX, Ground + 120).Out(out var skillGlow),
-                    NetFightLayout.SkillGlow(Tone.Rose).At(HeroX, Ground + 120).Out(out var proxySkillGlow),
+                    NetFightLayout.SkillGlow(Tone.Blue).At(HeroX, Ground + 120).Out(out var skillGlow),
+                    NetFightLayout.SkillGlow(Tone.Rose).At(-HeroX, Ground + 120).Out(out var proxySkillGlow),
                     NetFightLayout.OutOfMoves("fightpuzzle/net/nomoves").Out(out var outOfMoves),
                     FightPuzzleCutInLayout.Build(out var cutIn),
                     Kit.Layer("Intro", Kit.Veil(Theme.Shade)).Grouped(out var intro))
