@@ -73,6 +73,13 @@ public class DuelPeerJourneys
             player.Asks(rival, "emote 5", "emoted");
             player.WaitUntil(() => emoticons.ProxyEmoticonView.Node.ActiveSelf, seconds: 20);
 
+            // While the rival waits, a skill flares over the hero who fires it, here the player's own.
+            fight.HeroCharLogic!.SetFullSkillCharge();
+            fight.HeroCharBoxUI.OnUpdateGaugeView();
+            player.Tap("HeroBox");
+            player.WaitUntil(() => fight.HeroGroupSkillParticle.ActiveSelf, seconds: 10);
+            player.Picture($"duel-skill-{name}", afterSeconds: 0.25f);
+
             // Both play out their moves; attacks cross in the middle.
             rival.Send("play-duel");
             var before = (fight.HeroCharLogic!.CurrentHp, fight.ProxyHeroCharLogic!.CurrentHp);
