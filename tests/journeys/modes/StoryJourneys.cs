@@ -106,6 +106,40 @@ public class StoryJourneys
         player.Sees("storymode/chapter/name/3");
     }, language);
 
+    /// <summary>
+    /// The way out's question holds a story fight's opening, whose story would otherwise come up over it; and a fight left just
+    /// before its story is told tells it nowhere on the way back.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "Stage01/OpenBtn/GoBtn/Button", "GameStartButton")]
+    [InlineData(3, "Stage03/OpenBtn/GoBtn/Button", "StartButton")]
+    public void A_story_fight_left_during_its_opening_tells_its_story_neither_over_the_question_nor_after(int cleared, string stage, string start) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play((cleared, stage, start), static (player, route) =>
+        {
+            for (var done = 1; done <= route.cleared; done++)
+                Net.OnExecuteStoryModeStageResult(done, 0, true, null);
+            EnterStory(player);
+            player.Tap("Chapter02/GoBtn/Button");
+            player.Tap(route.stage);
+            player.Tap("ReadyButton");
+            player.Tap(route.start);
+
+            // The intro's fade starts the last pause before the story, and the way out fades for a fifth of a second.
+            var fight = player.Find<FightPuzzleSceneBase>();
+            player.WaitUntil(() => fight.IntroCanvas.Alpha < 1);
+            player.Wait(0.35f);
+            player.Back();
+            player.Find<ExitFightPopupDialog>();
+            player.Wait(1);
+            Assert.DoesNotContain(player.FindAll<StoryModeStoryViewPopupDialog>(), dialog => dialog.IsVisible);
+
+            player.Tap("ExitFightPopupDialog/Panel/Row/YesButton");
+            player.Find<StoryModeScene>();
+            player.Wait(1);
+            Assert.DoesNotContain(player.FindAll<StoryModeStoryViewPopupDialog>(), dialog => dialog.IsVisible);
+            Assert.Equal(route.cleared + 1, Progress.Stage);
+        });
+
     [Theory, InEveryLanguage]
     public void A_cursed_stage_is_fought_by_the_heroes_chosen_and_tells_its_stories_around_the_battle(InGameLanguage language) =>
         new Journey { Save = ReadySave.OwnsEverything }.Play(static (player, language) =>

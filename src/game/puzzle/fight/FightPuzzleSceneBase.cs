@@ -97,6 +97,9 @@ public abstract partial class FightPuzzleSceneBase : BaseSceneLogic, IUserPosses
 
     protected bool IsFighting => IsActiveLogic && !IsGameOver;
 
+    /// <summary>Whether the player has gone on to another screen, while this one fades out and its routines run on.</summary>
+    protected bool HasLeft => Current != this;
+
     /// <summary>
     /// Keeps the fight that a mode's scene is loaded for, which is the one given, or else the last one again, cleared of its
     /// game, and loads the scene: at once behind the usual loading picture, or else after the loading scene's own wait.
@@ -210,6 +213,18 @@ public abstract partial class FightPuzzleSceneBase : BaseSceneLogic, IUserPosses
 
         OnOpenGameExitPopup();
         return true;
+    }
+
+    /// <summary>
+    /// A pause of the fight's opening, in the fight's own time: it stands still while the game is paused, as while the way out
+    /// asks its question, so that nothing of the opening comes up over the question.
+    /// </summary>
+    protected static Wait OpeningPause() => Wait.For(FightSeconds(StartPause));
+
+    private static IEnumerator<Wait> FightSeconds(float seconds)
+    {
+        for (var left = seconds; left > 0; left -= GameClock.DeltaTime)
+            yield return Wait.Frame;
     }
 
     /// <summary>Holds the fight while a story stage's opening story is told, and starts the music once it is over.</summary>

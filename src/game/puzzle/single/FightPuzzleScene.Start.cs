@@ -69,7 +69,9 @@ public sealed partial class FightPuzzleScene
 
         // After the ghosts, since one of them may bring a booster at the starting count.
         OnUpdateCurrentLimitCount();
-        yield return Wait.Seconds(StartPause);
+        yield return OpeningPause();
+        if (HasLeft)
+            yield break;
 
         PlayIntro(info.StartScore);
         StartChangeStage(0);
@@ -77,8 +79,8 @@ public sealed partial class FightPuzzleScene
             yield break;
 
         GameScoreText.Node.SetActive(false);
-        yield return Wait.Seconds(StartPause);
-        if (!hasStartStory)
+        yield return OpeningPause();
+        if (HasLeft || !hasStartStory)
             yield break;
 
         TellStartStory(StoryStage!.StartStory);

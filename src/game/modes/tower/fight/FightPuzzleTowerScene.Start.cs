@@ -27,7 +27,9 @@ public sealed partial class FightPuzzleTowerScene
         OnUpdateCurrentLimitCount();
         _StageLogic.OnPrepare(info.TowerInfo.Stage, info.LimitCount, IsStoryMode);
         SetUpParty();
-        yield return Wait.Seconds(StartPause);
+        yield return OpeningPause();
+        if (HasLeft)
+            yield break;
 
         PlayIntro();
         OnNextEnemy();
@@ -38,8 +40,8 @@ public sealed partial class FightPuzzleTowerScene
         CurrentTimeText.Node.SetActive(false);
         CurrentLimitGauge.Node.SetActive(false);
         StarIcon.ForEach(static star => star.Node.SetActive(false));
-        yield return Wait.Seconds(StartPause);
-        if (!HasStartStory)
+        yield return OpeningPause();
+        if (HasLeft || !HasStartStory)
             yield break;
 
         TellStartStory(StoryStage!.StartStory);
