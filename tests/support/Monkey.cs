@@ -174,9 +174,10 @@ public sealed partial class Monkey(Player player, Random dice)
     {
         if (player.IsServerRunning)
         {
-            // A request that finds nobody is logged as an error, and so is the answer that it never got, and the screen that
-            // closes for want of it: no fault while the server is away.
+            // A request that finds nobody is logged as an error, as is one under way whose connection the stop resets, and so
+            // is the answer that it never got, and the screen that closes for want of it: no fault while the server is away.
             player.AllowError("/Connection refused (");
+            player.AllowError("/Connection reset by peer (");
             player.AllowError("Server Response Not Vaild");
             player.AllowError("CallBack Result False");
             player.StopServer();
