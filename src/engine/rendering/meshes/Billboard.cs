@@ -16,7 +16,10 @@ public sealed class Billboard : Component
     /// <summary>The point of the picture that stands at the node, in shares of it: the feet of a figure by default.</summary>
     public Vector2 Pivot = new(0.5f, 0);
 
-    /// <summary>Pixels of the picture to a unit of the node: its sharpness, and its cost.</summary>
+    /// <summary>
+    /// Pixels of the picture to a unit of the node, at the sharpest: its cost when it stands near. A picture shown smaller is
+    /// painted with fewer, never fewer than the screen shows of it.
+    /// </summary>
     public float PixelsPerUnit = 100;
 
     public bool Upright = true;
@@ -41,11 +44,19 @@ public sealed class Billboard : Component
         set => Color = Color with { A = value };
     }
 
-    /// <summary>The size of the picture in pixels.</summary>
-    internal (int Width, int Height) PictureSize =>
-        (Math.Clamp((int)MathF.Ceiling(Size.X * PixelsPerUnit), 1, MaxPictureSide), Math.Clamp((int)MathF.Ceiling(Size.Y * PixelsPerUnit), 1, MaxPictureSide));
+    /// <summary>The size of the picture in pixels at its sharpest.</summary>
+    internal (int Width, int Height) PictureSize => (SideOf(Size.X * PixelsPerUnit), SideOf(Size.Y * PixelsPerUnit));
+
+    /// <summary>The size of the picture in pixels, painted at a share of its sharpest.</summary>
+    internal (int Width, int Height) PictureSizeAt(float share)
+    {
+        var (width, height) = PictureSize;
+        return share >= 1 ? (width, height) : (SideOf(width * share), SideOf(height * share));
+    }
 
     internal const int MaxPictureSide = 1024;
+
+    private static int SideOf(float pixels) => Math.Clamp((int)MathF.Ceiling(pixels), 1, MaxPictureSide);
 
     /// <summary>Sets a named property of the figures' outline look.</summary>
     /// <exception cref="ArgumentException">No such property.</exception>

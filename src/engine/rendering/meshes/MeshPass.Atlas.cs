@@ -18,13 +18,32 @@ internal sealed unsafe partial class MeshPass
     /// </summary>
     private const int FramesBetweenPaints = 2;
 
+    /// <summary>
+    /// A billboard's picture is painted at a share of its sharpest on a ladder of this many steps to a halving, the lowest step
+    /// that still has as many pixels as the screen shows of it: a figure far off costs what it shows. The cell keeps the room of
+    /// the sharpest picture, so that the pictures of a billboard size share one texture however far each stands: every texture
+    /// painted on is one more flush of the driver's.
+    /// </summary>
+    private const int SharpnessStepsPerHalving = 2;
+
+    private const int LowestSharpnessStep = -5 * SharpnessStepsPerHalving;
+
+    /// <summary>
+    /// How far below the next step down a picture must be shown before it is painted there, so that one shown at the edge of two
+    /// steps is not painted afresh at each of them in turn.
+    /// </summary>
+    private const float StepDownMargin = 0.85f;
+
     private readonly Dictionary<(int Width, int Height), Atlas> _atlases = [];
     private readonly Dictionary<Billboard, Cell> _cellsByBillboard = [];
     private readonly List<Cell> _shown = [];
     private readonly List<Billboard> _leaving = [];
 
-    /// <summary>Finds each visible billboard its cell, in the order of <see cref="_seeThrough"/>, and whether it is due a paint.</summary>
-    private void PlaceBillboards()
+    /// <summary>
+    /// Finds each visible billboard its cell, in the order of <see cref="_seeThrough"/>, at the sharpness that the camera shows
+    /// it at, and whether it is due a paint.
+    /// </summary>
+    private void PlaceBillboards(in Matrix4x4 viewProjection, Vector3 eye, Vector2 viewport)
     {
         _shown.Clear();
         foreach (var item in _seeThrough)
@@ -33,7 +52,8 @@ internal sealed unsafe partial class MeshPass
                 continue;
 
             var size = billboard.PictureSize;
-            if (!_cellsByBillboard.TryGetValue(billboard, out var cell) || cell.Atlas.Size != size)
+            var known = _cellsByBillboard.TryGetValue(billboard, out var cell);
+            if (!known || cell!.Atlas.Size != size)
             {
                 if (cell is not null)
                     cell.Atlas.Free(cell.Index);
@@ -42,27 +62,33 @@ internal sealed unsafe partial class MeshPass
                 _cellsByBillboard[billboard] = cell = new Cell(atlas, atlas.Take());
             }
 
+            var share = SharpnessOf(billboard, known ? cell.Share : 0, viewProjection, eye, viewport);
+            (cell.Share, cell.Size) = (share, billboard.PictureSizeAt(share));
+            (cell.WasShown, cell.LastShown) = (cell.LastShown == _frame - 1, _frame);
             _shown.Add(cell);
         }
 
+        FreeUnshownCells();
         foreach (var atlas in _atlases.Values)
             atlas.Fit(this);
 
         foreach (var cell in _shown)
         {
-            cell.IsDue = _isExact || cell.LastShown != _frame - 1 || cell.LastPainted < cell.Atlas.Made
+            cell.IsDue = _isExact || !cell.WasShown || cell.LastPainted < cell.Atlas.Made || cell.Painted != cell.Size
                 || _frame - cell.LastPainted >= FramesBetweenPaints || (_frame + cell.Index) % FramesBetweenPaints == 0;
-            cell.LastShown = _frame;
         }
     }
 
-    /// <summary>Gives back the cells of billboards that have gone or not been shown for a while, and atlases left empty.</summary>
-    private void SweepAtlases()
+    /// <summary>
+    /// Gives back the cells of billboards that are not shown, gone or out of view: one back in view is painted afresh all the
+    /// same, and an atlas that kept their room would grow with every set of figures walked past.
+    /// </summary>
+    private void FreeUnshownCells()
     {
         _leaving.Clear();
         foreach (var (billboard, cell) in _cellsByBillboard)
         {
-            if (!billboard.Exists || _frame - cell.LastShown > FramesBetweenSweeps)
+            if (cell.LastShown != _frame)
                 _leaving.Add(billboard);
         }
 
@@ -71,7 +97,41 @@ internal sealed unsafe partial class MeshPass
             _cellsByBillboard.Remove(billboard, out var cell);
             cell!.Atlas.Free(cell.Index);
         }
+    }
 
+    /// <summary>
+    /// The share of its sharpest that a billboard's picture is painted at: the step of the ladder that has at least the pixels
+    /// that the screen shows of it, or the one it has, while that is not too far above them.
+    /// </summary>
+    internal static float SharpnessOf(Billboard billboard, float current, in Matrix4x4 viewProjection, Vector3 eye, Vector2 viewport)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        billboard.Corners(eye, corners);
+        Span<Vector2> shown = stackalloc Vector2[4];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var clip = Vector4.Transform(new Vector4(corners[i], 1), viewProjection);
+            if (clip.W <= 1e-3f)
+                return 1; // Partly behind the eye, so shown as large as it may be.
+            shown[i] = new Vector2(clip.X, clip.Y) / clip.W * viewport / 2;
+        }
+
+        var (width, height) = billboard.PictureSize;
+        var across = MathF.Max(Vector2.Distance(shown[0], shown[1]), Vector2.Distance(shown[3], shown[2])) / width;
+        var upward = MathF.Max(Vector2.Distance(shown[0], shown[3]), Vector2.Distance(shown[1], shown[2])) / height;
+        var wanted = MathF.Max(across, upward);
+        if (!float.IsFinite(wanted))
+            return 1;
+        if (current > 0 && wanted <= current && wanted > current * StepDownMargin / MathF.Pow(2, 1f / SharpnessStepsPerHalving))
+            return current;
+
+        var step = Math.Clamp(MathF.Ceiling(MathF.Log2(wanted) * SharpnessStepsPerHalving - 0.01f), LowestSharpnessStep, 0);
+        return MathF.Pow(2, step / SharpnessStepsPerHalving);
+    }
+
+    /// <summary>Gives back the atlases left empty.</summary>
+    private void SweepAtlases()
+    {
         foreach (var (size, atlas) in _atlases)
         {
             if (atlas.IsEmpty)
@@ -133,17 +193,41 @@ internal sealed unsafe partial class MeshPass
 
         public long LastPainted { get; set; } = -1;
 
+        /// <summary>Whether the frame before this one showed it, so that what it holds still stands.</summary>
+        public bool WasShown { get; set; }
+
         public bool IsDue { get; set; }
+
+        /// <summary>The share of its billboard's sharpest picture that the cell is to hold it at, and that picture's size.</summary>
+        public float Share { get; set; } = 1;
+
+        public (int Width, int Height) Size { get; set; }
+
+        /// <summary>The size of the picture that the cell holds now.</summary>
+        public (int Width, int Height) Painted { get; set; }
+
+        /// <summary>A billboard's rim, given in pixels of its sharpest picture, in the cell's pixels.</summary>
+        public float OutlineWidthOf(Billboard billboard) => billboard.OutlineWidth * Share;
 
         /// <summary>The part of the cell that its last painting touched, in the atlas's pixels; the rest is clear.</summary>
         public SKRectI Drawn { get; set; }
 
-        public SKRectI Area => Atlas.AreaOf(Index);
+        /// <summary>Where the picture lies in the atlas: the top left of the cell, which has room for its sharpest.</summary>
+        public SKRectI Area
+        {
+            get
+            {
+                var room = Atlas.AreaOf(Index);
+                return SKRectI.Create(room.Left, room.Top, Math.Min(Size.Width, room.Width), Math.Min(Size.Height, room.Height));
+            }
+        }
     }
 
     /// <summary>A texture of cells of one size, in rows, with the Skia surface that paints on it.</summary>
     private sealed class Atlas((int Width, int Height) size)
     {
+        private const int ShrinkingShare = 4;
+
         private readonly SortedSet<int> _free = [];
         private readonly int _widestColumns = Math.Max(1, AtlasWidth / size.Width);
         private int _taken;
@@ -172,15 +256,25 @@ internal sealed unsafe partial class MeshPass
             return index;
         }
 
-        public void Free(int index) => _free.Add(index);
+        /// <summary>Gives a cell back; the cells at the end of the grid no longer count as taken, so that the grid may shrink.</summary>
+        public void Free(int index)
+        {
+            _free.Add(index);
+            while (_taken > 0 && _free.Remove(_taken - 1))
+                _taken--;
+        }
 
-        /// <summary>Makes the texture big enough for every cell taken, anew and empty if it was not, with its cells laid out again.</summary>
+        /// <summary>
+        /// Makes the texture big enough for every cell taken, anew and empty if it was not, with its cells laid out again; and
+        /// smaller once a quarter of it would do, since what it costs to paint on grows with it.
+        /// </summary>
         public void Fit(MeshPass pass)
         {
-            if (Picture is not null && _taken <= _room)
+            var room = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _taken));
+            if (Picture is not null && room <= _room && room * ShrinkingShare > _room)
                 return;
 
-            _room = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _taken));
+            _room = room;
             Columns = Math.Min(_room, _widestColumns);
             var rows = (_room + Columns - 1) / Columns;
             Picture ??= new GpuPicture(pass._gl.GenTexture());

@@ -18,6 +18,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
     private readonly GRContext _skia;
     private readonly Painter _painter = new();
     private readonly Program _mesh;
+    private readonly Program _outlined;
     private readonly Program _solid;
     private readonly Program _sky;
     private readonly QuadBatch _quads;
@@ -50,6 +51,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
     {
         (_gl, _skia) = (gl, skia);
         _mesh = new Program(gl, MeshShaders.Vertex, MeshShaders.Fragment);
+        _outlined = new Program(gl, MeshShaders.Vertex, MeshShaders.OutlinedFragment);
         _solid = new Program(gl, MeshShaders.Vertex, MeshShaders.SolidFragment);
         _program = _mesh;
         _sky = new Program(gl, MeshShaders.SkyVertex, MeshShaders.SkyFragment);
@@ -85,7 +87,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
         if (_solids.Count == 0 && _seeThrough.Count == 0 && (WorldLook.Sky is null || camera.IsOrthographic))
             return;
 
-        PaintPictures();
+        PaintPictures(viewProjection, eye, new Vector2(deviceArea.Width, deviceArea.Height));
         _skia.Flush();
         try
         {
@@ -219,9 +221,9 @@ internal sealed unsafe partial class MeshPass : IDisposable
     /// Paints the visible billboards' subtrees through Skia, each into its cell of the atlas, before Skia is flushed: one
     /// flush for them all, where a texture of its own for each would cost a flush each.
     /// </summary>
-    private void PaintPictures()
+    private void PaintPictures(in Matrix4x4 viewProjection, Vector3 eye, Vector2 viewport)
     {
-        PlaceBillboards();
+        PlaceBillboards(viewProjection, eye, viewport);
         var cell = 0;
         foreach (var item in _seeThrough)
         {
@@ -232,7 +234,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
             if (!placed.IsDue)
                 continue;
 
-            placed.LastPainted = _frame;
+            (placed.LastPainted, placed.Painted) = (_frame, placed.Size);
             var area = placed.Area;
             var canvas = placed.Atlas.Picture!.Surface!.Canvas;
             canvas.Save();
@@ -383,7 +385,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
                     break;
                 case Billboard billboard:
                     UseDepthBias(0);
-                    DrawBillboard(billboard, cell++, quad++);
+                    DrawBillboard(billboard, cell++, quad++, viewProjection, eye);
                     break;
                 case WorldLabel label:
                     UseDepthBias(0);
@@ -411,7 +413,8 @@ internal sealed unsafe partial class MeshPass : IDisposable
             {
                 case Billboard billboard:
                     billboard.Corners(eye, corners);
-                    TrimToPainted(corners, _shown[cell++], billboard.OutlineWidth);
+                    var placed = _shown[cell++];
+                    TrimToPainted(corners, placed, placed.OutlineWidthOf(billboard));
                     _quads.Add(corners, flipV: false);
                     break;
                 case WorldLabel label:
@@ -424,14 +427,18 @@ internal sealed unsafe partial class MeshPass : IDisposable
         _quads.Send(_gl);
     }
 
-    private void DrawBillboard(Billboard billboard, int cell, int quad)
+    private void DrawBillboard(Billboard billboard, int cell, int quad, in Matrix4x4 viewProjection, Vector3 eye)
     {
         var placed = _shown[cell];
         var (atlas, area) = (placed.Atlas.Picture!, placed.Area);
-        var shown = ShownPart(placed, billboard.OutlineWidth);
+        var outlineWidth = placed.OutlineWidthOf(billboard);
+        var shown = ShownPart(placed, outlineWidth);
         if (shown.IsEmpty)
             return;
 
+        var isOutlined = outlineWidth > 0;
+        if (isOutlined)
+            UseMeshProgram(_outlined, viewProjection, eye);
         SetPicture(atlas, billboard.Color, premultiplied: true, repeats: false);
         SetFog(takesFog: true);
 
@@ -442,13 +449,19 @@ internal sealed unsafe partial class MeshPass : IDisposable
         _program.Set(_gl, "uPictureArea", new Vector4(shown.Left / width, 1 - shown.Bottom / height, shown.Width / width, shown.Height / height));
         _program.Set(_gl, "uPictureBounds", new Vector4(
             left + 0.5f / width, bottom + 0.5f / height, (area.Right - 0.5f) / width, 1 - (area.Top + 0.5f) / height));
-        _program.Set(_gl, "uOutlineWidth", billboard.OutlineWidth);
-        _program.Set(_gl, "uOutlineColor", billboard.OutlineColor);
-        _program.Set(_gl, "uTexel", new Vector2(1f / shown.Width, 1f / shown.Height));
+        if (isOutlined)
+        {
+            _program.Set(_gl, "uOutlineWidth", outlineWidth);
+            _program.Set(_gl, "uOutlineColor", billboard.OutlineColor);
+            _program.Set(_gl, "uTexel", new Vector2(1f / shown.Width, 1f / shown.Height));
+        }
+
         _program.Set(_gl, "uModel", Matrix4x4.Identity);
         _quads.Draw(_gl, quad);
-        _program.Set(_gl, "uOutlineWidth", 0f);
-        SetWholePicture();
+        if (isOutlined)
+            UseMeshProgram(_mesh, viewProjection, eye);
+        else
+            SetWholePicture();
     }
 
     /// <summary>Lets a picture cover its whole texture, repeating as its sampler says.</summary>
@@ -490,7 +503,6 @@ internal sealed unsafe partial class MeshPass : IDisposable
         _program.Set(_gl, "uViewProjection", viewProjection);
         _program.Set(_gl, "uEye", eye);
         _program.Set(_gl, "uPicture", 0);
-        _program.Set(_gl, "uOutlineWidth", 0f);
         _program.Set(_gl, "uFogColor", WorldLook.FogColor);
         SetFog(takesFog: true);
         SetWholePicture();
@@ -589,6 +601,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
         ReleaseAll();
         _quads.Release(_gl);
         _mesh.Release(_gl);
+        _outlined.Release(_gl);
         _solid.Release(_gl);
         _sky.Release(_gl);
     }

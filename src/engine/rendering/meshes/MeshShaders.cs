@@ -23,10 +23,16 @@ internal static class MeshShaders
 
     /// <summary>
     /// Unlit: the colour times the picture, then the fog, by each pixel's own distance: a distance worked out at the corners
-    /// and blended would fog the middle of a large field as if it lay at its far corners. A picture may come premultiplied; an outline is the picture's shape,
-    /// grown by its width in texels, painted behind it. Pixels left all but clear are dropped.
+    /// and blended would fog the middle of a large field as if it lay at its far corners. A picture may come premultiplied.
+    /// Pixels left all but clear are dropped.
     /// </summary>
     public const string Fragment = "#version 150\n" + FragmentBody;
+
+    /// <summary>
+    /// The same with an outline: the picture's shape, grown by its width in texels, painted behind it. A program of its own,
+    /// since a software driver reads the outline's twelve texels for every pixel of every picture it shades, rim or none.
+    /// </summary>
+    public const string OutlinedFragment = "#version 150\n#define OUTLINE\n" + FragmentBody;
 
     /// <summary>
     /// The same for a solid material with no picture, which never leaves a pixel clear. A program that may drop pixels has to
@@ -71,7 +77,8 @@ internal static class MeshShaders
                 vec4 texel = picture(vUv);
                 color = vec4(color.rgb * texel.rgb, texel.a);
             }
-            if (uOutlineWidth > 0.0 && color.a < 1.0) {
+        #ifdef OUTLINE
+            if (color.a < 1.0) {
                 float rim = 0.0;
                 for (int i = 0; i < 12; i++) {
                     float angle = float(i) * 0.5235988;
@@ -82,6 +89,7 @@ internal static class MeshShaders
                 color.rgb = cover > 0.0 ? (color.rgb * color.a + uOutlineColor.rgb * rim * (1.0 - color.a)) / cover : color.rgb;
                 color.a = cover;
             }
+        #endif
             color.a *= uColor.a;
             if (color.a < 0.004)
                 discard;

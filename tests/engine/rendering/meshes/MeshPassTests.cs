@@ -105,14 +105,18 @@ public class MeshPassTests
         Assert.Throws<ArgumentException>(() => billboard.SetFloat("_Glow", 1));
     });
 
-    [Fact]
-    public void A_figure_off_the_middle_of_its_picture_shows_where_it_is_painted_with_all_its_outline_and_follows_when_it_moves() => Isolated.Run(static () =>
+    /// <summary>A sharper picture is painted at the pixels shown, so its rim, given in pixels of the sharpest, shrinks with it.</summary>
+    [Theory]
+    [InlineData(32, 6)]
+    [InlineData(128, 24)]
+    public void A_figure_off_the_middle_of_its_picture_shows_where_it_is_painted_with_all_its_outline_and_follows_when_it_moves(
+        int pixelsPerUnit, int outlineWidth) => Isolated.Run(static (pixelsPerUnit, outlineWidth) =>
     {
         LookingNorth();
         Square(Color.Blue, z: 30, size: 40);
-        var billboard = Node.Spawn("Ghost").Add(new Billboard { Size = new Vector2(8, 8), Pivot = new Vector2(0.5f, 0.5f), PixelsPerUnit = 32 });
+        var billboard = Node.Spawn("Ghost").Add(new Billboard { Size = new Vector2(8, 8), Pivot = new Vector2(0.5f, 0.5f), PixelsPerUnit = pixelsPerUnit });
         billboard.Node.Position = new Vector3(0, 0, 10);
-        billboard.SetFloat(Billboard.OutlineWidthProperty, 6);
+        billboard.SetFloat(Billboard.OutlineWidthProperty, outlineWidth);
         billboard.SetColor(Billboard.OutlineColorProperty, Color.Yellow);
         var body = Node.Spawn("Body", billboard.Node);
         body.Add(new SpriteView { Sprite = Drawing("<circle cx='50' cy='50' r='50' fill='#ff0000'/>"), Size = new Vector2(2, 2) });
@@ -128,7 +132,34 @@ public class MeshPassTests
             AssertColor(Color.Blue, picture.At(-x, -y));
             AssertColor(Color.Blue, picture.At(x + 40, y));
         }
-    });
+    }, pixelsPerUnit, outlineWidth);
+
+    /// <summary>
+    /// A picture 400 pixels high, 4 units ahead of the eye at a distance, on a screen 960 pixels high that sees 60 degrees:
+    /// some 3,300 pixels over the distance are shown of it.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 0, 1)]
+    [InlineData(20, 0, 0.5f)]
+    [InlineData(25, 0, 0.35355f)]
+    [InlineData(40, 0, 0.25f)]
+    [InlineData(10000, 0, 1 / 32f)]
+    [InlineData(20, 0.25f, 0.5f)]
+    [InlineData(25, 0.5f, 0.5f)]
+    [InlineData(30, 0.5f, 0.35355f)]
+    public void A_billboard_is_painted_at_the_sharpness_shown_and_keeps_its_step_until_well_below_it(float distance, float current, float share) =>
+        Isolated.Run(static (distance, current, share) =>
+        {
+            var camera = LookingNorth();
+            var billboard = Node.Spawn("Ghost").Add(new Billboard { Size = new Vector2(4, 4), PixelsPerUnit = 100 });
+            billboard.Node.Position = new Vector3(0, 0, distance);
+            var viewport = new Vector2(540, 960);
+            var found = MeshPass.SharpnessOf(billboard, current, MeshPass.ProjectionOf(camera, viewport.X / viewport.Y), Vector3.Zero, viewport);
+            Assert.Equal(share, found, 0.0001f);
+
+            var shownHeight = 4 * viewport.Y / 2 / (distance * MathF.Tan(float.DegreesToRadians(30)));
+            Assert.True(billboard.PictureSizeAt(found).Height >= MathF.Min(400, shownHeight) - 1, $"{found} of the picture, shown {shownHeight} high.");
+        }, distance, current, share);
 
     [Fact]
     public void Figures_of_one_size_keep_their_own_pictures_as_their_atlas_grows_and_lays_its_cells_out_again() => Isolated.Run(static () =>
