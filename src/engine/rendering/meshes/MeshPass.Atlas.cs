@@ -4,9 +4,10 @@ using SkiaSharp;
 
 namespace Vesko.Engine;
 
-// Where billboards are painted: one atlas for each size of picture, a grid of cells of that size, each kept by one billboard while
-// it is shown. All are painted through Skia in one go, so that a frame flushes once however many figures stand on the map.
-// An atlas holds room for a power of two of cells, so that a size that one figure or two have costs no more than they do.
+// Where billboards are painted: one atlas, a grid of cells as large as the largest picture shown, each kept by one billboard while
+// it is shown. All are painted through Skia in one go on the one texture, so that a frame flushes once however many figures of
+// whatever sizes stand on the map: a software driver finishes each texture painted on apart before it may be read.
+// The atlas holds room for a power of two of cells, so that one figure or two cost no more than they do.
 internal sealed unsafe partial class MeshPass
 {
     private const int AtlasWidth = 2 * Billboard.MaxPictureSide;
@@ -21,8 +22,7 @@ internal sealed unsafe partial class MeshPass
     /// <summary>
     /// A billboard's picture is painted at a share of its sharpest on a ladder of this many steps to a halving, the lowest step
     /// that still has as many pixels as the screen shows of it: a figure far off costs what it shows. The cell keeps the room of
-    /// the sharpest picture, so that the pictures of a billboard size share one texture however far each stands: every texture
-    /// painted on is one more flush of the driver's.
+    /// the sharpest picture, so that its figure coming nearer needs no other.
     /// </summary>
     private const int SharpnessStepsPerHalving = 2;
 
@@ -34,7 +34,7 @@ internal sealed unsafe partial class MeshPass
     /// </summary>
     private const float StepDownMargin = 0.85f;
 
-    private readonly Dictionary<(int Width, int Height), Atlas> _atlases = [];
+    private Atlas? _atlas;
     private readonly Dictionary<Billboard, Cell> _cellsByBillboard = [];
     private readonly List<Cell> _shown = [];
     private readonly List<Billboard> _leaving = [];
@@ -51,26 +51,19 @@ internal sealed unsafe partial class MeshPass
             if (item.Source is not Billboard billboard)
                 continue;
 
-            var size = billboard.PictureSize;
-            var known = _cellsByBillboard.TryGetValue(billboard, out var cell);
-            if (!known || cell!.Atlas.Size != size)
-            {
-                if (cell is not null)
-                    cell.Atlas.Free(cell.Index);
-                if (!_atlases.TryGetValue(size, out var atlas))
-                    _atlases[size] = atlas = new Atlas(size);
+            var atlas = _atlas ??= new Atlas();
+            if (!_cellsByBillboard.TryGetValue(billboard, out var cell))
                 _cellsByBillboard[billboard] = cell = new Cell(atlas, atlas.Take());
-            }
+            atlas.Hold(billboard.PictureSize);
 
-            var share = SharpnessOf(billboard, known ? cell.Share : 0, viewProjection, eye, viewport);
+            var share = SharpnessOf(billboard, cell.Share, viewProjection, eye, viewport);
             (cell.Share, cell.Size) = (share, billboard.PictureSizeAt(share));
             (cell.WasShown, cell.LastShown) = (cell.LastShown == _frame - 1, _frame);
             _shown.Add(cell);
         }
 
         FreeUnshownCells();
-        foreach (var atlas in _atlases.Values)
-            atlas.Fit(this);
+        _atlas?.Fit(this);
 
         foreach (var cell in _shown)
         {
@@ -129,17 +122,14 @@ internal sealed unsafe partial class MeshPass
         return MathF.Pow(2, step / SharpnessStepsPerHalving);
     }
 
-    /// <summary>Gives back the atlases left empty.</summary>
+    /// <summary>Gives back the atlas once it is left empty.</summary>
     private void SweepAtlases()
     {
-        foreach (var (size, atlas) in _atlases)
-        {
-            if (atlas.IsEmpty)
-            {
-                atlas.Release(_gl);
-                _atlases.Remove(size);
-            }
-        }
+        if (_atlas is not { IsEmpty: true })
+            return;
+
+        _atlas.Release(_gl);
+        _atlas = null;
     }
 
     /// <summary>
@@ -177,9 +167,8 @@ internal sealed unsafe partial class MeshPass
 
     private void ReleaseAtlases()
     {
-        foreach (var atlas in _atlases.Values)
-            atlas.Release(_gl);
-        _atlases.Clear();
+        _atlas?.Release(_gl);
+        _atlas = null;
         _cellsByBillboard.Clear();
     }
 
@@ -199,7 +188,7 @@ internal sealed unsafe partial class MeshPass
         public bool IsDue { get; set; }
 
         /// <summary>The share of its billboard's sharpest picture that the cell is to hold it at, and that picture's size.</summary>
-        public float Share { get; set; } = 1;
+        public float Share { get; set; }
 
         public (int Width, int Height) Size { get; set; }
 
@@ -224,16 +213,18 @@ internal sealed unsafe partial class MeshPass
     }
 
     /// <summary>A texture of cells of one size, in rows, with the Skia surface that paints on it.</summary>
-    private sealed class Atlas((int Width, int Height) size)
+    private sealed class Atlas
     {
         private const int ShrinkingShare = 4;
 
         private readonly SortedSet<int> _free = [];
-        private readonly int _widestColumns = Math.Max(1, AtlasWidth / size.Width);
         private int _taken;
         private int _room;
 
-        public (int Width, int Height) Size { get; } = size;
+        /// <summary>The largest picture of this frame's, which the cells must hold.</summary>
+        private (int Width, int Height) _held;
+
+        public (int Width, int Height) Size { get; private set; }
 
         public int Columns { get; private set; } = 1;
 
@@ -264,18 +255,24 @@ internal sealed unsafe partial class MeshPass
                 _taken--;
         }
 
+        /// <summary>Notes a picture of this frame's, at its sharpest, which a cell must have room for.</summary>
+        public void Hold((int Width, int Height) picture) =>
+            _held = (Math.Max(_held.Width, picture.Width), Math.Max(_held.Height, picture.Height));
+
         /// <summary>
-        /// Makes the texture big enough for every cell taken, anew and empty if it was not, with its cells laid out again; and
-        /// smaller once a quarter of it would do, since what it costs to paint on grows with it.
+        /// Makes the texture big enough for every cell taken and every picture held, anew and empty if it was not, with its
+        /// cells laid out again; and smaller once a quarter of it would do, since what it costs to paint on grows with it.
         /// </summary>
         public void Fit(MeshPass pass)
         {
-            var room = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _taken));
-            if (Picture is not null && room <= _room && room * ShrinkingShare > _room)
+            var (room, held) = ((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _taken)), _held);
+            _held = default;
+            var holds = held.Width <= Size.Width && held.Height <= Size.Height;
+            if (Picture is not null && holds && room <= _room && room * ShrinkingShare > _room)
                 return;
 
-            _room = room;
-            Columns = Math.Min(_room, _widestColumns);
+            (_room, Size) = (room, (Math.Max(1, held.Width), Math.Max(1, held.Height)));
+            Columns = Math.Min(_room, Math.Max(1, AtlasWidth / Size.Width));
             var rows = (_room + Columns - 1) / Columns;
             Picture ??= new GpuPicture(pass._gl.GenTexture());
             pass.Allocate(Picture, Columns * Size.Width, rows * Size.Height);

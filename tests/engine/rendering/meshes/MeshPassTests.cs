@@ -105,6 +105,28 @@ public class MeshPassTests
         Assert.Throws<ArgumentException>(() => billboard.SetFloat("_Glow", 1));
     });
 
+    [Fact]
+    public void Figures_of_other_sizes_keep_their_own_pictures_when_a_larger_one_makes_room_for_itself() => Isolated.Run(static () =>
+    {
+        var camera = LookingNorth();
+        var figures = new List<(Vector3 Place, Color Color)>();
+        foreach (var (side, color) in new[] { (2f, Color.Red), (4f, Color.Green), (1f, Color.Yellow) })
+        {
+            var hex = $"#{(int)(color.R * 255):x2}{(int)(color.G * 255):x2}{(int)(color.B * 255):x2}";
+            var billboard = Node.Spawn("Ghost").Add(new Billboard { Size = new Vector2(side, side), Pivot = new Vector2(0.5f, 0.5f), PixelsPerUnit = 64 });
+            billboard.Node.Position = new Vector3(-6 + 6 * figures.Count, 0, 20);
+            Node.Spawn("Body", billboard.Node).Add(new SpriteView { Sprite = Drawing($"<rect width='100' height='100' fill='{hex}'/>"), Size = new Vector2(side, side) });
+            figures.Add((billboard.Node.Position, color));
+
+            var picture = Snapshot.Take(0.25f);
+            foreach (var (place, expected) in figures)
+            {
+                var screen = camera.WorldToScreen(place);
+                AssertColor(expected, picture.At((int)MathF.Round((screen.X - Screen.Width / 2f) / 4), (int)MathF.Round((screen.Y - Screen.Height / 2f) / 4)));
+            }
+        }
+    });
+
     /// <summary>A sharper picture is painted at the pixels shown, so its rim, given in pixels of the sharpest, shrinks with it.</summary>
     [Theory]
     [InlineData(32, 6)]
