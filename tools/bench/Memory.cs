@@ -5,9 +5,9 @@ namespace Vesko.Bench;
 
 /// <summary>
 /// A tour of the game: every main dialog and mode's screen, then fights, captures, the tower's and the apartment's fights and
-/// the mini-games, from the lobby and back. Reports the peak working set of the
-/// whole tour as peak_mb, and what the last 50 scene changes left behind, once all garbage is collected, as growth_mb (the working
-/// set) and growth_heap_mb (the managed heap).
+/// the mini-games, from the lobby and back. Reports the peak working set of the whole tour as peak_mb, and what at least the last
+/// 50 scene changes left behind, once all garbage is collected, as growth_mb (the working set) and growth_heap_mb (the managed
+/// heap). The changes measured are whole rounds of every kind of trip, so that both measures follow the same scene.
 /// </summary>
 internal static class Memory
 {
@@ -33,7 +33,8 @@ internal static class Memory
 
         var (set, heap) = Collected();
         Console.Error.WriteLine($"textures {bench.TextureBytes / Megabyte:0.#} MB");
-        for (var trip = 0; trip < MeasuredChanges / 2; trip++)
+        var rounds = (MeasuredChanges / 2 + Trips.Length - 1) / Trips.Length;
+        for (var trip = 0; trip < rounds * Trips.Length; trip++)
             RoundTrip(bench, trip);
         var (setAfter, heapAfter) = Collected();
         Console.Error.WriteLine($"textures {bench.TextureBytes / Megabyte:0.#} MB");
