@@ -261,7 +261,9 @@ internal sealed unsafe partial class MeshPass
 
         /// <summary>
         /// Makes the texture big enough for every cell taken and every picture held, anew and empty if it was not, with its
-        /// cells laid out again; and smaller once a quarter of it would do, since what it costs to paint on grows with it.
+        /// cells laid out again; and smaller once a quarter of it would do, since what it costs to paint on grows with it. Each
+        /// new size is a texture of its own: giving the old one new storage would make a software driver wait for every draw
+        /// still queued that reads it, where the old one given back is let go once they are done.
         /// </summary>
         public void Fit(MeshPass pass)
         {
@@ -274,7 +276,8 @@ internal sealed unsafe partial class MeshPass
             (_room, Size) = (room, (Math.Max(1, held.Width), Math.Max(1, held.Height)));
             Columns = Math.Min(_room, Math.Max(1, AtlasWidth / Size.Width));
             var rows = (_room + Columns - 1) / Columns;
-            Picture ??= new GpuPicture(pass._gl.GenTexture());
+            Picture?.Release(pass._gl);
+            Picture = new GpuPicture(pass._gl.GenTexture());
             pass.Allocate(Picture, Columns * Size.Width, rows * Size.Height);
             Made = pass._frame;
         }
