@@ -133,6 +133,7 @@ public sealed partial class MainScene : BaseSceneLogic
             return;
 
         PlayMusic();
+        MapWarmUp.Start();
         FireSocialShareButton.Node.SetActive(!Player.IsUserSimpleBooleanTrue(SimpleBooleanFlags.SocialShareLink));
         if (AppContext.TutorialLogic.TryExecMainScene())
             AppContext.TutorialLogic.OnAllGuidesLeft += EnterAfterTutorial;

@@ -10,10 +10,14 @@ internal sealed unsafe partial class MeshPass
 {
     /// <summary>
     /// Draws each program once in each state that the pass uses, into a pixel of the framebuffer that it will draw into, so that
-    /// the driver has made their code before the first world is shown. What it leaves there, the next frame clears.
+    /// the driver has made their code before the first world is shown. What it leaves there, the next frame clears. The lists that
+    /// the pass sorts its draws in are compiled meanwhile, off the main thread.
     /// </summary>
     public void Warm(uint framebuffer)
     {
+        AheadOfUse.Compile(
+            typeof(List<Solid>), typeof(List<SeeThrough>), typeof(Dictionary<StaticBatches.Key, object>), typeof(List<StaticBatches.Key>),
+            typeof(List<(object, int, Matrix4x4)>));
         var (target, texture) = (Target, _gl.GenTexture());
         try
         {
