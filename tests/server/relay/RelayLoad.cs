@@ -325,7 +325,9 @@ public sealed class RelayLoad(string address)
                     await Heard(buffer.AsMemory(0, length));
                 }
             }
-            catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
+            catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException
+                // A receive that begins after our own abort finds the socket no longer connected.
+                || (error is InvalidOperationException && _socket.State != WebSocketState.Open))
             {
             }
 

@@ -136,7 +136,9 @@ internal sealed class RelayTestClient : IAsyncDisposable
                     _arrivals.Writer.TryWrite(buffer[..received.Length]);
             }
         }
-        catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException
+            // A receive that begins after our own abort finds the socket no longer connected.
+            || (error is InvalidOperationException && _socket.State != WebSocketState.Open))
         {
         }
 
