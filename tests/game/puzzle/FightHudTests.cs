@@ -61,6 +61,31 @@ public class FightHudTests
         Assert.All(shown, rect => Assert.True(rect.X > 0 && rect.XMax < Screen.Width && !rect.IsEmpty, $"A mark stands at {rect}."));
     }, side);
 
+    [Theory]
+    [InlineData(180, 230)]
+    [InlineData(220, 340)]
+    public void Words_of_dodges_that_come_together_never_cover_each_other(int width, int height) =>
+        TestBoard.Stage.Play(static (player, size) =>
+        {
+            var marks = Kit.Box(size.width, size.height);
+            Show(player, marks, FightHudLayout.Status(Tone.Rose, marks, out var status));
+            player.Wait(0.1f);
+
+            var most = 0;
+            for (var hit = 0; hit < 8; hit++)
+            {
+                status.Dodge();
+                player.Wait(0.15f);
+                var shown = marks.GetAllInChildren<CanvasGroup>()
+                    .Where(mark => mark.Node.ActiveSelf && mark.Node.Name == status.DodgeImage.Node.Name).Select(mark => mark.Node.ScreenRect()).ToList();
+                most = Math.Max(most, shown.Count);
+                foreach (var (rect, other) in shown.SelectMany((rect, i) => shown.Skip(i + 1).Select(other => (rect, other))))
+                    Assert.False(rect.Overlaps(other), $"The words at {rect} and {other} cover each other.");
+            }
+
+            Assert.True(most >= 1 && most <= 4, $"{most} words of dodges were shown at once.");
+        }, (width, height));
+
     private static void Show(Player player, params Node[] widgets)
     {
         player.StartServices(ReadySave.OwnsEverything);

@@ -201,6 +201,7 @@ public sealed class CursedBattleJourneys
     internal static (bool CutIn, bool EnemySkill, bool Dodge) Play(Player player, FightPuzzleCursedScene fight, bool pictured = true)
     {
         var seen = (CutIn: false, EnemySkill: false, Dodge: false);
+        var crowded = false;
         for (var turn = 0; !fight.IsGameOver; turn++)
         {
             if (fight.SkillViewLogic.IsCurrentActiveLogic && !seen.CutIn)
@@ -211,8 +212,7 @@ public sealed class CursedBattleJourneys
             }
 
             seen.EnemySkill |= fight.EnemyCharLogic?.MotionState == CharMotionState.SkillAttack;
-            var dodge = fight.EnemyCharStatusUI.DodgeImage.Node;
-            seen.Dodge |= dodge.Parent!.Children.Any(mark => mark.ActiveSelf && mark.Name == dodge.Name);
+            LookForDodges();
             Assert.True(turn < MostTurns, "The fight does not end.");
             if (fight.FightLogic is { IsAvailableInput: true, CurrentLimit.Value: > 0 } board && !fight.SkillViewLogic.IsCurrentActiveLogic)
             {
@@ -226,6 +226,7 @@ public sealed class CursedBattleJourneys
             {
                 player.Wait(0.05f);
                 seen.EnemySkill |= fight.EnemyCharLogic?.MotionState == CharMotionState.SkillAttack;
+                LookForDodges();
             }
 
             if (turn == 12 && pictured)
@@ -233,5 +234,16 @@ public sealed class CursedBattleJourneys
         }
 
         return seen;
+
+        // Several words of dodges at once are pictured, for they must stay apart to be read.
+        void LookForDodges()
+        {
+            var dodge = fight.EnemyCharStatusUI.DodgeImage.Node;
+            var shown = dodge.Parent!.Children.Count(mark => mark.ActiveSelf && mark.Name == dodge.Name);
+            if (shown >= 2 && !crowded && pictured)
+                player.Picture("apartment-battle-dodges", 0);
+            crowded |= shown >= 2;
+            seen.Dodge |= shown > 0;
+        }
     }
 }

@@ -8,6 +8,11 @@ public sealed class CharStatusUI : Component
     /// <summary>Marks take turns in this many rows, left and right, so that hits which land together can all be read.</summary>
     private const int Lanes = 3;
 
+    /// <summary>Words of dodges come in at most this many rows; a word stretches to this much of its width.</summary>
+    private const int MostDodgeRows = 4;
+
+    private const float DodgeStretch = 1.5f;
+
     /// <summary>How far a mark keeps from the edge of the screen.</summary>
     private const float ScreenMargin = 8;
 
@@ -24,6 +29,7 @@ public sealed class CharStatusUI : Component
 
     private readonly ObjectCacheWithComponentPrefab<Label> numbers = new();
     private readonly ObjectCacheWithComponentPrefab<CanvasGroup> dodges = new(), criticals = new();
+    private readonly List<(CanvasGroup Mark, int Row)> dodgeRows = [];
     private int lane;
     private int side = 1;
 
@@ -62,11 +68,19 @@ public sealed class CharStatusUI : Component
 
     public void Critical() => RisingNumber.PopMark(criticals, Place(criticals, RandomPoint(1)));
 
+    /// <summary>
+    /// An enemy may dodge many hits in a row, and each word stays a second and a half. The words therefore stand in rows of their
+    /// own within the middle half of the area; a dodge that finds every row taken moves the oldest word into its own row.
+    /// </summary>
     public void Dodge()
     {
-        var mark = Place(dodges, RandomPoint(0.5f));
+        var mark = TakeDodgeRow(out var row, out var rows);
+        var area = DamageDisplayRect.Rect;
+        var offset = new Vector2(Rng.Range(-0.25f, 0.25f), (row + 0.5f) / rows * 0.5f - 0.25f) * area.Size;
+        (mark.Alpha, mark.Node.Position, mark.Node.LocalScale) = (1, DamageDisplayRect.TransformPoint((area.Center + offset).WithZ()), Vector3.One);
+        KeepOnScreen(mark.Node);
         new Sequence(mark)
-            .Append(mark.Node.TweenScale(new Vector3(1.5f, 1, 1), 0.5f).From(Vector3.One).Eased(Ease.OutCubic))
+            .Append(mark.Node.TweenScale(new Vector3(DodgeStretch, 1, 1), 0.5f).From(Vector3.One).Eased(Ease.OutCubic))
             .AppendInterval(0.2f)
             .Append(mark.Node.TweenScale(1, 0.5f).Eased(Ease.Linear))
             .Join(mark.TweenFade(0, 0.8f))
@@ -80,6 +94,36 @@ public sealed class CharStatusUI : Component
         numbers.TryInit(DamageValueText);
         dodges.TryInit(DodgeImage);
         criticals.TryInit(CriticalImage);
+    }
+
+    /// <summary>A word of a dodge and a free row for it, or the row of the oldest word, which then makes way.</summary>
+    private CanvasGroup TakeDodgeRow(out int row, out int rows)
+    {
+        dodgeRows.RemoveAll(static entry => !entry.Mark.Node.ActiveSelf);
+        var mark = dodges.Pop();
+        rows = RowsFor(mark);
+        row = Enumerable.Range(0, rows).Except(dodgeRows.Select(static entry => entry.Row)).DefaultIfEmpty(-1).First();
+        if (row < 0)
+        {
+            var (oldest, oldestRow) = dodgeRows[0];
+            oldest.KillTweens();
+            dodges.PutAway(oldest);
+            dodgeRows.RemoveAt(0);
+            row = Math.Min(oldestRow, rows - 1);
+        }
+
+        dodgeRows.Add((mark, row));
+        return mark;
+    }
+
+    /// <summary>How many words of a dodge fit one above another in the middle half of the area, as tall as they stand turned.</summary>
+    private int RowsFor(CanvasGroup mark)
+    {
+        // A mark that has been hidden until now has not been measured yet.
+        mark.Node.Get<SizeFitter>()?.Apply();
+        var (size, turn) = (mark.Node.Size, mark.Node.LocalEulerAngles.Z * MathF.PI / 180);
+        var height = MathF.Abs(size.X * DodgeStretch * MathF.Sin(turn)) + MathF.Abs(size.Y * MathF.Cos(turn));
+        return height > 0 ? Math.Clamp((int)(DamageDisplayRect.Rect.Height * 0.5f / height), 1, MostDodgeRows) : 1;
     }
 
     private static CanvasGroup Place(ObjectCacheWithComponentPrefab<CanvasGroup> cache, Vector3 position)

@@ -22,7 +22,7 @@ internal static class FightPuzzleCursedSceneLayout
         var boxes = Enumerable.Range(0, StatusBoxes).Select(kind => StatusBox(GroupKinds[kind])).ToList();
 
         // Tall, so that the words of dodges that come together stand in rows over the enemy rather than on top of each other.
-        var marks = Kit.Box(220, 300).Named("Marks").At(0, Ground + 120);
+        var marks = Kit.Box(220, 340).Named("Marks").At(0, Ground + 120);
         var room = Kit.Layer("Room",
             Kit.Layer("Background").Out(out var background),
             Kit.Layer("Places", places),
