@@ -27,5 +27,43 @@ public sealed class OnlineFightLayoutTests
         });
     });
 
+    [Fact]
+    public void Each_raiders_ghost_ball_strikes_the_boss_from_its_own_players_side() => Stage.Play(static player =>
+    {
+        player.StartServices(ReadySave.OwnsEverything);
+        var template = Templates.Create("scenes/" + FightNetBossPuzzleScene.SceneUniqName, null);
+        var raid = template.GetInChildren<FightNetBossPuzzleScene>(includeInactive: true)!;
+        var (boss, local, partner) = (X(raid.EnemyMainFieldView), X(raid.LocalHeroCharView), X(raid.ProxyHeroCharView));
+        var places = new[] { (raid.LocalGhostBallCharLogic.Node, false), (raid.ProxyGhostBallCharLogic.Node, true) }
+            .Select(static ball => (ball.Item1.Position, ball.Item1.LocalScale, IsProxy: ball.Item2)).ToList();
+        template.Destroy();
+        Kit.Scene(Kit.Layer("Floor").Out(out var floor)).SetParent(null);
+
+        var strikes = new Dictionary<bool, float>();
+        var fight = new StrikeNotes(strikes);
+        foreach (var (position, scale, isProxy) in places)
+        {
+            // A ball of the same make, where the raid places this one and facing as it faces.
+            floor.Holding(CombatantLayout.GhostBall(out var copy));
+            (copy.Node.Position, copy.Node.LocalScale) = (position, scale);
+            copy.TryInit(fight, 40, isProxy);
+            copy.OnFireSkillAttack();
+        }
+
+        player.Wait(2);
+        var (own, partners) = (strikes[false], strikes[true]);
+        var reach = Math.Abs(partner - local) / 4;
+        Assert.True(local < boss && boss < partner, $"The heroes stand at {local} and {partner}, the boss at {boss}.");
+        Assert.True(own < boss && own > boss - reach, $"This player's ball strikes at {own}, not on the near side of the boss at {boss}.");
+        Assert.True(partners > boss && partners < boss + reach, $"The partner's ball strikes at {partners}, not on its side of the boss at {boss}.");
+    });
+
     private static float X(Node node) => node.LocalToWorld.Translation.X;
+
+    /// <summary>Notes where the ghost balls of each side strike.</summary>
+    private sealed class StrikeNotes(Dictionary<bool, float> strikes) : NotingFightScene
+    {
+        public override void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic by, int damage, Vector3 at) =>
+            strikes[by.IsProxyObject] = at.X;
+    }
 }

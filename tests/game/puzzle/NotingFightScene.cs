@@ -18,7 +18,7 @@ internal class NotingFightScene : IFightPuzzleSceneContext
     public void OnFireEnemyAttackByPartner(int damage, IFightPartnerCharacterInfo by, Vector3 at) => Reports.Add($"hit {damage}");
     public void OnFireEnemySkillAttackByHero(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"skill {damage}");
     public void OnFireEnemySkillAttackByGhost(int damage, IFightCharacterInfo by, Vector3 at) => Reports.Add($"skill {damage}");
-    public void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic by, int damage, Vector3 at) => Reports.Add($"hit {damage}");
+    public virtual void OnFireEnemyAttackByGhostBallChar(FightPuzzleGhostBallCharLogic by, int damage, Vector3 at) => Reports.Add($"hit {damage}");
 
     public void OnEndFireEnemyAttackByHero(IFightCharacterInfo by) => Reports.Add("end");
     public void OnEndFireEnemyAttackByGhost(IFightCharacterInfo by) => Reports.Add("end");

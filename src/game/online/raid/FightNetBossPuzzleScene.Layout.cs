@@ -40,8 +40,9 @@ internal static class FightNetBossPuzzleSceneLayout
             FightHudLayout.SkillBoxes(out var heroBox, ghostBoxes),
             BoardLayout.Frame(out var input),
             Kit.Layer("OverBoard",
-                    CombatantLayout.GhostBall(out var ball).At(-HeroX, Ground),
-                    CombatantLayout.GhostBall(out var proxyBall).Mirrored().At(HeroX, Ground),
+                    // Both balls strike the boss, each swooping in from its own player's side.
+                    CombatantLayout.GhostBall(out var ball).At(0, Ground),
+                    CombatantLayout.GhostBall(out var proxyBall).Mirrored().At(0, Ground),
                     damage,
                     FightHudLayout.Coins(gold, out var coins),
                     NetFightLayout.SkillGlow(Tone.Blue).At(HeroX, Ground + 120).Out(out var skillGlow),
