@@ -60,6 +60,34 @@ public sealed class RaidFigureTests
         Assert.Equal("Max", BossRaidFigures.RewardCountText(0, 0));
     });
 
+    [Fact]
+    public void Numbers_of_hits_that_land_on_the_boss_together_stand_apart() => new Journey { LaunchGame = false }.Play(static player =>
+    {
+        player.StartServices(ReadySave.OwnsEverything);
+        var area = Kit.Box(300, 140);
+        area.Holding(
+                Kit.Label(TextStyle.Prize.Sized(44), out var number).Named("Damage"),
+                Kit.Text("fightpuzzle/critical", TextStyle.Title.Sized(40)).Named("Mark").Grouped(out var mark))
+            .With(new DamageStateUI { DamageValueText = number, CriticalImage = mark, DamageDisplayRect = area }, out var display);
+        Kit.Scene(Kit.Layer("Hud").Holding(area)).SetParent(null);
+        player.Wait(0.1f);
+
+        for (var round = 0; round < 6; round++)
+        {
+            foreach (var damage in new[] { 1234, 987, 4321 })
+                display.OnDamage(damage);
+
+            // Come to rest at half their size, before they rise: grown to their full size, none may cover another.
+            player.Wait(0.6f);
+            var shown = area.GetAllInChildren<Label>().Where(label => label.Node.ActiveSelf && label != number)
+                .Select(label => label.Node.ScreenRect()).Select(static rect => new Rect(rect.Center - rect.Size, rect.Size * 2)).ToList();
+            Assert.Equal(3, shown.Count);
+            foreach (var (rect, other) in shown.SelectMany((rect, i) => shown.Skip(i + 1).Select(other => (rect, other))))
+                Assert.False(rect.Overlaps(other), $"The numbers at {rect.Center} and {other.Center} cover each other.");
+            player.Wait(1.5f);
+        }
+    });
+
     private sealed class Close : IEqualityComparer<(string, float)>
     {
         public bool Equals((string, float) x, (string, float) y) => x.Item1 == y.Item1 && MathF.Abs(x.Item2 - y.Item2) < 1e-5f;

@@ -1,9 +1,15 @@
 namespace Vesko.Online;
 
-/// <summary>The numbers and critical marks that pop up over the raid boss, each at a random point of its area, from pools.</summary>
+/// <summary>
+/// The numbers and critical marks that pop up over the raid boss, each at a random point of its area, from pools. A number keeps
+/// clear of the numbers still shown where the area has room.
+/// </summary>
 public sealed class DamageStateUI : Component
 {
     private const float NumberFadeTime = 0.8f;
+
+    /// <summary>How many random points a number tries before it takes the least covered one.</summary>
+    private const int Draws = 24;
 
     /// <summary>Templates, kept hidden by their pools.</summary>
     public required Label DamageValueText;
@@ -14,6 +20,7 @@ public sealed class DamageStateUI : Component
     public required Node DamageDisplayRect;
 
     private readonly ObjectCacheWithComponentPrefab<Label> numbers = new();
+    private readonly List<Label> rising = [];
     private readonly ObjectCacheWithComponentPrefab<CanvasGroup> criticals = new();
 
     /// <summary>How far a number rises, in canvas units.</summary>
@@ -21,8 +28,13 @@ public sealed class DamageStateUI : Component
 
     public void OnDamage(int value)
     {
-        if (value >= 1 && Node.ActiveInHierarchy)
-            RisingNumber.Show(numbers, value, RandomPoint(), DamageLocalMoveY * DamageDisplayRect.WorldScale.Y, NumberFadeTime);
+        if (value < 1 || !Node.ActiveInHierarchy)
+            return;
+
+        // The hidden template measures the number before a copy of it shows it.
+        DamageValueText.Text = $"{value}";
+        var point = DamageDisplayRect.TransformPoint(FreePoint(DamageValueText.PreferredSize).WithZ());
+        rising.Add(RisingNumber.Show(numbers, value, point, DamageLocalMoveY * DamageDisplayRect.WorldScale.Y, NumberFadeTime));
     }
 
     public void Critical()
@@ -38,10 +50,36 @@ public sealed class DamageStateUI : Component
     }
 
     /// <summary>Anywhere in the area, edge to edge.</summary>
-    private Vector3 RandomPoint()
+    private Vector3 RandomPoint() => DamageDisplayRect.TransformPoint(AnyPoint().WithZ());
+
+    private Vector2 AnyPoint()
     {
         var area = DamageDisplayRect.Rect;
-        var point = new Vector2(Rng.Range(area.X, area.XMax), Rng.Range(area.Y, area.YMax));
-        return DamageDisplayRect.TransformPoint(point.WithZ());
+        return new Vector2(Rng.Range(area.X, area.XMax), Rng.Range(area.Y, area.YMax));
     }
+
+    /// <summary>
+    /// Both players' hits land on the boss, often several at once, and two numbers on one spot read as one. Of a few points
+    /// anywhere in the area, the first that no number still shown covers; if each is covered, the one that is covered least.
+    /// </summary>
+    private Vector2 FreePoint(Vector2 size)
+    {
+        rising.RemoveAll(static label => !label.Node.ActiveSelf);
+        var (best, bestClearance) = (Vector2.Zero, float.MinValue);
+        for (var draw = 0; draw < Draws; draw++)
+        {
+            var point = AnyPoint();
+            var clearance = rising.Count == 0 ? float.MaxValue : rising.Min(label => Clearance(point, label.Node.LocalPosition.XY(), size));
+            if (clearance >= 1)
+                return point;
+            if (clearance > bestClearance)
+                (best, bestClearance) = (point, clearance);
+        }
+
+        return best;
+    }
+
+    /// <summary>How far apart two numbers stand, in numbers' sizes: 1 or more along either axis when neither covers the other.</summary>
+    private static float Clearance(Vector2 point, Vector2 other, Vector2 size) =>
+        MathF.Max(MathF.Abs(point.X - other.X) / size.X, MathF.Abs(point.Y - other.Y) / size.Y);
 }

@@ -10,7 +10,7 @@ internal static class RisingNumber
     private const float RiseTime = 0.8f;
 
     /// <summary>Shows a number from the cache at a world position. It rises by <paramref name="rise"/> world units.</summary>
-    public static void Show(
+    public static Label Show(
         ObjectCacheWithComponentPrefab<Label> cache, int value, Vector3 position, float rise, float fadeTime, float slamScale = SlamScale)
     {
         var label = cache.Pop();
@@ -23,6 +23,7 @@ internal static class RisingNumber
             .Insert(LeaveAt, node.TweenMoveY(position.Y + rise, RiseTime).Eased(Ease.OutCubic))
             .Insert(LeaveAt, label.TweenFade(0, fadeTime))
             .OnComplete(() => cache.PutAway(label));
+        return label;
     }
 
     /// <summary>Shows a mark from the cache at a world position: it bounces up, stays a moment and fades.</summary>
