@@ -50,9 +50,11 @@ internal static class PossessionBoxLayout
         return button;
     }
 
+    /// <summary>The time until the next unit, on a pill of its own under the counter, so that it reads whatever lies behind.</summary>
     private static Label TimeLeft(Node counter)
     {
-        counter.Holding(Kit.Label(TextStyle.Small, out var label).Pin(Alignment.Bottom, y: -28));
+        counter.Holding(Kit.Pill(Kit.Label(TextStyle.Small.Sized(22), out var label).Named("RemainTime"))
+            .Padded(14, 2, 14, 2).Tall(34).Pin(Alignment.Bottom, y: -38));
         return label;
     }
 }
