@@ -54,6 +54,10 @@ public class RaidPeerJourneys
             partner.Send("play-raid");
             player.PlayRaid(until: () => fight.LocalCurrentLimit <= 12 && fight.ProxyHeroAccumulateDamage > 0);
             player.Picture($"raid-exchange-{name}", afterSeconds: 0.3f);
+
+            // This player's ghost ball swoops onto the boss from this player's side.
+            fight.LocalGhostBallCharLogic.OnFireSkillAttack();
+            player.Picture($"raid-ghost-ball-{name}", afterSeconds: 0.7f);
             Assert.True(fight.LocalHeroAccumulateDamage <= fight.SyncLocalHeroAccumulateDamage);
             player.PlayRaid();
 
