@@ -15,6 +15,16 @@ internal static class CodePhotos
         return path;
     }
 
+    /// <summary>Writes a photograph of a blank card on the table, a picture with no code in it, and returns its path.</summary>
+    public static string SnapBlankCard()
+    {
+        using var card = new SKBitmap(new SKImageInfo(300, 420, SKColorType.Rgba8888));
+        card.Erase(SKColors.Ivory);
+        var path = Profile.PathOf("blank-card.jpg");
+        File.WriteAllBytes(path, Photograph(SKImage.FromBitmap(card), new SKSizeI(1200, 1000), span: 520, degrees: 9, blur: 2.2f).ToJpeg(70));
+        return path;
+    }
+
     /// <summary>
     /// A QR code that holds these bytes as they are, without naming their encoding, printed black on white with a quiet
     /// border. Made so, it needs no code page of its own and leaves the reader to tell the encoding from the bytes.

@@ -155,8 +155,7 @@ public sealed class ScanJourneys
             player.Sees("scan/qr/hint");
             player.Picture($"scan-qr-{language}");
 
-            File.WriteAllBytes(Profile.PathOf("blank.png"), Snapshot.Take().ToPng());
-            player.DropFile(Profile.PathOf("blank.png"));
+            player.DropFile(CodePhotos.SnapBlankCard());
             player.Sees("scan/nocode");
             player.Picture($"scan-qr-nocode-{language}", 0.5f);
             player.SeesNo("scan/nocode");
