@@ -33,6 +33,16 @@ public sealed partial class Player
             DismissPopups();
     }
 
+    /// <summary>
+    /// Reads the game in a language from here on and builds the lobby anew in it, as the settings' choice of a language does,
+    /// so that no text the lobby wrote once at its start stays in the language before.
+    /// </summary>
+    public void ReturnToLobbyIn(InGameLanguage language)
+    {
+        Translations.Instance.LoadData(Application.Language = language);
+        EnterLobby();
+    }
+
     /// <summary>Closes every message and dialog, whether or not it would take the back key.</summary>
     public void DismissPopups() => WaitUntil(() =>
     {

@@ -120,7 +120,7 @@ public class EventJourneys
         new Journey { Start = new DateTimeOffset(2024, 9, 20, 12, 0, 0, TimeSpan.Zero), Save = ReadySave.PastTutorial }.Play(
             static (player, language) =>
         {
-            Translations.Instance.LoadData(Application.Language = language);
+            player.ReturnToLobbyIn(language);
             SaveProbe.Give(InGameRewardType.FriendGhostSlotItem, 1017, 1);
             SaveProbe.Give(InGameRewardType.FriendGhostSlotItem, 1019, 1);
             player.Tap("FireOfflineEventButton");
@@ -155,7 +155,7 @@ public class EventJourneys
     public void The_event_pages_read_in_every_language(InGameLanguage language) => new Journey { Save = ReadySave.PastTutorial }.Play(
         static (player, language) =>
         {
-            Translations.Instance.LoadData(Application.Language = language);
+            player.ReturnToLobbyIn(language);
             player.FollowBanner("FriendGhostLevelUpEventBanner");
             player.Tap("GhostTab3");
             player.Picture($"levelup-event-{language}");

@@ -209,7 +209,7 @@ public class EventPopupJourneys
         new Journey { Save = ReadySave.PastTutorial }.Play(
             static (player, language) =>
             {
-                Translations.Instance.LoadData(Application.Language = language);
+                player.ReturnToLobbyIn(language);
                 Net.OnExecuteAcquireInGameReward(new InGameRewardInfo(InGameRewardType.EtcConsumbleItem, 2000013, 1), false, null);
                 (string Name, Func<DialogUI?> Open)[] screens =
                 [

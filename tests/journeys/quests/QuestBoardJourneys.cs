@@ -132,7 +132,7 @@ public class QuestBoardJourneys
         new Journey { Save = ReadySave.PastTutorial }.Play(
             static (player, language) =>
             {
-                Translations.Instance.LoadData(Application.Language = language);
+                player.ReturnToLobbyIn(language);
                 var mails = Net.GetUserMailList().Count;
                 CompleteDailies(2);
                 var board = Open(player);

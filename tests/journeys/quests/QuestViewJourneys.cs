@@ -15,7 +15,7 @@ public class QuestViewJourneys
         new Journey { Save = ReadySave.PastTutorial }.Play(
             static (player, language) =>
             {
-                Translations.Instance.LoadData(Application.Language = language);
+                player.ReturnToLobbyIn(language);
                 Net.OnExecuteAcquireInGameReward(new InGameRewardInfo(InGameRewardType.EtcConsumbleItem, TeaLeaf, 23), false, null);
                 var gold = Net.GetUserPossessionOf(PossessionType.Gold);
                 OpenTeaParty(player);
