@@ -142,6 +142,8 @@ public class BossRaidJourneys
             var boxes = player.Find<PuzzleBossRewardInfoPopupDialog>();
             player.WaitUntil(() => boxes.IsVisible);
             Assert.Equal(4, boxes.Entries.Count);
+            var (view, held) = (boxes.ScrollView.View.ScreenRect(), boxes.ScrollView.Content.ScreenRect());
+            Assert.True(view.Height <= held.Height + 1, $"The list is {view.Height} tall for {held.Height} of things: an empty row is left under them.");
             player.Picture($"raid-reward-info-{name}");
             player.Tap("PuzzleMultiPlayRewardInfo/CloseButton");
             player.WaitUntil(() => !boxes.IsVisible);

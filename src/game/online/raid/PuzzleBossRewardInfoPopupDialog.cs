@@ -18,6 +18,9 @@ public sealed class PuzzleBossRewardInfoPopupDialog : DialogUI
 
     public IReadOnlyList<Node> Entries => [.. entries.Live.Select(static entry => entry.Node)];
 
+    /// <summary>The list's height as laid out, the most that it takes before it scrolls.</summary>
+    private float _mostListHeight;
+
     public static PuzzleBossRewardInfoPopupDialog? OpenPopup(int groupNum) =>
         DialogUISystem.Instance.OpenDialogWithPrefab<PuzzleBossRewardInfoPopupDialog>(
             TemplatePath, "PuzzleMultiPlayRewardInfo", dialog => dialog.TryInit(groupNum));
@@ -58,8 +61,19 @@ public sealed class PuzzleBossRewardInfoPopupDialog : DialogUI
             return;
         }
 
+        // A group of few things shrinks the dialog rather than leave an empty row under them; a long one scrolls.
         ScrollView.Content.CalculateLayoutHeightFromLayout();
+        Layouts.Rebuild(ScrollView.Content);
+        ScrollView.Node.SizeDelta = ScrollView.Node.SizeDelta with { Y = MathF.Min(_mostListHeight, ScrollView.Content.SizeDelta.Y) };
+        if (ScrollView.Node.Parent is { } panel)
+            Layouts.Rebuild(panel);
         ScrollView.NormalizedPosition = new Vector2(0, 1);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _mostListHeight = ScrollView.Node.SizeDelta.Y;
     }
 
     private static void Show(Node entry, InGameRewardType type, int identity)
