@@ -33,7 +33,7 @@ public sealed class CursedBattleJourneys
             var fight = player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
             Assert.Equal(keys - 10, Net.GetUserPossessionOf(PossessionType.CursedApartKey));
             player.Picture($"apartment-battle-start-{language}", 0.2f);
-            var seen = Play(player, fight);
+            var seen = Play(player, fight, language);
             Assert.True(seen.CutIn && seen.EnemySkill && seen.Dodge, $"Not everything happened: {seen}");
             player.Find<FightPuzzleCursedResultSuccessPopupDialog>();
             player.Picture($"apartment-battle-won-{language}", 1);
@@ -197,8 +197,8 @@ public sealed class CursedBattleJourneys
         Assert.True(player.Find<TResult>().IsVisible, "The back key closed the result.");
     }
 
-    /// <summary>Plays the battle to its end, skills first, picturing it on the way unless told not to.</summary>
-    internal static (bool CutIn, bool EnemySkill, bool Dodge) Play(Player player, FightPuzzleCursedScene fight, bool pictured = true)
+    /// <summary>Plays the battle to its end, skills first, picturing it on the way in the language given, if any.</summary>
+    internal static (bool CutIn, bool EnemySkill, bool Dodge) Play(Player player, FightPuzzleCursedScene fight, string? picturedIn = null)
     {
         var seen = (CutIn: false, EnemySkill: false, Dodge: false);
         var crowded = false;
@@ -207,8 +207,8 @@ public sealed class CursedBattleJourneys
             if (fight.SkillViewLogic.IsCurrentActiveLogic && !seen.CutIn)
             {
                 seen.CutIn = true;
-                if (pictured)
-                    player.Picture("apartment-battle-cut-in", 0.6f);
+                if (picturedIn is not null)
+                    player.Picture($"apartment-battle-cut-in-{picturedIn}", 0.6f);
             }
 
             seen.EnemySkill |= fight.EnemyCharLogic?.MotionState == CharMotionState.SkillAttack;
@@ -229,8 +229,8 @@ public sealed class CursedBattleJourneys
                 LookForDodges();
             }
 
-            if (turn == 12 && pictured)
-                player.Picture("apartment-battle", 0);
+            if (turn == 12 && picturedIn is not null)
+                player.Picture($"apartment-battle-{picturedIn}", 0);
         }
 
         return seen;
@@ -240,8 +240,8 @@ public sealed class CursedBattleJourneys
         {
             var dodge = fight.EnemyCharStatusUI.DodgeImage.Node;
             var shown = dodge.Parent!.Children.Count(mark => mark.ActiveSelf && mark.Name == dodge.Name);
-            if (shown >= 2 && !crowded && pictured)
-                player.Picture("apartment-battle-dodges", 0);
+            if (shown >= 2 && !crowded && picturedIn is not null)
+                player.Picture($"apartment-battle-dodges-{picturedIn}", 0);
             crowded |= shown >= 2;
             seen.Dodge |= shown > 0;
         }

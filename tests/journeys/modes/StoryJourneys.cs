@@ -184,7 +184,7 @@ public class StoryJourneys
                 player.Tap("StoryModeStoryViewPopupDialog/NextButton");
             player.WaitUntil(() => fight.EnemyCharLogic is { IsActiveLogic: true } && !fight.IsGamePaused);
 
-            CursedBattleJourneys.Play(player, fight, pictured: false);
+            CursedBattleJourneys.Play(player, fight);
             var ending = player.Find<StoryModeStoryViewPopupDialog>(dialog => dialog.IsVisible);
             player.Picture($"story-cursed-ending-{tag}", 1);
             while (ending.IsVisible)

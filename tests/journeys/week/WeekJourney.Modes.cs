@@ -99,7 +99,7 @@ public sealed partial class WeekJourney
             var cursed = player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
             ReadStory(player);
             player.WaitUntil(() => cursed.EnemyCharLogic is { IsActiveLogic: true } && !cursed.IsGamePaused);
-            CursedBattleJourneys.Play(player, cursed, pictured: false);
+            CursedBattleJourneys.Play(player, cursed);
         }
         else
         {
@@ -185,7 +185,7 @@ public sealed partial class WeekJourney
                 foreach (var hero in Enumerable.Range(1, 5).Where(hero => hero != Net.GetCurrentActiveHeroNumber()).Take(3))
                     player.Tap($"Hero{hero}");
                 player.Tap("StageStartButton");
-                CursedBattleJourneys.Play(player, player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart), pictured: false);
+                CursedBattleJourneys.Play(player, player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart));
                 player.WaitUntil(() => player.CanTap("ExitButton"));
                 player.Tap("ExitButton");
                 break;
