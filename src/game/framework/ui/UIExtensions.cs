@@ -49,6 +49,17 @@ public static class UIExtensions
         return height > 0;
     }
 
+    /// <summary>
+    /// Makes a list as tall as its rows, up to <paramref name="most"/>, and lays out anew the node that holds it:
+    /// a short list leaves no empty rows under it, a long one scrolls.
+    /// </summary>
+    public static void FitToRows(this ScrollView list, float most, Node holder)
+    {
+        Layouts.Rebuild(list.Content);
+        list.Node.SizeDelta = list.Node.SizeDelta with { Y = MathF.Min(most, list.Content.SizeDelta.Y) };
+        Layouts.Rebuild(holder);
+    }
+
     /// <summary>The content position that brings a child to the origin of the viewport.</summary>
     public static Vector2 GetSnapToPositionToBringChildIntoView(this ScrollView scroll, Node child)
     {

@@ -61,12 +61,8 @@ public sealed class PuzzleBossRewardInfoPopupDialog : DialogUI
             return;
         }
 
-        // A group of few things shrinks the dialog rather than leave an empty row under them; a long one scrolls.
         ScrollView.Content.CalculateLayoutHeightFromLayout();
-        Layouts.Rebuild(ScrollView.Content);
-        ScrollView.Node.SizeDelta = ScrollView.Node.SizeDelta with { Y = MathF.Min(_mostListHeight, ScrollView.Content.SizeDelta.Y) };
-        if (ScrollView.Node.Parent is { } panel)
-            Layouts.Rebuild(panel);
+        ScrollView.FitToRows(_mostListHeight, ScrollView.Node.Parent ?? Node);
         ScrollView.NormalizedPosition = new Vector2(0, 1);
     }
 

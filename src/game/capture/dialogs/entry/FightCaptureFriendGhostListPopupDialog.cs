@@ -52,10 +52,7 @@ public sealed class FightCaptureFriendGhostListPopupDialog : ScreenCaptureBlurDi
             cell.Button.action = () => Select(cell, ghost);
         }
 
-        // A short list shrinks the dialog rather than leave empty rows under it; a long one scrolls.
-        Layouts.Rebuild(ScrollView.Content);
-        ScrollView.Node.SizeDelta = ScrollView.Node.SizeDelta with { Y = MathF.Min(_mostListHeight, ScrollView.Content.SizeDelta.Y) };
-        Layouts.Rebuild(MainView);
+        ScrollView.FitToRows(_mostListHeight, MainView);
         ScrollView.VerticalPosition = 1;
     }
 
