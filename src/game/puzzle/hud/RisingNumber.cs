@@ -15,7 +15,7 @@ internal static class RisingNumber
     {
         var label = cache.Pop();
         var node = label.Node;
-        (label.Text, label.Alpha, node.Position) = ($"{value}", 1, position);
+        (label.Text, label.Alpha, node.Position) = ($"{value:N0}", 1, position);
         node.MoveToFront();
         new Sequence(label)
             .Append(node.TweenScale(SmallScale, ScaleTime).From(new Vector3(slamScale)).Eased(Ease.Linear))

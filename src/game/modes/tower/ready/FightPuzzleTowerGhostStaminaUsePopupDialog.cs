@@ -60,7 +60,7 @@ public sealed class FightPuzzleTowerGhostStaminaUsePopupDialog : DialogUI
         if (!IsShown)
             return;
 
-        KeepGhostStaminaText.Text = "common/msg/stamina/keepcount".Translated(Player.GetUserPossessionOf(PossessionType.GhostStamina));
+        KeepGhostStaminaText.Text = "common/msg/stamina/keepcount".Translated($"{Player.GetUserPossessionOf(PossessionType.GhostStamina):N0}");
         Player.ForEachEquipFriendGhost(equipped =>
         {
             if (GhostBoxUIs.ElementAtOrDefault(equipped.SlotIndex) is not { } frame)

@@ -88,7 +88,7 @@ public sealed class FightPuzzleTowerTeamSelectPopupDialog : FightPuzzleStartupDi
 
     protected override void OnUpdatePossessionView()
     {
-        KeepStaminaText.Text = "common/msg/stamina/keepcount".Translated(Player.GetUserPossessionOf(PossessionType.GhostStamina));
+        KeepStaminaText.Text = "common/msg/stamina/keepcount".Translated($"{Player.GetUserPossessionOf(PossessionType.GhostStamina):N0}");
         var affordable = Floor is not null && Hearts >= HeartCost;
         StartButton.Node.SetActive(affordable);
         StartAdsButton.Node.SetActive(!affordable);
