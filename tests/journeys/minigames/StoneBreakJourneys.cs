@@ -43,6 +43,7 @@ public sealed class StoneBreakJourneys
             player.TapAnyway("StoneArea");
             var blow = start - stone.StoneHp;
             Assert.InRange(blow, 1000, 3000);
+            player.Sees(blow.ToString("N0"));
             player.Picture($"stone-tapped-{language}", 0.2f);
 
             // The boost doubles every blow from here on, and cannot be bought twice.

@@ -147,7 +147,9 @@ public class TowerJourneys
         Translations.Instance.LoadData(language);
         EnterTower(player);
         player.Tap("Stage01");
+        Net.AddUserPossessionOf(PossessionType.GhostStamina, 1234 - Net.GetUserPossessionOf(PossessionType.GhostStamina));
         player.Tap("ReadyButton");
+        player.Sees("common/msg/stamina/keepcount".Translated(1234.ToString("N0")));
         ((UserFriendGhost)Net.GetEquipFriendGhost()[0]).GhostStamina = 0;
         Net.AddUserPossessionOf(PossessionType.GhostStamina, 3 - Net.GetUserPossessionOf(PossessionType.GhostStamina));
         player.Tap("StartButton");
