@@ -68,9 +68,12 @@ public sealed class CursedBattleRulesJourneys
             Assert.True(fight.EnemyCharLogic!.CurrentHp > 0);
         });
 
-    [Fact]
-    public void The_enemys_skill_shows_a_number_over_each_member_it_hurts() =>
-        new Journey { LaunchGame = false }.Play(static player =>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_enemys_skill_shows_a_number_over_each_member_it_hurts(int seed) =>
+        new Journey { LaunchGame = false, Seed = seed }.Play(static (player, seed) =>
         {
             var fight = StartFight(player);
             player.Wait(1.5f);
@@ -79,12 +82,20 @@ public sealed class CursedBattleRulesJourneys
 
             fight.OnFireEnemyCharSkillAttack(150);
             player.Wait(0.1f);
-            player.Picture("apartment-battle-enemy-skill", 0);
-            Assert.Equal(hurt, numbers.Children.Count(number => number.ActiveSelf && number != fight.UIViewLogic.HeroGroupDamageValueText.Node));
+            if (seed == 1)
+                player.Picture("apartment-battle-enemy-skill", 0);
+            var shown = numbers.Children.Where(number => number.ActiveSelf && number != fight.UIViewLogic.HeroGroupDamageValueText.Node)
+                .Select(static number => number.ScreenRect()).ToList();
+            Assert.Equal(hurt, shown.Count);
+
+            // Still popped large, each number stands clear of the others and of the panels, names and bars.
+            var kept = fight.UIViewLogic.KeepClearOf.Where(static node => node.ActiveInHierarchy).Select(static node => node.ScreenRect()).ToList();
+            var covers = shown.SelectMany((rect, i) => shown.Skip(i + 1).Concat(kept).Where(rect.Overlaps).Select(other => $"{rect} over {other}")).ToList();
+            Assert.True(covers.Count == 0, string.Join("\n", covers));
 
             player.Wait(1.6f);
             Assert.DoesNotContain(numbers.Children, number => number.ActiveSelf);
-        });
+        }, seed);
 
     [Fact]
     public void Each_heros_box_keeps_showing_its_own_hero_through_the_fight() =>

@@ -8,9 +8,6 @@ public sealed class DamageStateUI : Component
 {
     private const float NumberFadeTime = 0.8f;
 
-    /// <summary>How many random points a number tries before it takes the least covered one.</summary>
-    private const int Draws = 24;
-
     /// <summary>Templates, kept hidden by their pools.</summary>
     public required Label DamageValueText;
 
@@ -59,27 +56,12 @@ public sealed class DamageStateUI : Component
     }
 
     /// <summary>
-    /// Both players' hits land on the boss, often several at once, and two numbers on one spot read as one. Of a few points
-    /// anywhere in the area, the first that no number still shown covers; if each is covered, the one that is covered least.
+    /// Both players' hits land on the boss, often several at once, and two numbers on one spot read as one. Any point of the area
+    /// that no number still shown covers.
     /// </summary>
     private Vector2 FreePoint(Vector2 size)
     {
         rising.RemoveAll(static label => !label.Node.ActiveSelf);
-        var (best, bestClearance) = (Vector2.Zero, float.MinValue);
-        for (var draw = 0; draw < Draws; draw++)
-        {
-            var point = AnyPoint();
-            var clearance = rising.Count == 0 ? float.MaxValue : rising.Min(label => Clearance(point, label.Node.LocalPosition.XY(), size));
-            if (clearance >= 1)
-                return point;
-            if (clearance > bestClearance)
-                (best, bestClearance) = (point, clearance);
-        }
-
-        return best;
+        return ClearSpot.Pick(AnyPoint, size, [.. rising.Select(label => ClearSpot.Around(label.Node.LocalPosition.XY(), size))]);
     }
-
-    /// <summary>How far apart two numbers stand, in numbers' sizes: 1 or more along either axis when neither covers the other.</summary>
-    private static float Clearance(Vector2 point, Vector2 other, Vector2 size) =>
-        MathF.Max(MathF.Abs(point.X - other.X) / size.X, MathF.Abs(point.Y - other.Y) / size.Y);
 }

@@ -30,11 +30,15 @@ internal static class FightPuzzleCursedSceneLayout
             Kit.Layer("Party", [.. ghosts.Select(ghost => ghost.Node), .. heroes.Select(hero => hero.Node)]),
             Partner(out var partner).At(-330, Ground - 30));
 
-        var scene = Kit.Scene(
-            room,
+        var hud = new[]
+        {
             ActiveHero(out var icon, out var heroName, out var energy, out var energyText).Pin(Alignment.TopLeft, 12, 12),
             Moves(out var moves).Straddle(Alignment.Top, y: 64),
             Enemy(marks, out var enemyIcon, out var enemyName, out var status, out var clock, out var pip).Pin(Alignment.TopRight, 12, 12),
+        };
+        var scene = Kit.Scene([
+            room,
+            .. hud,
             FightHudLayout.PartnerTriggers(out var triggers).Pin(Alignment.TopLeft, 16, 126),
             Kit.Row(boxes.Select(box => box.Node)).Spaced(8).Across(Alignment.Bottom, 100, y: BoardLayout.Top + 5),
             BoardLayout.Frame(out var input),
@@ -47,7 +51,18 @@ internal static class FightPuzzleCursedSceneLayout
                     DamageNumbers(out var numbers),
                     CutIn(out var cutIn),
                     Kit.Layer("Intro", Kit.Veil(Theme.Night)).Grouped(out var intro))
-                .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder }));
+                .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder })]);
+
+        // The numbers of a blow on the whole party keep off the panels, the partner's triggers that are shown, the members' bars
+        // and the heroes' boxes.
+        numbers.KeepClearOf =
+        [
+            .. hud,
+            .. triggers.StatusGroupView.Node.Children,
+            .. ghosts.Select(static ghost => ghost.EnergyBar.Node),
+            partner.EnergyBar.Node,
+            .. boxes.Select(static box => box.Node),
+        ];
 
         return scene.WithBoard(input, out var board).RunBy(new FightPuzzleCursedScene
         {
@@ -115,7 +130,8 @@ internal static class FightPuzzleCursedSceneLayout
         var gauge = Kit.Gauge(Tone.Green, out var fill).Sized(64, 14).At(0, -12);
         var bar = new FightCharEnergyBar { EnergyBarImage = fill, EnergyBarFxImage = fill };
         gauge.With(bar);
-        var head = new Node("Head").At(0, 90);
+        // On the ghost's brow rather than above it: the back row stands just under the panels.
+        var head = new Node("Head").At(0, 66);
         var view = Kit.Box(0, 0, Kit.Icon(30, out var tile).Named("Tile").At(-28, 0), fighter, gauge, head).Named("MainView").At(x, y);
         Kit.Box(0, 0, view).Named($"Slot{slot}")
             .With(new FightPuzzleCursedFriendGhostLogic { Fighter = ghost, EnergyBar = bar, BlockImage = tile, MainView = view, HeadView = head, _PosIndex = slot },
@@ -129,7 +145,8 @@ internal static class FightPuzzleCursedSceneLayout
         var gauge = Kit.Gauge(Tone.Teal, out var fill).Sized(80, 14).At(0, -14);
         var bar = new FightCharEnergyBar { EnergyBarImage = fill, EnergyBarFxImage = fill };
         gauge.With(bar);
-        var head = new Node("Head").At(0, 140);
+        // At the ears: the partner stands at the edge, below the back row's numbers.
+        var head = new Node("Head").At(0, 110);
         return Kit.Box(0, 0, fighter, gauge, head).Named("Partner")
             .With(new FightPuzzleCursedPartnerCharLogic { Fighter = logic, HeadView = head, EnergyBar = bar }, out partner);
     }
@@ -203,15 +220,15 @@ internal static class FightPuzzleCursedSceneLayout
 
     /// <summary>
     /// The enemy's skill hurts the whole party at once, and its numbers pop at two and a half times their size: they are kept
-    /// small, and scattered little, so that each stays over its own member instead of piling onto its neighbours'.
+    /// small, and each is free to move the whole default spread from its member's head, which gives the view room to set them
+    /// all apart.
     /// </summary>
     private static Node DamageNumbers(out FightPuzzleCursedUIViewLogic view) =>
-        Kit.Layer("DamageNumbers", Kit.Label(TextStyle.Prize.Sized(20).In(Tone.Rose.Top), out var number).Named("Number").At(0, 0))
+        Kit.Layer("DamageNumbers", Kit.Label(TextStyle.Prize.Sized(15).In(Tone.Rose.Top), out var number).Named("Number").At(0, 0))
             .With(new FightPuzzleCursedUIViewLogic
             {
                 HeroGroupDamageValueText = number,
                 DamageValueViewport = number.Node.Parent!,
-                DamageRandomOffsetXY = new Vector2(14, 8),
             }, out view);
 
     /// <summary>A band across the screen with the hero, or the ghost ball, leaping into it, and the skill's name.</summary>

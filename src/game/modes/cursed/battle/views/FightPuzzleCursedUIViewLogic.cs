@@ -1,9 +1,24 @@
 namespace Vesko.Modes;
 
-/// <summary>Pops up the damage that the enemy deals to a member of the party, over the member's head.</summary>
+/// <summary>
+/// Pops up the damage that the enemy deals to a member of the party, over the member's head. The numbers of one blow are laid out
+/// together, so that each keeps clear of the others and of the fight's panels and bars wherever the room allows.
+/// </summary>
 public sealed class FightPuzzleCursedUIViewLogic : Component
 {
     private const float PopFrom = 2.5f, Landed = 0.5f, PopSeconds = 0.5f, Linger = 0.2f, Rise = 100, RiseSeconds = 0.8f;
+
+    /// <summary>The size, against the template's, at which numbers are kept from covering each other: as large as they pop.</summary>
+    private const float ClearScale = PopFrom;
+
+    /// <summary>A whole party's numbers come at once into little room: each looks harder for a free point than a lone one would.</summary>
+    private const int Draws = 64;
+
+    /// <summary>How many orders the numbers of one blow are laid out in, at most, before the one that covers least is kept.</summary>
+    private const int Layouts = 8;
+
+    /// <summary>How many times, in each layout, the numbers that still cover something look again.</summary>
+    private const int Repairs = 4;
 
     public required Label HeroGroupDamageValueText;
 
@@ -12,7 +27,13 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
 
     public Vector2 DamageRandomOffsetXY = new(50, 50);
 
+    /// <summary>What the numbers keep clear of, where there is room: the fight's panels, names and bars.</summary>
+    public IReadOnlyList<Node> KeepClearOf = [];
+
     private readonly InHierarchyPrefabFactory<Label> texts = new();
+
+    /// <summary>The numbers asked for in this frame, by the heads they belong to; they are placed and popped at its end.</summary>
+    private readonly List<(Label Text, Vector2 Head)> arriving = [];
 
     public void OnFireHeroGroupDamageValue(int damage, Vector3 position)
     {
@@ -20,11 +41,34 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
             return;
 
         var text = texts.Pop();
-        var place = DamageValueViewport.InverseTransformPoint(position);
         text.Text = damage.ToString();
-        text.Node.LocalPosition = new Vector3(
-            KeptInside(text, place.X + Rng.Range(-DamageRandomOffsetXY.X, DamageRandomOffsetXY.X)),
-            place.Y + Rng.Range(-DamageRandomOffsetXY.Y, DamageRandomOffsetXY.Y), 0);
+        text.Node.LocalScale = Vector3.Zero;
+        arriving.Add((text, DamageValueViewport.InverseTransformPoint(position).XY()));
+    }
+
+    protected override void OnCreated() => texts.TryInit(HeroGroupDamageValueText);
+
+    /// <summary>Still in the frame of the blow, before anything is drawn.</summary>
+    protected override void OnLateFrame()
+    {
+        if (arriving.Count == 0)
+            return;
+
+        var places = LayOut();
+        for (var i = 0; i < arriving.Count; i++)
+            Pop(arriving[i].Text, places[i]);
+        arriving.Clear();
+    }
+
+    protected override void OnDisabled()
+    {
+        arriving.ForEach(number => texts.OnFree(number.Text));
+        arriving.Clear();
+    }
+
+    private void Pop(Label text, Vector2 place)
+    {
+        text.Node.LocalPosition = place.WithZ();
         text.Node.LocalScale = new Vector3(Landed);
         text.Color = Color.White;
 
@@ -33,18 +77,89 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
             .Append(text.Node.TweenScale(Landed, PopSeconds).From(new Vector3(PopFrom)).Eased(Ease.Linear))
             .AppendInterval(Linger)
             .Append(text.Node.TweenScale(1, PopSeconds).Eased(Ease.Linear))
-            .Join(text.Node.TweenLocalMoveY(text.Node.LocalPosition.Y + Rise, RiseSeconds).Eased(Ease.OutCubic))
+            .Join(text.Node.TweenLocalMoveY(place.Y + Rise, RiseSeconds).Eased(Ease.OutCubic))
             .Join(text.TweenFade(0, RiseSeconds))
             .OnComplete(() => texts.OnFree(text));
     }
 
-    protected override void OnCreated() => texts.TryInit(HeroGroupDamageValueText);
+    /// <summary>
+    /// The enemy's skill hurts the whole party at once, and the heads of neighbours are closer than a popped number is wide. Each
+    /// number takes, within the spread round its member's head, a point at which it covers none of the numbers still shown, the
+    /// others of its blow, nor anything it must keep clear of. Who goes first decides who finds room, so the numbers that still
+    /// cover something look again, among the others' final places, a few times over; of a few such layouts, in different orders,
+    /// the one whose worst number covers least is kept.
+    /// </summary>
+    private Vector2[] LayOut()
+    {
+        List<Rect> settled =
+        [
+            .. texts.Live.Where(label => label.Node.ActiveSelf && arriving.All(number => number.Text != label))
+                .Select(label => ClearSpot.Around(label.Node.LocalPosition.XY(), Popped(label))),
+            .. KeepClearOf.Where(static node => node.ActiveInHierarchy).Select(ViewportRect),
+        ];
+        var order = Enumerable.Range(0, arriving.Count).ToList();
+        var (best, bestWorst) = (new Vector2[arriving.Count], float.MinValue);
+        for (var layout = 0; layout < Layouts && bestWorst < 1; layout++)
+        {
+            var places = new Vector2[arriving.Count];
+            var clearances = new float[arriving.Count];
+            var placed = new List<int>();
+            foreach (var i in order)
+            {
+                (places[i], clearances[i]) = Look(i, settled, placed.Select(other => Around(other, places[other])));
+                placed.Add(i);
+            }
+
+            for (var round = 0; round < Repairs && clearances.Min() < 1; round++)
+            {
+                foreach (var i in order.Where(i => clearances[i] < 1))
+                {
+                    var others = order.Where(other => other != i).Select(other => Around(other, places[other]));
+                    var (place, clearance) = Look(i, settled, others);
+                    if (clearance > clearances[i])
+                        (places[i], clearances[i]) = (place, clearance);
+                }
+
+                // A number that moved may now cover one that was free: every number is measured again against the final places.
+                foreach (var i in order)
+                    clearances[i] = ClearSpot.Clearance(places[i], Popped(arriving[i].Text), [.. settled, .. order.Where(other => other != i).Select(other => Around(other, places[other]))]);
+            }
+
+            if (clearances.Min() > bestWorst)
+                (best, bestWorst) = (places, clearances.Min());
+            order.Shuffle();
+        }
+
+        return best;
+    }
+
+    /// <summary>The freest point for a number among a few round its member's head, and how free it is.</summary>
+    private (Vector2 Place, float Clearance) Look(int number, List<Rect> settled, IEnumerable<Rect> others)
+    {
+        var (text, head) = arriving[number];
+        var place = ClearSpot.Pick(() => KeptInside(text, head + Spread()), Popped(text), [.. settled, .. others], out var clearance, Draws);
+        return (place, clearance);
+    }
+
+    private Rect Around(int number, Vector2 place) => ClearSpot.Around(place, Popped(arriving[number].Text));
+
+    private Vector2 Spread() =>
+        new(Rng.Range(-DamageRandomOffsetXY.X, DamageRandomOffsetXY.X), Rng.Range(-DamageRandomOffsetXY.Y, DamageRandomOffsetXY.Y));
+
+    private static Vector2 Popped(Label text) => text.PreferredSize * ClearScale;
+
+    /// <summary>A node's rectangle as the numbers' viewport sees it.</summary>
+    private Rect ViewportRect(Node node)
+    {
+        var screen = node.ScreenRect();
+        return Rect.Between(DamageValueViewport.ScreenToLocal(screen.Min), DamageValueViewport.ScreenToLocal(screen.Max));
+    }
 
     /// <summary>A member at the side of the room would have its number cut by the edge while it pops; it moves in instead.</summary>
-    private float KeptInside(Label text, float x)
+    private Vector2 KeptInside(Label text, Vector2 point)
     {
         var area = DamageValueViewport.Rect;
         var half = Math.Min(text.PreferredSize.X * PopFrom / 2, area.Width / 2);
-        return Math.Clamp(x, area.X + half, area.XMax - half);
+        return point with { X = Math.Clamp(point.X, area.X + half, area.XMax - half) };
     }
 }
