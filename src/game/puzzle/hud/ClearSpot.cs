@@ -13,20 +13,21 @@ internal static class ClearSpot
     /// <param name="size">The number's size, in the same space as the points and rectangles.</param>
     /// <param name="taken">What the number must keep clear of.</param>
     public static Vector2 Pick(Func<Vector2> draw, Vector2 size, IReadOnlyCollection<Rect> taken, int draws = Draws) =>
-        Pick(draw, size, taken, out _, draws);
+        Pick(draw, point => Clearance(Around(point, size), taken), 1, out _, draws);
 
-    /// <param name="clearance">How far the point stands from what it covers, as <see cref="Clearance"/> measures: 1 or more when free.</param>
-    public static Vector2 Pick(Func<Vector2> draw, Vector2 size, IReadOnlyCollection<Rect> taken, out float clearance, int draws = Draws)
+    /// <summary>The first point whose clearance reaches the goal, or else the one with the most.</summary>
+    /// <param name="clearance">How free a point is, as <see cref="Clearance(Rect, Rect)"/> measures it.</param>
+    public static Vector2 Pick(Func<Vector2> draw, Func<Vector2, float> clearance, float goal, out float reached, int draws = Draws)
     {
         var best = Vector2.Zero;
-        clearance = float.MinValue;
+        reached = float.MinValue;
         for (var attempt = 0; attempt < draws; attempt++)
         {
             var point = draw();
-            var free = Clearance(point, size, taken);
-            if (free > clearance)
-                (best, clearance) = (point, free);
-            if (free >= 1)
+            var free = clearance(point);
+            if (free > reached)
+                (best, reached) = (point, free);
+            if (free >= goal)
                 break;
         }
 
@@ -37,19 +38,21 @@ internal static class ClearSpot
     public static Rect Around(Vector2 centre, Vector2 size) => new(centre - size / 2, size);
 
     /// <summary>
-    /// How far a number at the point stands from the nearest of the rectangles, in half their added sizes: 1 or more along either
-    /// axis when it covers none of them.
+    /// How far a rectangle stands from the nearest of the others, in half their added sizes: 1 or more along either axis when it
+    /// covers none of them, and as much as a float holds when there are none.
     /// </summary>
-    public static float Clearance(Vector2 point, Vector2 size, IReadOnlyCollection<Rect> taken)
+    public static float Clearance(Rect rect, IEnumerable<Rect> taken)
     {
         var least = float.MaxValue;
-        foreach (var rect in taken)
-        {
-            var reach = (size + rect.Size) / 2;
-            var apart = Vector2.Abs(point - rect.Center);
-            least = MathF.Min(least, MathF.Max(apart.X / reach.X, apart.Y / reach.Y));
-        }
-
+        foreach (var other in taken)
+            least = MathF.Min(least, Clearance(rect, other));
         return least;
+    }
+
+    public static float Clearance(Rect rect, Rect other)
+    {
+        var reach = (rect.Size + other.Size) / 2;
+        var apart = Vector2.Abs(rect.Center - other.Center);
+        return MathF.Max(apart.X / reach.X, apart.Y / reach.Y);
     }
 }

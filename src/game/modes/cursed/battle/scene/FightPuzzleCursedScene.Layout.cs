@@ -38,6 +38,11 @@ internal static class FightPuzzleCursedSceneLayout
         };
         var scene = Kit.Scene([
             room,
+            // The enemy's blows on the party and their numbers, under the panels, so that a number which rises into one as it fades
+            // goes behind it.
+            Kit.Hit(Tone.Rose.Top).Named("EnemyNormalAttackFx").At(-180, Ground + 60).Scaled(1.4f).Hidden().Out(out var normalFx),
+            Kit.Burst(420).Named("EnemySkillAttackFx").At(0, Ground + 60).Hidden().Out(out var skillFx),
+            DamageNumbers(out var numbers),
             .. hud,
             FightHudLayout.PartnerTriggers(out var triggers).Pin(Alignment.TopLeft, 16, 126),
             Kit.Row(boxes.Select(box => box.Node)).Spaced(8).Across(Alignment.Bottom, 100, y: BoardLayout.Top + 5),
@@ -45,10 +50,7 @@ internal static class FightPuzzleCursedSceneLayout
             Kit.Layer("OverBoard",
                     CombatantLayout.GhostBall(out var ball).At(0, Ground),
                     marks,
-                    Kit.Hit(Tone.Rose.Top).Named("EnemyNormalAttackFx").At(-180, Ground + 60).Scaled(1.4f).Hidden().Out(out var normalFx),
-                    Kit.Burst(420).Named("EnemySkillAttackFx").At(0, Ground + 60).Hidden().Out(out var skillFx),
                     Kit.Poof().Named("GhostDeathFx").Take(out Particles poof),
-                    DamageNumbers(out var numbers),
                     CutIn(out var cutIn),
                     Kit.Layer("Intro", Kit.Veil(Theme.Night)).Grouped(out var intro))
                 .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder })]);

@@ -91,54 +91,76 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
     /// </summary>
     private Vector2[] LayOut()
     {
+        var count = arriving.Count;
         List<Rect> settled =
         [
             .. texts.Live.Where(label => label.Node.ActiveSelf && arriving.All(number => number.Text != label))
                 .Select(label => ClearSpot.Around(label.Node.LocalPosition.XY(), Popped(label))),
             .. KeepClearOf.Where(static node => node.ActiveInHierarchy).Select(ViewportRect),
         ];
-        var order = Enumerable.Range(0, arriving.Count).ToList();
-        var (best, bestWorst) = (new Vector2[arriving.Count], float.MinValue);
+
+        // Only what lies within a number's reach can be covered by it: what is settled there, and the numbers whose reach meets it.
+        var reach = arriving.Select(number => ClearSpot.Around(number.Head, (DamageRandomOffsetXY * 2 + Popped(number.Text)) * 2)).ToArray();
+        var near = reach.Select(area => settled.Where(area.Overlaps).ToList()).ToArray();
+        var neighbours = reach.Select((area, i) => Enumerable.Range(0, count).Where(j => j != i && area.Overlaps(reach[j])).ToArray()).ToArray();
+
+        var order = Enumerable.Range(0, count).ToList();
+        var (best, bestWorst) = (new Vector2[count], float.MinValue);
         for (var layout = 0; layout < Layouts && bestWorst < 1; layout++)
         {
-            var places = new Vector2[arriving.Count];
-            var clearances = new float[arriving.Count];
-            var placed = new List<int>();
+            var places = new Vector2[count];
+            var clearances = new float[count];
+            var placed = new bool[count];
             foreach (var i in order)
             {
-                (places[i], clearances[i]) = Look(i, settled, placed.Select(other => Around(other, places[other])));
-                placed.Add(i);
+                (places[i], clearances[i]) = Look(i);
+                placed[i] = true;
             }
 
             for (var round = 0; round < Repairs && clearances.Min() < 1; round++)
             {
-                foreach (var i in order.Where(i => clearances[i] < 1))
+                foreach (var i in order)
                 {
-                    var others = order.Where(other => other != i).Select(other => Around(other, places[other]));
-                    var (place, clearance) = Look(i, settled, others);
+                    if (clearances[i] >= 1)
+                        continue;
+                    var (place, clearance) = Look(i);
                     if (clearance > clearances[i])
                         (places[i], clearances[i]) = (place, clearance);
                 }
 
                 // A number that moved may now cover one that was free: every number is measured again against the final places.
-                foreach (var i in order)
-                    clearances[i] = ClearSpot.Clearance(places[i], Popped(arriving[i].Text), [.. settled, .. order.Where(other => other != i).Select(other => Around(other, places[other]))]);
+                for (var i = 0; i < count; i++)
+                    clearances[i] = Clearance(i, places[i]);
             }
 
             if (clearances.Min() > bestWorst)
                 (best, bestWorst) = (places, clearances.Min());
             order.Shuffle();
+
+            // The freest point for a number among a few round its member's head, and how free it is.
+            (Vector2 Place, float Clearance) Look(int number)
+            {
+                var (text, head) = arriving[number];
+                var place = ClearSpot.Pick(() => KeptInside(text, head + Spread()), point => Clearance(number, point), 1, out var clearance, Draws);
+                return (place, clearance);
+            }
+
+            // Against what is settled near it and the neighbours placed so far.
+            float Clearance(int number, Vector2 point)
+            {
+                var rect = Around(number, point);
+                var clearance = ClearSpot.Clearance(rect, near[number]);
+                foreach (var other in neighbours[number])
+                {
+                    if (placed[other])
+                        clearance = MathF.Min(clearance, ClearSpot.Clearance(rect, Around(other, places[other])));
+                }
+
+                return clearance;
+            }
         }
 
         return best;
-    }
-
-    /// <summary>The freest point for a number among a few round its member's head, and how free it is.</summary>
-    private (Vector2 Place, float Clearance) Look(int number, List<Rect> settled, IEnumerable<Rect> others)
-    {
-        var (text, head) = arriving[number];
-        var place = ClearSpot.Pick(() => KeptInside(text, head + Spread()), Popped(text), [.. settled, .. others], out var clearance, Draws);
-        return (place, clearance);
     }
 
     private Rect Around(int number, Vector2 place) => ClearSpot.Around(place, Popped(arriving[number].Text));
@@ -148,12 +170,14 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
 
     private static Vector2 Popped(Label text) => text.PreferredSize * ClearScale;
 
-    /// <summary>A node's rectangle as the numbers' viewport sees it.</summary>
+    /// <summary>A node's rectangle as the numbers' viewport sees it; both lie on the fight's canvas, so no camera comes between.</summary>
     private Rect ViewportRect(Node node)
     {
-        var screen = node.ScreenRect();
-        return Rect.Between(DamageValueViewport.ScreenToLocal(screen.Min), DamageValueViewport.ScreenToLocal(screen.Max));
+        var rect = node.Rect;
+        return Rect.Between(InViewport(node, rect.Min), InViewport(node, rect.Max));
     }
+
+    private Vector2 InViewport(Node node, Vector2 local) => DamageValueViewport.InverseTransformPoint(node.TransformPoint(local.WithZ())).XY();
 
     /// <summary>A member at the side of the room would have its number cut by the edge while it pops; it moves in instead.</summary>
     private Vector2 KeptInside(Label text, Vector2 point)
