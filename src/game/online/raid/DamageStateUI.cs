@@ -29,7 +29,7 @@ public sealed class DamageStateUI : Component
             return;
 
         // The hidden template measures the number before a copy of it shows it.
-        DamageValueText.Text = $"{value}";
+        DamageValueText.Text = $"{value:N0}";
         var point = DamageDisplayRect.TransformPoint(FreePoint(DamageValueText.PreferredSize).WithZ());
         rising.Add(RisingNumber.Show(numbers, value, point, DamageLocalMoveY * DamageDisplayRect.WorldScale.Y, NumberFadeTime));
     }
