@@ -41,7 +41,7 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
             return;
 
         var text = texts.Pop();
-        text.Text = damage.ToString();
+        text.Text = $"{damage:N0}";
         text.Node.LocalScale = Vector3.Zero;
         arriving.Add((text, DamageValueViewport.InverseTransformPoint(position).XY()));
     }
