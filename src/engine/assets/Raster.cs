@@ -50,6 +50,32 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
 
     public void Dispose() => Image.Dispose();
 
+    /// <summary>The box round the pixels more opaque than <paramref name="alpha"/>, in the full picture; null when there are none.</summary>
+    public SKRectI? AreaMoreOpaqueThan(float alpha)
+    {
+        using var pixmap = Image.PeekPixels() ?? throw new InvalidOperationException("A raster keeps its pixels in memory.");
+        var least = MathF.Floor(alpha * byte.MaxValue) + 1;
+        if (least > byte.MaxValue)
+            return null;
+
+        // Red comes first in memory, so in a little-endian word alpha is the top byte.
+        var opaque = (uint)Math.Max(least, 0) << 24;
+        var pixels = MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
+        var width = pixmap.RowBytes / Pixels.BytesPerPixel;
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, -1, -1);
+        for (var y = 0; y < Area.Height; y++)
+        {
+            var row = pixels.Slice(y * width, Area.Width);
+            if (row.IndexOfAnyInRange(opaque, uint.MaxValue) is not (>= 0 and var first))
+                continue;
+
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyInRange(opaque, uint.MaxValue)));
+            (top, bottom) = (Math.Min(top, y), y);
+        }
+
+        return right < 0 ? null : SKRectI.Create(Area.Left + left, Area.Top + top, right + 1 - left, bottom + 1 - top);
+    }
+
     /// <summary>The box round all that is not transparent, with one clear pixel about it so that turned edges stay smooth.</summary>
     private static SKRectI Occupied(ReadOnlySpan<uint> pixels, int width, int height)
     {

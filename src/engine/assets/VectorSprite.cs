@@ -24,6 +24,16 @@ internal sealed class VectorSprite : Sprite
         return Pixels.Read(raster.Image);
     }
 
+    /// <summary>
+    /// The box, in pixels at the natural size, round the pixels more opaque than <paramref name="alpha"/>; null when there are
+    /// none. Callable from any thread.
+    /// </summary>
+    internal SKRectI? AreaMoreOpaqueThan(float alpha)
+    {
+        using var raster = Rasterise(1, trim: false);
+        return raster.AreaMoreOpaqueThan(alpha);
+    }
+
     internal override Raster? RasterAt(float scale, bool wait)
     {
         var wanted = VersionAt(RasterScale.For(scale, Size));

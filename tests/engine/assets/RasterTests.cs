@@ -27,4 +27,37 @@ public class RasterTests
         Assert.Equal(new Color(1, 0, 0), pixels[15 - left, 10 - top]);
         Assert.Equal(fillAlpha / 255f, pixels[10 - left - 1, 10 - top].A, 0.01f);
     }
+
+    /// <summary>The same red box, with a half-clear glow from (30, 2) to (35, 18) beside it.</summary>
+    [Theory]
+    [InlineData(true, 0.75f, 10, 5, 10, 10)]
+    [InlineData(false, 0.75f, 10, 5, 10, 10)]
+    [InlineData(true, 0.25f, 10, 2, 25, 16)]
+    [InlineData(false, 0f, 10, 2, 25, 16)]
+    public void The_area_more_opaque_than_some_alpha_is_found_in_the_full_picture(bool trim, float alpha, int left, int top, int width, int height)
+    {
+        using var raster = Raster.Paint(40, 20, trim, canvas =>
+        {
+            using var red = new SKPaint { Color = SKColors.Red };
+            canvas.DrawRect(SKRect.Create(10, 5, 10, 10), red);
+            using var glow = new SKPaint { Color = SKColors.Red.WithAlpha(128) };
+            canvas.DrawRect(SKRect.Create(30, 2, 5, 16), glow);
+        });
+
+        Assert.Equal(SKRectI.Create(left, top, width, height), raster.AreaMoreOpaqueThan(alpha));
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void Nothing_is_more_opaque_than_what_is_painted(float alpha)
+    {
+        using var raster = Raster.Paint(40, 20, trim: true, canvas =>
+        {
+            using var glow = new SKPaint { Color = SKColors.Red.WithAlpha(127) };
+            canvas.DrawRect(SKRect.Create(30, 2, 5, 16), glow);
+        });
+
+        Assert.Null(raster.AreaMoreOpaqueThan(alpha));
+    }
 }

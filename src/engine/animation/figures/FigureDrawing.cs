@@ -45,7 +45,26 @@ internal sealed partial class FigureDrawing
             : null;
 
     /// <summary>A picture of some of the drawing's elements, each within copies of the groups that give it its place and style.</summary>
-    public Sprite Cut(string name, IEnumerable<XElement> elements, Rect box, float scale = 1f, Color? flatColor = null)
+    public Sprite Cut(string name, IEnumerable<XElement> elements, Rect box, float scale = 1f, Color? flatColor = null) =>
+        Sprite.FromSvg(Document(elements, box, scale, flatColor), name);
+
+    /// <summary>
+    /// The square about the solid paint of some elements; their glows may spill out of it. The paint is measured in the raster
+    /// itself, not in a copy: a figure's box is half a megabyte of pixels, and a copy for each portrait cut would fill the
+    /// large-object heap between full collections.
+    /// </summary>
+    public Rect SquareAround(IEnumerable<XElement> elements)
+    {
+        var svg = Document(elements, Box, scale: 1f, flatColor: null);
+        if (new VectorSprite("measure", svg, SvgHeader.Read(svg, "measure")).AreaMoreOpaqueThan(SolidAlpha) is not { } solid)
+            return Box;
+
+        var (min, max) = (new Vector2(solid.Left, solid.Top), new Vector2(solid.Right, solid.Bottom));
+        var size = new Vector2(MathF.Max(max.X - min.X, max.Y - min.Y) * Roominess);
+        return new Rect(Box.Min + (min + max - size) / 2f, size);
+    }
+
+    private string Document(IEnumerable<XElement> elements, Rect box, float scale, Color? flatColor)
     {
         var body = new XElement(Svg + "g", Root.Attributes().Where(IsInherited), elements.Select(InItsGroups));
         var used = DefinitionsFor(body).Distinct().ToList();
@@ -62,25 +81,7 @@ internal sealed partial class FigureDrawing
             new XAttribute("height", box.Height * scale),
             new XElement(Svg + "defs", used),
             body);
-        return Sprite.FromSvg(document.ToString(SaveOptions.DisableFormatting), name);
-    }
-
-    /// <summary>The square about the solid paint of some elements; their glows may spill out of it.</summary>
-    public Rect SquareAround(IEnumerable<XElement> elements)
-    {
-        var pixels = Cut("measure", elements, Box).ToPixels();
-        var (min, max) = (new Vector2(pixels.Width, pixels.Height), Vector2.Zero);
-        for (var y = 0; y < pixels.Height; y++)
-        {
-            for (var x = 0; x < pixels.Width; x++)
-            {
-                if (pixels[x, y].A > SolidAlpha)
-                    (min, max) = (Vector2.Min(min, new Vector2(x, y)), Vector2.Max(max, new Vector2(x + 1, y + 1)));
-            }
-        }
-
-        var size = new Vector2(MathF.Max(max.X - min.X, max.Y - min.Y) * Roominess);
-        return size.X > 0f ? new Rect(Box.Min + (min + max - size) / 2f, size) : Box;
+        return document.ToString(SaveOptions.DisableFormatting);
     }
 
     private XElement Read(string path, int depth)
