@@ -34,7 +34,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
         Input.WriteClipboard = text => SDL_SetClipboardText(text);
         Device.LinkOpened += OpenInBrowser;
-        Scenes.Entered += NativeHeap.Trim;
+        Scenes.Entered += ForgetLeftBehind;
         Webcam.Driver = new SdlWebcams();
         Device.SystemLanguage = PreferredLanguage() ?? Device.SystemLanguage;
         if (SDL_GetDisplayContentScale(SDL_GetDisplayForWindow(_window)) is > 0 and var scale)
@@ -117,7 +117,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     public void Dispose()
     {
         Device.LinkOpened -= OpenInBrowser;
-        Scenes.Entered -= NativeHeap.Trim;
+        Scenes.Entered -= ForgetLeftBehind;
         Webcam.Driver = null;
         Speakers.Close();
         _surface.Dispose();
@@ -170,6 +170,13 @@ public sealed unsafe partial class GameWindow : IDisposable
 
         Log.Warning($"The browser did not open: {SDL_GetError()}");
         Device.ReportLinkFailed(address);
+    }
+
+    /// <summary>Once a scene is entered, what the one left behind drew goes: its textures, then the C heap's free pages.</summary>
+    private void ForgetLeftBehind(Scene scene)
+    {
+        _surface.ForgetUnusedTextures();
+        NativeHeap.Trim(scene);
     }
 
     private void Play(int frames)

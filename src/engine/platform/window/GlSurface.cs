@@ -100,6 +100,12 @@ internal sealed unsafe class GlSurface : IDisposable
         _skia.PurgeUnusedResources(LongestUnusedMilliseconds);
     }
 
+    /// <summary>
+    /// Gives back every texture that nothing is drawing now. Entering a scene, those are the scene left behind's, and keeping
+    /// them for their second would hold both scenes' pictures twice over while the new one uploads its own.
+    /// </summary>
+    public void ForgetUnusedTextures() => _skia.PurgeUnusedResources(0);
+
     public void Dispose()
     {
         Meshes.Dispose();
