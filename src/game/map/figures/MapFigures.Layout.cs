@@ -38,11 +38,14 @@ internal static class MapFiguresLayout
             .With(new GeoHeroCharLogic { ViewAnimation = view, HeadViewPostion = head });
     }
 
-    /// <summary>The ghost, its badge and its prompt are one picture, so that each ghost costs the world one billboard.</summary>
+    /// <summary>
+    /// The ghost, its badge and its prompt are one picture, so that each ghost costs the world one billboard. Its figure is read
+    /// and cut off the main thread: a set brings several ghosts on in one frame, most of them drawings not read before.
+    /// </summary>
     [Template(GeoGhostCharLogic.TemplatePath)]
     private static Node? Ghost(int number)
     {
-        if (AppContext.GameDataLogic.FindFriendGhost(number) is not { } ghost || Cast.Ghost(ghost.ResourcesNumber) is not { } figure)
+        if (AppContext.GameDataLogic.FindFriendGhost(number) is not { } ghost || Cast.GhostPath(ghost.ResourcesNumber) is not { } figure)
             return null;
 
         var effect = new Node("ShadowView");
@@ -52,7 +55,7 @@ internal static class MapFiguresLayout
         var marks = new Node("Marks") { LocalPosition = new Vector3(0, GhostHeight * 0.7f, 0) }.Scaled(1 / 22f).Holding(
             Kit.Icon(56, out var grade).At(0, 40),
             prompt.At(0, 104));
-        var body = new Node("Body").Holding(effect, Kit.Figure(figure).Take(out Figure view).Scaled(GhostHeight / FigureHeight));
+        var body = new Node("Body").Holding(effect, Kit.FigureInBackground(figure).Take(out Figure view).Scaled(GhostHeight / FigureHeight));
         var picture = Picture(GhostHeight, BadgeRoom, out var board, Shadow(GhostHeight), body, marks);
         return new Node($"{number:D3}_GeoGhostChar") { Tag = DUZovodeIngameLogic.TAG_GHOST_OBJ, Layer = GeoMap.LayerNumber(GeoMap.LAYER_MASK_S_OBJECT) }
             .With(new BoxCollider { Center = new Vector3(0, GhostHeight * 0.4f, 0), Size = new Vector3(GhostHeight * 0.5f, GhostHeight * 0.8f, GhostHeight * 0.5f) })
