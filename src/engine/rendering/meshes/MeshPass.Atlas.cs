@@ -21,8 +21,10 @@ internal sealed unsafe partial class MeshPass
 
     /// <summary>
     /// A billboard's picture is painted at a share of its sharpest on a ladder of this many steps to a halving, the lowest step
-    /// that still has as many pixels as the screen shows of it: a figure far off costs what it shows. The cell keeps the room of
-    /// the sharpest picture, so that its figure coming nearer needs no other.
+    /// that still has as many pixels as the screen shows of it: a figure far off costs what it shows. The cells have the room of
+    /// the largest picture painted now, not of the sharpest: a map's first figures stand far enough off to need a sixteenth of
+    /// that room, and a software driver clears each new texture whole, some ten milliseconds for a set of sharpest cells. A figure
+    /// coming nearer makes the atlas anew, a step of the ladder at a time.
     /// </summary>
     private const int SharpnessStepsPerHalving = 2;
 
@@ -54,10 +56,10 @@ internal sealed unsafe partial class MeshPass
             var atlas = _atlas ??= new Atlas();
             if (!_cellsByBillboard.TryGetValue(billboard, out var cell))
                 _cellsByBillboard[billboard] = cell = new Cell(atlas, atlas.Take());
-            atlas.Hold(billboard.PictureSize);
 
             var share = SharpnessOf(billboard, cell.Share, viewProjection, eye, viewport);
             (cell.Share, cell.Size) = (share, billboard.PictureSizeAt(share));
+            atlas.Hold(cell.Size);
             (cell.WasShown, cell.LastShown) = (cell.LastShown == _frame - 1, _frame);
             _shown.Add(cell);
         }
@@ -201,7 +203,7 @@ internal sealed unsafe partial class MeshPass
         /// <summary>The part of the cell that its last painting touched, in the atlas's pixels; the rest is clear.</summary>
         public SKRectI Drawn { get; set; }
 
-        /// <summary>Where the picture lies in the atlas: the top left of the cell, which has room for its sharpest.</summary>
+        /// <summary>Where the picture lies in the atlas: the top left of the cell.</summary>
         public SKRectI Area
         {
             get
@@ -255,7 +257,7 @@ internal sealed unsafe partial class MeshPass
                 _taken--;
         }
 
-        /// <summary>Notes a picture of this frame's, at its sharpest, which a cell must have room for.</summary>
+        /// <summary>Notes a picture of this frame's, at the sharpness it is painted at, which a cell must have room for.</summary>
         public void Hold((int Width, int Height) picture) =>
             _held = (Math.Max(_held.Width, picture.Width), Math.Max(_held.Height, picture.Height));
 

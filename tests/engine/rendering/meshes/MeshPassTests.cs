@@ -206,6 +206,46 @@ public class MeshPassTests
         }
     });
 
+    /// <summary>A far figure's cell has the room of its small picture; coming near, it is painted at the sharper step it needs.</summary>
+    [Fact]
+    public void A_figure_coming_nearer_is_painted_sharper_beside_one_that_stays_far() => Isolated.Run(static () =>
+    {
+        var camera = LookingNorth();
+        const int stripes = 16;
+        var drawing = Drawing(string.Concat(Enumerable.Range(0, stripes).Select(i =>
+            $"<rect x='{i * 100f / stripes}' width='{100f / stripes}' height='100' fill='{(i % 2 == 0 ? "#ff0000" : "#00ff00")}'/>")));
+        var (near, far) = (Figure(new Vector3(-3, 0, 60)), Figure(new Vector3(3, 0, 60)));
+        AssertStripes(far, Snapshot.Take(0.25f), sharp: false);
+
+        // Some six pixels a stripe once near: blurred to a mix unless its cell has grown with it.
+        near.Position = new Vector3(-3, 0, 12);
+        var picture = Snapshot.Take(0.25f);
+        AssertStripes(near, picture, sharp: true);
+        AssertStripes(far, picture, sharp: false);
+
+        void AssertStripes(Node figure, Pixels picture, bool sharp)
+        {
+            for (var i = 6; i < 10; i++)
+            {
+                var screen = camera.WorldToScreen(figure.Position + new Vector3(-2 + (i + 0.5f) * 4 / stripes, 0, 0));
+                var shown = picture.At((int)MathF.Round((screen.X - Screen.Width / 2f) / 4), (int)MathF.Round((screen.Y - Screen.Height / 2f) / 4));
+                var (mine, other) = i % 2 == 0 ? (shown.R, shown.G) : (shown.G, shown.R);
+                if (sharp)
+                    Assert.True(mine > 0.8f && other < 0.2f, $"Stripe {i} of the near figure is {shown}.");
+                else
+                    Assert.True(mine + other > 0.6f, $"Stripe {i} of the far figure is {shown}: it has gone.");
+            }
+        }
+
+        Node Figure(Vector3 place)
+        {
+            var billboard = Node.Spawn("Ghost").Add(new Billboard { Size = new Vector2(4, 4), Pivot = new Vector2(0.5f, 0.5f), PixelsPerUnit = 100 });
+            billboard.Node.Position = place;
+            Node.Spawn("Body", billboard.Node).Add(new SpriteView { Sprite = drawing, Size = new Vector2(4, 4) });
+            return billboard.Node;
+        }
+    });
+
     [Fact]
     public void A_label_lies_in_its_nodes_plane_and_reports_its_width() => Isolated.Run(static () =>
     {
