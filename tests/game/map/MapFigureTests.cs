@@ -75,6 +75,22 @@ public class MapFigureTests
             Assert.Equal((false, false, false, 1f), (ghost.IsAvailableCapture, ghost.IsInsideFrontHeroCharView, ghost.FightCaptureAlarm.ActiveSelf, ghost.FigureBillboard.Alpha));
         }, (X: x, Z: z, Price: (int)price, Hides: hides));
 
+    [Fact]
+    public void A_ghost_comes_on_at_once_and_its_figure_follows_off_the_main_thread_breathing() => Stage.Play(static player =>
+    {
+        Vesko.App.Game.Prepare();
+        var scene = Kit.Scene();
+        scene.SetParent(null);
+        var ghost = Templates.Create("KELM/02.Ghost/003_GeoGhostChar", scene).Get<GeoGhostCharLogic>()!;
+        ghost.OnStartup();
+        Assert.Null(ghost.CharAnimation.Data);
+
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(20)));
+        GameLoop.Step();
+        Assert.Equal(Cast.Ghost(AppContext.GameDataLogic.FindFriendGhost(3)!.ResourcesNumber), ghost.CharAnimation.Data);
+        Assert.Equal("idle", ghost.CharAnimation.Clip);
+    });
+
     private sealed class Hunt(Camera camera) : IDUZovodeIngameLogicContext
     {
         public Camera? MainCamera => camera;
