@@ -8,7 +8,8 @@ internal static class FightStoneSceneLayout
     [Template($"scenes/{FightStoneScene.SceneUniqName}")]
     private static Node Build()
     {
-        var marks = Kit.Box(380, 320).Named("DamageMarks").At(0, 160);
+        // Over the stone, low enough that a number risen to its full height has faded under the stone's hit points.
+        var marks = Kit.Box(380, 300).Named("DamageMarks").At(0, 40);
         var status = FightHudLayout.Status(Tone.Rose, marks, out var statusUi).Sized(460, 40).At(0, 420).Grouped(out var statusGroup);
         statusGroup.Alpha = 0;
         var stage = Kit.Layer("Stage",

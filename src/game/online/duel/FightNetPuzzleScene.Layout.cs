@@ -9,6 +9,12 @@ internal static class FightNetPuzzleSceneLayout
     /// <summary>Places on the canvas, from its middle. The heroes stand as far apart as a hero reaches.</summary>
     private const float Ground = 218, HeroX = -FightPuzzleHeroLayout.Reach / 2, PartnerX = -70;
 
+    /// <summary>
+    /// The numbers and marks of hits on a hero appear in a band over its legs and body: low enough that, risen, they have faded
+    /// under the counters and triggers at the top, and high enough that a number slammed in large keeps off the boxes below.
+    /// </summary>
+    private const float MarksBottom = Ground + 30, MarksHeight = 80, MarksWidth = 180, DamageRise = 80;
+
     private static readonly NetFightSidePlaces Places = new(Ground, HeroX, HeroScale: 1, PartnerX, PartnerReach: -HeroX - PartnerX,
         PartnerLift: -6, Ghosts: [(-300, Ground + 100), (-96, Ground + 150), (-300, Ground - 14)]);
 
@@ -18,8 +24,8 @@ internal static class FightNetPuzzleSceneLayout
         var (ghosts, proxyGhosts, ghostBoxes) = (new FightPuzzleFriendGhostLogic[3], new FightPuzzleFriendGhostLogic[3], new FightPuzzleCharBoxUI[3]);
         var party = NetFightLayout.Side("Party", Places, ghosts, isProxy: false, out var heroView, out var partner);
         var rivals = NetFightLayout.Side("Rivals", Places, proxyGhosts, isProxy: true, out var proxyHeroView, out var proxyPartner);
-        var marks = Kit.Box(180, 230).Named("Marks").At(HeroX - 30, Ground + 115);
-        var proxyMarks = Kit.Box(180, 230).Named("ProxyMarks").At(-HeroX + 30, Ground + 115);
+        var marks = Kit.Box(MarksWidth, MarksHeight).Named("Marks").At(HeroX, MarksBottom + MarksHeight / 2);
+        var proxyMarks = Kit.Box(MarksWidth, MarksHeight).Named("ProxyMarks").At(-HeroX, MarksBottom + MarksHeight / 2);
 
         var scene = Kit.Scene(
             BoardLayout.Room(out var background),
@@ -51,6 +57,7 @@ internal static class FightNetPuzzleSceneLayout
                     Kit.Layer("Intro", Kit.Veil(Theme.Shade)).Grouped(out var intro))
                 .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder }));
 
+        status.DamageLocalMoveY = proxyStatus.DamageLocalMoveY = DamageRise;
         scene.WithDialogs(NetFightPuzzleResultPopupDialogLayout.Build(out var result));
         return scene.WithBoard(input, out var board).RunBy(new FightNetPuzzleScene
         {
