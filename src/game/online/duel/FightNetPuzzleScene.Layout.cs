@@ -11,9 +11,10 @@ internal static class FightNetPuzzleSceneLayout
 
     /// <summary>
     /// The numbers and marks of hits on a hero appear in a band over its legs and body: low enough that, risen, they have faded
-    /// under the counters and triggers at the top, and high enough that a number slammed in large keeps off the boxes below.
+    /// under the counters and triggers at the top, and high enough that a number slammed in large keeps off the boxes below. It is
+    /// no wider than the hero, so that the numbers are not taken for those of the ghosts beside it.
     /// </summary>
-    private const float MarksBottom = Ground + 30, MarksHeight = 80, MarksWidth = 180, DamageRise = 80;
+    private const float MarksBottom = Ground + 30, MarksHeight = 80, MarksWidth = 130, DamageRise = 80;
 
     private static readonly NetFightSidePlaces Places = new(Ground, HeroX, HeroScale: 1, PartnerX, PartnerReach: -HeroX - PartnerX,
         PartnerLift: -6, Ghosts: [(-300, Ground + 100), (-96, Ground + 150), (-300, Ground - 14)]);
