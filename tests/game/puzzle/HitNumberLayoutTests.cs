@@ -47,7 +47,8 @@ public sealed class HitNumberLayoutTests
                 player.Wait(1 / 30f);
                 foreach (var status in statuses)
                 foreach (var shown in Shown(status))
-                    covers.UnionWith(hud.Where(part => part.Rect.Overlaps(shown)).Select(part => $"{part.Name} {Of(part.Rect)} under {Of(shown)}"));
+                    covers.UnionWith(hud.Where(part => part.Rect.Overlaps(shown))
+                        .Select(part => $"{part.Name} {Of(part.Rect)} under {Of(shown)}"));
             }
         }
 
@@ -63,10 +64,11 @@ public sealed class HitNumberLayoutTests
         {
             Node[] parts =
             [
-                duel.ExitButtonControl.Node, duel.PlayerNickNameText.Node, duel.ProxyPlayerNickNameText.Node, duel.CurrentLimitTimeText.Node.Parent!,
-                duel.HeroStatusUI.Node, duel.ProxyHeroStatusUI.Node, duel.CurrentLimitCountText.Node.Parent!,
-                duel.CurrentProxyLimitCountText.Node.Parent!, duel.GoldPossessionBoxUI.Node, duel.PartnerSkillStatusView.Node,
-                duel.HeroCharBoxUI.Node, .. duel.GhostCharBoxUIs.Select(static box => box.Node),
+                duel.ExitButtonControl.Node, duel.PlayerNickNameText.Node, duel.ProxyPlayerNickNameText.Node,
+                duel.CurrentLimitTimeText.Node.Parent!, duel.HeroStatusUI.Node, duel.ProxyHeroStatusUI.Node,
+                duel.CurrentLimitCountText.Node.Parent!, duel.CurrentProxyLimitCountText.Node.Parent!, duel.GoldPossessionBoxUI.Node,
+                // The triggers' whole row, as a partner with every skill fills it.
+                duel.PartnerSkillStatusView.Node, duel.HeroCharBoxUI.Node, .. duel.GhostCharBoxUIs.Select(static box => box.Node),
             ];
             return ([duel.HeroStatusUI, duel.ProxyHeroStatusUI], [.. parts.Select(static part => (part.Name, part.ScreenRect()))]);
         }
@@ -74,7 +76,8 @@ public sealed class HitNumberLayoutTests
         var stone = root.GetInChildren<FightStoneScene>(includeInactive: true)!;
         Node[] stoneParts =
         [
-            stone.BackButton.Node, stone.StoneHpText.Node, stone.StatusUI.Node, stone.AdDamageBtn.Node, root.Subtree().First(static node => node.Name == "Title"),
+            stone.BackButton.Node, stone.StoneHpText.Node, stone.StatusUI.Node, stone.AdDamageBtn.Node,
+            root.Subtree().First(static node => node.Name == "Title"),
         ];
         return ([stone.StatusUI], [.. stoneParts.Select(static part => (part.Name, part.ScreenRect()))]);
     }
@@ -84,7 +87,8 @@ public sealed class HitNumberLayoutTests
     /// <summary>The numbers and marks of a widget that can be seen at this moment.</summary>
     private static IEnumerable<Rect> Shown(CharStatusUI status) =>
         status.DamageDisplayRect.Children
-            .Where(mark => mark.ActiveSelf && mark != status.DamageValueText.Node && mark != status.CriticalImage.Node && mark != status.DodgeImage.Node)
+            .Where(mark => mark.ActiveSelf
+                && mark != status.DamageValueText.Node && mark != status.CriticalImage.Node && mark != status.DodgeImage.Node)
             .Where(static mark => (mark.Get<Label>()?.Alpha ?? mark.Get<CanvasGroup>()?.Alpha ?? 1) > 0.05f)
             .Select(static mark => mark.ScreenRect());
 }
