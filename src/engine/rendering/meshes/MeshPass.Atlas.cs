@@ -5,9 +5,9 @@ using SkiaSharp;
 namespace Vesko.Engine;
 
 // Where billboards are painted: one atlas, a grid of cells as large as the largest picture shown, each kept by one billboard while
-// it is shown, so that the pass samples one texture however many figures of whatever sizes stand on the map. Its rows run down
-// from the texture's first, as the rasters painted for its cells do. The atlas holds room for a power of two of cells, so that
-// one figure or two cost no more than they do.
+// it is shown. All are painted through Skia in one go on the one texture, so that a frame flushes once however many figures of
+// whatever sizes stand on the map: a software driver finishes each texture painted on apart before it may be read.
+// The atlas holds room for a power of two of cells, so that one figure or two cost no more than they do.
 internal sealed unsafe partial class MeshPass
 {
     private const int AtlasWidth = 2 * Billboard.MaxPictureSide;
@@ -132,7 +132,6 @@ internal sealed unsafe partial class MeshPass
 
         _atlas.Release(_gl);
         _atlas = null;
-        _cellRaster.Release();
     }
 
     /// <summary>
@@ -172,7 +171,6 @@ internal sealed unsafe partial class MeshPass
     {
         _atlas?.Release(_gl);
         _atlas = null;
-        _cellRaster.Release();
         _cellsByBillboard.Clear();
     }
 
@@ -293,63 +291,16 @@ internal sealed unsafe partial class MeshPass
         }
     }
 
-    /// <summary>Gives a texture a size; its cells are filled as they are painted.</summary>
+    /// <summary>Gives a texture a size, and the Skia surface on it, whose rows run down from the texture's top.</summary>
     private void Allocate(GpuPicture picture, int width, int height)
     {
+        picture.Surface?.Dispose();
         _gl.BindTexture(TextureTarget.Texture2D, picture.Texture);
         _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
         SetSampling(repeats: false);
+        using var texture = new GRBackendTexture(width, height, false, new GRGlTextureInfo(Texture2D, picture.Texture, Rgba8));
+        picture.Surface = SKSurface.Create(_skia, texture, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         (picture.Width, picture.Height) = (width, height);
         _skia.ResetContext();
-    }
-
-    /// <summary>
-    /// A raster that one cell at a time is painted on, as large as the largest cell painted since the atlas was made, and the
-    /// way from it to the cell's place in the atlas.
-    /// </summary>
-    private sealed class CellRaster
-    {
-        private SKSurface? _surface;
-        private SKSizeI _size;
-
-        /// <summary>A clear canvas of this size, clipped to it, with no transform.</summary>
-        public SKCanvas Begin(int width, int height)
-        {
-            if (_surface is null || width > _size.Width || height > _size.Height)
-            {
-                _surface?.Dispose();
-                _size = new SKSizeI(Math.Max(width, _size.Width), Math.Max(height, _size.Height));
-                _surface = SKSurface.Create(new SKImageInfo(_size.Width, _size.Height, SKColorType.Rgba8888, SKAlphaType.Premul))
-                    ?? throw new InvalidOperationException($"There is no memory for a billboard's picture of {_size}.");
-            }
-
-            var canvas = _surface.Canvas;
-            canvas.RestoreToCount(1);
-            canvas.ResetMatrix();
-            canvas.Save();
-            canvas.ClipRect(SKRect.Create(width, height));
-            canvas.Clear(SKColors.Transparent);
-            return canvas;
-        }
-
-        /// <summary>Sends the raster's top left, as large as the area, to that area of the atlas.</summary>
-        public void SendTo(GL gl, GpuPicture atlas, SKRectI area)
-        {
-            _surface!.Canvas.Flush();
-            using var pixels = _surface.PeekPixels();
-            gl.BindTexture(TextureTarget.Texture2D, atlas.Texture);
-            gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
-            gl.PixelStore(PixelStoreParameter.UnpackRowLength, pixels.RowBytes / pixels.BytesPerPixel);
-            gl.TexSubImage2D(
-                TextureTarget.Texture2D, 0, area.Left, area.Top, (uint)area.Width, (uint)area.Height, PixelFormat.Rgba, PixelType.UnsignedByte,
-                (void*)pixels.GetPixels());
-            gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
-        }
-
-        public void Release()
-        {
-            _surface?.Dispose();
-            (_surface, _size) = (null, default);
-        }
     }
 }

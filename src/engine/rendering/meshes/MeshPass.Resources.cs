@@ -308,6 +308,8 @@ internal sealed unsafe partial class MeshPass
         /// <summary>For a label, the part of the text's box that the texture covers.</summary>
         public Rect Area { get; set; }
 
+        public SKSurface? Surface { get; set; }
+
         public void Fill(GL gl, Pixels pixels, bool repeats)
         {
             gl.BindTexture(TextureTarget.Texture2D, Texture);
@@ -328,6 +330,10 @@ internal sealed unsafe partial class MeshPass
             (Width, Height) = (pixels.Width, pixels.Height);
         }
 
-        public void Release(GL gl) => gl.DeleteTexture(Texture);
+        public void Release(GL gl)
+        {
+            Surface?.Dispose();
+            gl.DeleteTexture(Texture);
+        }
     }
 }

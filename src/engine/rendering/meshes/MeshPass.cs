@@ -17,7 +17,6 @@ internal sealed unsafe partial class MeshPass : IDisposable
     private readonly GL _gl;
     private readonly GRContext _skia;
     private readonly Painter _painter = new();
-    private readonly CellRaster _cellRaster = new();
     private readonly Program _mesh;
     private readonly Program _outlined;
     private readonly Program _solid;
@@ -219,15 +218,13 @@ internal sealed unsafe partial class MeshPass : IDisposable
     }
 
     /// <summary>
-    /// Paints the visible billboards' subtrees that are due, each into its cell of the atlas. A cell is painted on the
-    /// processor and sent to the texture, never rendered into it: a software driver treats a texture that it has rendered
-    /// into as still being written until it recycles that work, so the first draw that samples it would wait for every draw
-    /// queued so far, the ground's among them, in the middle of the pass.
+    /// Paints the visible billboards' subtrees through Skia, each into its cell of the atlas, before Skia is flushed: one
+    /// flush for them all, where a texture of its own for each would cost a flush each.
     /// </summary>
     private void PaintPictures(in Matrix4x4 viewProjection, Vector3 eye, Vector2 viewport)
     {
         PlaceBillboards(viewProjection, eye, viewport);
-        var (cell, sent) = (0, false);
+        var cell = 0;
         foreach (var item in _seeThrough)
         {
             if (item.Source is not Billboard billboard)
@@ -238,32 +235,22 @@ internal sealed unsafe partial class MeshPass : IDisposable
                 continue;
 
             (placed.LastPainted, placed.Painted) = (_frame, placed.Size);
-            Paint(billboard, placed);
-            sent = true;
+            var area = placed.Area;
+            var canvas = placed.Atlas.Picture!.Surface!.Canvas;
+            canvas.Save();
+            canvas.ClipRect(area);
+            canvas.Clear(SKColors.Transparent);
+            _painter.Begin(canvas, _isExact, oversampling: 1);
+
+            // From the billboard's own units, about its pivot, to the cell's pixels, whose rows run down.
+            var (width, height) = (area.Width / billboard.Size.X, area.Height / billboard.Size.Y);
+            var toPicture = Matrix4x4.CreateScale(width, -height, 1)
+                * Matrix4x4.CreateTranslation(area.Left + billboard.Pivot.X * area.Width, area.Top + (1 - billboard.Pivot.Y) * area.Height, 0);
+            if (Matrix4x4.Invert(billboard.Node.LocalToWorld, out var worldToBillboard))
+                PaintSubtree(billboard.Node, worldToBillboard * toPicture);
+            placed.Drawn = SKRectI.Intersect(SKRectI.Ceiling(_painter.Drawn), area);
+            canvas.Restore();
         }
-
-        // The texture bindings and the unpacking that Skia keeps track of have changed under it.
-        if (sent)
-            _skia.ResetContext();
-    }
-
-    /// <summary>Paints a billboard's subtree into a raster as large as its cell, and sends that to the cell.</summary>
-    private void Paint(Billboard billboard, Cell placed)
-    {
-        var area = placed.Area;
-        var canvas = _cellRaster.Begin(area.Width, area.Height);
-        _painter.Begin(canvas, _isExact, oversampling: 1);
-
-        // From the billboard's own units, about its pivot, to the cell's pixels, whose rows run down.
-        var (width, height) = (area.Width / billboard.Size.X, area.Height / billboard.Size.Y);
-        var toPicture = Matrix4x4.CreateScale(width, -height, 1)
-            * Matrix4x4.CreateTranslation(billboard.Pivot.X * area.Width, (1 - billboard.Pivot.Y) * area.Height, 0);
-        if (Matrix4x4.Invert(billboard.Node.LocalToWorld, out var worldToBillboard))
-            PaintSubtree(billboard.Node, worldToBillboard * toPicture);
-        var drawn = SKRectI.Intersect(SKRectI.Ceiling(_painter.Drawn), SKRectI.Create(area.Width, area.Height));
-        drawn.Offset(area.Left, area.Top);
-        placed.Drawn = drawn;
-        _cellRaster.SendTo(_gl, placed.Atlas.Picture!, area);
     }
 
     private void PaintSubtree(Node node, in Matrix4x4 worldToPicture)
@@ -428,7 +415,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
                     billboard.Corners(eye, corners);
                     var placed = _shown[cell++];
                     TrimToPainted(corners, placed, placed.OutlineWidthOf(billboard));
-                    _quads.Add(corners, flipV: true);
+                    _quads.Add(corners, flipV: false);
                     break;
                 case WorldLabel label:
                     LabelCorners(label, LabelPicture(label), corners);
@@ -455,12 +442,13 @@ internal sealed unsafe partial class MeshPass : IDisposable
         SetPicture(atlas, billboard.Color, premultiplied: true, repeats: false);
         SetFog(takesFog: true);
 
-        // The quad's part of the cell in the atlas's coordinates, whose rows run down as the quad's are turned to, and the texel
-        // centres at the cell's edges, beyond which nothing is read.
+        // The quad's part of the cell in the atlas's coordinates, whose rows run up, and the texel centres at the cell's edges,
+        // beyond which nothing is read.
         var (width, height) = ((float)atlas.Width, (float)atlas.Height);
-        _program.Set(_gl, "uPictureArea", new Vector4(shown.Left / width, shown.Top / height, shown.Width / width, shown.Height / height));
+        var (left, bottom) = (area.Left / width, 1 - area.Bottom / height);
+        _program.Set(_gl, "uPictureArea", new Vector4(shown.Left / width, 1 - shown.Bottom / height, shown.Width / width, shown.Height / height));
         _program.Set(_gl, "uPictureBounds", new Vector4(
-            (area.Left + 0.5f) / width, (area.Top + 0.5f) / height, (area.Right - 0.5f) / width, (area.Bottom - 0.5f) / height));
+            left + 0.5f / width, bottom + 0.5f / height, (area.Right - 0.5f) / width, 1 - (area.Top + 0.5f) / height));
         if (isOutlined)
         {
             _program.Set(_gl, "uOutlineWidth", outlineWidth);
