@@ -3,15 +3,14 @@ namespace Vesko.Tests.Map;
 /// <summary>The hero and the ghosts as they stand and move on the map.</summary>
 public class MapFigureTests
 {
+    private const string HeroTemplate = "KELM/01.Hero/01_GeoHeroChar", GhostTemplate = "KELM/02.Ghost/003_GeoGhostChar";
+
     private static readonly Journey Stage = new() { LaunchGame = false };
 
     [Fact]
     public void The_hero_jumps_most_of_a_long_way_eases_the_rest_and_idles_once_it_stands_on_its_target() => Stage.Play(static player =>
     {
-        Vesko.App.Game.Prepare();
-        var scene = Kit.Scene();
-        scene.SetParent(null);
-        var hero = Templates.Create("KELM/01.Hero/01_GeoHeroChar", scene).Get<GeoHeroCharLogic>()!;
+        var hero = Templates.Create(HeroTemplate, OpenScene()).Get<GeoHeroCharLogic>()!;
         hero.IsActiveLogic = true;
         GameLoop.Step();
         Assert.True(hero.IsIdleAniamtion);
@@ -44,14 +43,12 @@ public class MapFigureTests
         Stage.Play(static (player, args) =>
         {
             var (at, price, hides) = (new Vector3(args.X, 0, args.Z), (PossessionType)args.Price, args.Hides);
-            Vesko.App.Game.Prepare();
-            var scene = Kit.Scene();
-            scene.SetParent(null);
+            var scene = OpenScene();
             var camera = Node.Spawn("Camera", scene).Add(new Camera { IsOrthographic = false, IsMain = false });
             camera.Node.Position = new Vector3(0, 30, -60);
-            var hero = Templates.Create("KELM/01.Hero/01_GeoHeroChar", scene).Get<GeoHeroCharLogic>()!;
+            var hero = Templates.Create(HeroTemplate, scene).Get<GeoHeroCharLogic>()!;
             (hero.IsActiveLogic, hero.MainCamera) = (true, camera);
-            var ghost = Templates.Create("KELM/02.Ghost/003_GeoGhostChar", scene).Get<GeoGhostCharLogic>()!;
+            var ghost = Templates.Create(GhostTemplate, scene).Get<GeoGhostCharLogic>()!;
             ghost.Node.Position = at;
             var ghostConfig = AppContext.GameDataLogic.FindFriendGhost(3)!;
             ghost.OnPrepare(ghostConfig, 1, 0, new Hunt(camera), price);
@@ -78,10 +75,7 @@ public class MapFigureTests
     [Fact]
     public void A_ghost_comes_on_at_once_and_its_figure_follows_off_the_main_thread_breathing() => Stage.Play(static player =>
     {
-        Vesko.App.Game.Prepare();
-        var scene = Kit.Scene();
-        scene.SetParent(null);
-        var ghost = Templates.Create("KELM/02.Ghost/003_GeoGhostChar", scene).Get<GeoGhostCharLogic>()!;
+        var ghost = Templates.Create(GhostTemplate, OpenScene()).Get<GeoGhostCharLogic>()!;
         ghost.OnStartup();
         Assert.Null(ghost.CharAnimation.Data);
 
@@ -90,6 +84,15 @@ public class MapFigureTests
         Assert.Equal(Cast.Ghost(AppContext.GameDataLogic.FindFriendGhost(3)!.ResourcesNumber), ghost.CharAnimation.Data);
         Assert.Equal("idle", ghost.CharAnimation.Clip);
     });
+
+    /// <summary>The game's data loaded, and an empty scene of its own at the root for the figures to stand in.</summary>
+    private static Node OpenScene()
+    {
+        Vesko.App.Game.Prepare();
+        var scene = Kit.Scene();
+        scene.SetParent(null);
+        return scene;
+    }
 
     private sealed class Hunt(Camera camera) : IDUZovodeIngameLogicContext
     {

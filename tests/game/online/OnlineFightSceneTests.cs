@@ -1,7 +1,10 @@
 namespace Vesko.Tests.Online;
 
-/// <summary>Where the two online fights put each side's pieces on the screen.</summary>
-public sealed class OnlineFightLayoutTests
+/// <summary>
+/// Where the two online fights put each side's pieces on the screen, and what they say of the other player: a rival in a duel,
+/// a partner against a boss.
+/// </summary>
+public sealed class OnlineFightSceneTests
 {
     private static readonly Journey Stage = new() { LaunchGame = false };
 
@@ -57,6 +60,30 @@ public sealed class OnlineFightLayoutTests
         Assert.True(own < boss && own > boss - reach, $"This player's ball strikes at {own}, not on the near side of the boss at {boss}.");
         Assert.True(partners > boss && partners < boss + reach, $"The partner's ball strikes at {partners}, not on its side of the boss at {boss}.");
     });
+
+    [Fact]
+    public void A_raider_out_of_moves_waits_on_a_partner_not_on_a_rival_in_every_language() => Stage.Play(static player =>
+    {
+        Vesko.App.Game.Prepare();
+        var duel = OutOfMovesKey(FightNetPuzzleScene.SceneUniqName);
+        var raid = OutOfMovesKey(FightNetBossPuzzleScene.SceneUniqName);
+
+        foreach (var language in InEveryLanguageAttribute.Languages)
+        {
+            Translations.Instance.LoadData(language);
+            var (rival, partner) = (duel.Translated(), raid.Translated());
+            Assert.False(partner == raid || partner.Length == 0, $"The raid's out-of-moves tag has no {language} text.");
+            Assert.NotEqual(rival, partner);
+        }
+    });
+
+    private static string OutOfMovesKey(string sceneName)
+    {
+        var scene = Templates.Create("scenes/" + sceneName, null);
+        var tag = scene.Subtree().FirstOrDefault(node => node.Name == "OutOfMoves")
+            ?? throw new Xunit.Sdk.XunitException($"{sceneName} has no out-of-moves tag.");
+        return tag.GetInChildren<LocalizedText>(includeInactive: true)!.localizedKey;
+    }
 
     private static float X(Node node) => node.LocalToWorld.Translation.X;
 
