@@ -55,6 +55,7 @@ internal sealed class Bench : IDisposable
     {
         var window = _window.Value;
         var (start, compiling, scheduled) = (Stopwatch.GetTimestamp(), JitInfo.GetCompilationTime(currentThread: true), Scheduling.OfThisThread());
+        var collecting = GC.GetTotalPauseDuration();
         window.PumpEvents();
         GameLoop.Step();
         var logic = Stopwatch.GetTimestamp();
@@ -67,6 +68,7 @@ internal sealed class Bench : IDisposable
             Stopwatch.GetElapsedTime(start, logic).TotalMilliseconds,
             Stopwatch.GetElapsedTime(logic, drawn).TotalMilliseconds,
             (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
+            (GC.GetTotalPauseDuration() - collecting).TotalMilliseconds,
             running.TotalMilliseconds,
             waiting.TotalMilliseconds);
     }
@@ -117,14 +119,15 @@ internal sealed class Bench : IDisposable
     }
 
     /// <summary>
-    /// A frame's wall time and its parts. Of the main thread's time, <see cref="Running"/> was spent on a core and
+    /// A frame's wall time and its parts. <see cref="Collecting"/> is the time that the collector held every thread still,
+    /// whichever thread's allocation set it off. Of the main thread's time, <see cref="Running"/> was spent on a core and
     /// <see cref="Waiting"/> ready to run but waiting for one, which is what a busy machine adds; the rest it slept, mostly
     /// until the driver's threads had drawn.
     /// </summary>
-    public readonly record struct FrameTimes(double Whole, double Logic, double Drawing, double Compiling, double Running, double Waiting)
+    public readonly record struct FrameTimes(double Whole, double Logic, double Drawing, double Compiling, double Collecting, double Running, double Waiting)
     {
         public override string ToString() =>
-            $"{Whole:0.#} ms (logic {Logic:0.#}, drawing {Drawing:0.#}, presenting {Whole - Logic - Drawing:0.#}; compiling {Compiling:0.#}; " +
+            $"{Whole:0.#} ms (logic {Logic:0.#}, drawing {Drawing:0.#}, presenting {Whole - Logic - Drawing:0.#}; compiling {Compiling:0.#}, collecting {Collecting:0.#}; " +
             $"on a core {Running:0.#}, waiting for one {Waiting:0.#})";
     }
 
