@@ -13,6 +13,7 @@ internal sealed class Bench : IDisposable
     private const int MeasuredFrames = 600;
     private const int SettlingFrames = 20;
     private const int TypicalRuns = 21;
+    private const double Megabyte = 1 << 20;
 
     /// <summary>Long enough for the runtime to have compiled the hot paths fully.</summary>
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1.5);
@@ -55,7 +56,8 @@ internal sealed class Bench : IDisposable
     {
         var window = _window.Value;
         var (start, compiling, scheduled) = (Stopwatch.GetTimestamp(), JitInfo.GetCompilationTime(currentThread: true), Scheduling.OfThisThread());
-        var collecting = GC.GetTotalPauseDuration();
+        var (collecting, collections) = (GC.GetTotalPauseDuration(), GC.CollectionCount(0));
+        var (allocated, allocatedHere) = (GC.GetTotalAllocatedBytes(), GC.GetAllocatedBytesForCurrentThread());
         window.PumpEvents();
         GameLoop.Step();
         var logic = Stopwatch.GetTimestamp();
@@ -69,6 +71,9 @@ internal sealed class Bench : IDisposable
             Stopwatch.GetElapsedTime(logic, drawn).TotalMilliseconds,
             (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
             (GC.GetTotalPauseDuration() - collecting).TotalMilliseconds,
+            GC.CollectionCount(0) - collections,
+            (GC.GetTotalAllocatedBytes() - allocated) / Megabyte,
+            (GC.GetAllocatedBytesForCurrentThread() - allocatedHere) / Megabyte,
             running.TotalMilliseconds,
             waiting.TotalMilliseconds);
     }
@@ -120,14 +125,17 @@ internal sealed class Bench : IDisposable
 
     /// <summary>
     /// A frame's wall time and its parts. <see cref="Collecting"/> is the time that the collector held every thread still,
-    /// whichever thread's allocation set it off. Of the main thread's time, <see cref="Running"/> was spent on a core and
+    /// whichever thread's allocation set it off, in <see cref="Collections"/> collections; <see cref="Allocated"/> is what all
+    /// threads allocated meanwhile, and <see cref="AllocatedHere"/> what the main thread did, in megabytes. Of the main thread's time, <see cref="Running"/> was spent on a core and
     /// <see cref="Waiting"/> ready to run but waiting for one, which is what a busy machine adds; the rest it slept, mostly
     /// until the driver's threads had drawn.
     /// </summary>
-    public readonly record struct FrameTimes(double Whole, double Logic, double Drawing, double Compiling, double Collecting, double Running, double Waiting)
+    public readonly record struct FrameTimes(double Whole, double Logic, double Drawing, double Compiling, double Collecting, int Collections,
+        double Allocated, double AllocatedHere, double Running, double Waiting)
     {
         public override string ToString() =>
-            $"{Whole:0.#} ms (logic {Logic:0.#}, drawing {Drawing:0.#}, presenting {Whole - Logic - Drawing:0.#}; compiling {Compiling:0.#}, collecting {Collecting:0.#}; " +
+            $"{Whole:0.#} ms (logic {Logic:0.#}, drawing {Drawing:0.#}, presenting {Whole - Logic - Drawing:0.#}; compiling {Compiling:0.#}, collecting {Collecting:0.#} in {Collections}; " +
+            $"allocating {Allocated:0.#} MB, {AllocatedHere:0.#} on this thread; " +
             $"on a core {Running:0.#}, waiting for one {Waiting:0.#})";
     }
 
