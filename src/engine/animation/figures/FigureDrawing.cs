@@ -45,8 +45,11 @@ internal sealed partial class FigureDrawing
             : null;
 
     /// <summary>A picture of some of the drawing's elements, each within copies of the groups that give it its place and style.</summary>
-    public Sprite Cut(string name, IEnumerable<XElement> elements, Rect box, float scale = 1f, Color? flatColor = null) =>
-        Sprite.FromSvg(Document(elements, box, scale, flatColor), name);
+    public Sprite Cut(string name, IEnumerable<XElement> elements, Rect box, float scale = 1f, Color? flatColor = null)
+    {
+        var svg = Document(elements, box, scale, flatColor);
+        return new VectorSprite(name, svg, HeaderOf(svg, name, box, scale));
+    }
 
     /// <summary>
     /// The square about the solid paint of some elements; their glows may spill out of it. The paint is measured in the raster
@@ -56,7 +59,7 @@ internal sealed partial class FigureDrawing
     public Rect SquareAround(IEnumerable<XElement> elements)
     {
         var svg = Document(elements, Box, scale: 1f, flatColor: null);
-        if (new VectorSprite("measure", svg, SvgHeader.Read(svg, "measure")).AreaMoreOpaqueThan(SolidAlpha) is not { } solid)
+        if (new VectorSprite("measure", svg, HeaderOf(svg, "measure", Box, scale: 1f)).AreaMoreOpaqueThan(SolidAlpha) is not { } solid)
             return Box;
 
         var (min, max) = (new Vector2(solid.Left, solid.Top), new Vector2(solid.Right, solid.Bottom));
@@ -81,8 +84,12 @@ internal sealed partial class FigureDrawing
             new XAttribute("height", box.Height * scale),
             new XElement(Svg + "defs", used),
             body);
-        return document.ToString(SaveOptions.DisableFormatting);
+        return SvgWriter.Write(document);
     }
+
+    /// <summary>The header of a document cut at this box and scale, as written: reading it back would parse its root again.</summary>
+    private static SvgHeader HeaderOf(string svg, string name, Rect box, float scale) =>
+        box.Size * scale is { X: > 0f, Y: > 0f } size ? new SvgHeader(size, default) : SvgHeader.Read(svg, name);
 
     private XElement Read(string path, int depth)
     {
