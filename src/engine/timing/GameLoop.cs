@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vesko.Engine;
 
 /// <summary>The points of a frame at which the engine's other layers take their turn, in the order they come.</summary>
@@ -30,6 +32,7 @@ public static class GameLoop
 
     public static void Step()
     {
+        var start = Stopwatch.GetTimestamp();
         IsInFrame = true;
         try
         {
@@ -39,6 +42,8 @@ public static class GameLoop
         {
             IsInFrame = false;
         }
+
+        FrameCollections.AfterLogic(Stopwatch.GetElapsedTime(start));
     }
 
     private static void RunFrame()

@@ -1,0 +1,41 @@
+namespace Vesko.Engine.Tests;
+
+public class FrameCollectionsTests
+{
+    private const long Megabyte = 1 << 20;
+
+    /// <summary>
+    /// Frames by the megabytes allocated in each, the milliseconds that its logic took and whether the runtime collected during
+    /// it, each with whether its logic ends with a collection.
+    /// </summary>
+    public static TheoryData<string, (double Megabytes, double Logic, bool RuntimeCollected, bool IsDue)[]> Frames => new()
+    {
+        { "a quiet frame waits for the budget", [(1.5, 1, false, false), (0.25, 1, false, false), (2, 1, false, false), (0.25, 1, false, true)] },
+        { "a burst waits for a quiet frame", [(3, 1, false, false), (9, 30, false, false), (2, 9, false, false), (0.1, 1, false, true)] },
+        { "a long frame is not quiet", [(4, 1, false, false), (0.1, 40, false, false), (0.1, 1, false, true)] },
+        { "the count starts again after one", [(4, 1, false, false), (0.1, 1, false, true), (3.5, 1, false, false), (0.1, 1, false, false)] },
+        {
+            "the runtime's own counts as one",
+            [(3.9, 1, false, false), (3, 1, true, false), (0.1, 1, false, false), (1, 1, false, false), (0.1, 1, false, true)]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void The_young_generation_is_collected_in_the_first_quiet_frame_after_its_budget(
+        string story, (double Megabytes, double Logic, bool RuntimeCollected, bool IsDue)[] frames)
+    {
+        var tally = new FrameCollections.Tally();
+        var (allocated, collections) = (0L, 0);
+        Assert.False(tally.IsDue(allocated, collections, TimeSpan.Zero));
+        foreach (var (megabytes, logic, runtimeCollected, isDue) in frames)
+        {
+            allocated += (long)(megabytes * Megabyte);
+            collections += runtimeCollected ? 1 : 0;
+            var due = tally.IsDue(allocated, collections, TimeSpan.FromMilliseconds(logic));
+            Assert.True(due == isDue, $"{story}: after {megabytes} MB the frame {(due ? "collects" : "does not collect")}");
+            if (due)
+                tally.Collected(++collections);
+        }
+    }
+}
