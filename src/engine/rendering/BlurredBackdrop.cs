@@ -16,6 +16,10 @@ public class BlurredBackdrop : Visual
     private SKImage? _image;
     private Sprite? _picture;
 
+    /// <summary>Counts captures and releases, so that a picture developed for an earlier capture is thrown away.</summary>
+    private int _capture;
+    private bool _isDeveloping;
+
     public BlurredBackdrop() => CatchesPointer = true;
 
     /// <summary>Whether <see cref="Capture"/> was called more lately than <see cref="Release"/>.</summary>
@@ -27,7 +31,13 @@ public class BlurredBackdrop : Visual
 
     internal bool IsWaitingForPicture => IsCaptured && !HasPicture;
 
-    /// <summary>Takes a new picture when the next frame is drawn.</summary>
+    /// <summary>A worker is painting the picture for the capture in force.</summary>
+    internal bool IsDeveloping => _isDeveloping && IsWaitingForPicture;
+
+    /// <summary>
+    /// Takes a new picture when the next frame is drawn. Outside an exact frame a worker blurs it, and until it comes back what
+    /// lies behind shows as it is.
+    /// </summary>
     public void Capture()
     {
         Release();
@@ -37,21 +47,65 @@ public class BlurredBackdrop : Visual
     public void Release()
     {
         _image?.Dispose();
-        (_image, _picture, IsCaptured) = (null, null, false);
+        (_image, _picture, IsCaptured, _isDeveloping) = (null, null, false, false);
+        _capture++;
     }
 
     /// <summary>Blurs and keeps a small picture of the screen, which it disposes.</summary>
     internal void Develop(SKImage sharp)
     {
+        _isDeveloping = false;
+        Keep(Blurred(sharp));
+    }
+
+    /// <summary>
+    /// Has a worker paint what was recorded of the screen small, and blur it; the picture shows from the frame that it comes
+    /// back in. The recording is disposed.
+    /// </summary>
+    internal void DevelopApart(SKPicture scene)
+    {
+        var capture = _capture;
+        _isDeveloping = true;
+        Background.Run(() => Blurred(Sharp(scene)), blurred =>
+        {
+            // An exact frame may have painted it meanwhile.
+            if (capture != _capture || HasPicture)
+            {
+                blurred.Dispose();
+                return;
+            }
+
+            _isDeveloping = false;
+            Keep(blurred);
+        });
+    }
+
+    private void Keep(SKImage blurred)
+    {
+        _image = blurred;
+        _picture = new BitmapSprite("blurred screen", _image);
+    }
+
+    private static SKImage Sharp(SKPicture scene)
+    {
+        using var recorded = scene;
+        var size = PictureSize;
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Black);
+        surface.Canvas.DrawPicture(recorded);
+        return surface.Snapshot();
+    }
+
+    private SKImage Blurred(SKImage sharp)
+    {
         using var source = sharp;
         using var blur = SKImageFilter.CreateBlur(Blur / Reduction, Blur / Reduction, SKShaderTileMode.Clamp, null, source.Info.Rect);
         using var paint = new SKPaint { ImageFilter = blur };
-        _image = Raster.Paint(source.Width, source.Height, trim: false, canvas =>
+        return Raster.Paint(source.Width, source.Height, trim: false, canvas =>
         {
             canvas.Clear(SKColors.Black);
             canvas.DrawImage(source, 0, 0, SKSamplingOptions.Default, paint);
         }).Image;
-        _picture = new BitmapSprite("blurred screen", _image);
     }
 
     internal override void Draw(Painter painter)

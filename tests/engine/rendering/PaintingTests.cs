@@ -112,6 +112,57 @@ public class PaintingTests
     });
 
     [Fact]
+    public void A_frame_that_need_not_be_exact_has_a_worker_develop_the_backdrop_for_the_capture_still_in_force() => Isolated.Run(static () =>
+    {
+        var canvas = Overlay();
+        var behind = Patch(canvas, Color.Red, 400);
+        var backdrop = Box(canvas, Screen.Width, Screen.Height).Add<BlurredBackdrop>();
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+
+        // The frame that captures draws what lies behind as it is, and the picture comes back at the start of a later one.
+        backdrop.Capture();
+        DrawAsTheWindowDoes();
+        Assert.False(backdrop.HasPicture);
+        behind.Color = Color.Blue;
+        ComeBack();
+        Assert.True(backdrop.HasPicture);
+        AssertColor(Color.Red, Snapshot.Take().At());
+
+        // A picture that comes back after its backdrop was released, or captured again, is thrown away.
+        backdrop.Capture();
+        DrawAsTheWindowDoes();
+        backdrop.Release();
+        ComeBack();
+        Assert.False(backdrop.HasPicture);
+        AssertColor(Color.Blue, Snapshot.Take().At());
+
+        backdrop.Capture();
+        DrawAsTheWindowDoes();
+        behind.Color = Color.Green;
+        backdrop.Capture();
+        DrawAsTheWindowDoes();
+        ComeBack();
+        AssertColor(Color.Green, Snapshot.Take().At());
+
+        // An exact frame paints the picture itself rather than wait for the worker, whose picture then comes too late.
+        backdrop.Capture();
+        DrawAsTheWindowDoes();
+        behind.Color = Color.Red;
+        Snapshot.Take();
+        Assert.True(backdrop.HasPicture);
+        ComeBack();
+        AssertColor(Color.Red, Snapshot.Take().At());
+
+        void DrawAsTheWindowDoes() => Renderer.Draw(surface.Canvas, SKRectI.Create(90, 160), isExact: false);
+
+        static void ComeBack()
+        {
+            Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)), "The backdrop was never developed.");
+            GameLoop.Step();
+        }
+    });
+
+    [Fact]
     public void A_scene_at_rest_is_stepped_and_drawn_without_allocating() => Isolated.Run(static () =>
     {
         Camera();

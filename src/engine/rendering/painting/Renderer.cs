@@ -22,8 +22,8 @@ internal static class Renderer
         {
             if (items[i].Visual is not BlurredBackdrop backdrop)
                 continue;
-            if (backdrop.IsWaitingForPicture)
-                backdrop.Develop(DrawSmall(items[first..i], meshes));
+            if (backdrop.IsWaitingForPicture && (isExact || !backdrop.IsDeveloping))
+                Develop(backdrop, items[first..i], isExact, meshes);
             if (Hides(backdrop, items[i]))
                 first = i;
         }
@@ -39,6 +39,26 @@ internal static class Renderer
         return backdrop is { HasPicture: true, Alpha: >= 1, Material: null }
             && item is { Alpha: >= 1, Clip: DrawList.NoClip }
             && area is { X: < 1, Y: < 1, XMax: > Screen.Width - 1, YMax: > Screen.Height - 1 };
+    }
+
+    /// <summary>
+    /// Gives a backdrop its picture of what lies behind it. Scaling some two hundred pictures down and blurring the result takes
+    /// the processor's canvas several milliseconds, in the very frame that a dialog first shows, so a frame that need not be
+    /// exact only records the drawing and leaves the painting to a worker. An exact frame does not wait for one, and meshes are
+    /// drawn by the window's context, here.
+    /// </summary>
+    private static void Develop(BlurredBackdrop backdrop, ReadOnlySpan<DrawItem> items, bool isExact, MeshPass? meshes)
+    {
+        if (isExact || (meshes is not null && MeshPass.HasWork))
+        {
+            backdrop.Develop(DrawSmall(items, meshes));
+            return;
+        }
+
+        var size = BlurredBackdrop.PictureSize;
+        using var recorder = new SKPictureRecorder();
+        Draw(recorder.BeginRecording(SKRect.Create(size.Width, size.Height)), SKRectI.Create(size), items, isExact: true);
+        backdrop.DevelopApart(recorder.EndRecording());
     }
 
     /// <summary>Always exact: the picture is kept, and would keep the holes of whatever had not been rasterised yet.</summary>
