@@ -32,11 +32,29 @@ public sealed class RelayLinkTests
             Assert.True(proxy.IsConnected());
             Assert.Equal(["connected"], news);
 
-            // No frame, no pump, no beat: gone.
-            Thread.Sleep(TimeSpan.FromSeconds(6));
-            PumpUntil(proxy, () => news.Count > 1);
+            // No frame, no pump, no beat: gone, and the game hears the relay's reason, not only that the socket closed.
+            var causes = new List<string>();
+            void Heard(LogEntry entry)
+            {
+                if (entry.Message.Contains("OnDisconnected"))
+                    lock (causes)
+                        causes.Add(entry.Message);
+            }
+
+            Log.Written += Heard;
+            try
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(6));
+                PumpUntil(proxy, () => news.Count > 1);
+            }
+            finally
+            {
+                Log.Written -= Heard;
+            }
+
             Assert.Equal(["connected", "disconnected"], news);
             Assert.False(proxy.IsConnected());
+            Assert.EndsWith("OnDisconnected Nothing was heard from the client for too long.", Assert.Single(causes));
         }
         finally
         {

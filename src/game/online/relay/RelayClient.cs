@@ -338,7 +338,8 @@ internal sealed class RelayClient
                     Listener?.OnEvent(eventCode, sender, payload);
                 break;
             case FrameKind.Bye:
-                connection.Fail(reader.Text());
+                // The relay's reason, not the close that follows it on the socket and is already queued behind it.
+                Lose(connection, reader.Text());
                 break;
             default:
                 throw new InvalidDataException($"There is no relay frame of kind {(byte)kind}.");
