@@ -9,7 +9,7 @@ namespace Vesko.Tests.Online;
 public sealed class RelayLinkTests
 {
     [Fact]
-    public void A_minimised_game_keeps_beating_while_a_hung_one_is_dropped() => Isolated.Run(static () =>
+    public void A_minimised_or_slow_game_keeps_beating_while_a_hung_one_is_dropped() => Isolated.Run(static () =>
     {
         var folder = Directory.CreateTempSubdirectory("vesko-relay-link-").FullName;
         try
@@ -29,6 +29,15 @@ public sealed class RelayLinkTests
             Thread.Sleep(TimeSpan.FromSeconds(6));
             GameLoop.SetPaused(false);
             proxy.OnFireUpdateSync();
+            Assert.True(proxy.IsConnected());
+            Assert.Equal(["connected"], news);
+
+            // The relay counts silence by the machine's clock, and so do the beats: a game whose own clock crawls or stands
+            // still (frames far slower than real time, a clock set by hand) still beats in time.
+            WallClock.Provider = new JourneyClock(DateTimeOffset.UtcNow);
+            for (var pumping = System.Diagnostics.Stopwatch.StartNew(); pumping.Elapsed < TimeSpan.FromSeconds(6); Thread.Sleep(10))
+                proxy.OnFireUpdateSync();
+            WallClock.Provider = TimeProvider.System;
             Assert.True(proxy.IsConnected());
             Assert.Equal(["connected"], news);
 

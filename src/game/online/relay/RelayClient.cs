@@ -129,7 +129,9 @@ internal sealed class RelayClient
         }
     }
 
-    private static TimeProvider Clock => WallClock.Provider;
+    // The relay counts a client's silence by the machine's clock, so the beats keep that time too, never the game's wall
+    // clock: a journey moves that one frame by frame, and on a busy machine its second can take many of the relay's.
+    private static TimeProvider Clock => TimeProvider.System;
 
     /// <summary>False, at once, when there is no address or a connection stands or is being made.</summary>
     public bool ConnectToRegionMaster(string region)
