@@ -10,6 +10,9 @@ public class BlurredBackdrop : Visual
 {
     private const int Reduction = 4;
 
+    /// <summary>How long a picture that a worker painted takes to show whole over what lies behind, which shows until then.</summary>
+    private const float FadeIn = 0.15f;
+
     /// <summary>The blur's standard deviation, in screen units.</summary>
     public float Blur = 8;
 
@@ -19,6 +22,7 @@ public class BlurredBackdrop : Visual
     /// <summary>Counts captures and releases, so that a picture developed for an earlier capture is thrown away.</summary>
     private int _capture;
     private bool _isDeveloping;
+    private double _shownFrom;
 
     public BlurredBackdrop() => CatchesPointer = true;
 
@@ -28,6 +32,11 @@ public class BlurredBackdrop : Visual
     internal static SKSizeI PictureSize => new(Screen.Width / Reduction, Screen.Height / Reduction);
 
     internal bool HasPicture => _picture is not null;
+
+    /// <summary>The picture shows whole: what lies behind is covered.</summary>
+    internal bool IsWhole => HasPicture && Shown >= 1;
+
+    private float Shown => (float)Math.Clamp((EngineTime.UnscaledElapsed - _shownFrom) / FadeIn, 0, 1);
 
     internal bool IsWaitingForPicture => IsCaptured && !HasPicture;
 
@@ -56,11 +65,12 @@ public class BlurredBackdrop : Visual
     {
         _isDeveloping = false;
         Keep(Blurred(sharp));
+        _shownFrom = double.NegativeInfinity;
     }
 
     /// <summary>
-    /// Has a worker paint what was recorded of the screen small, and blur it; the picture shows from the frame that it comes
-    /// back in. The recording is disposed.
+    /// Has a worker paint what was recorded of the screen small, and blur it; the picture fades in from the frame that it
+    /// comes back in. The recording is disposed.
     /// </summary>
     internal void DevelopApart(SKPicture scene)
     {
@@ -77,6 +87,10 @@ public class BlurredBackdrop : Visual
 
             _isDeveloping = false;
             Keep(blurred);
+
+            // It comes a frame or two after the dialog began to open; fading it in keeps the backdrop from snapping. The frame
+            // it comes in shows the first step.
+            _shownFrom = EngineTime.UnscaledElapsed - EngineTime.FixedStep;
         });
     }
 
@@ -116,7 +130,11 @@ public class BlurredBackdrop : Visual
         // The picture stays where the screen is, however the dialog round it moves or swells.
         var area = Node.ScreenRect();
         var uv = new Rect(area.X / Screen.Width, area.Y / Screen.Height, area.Width / Screen.Width, area.Height / Screen.Height);
+        var tint = painter.Tint;
+        if (!painter.IsExact)
+            painter.Tint = tint with { A = tint.A * Shown };
         painter.Sprite(_picture, Node.Rect, uv);
+        painter.Tint = tint;
     }
 
     protected override void OnDestroyed() => Release();

@@ -128,6 +128,15 @@ public class PaintingTests
         Assert.True(backdrop.HasPicture);
         AssertColor(Color.Red, Snapshot.Take().At());
 
+        // In the window it fades in over what lies behind; a snapshot shows it whole at once.
+        Assert.InRange(Middle(), 0.05f, 0.3f);
+        GameLoop.Step();
+        GameLoop.Step();
+        Assert.InRange(Middle(), 0.3f, 0.7f);
+        for (var frame = 0; frame < 6; frame++)
+            GameLoop.Step();
+        Assert.Equal(1, Middle(), 0.01f);
+
         // A picture that comes back after its backdrop was released, or captured again, is thrown away.
         backdrop.Capture();
         DrawAsTheWindowDoes();
@@ -154,6 +163,16 @@ public class PaintingTests
         AssertColor(Color.Red, Snapshot.Take().At());
 
         void DrawAsTheWindowDoes() => Renderer.Draw(surface.Canvas, SKRectI.Create(90, 160), isExact: false);
+
+        // The share of red in the middle of what the window shows: the picture's colour over the blue behind it.
+        float Middle()
+        {
+            DrawAsTheWindowDoes();
+            using var shown = surface.Snapshot();
+            using var pixels = SKBitmap.FromImage(shown);
+            var colour = pixels.GetPixel(45, 80);
+            return colour.Red / (float)(colour.Red + colour.Blue);
+        }
 
         static void ComeBack()
         {

@@ -36,7 +36,7 @@ internal static class Renderer
     private static bool Hides(BlurredBackdrop backdrop, in DrawItem item)
     {
         var area = backdrop.Node.ScreenRect();
-        return backdrop is { HasPicture: true, Alpha: >= 1, Material: null }
+        return backdrop is { IsWhole: true, Alpha: >= 1, Material: null }
             && item is { Alpha: >= 1, Clip: DrawList.NoClip }
             && area is { X: < 1, Y: < 1, XMax: > Screen.Width - 1, YMax: > Screen.Height - 1 };
     }
