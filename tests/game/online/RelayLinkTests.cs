@@ -99,6 +99,30 @@ public sealed class RelayLinkTests
     });
 
     [Fact]
+    public void An_attempt_that_gets_no_answer_is_given_up_by_the_games_clock() => Isolated.Run(static () =>
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var clock = new JourneyClock(DateTimeOffset.UtcNow);
+        WallClock.Provider = clock;
+        var (proxy, news) = Link($"ws://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/relay");
+
+        var answers = new List<bool>();
+        var asked = System.Diagnostics.Stopwatch.StartNew();
+        Assert.True(proxy.OnFireConnect("hana", "hana", answers.Add));
+        proxy.OnFireUpdateSync();
+        clock.Advance(RelayClient.ConnectTimeout - TimeSpan.FromSeconds(1));
+        proxy.OnFireUpdateSync();
+        Assert.Empty(answers);
+
+        clock.Advance(TimeSpan.FromSeconds(2));
+        PumpUntil(proxy, () => answers.Count > 0);
+        Assert.True(asked.Elapsed < RelayClient.ConnectTimeout / 2, $"The attempt answered only after {asked.Elapsed}.");
+        Assert.Equal([false], answers);
+        Assert.Equal(["disconnected"], news);
+    });
+
+    [Fact]
     public void A_connect_that_waits_joins_an_attempt_whose_starter_did_not() => Isolated.Run(static () =>
     {
         var folder = Directory.CreateTempSubdirectory("vesko-relay-link-").FullName;

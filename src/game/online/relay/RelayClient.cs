@@ -129,9 +129,12 @@ internal sealed class RelayClient
         }
     }
 
-    // The relay counts a client's silence by the machine's clock, so the beats keep that time too, never the game's wall
-    // clock: a journey moves that one frame by frame, and on a busy machine its second can take many of the relay's.
+    // The relay counts a client's silence by the machine's clock, so the beats and the silences keep that time too, never the
+    // game's wall clock: a journey moves that one frame by frame, and on a busy machine its second can take many of the relay's.
     private static TimeProvider Clock => TimeProvider.System;
+
+    // Waiting for an answer to an attempt is the player's wait, and keeps the game's time as its other waits do.
+    private static TimeProvider GameClock => WallClock.Provider;
 
     /// <summary>False, at once, when there is no address or a connection stands or is being made.</summary>
     public bool ConnectToRegionMaster(string region)
@@ -215,7 +218,7 @@ internal sealed class RelayClient
             if (connection.SilenceSince(now) > SilenceLimit)
                 connection.Fail("Nothing was heard from the relay for too long.");
         }
-        else if (Clock.GetElapsedTime(connection.Started, now) > ConnectTimeout)
+        else if (GameClock.GetElapsedTime(connection.Started) > ConnectTimeout)
         {
             connection.Fail("The relay did not answer in time.");
         }
@@ -388,12 +391,14 @@ internal sealed class RelayClient
 
         public Connection(Uri address, byte[] hello)
         {
-            Started = _lastHeard = Clock.GetTimestamp();
+            Started = GameClock.GetTimestamp();
+            _lastHeard = Clock.GetTimestamp();
             if (address.IsLoopback)
                 _socket.Options.Proxy = null;
             _ = Task.Run(() => RunAsync(address, hello));
         }
 
+        /// <summary>When the attempt began, by the game's clock.</summary>
         public long Started { get; }
 
         public ConcurrentQueue<Arrival> Arrivals { get; } = new();
