@@ -66,27 +66,44 @@ internal static class RasterCache
         Frame++;
     }
 
-    private static void DropUnseenSince(long oldest) =>
+    private static void DropUnseenSince(long oldest)
+    {
+        List<Raster>? dropped = null;
         Entries.RemoveAll(entry =>
         {
             if (entry.Raster.LastDrawn >= oldest)
                 return false;
 
-            Bytes -= entry.Raster.Bytes;
-            entry.Owner.Forget(entry.Raster);
-            entry.Raster.Dispose();
+            Drop(entry.Owner, entry.Raster, ref dropped);
             return true;
         });
+        Free(dropped);
+    }
 
     private static void Evict(long downTo)
     {
+        List<Raster>? dropped = null;
         Entries.Sort(static (a, b) => b.Raster.LastDrawn.CompareTo(a.Raster.LastDrawn));
         while (Bytes > downTo && Entries is [.., var (owner, raster)] && raster.LastDrawn < Frame)
         {
             Entries.RemoveAt(Entries.Count - 1);
-            Bytes -= raster.Bytes;
-            owner.Forget(raster);
-            raster.Dispose();
+            Drop(owner, raster, ref dropped);
         }
+
+        Free(dropped);
+    }
+
+    private static void Drop(VectorSprite owner, Raster raster, ref List<Raster>? dropped)
+    {
+        Bytes -= raster.Bytes;
+        owner.Forget(raster);
+        (dropped ??= []).Add(raster);
+    }
+
+    /// <summary>The pixels are freed on a worker: each picture of 128 KB or more has pages of its own to unmap.</summary>
+    private static void Free(List<Raster>? dropped)
+    {
+        if (dropped is not null)
+            NativeHeap.Release(() => dropped.ForEach(static raster => raster.Dispose()));
     }
 }

@@ -81,14 +81,15 @@ public class SpriteTests
     });
 
     [Fact]
-    public void A_raster_undrawn_for_half_a_minute_is_dropped_and_one_still_drawn_is_kept() => Isolated.Run(static () =>
+    public void A_raster_undrawn_for_half_a_minute_is_dropped_and_freed_and_one_still_drawn_is_kept() => Isolated.Run(static () =>
     {
         var (seen, unseen) = (Drawing(Square), Drawing(Square));
-        foreach (var sprite in new[] { seen, unseen })
+        var rasters = new[] { seen, unseen }.Select(sprite =>
         {
-            sprite.RasterAt(1, wait: true);
+            var raster = sprite.RasterAt(1, wait: true)!;
             RasterCache.EndFrame();
-        }
+            return raster;
+        }).ToList();
 
         var bytes = RasterCache.Bytes;
         for (var frame = 0; frame <= RasterCache.LongestUnseenFrames + EngineTime.FramesPerSecond; frame++)
@@ -98,6 +99,8 @@ public class SpriteTests
         }
 
         Assert.Equal(bytes / 2, RasterCache.Bytes);
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+        Assert.Equal([false, true], rasters.Select(raster => raster.Image.Handle == IntPtr.Zero));
         Assert.NotNull(seen.RasterAt(1, wait: false));
         Assert.NotNull(unseen.RasterAt(1, wait: true));
     });

@@ -13,7 +13,12 @@ internal static partial class NativeHeap
 
     private const int MmapThreshold = -3;
 
+    private static readonly object Gate = new();
+
     private static bool canTune = OperatingSystem.IsLinux();
+
+    /// <summary>The last release asked for; each runs after those before it.</summary>
+    private static Task releasing = Task.CompletedTask;
 
     /// <summary>
     /// Gives every large block pages of its own, returned to the system as soon as the block is freed. Left alone, the GNU C
@@ -22,8 +27,39 @@ internal static partial class NativeHeap
     /// </summary>
     public static void MapLargeBlocksApart() => Tune(() => SetOption(MmapThreshold, LargestHeapBlock));
 
-    /// <summary>Gives the free pages back once a scene has been entered and the one left behind has been freed.</summary>
-    public static void Trim(Scene _) => Tune(() => TrimCHeap(0));
+    /// <summary>
+    /// Gives the free pages back once a scene has been entered and the one left behind has been freed. This stays on the main
+    /// thread: a trim holds each heap's lock while it walks that heap, and a worker's trim of the main thread's heap kept the
+    /// main thread waiting for a block, some milliseconds at a time, in the frames after a scene change.
+    /// </summary>
+    public static void Trim(Scene _) => Tune(static () => TrimCHeap(0));
+
+    /// <summary>
+    /// Frees native memory on a worker, after whatever was released before: freeing the pictures of a scene left behind unmaps
+    /// their pages one block at a time, some 8 ms of system calls in the very frame that enters the next scene and starts
+    /// everything in it. What is released is no longer used by anyone.
+    /// </summary>
+    public static void Release(Action free)
+    {
+        var job = Background.Begin();
+        lock (Gate)
+            releasing = releasing.ContinueWith(_ => Free(free, job), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    private static void Free(Action free, IDisposable job)
+    {
+        using (job)
+        {
+            try
+            {
+                free();
+            }
+            catch (Exception exception)
+            {
+                Background.Post(() => Log.Exception(exception));
+            }
+        }
+    }
 
     private static void Tune(Func<int> call)
     {
