@@ -16,6 +16,6 @@ internal static class DerevuDOVirtualDirectionKeyLayout
 
     private static Node Key(Glyph glyph, DerevuDOVirtualDirectionKeyController.Direction direction, float x, float y,
         out DerevuDOVirtualDirectionKeyButton key) =>
-        Kit.RoundButton(glyph, Tone.Blue, KeySize).Named($"{direction}Key").At(x, y)
+        Kit.RoundButton(glyph, Tone.Blue, KeySize).Named(direction.ToString() + "Key").At(x, y)
             .With(new DerevuDOVirtualDirectionKeyButton { DirectionKEY = direction }, out key);
 }

@@ -67,8 +67,17 @@ public sealed partial class DUZovodeIngameLogic
         return null;
     }
 
-    private int PromotionGhostsNear(int number, Vector3 point) =>
-        GhostPlacement.CountNear(GhostLogics.Values.Select(static ghost => (ghost.GhostNumber, ghost.Node.Position)), number, point);
+    private int PromotionGhostsNear(int number, Vector3 point)
+    {
+        var near = 0;
+        foreach (var ghost in GhostLogics.Values)
+        {
+            if (GhostPlacement.IsNear(ghost.GhostNumber, ghost.Node.Position, number, point))
+                near++;
+        }
+
+        return near;
+    }
 
     private void OnPlaced(int areaId, GhostPlacement.Plan plan, List<GeoGhostCharLogic>? ghosts)
     {
@@ -94,7 +103,13 @@ public sealed partial class DUZovodeIngameLogic
             yield return Wait.Frame;
 
         IsBeginLoadGhost = true;
-        var standing = GhostLogics.Values.Where(ghost => ghost.IsActiveLogic).Select(ghost => ghost.Node.Position).ToList();
+        var standing = new List<Vector3>(GhostLogics.Count);
+        foreach (var ghost in GhostLogics.Values)
+        {
+            if (ghost.IsActiveLogic)
+                standing.Add(ghost.Node.Position);
+        }
+
         var offsets = GhostPlacement.Offsets(plan.Count, plan.MinRadius, plan.MaxRadius, plan.Center, standing, GhostRadius);
         var made = new List<GeoGhostCharLogic>();
         var picks = 0;
@@ -194,7 +209,12 @@ public sealed partial class DUZovodeIngameLogic
             var at = marker?.Position ?? Vector3.Zero;
             if (PromotionCharNumbers.Any(number => PromotionGhostsNear(number, at) == 0))
             {
-                ReserveRemoveArea.AddRange(GhostGenerateArea.Keys.Except(ReserveRemoveArea));
+                foreach (var area in GhostGenerateArea.Keys)
+                {
+                    if (!ReserveRemoveArea.Contains(area))
+                        ReserveRemoveArea.Add(area);
+                }
+
                 return;
             }
         }

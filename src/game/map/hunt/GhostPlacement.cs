@@ -63,7 +63,11 @@ public static class GhostPlacement
 
     /// <summary>How many of the ghosts with that number stand within a promotion point's reach of the point, its edge included.</summary>
     public static int CountNear(IEnumerable<(int Number, Vector3 Position)> ghosts, int number, Vector3 point) =>
-        ghosts.Count(ghost => ghost.Number == number && Vector3.Distance(ghost.Position, point) <= PromotionPointReach);
+        ghosts.Count(ghost => IsNear(ghost.Number, ghost.Position, number, point));
+
+    /// <summary>Whether a ghost is one with that number and stands within a promotion point's reach of the point, its edge included.</summary>
+    public static bool IsNear(int ghostNumber, Vector3 position, int number, Vector3 point) =>
+        ghostNumber == number && Vector3.Distance(position, point) <= PromotionPointReach;
 
     /// <summary>Whether a ghost at the position would stand on a road of the table.</summary>
     public static bool IsOnUnsafeRoad(Vector3 position, IEnumerable<GeoGeometryAreaGroup> roads, float ghostRadius) =>

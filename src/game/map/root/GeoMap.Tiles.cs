@@ -204,9 +204,11 @@ public sealed partial class GeoMap
         CurrentTileCoordinate = location.GetTileCoordinates(ZoomLevel);
         var p = location.ConvertCoordinateToVector();
         var reach = Coordinates.IsGWTP_COORDINATES_VISIBLE_USC(location, PromotionReach) ? 2 * NearFarDistance : NearFarDistance;
-        var probes = NearFarIndexArray.Select(direction => (direction, point: new Vector3(p.X + reach * direction.A, p.Y, p.Z + reach * direction.B))).ToList();
+        var probes = new List<((int A, int B) Direction, Vector3 Point)>(NearFarIndexArray.Length);
+        foreach (var direction in NearFarIndexArray)
+            probes.Add((direction, new Vector3(p.X + reach * direction.A, p.Y, p.Z + reach * direction.B)));
         var covering = GoTileList
-            .Where(tile => tile.Exists && tile.GoTileView is { } view && probes.Exists(probe => view.IsVectorIsInTile(probe.point)))
+            .Where(tile => tile.Exists && tile.GoTileView is { } view && probes.Exists(probe => view.IsVectorIsInTile(probe.Point)))
             .ToHashSet();
 
         foreach (var ((a, b), point) in probes)
