@@ -11,6 +11,13 @@ namespace Vesko.Engine;
 /// </summary>
 internal class KeyValueFile(string fileName)
 {
+    private readonly object writing = new();
+
+    /// <summary>The number of the last content made, and of the last one written.</summary>
+    private long made;
+
+    private long written;
+
     protected string FilePath => Profile.PathOf(fileName);
 
     protected string PreviousPath => FilePath + ".previous";
@@ -36,6 +43,27 @@ internal class KeyValueFile(string fileName)
 
         Values[key] = value;
         return Write();
+    }
+
+    /// <summary>
+    /// Stores a value at once and writes the file on a worker, for a change made in a frame that must not wait for the disk:
+    /// flushing a file to it takes milliseconds, and far longer while other programs write. The writes stay in order with
+    /// those of <see cref="Set"/>, and a run that ends before this one is done keeps the file as it was.
+    /// </summary>
+    public void SetInBackground(string key, string value)
+    {
+        if (Get(key) == value)
+            return;
+
+        Values[key] = value;
+        if (Content() is not { } content)
+            return;
+
+        Background.Run(() => WriteInOrder(content), failure =>
+        {
+            if (failure is not null)
+                Log.Error(failure);
+        });
     }
 
     public void Clear()
@@ -92,19 +120,43 @@ internal class KeyValueFile(string fileName)
     {
         if (IsWriteStopped)
             return true;
-        if (!IsWritable)
+        if (Content() is not { } content)
             return false;
 
+        var failure = WriteInOrder(content);
+        if (failure is not null)
+            Log.Error(failure);
+        return failure is null;
+    }
+
+    /// <summary>What the file is to hold now, numbered in the order made; none while it may not be written.</summary>
+    private (byte[] Bytes, long Number)? Content()
+    {
+        if (IsWriteStopped || !IsWritable)
+            return null;
+
         var json = new JsonObject(Values.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));
-        try
+        return (Seal(Encoding.UTF8.GetBytes(json.ToString())), ++made);
+    }
+
+    /// <summary>Writes the content unless a later one is on disk already; on any thread. The failure's message, if any.</summary>
+    private string? WriteInOrder((byte[] Bytes, long Number) content)
+    {
+        lock (writing)
         {
-            AtomicFile.Write(FilePath, Seal(Encoding.UTF8.GetBytes(json.ToString())), ownerOnly: true, keepOldAs: PreviousPath);
-            return true;
-        }
-        catch (Exception exception) when (AtomicFile.IsRefusal(exception))
-        {
-            Log.Error($"{fileName} could not be written: {exception.Message}");
-            return false;
+            if (content.Number <= written)
+                return null;
+
+            try
+            {
+                AtomicFile.Write(FilePath, content.Bytes, ownerOnly: true, keepOldAs: PreviousPath);
+                written = content.Number;
+                return null;
+            }
+            catch (Exception exception) when (AtomicFile.IsRefusal(exception))
+            {
+                return $"{fileName} could not be written: {exception.Message}";
+            }
         }
     }
 }

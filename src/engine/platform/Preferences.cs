@@ -21,6 +21,12 @@ public static class Preferences
 
     public static void Set(string key, float value) => Store.Set(key, value.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>
+    /// Stores the setting at once, and writes it to disk on a worker, for a frame that must not wait for the disk. A run that
+    /// ends before the write is done keeps the setting from before.
+    /// </summary>
+    public static void SetInBackground(string key, int value) => Store.SetInBackground(key, value.ToString(CultureInfo.InvariantCulture));
+
     public static void Delete(string key) => Store.Set(key, null);
 
     /// <summary>Forgets every setting, and writes the emptied file.</summary>

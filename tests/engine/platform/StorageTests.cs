@@ -28,6 +28,29 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_setting_stored_in_the_background_holds_at_once_and_reaches_the_file_in_order_with_the_others()
+    {
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Preferences.Set("volume", 0.25f);
+            Preferences.SetInBackground("guide", 1);
+            Assert.Equal(1, Preferences.GetInt("guide"));
+
+            // Each write may overtake the one before it on its way to the disk; the file must end as the last one left it.
+            Preferences.Set("volume", 0.5f);
+            Preferences.SetInBackground("guide", 2);
+            Assert.True(Background.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+        }, folder);
+
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal((2, 0.5f), (Preferences.GetInt("guide"), Preferences.GetFloat("volume")));
+        }, folder);
+    }
+
+    [Fact]
     public void Damaged_files_are_set_aside() => Isolated.Run(static folder =>
     {
         Profile.Folder = folder;

@@ -205,7 +205,8 @@ public sealed partial class DerevuDoSceneLogic : BaseSceneLogic
             return;
         }
 
-        Preferences.Set(GuideShownKey, 1);
+        // Not waited for: the map's first frame has enough to do without flushing the file to the disk.
+        Preferences.SetInBackground(GuideShownKey, 1);
         if (ButtonAt(GuideView.Node, "MainView/Buttons/OKButton") is not { } ok)
             return;
 
