@@ -19,7 +19,7 @@ internal static class Cards
 
         var rules = Enter(bench.Frame);
         var field = rules.GameFieldViewLogic;
-        var (frame, matches) = (0, 0);
+        var (frame, matches, playable) = (0, 0, 0);
         MiniGameThornakCardViewControl? card = null;
         bench.MeasureFrames("cards", () =>
         {
@@ -42,10 +42,14 @@ internal static class Cards
             }
 
             frame++;
+            if (!rules.IsGamePaused)
+                playable++;
         });
 
-        if (matches < frame / FramesPerMatch / 2 || rules.PlayState.Score == 0)
-            throw new StartupException("The card game to measure did not make its matches.");
+        // Skills hold play still while they show, as many times as they fire: only the frames in which play went on count.
+        if (matches < playable / FramesPerMatch / 2 || rules.PlayState.Score == 0)
+            throw new StartupException(
+                $"The card game to measure did not make its matches: {matches} in {frame} frames, {playable} of them in play, score {rules.PlayState.Score}.");
     }
 
     /// <summary>Deals a card game and waits for its first card.</summary>
