@@ -50,7 +50,7 @@ public sealed class LocalServer : IDisposable
     public static LocalServer Start(ServerOptions options)
     {
         var database = Database.Open(options.DataFolder);
-        var relay = new RelayHub(options.Relay);
+        var relay = new RelayHub(options.Relay, options.Log);
         var host = BuildHost(options, database, relay);
         try
         {

@@ -32,4 +32,7 @@ public sealed record ServerOptions
 
     /// <summary>Told of the server's own faults, from any thread. It is never given a request's headers or body.</summary>
     public Action<string> ReportFault { get; init; } = Console.Error.WriteLine;
+
+    /// <summary>The operator's log of what the server did: refusals, dropped relay clients, its start and stop.</summary>
+    public ServerLog Log { get; init; } = ServerLog.Quiet;
 }

@@ -19,13 +19,16 @@ internal sealed class RelayHub : IDisposable
     private readonly ITimer _sweeper;
     private bool _isStopped;
 
-    public RelayHub(RelayOptions options)
+    public RelayHub(RelayOptions options, ServerLog log)
     {
         Options = options;
+        Log = log;
         _sweeper = options.Clock.CreateTimer(_ => Sweep(), null, SweepInterval, SweepInterval);
     }
 
     public RelayOptions Options { get; }
+
+    public ServerLog Log { get; }
 
     public int PeerCount
     {

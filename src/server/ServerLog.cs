@@ -1,0 +1,36 @@
+namespace Vesko.Server;
+
+/// <summary>How much the server tells its operator, from the least to nothing at all.</summary>
+public enum ServerLogLevel
+{
+    Debug,
+    Information,
+    Warning,
+    Error,
+    None,
+}
+
+/// <summary>The operator's log: one line for each thing that happened, written from any thread.</summary>
+public sealed class ServerLog(ServerLogLevel level, Action<string> write)
+{
+    /// <summary>Writes nothing: a player's own server keeps its operator's lines to itself.</summary>
+    public static readonly ServerLog Quiet = new(ServerLogLevel.None, _ => { });
+
+    public ServerLogLevel Level { get; } = level;
+
+    public bool Allows(ServerLogLevel at) => Level != ServerLogLevel.None && at >= Level;
+
+    public void Write(ServerLogLevel at, string line)
+    {
+        if (Allows(at))
+            write(line);
+    }
+
+    public void Debug(string line) => Write(ServerLogLevel.Debug, line);
+
+    public void Information(string line) => Write(ServerLogLevel.Information, line);
+
+    public void Warning(string line) => Write(ServerLogLevel.Warning, line);
+
+    public void Error(string line) => Write(ServerLogLevel.Error, line);
+}
