@@ -70,10 +70,15 @@ public sealed class StoneBreakJourneys
             player.Sees(view.RewardItem!.Name);
             player.Picture($"stone-prize-{language}", 0.8f);
 
-            // One redraw for an advert, then two for jewels, then only the way out.
+            // Once the prize has been presented, the roulette goes on naming it beside the ring, and each draw names its own.
+            player.WaitUntil(() => player.IsShown("RepeatWithAdsButton"));
+            AssertNamesPrize(player, view);
             player.Tap("RepeatWithAdsButton");
+
+            // One redraw for an advert, then two for jewels, then only the way out.
             player.WaitUntil(() => view.RewardRepeatCount == 1 && player.IsShown("RepeatWithJewelButton"), 30);
             Assert.Equal(mailed + 2, Mailed());
+            AssertNamesPrize(player, view);
             player.Picture($"stone-redraw-{language}");
             var jewels = Jewels;
             player.Tap("RepeatWithJewelButton");
@@ -95,4 +100,10 @@ public sealed class StoneBreakJourneys
         }, language);
 
     private static int Mailed() => SaveProbe.MailedRewards().Count();
+
+    private static void AssertNamesPrize(Player player, FightStoneRewardViewUI view)
+    {
+        Assert.True(player.IsShown("WonText"));
+        Assert.Equal("fightstone/won".Translated(view.RewardItem!.Name), view.WonText.PlainText);
+    }
 }

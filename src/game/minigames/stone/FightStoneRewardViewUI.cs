@@ -13,6 +13,9 @@ public sealed class FightStoneRewardViewUI : Component
     public required Image GradeImage;
     public required Label ItemName;
     public required Label MesssageText;
+
+    /// <summary>Names the prize under the roulette once its presentation has gone, until the next draw.</summary>
+    public required Label WonText;
     public required Label JewelCostText;
     public required GrayScaleButtonControl RepeatWithAdsButton;
     public required GrayScaleButtonControl RepeatWithJewelButton;
@@ -73,6 +76,7 @@ public sealed class FightStoneRewardViewUI : Component
             return;
 
         IsDrawing = true;
+        WonText.Text = "";
         var index = Rng.Range(0, StoneRoulette.BoxCount);
         _rewardItemConfig = _ghostConfig.SlotItems.ElementAtOrDefault(index);
         if (_rewardItemConfig is null)
@@ -138,6 +142,7 @@ public sealed class FightStoneRewardViewUI : Component
         yield return Wait.Seconds(0.5f);
 
         RewardItemView.SetActive(false);
+        WonText.Text = "fightstone/won".Translated(item.Name);
         yield return Wait.Seconds(0.5f);
 
         OfferMore();

@@ -96,9 +96,10 @@ internal static class FightStoneSceneLayout
                 Kit.Button("common/button/close", Tone.Rose, out var exit).Named("ExitButton").At(0, -130))
             .Sized(640, 300).At(0, -360);
         var panel = Kit.Layer("Panel",
-                Kit.Shape(Shapes.Panel(Tone.Cream)).Sized(660, 300).At(0, 170),
+                Kit.Shape(Shapes.Panel(Tone.Cream)).Sized(660, 360).At(0, 140),
                 Kit.Ribbon("fightstone/reward/title", out _).At(0, 320),
-                Kit.Row(boxes.Select(box => box.Node)).Spaced(16).At(0, 150))
+                Kit.Row(boxes.Select(box => box.Node)).Spaced(16).At(0, 150),
+                Kit.Label(TextStyle.Heading.Sized(30), out var won).Named("WonText").Sized(620, 48).At(0, 2))
             .Fill();
         view = new FightStoneRewardViewUI
         {
@@ -107,6 +108,7 @@ internal static class FightStoneSceneLayout
             GradeImage = grade,
             ItemName = name,
             MesssageText = message,
+            WonText = won,
             JewelCostText = price,
             RepeatWithAdsButton = adsButton,
             RepeatWithJewelButton = jewelButton,
