@@ -92,6 +92,12 @@ public sealed class CaptureFightJourneys
                 var scene = player.StartCapture(FightCaptureModeStartupInfo.BuildNormal().SetCaptureGhostNumber(ghost!.UniqNumber));
                 PutOutCandy(player);
                 player.FindGhost();
+
+                // The clock starts only once the photograph, the ghost's arrival and the dealing of the cards are over.
+                var fight = player.Find<FightCaptureFightLogicNormal>();
+                player.Find<CaptureAttackItemInputControl>(slot => slot.IsAvailableInput);
+                Assert.Equal(ghost.LimitTime, fight.FightRemainLimitTime);
+                player.Sees($"{ghost.LimitTime}{"fightcapture/lefttime".Translated()}");
                 player.FightGhost();
                 outcomes.Add((ghost.UniqNumber, scene.CurrentFightState));
                 player.Tap(scene.CurrentFightState == FightState.End ? "ExitButton" : "Failure/OkButton");
