@@ -5,6 +5,7 @@ namespace Vesko.Journeys;
 public class LobbyJourneys
 {
     private const string Notice = "TimeLimitNoticePopup_01";
+    private const string Newcomer = "NewbieUserPopupDialog";
 
     private static Journey Unlaunched => new() { LaunchGame = false };
 
@@ -62,6 +63,36 @@ public class LobbyJourneys
             player.StartServices();
             player.EnterLobby(keepPopups: true);
             Assert.True(IsOpen(Notice));
+        });
+
+    [Fact]
+    public void A_newcomer_s_chores_open_on_the_first_two_visits_of_a_run_and_no_later_one() => Journey.Run(
+        static player =>
+        {
+            player.Tap("AgreeToggle");
+            player.Tap("ConfirmButton");
+            player.Tap("NewGameButton");
+            TutorialJourneys.LearnCapture(player, null);
+            TutorialJourneys.LearnPuzzle(player, null);
+            List<bool> opened = [];
+            for (var visit = 1; visit <= 4; visit++)
+            {
+                if (visit > 1)
+                    Return(player);
+                player.Wait(1);
+                opened.Add(IsOpen(Newcomer));
+                player.DismissPopups();
+            }
+
+            Assert.Equal([true, true, false, false], opened);
+            Assert.True(Net.IsUserSimpleBooleanTrue(SimpleBooleanFlags.StartNewbieUser));
+        },
+        static player =>
+        {
+            player.Tap("TouchToStart");
+            player.Find<MainScene>();
+            player.Wait(1);
+            Assert.True(IsOpen(Newcomer));
         });
 
     [Fact]
