@@ -666,7 +666,13 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
             : null;
 
     /// <summary>The seed of both boards, from the room.</summary>
-    protected int RoomSeed() => RoomNumber(SeedProperty) ?? Environment.TickCount;
+    protected int RoomSeed() => RoomNumber(SeedProperty) ?? UnsharedSeed;
+
+    // A room without a seed was not made by this game, and no seed drawn here would reach the other device: the machine's
+    // millisecond count serves. The game's only read of that count.
+#pragma warning disable RS0030
+    private static int UnsharedSeed => Environment.TickCount;
+#pragma warning restore RS0030
 
     protected static string NoConnectionText => "error/netbattle/noconnection".Translated();
 
