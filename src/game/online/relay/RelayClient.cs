@@ -105,7 +105,7 @@ internal sealed class RelayClient
 
     public string? NickName { get; set; }
 
-    /// <summary>The socket is up, whether or not the relay has answered the greeting.</summary>
+    /// <summary>The socket is up and the relay has answered the greeting; an attempt still waiting for that answer is not.</summary>
     public bool IsConnected => _connection is { IsWelcomed: true };
 
     /// <summary>An attempt is under way: the relay has not answered it yet, or its failure has not been reported.</summary>
