@@ -1,5 +1,8 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Net.WebSockets;
+using Vesko.Relay;
 using Vesko.Server;
 using Vesko.Server.Relay;
 
@@ -193,6 +196,64 @@ public sealed class RelayLinkTests
         }
     });
 
+    [Fact]
+    public void A_game_away_from_its_pump_keeps_no_beat_answers_and_leaves_a_room_that_floods_it() => Isolated.Run(static () =>
+    {
+        var folder = Directory.CreateTempSubdirectory("vesko-relay-link-").FullName;
+        try
+        {
+            using var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder });
+            GameSettings.Current = new GameSettings { RelayUrl = server.RelayAddress };
+            const int Bound = 4096;
+            var news = new List<string>();
+            var away = new RelayClient
+            {
+                ApplicationId = GameSettings.Current.RelayApplicationId,
+                ApplicationVersion = $"snet{NetPlayServiceLogic.Version}",
+                Address = server.RelayAddress,
+                UserId = "hana",
+                NickName = "hana",
+                Listener = new ClientNotes(news),
+                MaxQueuedBytes = Bound,
+            };
+            Assert.True(away.ConnectToRegionMaster(NetServiceProxyImplRelay.Region));
+            ServiceUntil(away, () => news.Contains("connected"));
+            Assert.True(away.OpCreateRoom("tea", "", new RelayRoomOptions(2, true, true, [], [])));
+            ServiceUntil(away, () => news.Contains("joined"));
+            using var flooder = RawPeer.Join(server.RelayAddress, "bea", "tea");
+            ServiceUntil(away, () => news.Contains("entered 2"));
+
+            // Minimised: the timer beats, and what the relay answers to each beat is noted, not kept.
+            away.IsPaused = true;
+            Thread.Sleep(TimeSpan.FromSeconds(3.5));
+            Assert.Equal(0, away.QueuedBytes);
+
+            // What the other player sends waits, within the bound, and is all heard once the game is back.
+            var message = new byte[1000];
+            for (var sent = 0; sent < 3; sent++)
+                flooder.Raise(4, message);
+            Wait(() => away.QueuedBytes >= 3 * message.Length);
+            away.IsPaused = false;
+            away.Service();
+            Assert.Equal(3, news.Count(static line => line == "event 2 4 1000"));
+
+            // A flood past the bound: the game is out of the room at once, and hears why when it is back, and nothing of the flood.
+            away.IsPaused = true;
+            for (var sent = 0; sent < 8; sent++)
+                flooder.Raise(4, message);
+            Wait(() => flooder.Heard(FrameKind.PlayerLeft));
+            away.IsPaused = false;
+            away.Service();
+            Assert.Equal(3, news.Count(static line => line == "event 2 4 1000"));
+            Assert.Equal($"disconnected {RelayClient.OverflowCause}", news[^1]);
+            Assert.False(away.IsConnected);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    });
+
     private static (INetServiceProxyImpl Proxy, List<string> News) Link(string relay)
     {
         GameSettings.Current = new GameSettings { RelayUrl = relay };
@@ -236,6 +297,107 @@ public sealed class RelayLinkTests
             Assert.True(wait.Elapsed < TimeSpan.FromSeconds(15), "The relay link never came to it.");
             proxy.OnFireUpdateSync();
         }
+    }
+
+    private static void ServiceUntil(RelayClient client, Func<bool> condition)
+    {
+        for (var wait = System.Diagnostics.Stopwatch.StartNew(); !condition(); Thread.Sleep(10))
+        {
+            Assert.True(wait.Elapsed < TimeSpan.FromSeconds(15), "The relay client never came to it.");
+            client.Service();
+        }
+    }
+
+    private static void Wait(Func<bool> condition)
+    {
+        for (var wait = System.Diagnostics.Stopwatch.StartNew(); !condition(); Thread.Sleep(10))
+            Assert.True(wait.Elapsed < TimeSpan.FromSeconds(15), "It never came to it.");
+    }
+
+    /// <summary>
+    /// A client of the relay's own wire with no game behind it: it greets, joins a room, beats, raises what it is told, and
+    /// notes the kinds of frame that it hears.
+    /// </summary>
+    private sealed class RawPeer : IDisposable
+    {
+        private readonly ClientWebSocket _socket = new();
+        private readonly Lock _sending = new();
+        private readonly ConcurrentQueue<FrameKind> _heard = new();
+        private Timer? _beat;
+
+        public static RawPeer Join(string relay, string name, string room)
+        {
+            var peer = new RawPeer();
+            peer._socket.Options.Proxy = null;
+            peer._socket.ConnectAsync(new Uri(relay), CancellationToken.None).GetAwaiter().GetResult();
+            peer.Send(new FrameWriter(FrameKind.Hello).Text(GameSettings.Current.RelayApplicationId)
+                .Text($"snet{NetPlayServiceLogic.Version}").Text(NetServiceProxyImplRelay.Region).Text(name).Text(name));
+            peer.Send(new FrameWriter(FrameKind.JoinRoom).Text(room));
+            peer._beat = new Timer(_ => peer.Beat(), null, RelayClient.BeatInterval, RelayClient.BeatInterval);
+            _ = Task.Run(peer.ReadAsync);
+            return peer;
+        }
+
+        public bool Heard(FrameKind kind) => _heard.Contains(kind);
+
+        public void Raise(byte code, byte[] payload) => Send(new FrameWriter(FrameKind.RaiseEvent).Byte(code).Payload(payload));
+
+        public void Dispose()
+        {
+            _beat?.Dispose();
+            _socket.Abort();
+            _socket.Dispose();
+        }
+
+        private void Beat()
+        {
+            try
+            {
+                Send(new FrameWriter(FrameKind.Beat));
+            }
+            catch (Exception error) when (error is WebSocketException or ObjectDisposedException)
+            {
+                // Gone: the test hears of it by what is missing.
+            }
+        }
+
+        private void Send(FrameWriter frame)
+        {
+            lock (_sending)
+                _socket.SendAsync(frame.ToArray(), WebSocketMessageType.Binary, endOfMessage: true, CancellationToken.None).GetAwaiter().GetResult();
+        }
+
+        private async Task ReadAsync()
+        {
+            var buffer = new byte[64 * 1024];
+            try
+            {
+                while (await _socket.ReceiveFrame(buffer, CancellationToken.None) is { IsClose: false } received)
+                {
+                    if (received.Length > 0)
+                        _heard.Enqueue((FrameKind)buffer[0]);
+                }
+            }
+            catch (Exception error) when (error is WebSocketException or ObjectDisposedException)
+            {
+                // Dropped or disposed: nothing more to hear.
+            }
+        }
+    }
+
+    private sealed class ClientNotes(List<string> news) : IRelayClientListener
+    {
+        public void OnConnectedToMaster() => news.Add("connected");
+        public void OnDisconnected(string cause) => news.Add($"disconnected {cause}");
+        public void OnCreatedRoom() => news.Add("created");
+        public void OnCreateRoomFailed(short code, string message) => news.Add($"create failed {code}");
+        public void OnJoinedRoom() => news.Add("joined");
+        public void OnJoinRoomFailed(short code, string message) => news.Add($"join failed {code}");
+        public void OnJoinRandomFailed(short code, string message) => news.Add($"random failed {code}");
+        public void OnLeftRoom() => news.Add("left");
+        public void OnPlayerEnteredRoom(RelayMember member) => news.Add($"entered {member.Number}");
+        public void OnPlayerLeftRoom(RelayMember member) => news.Add($"player left {member.Number}");
+        public void OnEvent(byte code, int sender, byte[]? payload) => news.Add($"event {sender} {code} {payload?.Length ?? 0}");
     }
 
     private sealed class Listener(List<string> news) : INetServiceProxyCallback

@@ -85,6 +85,18 @@ internal sealed class RelayClient
 
     private const int MaxFrame = 64 * 1024;
 
+    /// <summary>
+    /// What may wait for the next service step, in bytes of frames. Steps come each frame, and while the game is minimised
+    /// the fight's few messages a second are all that queue, a few hundred bytes each; sixteen of the largest frames is far
+    /// above that, and keeps a peer that floods the room from growing the game's memory while it is away.
+    /// </summary>
+    public const int DefaultMaxQueuedBytes = 16 * MaxFrame;
+
+    /// <summary>What an arrival costs beyond its bytes: its array and its place in the queue, near enough.</summary>
+    private const int ArrivalOverhead = 32;
+
+    internal const string OverflowCause = "The relay sent more than the game could keep while it was away.";
+
     private readonly List<byte[]> _unsent = [];
     private Connection? _connection;
     private long _lastBeat;
@@ -100,6 +112,11 @@ internal sealed class RelayClient
     public required string Address { get; init; }
 
     public IRelayClientListener? Listener { get; set; }
+
+    public int MaxQueuedBytes { get; init; } = DefaultMaxQueuedBytes;
+
+    /// <summary>What waits for the next service step, in the bytes counted against <see cref="MaxQueuedBytes"/>.</summary>
+    internal int QueuedBytes => _connection?.QueuedBytes ?? 0;
 
     public string? UserId { get; set; }
 
@@ -147,7 +164,7 @@ internal sealed class RelayClient
 
         var hello = new FrameWriter(FrameKind.Hello)
             .Text(ApplicationId).Text(ApplicationVersion).Text(region).Text(UserId).Text(NickName).ToArray();
-        _connection = new Connection(address, hello);
+        _connection = new Connection(address, hello, MaxQueuedBytes);
         _connection.BeatWhilePaused(_isPaused);
         _lastBeat = Clock.GetTimestamp();
         return true;
@@ -226,7 +243,14 @@ internal sealed class RelayClient
             connection.Fail("The relay did not answer in time.");
         }
 
-        while (_connection == connection && connection.Arrivals.TryDequeue(out var arrival))
+        // Past the bound the frames that did arrive are no use: some that followed them are lost.
+        if (connection.IsOverflowed)
+        {
+            Lose(connection, OverflowCause);
+            return;
+        }
+
+        while (_connection == connection && connection.TryTake(out var arrival))
         {
             if (arrival.Frame is { } frame)
                 Dispatch(connection, frame);
@@ -388,12 +412,17 @@ internal sealed class RelayClient
         private readonly ClientWebSocket _socket = new();
         private readonly CancellationTokenSource _stop = new();
         private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+        private readonly ConcurrentQueue<Arrival> _arrivals = new();
+        private readonly int _maxQueuedBytes;
         private ITimer? _pausedBeat;
         private long _lastHeard;
+        private int _queuedBytes;
         private int _isFailed;
+        private volatile bool _isOverflowed;
 
-        public Connection(Uri address, byte[] hello)
+        public Connection(Uri address, byte[] hello, int maxQueuedBytes)
         {
+            _maxQueuedBytes = maxQueuedBytes;
             Started = GameClock.GetTimestamp();
             _lastHeard = Clock.GetTimestamp();
             if (address.IsLoopback)
@@ -404,7 +433,10 @@ internal sealed class RelayClient
         /// <summary>When the attempt began, by the game's clock.</summary>
         public long Started { get; }
 
-        public ConcurrentQueue<Arrival> Arrivals { get; } = new();
+        /// <summary>More arrived than may wait, and the connection was given up.</summary>
+        public bool IsOverflowed => _isOverflowed;
+
+        public int QueuedBytes => Volatile.Read(ref _queuedBytes);
 
         /// <summary>Touched on the main thread only.</summary>
         public bool IsWelcomed { get; set; }
@@ -413,11 +445,22 @@ internal sealed class RelayClient
 
         public void Send(byte[] frame) => _outbox.Writer.TryWrite(frame);
 
+        /// <summary>The oldest arrival, on the main thread.</summary>
+        public bool TryTake(out Arrival arrival)
+        {
+            if (!_arrivals.TryDequeue(out arrival))
+                return false;
+
+            if (arrival.Frame is { } frame)
+                Interlocked.Add(ref _queuedBytes, -(frame.Length + ArrivalOverhead));
+            return true;
+        }
+
         public void BeatWhilePaused(bool isPaused)
         {
             _pausedBeat?.Dispose();
             _pausedBeat = isPaused
-                ? Clock.CreateTimer(_ => Send(new FrameWriter(FrameKind.Beat).ToArray()), null, BeatInterval, BeatInterval)
+                ? Clock.CreateTimer(_ => BeatUnlessFailed(), null, BeatInterval, BeatInterval)
                 : null;
         }
 
@@ -425,7 +468,7 @@ internal sealed class RelayClient
         public void Fail(string cause)
         {
             if (Interlocked.Exchange(ref _isFailed, 1) == 0)
-                Arrivals.Enqueue(new Arrival(null, cause));
+                _arrivals.Enqueue(new Arrival(null, cause));
         }
 
         public void Close()
@@ -477,8 +520,27 @@ internal sealed class RelayClient
                     return;
                 }
 
-                Arrivals.Enqueue(new Arrival(buffer[..received.Length], null));
+                // A beat's answer says only that the relay was heard, which is noted above.
+                if (received.Length > 0 && (FrameKind)buffer[0] == FrameKind.BeatBack)
+                    continue;
+
+                if (Interlocked.Add(ref _queuedBytes, received.Length + ArrivalOverhead) > _maxQueuedBytes)
+                {
+                    // Gone from the room at once rather than when the game comes back: the relay stops sending to it.
+                    _isOverflowed = true;
+                    Fail(OverflowCause);
+                    _stop.Cancel();
+                    return;
+                }
+
+                _arrivals.Enqueue(new Arrival(buffer[..received.Length], null));
             }
+        }
+
+        private void BeatUnlessFailed()
+        {
+            if (Volatile.Read(ref _isFailed) == 0)
+                Send(new FrameWriter(FrameKind.Beat).ToArray());
         }
 
         private async Task WriteAsync()
