@@ -12,7 +12,7 @@ namespace Vesko.Peer;
 /// Commands drive either the runners directly (duel, raid BOSS SEQUENCE [FRIEND-NAME], connect, search, create NAME,
 /// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who), the player's hands and eyes (tap NAME, tap-text TEXT,
 /// sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (hang SECONDS, rogue-join NAME,
-/// rogue-loadout, thin-loadout, raw CODE, rogue-ghost SLOT DAMAGE [skill], rogue-result WINNER); the raid's screens take start-raid
+/// rogue-loadout, thin-loadout, raw CODE, junk CODE COUNT, rogue-ghost SLOT DAMAGE [skill], rogue-result WINNER); the raid's screens take start-raid
 /// [NAME make|join], await-raid, play-raid, raid-result and raid-record, or misbehave (rogue-raid-ghost SLOT DAMAGE TOTAL
 /// [skill], rogue-raid-end TOTAL). A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
 /// </para>
@@ -234,6 +234,13 @@ internal sealed class Script(Player player) :
             case "raw":
                 // A message without payload (the start handshake's), straight to the room.
                 Say("sent " + Service.Proxy!.OnForwardMessageToAllRoomUser(byte.Parse(words[1], CultureInfo.InvariantCulture), null));
+                break;
+            case "junk":
+                // Messages that no copy can read, flat out: an offset that leads outside the payload.
+                var junk = Service.Proxy!;
+                var sent = Enumerable.Range(0, int.Parse(words[2], CultureInfo.InvariantCulture))
+                    .Count(_ => junk.OnForwardMessageToAllRoomUser(byte.Parse(words[1], CultureInfo.InvariantCulture), [0xFF, 0xFF, 0xFF, 0x7F]));
+                Say("sent " + sent);
                 break;
             case "rogue-join":
                 // Joins by name through the relay link alone, so that no runner sends a loadout of its own.

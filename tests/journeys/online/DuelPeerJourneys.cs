@@ -240,6 +240,51 @@ public class DuelPeerJourneys
     });
 
     [Fact]
+    public void A_rival_who_floods_the_room_with_junk_is_logged_once_and_counted_when_it_is_gone() =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            player.AllowError("cannot read message 4 from player 2");
+            var lines = new List<LogEntry>();
+            void Heard(LogEntry entry)
+            {
+                if (entry.Level >= LogLevel.Error || (entry.Level == LogLevel.Warning && entry.Message.Contains("player 2")))
+                    lock (lines)
+                        lines.Add(entry);
+            }
+
+            using var rival = StartRival(player);
+            OpenFriendRoom(player, "scullery");
+            rival.Send("rogue-join scullery");
+            player.WaitUntil(() => player.Find<FightNetPuzzleWaitScene>().Runner?.CurrentRoomInfo is { RoomName: "scullery" });
+            player.Wait(1);
+            Log.Written += Heard;
+            try
+            {
+                player.Asks(rival, "thin-loadout", "sent True");
+                player.Asks(rival, "junk 4 65", "sent 65");
+                player.Wait(2);
+                rival.Kill();
+                player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 30);
+            }
+            finally
+            {
+                Log.Written -= Heard;
+            }
+
+            lock (lines)
+            {
+                var error = Assert.Single(lines, static entry => entry.Level == LogLevel.Error);
+                Assert.Contains("cannot read message 4 from player 2", error.Message);
+                var count = Assert.Single(lines, static entry => entry.Level == LogLevel.Warning);
+                Assert.Contains("could not read 65 messages from player 2", count.Message);
+            }
+
+            player.Tap("ok");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        });
+
+    [Fact]
     public void A_guest_can_neither_name_the_winner_nor_strike_with_a_ghost_that_it_does_not_have() =>
         new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
         {

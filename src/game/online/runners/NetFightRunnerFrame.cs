@@ -62,6 +62,7 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
     private readonly CallbacksInterfaceContainer<TRoom> _roomCallbacks = new();
     private readonly CallbacksInterfaceContainer<TFight> _fightCallbacks = new();
     private readonly List<Action<RUNNER_STATE, RUNNER_STATE>> _stateHandlers = [];
+    private readonly PeerFaults _peerFaults = new();
     private bool _isActive;
 
     // A room joined and at once left because it was not for this fight: its leaving is no news to the scenes.
@@ -322,6 +323,7 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
             return;
 
         CurrentRoom = null;
+        _peerFaults.CloseAll(RunnerName);
         if (_isLeavingRefusedRoom)
         {
             _isLeavingRefusedRoom = false;
@@ -351,6 +353,7 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
             return;
 
         room.GetRoomUser(playerNumber)?.IsExist = false;
+        _peerFaults.Close(RunnerName, playerNumber);
         if (playerNumber != ThisPlayerIndex)
         {
             IsHostPlayer = true;
@@ -371,7 +374,7 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
         }
         catch (Exception error)
         {
-            Debug.LogException(error);
+            _peerFaults.Report(RunnerName, sender, code, error);
         }
     }
 
@@ -431,6 +434,7 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
     /// <summary>Forgets what the last match learnt of the other player.</summary>
     protected void StartMatch()
     {
+        _peerFaults.CloseAll(RunnerName);
         ProxyUserInfo = null;
         IsProxyFightReady = false;
         LastRoomError = NetPlayServiceErrorCode.None;
