@@ -123,6 +123,16 @@ public class RaidPeerJourneys
             player.WaitUntil(() => fight.InGameBoolPropertyFlags.HasFlag(FightNetBossPuzzleScene.BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM),
                 seconds: 30);
             var partnerTotal = fight.ProxyHeroAccumulateDamage;
+
+            // A ghost's skill is one pick from its range: what lands on the boss is what the total counts.
+            var ghost = fight.LocalFriendGhostLogic[0];
+            player.WaitUntil(() => fight.FightLogic.IsAvailableInput && !fight.SkillViewLogic.IsCurrentActiveLogic
+                && fight.LocalFriendGhostLogic.All(static each => each.IsIdle) && fight.LocalHeroCharLogic is { IsIdle: true }, seconds: 20);
+            var (shown, counted) = (fight.LocalHeroAccumulateDamage, fight.SyncLocalHeroAccumulateDamage);
+            ghost.SetFullSkillCharge();
+            Assert.True(fight.OnFireGhostCharSkillAction(1, new PickedAnew(ghost.CharFightInfo!)));
+            player.WaitUntil(() => fight.SyncLocalHeroAccumulateDamage > counted && ghost.IsIdle, seconds: 20);
+            Assert.Equal(fight.SyncLocalHeroAccumulateDamage - counted, fight.LocalHeroAccumulateDamage - shown);
             player.PlayRaid();
             var result = player.AwaitRaidResult();
             Assert.True(result.From.IsHostActor);
@@ -246,5 +256,25 @@ public class RaidPeerJourneys
         // Its folder lies in this journey's, which goes with the journey.
         var partner = PeerGame.Start("partner", player.Server.Address, folder: Profile.PathOf("partner"), seed: PartnerSeed);
         return partner;
+    }
+
+    /// <summary>A ghost whose skill damage, as a range's, is a new pick at each read: the first read higher than the rest.</summary>
+    private sealed class PickedAnew(IFightCharacterInfo ghost) : IFightCharacterInfo
+    {
+        private int _reads;
+
+        public int SkillDamage => _reads++ == 0 ? 137 : 101;
+
+        public bool IsHeroChar => ghost.IsHeroChar;
+        public int UniqNumber => ghost.UniqNumber;
+        public int NormalDamage => ghost.NormalDamage;
+        public int SkillAttackCount => ghost.SkillAttackCount;
+        public int MaxHp => ghost.MaxHp;
+        public int CurrentHp => ghost.CurrentHp;
+        public bool IsAvailableActiveSkill => ghost.IsAvailableActiveSkill;
+        public float EnableSkillEnergyValue => ghost.EnableSkillEnergyValue;
+        public float SkillChargeValue => ghost.SkillChargeValue;
+        public float CurrentSkillEnergy => ghost.CurrentSkillEnergy;
+        public bool IsProxyObject => ghost.IsProxyObject;
     }
 }

@@ -24,12 +24,14 @@ public sealed partial class FightNetBossPuzzleScene
 
     public bool OnFireGhostCharSkillAction(int slot, IFightCharacterInfo attacker) => PlayGhostSkill(slot, attacker, index =>
     {
-        SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attacker.SkillDamage * attacker.SkillAttackCount);
+        // A ghost's skill damage is a fresh pick from its range at each read: the hit shown and the hit counted are one pick.
+        var damage = attacker.SkillDamage;
+        SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, damage * attacker.SkillAttackCount);
         var attack = new NetSyncGhostSingleBossAttack
         {
             CurrentLimiteCount = FightLogic.CurrentLimit,
             AccumulateDamage = SyncLocalHeroAccumulateDamage,
-            Attack = new NetSyncGhostNormalAttack { GhostIndex = index, IsSkillAttack = true, Damage = attacker.SkillDamage },
+            Attack = new NetSyncGhostNormalAttack { GhostIndex = index, IsSkillAttack = true, Damage = damage },
         };
         Runner?.OnForwardFireLocalHeroGroupBossAttack(attack);
         ReplayLocalGhost(attack.Attack);
