@@ -147,6 +147,9 @@ public class DuelPeerJourneys
             rival.Kill();
             player.WaitUntil(() => fight.InGameBoolPropertyFlags.HasFlag(FightNetPuzzleScene.BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM),
                 seconds: 30);
+            player.WaitUntil(() => player.IsShown(Target.Text("fightpuzzle/net/rivalleft")), seconds: 5);
+            player.Picture("duel-rival-left", afterSeconds: 0.5f);
+            player.Tap("ok");
             player.PlayDuel();
             var result = player.AwaitDuelResult();
             player.Wait(1.5f);

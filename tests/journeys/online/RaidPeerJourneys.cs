@@ -122,6 +122,9 @@ public class RaidPeerJourneys
             partner.Kill();
             player.WaitUntil(() => fight.InGameBoolPropertyFlags.HasFlag(FightNetBossPuzzleScene.BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM),
                 seconds: 30);
+            player.WaitUntil(() => player.IsShown(Target.Text("fightpuzzle/net/boss/partnerleft")), seconds: 5);
+            player.Picture("raid-partner-left", afterSeconds: 0.5f);
+            player.Tap("ok");
             var partnerTotal = fight.ProxyHeroAccumulateDamage;
 
             // A ghost's skill is one pick from its range: what lands on the boss is what the total counts.

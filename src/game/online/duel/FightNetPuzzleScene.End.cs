@@ -80,6 +80,7 @@ public sealed partial class FightNetPuzzleScene
         InGameBoolPropertyFlags |= BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM;
         Mark(SyncPropertyFlag.RECV_PROXY_USER_GAME_END);
         InternalOnFireCheckGameOver();
+        TellProxyLeft("fightpuzzle/net/rivalleft");
     }
 
     protected override void OnUpdateApplyGravity()

@@ -239,6 +239,16 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
         MessageBox.ShowOKMessage("error/playerout".Translated(), onOk);
     }
 
+    /// <summary>
+    /// The other player left after the start and this player fights on alone: told so, unless the fight ended with it and its
+    /// result says as much.
+    /// </summary>
+    protected void TellProxyLeft(string key)
+    {
+        if (IsActiveLogic && !IsGameOver)
+            MessageBox.ShowOKMessage(key.Translated());
+    }
+
     /// <summary>The link to the other player is lost: this device lets go of the fight, then says so.</summary>
     protected void LeaveDisconnected(Action clearCurrentGame, Action onOk)
     {

@@ -53,7 +53,7 @@ public sealed partial class FightNetBossPuzzleScene
         LeaveDisconnected(InternalOnClearCurrentGame, GoToLobby);
     }
 
-    /// <summary>Before the fight, the other player's leaving ends it; during it, this player plays on alone.</summary>
+    /// <summary>Before the fight, the other player's leaving ends it; during it, this player is told and plays on alone.</summary>
     public void OnPlayerLeftRoom(int playerNumber)
     {
         if (!Exists || !IsAttached || playerNumber == Runner!.ThisPlayerIndex || Has(BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM))
@@ -69,6 +69,7 @@ public sealed partial class FightNetBossPuzzleScene
         ProxyCurrentLimitCountText.Text = "0";
         Mark(BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM);
         InternalOnFireCheckGameOver();
+        TellProxyLeft("fightpuzzle/net/boss/partnerleft");
     }
 
     protected override void OnUpdateApplyGravity()
