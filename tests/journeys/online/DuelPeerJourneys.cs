@@ -243,7 +243,7 @@ public class DuelPeerJourneys
     });
 
     [Fact]
-    public void A_rival_who_floods_the_room_with_junk_is_logged_once_and_counted_when_it_is_gone() =>
+    public void A_rival_who_floods_the_room_is_logged_once_and_counted_when_it_is_gone() =>
         new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
         {
             player.PacesFrames = true;
@@ -266,6 +266,7 @@ public class DuelPeerJourneys
             {
                 player.Asks(rival, "thin-loadout", "sent True");
                 player.Asks(rival, "junk 4 65", "sent 65");
+                player.Asks(rival, "thin-loadout", "sent True");
                 player.Wait(2);
                 rival.Kill();
                 player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 30);
@@ -280,7 +281,7 @@ public class DuelPeerJourneys
                 var error = Assert.Single(lines, static entry => entry.Level == LogLevel.Error);
                 Assert.Contains("cannot read message 4 from player 2", error.Message);
                 var count = Assert.Single(lines, static entry => entry.Level == LogLevel.Warning);
-                Assert.Contains("could not read 65 messages from player 2", count.Message);
+                Assert.Contains("did not take 66 messages from player 2", count.Message);
             }
 
             player.Tap("ok");

@@ -753,7 +753,7 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
     {
         if (ProxyUserInfo is not null)
         {
-            Debug.LogWarning($"{RunnerName} already has the loadout of player {ProxyUserInfo.PlayerNumber}; player {sender} sent another.");
+            _peerFaults.Refuse(RunnerName, sender, $"the loadout of player {ProxyUserInfo.PlayerNumber} is taken already");
             return;
         }
 
