@@ -87,6 +87,7 @@ public sealed class CaptureEntryJourneys
             {
                 player.Tap("03/Base");
                 player.Picture($"dungeon-start-{language}", 1);
+                AssertNameClearsTheBadge(player.Find<FightCaptureDailyDungeonStartupPopupDialog>().Card);
                 player.Tap(way);
                 AwaitAutoPilot(player);
                 player.Tap("ReTryButton");
@@ -210,5 +211,17 @@ public sealed class CaptureEntryJourneys
         Assert.Equal(season, AppContext.GameDataLogic.GetFriendGhostToList().First(ghost => ghost.GhostName == best).SeasonSequence);
         player.Back();
         return season;
+    }
+
+    /// <summary>The whole picture shows its element's badge, 18 to 78 units in from the top left of a 560 by 280 picture.</summary>
+    private static void AssertNameClearsTheBadge(DungeonCard card)
+    {
+        var picture = card.DungeonImage.Node;
+        var (area, scale) = (picture.Rect, picture.Rect.Width / 560);
+        var badge = Rect.Between(
+            picture.LocalToScreen(new Vector2(area.X + 18 * scale, area.YMax - 18 * scale)),
+            picture.LocalToScreen(new Vector2(area.X + 78 * scale, area.YMax - 78 * scale)));
+        var name = card.DungeonNameText.Node.ScreenRect();
+        Assert.False(name.Overlaps(badge), $"The name at {name.Min}-{name.Max} covers the element's badge at {badge.Min}-{badge.Max}.");
     }
 }

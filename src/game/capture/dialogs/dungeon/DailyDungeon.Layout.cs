@@ -7,6 +7,10 @@ internal static class DailyDungeonLayout
     private const int DungeonCount = 5;
     private const int MostDays = 3;
 
+    // Each picture carries its element's badge in its top-left corner, 18 to 78 units in on a 560-unit card; a name shown over the
+    // whole picture starts beyond it, and a door's strip crops the badge away.
+    private const float BesideBadge = 96, Inset = 22;
+
     [Template(FightCaptureDailyDungeonPopupDialog.TemplatePath)]
     private static Node Dungeons()
     {
@@ -31,7 +35,7 @@ internal static class DailyDungeonLayout
     [Template(FightCaptureDailyDungeonStartupPopupDialog.TemplatePath)]
     private static Node Start() =>
         Kit.Dialog("captureentry/modes/dungeon", out var frame,
-            Card(284, new Rect(0, 0, 1, 1), out var card),
+            Card(284, new Rect(0, 0, 1, 1), BesideBadge, out var card),
             Kit.Text("dailydungeon/start/line", TextStyle.Body),
             Kit.EvenRow(
                 Way("dailydungeon/start/free", "icons/video", Tone.Blue, out var freeLeft).Named("FreeFightButton")
@@ -51,7 +55,8 @@ internal static class DailyDungeonLayout
     private static Door BuildDoor(int number)
     {
         Kit.Box(640, 148,
-                Card(148, new Rect(0.04f, 0.3f, 0.92f, 0.425f), out var card).Named("Base").Fill().Pressable().Controlled(out var select),
+                Card(148, new Rect(0.04f, 0.3f, 0.92f, 0.425f), Inset, out var card).Named("Base").Fill().Pressable()
+                    .Controlled(out var select),
                 Kit.Tag(Tone.Gold, Kit.Text("dailydungeon/today", TextStyle.Light.Sized(26)))
                     .Named("Pos").Straddle(Alignment.TopRight, 190, 74).Pulsing(0.05f).Out(out var today),
                 Kit.IconButton("icons/ghost", null, 84).Named("InfoBase").Pin(Alignment.Right, 18).Controlled(out var info))
@@ -60,7 +65,7 @@ internal static class DailyDungeonLayout
         return door;
     }
 
-    private static Node Card(float height, Rect crop, out DungeonCard card)
+    private static Node Card(float height, Rect crop, float nameLeft, out DungeonCard card)
     {
         var chips = Enumerable.Range(1, MostDays)
             .Select(day => Kit.Shape(Shapes.Flat(Color.White, Color.White, Theme.Ink, 14), Kit.Words("", TextStyle.Small).Fill(6, 2, 6, 2))
@@ -70,7 +75,7 @@ internal static class DailyDungeonLayout
                 Kit.Layer("Window", Kit.Shape(Kit.Blank).Named("Image").Fill().Take(out Image picture)).Fill(2)
                     .With(new Mask { CornerRadius = 24 }),
                 Kit.Shape(Shapes.Ring(24)).Tinted(Theme.Ink).Fill(),
-                Kit.Label(TextStyle.Title.Sized(34).Left, out var name).Sized(350, 50).Pin(Alignment.TopLeft, 22, 16),
+                Kit.Label(TextStyle.Title.Sized(34).Left, out var name).Sized(350, 50).Pin(Alignment.TopLeft, nameLeft, 16),
                 Kit.Row(chips).Spaced(6).Pin(Alignment.BottomLeft, 20, 20))
             .With(
                 new DungeonCard
