@@ -195,6 +195,7 @@ public class TutorialJourneys
         Assert.False(player.IsShown("GhostInfo/Time"));
         player.FightGhost();
         Snap(player, "tutorial-caught", pictureSuffix, 2);
+        AssertGuideLeavesTheRewardsClear(player);
         if (!goesHome)
             return;
 
@@ -241,6 +242,24 @@ public class TutorialJourneys
         Assert.True(gap.X <= name.X && gap.Y <= name.Y && gap.XMax >= name.XMax && gap.YMax >= name.YMax,
             $"The guide's gap {gap.Min}-{gap.Max} leaves out the button's name {name.Min}-{name.Max}.");
     }
+
+    private static void AssertGuideLeavesTheRewardsClear(Player player)
+    {
+        player.WaitUntil(() => player.CanTap("Caught/GuideButton"));
+        var guide = DrawnRect(player.SeesNode("Caught/Guide"));
+        var result = player.Find<FightCaptureResultPopupDialog>();
+        foreach (var reward in result.RewardBoxUIControl.Append(result.OwnItemRewardBoxUIControl).Where(box => box.Node.ActiveInHierarchy))
+        {
+            var box = reward.Node.ScreenRect();
+            Assert.False(guide.Overlaps(box), $"The guide at {guide.Min}-{guide.Max} stands over the reward at {box.Min}-{box.Max}.");
+        }
+    }
+
+    /// <summary>A standing figure draws beyond its node's own rectangle, over the box of its drawing.</summary>
+    private static Rect DrawnRect(Node node) =>
+        node.Get<Figure>()?.Data?.Bounds is { } drawn
+            ? Rect.Between(node.LocalToScreen(drawn.Min), node.LocalToScreen(drawn.Max))
+            : node.ScreenRect();
 
     private static string? Named(string picture, string? suffix) => suffix is null ? null : picture + suffix;
 

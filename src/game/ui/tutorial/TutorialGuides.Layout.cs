@@ -10,6 +10,9 @@ internal static class TutorialGuidesLayout
 
     private const float Low = -400, Middle = -110, High = 210;
 
+    /// <summary>The left margin of a bubble's words beside the guide's face.</summary>
+    private const float PortraitRoom = 146;
+
     private static readonly Color Dimming = Theme.Shade.WithAlpha(0.62f);
 
     [Template(Folder + "FirstLobby")]
@@ -56,7 +59,8 @@ internal static class TutorialGuidesLayout
                 .With(new ReadyCardPointer { Pointer = pointer }).Out(out var attack),
             Kit.Layer("Caught",
                 Kit.Blocker(),
-                Bubble(Kit.Text("tutorial/fightcapture/caught", Spoken).Fill(36, 44, 270, 24), Low - 36).Holding(
+                // Over the catch's panel, whose rewards reach down to the bubble: the guide sits inside it, not standing over them.
+                Bubble(Kit.Text("tutorial/fightcapture/caught", Spoken).Fill(PortraitRoom, 44, 270, 24), Low - 36, standing: false).Holding(
                     Kit.Button("tutorial/fightcapture/home", Tone.Green).Named("GuideButton").Wide(230).Pin(Alignment.Right, 28, 4)
                         .Shining().Controlled(out var home))).Out(out var caught))
         .With(new IngameTutorialGuideFightCapture
@@ -144,11 +148,13 @@ internal static class TutorialGuidesLayout
 
     private static Node Line(out Label message) => Kit.Label(Spoken, out message).Named("Message").Fill(36, 42, 36, 22);
 
-    private static Node Bubble(Node text, float y) =>
+    /// <summary>A standing guide rises some 200 units above the bubble; one that does not stand shows its face inside it.</summary>
+    private static Node Bubble(Node text, float y, bool standing = true) =>
         Kit.Box(672, 190,
-                Kit.Glow(360, Theme.Moonlight.WithAlpha(0.45f)).At(-206, 180),
-                Kit.Figure(Cast.Vesko, 0.85f).At(-206, 62),
+                standing ? Kit.Glow(360, Theme.Moonlight.WithAlpha(0.45f)).At(-206, 180) : null,
+                standing ? Kit.Figure(Cast.Vesko, 0.85f).Named("Guide").At(-206, 62) : null,
                 Kit.Shape(Shapes.Panel(Tone.Cream, 34)).Fill(),
+                standing ? null : Kit.Icon(Cast.Vesko?.Portrait, 104).Named("Guide").Pin(Alignment.Left, 26, 6),
                 Kit.Tag(Tone.Purple, Kit.Text("common/char/vesko", TextStyle.Light.Sized(26))).Straddle(Alignment.TopLeft, 290, 2),
                 text)
             .Named("Bubble").At(0, y).Popping(silent: true);
