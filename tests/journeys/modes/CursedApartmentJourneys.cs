@@ -122,9 +122,16 @@ public sealed class CursedApartmentJourneys
         {
             EnterLobby(player, "en", ReadySave.OwnsEverything);
             PlatformUtils.RequestUserPermissionWebCam();
-            ClearUpTo(player, CaptureRoom - 1);
             player.Tap("FireFightCursedButton");
             player.Tap("Apartment1/Building");
+            player.Picture("apartment-rooms-capture-locked", 1);
+            Assert.False(CaptureBox(player).DailyLimitText.Node.ActiveInHierarchy, "A locked room shows its hunts left.");
+            player.Back();
+            player.WaitUntilGone<FightPuzzleCursedStagePopupDialog>();
+
+            ClearUpTo(player, CaptureRoom - 1);
+            player.Tap("Apartment1/Building");
+            Assert.True(CaptureBox(player).DailyLimitText.Node.ActiveInHierarchy);
             player.Tap(CaptureBox(player).StageButton);
             player.Sees("Hunts left today: 3");
             var keys = Keys;

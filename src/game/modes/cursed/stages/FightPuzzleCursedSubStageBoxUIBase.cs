@@ -84,6 +84,9 @@ public sealed class FightPuzzleCursedSubCaptureStageBoxUI : FightPuzzleCursedSub
         var left = Const_Values.PUZZLE_CURSED_CAPTURE_LIMIT_COUNT
             - AppContext.NetLogic.UserCursedApartment.GetCaptureDailyLimitCount(stage.UniqueNumber);
         DailyLimitText.Text = AppContext.Translation.Format("puzzlecursed/msg/capturestage/dailylimit/0", left);
+
+        // The hunts left belong to a room that can be entered: under a locked door they read as the open neighbour's.
+        DailyLimitText.Node.SetActive(!LockView.ActiveSelf);
     }
 
     protected override void OnFireStart(int stageUnique) => FightPuzzleCursedCaptureStartPopupDialog.OpenPopup(stageUnique);
