@@ -357,6 +357,36 @@ public class TowerJourneys
         }, language);
 
     /// <summary>Starts a fight straight away, as the developer console does.</summary>
+    [Fact]
+    public void Gold_prices_and_rewards_of_four_figures_are_grouped_in_thousands() => Journey.InLobby(static player =>
+    {
+        var prices = AppContext.GameDataLogic.TodayGhostPickupConfigs.TodayGhostPickupPriceConfigs;
+        var first = prices[0];
+        prices[0] = new TodayGhostPickupPriceConfig
+        {
+            UniqueNum = first.UniqueNum, Type = first.Type, Price = 1800, ResultCount = first.ResultCount, Prefab = first.Prefab,
+        };
+        EnterTower(player);
+        player.Tap("EnergyShopButton");
+        Assert.Equal("1,800", player.Find<GhostTowerEnergyShopPopupDialog>().GhostPickup[0].Num.Text);
+
+        LoadFloor(1);
+        var fight = player.AwaitFight<FightPuzzleTowerScene>();
+        var result = new FightPuzzleTowerResult { Stage = 1, Gold = 12_480, PlayTime = 30 };
+        fight.ResultFailPopupDlg.TryInit(result);
+        fight.ResultFailPopupDlg.OpenDialog();
+        player.WaitUntil(() => fight.ResultFailPopupDlg.IsVisible);
+        Assert.Equal("12,480", fight.ResultFailPopupDlg.RewardText.Text);
+        fight.ResultFailPopupDlg.CloseDialog();
+        player.WaitUntil(() => !fight.ResultFailPopupDlg.IsVisible);
+
+        fight.ResultSuccessPopupDlg.TryInit(result with { IsSuccess = true }, null, null);
+        fight.ResultSuccessPopupDlg.OpenDialog();
+        player.WaitUntil(() => fight.ResultSuccessPopupDlg.IsVisible);
+        var gold = Assert.Single(player.FindAll<GhostTowerRewardView>(), view => view.Node.ActiveInHierarchy);
+        Assert.Equal("12,480", gold.Num.Text);
+    });
+
     private static void LoadFloor(int stage, int moves = 25, bool isStoryMode = false) =>
         FightPuzzleTowerScene.Load(SceneLogic.Current, new FightPuzzleStartupInfo
         {

@@ -144,6 +144,17 @@ public class TeamBattleJourneys
         Assert.True(reward.IsVisible);
     });
 
+    [Fact]
+    public void The_season_off_reward_groups_a_large_score_in_thousands() => Journey.InLobby(static player =>
+    {
+        var record = (UserTeamBattleInfo)Net.LocalUserTeamBattle;
+        (record.AchievePoint, record.WinCount) = (12_480, 1_205);
+        TeamBattleSeasonOffRewardPopupDialog.OpenPopup(false);
+        var reward = player.Find<TeamBattleSeasonOffRewardPopupDialog>();
+        player.WaitUntil(() => reward.IsVisible);
+        Assert.Equal(("12,480", "1,205"), (reward.PointText.Text, reward.WinCountText.Text));
+    });
+
     [Theory, InEveryLanguage]
     public void A_side_shows_its_best_forty_in_part_and_a_player_further_down_beneath_them(InGameLanguage language) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>

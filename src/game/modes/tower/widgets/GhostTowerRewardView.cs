@@ -12,7 +12,7 @@ public sealed class GhostTowerRewardView : Component
     {
         Icon.SetImageWithReward(reward);
         Num.Node.SetActive(true);
-        Num.Text = $"{reward.Count}";
+        Num.Text = $"{reward.Count:N0}";
         ShowGrade(reward.Reward, reward.Identity);
     }
 
