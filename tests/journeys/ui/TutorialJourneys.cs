@@ -246,7 +246,7 @@ public class TutorialJourneys
     private static void AssertGuideLeavesTheRewardsClear(Player player)
     {
         player.WaitUntil(() => player.CanTap("Caught/GuideButton"));
-        var guide = DrawnRect(player.SeesNode("Caught/Guide"));
+        var guide = player.SeesNode("Caught/Guide").DrawnScreenRect();
         var result = player.Find<FightCaptureResultPopupDialog>();
         foreach (var reward in result.RewardBoxUIControl.Append(result.OwnItemRewardBoxUIControl).Where(box => box.Node.ActiveInHierarchy))
         {
@@ -254,12 +254,6 @@ public class TutorialJourneys
             Assert.False(guide.Overlaps(box), $"The guide at {guide.Min}-{guide.Max} stands over the reward at {box.Min}-{box.Max}.");
         }
     }
-
-    /// <summary>A standing figure draws beyond its node's own rectangle, over the box of its drawing.</summary>
-    private static Rect DrawnRect(Node node) =>
-        node.Get<Figure>()?.Data?.Bounds is { } drawn
-            ? Rect.Between(node.LocalToScreen(drawn.Min), node.LocalToScreen(drawn.Max))
-            : node.ScreenRect();
 
     private static string? Named(string picture, string? suffix) => suffix is null ? null : picture + suffix;
 
