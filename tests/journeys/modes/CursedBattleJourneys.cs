@@ -33,6 +33,7 @@ public sealed class CursedBattleJourneys
             var fight = player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
             Assert.Equal(keys - 10, Net.GetUserPossessionOf(PossessionType.CursedApartKey));
             player.Picture($"apartment-battle-start-{language}", 0.2f);
+            AssertBarsStandClear(player, fight);
             var seen = Play(player, fight, language);
             Assert.True(seen.CutIn && seen.EnemySkill && seen.Dodge, $"Not everything happened: {seen}");
             player.Find<FightPuzzleCursedResultSuccessPopupDialog>();
@@ -41,6 +42,26 @@ public sealed class CursedBattleJourneys
             StaysUntilLeft<FightPuzzleCursedResultSuccessPopupDialog>(player);
             ShowsALongPayInRows(player, language);
         }, language);
+
+    /// <summary>Each ghost's bar reads on its own, off the heroes before it, and the ghosts stand below the panels.</summary>
+    private static void AssertBarsStandClear(Player player, FightPuzzleCursedScene fight)
+    {
+        player.Wait(1.5f);
+        var ghosts = fight.GhostLogic.Where(static ghost => ghost.MainView.ActiveInHierarchy).ToList();
+        var bars = ghosts.Select(static ghost => ghost.EnergyBar.Node.ScreenRect()).ToList();
+        var heroes = fight.HeroCharLogic.Where(static hero => hero.Node.ActiveInHierarchy).Select(static hero => hero.MainView.DrawnScreenRect()).ToList();
+        var panels = ((string[])["ActiveHero", "Moves", "EnemyHud", "PartnerTriggers"])
+            .Select(Scenes.FindNode).OfType<Node>().Select(static panel => panel.ScreenRect()).ToList();
+        Assert.Equal(10, bars.Count);
+        List<string> faults =
+        [
+            .. bars.Where(static bar => Screen.Bounds.Intersect(bar) != bar).Select(static bar => $"the bar at {bar.Min} runs off the screen"),
+            .. bars.SelectMany((bar, i) => bars.Skip(i + 1).Concat(heroes).Where(bar.Overlaps).Select(other => $"the bar at {bar.Min} lies on {other.Min}-{other.Max}")),
+            .. ghosts.Select(static ghost => ghost.MainView.DrawnScreenRect())
+                .SelectMany(ghost => panels.Where(ghost.Overlaps).Select(panel => $"a ghost at {ghost.Min}-{ghost.Max} reaches the panel at {panel.Min}")),
+        ];
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 
     /// <summary>A pay longer than a row wraps under it and scrolls down, rather than running off the dialog's side.</summary>
     private static void ShowsALongPayInRows(Player player, string language)

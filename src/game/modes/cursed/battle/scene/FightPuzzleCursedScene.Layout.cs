@@ -2,11 +2,13 @@ namespace Vesko.Modes;
 
 /// <summary>
 /// From the top: the active hero and the moves on the left and middle, the enemy's bar and clocks on the right; the room, with the
-/// enemy in the middle, the heroes before it on either side and the ghosts behind them; the heroes' boxes; and the board.
+/// enemy in the middle, the heroes before it on either side and the ghosts in a row behind them; the heroes' boxes; and the board.
 /// </summary>
 internal static class FightPuzzleCursedSceneLayout
 {
-    private const float Ground = 230, BackRow = 330;
+    // The room between the heroes' boxes and the panels is some 250 units tall: the heroes stand small enough for the ghosts' row,
+    // with its bars, to stand clear above their heads and below the panels.
+    private const float Ground = 230, BackRow = 388;
     private const int HeroCount = 5, GhostSlots = 10, StatusBoxes = 4;
 
     private static readonly PuzzleBlockType[] GroupKinds =
@@ -16,7 +18,7 @@ internal static class FightPuzzleCursedSceneLayout
     private static Node Build()
     {
         // Places 2 and 3 stand right of the enemy, facing it.
-        List<Node> places = [Place(-240, Ground - 10, 0.62f), Place(-120, Ground + 20, 0.58f), Place(120, Ground + 20, -0.58f), Place(240, Ground - 10, -0.62f)];
+        List<Node> places = [Place(-240, Ground - 10, 0.5f), Place(-120, Ground, 0.47f), Place(120, Ground, -0.47f), Place(240, Ground - 10, -0.5f)];
         var heroes = Enumerable.Range(1, HeroCount).Select(hero => Hero(hero, places)).ToList();
         var ghosts = Enumerable.Range(0, GhostSlots).Select(Ghost).ToList();
         var boxes = Enumerable.Range(0, StatusBoxes).Select(kind => StatusBox(GroupKinds[kind])).ToList();
@@ -125,16 +127,15 @@ internal static class FightPuzzleCursedSceneLayout
     {
         var left = slot < FightPuzzleCursedFriendGhostLogic.FirstRightSlot;
         var column = slot % FightPuzzleCursedFriendGhostLogic.FirstRightSlot;
-        // Neighbours stand a popped number's width apart, and the back row stands between the front row's ghosts.
-        var x = (left ? -1 : 1) * (150 + column % 3 * 80 + column / 3 * 40);
-        var y = BackRow + column / 3 * 70 - column % 3 * 16;
-        var fighter = CombatantLayout.FriendGhost(out var ghost).Scaled(0.62f);
-        var gauge = Kit.Gauge(Tone.Green, out var fill).Sized(64, 14).At(0, -12);
+        // One row a side, so that the bars stand in a line of their own; neighbours stand a popped number's width apart.
+        var x = (left ? -1 : 1) * (84 + column * 62);
+        var fighter = CombatantLayout.FriendGhost(out var ghost).Scaled(0.48f);
+        var gauge = Kit.Gauge(Tone.Green, out var fill).Sized(48, 12).At(0, -10);
         var bar = new FightCharEnergyBar { EnergyBarImage = fill, EnergyBarFxImage = fill };
         gauge.With(bar);
-        // On the ghost's brow rather than above it: the back row stands just under the panels.
-        var head = new Node("Head").At(0, 66);
-        var view = Kit.Box(0, 0, Kit.Icon(30, out var tile).Named("Tile").At(-28, 0), fighter, gauge, head).Named("MainView").At(x, y);
+        // On the ghost's brow rather than above it: the row stands just under the panels.
+        var head = new Node("Head").At(0, 26);
+        var view = Kit.Box(0, 0, Kit.Icon(24, out var tile).Named("Tile").At(-22, 0), fighter, gauge, head).Named("MainView").At(x, BackRow);
         Kit.Box(0, 0, view).Named($"Slot{slot}")
             .With(new FightPuzzleCursedFriendGhostLogic { Fighter = ghost, EnergyBar = bar, BlockImage = tile, MainView = view, HeadView = head, _PosIndex = slot },
                 out var logic);
@@ -147,7 +148,7 @@ internal static class FightPuzzleCursedSceneLayout
         var gauge = Kit.Gauge(Tone.Teal, out var fill).Sized(80, 14).At(0, -14);
         var bar = new FightCharEnergyBar { EnergyBarImage = fill, EnergyBarFxImage = fill };
         gauge.With(bar);
-        // At the ears: the partner stands at the edge, below the back row's numbers.
+        // At the ears: the partner stands at the edge, below the ghosts' numbers.
         var head = new Node("Head").At(0, 110);
         return Kit.Box(0, 0, fighter, gauge, head).Named("Partner")
             .With(new FightPuzzleCursedPartnerCharLogic { Fighter = logic, HeadView = head, EnergyBar = bar }, out partner);
