@@ -8,8 +8,6 @@ public class HeroJourneys
 
     private static long Gold => Net.GetUserPossessionOf(PossessionType.Gold);
 
-    private static long Jewels => Net.GetUserPossessionOf(PossessionType.Jewel);
-
     [Theory]
     [InlineData("en")]
     [InlineData("ko")]
@@ -100,24 +98,8 @@ public class HeroJourneys
         player.Sees("The skill deals 350 extra damage.");
         for (var i = 0; i < 2; i++)
             player.Tap("PassiveSkill/PriceButton");
-
-        // Gold goes at once, but jewels only once the player has said yes, as in the shop.
-        var (jewels, price) = (Jewels, costs.FindHeroDamageAddPercentLevelUpCost(2)!.Price);
-        player.Tap("DamageAddPercent/PriceButton");
-        var question = player.Find<PurchaseCheckView>();
-        Assert.Equal($"{hero.Config!.DamageAddPercentName} {2.ToLevelString()}", question.ProductName.PlainText);
-        Assert.Equal((price.ToString("N0"), 1, jewels), (question.PriceText.PlainText, hero.DamageAddPercentLevel, Jewels));
-        player.Picture("hero-skill-ask");
-        player.Tap("no");
-        Assert.Equal((1, jewels), (hero.DamageAddPercentLevel, Jewels));
         for (var level = 1; level < costs.MaxDamageAddPercentLevel; level++)
-        {
             player.Tap("DamageAddPercent/PriceButton");
-            player.Tap("yes");
-        }
-
-        var spent = Enumerable.Range(2, costs.MaxDamageAddPercentLevel - 1).Sum(next => costs.FindHeroDamageAddPercentLevelUpCost(next)!.Price);
-        Assert.Equal(jewels - spent, Jewels);
         player.Sees("main/maxlevel");
         player.Picture("hero-skill-up");
         Assert.False(player.CanTap("DamageAddPercent/PriceButton"));

@@ -92,12 +92,8 @@ public sealed class HeroDetailInfoUIFightViewLogic : Component
 
     private void LevelUpHero(PriceUnitButtonControl button)
     {
-        if (!IsActiveViewLogic || !button.CanBuy || Player.FindUserHero(HeroNumber) is not { Config: { } config } hero)
-            return;
-
-        var picture = GameResources.Instance.GetHeroIconImage(HeroNumber);
-        AskToSpend(button, picture, $"{config.Name} {(hero.Level + 1).ToHeroLevelString()}",
-            () => Player.OnExecuteHeroLevelUp(HeroNumber, Celebrating(figure => figure.OnFireHeroLevelUp())));
+        if (IsActiveViewLogic && button.CanBuy)
+            Player.OnExecuteHeroLevelUp(HeroNumber, Celebrating(figure => figure.OnFireHeroLevelUp()));
     }
 
     private void LevelUpSkill(HeroSkillInfoBoxUI row)
@@ -112,27 +108,7 @@ public sealed class HeroDetailInfoUIFightViewLogic : Component
             HeroSkillInfoBoxUI.InfoBoxUIType.PassiveSkill => Player.OnExecuteHeroPassvieSkillLevelUp,
             _ => Player.OnExecuteHeroDamageAddPercentLevelUp,
         };
-        AskToSpend(row.PriceButton, row.IconImage.Sprite, $"{row.NameText.Text} {(row.Level + 1).ToLevelString()}",
-            () => levelUp(HeroNumber, Celebrating(figure => figure.OnFireHeroSkillLevelUpAnimationRt(isPassive: true, flash))));
-    }
-
-    /// <summary>
-    /// Jewels go only once the player has said yes, as in the shop. Gold goes at once, as it does for every other level in the
-    /// game; a button that cannot be paid any more by the time of the answer spends nothing.
-    /// </summary>
-    private void AskToSpend(PriceUnitButtonControl button, Sprite? picture, string name, Action spend)
-    {
-        if (button.PriceUnit != PossessionType.Jewel)
-        {
-            spend();
-            return;
-        }
-
-        PurchaseCheckView.Ask(picture, name, button.PriceUnit, button.PriceValue, isYes =>
-        {
-            if (isYes && IsActiveViewLogic && button.CanBuy)
-                spend();
-        });
+        levelUp(HeroNumber, Celebrating(figure => figure.OnFireHeroSkillLevelUpAnimationRt(isPassive: true, flash)));
     }
 
     private Action<bool> Celebrating(Action<HeroDetailInfoCharView> celebrate) => isRaised =>

@@ -21,9 +21,6 @@ public sealed class HeroSkillInfoBoxUI : Component
 
     public int HeroNumber { get; private set; } = -1;
 
-    /// <summary>The level shown, of which the price button sells the next.</summary>
-    public int Level { get; private set; }
-
     public InfoBoxUIType ViewType => Type;
 
     public void TryInit(int hero, Action<HeroSkillInfoBoxUI> levelUpAction)
@@ -58,7 +55,6 @@ public sealed class HeroSkillInfoBoxUI : Component
     {
         IconImage.Sprite = GameResources.Instance.GetSprite($"hero/{HeroNumber:D2}/skill/{icon}");
         NameText.Text = name;
-        Level = level;
         LevelText.Text = level.ToLevelString();
         DescText.Text = string.Format(format, valueAt(level));
         PriceButton.SetLevelUpCost(costOf(level + 1));

@@ -20,19 +20,14 @@ internal static class ShopBuyButtonLayout
     private static Node BuyCheck() =>
         MessageBoxLayout.YesNo("common/button/yes", "common/button/no",
                 Kit.Row(
-                    Kit.Card(Tone.Slate,
-                            Kit.Box(ProductPictures.Size, ProductPictures.Size).Scaled(0.72f).At(0, 4).Out(out var picture),
-                            Kit.Icon(88, out var icon).At(0, 4).Hidden())
+                    Kit.Card(Tone.Slate, Kit.Box(ProductPictures.Size, ProductPictures.Size).Scaled(0.72f).At(0, 4).Out(out var picture))
                         .Sized(116),
                     Kit.Column(
                         Kit.Label(TextStyle.Heading.Sized(28).Left, out var name).Tall(40),
                         Kit.Row(Kit.Icon(40, out var currency), Kit.Label(TextStyle.Prize.Sized(30).Left, out var price).Flex()).Spaced(6).Tall(44))
                     .Spaced(4).Flex())
                 .Spaced(16))
-            .With(new PurchaseCheckView
-            {
-                IconView = picture, ItemImage = icon, ProductName = name, PriceUnitImage = currency, PriceText = price,
-            });
+            .With(new PurchaseCheckView { IconView = picture, ProductName = name, PriceUnitImage = currency, PriceText = price });
 
     /// <summary>
     /// The tag of a product on a shelf, which shows when the product has sold out. The tag of a product that never sells out

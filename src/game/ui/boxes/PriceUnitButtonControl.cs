@@ -29,9 +29,6 @@ public class PriceUnitButtonControl : Component
         !IsForceDisable && PriceUnit != PossessionType.None && _PriceValue >= 0 && ExtraCanBuyFunc?.Invoke() != false
         && PossessionContext?.GetUserPossessionOf(PriceUnit) >= _PriceValue;
 
-    /// <summary>What a click would cost, in <see cref="PriceUnit"/>; negative while no price is shown.</summary>
-    public int PriceValue => _PriceValue;
-
     public PossessionType PriceUnit
     {
         get;
