@@ -68,9 +68,28 @@ public class VectorTileReaderTests
                 Assert.True(Throws(cut), $"a tile cut to {length} of {whole.Length} bytes, at layers ending {string.Join(", ", layerEnds)}, reads");
         }
 
-        var gzip = Gzip(whole);
+    }
+
+    [Fact]
+    public void A_gzip_body_that_does_not_unpack_whole_comes_back_as_it_was()
+    {
+        var gzip = Gzip(Written());
         for (var length = 2; length < gzip.Length; length++)
-            Assert.Throws<VectorTileException>(() => Compression.Decompress(gzip[..length]));
+        {
+            var cut = gzip[..length];
+            Assert.Same(cut, Compression.Decompress(cut));
+        }
+
+        var bomb = Gzip(new byte[VectorTile.LargestTile + 4096]);
+        Assert.True(bomb.Length < 100_000);
+        Assert.Same(bomb, Compression.Decompress(bomb));
+        var atTheLimit = new byte[VectorTile.LargestTile];
+        atTheLimit[^1] = 7;
+        Assert.Equal(atTheLimit, Compression.Decompress(Gzip(atTheLimit)));
+
+        byte[] broken = [0x1F, 0x8B, 0x08, 0x00, 0, 0, 0, 0, 0, 0xFF, 0xDE, 0xAD, 0xBE, 0xEF];
+        Assert.Same(broken, Compression.Decompress(broken));
+        Assert.Throws<VectorTileException>(() => VectorTile.Read(broken));
     }
 
     public static TheoryData<string, byte[], string> Broken => new()
@@ -109,17 +128,8 @@ public class VectorTileReaderTests
     }
 
     [Fact]
-    public void A_gzip_bomb_stops_at_the_size_limit()
-    {
-        var bomb = Gzip(new byte[VectorTile.LargestTile + 4096]);
-        Assert.True(bomb.Length < 100_000);
-        var error = Assert.Throws<VectorTileException>(() => Compression.Decompress(bomb));
-        Assert.Contains("unpacks to more than", error.Message);
-
-        byte[] broken = [0x1F, 0x8B, 0x08, 0x00, 0, 0, 0, 0, 0, 0xFF, 0xDE, 0xAD, 0xBE, 0xEF];
-        Assert.Contains("broken", Assert.Throws<VectorTileException>(() => Compression.Decompress(broken)).Message);
+    public void A_tile_past_the_size_limit_is_refused() =>
         Assert.Throws<VectorTileException>(() => VectorTile.Read(new byte[VectorTile.LargestTile + 1]));
-    }
 
     [Fact]
     public void Random_damage_to_a_tile_fails_clearly_or_reads() =>

@@ -28,14 +28,15 @@ public sealed class GeoPbfParseProcedure : ThreadedJob
             return;
 
         TimeT = Now;
+        var bytes = Compression.Decompress(View!.TileData?.Data ?? []);
         VectorTile tile;
         try
         {
-            tile = VectorTile.Read(Compression.Decompress(View!.TileData?.Data ?? []));
+            tile = VectorTile.Read(bytes);
         }
         catch (VectorTileException error)
         {
-            DecodeFailure = error.Message;
+            DecodeFailure = Compression.IsGzip(bytes) ? $"the gzip body of {bytes.Length} bytes does not unpack" : error.Message;
             return;
         }
 

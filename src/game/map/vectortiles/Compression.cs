@@ -3,15 +3,19 @@ using System.IO.Compression;
 
 namespace Vesko.Map;
 
-/// <summary>Un-gzips a tile body; a body that is not gzip is a tile as it stands.</summary>
+/// <summary>
+/// Un-gzips a tile body; a body that is not gzip is a tile as it stands. A gzip body that does not unpack whole, is cut
+/// short, or unpacks past <see cref="VectorTile.LargestTile"/> is handed back as it came, and the tile reader then refuses it.
+/// </summary>
 public static class Compression
 {
     private const int Chunk = 4096;
 
-    /// <exception cref="VectorTileException">The gzip stream is broken, or holds more than <see cref="VectorTile.LargestTile"/> bytes.</exception>
+    public static bool IsGzip(ReadOnlySpan<byte> bytes) => bytes is [0x1F, 0x8B, ..];
+
     public static byte[] Decompress(byte[] bytes)
     {
-        if (bytes.Length < 2 || bytes[0] != 0x1F || bytes[1] != 0x8B)
+        if (!IsGzip(bytes))
             return bytes;
 
         try
@@ -23,20 +27,20 @@ public static class Compression
             while ((read = gzip.Read(buffer, 0, Chunk)) > 0)
             {
                 if (output.Length + read > VectorTile.LargestTile)
-                    throw new VectorTileException($"The gzip body of {bytes.Length} bytes unpacks to more than the {VectorTile.LargestTile} that are read.");
+                    return bytes;
 
                 output.Write(buffer, 0, read);
             }
 
             // The stream stops quietly where a body was cut short; its last four bytes, the size unpacked, tell.
             if (bytes.Length < 18 || BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(^4)) != (uint)output.Length)
-                throw new VectorTileException($"The gzip body of {bytes.Length} bytes is cut short.");
+                return bytes;
 
             return output.ToArray();
         }
-        catch (InvalidDataException error)
+        catch (InvalidDataException)
         {
-            throw new VectorTileException($"The gzip body of {bytes.Length} bytes is broken: {error.Message}");
+            return bytes;
         }
     }
 }
