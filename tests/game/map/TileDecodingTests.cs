@@ -90,12 +90,52 @@ public class TileDecodingTests
         Assert.Contains("runs past the end", job.DecodeFailure);
     });
 
+    [Fact]
+    public void A_broken_road_ends_the_decoding_but_the_water_read_before_it_is_built_and_told() => Isolated.Run(static () =>
+    {
+        var layers = MapSceneSetup.Layers();
+        var tile = Tile(WaterThenBrokenRoad(), layers);
+        IReadOnlyList<GeoParsedLayer>? told = null;
+        tile.OnUpdateEndParsedLayers += (_, parsed) => told = parsed;
+        var template = new Node("Feature prototype").With(new MeshRenderer());
+        template.SetParent(tile.GeoMap!.Node);
+        template.SetActive(false);
+        tile.GoTileView!.SetFeaturePrefab(template);
+
+        tile.StartRoutine(tile.ParseTileData(layers, delayed: false));
+        for (var frame = 0; tile.GoTileView.Status != GeoTileStatus.Done; frame++)
+        {
+            Assert.True(frame < 200, $"the tile stops at {tile.GoTileView.Status}");
+            Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+            GameLoop.Step();
+        }
+
+        var water = Assert.Single(told!);
+        Assert.Equal(("water", 2), (water.Name, water.GoFeatures.Count));
+        Assert.Same(told, tile.ParsedLayers);
+        Assert.Equal(2, Assert.Single(tile.Node.Children, child => child.Name == "water").Children.Count);
+        Assert.DoesNotContain(tile.Node.Children, child => child.Name == "transportation");
+    });
+
     private static GeoParsedLayer Single(List<GeoParsedLayer> layers, string name) => Assert.Single(layers, layer => layer.Name == name);
 
     private static List<GeoParsedLayer> Decode(byte[] bytes, GeoLayer[] layers, GeoPOILayer? points = null, bool combine = false) =>
         Job(bytes, layers, points, combine).ParsedLayers ?? throw new InvalidOperationException("the tile does not decode");
 
     private static GeoPbfParseProcedure Job(byte[] bytes, GeoLayer[] layers, GeoPOILayer? points = null, bool combine = false)
+    {
+        var tile = Tile(bytes, layers, points, combine);
+        var job = new GeoPbfParseProcedure
+        {
+            Layers = layers, Tile = tile, View = tile.GoTileView, POILayer = tile.GeoMap!.POILayer, LabelsLayer = tile.GeoMap.Labels,
+        };
+        job.Run();
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+        Assert.True(job.IsFinished);
+        return job;
+    }
+
+    private static GeoOSMTileProvider Tile(byte[] bytes, GeoLayer[] layers, GeoPOILayer? points = null, bool combine = false)
     {
         var origin = new Coordinates(X, Y, Zoom);
         Coordinates.SetWorldOrigin(origin, 1);
@@ -104,13 +144,35 @@ public class TileDecodingTests
         var tile = Node.Spawn(view.Name, map.Node).Add<GeoOSMTileProvider>();
         tile.Setup(view, map, Coordinates.ToTileShortUniqueNumber(X, Y, Zoom));
         view.SetTileData(new GeoMapDatastructure("", view) { Data = bytes });
-
-        var job = new GeoPbfParseProcedure { Layers = layers, Tile = tile, View = view, POILayer = map.POILayer, LabelsLayer = map.Labels };
-        job.Run();
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
-        Assert.True(job.IsFinished);
-        return job;
+        return tile;
     }
+
+    /// <summary>
+    /// A good water layer of the independent writer, then a roads layer by hand whose second road has a single point,
+    /// which the writer would refuse to write.
+    /// </summary>
+    private static byte[] WaterThenBrokenRoad()
+    {
+        var tile = new NtsTile { TileId = new TileId(X, Y, Zoom).Id };
+        var water = Layer(tile, "water");
+        water.Features.Add(new Feature(Pond(0.1, 0.1), Class("water")));
+        water.Features.Add(new Feature(Pond(0.5, 0.5), Class("lake")));
+        using var stream = new MemoryStream();
+        tile.Write(stream, minLinealExtent: 0, minPolygonalExtent: 0);
+
+        // Version 2, the name, a road of two points, a road of one, the key "class", the value "minor", an extent of 4096.
+        byte[] layer =
+        [
+            0x78, 0x02, .. Field(0x0A, "transportation"u8),
+            .. Field(0x12, [.. Field(0x12, [0, 0]), 0x18, 2, .. Field(0x22, [9, 0x10, 0x10, 10, 0x40, 0x40])]),
+            .. Field(0x12, [.. Field(0x12, [0, 0]), 0x18, 2, .. Field(0x22, [9, 0x20, 0x20])]),
+            .. Field(0x1A, "class"u8), .. Field(0x22, Field(0x0A, "minor"u8)), 0x28, 0x80, 0x20,
+        ];
+        return [.. stream.ToArray(), .. Field(0x1A, layer)];
+    }
+
+    /// <summary>A field of the wire format that holds bytes, shorter than 128 of them.</summary>
+    private static byte[] Field(byte key, ReadOnlySpan<byte> body) => [key, (byte)body.Length, .. body];
 
     /// <summary>Two ponds with an island each, a lake, three houses, a road in three parts and a bridge, a café, a nameless place and two labels.</summary>
     private static byte[] Written()

@@ -3,7 +3,8 @@ namespace Vesko.Map;
 /// <summary>
 /// Decodes one tile's bytes on a worker: un-gzips them, reads the vector tile, and turns the features of the map's layers,
 /// its points of interest and its labels into features with their world geometry and their meshes already made. A tile
-/// that does not read leaves <see cref="ParsedLayers"/> empty and <see cref="DecodeFailure"/> set.
+/// that does not read leaves <see cref="ParsedLayers"/> none and <see cref="DecodeFailure"/> set; a broken feature ends the
+/// job where it lies, keeping the layers read whole before it, so that one bad road does not blank the tile's water and land.
 /// </summary>
 public sealed class GeoPbfParseProcedure : ThreadedJob
 {
@@ -59,7 +60,7 @@ public sealed class GeoPbfParseProcedure : ThreadedJob
         }
         catch (VectorTileException error)
         {
-            (DecodeFailure, ParsedLayers) = (error.Message, null);
+            DecodeFailure = error.Message;
         }
     }
 

@@ -2,7 +2,8 @@ namespace Vesko.Map;
 
 /// <summary>
 /// A tile that decodes its vector tile on a worker and then builds its layers on the main thread, one layer a frame. A tile
-/// that does not decode ends its load failed, with nothing built.
+/// that does not decode ends its load failed, with nothing built; one that breaks part of the way builds the layers read
+/// before the break.
 /// </summary>
 public abstract class GeoTilePBFAsync : GeoTile
 {
@@ -49,6 +50,9 @@ public abstract class GeoTilePBFAsync : GeoTile
             job.DoCleanup();
             yield break;
         }
+
+        if (job.DecodeFailure is { } broken)
+            Debug.LogWarning($"[GeoPBGTileAsync] The tile {view.Name} breaks after {parsed.Count} layers: {broken}");
 
         view.Status = GeoTileStatus.Loaded;
         foreach (var layer in parsed)
