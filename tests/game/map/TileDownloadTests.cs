@@ -54,6 +54,21 @@ public sealed class TileDownloadTests : IDisposable
     }, server.Address, folder);
 
     [Fact]
+    public void With_the_cache_a_reply_is_written_as_it_comes_before_it_is_handed_on() => Isolated.Run(static (address, folder) =>
+    {
+        Profile.Folder = Path.Combine(folder, "profile");
+        var file = Path.Combine(Profile.Folder, "GeoCache", "[MapTiler][28090-12700-15]");
+        byte[]? cachedOnArrival = null;
+        var host = Node.Spawn("Tile").Add<Host>();
+        host.StartRoutine(GeoUrlRequest.TryCMDGetRequest(host, $"{address}/{TilePath}", useCache: true, "[MapTiler][28090-12700-15]",
+            (_, _, _) => cachedOnArrival = File.Exists(file) ? File.ReadAllBytes(file) : []));
+        var (outcome, _) = Fetch($"{address}/{TilePath}", useCache: false, "unused");
+        Step(() => cachedOnArrival is not null);
+
+        Assert.Equal(outcome.Bytes, cachedOnArrival);
+    }, server.Address, folder);
+
+    [Fact]
     public void A_missing_tile_fails_at_once_without_the_key_in_the_log() => Isolated.Run(static (address, folder) =>
     {
         Profile.Folder = Path.Combine(folder, "profile");
@@ -86,14 +101,18 @@ public sealed class TileDownloadTests : IDisposable
         var host = Node.Spawn("Tile").Add<Host>();
         Outcome? outcome = null;
         host.StartRoutine(GeoUrlRequest.TryCMDGetRequest(host, address, useCache, fileName, (bytes, text, error) => outcome = new(bytes, text, error)));
-        for (var frame = 0; outcome is null; frame++)
+        Step(() => outcome is not null);
+        return (outcome!, log);
+    }
+
+    private static void Step(Func<bool> until)
+    {
+        for (var frame = 0; !until(); frame++)
         {
             Assert.True(frame < 2000, "the download never ends");
             Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
             GameLoop.Step();
         }
-
-        return (outcome, log);
     }
 
     private sealed record Outcome(byte[]? Bytes, string? Text, string? Error);

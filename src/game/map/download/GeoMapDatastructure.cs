@@ -1,8 +1,9 @@
 namespace KELM;
 
 /// <summary>
-/// The download of one tile view: its address, its cache file, and its bytes once they have come. A body that came from
-/// the service is cached only once it has decoded, and a cached copy that does not decode is thrown away.
+/// The download of one tile view: its address, its cache file, and its bytes once they have come. A cached body that does
+/// not decode at all is thrown away, so that a body cut short on the disk, or a page that is no tile, does not leave its
+/// tile blank for good.
 /// </summary>
 public sealed class GeoMapDatastructure
 {
@@ -15,19 +16,10 @@ public sealed class GeoMapDatastructure
     /// <summary>Not used by the map.</summary>
     public Vector2 TileCoords;
 
-    private Origin origin;
-
     public GeoMapDatastructure(string address, GeoTileObjectView view)
     {
         (IsUseCache, Url, TileObject) = (view.IsUseCache, address, view);
         Filename = $"[{view.MapProvider}][{view.Name}]";
-    }
-
-    private enum Origin
-    {
-        None,
-        Service,
-        Cache,
     }
 
     /// <summary>Fetches the tile as a routine of the host, which must be active; a switched-off host fails at once.</summary>
@@ -39,36 +31,24 @@ public sealed class GeoMapDatastructure
             return;
         }
 
-        host.StartRoutine(GeoUrlRequest.TryCMDGetRequest(host, Url, IsUseCache, Filename, (bytes, text, error) =>
-        {
-            // Only the service hands on the body as text; a cached copy comes without.
-            origin = bytes is null ? Origin.None : text is null && error is null ? Origin.Cache : Origin.Service;
-            if (error is not null)
-                origin = Origin.None;
-            handler(bytes, text, error);
-        }));
+        host.StartRoutine(GeoUrlRequest.TryCMDGetRequest(host, Url, IsUseCache, Filename, handler));
     }
 
     public void InPut(byte[]? bytes, bool copy) => Data = copy ? bytes?.ToArray() : bytes;
 
-    /// <summary>Keeps a body that decoded in the cache, or forgets a cached copy that did not.</summary>
+    /// <summary>Forgets the cached copy of a body that did not decode, so that the next visit asks the service again.</summary>
     public void OnDecoded(bool isDecoded)
     {
-        if (!IsUseCache || Data is null)
+        if (isDecoded || !IsUseCache)
             return;
 
         try
         {
-            if (isDecoded && origin == Origin.Service)
-                GoLocalFileHandler.SaveFile(Filename, Data);
-            else if (!isDecoded && origin == Origin.Cache)
-                GoLocalFileHandler.RemoveFile(Filename);
+            GoLocalFileHandler.RemoveFile(Filename);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"[KELMLoadLocalFile] The tile cache cannot keep [{Filename}]: {error.Message}");
+            Debug.LogWarning($"[KELMLoadLocalFile] The unreadable cached tile [{Filename}] cannot be removed: {error.Message}");
         }
-
-        origin = Origin.None;
     }
 }

@@ -8,8 +8,9 @@ public static class GeoUrlRequest
 
     /// <summary>
     /// Hands on the cached copy when the cache is on and has one; otherwise GETs the address until it answers, retrying
-    /// every second while the service is busy (429) or does not answer in time. A cache that cannot be read is left for
-    /// the service. The address is logged without its key.
+    /// every second while the service is busy (429) or does not answer in time. A body that comes without an error is cached
+    /// as it came before it is handed on. A cache that cannot be read or written is left for the service. The address is
+    /// logged without its key.
     /// </summary>
     public static IEnumerator<Wait> TryCMDGetRequest(Component host, string address, bool useCache, string fileName, Handler handler)
     {
@@ -29,6 +30,8 @@ public static class GeoUrlRequest
             if (!reply.IsConnectionFailed && reply.Body is { Length: > 0 } body)
             {
                 Debug.Log("[KELMUrlRequest]  " + shown);
+                if (useCache && reply.Error is null)
+                    WriteCache(fileName, body);
                 handler(body, reply.Text, reply.Error is { } failure ? Scrub(failure, address) : null);
                 yield return Wait.Frame;
                 yield break;
@@ -101,6 +104,18 @@ public static class GeoUrlRequest
         {
             Debug.LogWarning($"[KELMLoadLocalFile] The cached tile [{fileName}] cannot be read, so it is downloaded: {error.Message}");
             return null;
+        }
+    }
+
+    private static void WriteCache(string fileName, byte[] body)
+    {
+        try
+        {
+            GoLocalFileHandler.SaveFile(fileName, body);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"[KELMLoadLocalFile] The tile cache cannot keep [{fileName}]: {error.Message}");
         }
     }
 
