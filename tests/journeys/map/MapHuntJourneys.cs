@@ -104,6 +104,57 @@ public sealed class MapHuntJourneys
         Assert.Equal(set, Standing(again.Ghosts.Values));
     });
 
+    [Fact]
+    public void Walking_on_with_a_key_held_the_camera_keeps_the_hero_and_his_name_well_inside_the_screen() => Unlaunched.Play(static player =>
+    {
+        MapPopupJourneys.OpenQuietMap(player, "en");
+        var hunt = AwaitGhosts(player);
+        var name = player.Find<DUZovodeIngameScreenUILogic>().HeroNameText.Node;
+        var watch = hunt.Node.Add(new HeroOnScreen(hunt.MainCamera!, hunt.ActiveHeroLogic!, name));
+        foreach (var key in new[] { Key.W, Key.D })
+        {
+            player.HoldKeys(4, key);
+            watch.Note($"{key} held");
+            player.Picture($"map-walking-{key}", 0);
+            player.Wait(2);
+            watch.Note($"{key} let go");
+        }
+
+        // The hero strays less than a quarter of the screen from where he stands at rest, and his name is never cut by its edge.
+        Assert.True(watch.Worst <= 0.25f && watch.NameCut == 0,
+            $"The hero strays {watch.Worst:F2} of the screen from his place ({string.Join("; ", watch.Notes)}), his name cut in {watch.NameCut} frames.");
+    });
+
+    /// <summary>How far the hero's head strays on screen from where it stood at first, in viewport units, and whether his name is cut.</summary>
+    private sealed class HeroOnScreen(Camera camera, GeoHeroCharLogic hero, Node name) : Component
+    {
+        private Vector3? atRest;
+        private float sinceNote;
+
+        public float Worst { get; private set; }
+
+        public int NameCut { get; private set; }
+
+        public List<string> Notes { get; } = [];
+
+        public void Note(string when)
+        {
+            Notes.Add($"{when}: {sinceNote:F2}");
+            sinceNote = 0;
+        }
+
+        protected override void OnEndOfFrame()
+        {
+            var head = camera.WorldToViewport(hero.HeadViewPostion.Position);
+            atRest ??= head;
+            var stray = MathF.Max(MathF.Abs(head.X - atRest.Value.X), MathF.Abs(head.Y - atRest.Value.Y));
+            (Worst, sinceNote) = (MathF.Max(Worst, stray), MathF.Max(sinceNote, stray));
+            var shown = name.ScreenRect();
+            if (name.ActiveInHierarchy && (shown.X < 0 || shown.Y < 0 || shown.XMax > Screen.Width || shown.YMax > Screen.Height))
+                NameCut++;
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Languages))]
     public void The_player_turns_the_camera_zooms_and_changes_the_hero_that_walks(string language) =>

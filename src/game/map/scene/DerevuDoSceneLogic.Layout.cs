@@ -22,6 +22,7 @@ internal static class DerevuDoSceneLayout
             MainCamera = camera,
             CameraTrackingBackDistance = 70,
             CameraTrackingDeadZone = new Vector3(0.5f, 0.5f, 0.5f),
+            CameraTrackingLeash = 4,
             CameraAngleYWeight = 6,
             CameraZoomWeight = 2,
         };

@@ -44,6 +44,14 @@ public sealed class GeoIngameInputLogic : Component, IHoverTarget, IClickTarget,
     public Vector3 CameraTrackingDeadZone;
     public float CameraTrackingDampTime = 1;
 
+    /// <summary>
+    /// World units that the hero may stray, across or along the view, from his place in it (straight ahead, as far off as the
+    /// camera stands back), or 0 for no bound. The damping alone lets the camera trail a walking hero by his speed times
+    /// <see cref="CameraTrackingDampTime"/>, and turn after him as slowly, which carries him off a narrow screen; the bound
+    /// slides the camera after him, without turning it, and the damping still smooths his small steps.
+    /// </summary>
+    public float CameraTrackingLeash;
+
     public bool IsActiveLogic { get; private set; }
 
     public InputAction Action { get; private set; }
@@ -230,6 +238,24 @@ public sealed class GeoIngameInputLogic : Component, IHoverTarget, IClickTarget,
         var look = Quaternion.Slerp(camera.Rotation, Maths.LookRotation(hero - position), Math.Clamp(share, 0, 1));
         var angles = camera.EulerAngles;
         camera.EulerAngles = angles with { Y = (look.ToEuler().Y % 360 + 360) % 360 };
+        if (CameraTrackingLeash > 0)
+            camera.Position = Leashed(camera, hero);
+    }
+
+    /// <summary>The camera's place, moved along the ground so that the hero stands within the leash of his place in its view.</summary>
+    private Vector3 Leashed(Node camera, Vector3 hero)
+    {
+        var (forward, right) = (FlatUnit(camera.Forward), FlatUnit(camera.Right));
+        if (forward == Vector3.Zero || right == Vector3.Zero)
+            return camera.Position;
+
+        var away = hero - camera.Position;
+        var (across, ahead) = (Vector3.Dot(away, right), Vector3.Dot(away, forward));
+        var standsBack = MathF.Abs(CameraTrackingBackDistance) * PreviusBackDirection.Length();
+        var leash = CameraTrackingLeash;
+        return camera.Position
+            + right * (across - Math.Clamp(across, -leash, leash))
+            + forward * (ahead - Math.Clamp(ahead, standsBack - leash, standsBack + leash));
     }
 
     private static Vector3 FlatUnit(Vector3 direction)
