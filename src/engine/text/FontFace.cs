@@ -16,8 +16,9 @@ internal sealed class FontFace
     private const int ThaiLetter = 'ก';
 
     private static readonly string[] PreferredFamilies = ["NanumSquareRound", "Noto Sans Thai", "Noto Sans", "Noto Sans Symbols2"];
-    private static readonly Dictionary<int, FontFace> ByCharacter = [];
-    private static readonly List<FontFace> Loaded = LoadPreferred();
+    private static readonly Dictionary<(FontChoice, int), FontFace> ByCharacter = [];
+    private static readonly Dictionary<FontChoice, List<FontFace>> LoadedFor = [];
+    private static readonly List<FontFace> Loaded = LoadedOf(FontChoice.Own);
 
     private FontFace(SKTypeface typeface)
     {
@@ -39,30 +40,63 @@ internal sealed class FontFace
     /// <summary>In ems. Thai stacks its marks above and below, so it needs more.</summary>
     public float LineHeight { get; }
 
-    /// <summary>The first preferred font that has the character, else any on the system, else the primary one.</summary>
-    public static FontFace For(Rune character)
+    /// <summary>
+    /// The chosen family when it has the character, else the first preferred font that has it, else any on the system, else
+    /// the primary one; all in the chosen style.
+    /// </summary>
+    public static FontFace For(Rune character, FontChoice font = default)
     {
-        if (!ByCharacter.TryGetValue(character.Value, out var face))
-            ByCharacter[character.Value] = face = Find(character.Value);
+        if (!ByCharacter.TryGetValue((font, character.Value), out var face))
+            ByCharacter[(font, character.Value)] = face = Find(font, character.Value);
         return face;
     }
 
     private bool Has(int character) => Font.ContainsGlyph(character);
 
-    private static FontFace Find(int character)
+    private static FontFace Find(FontChoice font, int character)
     {
-        if (Loaded.Find(face => face.Has(character)) is { } known)
+        var loaded = LoadedOf(font);
+        if (loaded.Find(face => face.Has(character)) is { } known)
             return known;
-        if (SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, character) is not { } typeface)
-            return Primary;
+        if (SKFontManager.Default.MatchCharacter(null, SkiaStyle(font.Style), null, character) is not { } typeface)
+            return loaded[0];
 
-        Loaded.Add(new FontFace(typeface));
-        return Loaded[^1];
+        loaded.Add(new FontFace(typeface));
+        return loaded[^1];
     }
 
-    private static List<FontFace> LoadPreferred()
+    /// <summary>The faces of a choice: its family when the system has it, then the preferred ones, all in its style.</summary>
+    private static List<FontFace> LoadedOf(FontChoice font)
     {
-        var installed = PreferredFamilies.Select(family => SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold));
-        return [.. installed.OfType<SKTypeface>().DefaultIfEmpty(SKTypeface.Default).Select(typeface => new FontFace(typeface))];
+        if (LoadedFor.TryGetValue(font, out var loaded))
+            return loaded;
+
+        var style = SkiaStyle(font.Style);
+        var families = font.Family is { Length: > 0 } family ? [family, .. PreferredFamilies] : PreferredFamilies;
+        var installed = families.Select(name => SKFontManager.Default.MatchFamily(name, style)).OfType<SKTypeface>().DefaultIfEmpty(SKTypeface.Default);
+        return LoadedFor[font] = [.. installed.Select(typeface => new FontFace(typeface))];
     }
+
+    private static SKFontStyle SkiaStyle(FontStyle style) => style switch
+    {
+        FontStyle.Normal => SKFontStyle.Normal,
+        FontStyle.Italic => SKFontStyle.Italic,
+        FontStyle.BoldItalic => SKFontStyle.BoldItalic,
+        _ => SKFontStyle.Bold,
+    };
+}
+
+/// <summary>The weight and slant of a font. The engine's own text is bold.</summary>
+public enum FontStyle
+{
+    Bold,
+    Normal,
+    Italic,
+    BoldItalic,
+}
+
+/// <summary>A font family by its name, none for the engine's own, in a style.</summary>
+internal readonly record struct FontChoice(string? Family, FontStyle Style)
+{
+    public static FontChoice Own => default;
 }

@@ -14,16 +14,18 @@ internal sealed class ShapedText
     private const int CacheGeneration = 2000;
 
     private static readonly Buffer Shaping = new();
-    private static Dictionary<(string, bool), ShapedText> _recent = [];
-    private static Dictionary<(string, bool), ShapedText> _older = [];
+    private static Dictionary<(string, bool, FontChoice), ShapedText> _recent = [];
+    private static Dictionary<(string, bool, FontChoice), ShapedText> _older = [];
 
-    private ShapedText(Markup markup)
+    private readonly FontChoice _font;
+
+    private ShapedText(Markup markup, FontChoice font)
     {
-        Plain = markup.Plain;
+        (Plain, _font) = (markup.Plain, font);
         var glyphs = new List<Glyph>(Plain.Length);
         for (var start = 0; start < Plain.Length;)
         {
-            var face = FontFace.For(RuneAt(start));
+            var face = FontFace.For(RuneAt(start), font);
             var end = EndOfRun(start, face, markup.Styles);
             Shape(start, end, face, markup.Styles[start], glyphs);
             start = end;
@@ -38,13 +40,13 @@ internal sealed class ShapedText
     public Glyph[] Glyphs { get; }
 
     /// <summary>Shapes a text, or finds it among those in recent use.</summary>
-    public static ShapedText Of(string text, bool richText)
+    public static ShapedText Of(string text, bool richText, FontChoice font = default)
     {
-        var key = (text, richText);
+        var key = (text, richText, font);
         if (_recent.TryGetValue(key, out var shaped))
             return shaped;
 
-        shaped = _older.GetValueOrDefault(key) ?? new ShapedText(richText ? Markup.Parse(text) : Markup.Literal(text));
+        shaped = _older.GetValueOrDefault(key) ?? new ShapedText(richText ? Markup.Parse(text) : Markup.Literal(text), font);
         if (_recent.Count >= CacheGeneration)
             (_older, _recent) = (_recent, []);
         return _recent[key] = shaped;
@@ -62,7 +64,7 @@ internal sealed class ShapedText
         while (end < Plain.Length && styles[end] == styles[start] && !char.IsControl(Plain[end]) && !char.IsControl(Plain[start]))
         {
             var next = RuneAt(end);
-            if (!FollowsItsBase(next) && FontFace.For(next) != face)
+            if (!FollowsItsBase(next) && FontFace.For(next, _font) != face)
                 break;
             end += next.Utf16SequenceLength;
         }

@@ -2,7 +2,7 @@ namespace Vesko.Engine;
 
 /// <summary>All that decides how a text breaks into lines. An infinite side of <paramref name="Box"/> sets no limit.</summary>
 internal readonly record struct TextRequest(
-    string Text, bool RichText, float FontSize, float MinFontSize, float LineSpacing, bool Wrap, Vector2 Box);
+    string Text, bool RichText, float FontSize, float MinFontSize, float LineSpacing, bool Wrap, Vector2 Box, FontChoice Font = default);
 
 /// <summary>The glyphs from <paramref name="Start"/> up to <paramref name="End"/>; distances run down from the text's top.</summary>
 internal readonly record struct TextLine(int Start, int End, float Width, float Top, float Height, float Baseline);
@@ -25,7 +25,7 @@ internal sealed class TextLayout
     public TextLayout(TextRequest request)
     {
         Request = request;
-        Shaped = ShapedText.Of(request.Text, request.RichText);
+        Shaped = ShapedText.Of(request.Text, request.RichText, request.Font);
         Overflows = !ShrinkUntilItFits(maySplitWords: false) && !ShrinkUntilItFits(maySplitWords: true);
     }
 

@@ -87,6 +87,37 @@ public class FeatureBuildTests
             Assert.Equal(0, label.Up.Y, 4);
         }, road, reading);
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Street_names_take_the_settings_style_and_font_and_share_one_material_that_takes_its_shader(bool isStyled) =>
+        Isolated.Run(static isStyled =>
+        {
+            var (tile, parent) = NewTile();
+            var settings = new GeoStreetNamesSettings();
+            if (isStyled)
+                (settings.FontStyle, settings.StreetNameFont, settings.TextShader) = (GeoFontStyle.Italic, "DejaVu Serif", new LabelShader(Color.White, 0.1f));
+            var labels = new GeoLabelsLayer { StreetNames = settings };
+            foreach (var name in new[] { "Lamp Row", "Mill Road" })
+            {
+                var feature = new GeoFeature
+                {
+                    GoFeatureType = GeoFeatureType.Label, Name = name, GoTile = tile.GoTileView, Parent = parent, LabelsLayer = labels,
+                    ConvertedGeometry = [Vector3.Zero, new Vector3(200, 0, 0)],
+                };
+                feature.PreloadedLabelData = GeoSegment.FindTheLongestStreightSegment(feature.ConvertedGeometry, 0);
+                Build(tile, feature);
+            }
+
+            var built = parent.Children.Select(label => label.Get<WorldLabel>()!).ToList();
+            Assert.Equal(2, built.Count);
+            Assert.All(built, label => Assert.Equal(
+                (isStyled ? FontStyle.Italic : FontStyle.Bold, isStyled ? "DejaVu Serif" : null, settings.StreetnameColor),
+                (label.FontStyle, label.Font, label.PaintedColor)));
+            Assert.All(built, label => Assert.Same(settings.FontMaterial, label.Material));
+            Assert.Equal(settings.TextShader, settings.FontMaterial.Shader);
+        }, isStyled);
+
     [Fact]
     public void A_name_in_hebrew_is_laid_out_reversed()
     {

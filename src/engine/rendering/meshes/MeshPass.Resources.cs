@@ -73,15 +73,21 @@ internal sealed unsafe partial class MeshPass
         return picture;
     }
 
-    /// <summary>A label's text, baked once for each change.</summary>
+    /// <summary>
+    /// A label's text, baked once for each change of it or of its material. A plain label is baked white and tinted as it is
+    /// drawn; a shaded one is baked in its colours, halo and all.
+    /// </summary>
     private GpuPicture LabelPicture(WorldLabel label)
     {
         var picture = PictureOf(label);
-        if (picture.Version == label.Version + 1)
+        var materialVersion = label.Material?.Version ?? 0;
+        if (picture.Version == label.Version + 1 && picture.MaterialVersion == materialVersion)
             return picture;
 
         var layout = label.Layout;
-        var look = new TextLook(SKColors.White, 0, SKColors.Transparent, default, SKColors.Transparent, Indent: 0.5f);
+        var look = label.Material is { Shader: { } shader } material
+            ? new TextLook(material.Color.ToSkia(), shader.HaloWidth * layout.FontSize, shader.HaloColor.ToSkia(), default, SKColors.Transparent, Indent: 0.5f)
+            : new TextLook(SKColors.White, 0, SKColors.Transparent, default, SKColors.Transparent, Indent: 0.5f);
         using var raster = TextPicture.BakeAlone(layout, look, WorldLabel.PixelsPerFontUnit, out var margin);
         picture.Fill(_gl, Pixels.Read(raster.Image), repeats: false);
 
@@ -89,7 +95,7 @@ internal sealed unsafe partial class MeshPass
         var scale = WorldLabel.PixelsPerFontUnit;
         picture.Area = new Rect(
             raster.Area.Left / scale - margin, raster.Area.Top / scale - margin, raster.Area.Width / scale, raster.Area.Height / scale);
-        picture.Version = label.Version + 1;
+        (picture.Version, picture.MaterialVersion) = (label.Version + 1, materialVersion);
         return picture;
     }
 
@@ -304,6 +310,9 @@ internal sealed unsafe partial class MeshPass
         public int Width { get; set; }
 
         public int Height { get; set; }
+
+        /// <summary>For a label, the version of its material that the texture was baked with.</summary>
+        public int MaterialVersion { get; set; }
 
         /// <summary>For a label, the part of the text's box that the texture covers.</summary>
         public Rect Area { get; set; }

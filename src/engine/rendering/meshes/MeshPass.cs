@@ -209,7 +209,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
 
         foreach (var label in WorldLabel.All)
         {
-            if (label.Text.Length > 0 && label.Color.A > 0 && camera.Sees(label.Node))
+            if (label.Text.Length > 0 && label.PaintedColor.A > 0 && camera.Sees(label.Node))
                 _seeThrough.Add(new SeeThrough(label.RenderQueue, Vector3.Distance(eye, label.Node.Position), label, 0));
         }
 
@@ -473,7 +473,9 @@ internal sealed unsafe partial class MeshPass : IDisposable
 
     private void DrawLabel(WorldLabel label, int quad)
     {
-        SetPicture(LabelPicture(label), label.Color, premultiplied: false, repeats: false);
+        // A shaded label's colours are in its picture.
+        var tint = label.Material is { Shader: not null } ? Color.White : label.Color;
+        SetPicture(LabelPicture(label), tint, premultiplied: false, repeats: false);
         SetFog(takesFog: true);
         _program.Set(_gl, "uModel", label.Node.LocalToWorld);
         if (label.DrawsOnTop)

@@ -28,16 +28,28 @@ public sealed class WorldLabel : Component
 
     public float FontSize { get; set => Change(ref field, value); } = 15;
 
+    /// <summary>A font family of the system; none, or one that is not there, keeps the engine's own.</summary>
+    public string? Font { get; set => Change(ref field, value); }
+
+    public FontStyle FontStyle { get; set => Change(ref field, value); } = FontStyle.Bold;
+
+    /// <summary>The paint that this label shares with others; none paints it plainly in <see cref="Color"/>.</summary>
+    public LabelMaterial? Material { get; set => Change(ref field, value); }
+
+    /// <summary>The colour that the letters are painted in.</summary>
+    public Color PaintedColor => Material is { Shader: not null } shared ? shared.Color : Color;
+
     /// <summary>The width of the text in the node's units at the present size.</summary>
     public float Width => Layout.Size.X * UnitsPerFontSize * CharacterSize;
 
     public float Height => Layout.Size.Y * UnitsPerFontSize * CharacterSize;
 
-    /// <summary>Counts changes of the text or its size, so that it is baked again only then.</summary>
+    /// <summary>Counts changes of the text, its size, its font or its material, so that it is baked again only then.</summary>
     internal int Version { get; private set; }
 
     internal TextLayout Layout =>
-        layout ??= new TextLayout(new TextRequest(Text, RichText: false, FontSize, FontSize, LineSpacing: 1, Wrap: false, new Vector2(float.PositiveInfinity)));
+        layout ??= new TextLayout(new TextRequest(
+            Text, RichText: false, FontSize, FontSize, LineSpacing: 1, Wrap: false, new Vector2(float.PositiveInfinity), new FontChoice(Font, FontStyle)));
 
     protected override void OnEnabled() => All.Add(this);
 

@@ -26,8 +26,12 @@ public sealed class GeoStreetNameView : Component
 
         var settings = feature.LabelsLayer?.StreetNames ?? feature.GoTile?.StreetNames ?? new GeoStreetNamesSettings();
         label.Text = name.Length > 0 && IsHebrew(name[0]) ? Reverse(name) : name;
-        (label.Color, label.CharacterSize, label.FontSize) = (settings.StreetnameColor, settings.CharacterSize, settings.FontSize);
+        (label.Color, label.FontStyle, label.CharacterSize, label.FontSize) =
+            (settings.StreetnameColor, settings.FontStyle.ToFontStyle(), settings.CharacterSize, settings.FontSize);
+        if (settings.StreetNameFont is { } font)
+            label.Font = font;
         TextLenght = label.Width;
+        label.Material = settings.FontMaterial;
 
         var points = feature.ConvertedGeometry;
         if (points.Count >= 2 && feature.PreloadedLabelData is { } stretch)
@@ -56,6 +60,9 @@ public sealed class GeoStreetNameView : Component
             var angles = Node.LocalEulerAngles;
             Node.LocalEulerAngles = new Vector3(90, angles.Y, angles.Z);
         }
+
+        if (settings.TextShader is { } shader)
+            (label.Material.Shader, label.Material.Color) = (shader, settings.StreetnameColor);
 
         yield return Wait.Frame;
     }

@@ -57,7 +57,13 @@ public static class MapSceneSetup
     ];
 
     /// <summary>The street names, laid along the label layer's lines.</summary>
-    public static GeoLabelsLayer Labels() => new() { Disabled = false, SceneLayer = GeoMap.LayerNumber(GeoMap.LAYER_MASK_S_STREETNAME) };
+    /// <summary>The street names, each ringed with a pale halo so that it reads on roads, grass and roofs alike.</summary>
+    public static GeoLabelsLayer Labels() => new()
+    {
+        Disabled = false,
+        SceneLayer = GeoMap.LayerNumber(GeoMap.LAYER_MASK_S_STREETNAME),
+        StreetNames = { TextShader = new LabelShader(Color.Hex(0xfffaf0), HaloWidth: 0.14f) },
+    };
 
     private static GeoRenderingOptions Area(string name, uint day, uint night) => Area(GeoFeatureKind.baseKind, day, night, name);
 

@@ -3,10 +3,14 @@ namespace Vesko.Map;
 /// <summary>The look of the street names, held by the label layer and handed to every tile.</summary>
 public sealed class GeoStreetNamesSettings
 {
-    public Material? TextShader;
+    /// <summary>The shader of the names' shared material; none leaves each name plainly in its colour.</summary>
+    public LabelShader? TextShader;
 
     /// <summary>The font family; none keeps the label's own font.</summary>
     public string? StreetNameFont;
+
+    /// <summary>The material of the names' font, which every street name laid out with these settings shares.</summary>
+    public LabelMaterial FontMaterial { get; } = new();
 
     public Color StreetnameColor = new(0.23921569f, 0.23921569f, 0.3254902f, 1);
     public int FontSize = 15;
@@ -28,4 +32,15 @@ public enum GeoFontStyle
     Bold = 1,
     Italic = 2,
     BoldAndItalic = 3,
+}
+
+public static class GeoFontStyleExtensions
+{
+    public static FontStyle ToFontStyle(this GeoFontStyle style) => style switch
+    {
+        GeoFontStyle.Normal => FontStyle.Normal,
+        GeoFontStyle.Italic => FontStyle.Italic,
+        GeoFontStyle.BoldAndItalic => FontStyle.BoldItalic,
+        _ => FontStyle.Bold,
+    };
 }

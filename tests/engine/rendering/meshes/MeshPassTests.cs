@@ -273,6 +273,41 @@ public class MeshPassTests
     });
 
     [Fact]
+    public void A_label_takes_its_font_and_style_and_its_shared_material_paints_it_with_a_halo() => Isolated.Run(static () =>
+    {
+        var widths = new[] { (null, FontStyle.Bold), (null, FontStyle.Normal), ("DejaVu Serif", FontStyle.Bold), ("No Such Family", FontStyle.Bold) }
+            .Select(font => new WorldLabel { Text = "Lantern Lane", Font = font.Item1, FontStyle = font.Item2 }.Width).ToArray();
+        Assert.True(widths[1] < widths[0], $"Regular letters are narrower than bold ones: {widths[1]} against {widths[0]}.");
+        Assert.NotEqual(widths[0], widths[2]);
+        Assert.Equal(widths[0], widths[3]);
+
+        var camera = LookingNorth();
+        (camera.Node.Position, camera.Node.EulerAngles) = (new Vector3(0, 20, 0), new Vector3(90, 0, 0));
+        Square(Color.Blue, z: 0, size: 60).Node.EulerAngles = new Vector3(90, 0, 0);
+        var material = new LabelMaterial();
+        var labels = new[] { -1f, 1f }.Select(z =>
+        {
+            var label = Node.Spawn("Street").Add(new WorldLabel { Text = "Lantern Lane", Color = Color.White, FontSize = 15, Material = material });
+            (label.Node.Position, label.Node.EulerAngles) = (new Vector3(0, 0.05f, z), new Vector3(90, 0, 0));
+            return label;
+        }).ToArray();
+
+        // Without a shader each label keeps its own colour; with one, both take the material's colour and a halo.
+        var plain = Band(Snapshot.Take(0.25f));
+        Assert.Contains(plain, color => color.R > 0.8f && color.G > 0.8f && color.B > 0.8f);
+        Assert.DoesNotContain(plain, color => color.R > 0.8f && color.G < 0.3f);
+        (material.Shader, material.Color) = (new LabelShader(Color.Red, 0.2f), Color.Green);
+        var shaded = Band(Snapshot.Take(0.25f));
+        Assert.Contains(shaded, color => color.R > 0.8f && color.G < 0.3f && color.B < 0.3f);
+        Assert.Contains(shaded, color => color.G > 0.6f && color.R < 0.3f && color.B < 0.3f);
+        Assert.DoesNotContain(shaded, color => color.R > 0.8f && color.G > 0.8f && color.B > 0.8f);
+        Assert.Equal(Color.Green, labels[1].PaintedColor);
+
+        static Color[] Band(Pixels picture) =>
+            [.. Enumerable.Range(-80, 160).SelectMany(x => Enumerable.Range(-60, 120).Select(y => picture.At(x, y)))];
+    });
+
+    [Fact]
     public void Static_meshes_drawn_together_still_come_and_go_one_by_one() => Isolated.Run(static () =>
     {
         LookingNorth();
