@@ -21,9 +21,9 @@ internal sealed class RelayEndpoint(RelayHub hub)
         }
 
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var peer = new RelayPeer(socket, hub.Options);
+        var peer = new RelayPeer(socket, hub.Options, hub.Log, AddressOf(context));
         if (!hub.Add(peer))
-            peer.Drop("The relay is stopping.");
+            peer.Drop("The relay is stopping.", ServerLogLevel.Debug);
 
         try
         {
@@ -32,7 +32,7 @@ internal sealed class RelayEndpoint(RelayHub hub)
         finally
         {
             hub.Remove(peer);
-            peer.Drop("Closed.");
+            peer.Drop("Closed.", ServerLogLevel.Debug);
             await peer.Closed;
         }
     }
@@ -156,6 +156,9 @@ internal sealed class RelayEndpoint(RelayHub hub)
         reader.End();
         return new RoomRequest(name, lobby, maxPlayers, isOpen, isVisible, properties, listed);
     }
+
+    private static string AddressOf(HttpContext context) =>
+        $"{context.Connection.RemoteIpAddress}:{context.Connection.RemotePort}";
 
     private static string Text(ref FrameReader reader)
     {

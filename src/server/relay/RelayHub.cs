@@ -84,7 +84,7 @@ internal sealed class RelayHub : IDisposable
             var rooms = RoomsOf(peer);
             var name = request.Name.Length == 0 ? InventedNamePrefix + Guid.NewGuid().ToString("N") : request.Name;
             short? refusal = peer.Room is not null ? ReturnCode.InvalidOperation
-                : request.Name.StartsWith(InventedNamePrefix) || request.MaxPlayers > RelayRoom.HighestNumber ? ReturnCode.InvalidOperation
+                : request.Name.StartsWith(InventedNamePrefix) || request.MaxPlayers > RelayRoom.MaxMembers ? ReturnCode.InvalidOperation
                 : rooms.ContainsKey(name) ? ReturnCode.GameIdAlreadyExists
                 : null;
             if (refusal is { } code)
@@ -191,7 +191,7 @@ internal sealed class RelayHub : IDisposable
         }
 
         foreach (var peer in peers)
-            peer.Drop("The relay is stopping.");
+            peer.Drop("The relay is stopping.", ServerLogLevel.Debug);
     }
 
     public void Dispose()
@@ -282,7 +282,7 @@ internal sealed class RelayHub : IDisposable
         foreach (var peer in silent)
         {
             Remove(peer);
-            peer.Drop("Nothing was heard from the client for too long.");
+            peer.Drop("Nothing was heard from the client for too long.", ServerLogLevel.Information);
         }
     }
 }

@@ -14,8 +14,20 @@ public sealed record RelayOptions
 
     public int FramesPerSecond { get; init; } = 200;
 
-    /// <summary>Frames waiting for a client that does not read them; past this it is dropped rather than let memory grow.</summary>
-    public int MaxQueuedFrames { get; init; } = 4096;
+    /// <summary>
+    /// Bytes a client may send at once, and then each second, counted on the wire beneath the WebSocket so that its pings
+    /// and other control frames are counted too. A fight sends well under a kilobyte a second, beats and pongs included;
+    /// what one member may send at once fits in another's queue with room to spare.
+    /// </summary>
+    public int BurstBytes { get; init; } = 64 * 1024;
+
+    public int BytesPerSecond { get; init; } = 32 * 1024;
+
+    /// <summary>
+    /// Bytes waiting for a client that does not read them; past this it is dropped rather than let memory grow. Room for a
+    /// few of the longest frames that the relay sends, where a game that reads its socket has a frame or two waiting.
+    /// </summary>
+    public int MaxQueuedBytes { get; init; } = 4 * FrameLimits.Longest;
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

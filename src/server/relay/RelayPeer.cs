@@ -13,26 +13,35 @@ internal sealed class RelayPeer
     private static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan DropGrace = TimeSpan.FromSeconds(3);
 
+    /// <summary>What the queue holds for a frame besides its bytes: the array's header and length, and the queue's slot.</summary>
+    private const int QueuedFrameOverhead = 32;
+
     private readonly WebSocket _socket;
     private readonly RelayOptions _options;
+    private readonly ServerLog _log;
     private readonly ConcurrentQueue<byte[]> _outbox = new();
     private readonly TaskCompletionSource _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _isSending;
     private readonly CancellationTokenSource _stop = new();
-    private int _queued;
+    private long _queuedBytes;
     private double _allowance;
     private long _lastRefill;
     private long _lastHeard;
     private int _isDropped;
     private RelayRoom? _room;
 
-    public RelayPeer(WebSocket socket, RelayOptions options)
+    public RelayPeer(WebSocket socket, RelayOptions options, ServerLog log, string address)
     {
         _socket = socket;
         _options = options;
+        _log = log;
+        Address = address;
         _allowance = options.BurstFrames;
         _lastRefill = _lastHeard = options.Clock.GetTimestamp();
     }
+
+    /// <summary>Where the client connects from, as the operator's log names it.</summary>
+    public string Address { get; }
 
     /// <summary>Set by the greeting. Clients of different applications, versions or regions never meet.</summary>
     public string? Realm { get; set; }
@@ -77,8 +86,11 @@ internal sealed class RelayPeer
         if (IsDropped)
             return;
 
-        if (Interlocked.Increment(ref _queued) > _options.MaxQueuedFrames)
+        if (Interlocked.Add(ref _queuedBytes, CostOf(frame)) > _options.MaxQueuedBytes)
         {
+            // What waits will never be read: it goes at once, and the reason is next in line should the client read again.
+            while (_outbox.TryDequeue(out var unsent))
+                Interlocked.Add(ref _queuedBytes, -CostOf(unsent));
             Drop("The client does not read what is sent to it.");
             return;
         }
@@ -87,11 +99,16 @@ internal sealed class RelayPeer
         StartSending();
     }
 
-    /// <summary>Says why, then closes. The hub has already taken or will take the client out of its room.</summary>
-    public void Drop(string reason)
+    /// <summary>
+    /// Says why, then closes. The hub has already taken or will take the client out of its room. The operator's log has
+    /// the reason at the given level: a client that leaves or a relay that stops is no news.
+    /// </summary>
+    public void Drop(string reason, ServerLogLevel level = ServerLogLevel.Warning)
     {
         if (Interlocked.Exchange(ref _isDropped, 1) != 0)
             return;
+
+        _log.Write(level, $"Relay client {Address}{(UserId.Length > 0 ? $" ({UserId})" : "")} dropped: {reason}");
 
         _outbox.Enqueue(new FrameWriter(FrameKind.Bye).Text(reason).ToArray());
         StartSending();
@@ -117,8 +134,9 @@ internal sealed class RelayPeer
             {
                 while (_outbox.TryDequeue(out var frame))
                 {
-                    Interlocked.Decrement(ref _queued);
+                    // Counted until sent, as the frame is held until then.
                     await _socket.SendAsync(frame, WebSocketMessageType.Binary, endOfMessage: true, _stop.Token);
+                    Interlocked.Add(ref _queuedBytes, -CostOf(frame));
                 }
 
                 if (IsDropped)
@@ -136,11 +154,13 @@ internal sealed class RelayPeer
         catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
         {
             // The client went first.
-            Drop("Closed.");
+            Drop("Closed.", ServerLogLevel.Debug);
             _stop.Cancel();
             _closed.TrySetResult();
         }
     }
+
+    private static long CostOf(byte[] frame) => frame.Length + QueuedFrameOverhead;
 
     private async Task CloseAsync()
     {

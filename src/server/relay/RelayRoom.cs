@@ -8,6 +8,14 @@ internal sealed class RelayRoom(string name, string lobby, int maxPlayers)
 {
     public const int HighestNumber = 255;
 
+    /// <summary>
+    /// The most members a room holds, so that the frame that tells a newcomer of the room fits the game's frame however long
+    /// its texts are. A text of 256 characters is up to 770 bytes with its length; a member is its number, its flag, its user
+    /// id and nickname, 1,542 bytes; the properties are at most what one request could set, 4,160 bytes, and 8 more for
+    /// each of up to 255 numbers written as text: 32 members make at most 56,320 bytes of 65,536.
+    /// </summary>
+    public const int MaxMembers = 32;
+
     public string Name { get; } = name;
 
     public string Lobby { get; } = lobby;
@@ -31,7 +39,7 @@ internal sealed class RelayRoom(string name, string lobby, int maxPlayers)
 
     public object EventGate { get; } = new();
 
-    public bool IsFull => Members.Count >= (MaxPlayers > 0 ? MaxPlayers : HighestNumber);
+    public bool IsFull => Members.Count >= (MaxPlayers > 0 ? MaxPlayers : MaxMembers);
 
     private int _lastNumber;
 

@@ -37,6 +37,12 @@ internal enum FrameKind : byte
     Bye = 0x8C,
 }
 
+internal static class FrameLimits
+{
+    /// <summary>The longest frame that the game reads; every frame that the relay sends fits in it.</summary>
+    public const int Longest = 64 * 1024;
+}
+
 /// <summary>Reads one frame. Anything that runs past its end throws <see cref="InvalidDataException"/>.</summary>
 internal ref struct FrameReader(ReadOnlySpan<byte> frame)
 {

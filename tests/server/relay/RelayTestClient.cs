@@ -17,10 +17,12 @@ internal sealed class RelayTestClient : IAsyncDisposable
 
     public string? ClosedBecause { get; private set; }
 
-    public static async Task<RelayTestClient> Connect(LocalServer server, string user, string application = "app", bool greet = true)
+    public static async Task<RelayTestClient> Connect(LocalServer server, string user, string application = "app", bool greet = true,
+        TimeSpan? keepAlive = null)
     {
         var client = new RelayTestClient();
         client._socket.Options.Proxy = null;
+        client._socket.Options.KeepAliveInterval = keepAlive ?? client._socket.Options.KeepAliveInterval;
         await client._socket.ConnectAsync(new Uri(server.RelayAddress), CancellationToken.None);
         client._reading = client.ReadAsync();
         if (greet)
@@ -130,7 +132,9 @@ internal sealed class RelayTestClient : IAsyncDisposable
             while (true)
             {
                 var received = await _socket.ReceiveFrame(buffer, CancellationToken.None);
-                if (received.IsClose)
+                if (received.IsTooLong)
+                    ClosedBecause = $"The relay sent a frame longer than the game reads, {buffer.Length} bytes.";
+                if (received.IsClose || received.IsTooLong)
                     break;
                 if ((FrameKind)buffer[0] != FrameKind.BeatBack)
                     _arrivals.Writer.TryWrite(buffer[..received.Length]);

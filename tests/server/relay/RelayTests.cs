@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net.WebSockets;
 using Vesko.Relay;
 using Vesko.Server.Relay;
@@ -8,12 +9,14 @@ public sealed class RelayTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("vesko-relay-").FullName;
     private readonly LocalServer _server;
+    private readonly ConcurrentQueue<string> _log = [];
 
     public RelayTests() => _server = LocalServer.Start(new ServerOptions
     {
         DataFolder = _folder,
         ContentFolder = _folder,
         Relay = new RelayOptions { SilenceLimit = TimeSpan.FromSeconds(1.5) },
+        Log = new ServerLog(ServerLogLevel.Information, _log.Enqueue),
     });
 
     public void Dispose()
@@ -217,6 +220,109 @@ public sealed class RelayTests : IDisposable
     }
 
     [Fact]
+    public async Task A_room_holds_so_few_members_that_the_frame_telling_of_it_fits_the_games_however_long_its_texts()
+    {
+        // Three bytes a character, the most that UTF-8 takes for one; the nickname is the user and "-nick".
+        var longest = new string('한', 256);
+        await using var host = await Client(longest[..251]);
+        await host.Create(longest, maxPlayers: 0, texts: [("a", longest), ("b", longest), ("c", longest), ("d", longest)]);
+        await host.Expect(FrameKind.Created);
+        await host.Expect(FrameKind.Joined);
+
+        var guests = new List<RelayTestClient>();
+        try
+        {
+            for (var count = 2; count <= RelayRoom.MaxMembers + 12; count++)
+            {
+                var guest = await Client(longest[..251]);
+                guests.Add(guest);
+                await guest.Join(longest);
+                if (count <= RelayRoom.MaxMembers)
+                    Assert.Equal(count, (await guest.Expect(FrameKind.Joined)).Room().Members.Count);
+                else
+                    Assert.Equal(ReturnCode.GameFull, (await guest.Expect(FrameKind.JoinFailed)).Short());
+            }
+
+            await using var other = await Client("other");
+            await other.Create("big", maxPlayers: RelayRoom.MaxMembers + 1);
+            Assert.Equal(ReturnCode.InvalidOperation, (await other.Expect(FrameKind.CreateFailed)).Short());
+        }
+        finally
+        {
+            foreach (var guest in guests)
+                await guest.DisposeAsync();
+        }
+    }
+
+    [Fact]
+    public async Task A_client_that_stops_reading_is_dropped_once_a_few_long_frames_wait_for_it_and_its_room_goes_on()
+    {
+        // What a client may send is raised, so that two fill what the system's buffers hold for the stalled one in seconds.
+        using var server = LocalServer.Start(new ServerOptions
+        {
+            DataFolder = Directory.CreateDirectory(Path.Combine(_folder, "fast")).FullName,
+            ContentFolder = _folder,
+            Relay = new RelayOptions { BurstBytes = 1 << 20, BytesPerSecond = 1 << 20 },
+            Log = new ServerLog(ServerLogLevel.Information, _log.Enqueue),
+        });
+        await using var stalled = await RawRelayConnection.Connect(server, "slow", receiveBuffer: 4096);
+        await stalled.Send(new FrameWriter(FrameKind.CreateRoom).Text("tea").Text("").Byte(0).Bool(true).Bool(true).Byte(0).Byte(0));
+        Assert.Equal(FrameKind.Created, (FrameKind)(await stalled.Receive())![0]);
+        Assert.Equal(FrameKind.Joined, (FrameKind)(await stalled.Receive())![0]);
+        using var done = new CancellationTokenSource();
+        var beating = Task.Run(async () =>
+        {
+            while (!done.IsCancellationRequested)
+            {
+                await stalled.Send(new FrameWriter(FrameKind.Beat));
+                await Task.Delay(250);
+            }
+        });
+
+        // Each sends 190 events of 4 kB a second, and reads what the other sends.
+        var senders = new List<RelayTestClient>();
+        var sending = Task.CompletedTask;
+        try
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                var sender = await RelayTestClient.Connect(server, $"fast{i}");
+                senders.Add(sender);
+                await sender.Join("tea");
+                await sender.Expect(FrameKind.Joined);
+            }
+
+            sending = Task.WhenAll(senders.Select(async sender =>
+            {
+                while (!done.IsCancellationRequested)
+                {
+                    for (var i = 0; i < 19; i++)
+                        await sender.Raise(3, new byte[4000]);
+                    await Task.Delay(100);
+                }
+            }));
+
+            // Some 3 MB wait in the system's buffers first; a queue of thousands of frames would take 20 MB more.
+            await Task.WhenAll(senders.Select(sender => NextOf(sender, frame => frame[0] == (byte)FrameKind.PlayerLeft && frame[1] == 1)))
+                .WaitAsync(TimeSpan.FromSeconds(8));
+            await done.CancelAsync();
+            await sending;
+            Assert.Contains(_log, line => line.EndsWith("(slow) dropped: The client does not read what is sent to it."));
+
+            // The other is still there.
+            await senders[0].Raise(9, [42]);
+            await NextOf(senders[1], frame => frame[0] == (byte)FrameKind.Event && frame[2] == 9);
+        }
+        finally
+        {
+            await done.CancelAsync();
+            await Task.WhenAll(beating, sending).ContinueWith(_ => { });
+            foreach (var sender in senders)
+                await sender.DisposeAsync();
+        }
+    }
+
+    [Fact]
     public async Task A_silent_client_is_dropped_and_its_room_hears_so_while_a_beating_one_stays()
     {
         await using var host = await Client("hana");
@@ -245,6 +351,18 @@ public sealed class RelayTests : IDisposable
 
         Assert.Contains("stopping", await host.ExpectClosed());
         Assert.Contains("stopping", await guest.ExpectClosed());
+    }
+
+    /// <summary>Reads past other frames to the first that matches.</summary>
+    private async Task NextOf(RelayTestClient client, Func<byte[], bool> matches)
+    {
+        while (await client.Next() is { } frame)
+        {
+            if (matches(frame))
+                return;
+        }
+
+        Assert.Fail($"Dropped: {string.Join("; ", _log)}");
     }
 
     private Task<RelayTestClient> Client(string user, string application = "app", bool greet = true) =>

@@ -1,0 +1,151 @@
+using System.Buffers.Binary;
+using System.Net.Sockets;
+using System.Text;
+using Vesko.Relay;
+
+namespace Vesko.Server.Tests;
+
+/// <summary>
+/// A WebSocket client written by hand over TCP, for what the framework's client never does: stop reading while it beats,
+/// or send control frames flat out.
+/// </summary>
+internal sealed class RawRelayConnection : IAsyncDisposable
+{
+    private const byte Binary = 0x2, Close = 0x8, Ping = 0x9;
+
+    private readonly TcpClient _tcp;
+    private readonly NetworkStream _stream;
+    private readonly SemaphoreSlim _sending = new(1, 1);
+
+    private RawRelayConnection(TcpClient tcp)
+    {
+        _tcp = tcp;
+        _stream = tcp.GetStream();
+    }
+
+    /// <summary>Greeted; with a small receive buffer the kernel holds little for a client that stops reading.</summary>
+    public static async Task<RawRelayConnection> Connect(LocalServer server, string user, int receiveBuffer = 0)
+    {
+        var tcp = new TcpClient();
+        if (receiveBuffer > 0)
+            tcp.ReceiveBufferSize = receiveBuffer;
+        var address = new Uri(server.RelayAddress);
+        await tcp.ConnectAsync(address.Host, address.Port);
+        var connection = new RawRelayConnection(tcp);
+        await connection._stream.WriteAsync(Encoding.ASCII.GetBytes(
+            $"GET {address.AbsolutePath} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
+            "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n"));
+        var head = await connection.ReadHead();
+        Assert.StartsWith("HTTP/1.1 101", head);
+        Assert.Contains("Sec-WebSocket-Accept: s3pPLMBiTxaQ9kYGzzhZRbK+xOo=", head);
+
+        await connection.Send(new FrameWriter(FrameKind.Hello).Text("app").Text("snet72").Text("kr").Text(user).Text(user));
+        Assert.Equal(FrameKind.Welcome, (FrameKind)(await connection.Receive())![0]);
+        return connection;
+    }
+
+    public Task Send(FrameWriter frame) => SendRaw(Masked(Binary, frame.ToArray()));
+
+    /// <summary>Pings, many to one write, as a flood does.</summary>
+    public Task SendPings(int count) => SendRaw([.. Enumerable.Repeat(Masked(Ping, []), count).SelectMany(bytes => bytes)]);
+
+    /// <summary>The next binary frame, pongs skipped; null once the relay closes.</summary>
+    public async Task<byte[]?> Receive()
+    {
+        while (true)
+        {
+            var head = await ReadExactly(2);
+            if (head is null)
+                return null;
+
+            long length = head[1] & 0x7F;
+            if (length >= 126)
+            {
+                var extended = await ReadExactly(length == 126 ? 2 : 8);
+                if (extended is null)
+                    return null;
+                length = length == 126 ? BinaryPrimitives.ReadUInt16BigEndian(extended) : BinaryPrimitives.ReadInt64BigEndian(extended);
+            }
+
+            var payload = await ReadExactly((int)length);
+            var opcode = head[0] & 0xF;
+            if (payload is null || opcode == Close)
+                return null;
+            if (opcode == Binary)
+                return payload;
+        }
+    }
+
+    /// <summary>Reads on until the relay closes, and gives the reason that it sent, if any.</summary>
+    public async Task<string?> ExpectClosed()
+    {
+        using var patience = new CancellationTokenSource(RelayTestClient.Patience);
+        string? reason = null;
+        while (await Receive().WaitAsync(patience.Token) is { } frame)
+        {
+            if ((FrameKind)frame[0] == FrameKind.Bye)
+                reason = new RelayTestClient.Fields(frame).Text();
+        }
+
+        return reason;
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        _tcp.Dispose();
+        return ValueTask.CompletedTask;
+    }
+
+    private async Task SendRaw(byte[] bytes)
+    {
+        await _sending.WaitAsync();
+        try
+        {
+            await _stream.WriteAsync(bytes);
+        }
+        finally
+        {
+            _sending.Release();
+        }
+    }
+
+    /// <summary>A client's frame, masked with zeros, which leaves its payload as it is.</summary>
+    private static byte[] Masked(byte opcode, byte[] payload)
+    {
+        var frame = new MemoryStream();
+        frame.WriteByte((byte)(0x80 | opcode));
+        if (payload.Length < 126)
+            frame.WriteByte((byte)(0x80 | payload.Length));
+        else
+        {
+            frame.WriteByte(0x80 | 126);
+            frame.Write([(byte)(payload.Length >> 8), (byte)payload.Length]);
+        }
+
+        frame.Write(new byte[4]);
+        frame.Write(payload);
+        return frame.ToArray();
+    }
+
+    private async Task<string> ReadHead()
+    {
+        var head = new List<byte>();
+        while (head.Count < 4 || head[^4..] is not [(byte)'\r', (byte)'\n', (byte)'\r', (byte)'\n'])
+            head.Add((await ReadExactly(1) ?? throw new IOException("The relay closed during the handshake."))[0]);
+        return Encoding.ASCII.GetString([.. head]);
+    }
+
+    private async Task<byte[]?> ReadExactly(int count)
+    {
+        var bytes = new byte[count];
+        try
+        {
+            await _stream.ReadExactlyAsync(bytes);
+            return bytes;
+        }
+        catch (Exception error) when (error is EndOfStreamException or IOException)
+        {
+            return null;
+        }
+    }
+}
