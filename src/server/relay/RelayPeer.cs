@@ -151,10 +151,12 @@ internal sealed class RelayPeer
                     return;
             }
         }
-        catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception error)
         {
-            // The client went first.
-            Drop("Closed.", ServerLogLevel.Debug);
+            // The client went first, or the socket failed in a way of its own: either way nothing more can be sent, and
+            // the sending stays taken so that nothing tries.
+            var isGone = error is WebSocketException or OperationCanceledException or ObjectDisposedException;
+            Drop(isGone ? "Closed." : $"Sending failed: {error.Message}", isGone ? ServerLogLevel.Debug : ServerLogLevel.Warning);
             _stop.Cancel();
             _closed.TrySetResult();
         }
