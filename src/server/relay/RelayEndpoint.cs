@@ -1,10 +1,12 @@
 using System.Net.WebSockets;
+using Microsoft.AspNetCore.Http.Features;
 
 namespace Vesko.Server.Relay;
 
 /// <summary>
 /// The relay's WebSocket endpoint. Each client greets it, then asks for rooms and sends events. A frame that cannot be
-/// read, that is too long, or that comes far too fast ends that client's connection and touches no one else.
+/// read, that is too long, or that comes far too fast, and bytes that come far too fast, end that client's connection
+/// and touch no one else.
 /// </summary>
 internal sealed class RelayEndpoint(RelayHub hub)
 {
@@ -14,14 +16,36 @@ internal sealed class RelayEndpoint(RelayHub hub)
 
     public async Task Answer(HttpContext context)
     {
-        if (!context.WebSockets.IsWebSocketRequest)
+        var upgrade = context.Features.Get<IHttpUpgradeFeature>();
+        if (upgrade is not { IsUpgradableRequest: true } || RelayHandshake.AcceptOf(context.Request) is not { } accept)
         {
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
 
-        using var socket = await context.WebSockets.AcceptWebSocketAsync();
+        context.Response.Headers.Upgrade = "websocket";
+        context.Response.Headers.SecWebSocketAccept = accept;
+        Stream connection;
+        try
+        {
+            connection = await upgrade.UpgradeAsync();
+        }
+        catch (InvalidOperationException error) when (!context.Response.HasStarted)
+        {
+            // The server holds as many upgraded connections as it takes; the client may try again later.
+            hub.Log.Warning($"Relay client {AddressOf(context)} refused: {error.Message}");
+            context.Response.Headers.Clear();
+            context.Response.Headers.RetryAfter = "10";
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+
+        // The relay beats of its own, so the WebSocket's keep-alive would add nothing.
+        await using var metered = new MeteredStream(connection, hub.Options);
+        using var socket = WebSocket.CreateFromStream(metered, new WebSocketCreationOptions { IsServer = true, KeepAliveInterval = TimeSpan.Zero });
         var peer = new RelayPeer(socket, hub.Options, hub.Log, AddressOf(context));
+        _ = metered.Overrun.ContinueWith(_ => peer.Drop("The client sends more bytes than the relay takes."),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         if (!hub.Add(peer))
             peer.Drop("The relay is stopping.", ServerLogLevel.Debug);
 

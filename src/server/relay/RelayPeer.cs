@@ -24,8 +24,7 @@ internal sealed class RelayPeer
     private int _isSending;
     private readonly CancellationTokenSource _stop = new();
     private long _queuedBytes;
-    private double _allowance;
-    private long _lastRefill;
+    private readonly SendAllowance _frames;
     private long _lastHeard;
     private int _isDropped;
     private RelayRoom? _room;
@@ -36,8 +35,8 @@ internal sealed class RelayPeer
         _options = options;
         _log = log;
         Address = address;
-        _allowance = options.BurstFrames;
-        _lastRefill = _lastHeard = options.Clock.GetTimestamp();
+        _frames = new SendAllowance(options.BurstFrames, options.FramesPerSecond, options.Clock);
+        _lastHeard = options.Clock.GetTimestamp();
     }
 
     /// <summary>Where the client connects from, as the operator's log names it.</summary>
@@ -71,14 +70,7 @@ internal sealed class RelayPeer
     {
         var now = _options.Clock.GetTimestamp();
         Volatile.Write(ref _lastHeard, now);
-        _allowance = Math.Min(_options.BurstFrames,
-            _allowance + _options.Clock.GetElapsedTime(_lastRefill, now).TotalSeconds * _options.FramesPerSecond);
-        _lastRefill = now;
-        if (_allowance < 1)
-            return false;
-
-        _allowance--;
-        return true;
+        return _frames.Take(1, now);
     }
 
     public void Send(byte[] frame)

@@ -323,6 +323,43 @@ public sealed class RelayTests : IDisposable
     }
 
     [Fact]
+    public async Task Pings_count_against_what_a_client_may_send_while_a_games_pongs_never_come_near()
+    {
+        // The game's client sends one pong of its own every 30 s; this one sends one every 20 ms, and beats and events.
+        await using var honest = await Client("hana", keepAlive: TimeSpan.FromMilliseconds(20));
+        await using var guest = await Client("ilse");
+        await Pair(honest, guest, "tea");
+        var playing = Task.Run(async () =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                await honest.Send(new FrameWriter(FrameKind.Beat));
+                await guest.Send(new FrameWriter(FrameKind.Beat));
+                await honest.Raise(4, [(byte)i]);
+                await Task.Delay(100);
+            }
+        });
+
+        await using var pinger = await RawRelayConnection.Connect(_server, "ping");
+        var closing = pinger.ExpectClosed();
+        try
+        {
+            for (var i = 0; i < 20 && !closing.IsCompleted; i++)
+                await pinger.SendPings(1000);
+        }
+        catch (IOException)
+        {
+            // Closed mid-flood.
+        }
+
+        Assert.Equal("The client sends more bytes than the relay takes.", await closing);
+        await playing;
+        for (var i = 0; i < 20; i++)
+            Assert.Equal([(byte)i], (await guest.Expect(FrameKind.Event)).Skip(2).Payload()!);
+        Assert.DoesNotContain(_log, line => line.Contains("(hana)"));
+    }
+
+    [Fact]
     public async Task A_silent_client_is_dropped_and_its_room_hears_so_while_a_beating_one_stays()
     {
         await using var host = await Client("hana");
@@ -365,8 +402,8 @@ public sealed class RelayTests : IDisposable
         Assert.Fail($"Dropped: {string.Join("; ", _log)}");
     }
 
-    private Task<RelayTestClient> Client(string user, string application = "app", bool greet = true) =>
-        RelayTestClient.Connect(_server, user, application, greet);
+    private Task<RelayTestClient> Client(string user, string application = "app", bool greet = true, TimeSpan? keepAlive = null) =>
+        RelayTestClient.Connect(_server, user, application, greet, keepAlive);
 
     private static async Task Pair(RelayTestClient host, RelayTestClient guest, string room)
     {

@@ -1,0 +1,88 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Diagnostics;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Vesko.Server.Relay;
+
+namespace Vesko.Server.Tests;
+
+public sealed class RelayRefusalTests
+{
+    [Theory]
+    [InlineData("GET", "13", "dGhlIHNhbXBsZSBub25jZQ==", "101")]
+    [InlineData("POST", "13", "dGhlIHNhbXBsZSBub25jZQ==", "400")]
+    [InlineData("GET", "8", "dGhlIHNhbXBsZSBub25jZQ==", "400")]
+    [InlineData("GET", "13", "c2hvcnQ=", "400")]
+    [InlineData("GET", "13", "not a key at all, this one", "400")]
+    public async Task Only_a_well_formed_WebSocket_request_is_upgraded(string method, string version, string key, string status)
+    {
+        using var hub = new RelayHub(new RelayOptions(), ServerLog.Quiet);
+        await using var host = await Start(hub, upgradedCap: null);
+        using var tcp = new TcpClient();
+        var address = new Uri(host.Urls.Single());
+        await tcp.ConnectAsync(address.Host, address.Port);
+        var stream = tcp.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(
+            $"{method} {RelayEndpoint.Path} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
+            $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: {version}\r\nContent-Length: 0\r\n\r\n"));
+        var head = new byte[12];
+        await stream.ReadExactlyAsync(head);
+        Assert.Equal($"HTTP/1.1 {status}", Encoding.ASCII.GetString(head));
+    }
+
+    [Fact]
+    public async Task A_client_past_the_cap_on_upgraded_connections_is_refused_with_a_logged_reason_and_served_once_there_is_room()
+    {
+        var log = new ConcurrentQueue<string>();
+        using var hub = new RelayHub(new RelayOptions(), new ServerLog(ServerLogLevel.Information, log.Enqueue));
+        await using var host = await Start(hub, upgradedCap: 1);
+        var address = new Uri("ws" + host.Urls.Single()["http".Length..] + RelayEndpoint.Path);
+
+        using var first = await Connect(address);
+        using var second = new ClientWebSocket { Options = { Proxy = null, CollectHttpResponseDetails = true } };
+        await Assert.ThrowsAsync<WebSocketException>(() => second.ConnectAsync(address, CancellationToken.None));
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, second.HttpStatusCode);
+        Assert.Contains(log, line => line.Contains(" refused: "));
+
+        first.Abort();
+        var patience = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                using var third = await Connect(address);
+                break;
+            }
+            catch (WebSocketException) when (patience.Elapsed < TimeSpan.FromSeconds(5))
+            {
+                await Task.Delay(50);
+            }
+        }
+    }
+
+    /// <summary>The relay's endpoint alone on a web host of its own, whose limits are the test's.</summary>
+    private static async Task<WebApplication> Start(RelayHub hub, int? upgradedCap)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxConcurrentUpgradedConnections = upgradedCap;
+            kestrel.Listen(IPAddress.Loopback, 0);
+        });
+        var host = builder.Build();
+        host.Run(new RelayEndpoint(hub).Answer);
+        await host.StartAsync();
+        return host;
+    }
+
+    private static async Task<ClientWebSocket> Connect(Uri address)
+    {
+        var socket = new ClientWebSocket { Options = { Proxy = null } };
+        await socket.ConnectAsync(address, CancellationToken.None);
+        return socket;
+    }
+}
