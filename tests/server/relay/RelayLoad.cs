@@ -7,7 +7,7 @@ namespace Vesko.Server.Relay.Load;
 
 /// <summary>What a load run saw.</summary>
 public sealed record RelayLoadReport(
-    long Sent, long Received, long Lost, long Duplicated, long Reordered, long HonestDropped, int RoguesDropped,
+    long Sent, long Received, long Lost, long Duplicated, long Reordered, long HonestDropped, int RoguesDropped, int StalledDropped,
     TimeSpan Elapsed, IReadOnlyList<long> HeapSamples, IReadOnlyList<double> RoundTripsMs)
 {
     public double RoundTripPercentile(double fraction) => Percentile(RoundTripsMs, fraction);
@@ -30,6 +30,12 @@ public sealed class RelayLoad(string address)
     public int EventsPerClient { get; init; } = 1000;
 
     public int Rogues { get; init; } = 100;
+
+    /// <summary>
+    /// Clients that beat but stop reading, each in a room with two others that send it long events as fast as a client may.
+    /// Honest pairs are to notice nothing of them, nor the relay's memory much.
+    /// </summary>
+    public int StalledReaders { get; init; }
 
     /// <summary>
     /// Events each honest client sends a second. A quick player's move sends its attacks and state, a handful of events,
@@ -64,6 +70,18 @@ public sealed class RelayLoad(string address)
             pairs.Add((host, guest));
         }
 
+        var stalled = new List<(Client Reader, Client[] Senders)>();
+        for (var room = 0; room < StalledReaders; room++)
+        {
+            var reader = await Client.Connect(address, $"s{room}");
+            await reader.Create($"stalled-{room}", maxPlayers: 3);
+            var senders = new[] { await Client.Connect(address, $"s{room}a"), await Client.Connect(address, $"s{room}b") };
+            foreach (var sender in senders)
+                await sender.Join($"stalled-{room}");
+            reader.Stalls = true;
+            stalled.Add((reader, senders));
+        }
+
         var heap = new List<long> { Heap() };
         var rogues = Enumerable.Range(0, Rogues).Select(RunRogue).ToList();
         var honest = pairs.SelectMany(pair => new[] { pair.Host, pair.Guest }).ToList();
@@ -72,6 +90,7 @@ public sealed class RelayLoad(string address)
         var sending = honest.Select(client => client.SendNumbered(EventsPerClient, EventsPerSecond, EventsPerMove, phases.NextDouble())).ToList();
         Sending?.Invoke();
         var probing = Probes ? Probe(address, until: Task.WhenAll(sending)) : Task.FromResult(new List<double>());
+        var feeding = stalled.Select(room => Feed(room.Reader, room.Senders, until: Task.WhenAll(sending))).ToList();
 
         // Once more halfway: each sample collects the whole heap, which would disturb the round trips if taken often.
         var total = (long)honest.Count * EventsPerClient;
@@ -88,6 +107,8 @@ public sealed class RelayLoad(string address)
         await Task.WhenAll(honest.Select(client => client.AwaitNumbered(EventsPerClient)));
         await sampling;
         var roguesDropped = (await Task.WhenAll(rogues)).Count(dropped => dropped);
+        await Task.WhenAll(feeding);
+        var feeders = stalled.SelectMany(room => room.Senders).ToList();
         heap.Add(Heap());
         var elapsed = clock.Elapsed;
 
@@ -97,11 +118,12 @@ public sealed class RelayLoad(string address)
             Lost: honest.Sum(client => client.Lost(EventsPerClient)),
             Duplicated: honest.Sum(client => client.Duplicated),
             Reordered: honest.Sum(client => client.Reordered),
-            HonestDropped: honest.Count(client => client.WasDropped),
+            HonestDropped: honest.Concat(feeders).Count(client => client.WasDropped),
             RoguesDropped: roguesDropped,
+            StalledDropped: stalled.Count(room => room.Senders.All(sender => sender.HeardLeave)),
             elapsed, heap, roundTrips);
 
-        foreach (var client in honest)
+        foreach (var client in honest.Concat(feeders).Concat(stalled.Select(room => room.Reader)))
             await client.DisposeAsync();
         return report;
     }
@@ -119,6 +141,33 @@ public sealed class RelayLoad(string address)
         await echo.Join(room);
         echo.Echoes = true;
         return await probe.Probe(until);
+    }
+
+    /// <summary>
+    /// Events of 4 kB from each sender, a dozen at once and then seven a second, just under what the relay lets a client
+    /// send, while the reader beats and reads nothing.
+    /// </summary>
+    private static async Task Feed(Client reader, Client[] senders, Task until)
+    {
+        var beating = Task.Run(async () =>
+        {
+            while (!until.IsCompleted)
+            {
+                await reader.Beat();
+                await Task.Delay(TimeSpan.FromSeconds(1));
+            }
+        });
+        await Task.WhenAll(senders.Select(async sender =>
+        {
+            var payload = new byte[4000];
+            for (var sent = 0; !until.IsCompleted && !sender.WasDropped; sent++)
+            {
+                await sender.Raise(payload);
+                if (sent >= 12)
+                    await Task.Delay(TimeSpan.FromSeconds(1.0 / 7));
+            }
+        }));
+        await beating;
     }
 
     /// <summary>A client that misbehaves in one of several ways; true when the relay dropped it.</summary>
@@ -175,6 +224,7 @@ public sealed class RelayLoad(string address)
         private readonly List<double> _roundTrips = [];
         private long _nextExpected;
         private long _expectedCount = long.MaxValue;
+        private readonly TaskCompletionSource _disposing = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private Task _reading = Task.CompletedTask;
 
         public long SentCount { get; private set; }
@@ -188,6 +238,12 @@ public sealed class RelayLoad(string address)
         public bool WasDropped { get; private set; }
 
         public bool Echoes { get; set; }
+
+        /// <summary>Reads nothing more once set, as a client that hangs with its socket open.</summary>
+        public bool Stalls { get; set; }
+
+        /// <summary>Heard another member leave.</summary>
+        public bool HeardLeave { get; private set; }
 
         public Task Closed => _closed.Task;
 
@@ -206,9 +262,9 @@ public sealed class RelayLoad(string address)
             return client;
         }
 
-        public async Task Create(string name)
+        public async Task Create(string name, int maxPlayers = 2)
         {
-            await Send(Frame(3).Text(name).Text("").Byte(2).Byte(1).Byte(1).Byte(0).Byte(0));
+            await Send(Frame(3).Text(name).Text("").Byte(maxPlayers).Byte(1).Byte(1).Byte(0).Byte(0));
             await WaitForRoom();
         }
 
@@ -221,6 +277,8 @@ public sealed class RelayLoad(string address)
         public Task AskToJoin(string name) => Send(Frame(5).Text(name));
 
         public Task Raise(byte[] payload) => Send(Frame(7).Byte(4).Payload(payload));
+
+        public Task Beat() => Send(Frame(2));
 
         public Task SendRaw(byte[] bytes) => SendBytes(bytes);
 
@@ -244,9 +302,10 @@ public sealed class RelayLoad(string address)
                     SentCount++;
                 }
 
-                var due = Math.Ceiling(moves * move / frame) * frame;
-                if (due > clock.Elapsed)
-                    await Task.Delay(due - clock.Elapsed);
+                // Read once: the clock moves on between two reads, past the moment due.
+                var wait = Math.Ceiling(moves * move / frame) * frame - clock.Elapsed;
+                if (wait > TimeSpan.Zero)
+                    await Task.Delay(wait);
             }
         }
 
@@ -281,6 +340,7 @@ public sealed class RelayLoad(string address)
 
         public async ValueTask DisposeAsync()
         {
+            _disposing.TrySetResult();
             _socket.Abort();
             await _reading;
             _socket.Dispose();
@@ -310,6 +370,12 @@ public sealed class RelayLoad(string address)
             {
                 while (true)
                 {
+                    if (Stalls)
+                    {
+                        await _disposing.Task;
+                        break;
+                    }
+
                     var length = 0;
                     ValueWebSocketReceiveResult received;
                     do
@@ -344,6 +410,9 @@ public sealed class RelayLoad(string address)
                     break;
                 case 0x85:
                     _inRoom.TrySetResult();
+                    break;
+                case 0x8A:
+                    HeardLeave = true;
                     break;
                 case 0x8C:
                     WasDropped = true;

@@ -1,10 +1,12 @@
+using System.Collections.Concurrent;
 using Vesko.Server.Relay.Load;
 using Xunit.Abstractions;
 
 namespace Vesko.Server.Tests;
 
 /// <summary>
-/// Rooms of two exchange numbered events through a real relay on loopback while rogues misbehave beside them.
+/// Rooms of two exchange numbered events through a real relay on loopback while rogues misbehave beside them, and clients
+/// that stop reading are sent as much as the relay lets their rooms send.
 /// VESKO_RELAY_LOAD=full runs the whole load: 500 rooms and a million events. VESKO_RELAY_ADDRESS names a relay in another
 /// process to load instead of one in this process, which shows how much of a round trip is the clients' own work.
 /// </summary>
@@ -15,26 +17,45 @@ public sealed class RelayLoadTests(ITestOutputHelper output)
     {
         var isFull = Environment.GetEnvironmentVariable("VESKO_RELAY_LOAD") == "full";
         var folder = Directory.CreateTempSubdirectory("vesko-relay-load-").FullName;
+        var log = new ConcurrentQueue<string>();
         try
         {
             var outside = Environment.GetEnvironmentVariable("VESKO_RELAY_ADDRESS");
             using var server = outside is null
-                ? LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder })
+                ? LocalServer.Start(new ServerOptions
+                {
+                    DataFolder = folder,
+                    ContentFolder = folder,
+                    Log = new ServerLog(ServerLogLevel.Information, log.Enqueue),
+                })
                 : null;
             var load = new RelayLoad(outside ?? server!.RelayAddress)
             {
                 Rooms = isFull ? 500 : 40,
                 EventsPerClient = isFull ? 1000 : 250,
                 Rogues = isFull ? 100 : 10,
+                StalledReaders = 10,
 
                 // Five times a brisk fight's pace, so that a million events take seconds rather than a minute.
                 EventsPerSecond = 100,
             };
 
-            var report = await load.Run();
+            RelayLoadReport report;
+            try
+            {
+                report = await load.Run();
+            }
+            finally
+            {
+                // The relay's own account of the others that it dropped, and why.
+                foreach (var line in log.Where(line => !line.Contains("(rogue") && !line.Contains("greet first")))
+                    output.WriteLine(line);
+            }
+
             output.WriteLine(report.ToString());
             output.WriteLine($"round trip p50 {report.RoundTripPercentile(0.5):0.##} ms, p99 {report.RoundTripPercentile(0.99):0.##} ms");
-            output.WriteLine($"heap MB: {string.Join(" → ", report.HeapSamples.Select(bytes => (bytes / 1048576.0).ToString("0.#")))}");
+            output.WriteLine($"heap MB: {string.Join(" → ", report.HeapSamples.Select(bytes => (bytes / 1048576.0).ToString("0.#")))}, " +
+                $"process MB: {Environment.WorkingSet / 1048576.0:0}, stalled readers dropped: {report.StalledDropped} of {load.StalledReaders}");
 
             var expected = (long)load.Rooms * 2 * load.EventsPerClient;
             Assert.Equal((expected, expected, 0L, 0L, 0L, 0L), (report.Sent, report.Received, report.Lost, report.Duplicated, report.Reordered, report.HonestDropped));
