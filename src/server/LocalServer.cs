@@ -124,7 +124,6 @@ public sealed class LocalServer : IDisposable
 
         var host = builder.Build();
         var endpoint = new RelayEndpoint(relay);
-        host.UseWebSockets();
         host.Use(next => context => context.Request.Path == RelayEndpoint.Path ? endpoint.Answer(context) : next(context));
         host.Run(Routes.Build(options, database).Answer);
         return host;
