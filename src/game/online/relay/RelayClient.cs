@@ -83,7 +83,7 @@ internal sealed class RelayClient
     public static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(10);
     public static readonly TimeSpan BeatInterval = TimeSpan.FromSeconds(1);
 
-    private const int MaxFrame = 64 * 1024;
+    private const int MaxFrame = FrameLimits.Longest;
 
     /// <summary>
     /// What may wait for the next service step, in bytes of frames. Steps come each frame, and while the game is minimised
