@@ -1,10 +1,21 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+
 namespace Vesko.Saves;
 
-/// <summary>The save on disk: the file, and the copy from the write before it to fall back on.</summary>
-public static class SaveFile
+/// <summary>
+/// The save on disk: the file, and the copy from the write before it to fall back on. The save's text ends with a check
+/// value of all that comes before it, since the cipher has none: a damaged block that still deciphers to text in the right
+/// form would otherwise be played with a changed value. A save written before the check value has none, and is read as it is.
+/// </summary>
+public static partial class SaveFile
 {
     public const string UserDbSetFn = "DbSet";
     public const string PreviousFn = UserDbSetFn + ".previous";
+
+    /// <summary>Half a SHA-256 digest, in hexadecimal: chance alone will not match it.</summary>
+    private const int CheckDigits = 32;
 
     /// <summary>The names to try at start-up, the newer first.</summary>
     public static IReadOnlyList<string> Copies { get; } = [UserDbSetFn, PreviousFn];
@@ -19,7 +30,7 @@ public static class SaveFile
     /// </summary>
     public static PlayerGameDbSet? Read(string copy)
     {
-        if (Files.ReadFile(copy, largest: long.MaxValue) is not { } text)
+        if (Files.ReadFile(copy, largest: long.MaxValue) is not { } stored || Checked(stored) is not { } text)
             return null;
 
         return ReadMetaData(text) is { IsFromNewerBuild: true } meta
@@ -31,7 +42,7 @@ public static class SaveFile
     public static void SetAside(string copy) => Files.MarkUnreadable(copy);
 
     /// <summary>Replaces the save whole or not at all. What it held becomes the previous copy.</summary>
-    public static void Write(string text) => Files.WriteFile(UserDbSetFn, text, keepOldAs: PreviousFn);
+    public static void Write(string text) => Files.WriteFile(UserDbSetFn, WithCheck(text), keepOldAs: PreviousFn);
 
     /// <summary>Why a write of the save was refused; a folder in place of either copy is named as such.</summary>
     public static WriteRefusal RefusalOf(Exception error) =>
@@ -45,6 +56,38 @@ public static class SaveFile
         Files.RemoveFile(PreviousFn);
         Files.RemoveFile(UserDbSetFn);
     }
+
+    /// <summary>The text with its check value as the last member of the outer object.</summary>
+    private static string WithCheck(string text)
+    {
+        var end = text.LastIndexOf('}');
+        if (end < 0)
+            return text;
+
+        var separator = text.AsSpan(..end).TrimEnd().EndsWith("{") ? "" : ",";
+        return $"{text[..end]}{separator}\"check\":\"{CheckOf(text)}\"{text[end..]}";
+    }
+
+    /// <summary>The text without its check value; none when the value does not match what it checks.</summary>
+    private static string? Checked(string stored)
+    {
+        if (CheckMember().Match(stored) is not { Success: true } member)
+            return stored;
+
+        var text = stored.Remove(member.Index, member.Length);
+        if (member.Groups["value"].ValueSpan.Equals(CheckOf(text), StringComparison.Ordinal))
+            return text;
+
+        Debug.LogWarning("The save's check value does not match its content");
+        return null;
+    }
+
+    private static string CheckOf(string text) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, CheckDigits / 2);
+
+    /// <summary>Exactly as <see cref="WithCheck"/> writes it, so that removing it gives back the text that was checked.</summary>
+    [GeneratedRegex("""(?:,)?"check":"(?<value>[0-9a-f]{32})"(?=\}\s*\z)""")]
+    private static partial Regex CheckMember();
 
     private static PlayerDBSetMetaData? ReadMetaData(string text)
     {

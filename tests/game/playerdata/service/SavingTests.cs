@@ -14,6 +14,9 @@ public sealed class SavingTests
         CutAtABlock,
         Garbled,
         NotASave,
+
+        /// <summary>Deciphers to a save in the right form, with one value changed, as a damaged block now and then does.</summary>
+        ValueChanged,
     }
 
     private static NetClientLogic Net => AppContext.NetLogic;
@@ -44,6 +47,7 @@ public sealed class SavingTests
     [InlineData(Damage.CutAtABlock)]
     [InlineData(Damage.Garbled)]
     [InlineData(Damage.NotASave)]
+    [InlineData(Damage.ValueChanged)]
     public void A_damaged_save_is_kept_aside_and_the_one_before_it_is_played(Damage damage) => Unlaunched.Play(static (player, damage) =>
     {
         WriteSave(gold: 100);
@@ -57,6 +61,20 @@ public sealed class SavingTests
         Assert.Equal(damaged, File.ReadAllBytes(Current + ".unreadable"));
         Assert.All(SaveFile.Copies, copy => Assert.Equal(100, GoldIn(copy)));
     }, damage);
+
+    [Fact]
+    public void A_save_written_before_its_check_value_loads_and_gets_one_at_the_next_write() => Unlaunched.Play(static player =>
+    {
+        var save = ReadySaves.Build(ReadySave.PastTutorial);
+        save.UserGameInfo.Possessions.SetPossessionOf(Gold, 300);
+        DataFileManager.Instance.WriteFile(SaveFile.UserDbSetFn, save.ConvertUserDataToJsonOrNull()!);
+        Start(player);
+
+        Assert.Equal(300, Net.GetUserPossessionOf(Gold));
+        Assert.True(Net.SaveUserIngameData(force: true));
+        Assert.Contains("\"check\":", DataFileManager.Instance.ReadFile(SaveFile.UserDbSetFn));
+        Assert.Equal(300, GoldIn(SaveFile.UserDbSetFn));
+    });
 
     [Fact]
     public void With_both_copies_damaged_the_player_is_told_and_a_new_game_destroys_neither() => Unlaunched.Play(static player =>
@@ -330,6 +348,12 @@ public sealed class SavingTests
         var middleBlock = bytes.Length / 16 * 8;
         if (damage == Damage.NotASave)
             DataFileManager.Instance.WriteFilePath(path, """{"shopping":["tea"]}""");
+        else if (damage == Damage.ValueChanged)
+        {
+            var save = System.Text.Json.Nodes.JsonNode.Parse(DataFileManager.Instance.ReadFilePath(path)!)!;
+            save["userGame"]!["possessions"]!["possessions"]![(int)Gold] = 5000;
+            DataFileManager.Instance.WriteFilePath(path, save.ToJsonString());
+        }
         else
             File.WriteAllBytes(path, damage switch
             {
