@@ -28,6 +28,17 @@ internal class KeyValueFile(string fileName)
         set;
     }
 
+    /// <summary>Whether what was read came from the previous copy, or any copy has been set aside, now or at an earlier start.</summary>
+    public bool HasLostAny
+    {
+        get
+        {
+            _ = Values;
+            return field || AtomicFile.HasSetAside(FilePath) || AtomicFile.HasSetAside(PreviousPath);
+        }
+        private set;
+    }
+
     /// <summary>Once set, changes are kept in memory and never reach the file.</summary>
     public bool IsWriteStopped { get; set; }
 
@@ -76,6 +87,13 @@ internal class KeyValueFile(string fileName)
 
     protected virtual byte[] Unseal(byte[] stored) => stored;
 
+    /// <summary>
+    /// Whether the previous copy is written again after each change, so that it holds all that the file holds and a damaged
+    /// file loses nothing: for a file that changes rarely and of which every value counts. Otherwise it holds what the last
+    /// write replaced.
+    /// </summary>
+    protected virtual bool IsPreviousKeptWhole => false;
+
     /// <summary>Whether the file may be written now; while not, changes stay in memory only.</summary>
     protected virtual bool IsWritable => true;
 
@@ -100,7 +118,10 @@ internal class KeyValueFile(string fileName)
                 using var document = JsonDocument.Parse(Unseal(File.ReadAllBytes(path)));
                 var values = document.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
                 if (path == PreviousPath)
+                {
                     Log.Warning($"{fileName} is read from its previous copy");
+                    HasLostAny = true;
+                }
 
                 return values;
             }
@@ -150,6 +171,9 @@ internal class KeyValueFile(string fileName)
             try
             {
                 AtomicFile.Write(FilePath, content.Bytes, ownerOnly: true, keepOldAs: PreviousPath);
+                if (IsPreviousKeptWhole)
+                    AtomicFile.Write(PreviousPath, content.Bytes, ownerOnly: true);
+
                 written = content.Number;
                 return null;
             }

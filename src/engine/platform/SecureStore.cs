@@ -24,6 +24,21 @@ public static class SecureStore
     /// </summary>
     public static bool IsUnreadable => Store.IsUnreadable;
 
+    /// <summary>
+    /// Whether any secret may have been lost: the store was read from its previous copy, or a copy was set aside, now or at
+    /// an earlier start. A secret that is missing then may have been stored once, and what it stood for cannot be made anew.
+    /// </summary>
+    public static bool HasLostAny => Store.HasLostAny;
+
+    /// <summary>
+    /// For a store that is missing although the profile's other files say it held secrets: nothing is stored until the
+    /// player starts over, as with a store that cannot be read.
+    /// </summary>
+    public static void ReportMissing() => Store.ReportMissing();
+
+    /// <summary>Whether the store is unreadable because it was missing, rather than damaged.</summary>
+    public static bool IsMissing => Store.IsMissing;
+
     /// <summary>Gives up the secrets that could not be read, and lets new ones be made. Their set-aside copies stay.</summary>
     public static void StartOver() => Store.StartOver();
 
@@ -39,6 +54,8 @@ public static class SecureStore
         private byte[]? key;
 
         private bool isStartingOver;
+
+        public bool IsMissing { get; private set; }
 
         public bool IsUnreadable
         {
@@ -56,6 +73,9 @@ public static class SecureStore
 
         protected override bool IsWritable => !IsUnreadable;
 
+        // The store is small and seldom changes, and a secret lost with it locks the player out of the server.
+        protected override bool IsPreviousKeptWhole => true;
+
         public void StartOver()
         {
             if (!IsUnreadable)
@@ -63,8 +83,17 @@ public static class SecureStore
 
             SetAsideKeys();
             isStartingOver = true;
-            IsUnreadable = false;
+            (IsUnreadable, IsMissing) = (false, false);
             key = null;
+        }
+
+        public void ReportMissing()
+        {
+            if (isStartingOver || IsUnreadable)
+                return;
+
+            Log.Warning("The profile's secrets are missing; nothing is stored until the player starts over");
+            (IsUnreadable, IsMissing) = (true, true);
         }
 
         protected override byte[] Seal(byte[] plain)

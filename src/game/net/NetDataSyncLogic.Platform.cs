@@ -84,6 +84,7 @@ public sealed partial class NetDataSyncLogic
     {
         Failure.NoNetwork => NetErrors.NotReachable,
         Failure.ServerError => NetErrors.ServerError,
+        Failure.ProofRefused => NetErrors.ProofRefused,
         _ => NetErrors.Unknown,
     };
 }

@@ -14,12 +14,17 @@ public sealed partial class NetDataSyncLogic : AppContextBehaviour
         /// <summary>A time-out, a broken connection or an error status.</summary>
         ServerError,
 
+        /// <summary>The server refused the player's proof, which every request that names the player carries.</summary>
+        ProofRefused,
+
         /// <summary>Any other outcome that is not status 200.</summary>
         OddStatus,
 
         /// <summary>The request could not be built, or its reply not read.</summary>
         Exception,
     }
+
+    private const int StatusForbidden = 403;
 
     private static NetTransferLogic? Dispatcher => AppContext.NetTransfer is { IsActiveLogic: true } dispatcher ? dispatcher : null;
 
@@ -65,6 +70,8 @@ public sealed partial class NetDataSyncLogic : AppContextBehaviour
 
         T OutcomeOf(WWWTransferResult result)
         {
+            if (result.HttpStatusCode == StatusForbidden)
+                return fail(Failure.ProofRefused);
             if (!result.IsOk)
                 return fail(result.IsTimeOver || result.IsNetworkError ? Failure.ServerError : Failure.OddStatus);
 

@@ -7,6 +7,8 @@ internal static class NetErrors
 
     public static string ServerError => Text("error/servererror");
 
+    public static string ProofRefused => Text("error/proofrefused");
+
     public static string Unknown => Text("error/unknown");
 
     public static string NotSaved => Text("error/save");

@@ -95,15 +95,14 @@ public sealed class StorageTests : IDisposable
         };
         File.WriteAllBytes(path, bytes);
 
-        // The key opens both copies of the store; the store's previous copy lacks the last secret.
-        var read = damaged.StartsWith("secrets.key") ? "under-the-mat" : null;
-        Isolated.Run(static (folder, read) =>
+        // The key opens both copies of the store, and the store's previous copy holds all that it held, the last secret too.
+        Isolated.Run(static folder =>
         {
             Profile.Folder = folder;
-            Assert.Equal(("g1", read), (SecureStore.Get("id"), SecureStore.Get("proof")));
+            Assert.Equal(("g1", "under-the-mat"), (SecureStore.Get("id"), SecureStore.Get("proof")));
             Assert.False(SecureStore.IsUnreadable);
             Assert.True(SecureStore.Set("proof", "under-the-pot"));
-        }, folder, read);
+        }, folder);
 
         // Only the damaged file lies aside, as it was; a copy that still holds the key keeps its name.
         Assert.Equal([damaged + ".unreadable"], Directory.GetFiles(folder, "*.unreadable*").Select(Path.GetFileName));

@@ -21,7 +21,12 @@ public sealed class LocalGameServices : IGameServicesSdk
 
     public void Authenticate(Action<SignInStatus> done)
     {
-        // A new id would cut the player off from the backups made under the old one: the player is asked first.
+        // A new id would cut the player off from the backups made under the old one: the player is asked first. A save that
+        // names an id when the store holds none tells of secrets that are gone, even when no copy of them is left to set aside.
+        // The sign-in may come before the save is loaded, so it is the file that is asked.
+        if (SecureStore.Get(PlayerIdKey) is null && SaveFile.ReadUserID() is { Length: > 0 })
+            SecureStore.ReportMissing();
+
         if (SecureStore.IsUnreadable)
         {
             done(SignInStatus.InternalError);
@@ -69,7 +74,7 @@ public sealed class LocalGameServices : IGameServicesSdk
     private static string? CreateId()
     {
         var id = $"g{Rng.NewSource().NextInt64(LowestId, LowestId * 10)}";
-        if (SecureStore.Set(PlayerIdKey, id))
+        if (PlayerProof.PrepareForNewId() && SecureStore.Set(PlayerIdKey, id))
             return id;
 
         SecureStore.Delete(PlayerIdKey);

@@ -80,7 +80,7 @@ public sealed class WWWTransferJobImplAsync(WWWTransferChunk chunk, long number)
             return (new WWWTransferResult
             {
                 IsValid = true,
-                HttpStatusCode = (int)WWWStatusCode.UnknownError,
+                HttpStatusCode = (int?)(failure as HttpRequestException)?.StatusCode ?? (int)WWWStatusCode.UnknownError,
                 IsHttpError = isBroken,
                 IsNetworkError = isBroken || isTimeOver,
                 IsTimeOver = isTimeOver,

@@ -22,6 +22,7 @@ public sealed class WWWTransferResult
     /// <summary>The reply's headers, when the request asked for them.</summary>
     public Dictionary<string, string>? Head { get; init; }
 
+    /// <summary>The reply's status, error statuses included; <see cref="WWWStatusCode.UnknownError"/> without a reply.</summary>
     public int HttpStatusCode { get; init; }
 
     /// <summary>Any status but 200, or a transport failure other than a time-out.</summary>

@@ -38,6 +38,18 @@ public static partial class SaveFile
             : UserGameDbAccessExtensions.ConvertUserDataFromJson(text);
     }
 
+    /// <summary>The player id that the newest readable copy names, read before the save is loaded; none without one.</summary>
+    public static string? ReadUserID()
+    {
+        foreach (var copy in Copies)
+        {
+            if (Files.ReadFilePath(Util.AppDataFilePath(copy)) is { } stored && Checked(stored) is { } text && ReadHeading(text) is { } heading)
+                return heading.UserInfo.UserID;
+        }
+
+        return null;
+    }
+
     /// <summary>Has the next write keep a copy under another name, instead of replacing it or falling back on it.</summary>
     public static void SetAside(string copy) => Files.MarkUnreadable(copy);
 
@@ -89,11 +101,13 @@ public static partial class SaveFile
     [GeneratedRegex("""(?:,)?"check":"(?<value>[0-9a-f]{32})"(?=\}\s*\z)""")]
     private static partial Regex CheckMember();
 
-    private static PlayerDBSetMetaData? ReadMetaData(string text)
+    private static PlayerDBSetMetaData? ReadMetaData(string text) => ReadHeading(text)?.MetaData;
+
+    private static Heading? ReadHeading(string text)
     {
         try
         {
-            return JsonReader.ReadFromOwnFile<Heading>(text, JsonMembers.AllInstance)?.MetaData;
+            return JsonReader.ReadFromOwnFile<Heading>(text, JsonMembers.AllInstance);
         }
         catch (FormatException)
         {
@@ -101,10 +115,21 @@ public static partial class SaveFile
         }
     }
 
+    /// <summary>What is read of a save without reading it whole.</summary>
     [DataSerializable]
     private sealed class Heading
     {
         [DataName("meta")]
         public PlayerDBSetMetaData MetaData { get; set; } = new();
+
+        [DataName("user")]
+        public UserHeading UserInfo { get; set; } = new();
+    }
+
+    [DataSerializable]
+    private sealed class UserHeading
+    {
+        [DataName("userid")]
+        public string? UserID { get; set; }
     }
 }

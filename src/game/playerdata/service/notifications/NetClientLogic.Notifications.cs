@@ -61,7 +61,8 @@ public sealed partial class NetClientLogic
         if (isSecretsQuestionAsked || !SecureStore.IsUnreadable)
             return false;
 
-        var box = MessageBox.ShowYesNoMessageT(Text("error/secretsunreadable"), "prefabs/ui/YesNoMessageBox", startOver =>
+        var question = Text(SecureStore.IsMissing ? "error/secretsmissing" : "error/secretsunreadable");
+        var box = MessageBox.ShowYesNoMessageT(question, "prefabs/ui/YesNoMessageBox", startOver =>
         {
             if (startOver)
             {

@@ -1,0 +1,118 @@
+using static Vesko.Journeys.SaveProbe;
+
+namespace Vesko.Journeys;
+
+/// <summary>The player's id and the proof that the server holds it to outlive damage to the profile's secrets.</summary>
+public sealed class PlayerIdentityTests
+{
+    private const string Coupon = "WELCOMEHOME";
+    private const string ProofKey = "player-proof";
+
+    private static readonly Journey Unlaunched = new() { LaunchGame = false };
+
+    private static string Secrets => Profile.PathOf("secrets.bin");
+
+    public enum Damage
+    {
+        Emptied,
+        Garbled,
+    }
+
+    [Theory]
+    [InlineData(Damage.Emptied)]
+    [InlineData(Damage.Garbled)]
+    public void Secrets_damaged_right_after_the_proof_is_first_stored_keep_the_player_known_to_the_server(Damage damage) =>
+        Unlaunched.Play(damage,
+            static (player, damage) =>
+            {
+                MeetTheServer(player);
+                var bytes = File.ReadAllBytes(Secrets);
+                File.WriteAllBytes(Secrets, damage == Damage.Emptied ? [] : [.. bytes[..12], .. new byte[16], .. bytes[28..]]);
+            },
+            static (player, _) =>
+            {
+                player.StartServices();
+                Assert.Equal(player.Notes["id"], AppContext.GameCenter.GameCenterUserID);
+                Assert.Equal(Translations.Instance.GetTextValue("error/alreadyuse"), Redeem(player));
+                Assert.Equal(player.Notes["proof"], SecureStore.Get(ProofKey));
+            });
+
+    [Fact]
+    public void A_proof_that_is_lost_for_good_is_never_made_anew_and_its_refusal_is_told_as_such() => Unlaunched.Play(
+        static player =>
+        {
+            // The previous copy lacks the proof that the server holds the id to, as that of a store written before the copy
+            // was kept whole could.
+            MeetTheServer(player);
+            SecureStore.Delete(ProofKey);
+            File.Copy(Secrets, Secrets + ".previous", overwrite: true);
+            File.WriteAllBytes(Secrets, []);
+        },
+        static player =>
+        {
+            player.AllowError("403");
+            player.StartServices();
+            player.EnterLobby();
+            player.Tap("FireSettingButton");
+            player.Tap("CouponBtn");
+            player.Type("InputControl", Coupon);
+            player.Tap("ConfirmBtn");
+            player.Sees("error/proofrefused");
+            player.Picture("proof-refused");
+            Assert.Null(SecureStore.Get(ProofKey));
+        });
+
+    [Fact]
+    public void Secrets_gone_with_their_copies_leave_the_save_to_its_id_until_the_player_chooses_to_start_over() => Unlaunched.Play(
+        static player =>
+        {
+            player.StartServices();
+            player.Notes["id"] = AppContext.GameCenter.GameCenterUserIDWithPlatformTag!;
+            Assert.True(AppContext.NetLogic.SaveUserIngameData(force: true));
+            File.Delete(Secrets);
+            File.Delete(Secrets + ".previous");
+        },
+        static player =>
+        {
+            AllowFailedSignIns(player);
+            player.Launch();
+            player.Sees("error/secretsmissing");
+            player.Picture("secrets-missing");
+            player.TapText("common/button/no");
+            player.WaitUntil(() => !AppContext.GameCenter.IsConnecting);
+            Assert.False(AppContext.GameCenter.IsConnected);
+            Assert.True(AppContext.NetLogic.SaveUserIngameData(force: true));
+            Assert.Equal(player.Notes["id"], OnDisk().UserInfo.UserID);
+        },
+        static player =>
+        {
+            AllowFailedSignIns(player);
+            player.Launch();
+            player.Sees("error/secretsmissing");
+            player.TapText("common/button/yes");
+            player.WaitUntil(() => AppContext.GameCenter.IsConnected);
+            Assert.True(AppContext.NetLogic.SaveUserIngameData(force: true));
+            Assert.NotEqual(player.Notes["id"], OnDisk().UserInfo.UserID);
+            Assert.Equal(AppContext.GameCenter.GameCenterUserIDWithPlatformTag, OnDisk().UserInfo.UserID);
+        });
+
+    /// <summary>Signs in and sends a first request that names the player, which binds their proof to their id.</summary>
+    private static void MeetTheServer(Player player)
+    {
+        player.StartServices();
+        Assert.Null(Redeem(player));
+        player.Notes["id"] = AppContext.GameCenter.GameCenterUserID!;
+        player.Notes["proof"] = SecureStore.Get(ProofKey)!;
+    }
+
+    /// <returns>The error that the player would be shown; none when the coupon was taken.</returns>
+    private static string? Redeem(Player player) =>
+        player.AnswerOf<string?>(done => AppContext.NetSyncLogic.ExecuteConfirmCoupon(
+            AppContext.GameCenter.GameCenterUserIDWithPlatformTag, Coupon, (error, _) => done(error)));
+
+    private static void AllowFailedSignIns(Player player)
+    {
+        player.AllowError("GameCenterLogic");
+        player.AllowError("sign-in ended with InternalError");
+    }
+}
