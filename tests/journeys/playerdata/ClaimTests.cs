@@ -43,6 +43,35 @@ public class ClaimTests
     });
 
     [Fact]
+    public void A_claim_is_on_disk_before_the_player_hears_of_it() => Services.Play(static player =>
+    {
+        player.StartServices();
+        var save = OnDisk();
+        var mission = Config.DUZovodeIngameConfigs.GetMissionConfig(GradePosition.C)!;
+        save.DUZovodeInfo.Mission.Add(new() { Grade = GradePosition.C, AccumulateCount = mission.Condition });
+        Assert.True(Net.OnExecuteAttachLoadUserData(save));
+        var lastDoor = Config.CursedApartConfigManagement.FindMainStage(1)!.FindLastStage()!.UniqueNumber;
+        for (var door = 1; door <= lastDoor; door++)
+            Net.OnExecuteFightPuzzleCursedResult(new FightPuzzleCursedResult { CursedApartStage = door, FightStageNumber = 1 }, null);
+
+        Dictionary<string, Action<Action<bool>>> claims = new()
+        {
+            ["floor reward"] = answer => Net.OnExecuteCursedApartmentMainStageReward(1, answer),
+            ["map mission"] = answer => Net.OnExecuteDUZovodeAcquireMissgionReward(GradePosition.C, answer),
+        };
+        foreach (var (name, claim) in claims)
+        {
+            var onDisk = "";
+            claim(isClaimed =>
+            {
+                Assert.True(isClaimed, name);
+                onDisk = FileText();
+            });
+            Assert.True(Snapshot() == onDisk, $"{name} was not written before its answer");
+        }
+    });
+
+    [Fact]
     public void A_score_claims_all_the_rungs_it_has_reached() => Services.Play(static player =>
     {
         player.StartServices();

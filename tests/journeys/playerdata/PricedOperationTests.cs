@@ -242,8 +242,7 @@ public class PricedOperationTests
         yield return new("Stamina", [new(GhostStamina, 0, 1)],
             answer => Net.OnExecuteEquipGhostStaminaCharge(0, answer), () => Net.FindUserFriendGhostByIndex(0)!.GhostStamina);
         yield return new("Duel", [new(Hart, 0, 1)],
-            answer => Net.OnExeucteFigtNetPuzzle(new() { GameMode = FightPuzzleGameMode.NetMatchBattle }, answer), () => 0, 0)
-        { IsWritten = false };
+            answer => Net.OnExeucteFigtNetPuzzle(new() { GameMode = FightPuzzleGameMode.NetMatchBattle }, answer), () => 0, 0);
 
         var apartment = Config.CursedApartConfigManagement;
         List<InGameRewardInfo> KeysOf(int door) => [new(CursedApartmentKey, 0, apartment.FindStage(door)!.FightCostCursedKey)];
@@ -288,7 +287,7 @@ public class PricedOperationTests
 
     private sealed record Deal(string Name, List<InGameRewardInfo> Price, Action<Action<bool>> Run, Func<int> Goods, int Gain = 1)
     {
-        /// <summary>False for the start of a fight, which leaves the write to its result.</summary>
+        /// <summary>False for the start of a fight that leaves the write to its result.</summary>
         public bool IsWritten { get; init; } = true;
     }
 }

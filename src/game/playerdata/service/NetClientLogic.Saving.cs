@@ -100,6 +100,18 @@ public sealed partial class NetClientLogic
         OnFireEventNotify();
     }
 
+    /// <summary>
+    /// Has the save written before the callback hears of a payment or a claim that went through, whose result the player
+    /// sees next: a kill before a later write would otherwise refund the one, or let the other be taken again.
+    /// </summary>
+    private Action<bool> WrittenBeforeAnswer(Action<bool>? callback) => isDone =>
+    {
+        if (isDone)
+            SaveUserIngameData();
+
+        callback?.Invoke(isDone);
+    };
+
     /// <returns>None when the file now holds the save, else why it does not.</returns>
     private WriteRefusal? TryWriteSave()
     {

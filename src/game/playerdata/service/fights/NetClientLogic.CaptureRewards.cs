@@ -33,7 +33,7 @@ public sealed partial class NetClientLogic
         }
 
         AddUserPossessionOf(mission.RewardPrice, mission.RewardPriceCount);
-        callback?.Invoke(true);
+        WrittenBeforeAnswer(callback)(true);
         FireNow(EventNotifyType.UpdatePossessions);
     }
 

@@ -9,9 +9,13 @@ public sealed partial class NetClientLogic
     /// <summary>Says whether the duel in progress counts for the team battle.</summary>
     public CurrentFightTeamBattleLogic CurrentTeamBattle { get; } = new();
 
-    /// <summary>Pays for a duel or a raid. Any heart will do: a player who has fewer than a boss costs pays what they have.</summary>
-    public void OnExeucteFigtNetPuzzle(FightPuzzleStartupInfo? start, Action<bool>? callback)
+    /// <summary>
+    /// Pays for a duel or a raid. Any heart will do: a player who has fewer than a boss costs pays what they have. An abandoned
+    /// fight keeps the heart spent, so the payment is written at once: a kill must not refund it.
+    /// </summary>
+    public void OnExeucteFigtNetPuzzle(FightPuzzleStartupInfo? start, Action<bool>? answer)
     {
+        var callback = WrittenBeforeAnswer(answer);
         if (start is null || GetUserPossessionOf(PossessionType.Hart) < 1)
         {
             callback?.Invoke(false);

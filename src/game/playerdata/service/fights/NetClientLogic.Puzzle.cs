@@ -94,7 +94,7 @@ public sealed partial class NetClientLogic
         if (HasSave
             && Config.CursedApartConfigManagement.FindMainStage(mainStage) is { } stage
             && dbAccessor.OnUpdateCursedApartmentMainStageReward(mainStage))
-            SendMails(stage.ClearReward, Text("puzzlecursed/msg/grouprewardmail"), MailFromGhost.Ghost_4, callback);
+            SendMails(stage.ClearReward, Text("puzzlecursed/msg/grouprewardmail"), MailFromGhost.Ghost_4, WrittenBeforeAnswer(callback));
         else
             callback?.Invoke(false);
     }
