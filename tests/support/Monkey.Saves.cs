@@ -35,7 +35,7 @@ public sealed partial class Monkey
     /// <summary>Fails if the file holds a negative amount or does not read back as it was written. Nothing to check without one.</summary>
     public void CheckFileOnDisk()
     {
-        if (DataFileManager.Instance.ReadFile(SaveFile.UserDbSetFn) is not { } text)
+        if (SaveFile.ReadText(SaveFile.UserDbSetFn) is not { } text)
             return;
 
         var written = JsonNode.Parse(text)!.AsObject();

@@ -68,7 +68,7 @@ public sealed class PreviousCopyTests
 
     private static string PreviousText()
     {
-        var save = JsonNode.Parse(DataFileManager.Instance.ReadFile(SaveFile.PreviousFn)!)!.AsObject();
+        var save = JsonNode.Parse(SaveFile.ReadText(SaveFile.PreviousFn)!)!.AsObject();
         save.Remove("meta");
         return save.ToJsonString();
     }

@@ -9,7 +9,7 @@ internal static class SaveProbe
     /// <summary>The file's text without its stamps, which every write and backup renews.</summary>
     public static string FileText()
     {
-        var save = System.Text.Json.Nodes.JsonNode.Parse(DataFileManager.Instance.ReadFile(SaveFile.UserDbSetFn)!)!.AsObject();
+        var save = System.Text.Json.Nodes.JsonNode.Parse(SaveFile.ReadText(SaveFile.UserDbSetFn)!)!.AsObject();
         save.Remove("meta");
         return save.ToJsonString();
     }

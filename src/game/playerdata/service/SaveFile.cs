@@ -30,13 +30,17 @@ public static partial class SaveFile
     /// </summary>
     public static PlayerGameDbSet? Read(string copy)
     {
-        if (Files.ReadFile(copy, largest: long.MaxValue) is not { } stored || Checked(stored) is not { } text)
+        if (ReadText(copy) is not { } text)
             return null;
 
         return ReadMetaData(text) is { IsFromNewerBuild: true } meta
             ? new PlayerGameDbSet { MetaData = meta }
             : UserGameDbAccessExtensions.ConvertUserDataFromJson(text);
     }
+
+    /// <summary>The text of the save in a copy as it was written, without its check value; none when missing or damaged.</summary>
+    public static string? ReadText(string copy) =>
+        Files.ReadFile(copy, largest: long.MaxValue) is { } stored ? Checked(stored) : null;
 
     /// <summary>The player id that the newest readable copy names, read before the save is loaded; none without one.</summary>
     public static string? ReadUserID()

@@ -51,7 +51,7 @@ public sealed class FightTests
         player.StartServices();
         var before = Holdings.Of(Net);
         Net.OnExeucteFigtPuzzle(new FightPuzzleStartupInfo(), 5, null);
-        Assert.Equal(before, DataFileManager.Instance.ReadFile(SaveFile.UserDbSetFn));
+        Assert.Equal(before, SaveFile.ReadText(SaveFile.UserDbSetFn));
 
         var result = new FightPuzzleResult { Hero = 1, Score = 900, Stage = 4, Gold = 120 };
         Assert.True(Answer.Of<bool>(done => Net.OnExecuteFightPuzzleResult(result, done)));

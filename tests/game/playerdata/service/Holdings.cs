@@ -8,6 +8,6 @@ internal static class Holdings
         // The first write may start a backup, which stamps the save.
         net.SaveUserIngameData();
         Assert.True(net.SaveUserIngameData(force: true));
-        return DataFileManager.Instance.ReadFile(SaveFile.UserDbSetFn)!;
+        return SaveFile.ReadText(SaveFile.UserDbSetFn)!;
     }
 }
