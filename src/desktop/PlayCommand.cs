@@ -73,8 +73,8 @@ internal sealed class PlayCommand : RootCommand
 
     private static void RequestQuit(PosixSignalContext signal)
     {
-        // A second signal is left to end the process, in case the first found it stuck.
-        signal.Cancel = !Device.IsQuitRequested;
-        Device.RequestQuit();
+        // A signal closes the game as the window's close button does, which may ask the player first. One that comes while
+        // an earlier close or quit is still under way is left to end the process, in case the first found it stuck.
+        signal.Cancel = !Device.IsQuitRequested && Device.RequestClose();
     }
 }

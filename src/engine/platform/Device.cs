@@ -17,6 +17,14 @@ public static class Device
 
     public static bool IsQuitRequested { get; private set; }
 
+    /// <summary>
+    /// Answers a close of the window or a signal to end, on the main thread: true lets the game quit, false keeps it running,
+    /// as when it asks the player first. Without one, a close quits.
+    /// </summary>
+    public static Func<bool>? CloseHandler { get; set; }
+
+    private static int closesWaiting;
+
     /// <summary>A random name for this installation, made on first use. It says nothing about the machine.</summary>
     public static string UniqueIdentifier
     {
@@ -48,4 +56,15 @@ public static class Device
 
     /// <summary>Asks the window to close after this frame. Callable from any thread.</summary>
     public static void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>The window was closed, or the process told to end; callable from any thread. The window's loop answers it.</summary>
+    /// <returns>False when an earlier close still waits for its answer, as when the main thread is stuck.</returns>
+    public static bool RequestClose() => Interlocked.Increment(ref closesWaiting) == 1;
+
+    /// <summary>Hands the closes that wait to the <see cref="CloseHandler"/>. Main thread only.</summary>
+    public static void AnswerClose()
+    {
+        if (Interlocked.Exchange(ref closesWaiting, 0) > 0 && CloseHandler?.Invoke() != false)
+            RequestQuit();
+    }
 }

@@ -12,6 +12,20 @@ public sealed partial class AppContext
         Device.RequestQuit();
     }
 
+    /// <summary>
+    /// Answers a close of the window or a signal to end. While the save cannot be written, quitting would lose all play since
+    /// the last write that worked: the quit dialog, which warns of that, lets the player choose instead.
+    /// </summary>
+    public static bool MayCloseAtOnce()
+    {
+        if (!IsAvailable || NetLogic.UnsavedBecause is null || DialogUISystem.Instance is null)
+            return true;
+
+        // The close may come between frames; the dialog opens in the next one.
+        Instance.CallLater(0, () => AppExitPopupDialog.OpenPopup());
+        return false;
+    }
+
     /// <summary>Quits when the player comes back from the page that was just opened. If none takes the focus, the game goes on.</summary>
     public static void OnSetReservedApplicationQuit()
     {

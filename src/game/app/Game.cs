@@ -12,6 +12,7 @@ public static class Game
     /// <summary>What happens once, before the first scene.</summary>
     public static void Prepare()
     {
+        Device.CloseHandler = AppContext.MayCloseAtOnce;
         DebugFlagChecker.InstallDebugFlag();
         Vesko.DevConsole.DevConsoleOpener.InstallIfSwitchedOn();
         Application.SettingAudioVolume();

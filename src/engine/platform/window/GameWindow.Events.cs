@@ -23,7 +23,7 @@ public sealed unsafe partial class GameWindow
         switch (type)
         {
             case SDL_EVENT_QUIT:
-                Device.RequestQuit();
+                Device.RequestClose();
                 break;
             case SDL_EVENT_WINDOW_FOCUS_GAINED:
                 GameLoop.SetFocus(true);

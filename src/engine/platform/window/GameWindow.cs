@@ -102,6 +102,10 @@ public sealed unsafe partial class GameWindow : IDisposable
         var pacer = new FramePacer(TimeProvider.System);
         for (PumpEvents(); !Device.IsQuitRequested; PumpEvents())
         {
+            Device.AnswerClose();
+            if (Device.IsQuitRequested)
+                break;
+
             var frames = pacer.TakeDueFrames();
             if (GameLoop.IsPaused)
                 SDL_WaitEventTimeout(null, MinimisedPollMilliseconds);

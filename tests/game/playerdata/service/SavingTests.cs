@@ -295,6 +295,37 @@ public sealed class SavingTests
             Assert.Single(Directory.GetFiles(Profile.Folder, "secrets.bin.unreadable*"));
         });
 
+    [Fact]
+    public void A_close_while_the_save_cannot_be_written_warns_and_lets_the_player_choose() =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static player =>
+        {
+            player.ExpectError("DbSet");
+            var before = File.ReadAllBytes(Current);
+            Block(Obstacle.FolderInPlace);
+            Net.AddUserPossessionOf(Gold, 50);
+            Assert.False(Net.SaveUserIngameData());
+            player.TapText("common/button/ok");
+
+            // The window's close button, and the signal to end, both come as a close.
+            for (var close = 0; close < 2; close++)
+            {
+                Assert.True(Device.RequestClose());
+                Device.AnswerClose();
+                player.Sees("start/exit/unsaved");
+                Assert.False(Device.IsQuitRequested);
+            }
+
+            player.Picture("close-unsaved");
+            player.TapText("start/exit/stay");
+            player.WaitUntilGone<AppExitPopupDialog>();
+
+            Unblock(Obstacle.FolderInPlace, before);
+            Assert.True(Net.SaveUserIngameData());
+            Assert.True(Device.RequestClose());
+            Device.AnswerClose();
+            Assert.True(Device.IsQuitRequested);
+        });
+
     private static void AllowFailedSignIns(Player player)
     {
         player.AllowError("GameCenterLogic");
