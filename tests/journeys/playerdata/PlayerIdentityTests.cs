@@ -62,40 +62,6 @@ public sealed class PlayerIdentityTests
             Assert.Null(SecureStore.Get(ProofKey));
         });
 
-    [Fact]
-    public void Secrets_gone_with_their_copies_leave_the_save_to_its_id_until_the_player_chooses_to_start_over() => Unlaunched.Play(
-        static player =>
-        {
-            player.StartServices();
-            player.Notes["id"] = AppContext.GameCenter.GameCenterUserIDWithPlatformTag!;
-            Assert.True(AppContext.NetLogic.SaveUserIngameData(force: true));
-            File.Delete(Secrets);
-            File.Delete(Secrets + ".previous");
-        },
-        static player =>
-        {
-            AllowFailedSignIns(player);
-            player.Launch();
-            player.Sees("error/secretsmissing");
-            player.Picture("secrets-missing");
-            player.TapText("common/button/no");
-            player.WaitUntil(() => !AppContext.GameCenter.IsConnecting);
-            Assert.False(AppContext.GameCenter.IsConnected);
-            Assert.True(AppContext.NetLogic.SaveUserIngameData(force: true));
-            Assert.Equal(player.Notes["id"], OnDisk().UserInfo.UserID);
-        },
-        static player =>
-        {
-            AllowFailedSignIns(player);
-            player.Launch();
-            player.Sees("error/secretsmissing");
-            player.TapText("common/button/yes");
-            player.WaitUntil(() => AppContext.GameCenter.IsConnected);
-            Assert.True(AppContext.NetLogic.SaveUserIngameData(force: true));
-            Assert.NotEqual(player.Notes["id"], OnDisk().UserInfo.UserID);
-            Assert.Equal(AppContext.GameCenter.GameCenterUserIDWithPlatformTag, OnDisk().UserInfo.UserID);
-        });
-
     /// <summary>Signs in and sends a first request that names the player, which binds their proof to their id.</summary>
     private static void MeetTheServer(Player player)
     {
@@ -109,10 +75,4 @@ public sealed class PlayerIdentityTests
     private static string? Redeem(Player player) =>
         player.AnswerOf<string?>(done => AppContext.NetSyncLogic.ExecuteConfirmCoupon(
             AppContext.GameCenter.GameCenterUserIDWithPlatformTag, Coupon, (error, _) => done(error)));
-
-    private static void AllowFailedSignIns(Player player)
-    {
-        player.AllowError("GameCenterLogic");
-        player.AllowError("sign-in ended with InternalError");
-    }
 }

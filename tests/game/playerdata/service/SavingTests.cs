@@ -264,36 +264,61 @@ public sealed class SavingTests
         Assert.Equal("gamecenter/needlogin/aos".Translated(), Answer.Of<string?>(Net.OnExecuteInGameDataBackup));
     });
 
-    [Fact]
-    public void Unreadable_secrets_are_told_and_a_new_id_is_made_only_when_the_player_starts_over() => Unlaunched.Play(
-        static player =>
-        {
-            player.StartServices();
-            player.Notes["id"] = AppContext.GameCenter.GameCenterUserID!;
-            foreach (var key in (string[])["secrets.key", "secrets.key.previous"])
-                File.WriteAllBytes(Profile.PathOf(key), []);
-        },
-        static player =>
-        {
-            AllowFailedSignIns(player);
-            player.Launch();
-            player.Sees("error/secretsunreadable");
-            player.Picture("secrets-unreadable");
-            player.TapText("common/button/no");
-            player.WaitUntil(() => !AppContext.GameCenter.IsConnecting);
-            Assert.False(AppContext.GameCenter.IsConnected);
-            Assert.NotEmpty(Directory.GetFiles(Profile.Folder, "secrets.bin.unreadable"));
-        },
-        static player =>
-        {
-            AllowFailedSignIns(player);
-            player.Launch();
-            player.Sees("error/secretsunreadable");
-            player.TapText("common/button/yes");
-            player.WaitUntil(() => AppContext.GameCenter.IsConnected);
-            Assert.NotEqual(player.Notes["id"], AppContext.GameCenter.GameCenterUserID);
-            Assert.Single(Directory.GetFiles(Profile.Folder, "secrets.bin.unreadable*"));
-        });
+    public enum SecretsLoss
+    {
+        KeysDamaged,
+        StoreGone,
+    }
+
+    [Theory]
+    [InlineData(SecretsLoss.KeysDamaged, "error/secretsunreadable", "secrets-unreadable")]
+    [InlineData(SecretsLoss.StoreGone, "error/secretsmissing", "secrets-missing")]
+    public void Lost_secrets_are_told_and_the_save_keeps_its_id_until_the_player_starts_over(SecretsLoss loss, string question, string picture) =>
+        Unlaunched.Play((IsKeys: loss == SecretsLoss.KeysDamaged, Question: question, Picture: picture),
+            static (player, row) =>
+            {
+                player.StartServices();
+                player.Notes["id"] = AppContext.GameCenter.GameCenterUserIDWithPlatformTag!;
+                Assert.True(Net.SaveUserIngameData(force: true));
+                foreach (var name in row.IsKeys ? KeyFiles : StoreFiles)
+                {
+                    if (row.IsKeys)
+                        File.WriteAllBytes(Profile.PathOf(name), []);
+                    else
+                        File.Delete(Profile.PathOf(name));
+                }
+            },
+            static (player, row) =>
+            {
+                AllowFailedSignIns(player);
+                player.Launch();
+                player.Sees(row.Question);
+                player.Picture(row.Picture);
+                player.TapText("common/button/no");
+                player.WaitUntil(() => !AppContext.GameCenter.IsConnecting);
+                Assert.False(AppContext.GameCenter.IsConnected);
+                Assert.True(Net.SaveUserIngameData(force: true));
+                Assert.Equal(player.Notes["id"], SavedId());
+                Assert.Equal(row.IsKeys, File.Exists(Profile.PathOf("secrets.bin.unreadable")));
+            },
+            static (player, row) =>
+            {
+                AllowFailedSignIns(player);
+                player.Launch();
+                player.Sees(row.Question);
+                player.TapText("common/button/yes");
+                player.WaitUntil(() => AppContext.GameCenter.IsConnected);
+                Assert.True(Net.SaveUserIngameData(force: true));
+                Assert.NotEqual(player.Notes["id"], SavedId());
+                Assert.Equal(AppContext.GameCenter.GameCenterUserIDWithPlatformTag, SavedId());
+                Assert.Equal(row.IsKeys ? 1 : 0, Directory.GetFiles(Profile.Folder, "secrets.bin.unreadable*").Length);
+            });
+
+    private static readonly string[] KeyFiles = ["secrets.key", "secrets.key.previous"];
+
+    private static readonly string[] StoreFiles = ["secrets.bin", "secrets.bin.previous"];
+
+    private static string? SavedId() => SaveFile.Read(SaveFile.UserDbSetFn)!.UserInfo.UserID;
 
     [Fact]
     public void A_close_while_the_save_cannot_be_written_warns_and_lets_the_player_choose() =>
