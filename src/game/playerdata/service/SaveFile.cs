@@ -17,6 +17,11 @@ public static partial class SaveFile
     /// <summary>Half a SHA-256 digest, in hexadecimal: chance alone will not match it.</summary>
     private const int CheckDigits = 32;
 
+    private const string CheckName = "\"check\":";
+
+    /// <summary>How much of the end of the text is searched for the check value's name, in characters.</summary>
+    private const int CheckedEnd = 64;
+
     /// <summary>The names to try at start-up, the newer first.</summary>
     public static IReadOnlyList<string> Copies { get; } = [UserDbSetFn, PreviousFn];
 
@@ -81,17 +86,21 @@ public static partial class SaveFile
             return text;
 
         var separator = text.AsSpan(..end).TrimEnd().EndsWith("{") ? "" : ",";
-        return $"{text[..end]}{separator}\"check\":\"{CheckOf(text)}\"{text[end..]}";
+        return $"{text[..end]}{separator}{CheckName}\"{CheckOf(text)}\"{text[end..]}";
     }
 
     /// <summary>The text without its check value; none when the value does not match what it checks.</summary>
     private static string? Checked(string stored)
     {
-        if (CheckMember().Match(stored) is not { Success: true } member)
+        var member = CheckMember().Match(stored);
+
+        // A save without the member is from before it; one whose end names it without a check value that can be read was
+        // damaged there.
+        if (!member.Success && !stored.AsSpan()[^Math.Min(stored.Length, CheckedEnd)..].Contains(CheckName, StringComparison.Ordinal))
             return stored;
 
-        var text = stored.Remove(member.Index, member.Length);
-        if (member.Groups["value"].ValueSpan.Equals(CheckOf(text), StringComparison.Ordinal))
+        var text = member.Success ? stored.Remove(member.Index, member.Length) : stored;
+        if (member.Success && member.Groups["value"].ValueSpan.Equals(CheckOf(text), StringComparison.Ordinal))
             return text;
 
         Debug.LogWarning("The save's check value does not match its content");

@@ -17,6 +17,9 @@ public sealed class SavingTests
 
         /// <summary>Deciphers to a save in the right form, with one value changed, as a damaged block now and then does.</summary>
         ValueChanged,
+
+        /// <summary>Deciphers to a save in the right form whose check value is garbled.</summary>
+        CheckGarbled,
     }
 
     private static NetClientLogic Net => AppContext.NetLogic;
@@ -48,6 +51,7 @@ public sealed class SavingTests
     [InlineData(Damage.Garbled)]
     [InlineData(Damage.NotASave)]
     [InlineData(Damage.ValueChanged)]
+    [InlineData(Damage.CheckGarbled)]
     public void A_damaged_save_is_kept_aside_and_the_one_before_it_is_played(Damage damage) => Unlaunched.Play(static (player, damage) =>
     {
         WriteSave(gold: 100);
@@ -409,6 +413,12 @@ public sealed class SavingTests
             var save = System.Text.Json.Nodes.JsonNode.Parse(DataFileManager.Instance.ReadFilePath(path)!)!;
             save["userGame"]!["possessions"]!["possessions"]![(int)Gold] = 5000;
             DataFileManager.Instance.WriteFilePath(path, save.ToJsonString());
+        }
+        else if (damage == Damage.CheckGarbled)
+        {
+            var text = DataFileManager.Instance.ReadFilePath(path)!;
+            var value = text.LastIndexOf("\"check\":\"", StringComparison.Ordinal) + 9;
+            DataFileManager.Instance.WriteFilePath(path, $"{text[..value]}{new string('K', 32)}{text[(value + 32)..]}");
         }
         else
             File.WriteAllBytes(path, damage switch
