@@ -24,7 +24,8 @@ internal static class OwnServer
                 DataFolder = FolderIn(Profile.Folder),
                 PlatformKey = settings.PlatformKey,
                 Clock = WallClock.Provider,
-                ReportFault = fault => Background.Post(() => Log.Error(fault)),
+                // Only its faults, which belong in the game's own log; what a shared server's operator reads stays unwritten.
+                Log = new ServerLog(ServerLogLevel.Error, fault => Background.Post(() => Log.Error(fault))),
             });
             GameSettings.Current = settings with { GameServerUrl = server.Address };
             return server;

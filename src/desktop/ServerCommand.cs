@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.Net;
 using System.Runtime.InteropServices;
 using Vesko.App;
@@ -31,8 +32,14 @@ internal sealed class ServerCommand : Command
     {
         var port = new Option<ushort>("--port") { Description = "The port", DefaultValueFactory = _ => ServerOptions.DefaultPort };
         var bind = new Option<string>("--bind") { Description = "The address to listen on", DefaultValueFactory = _ => "127.0.0.1" };
+        var logLevel = new Option<ServerLogLevel>("--log-level")
+        {
+            Description = "The least that the log tells: Debug, Information, Warning, Error or None",
+            DefaultValueFactory = _ => ServerLogLevel.Information,
+        };
         Options.Add(port);
         Options.Add(bind);
+        Options.Add(logLevel);
         SetAction(line => Reporting(() => Serve(new ServerOptions
         {
             DataFolder = FolderOf(line),
@@ -41,6 +48,8 @@ internal sealed class ServerCommand : Command
             Bind = IPAddress.TryParse(line.GetValue(bind), out var address)
                 ? address
                 : throw new ArgumentException("--bind takes an IP address."),
+            Connections = ConnectionLimits.Shared(ConnectionLimits.FileLimit()),
+            Log = new ServerLog(line.GetValue(logLevel), WriteLogLine),
         })));
     }
 
@@ -133,7 +142,6 @@ internal sealed class ServerCommand : Command
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
         using var server = LocalServer.Start(options);
-        Console.WriteLine($"Serving {options.DataFolder} at {server.Address}, and online fights at {server.RelayAddress}. Ctrl+C stops the server.");
         stopRequested.Wait();
 
         void RequestStop(PosixSignalContext signal)
@@ -142,6 +150,9 @@ internal sealed class ServerCommand : Command
             stopRequested.Set();
         }
     }
+
+    private static void WriteLogLine(string line) =>
+        Console.WriteLine($"{DateTimeOffset.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}Z {line}");
 
     /// <returns>The exit code.</returns>
     private static int Reporting(Action work)

@@ -18,7 +18,7 @@ internal sealed record GameContent
 
     public long RaffleGoal { get; init; } = 10_000;
 
-    public static GameContent Read(string contentFolder, Action<string> reportFault)
+    public static GameContent Read(string contentFolder, ServerLog log)
     {
         var folder = Path.Combine(contentFolder, "data");
         if (!Directory.Exists(folder) || Directory.GetFiles(folder, "gameconfig*").MinBy(name => name.Length) is not { } file)
@@ -31,7 +31,7 @@ internal sealed record GameContent
         }
         catch (Exception error) when (error is IOException or JsonException or InvalidOperationException)
         {
-            reportFault($"The server cannot read {file} and uses its default seasons: {error.Message}");
+            log.Error($"The server cannot read {file} and uses its default seasons: {error.Message}");
             return new GameContent();
         }
     }

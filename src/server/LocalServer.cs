@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
 using Vesko.Server.Relay;
 
 namespace Vesko.Server;
@@ -19,10 +20,12 @@ public sealed class LocalServer : IDisposable
     private readonly WebApplication _host;
     private readonly Database _database;
     private readonly RelayHub _relay;
+    private readonly ServerLog _log;
     private bool _isStopped;
 
     private LocalServer(ServerOptions options, WebApplication host, Database database, RelayHub relay)
     {
+        _log = options.Log;
         _host = host;
         _relay = relay;
         _database = database;
@@ -49,13 +52,15 @@ public sealed class LocalServer : IDisposable
     /// <exception cref="IOException">The port cannot be had, or the database cannot be opened.</exception>
     public static LocalServer Start(ServerOptions options)
     {
-        var database = Database.Open(options.DataFolder);
+        var database = Database.Open(options.DataFolder, options.LargestDatabase);
         var relay = new RelayHub(options.Relay, options.Log);
         var host = BuildHost(options, database, relay);
         try
         {
             Await(() => host.StartAsync());
-            return new LocalServer(options, host, database, relay);
+            var server = new LocalServer(options, host, database, relay);
+            options.Log.Information($"Serving {options.DataFolder} at {server.Address}, and online fights at {server.RelayAddress}.");
+            return server;
         }
         catch (Exception error) when (error is IOException or SocketException)
         {
@@ -97,6 +102,7 @@ public sealed class LocalServer : IDisposable
             await _host.DisposeAsync();
         });
         _database.Dispose();
+        _log.Information("Stopped.");
     }
 
     private static LocalServer? TryStart(ServerOptions options)
@@ -111,14 +117,25 @@ public sealed class LocalServer : IDisposable
         }
     }
 
-    // The empty builder reads no configuration and sets up no logging: the server starts before the game's first frame.
+    // The empty builder reads no configuration and sets up no logging of its own, so that the server starts before the game's
+    // first frame; the host's messages reach the server's log through one small provider.
     private static WebApplication BuildHost(ServerOptions options, Database database, RelayHub relay)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
+        if (options.Log.Level != ServerLogLevel.None)
+        {
+            builder.Logging.SetMinimumLevel(HostLogging.Least(options.Log.Level));
+            builder.Logging.AddProvider(new HostLogging(options.Log));
+        }
+
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxConcurrentConnections = options.Connections.Most;
+            kestrel.Limits.MaxConcurrentUpgradedConnections = options.Connections.MostUpgraded;
+            kestrel.Limits.KeepAliveTimeout = options.Connections.KeepAlive;
+            kestrel.Limits.RequestHeadersTimeout = options.Connections.HeadersTimeout;
             kestrel.Listen(options.Bind, options.Port);
         });
 

@@ -6,10 +6,10 @@ internal static class Routes
     public static Router Build(ServerOptions options, Database database)
     {
         var clock = options.Clock;
-        var content = new Lazy<GameContent>(() => GameContent.Read(options.ContentFolder, options.ReportFault));
+        var content = new Lazy<GameContent>(() => GameContent.Read(options.ContentFolder, options.Log));
         var players = new Players(database);
         var accounts = new Accounts(database, players, clock);
-        var router = new Router(database, accounts, options.ReportFault);
+        var router = new Router(database, accounts, options.Log);
 
         var status = new StatusPages(options, content);
         router.Page("/CurrentTime.php", status.CurrentTime);

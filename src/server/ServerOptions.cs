@@ -11,6 +11,9 @@ public sealed record ServerOptions
     /// <summary>The folder of the database; it is created when missing.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>The most bytes that the database may take on the disk, past which writes are refused as on a full disk.</summary>
+    public long? LargestDatabase { get; init; }
+
     /// <summary>The port to listen on; 0 takes any free one.</summary>
     public int Port { get; init; }
 
@@ -30,9 +33,12 @@ public sealed record ServerOptions
     /// <summary>The realtime relay's limits. It keeps time by the machine's clock, not <see cref="Clock"/>.</summary>
     public Relay.RelayOptions Relay { get; init; } = new();
 
-    /// <summary>Told of the server's own faults, from any thread. It is never given a request's headers or body.</summary>
-    public Action<string> ReportFault { get; init; } = Console.Error.WriteLine;
+    /// <summary>How many clients it holds at once, and how long it waits for silent ones.</summary>
+    public ConnectionLimits Connections { get; init; } = ConnectionLimits.OwnServer;
 
-    /// <summary>The operator's log of what the server did: refusals, dropped relay clients, its start and stop.</summary>
+    /// <summary>
+    /// The operator's log of what the server did: its start and stop, refusals, dropped relay clients, the web host's own
+    /// errors, and the server's faults at <see cref="ServerLogLevel.Error"/>. It is never given a request's headers or body.
+    /// </summary>
     public ServerLog Log { get; init; } = ServerLog.Quiet;
 }

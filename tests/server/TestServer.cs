@@ -38,6 +38,16 @@ internal sealed class TestServer : TimeProvider, IDisposable
         Server = LocalServer.StartOnKeptPort(Options);
     }
 
+    /// <summary>Stops the server and starts one with other options on the same folder, which the caller disposes.</summary>
+    public LocalServer StartBeside(ServerOptions options)
+    {
+        Server.Dispose();
+        return LocalServer.Start(options);
+    }
+
+    /// <summary>Sends this client's requests to another server, until <see cref="Restart"/>.</summary>
+    public void Use(LocalServer server) => Server = server;
+
     public async Task<JsonNode> Get(string path) => JsonNode.Parse(await _http.GetStringAsync(Server.Address + path))!;
 
     public async Task<(HttpStatusCode Status, string Body)> Post(string path, string body, string? token = null, string? proof = null)

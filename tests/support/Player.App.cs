@@ -22,7 +22,7 @@ public sealed partial class Player
     /// <summary>Starts the server, or brings it back with its data on the address it had.</summary>
     public void StartServer()
     {
-        var options = new ServerOptions { DataFolder = Profile.PathOf("server"), Clock = Clock, ReportFault = _watchdog.Report };
+        var options = new ServerOptions { DataFolder = Profile.PathOf("server"), Clock = Clock, Log = new ServerLog(ServerLogLevel.Error, _watchdog.Report) };
         _server ??= LocalServer.StartOnKeptPort(options);
         GameSettings.Current = GameSettings.Current with { GameServerUrl = _server.Address };
     }

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Data.Sqlite;
 
 namespace Vesko.Server;
 
@@ -6,14 +7,24 @@ namespace Vesko.Server;
 /// Finds a request's handler by its exact path, and runs it in one transaction: a request that is refused halfway changes
 /// nothing.
 /// </summary>
-internal sealed class Router(Database database, Accounts accounts, Action<string> reportFault)
+internal sealed class Router(Database database, Accounts accounts, ServerLog log)
 {
+    /// <summary>The answer to a write that the database file had no room for, or that its disk failed.</summary>
+    public const int CannotStore = StatusCodes.Status507InsufficientStorage;
+
+    // SQLite's primary result codes for a disk that failed and for one that is full.
+    private const int DiskFailed = 10;
+    private const int DiskFull = 13;
+
     private const string ProofHeader = "X-Player-Proof";
     private const string BearerPrefix = "Bearer ";
     private const int LargestQuery = 64 * 1024;
 
     private readonly Dictionary<string, Route> _routes = [];
     private readonly List<(string Prefix, string ContentType, Func<string, byte[]?> Answer)> _fileRoutes = [];
+
+    /// <summary>1 while writes fail for want of room, so that the operator is told once, not for every request.</summary>
+    private int _isOutOfRoom;
 
     public void Page(string path, Func<string> write) =>
         _routes.Add(path, new Route(HttpMethods.Get, "application/json", 0, (_, _) => write()));
@@ -51,14 +62,24 @@ internal sealed class Router(Database database, Accounts accounts, Action<string
             http.Response.ContentType = route.ContentType + "; charset=utf-8";
             http.Response.ContentLength = reply.Length;
             await http.Response.Body.WriteAsync(reply);
+            if (route.Method == HttpMethods.Post && Interlocked.Exchange(ref _isOutOfRoom, 0) == 1)
+                log.Information("The server stores again.");
         }
         catch (Refusal refusal)
         {
+            log.Information($"Refused {http.Request.Method} {http.Request.Path} with {refusal.Status}.");
             http.Response.StatusCode = refusal.Status;
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is DiskFull or DiskFailed)
+        {
+            if (Interlocked.Exchange(ref _isOutOfRoom, 1) == 0)
+                log.Error($"The server cannot store what it is sent, and refuses every write until it can: {error.Message}");
+
+            http.Response.StatusCode = CannotStore;
         }
         catch (Exception error)
         {
-            reportFault($"The server failed on {http.Request.Path}: {error}");
+            log.Error($"The server failed on {http.Request.Path}: {error}");
             http.Response.StatusCode = StatusCodes.Status500InternalServerError;
         }
     }

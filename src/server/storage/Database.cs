@@ -12,8 +12,9 @@ internal sealed class Database : IDisposable
 
     private Database(SqliteConnection connection) => _connection = connection;
 
+    /// <param name="largest">The most bytes that the file may grow to, past which a write fails as on a full disk; null for no bound.</param>
     /// <exception cref="IOException">The file cannot be opened, or is no database.</exception>
-    public static Database Open(string folder)
+    public static Database Open(string folder, long? largest = null)
     {
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
@@ -23,6 +24,9 @@ internal sealed class Database : IDisposable
             connection.Open();
             var database = new Database(connection);
             database.Execute($"PRAGMA journal_mode = WAL");
+            if (largest is { } bytes)
+                database.Bound(bytes);
+
             database.InTransaction(database.CreateIfNew);
             return database;
         }
@@ -86,6 +90,15 @@ internal sealed class Database : IDisposable
     {
         lock (_gate)
             _connection.Dispose();
+    }
+
+    // A pragma takes no parameters; the number is formatted here, and SQLite keeps the bound at least at the file's present size.
+    private void Bound(long bytes)
+    {
+        var pageSize = Number($"PRAGMA page_size") ?? 4096;
+        using var command = _connection.CreateCommand();
+        command.CommandText = string.Create(CultureInfo.InvariantCulture, $"PRAGMA max_page_count = {Math.Max(1, bytes / pageSize)}");
+        command.ExecuteNonQuery();
     }
 
     private void CreateIfNew()

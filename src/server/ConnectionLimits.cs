@@ -1,0 +1,68 @@
+using System.Runtime.InteropServices;
+
+namespace Vesko.Server;
+
+/// <summary>How many connections the server holds, and how long it waits for a client that sends nothing.</summary>
+/// <param name="Most">Connections that still speak HTTP; null for no cap.</param>
+/// <param name="MostUpgraded">Connections upgraded to WebSockets, which no longer count against <paramref name="Most"/>.</param>
+/// <param name="KeepAlive">How long a connection may wait for its next request, and for its first.</param>
+/// <param name="HeadersTimeout">How long a request's headers may take to arrive once it has begun.</param>
+public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan KeepAlive, TimeSpan HeadersTimeout)
+{
+    /// <summary>Files that the process keeps for itself: the database, its journal, the content and the runtime's own.</summary>
+    private const long ReservedFiles = 512;
+
+    private const long MostOnShared = 2048;
+    private const long MostUpgradedOnShared = 4096;
+
+    // The number of the open-files limit for getrlimit.
+    private const int LinuxNoFile = 7;
+    private const int MacNoFile = 8;
+
+    /// <summary>
+    /// A player's own server, reached only by the game on the same machine. It keeps an idle connection longer than the game's
+    /// HTTP client keeps one pooled (a minute), so that the game never sends a request on a connection the server is closing.
+    /// </summary>
+    public static readonly ConnectionLimits OwnServer = new(null, null, TimeSpan.FromSeconds(130), TimeSpan.FromSeconds(30));
+
+    /// <summary>
+    /// A server for many players, some of whom may open connections only to hold them. Silent connections are let go within
+    /// seconds, and the caps stay below the process's file limit so that a flood cannot leave the server unable to accept.
+    /// </summary>
+    public static ConnectionLimits Shared(long fileLimit)
+    {
+        var budget = Math.Max(fileLimit - ReservedFiles, 3);
+        var upgraded = Math.Min(MostUpgradedOnShared, budget * 2 / 3);
+        return new ConnectionLimits(
+            Math.Min(MostOnShared, budget - upgraded), upgraded, TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(10));
+    }
+
+    /// <summary>The number of files that this process may hold open, or a common default where the system does not say.</summary>
+    public static long FileLimit()
+    {
+        const long Unknown = 1024;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+            return Unknown;
+
+        try
+        {
+            return getrlimit(OperatingSystem.IsLinux() ? LinuxNoFile : MacNoFile, out var limit) == 0
+                ? (long)Math.Min(limit.Current, long.MaxValue)
+                : Unknown;
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return Unknown;
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct ResourceLimit
+    {
+        public ulong Current;
+        public ulong Maximum;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int getrlimit(int resource, out ResourceLimit limit);
+}

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Vesko.Server.Tests;
+
+/// <summary>A server for many players: what it holds of clients that send nothing, what it tells its operator, a full disk.</summary>
+public sealed class OperatorTests
+{
+    private const string Proof = "secret";
+
+    [Fact]
+    public async Task Silent_connections_past_the_cap_are_turned_away_and_an_honest_client_gets_in_again_within_seconds()
+    {
+        using var host = new TestServer();
+        var log = new Lines();
+        var limits = new ConnectionLimits(20, 20, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(2));
+        using var server = host.StartBeside(host.Options with { Connections = limits, Log = log.At(ServerLogLevel.Warning) });
+        var silent = await Task.WhenAll(Enumerable.Range(0, 30).Select(async _ =>
+        {
+            var client = new TcpClient();
+            await client.ConnectAsync(IPAddress.Loopback, server.Port);
+            return client;
+        }));
+
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        var waited = Stopwatch.StartNew();
+        var tries = 0;
+        while (!await IsServed() && waited.Elapsed < TimeSpan.FromSeconds(20))
+            await Task.Delay(100);
+
+        Assert.True(tries > 1, "The cap let the honest client in at once.");
+        Assert.InRange(waited.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+        Assert.All(silent, client => Assert.Equal(0, client.GetStream().Read(new byte[1])));
+        Assert.Contains(log.All, line => line.Contains("maximum number of concurrent connections", StringComparison.Ordinal));
+        Array.ForEach(silent, client => client.Dispose());
+
+        async Task<bool> IsServed()
+        {
+            tries++;
+            try
+            {
+                using var reply = await http.GetAsync(server.Address + "/CurrentTime.php");
+                return reply.IsSuccessStatusCode;
+            }
+            catch (HttpRequestException)
+            {
+                return false;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(20_000)]
+    [InlineData(1_048_576)]
+    [InlineData(4_096)]
+    [InlineData(1_024)]
+    public void A_shared_server_holds_far_more_sockets_than_a_full_relay_and_never_reaches_its_file_limit(long fileLimit)
+    {
+        var limits = ConnectionLimits.Shared(fileLimit);
+
+        Assert.True(limits.Most + limits.MostUpgraded < fileLimit);
+        if (fileLimit >= 8_192)
+            Assert.True(limits.MostUpgraded >= 3 * 1_102);
+
+        Assert.InRange(limits.KeepAlive, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(15));
+        Assert.InRange(limits.HeadersTimeout, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(15));
+    }
+
+    [Fact]
+    public async Task The_operator_reads_one_line_for_the_start_a_refusal_a_broken_request_and_the_stop()
+    {
+        using var host = new TestServer();
+        var log = new Lines();
+        using (var server = host.StartBeside(host.Options with { Log = log.At(ServerLogLevel.Debug) }))
+        {
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            using var missing = await http.GetAsync(server.Address + "/no/such/page?secret=1");
+            using var raw = new TcpClient();
+            await raw.ConnectAsync(IPAddress.Loopback, server.Port);
+            await raw.GetStream().WriteAsync("NOT HTTP AT ALL\r\n\r\n"u8.ToArray());
+            Assert.True(await raw.GetStream().ReadAsync(new byte[256]) > 0);
+        }
+
+        Assert.StartsWith("Serving ", log.All[0], StringComparison.Ordinal);
+        Assert.Contains("Refused GET /no/such/page with 404.", log.All);
+        Assert.Contains(log.All, line => line.Contains("Bad request", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal("Stopped.", log.All[^1]);
+        Assert.All(log.All, line => Assert.DoesNotContain('\n', line));
+        Assert.DoesNotContain(log.All, line => line.Contains("secret", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_player_server_tells_the_game_its_faults_and_nothing_else()
+    {
+        using var host = new TestServer();
+        var log = new Lines();
+        using (var server = host.StartBeside(host.Options with { Log = log.At(ServerLogLevel.Error) }))
+        {
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            using var missing = await http.GetAsync(server.Address + "/no/such/page");
+        }
+
+        Assert.Empty(log.All);
+    }
+
+    [Fact]
+    public async Task A_full_disk_refuses_writes_with_their_own_status_tells_the_operator_once_and_still_answers_reads()
+    {
+        using var host = new TestServer();
+        var log = new Lines();
+        var save = $$$"""{"uid":"ann","data":{"notes":"{{{new string('x', 200_000)}}}"}}""";
+        using (var full = host.StartBeside(host.Options with { LargestDatabase = 1, Log = log.At(ServerLogLevel.Information) }))
+        {
+            host.Use(full);
+            Assert.Equal((HttpStatusCode)Router.CannotStore, (await host.Platform("userDataBackup", save, Proof)).Status);
+            Assert.Equal((HttpStatusCode)Router.CannotStore, (await host.Platform("userDataBackup", save, Proof)).Status);
+            Assert.Equal("2026-06-10 12:00:00", (await host.Get("/CurrentTime.php")).Text("CurrentUTC"));
+        }
+
+        Assert.Single(log.All, line => line.StartsWith("The server cannot store", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.All, line => line.Contains("   at ", StringComparison.Ordinal));
+
+        host.Restart();
+        Assert.Equal(HttpStatusCode.OK, (await host.Platform("userDataBackup", save, Proof)).Status);
+    }
+
+    /// <summary>Collects what a server writes, from any thread.</summary>
+    private sealed class Lines
+    {
+        private readonly List<string> _lines = [];
+
+        public string[] All
+        {
+            get
+            {
+                lock (_lines)
+                    return [.. _lines];
+            }
+        }
+
+        public ServerLog At(ServerLogLevel level) => new(level, line =>
+        {
+            lock (_lines)
+                _lines.Add(line);
+        });
+    }
+}
