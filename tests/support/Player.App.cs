@@ -20,9 +20,16 @@ public sealed partial class Player
     }
 
     /// <summary>Starts the server, or brings it back with its data on the address it had.</summary>
-    public void StartServer()
+    /// <param name="largestDatabase">Bytes past which its disk counts as full.</param>
+    public void StartServer(long? largestDatabase = null)
     {
-        var options = new ServerOptions { DataFolder = Profile.PathOf("server"), Clock = Clock, Log = new ServerLog(ServerLogLevel.Error, _watchdog.Report) };
+        var options = new ServerOptions
+        {
+            DataFolder = Profile.PathOf("server"),
+            Clock = Clock,
+            Log = new ServerLog(ServerLogLevel.Error, _watchdog.Report),
+            LargestDatabase = largestDatabase,
+        };
         _server ??= LocalServer.StartOnKeptPort(options);
         GameSettings.Current = GameSettings.Current with { GameServerUrl = _server.Address };
     }

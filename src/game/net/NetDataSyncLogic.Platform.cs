@@ -85,6 +85,7 @@ public sealed partial class NetDataSyncLogic
         Failure.NoNetwork => NetErrors.NotReachable,
         Failure.ServerError => NetErrors.ServerError,
         Failure.ProofRefused => NetErrors.ProofRefused,
+        Failure.CannotStore => NetErrors.CannotStore,
         _ => NetErrors.Unknown,
     };
 }

@@ -17,6 +17,9 @@ public sealed partial class NetDataSyncLogic : AppContextBehaviour
         /// <summary>The server refused the player's proof, which every request that names the player carries.</summary>
         ProofRefused,
 
+        /// <summary>The server answered that it cannot store anything just now.</summary>
+        CannotStore,
+
         /// <summary>Any other outcome that is not status 200.</summary>
         OddStatus,
 
@@ -72,6 +75,10 @@ public sealed partial class NetDataSyncLogic : AppContextBehaviour
         {
             if (result.HttpStatusCode == StatusForbidden)
                 return fail(Failure.ProofRefused);
+
+            if (result.HttpStatusCode == (int)WWWStatusCode.CannotStore)
+                return fail(Failure.CannotStore);
+
             if (!result.IsOk)
                 return fail(result.IsTimeOver || result.IsNetworkError ? Failure.ServerError : Failure.OddStatus);
 

@@ -11,6 +11,8 @@ internal static class NetErrors
 
     public static string Unknown => Text("error/unknown");
 
+    public static string CannotStore => Text("error/servercannotstore");
+
     public static string NotSaved => Text("error/save");
 
     public static string NoData => Text("error/nonedata");

@@ -98,6 +98,22 @@ public sealed class PlatformTests
     });
 
     [Fact]
+    public void A_server_whose_disk_is_full_is_told_as_one_that_cannot_store_not_as_one_that_does_not_answer() =>
+        Wire.Journey.Play(static player =>
+        {
+            var wire = new Wire(player);
+            player.StopServer();
+            player.StartServer(largestDatabase: 1);
+            player.ExpectError("The server cannot store");
+            player.ExpectError("msg=[Url=");
+            var save = new Save();
+            save.Dbset.UnconfirmedMailIds = [new string('x', 300_000)];
+
+            var backup = wire.Await<string?>(done => wire.Net.ExecuteSaveUserDataToPW("ann", save, done));
+            Assert.Equal(Wire.Text("error/servercannotstore"), backup);
+        });
+
+    [Fact]
     public void Mail_is_offered_until_it_is_confirmed() => Wire.Journey.Play(static player =>
     {
         var wire = new Wire(player);
