@@ -34,7 +34,7 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
         var budget = Math.Max(fileLimit - ReservedFiles, 3);
         var upgraded = Math.Min(MostUpgradedOnShared, budget * 2 / 3);
         return new ConnectionLimits(
-            Math.Min(MostOnShared, budget - upgraded), upgraded, TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(10));
+            Math.Min(MostOnShared, budget - upgraded), upgraded, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(10));
     }
 
     /// <summary>The number of files that this process may hold open, or a common default where the system does not say.</summary>

@@ -4,11 +4,17 @@ namespace Vesko.Server;
 
 /// <summary>
 /// Brings the web host's own messages into the server's log, one line each: all of the connection layer's at the level chosen,
-/// and the rest of the framework's only from warnings up, as it would otherwise write two lines for every request.
+/// and the rest of the framework's only from warnings up, as it would otherwise write two lines for every request. A warning
+/// or error of one kind is written at most once a second, as a flood of connections brings one for each that is turned away.
 /// </summary>
 internal sealed class HostLogging(ServerLog log) : ILoggerProvider
 {
     private const string ConnectionLayer = "Microsoft.AspNetCore.Server.Kestrel";
+    private const long QuietMilliseconds = 1000;
+
+    private readonly ServerLog _log = log;
+    private readonly Lock _gate = new();
+    private readonly Dictionary<(string Category, int Event), (long Next, int Left)> _recent = [];
 
     public static LogLevel Least(ServerLogLevel level) => level switch
     {
@@ -19,26 +25,56 @@ internal sealed class HostLogging(ServerLog log) : ILoggerProvider
         _ => LogLevel.None,
     };
 
-    public ILogger CreateLogger(string categoryName) =>
-        new Writer(log, categoryName.StartsWith(ConnectionLayer, StringComparison.Ordinal) ? Least(log.Level) : LogLevel.Warning);
+    public ILogger CreateLogger(string categoryName) => new Writer(
+        this, categoryName, categoryName.StartsWith(ConnectionLayer, StringComparison.Ordinal) ? Least(_log.Level) : LogLevel.Warning);
 
     public void Dispose()
     {
     }
 
-    private sealed class Writer(ServerLog log, LogLevel least) : ILogger
+    /// <returns>How many of this kind were left out before it, or null to leave this one out too.</returns>
+    private int? Admit(string category, int eventId)
     {
+        var now = Environment.TickCount64;
+        lock (_gate)
+        {
+            var key = (category, eventId);
+            if (_recent.TryGetValue(key, out var recent) && now < recent.Next)
+            {
+                _recent[key] = recent with { Left = recent.Left + 1 };
+                return null;
+            }
+
+            _recent[key] = (now + QuietMilliseconds, 0);
+            return recent.Left;
+        }
+    }
+
+    private sealed class Writer(HostLogging owner, string category, LogLevel least) : ILogger
+    {
+        private ServerLog Target => owner._log;
+
         public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
 
-        public bool IsEnabled(LogLevel logLevel) => logLevel != LogLevel.None && logLevel >= least && log.Allows(LevelOf(logLevel));
+        public bool IsEnabled(LogLevel logLevel) => logLevel != LogLevel.None && logLevel >= least && Target.Allows(LevelOf(logLevel));
 
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
             if (!IsEnabled(logLevel))
                 return;
 
+            var left = 0;
+            if (logLevel >= LogLevel.Warning)
+            {
+                if (owner.Admit(category, eventId.Id) is not { } skipped)
+                    return;
+
+                left = skipped;
+            }
+
             var cause = exception is null ? "" : $" {exception.GetType().Name}: {exception.Message}";
-            log.Write(LevelOf(logLevel), OneLine($"{formatter(state, exception)}{cause}"));
+            var since = left > 0 ? $" ({left} more like this since the last such line)" : "";
+            Target.Write(LevelOf(logLevel), OneLine($"{formatter(state, exception)}{cause}{since}"));
         }
 
         private static ServerLogLevel LevelOf(LogLevel level) => level switch

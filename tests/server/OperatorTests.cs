@@ -30,9 +30,10 @@ public sealed class OperatorTests
             await Task.Delay(100);
 
         Assert.True(tries > 1, "The cap let the honest client in at once.");
-        Assert.InRange(waited.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+        Assert.InRange(waited.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(8));
         Assert.All(silent, client => Assert.Equal(0, client.GetStream().Read(new byte[1])));
-        Assert.Contains(log.All, line => line.Contains("maximum number of concurrent connections", StringComparison.Ordinal));
+        var refusals = log.All.Count(line => line.Contains("maximum number of concurrent connections", StringComparison.Ordinal));
+        Assert.InRange(refusals, 1, waited.Elapsed.TotalSeconds + 1);
         Array.ForEach(silent, client => client.Dispose());
 
         async Task<bool> IsServed()
