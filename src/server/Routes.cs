@@ -15,7 +15,7 @@ internal static class Routes
         router.Page("/CurrentTime.php", status.CurrentTime);
         router.Page("/vesko/ver/CurrentVersion.html", status.CurrentVersion);
 
-        var platform = new PlatformService(options.PlatformKey, players, new Backups(database, clock), new Coupons(database),
+        var platform = new PlatformService(options.PlatformKey, players, new Backups(database, clock), new Coupons(database, clock),
             new PostOffice(database));
         router.Files(TownTiles.PathPrefix, "application/x-protobuf", TownTiles.Answer);
 

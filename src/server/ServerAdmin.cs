@@ -12,12 +12,14 @@ public sealed class ServerAdmin : IDisposable
     private readonly Database _database;
     private readonly Players _players;
     private readonly Backups _backups;
+    private readonly Coupons _coupons;
 
     internal ServerAdmin(Database database, TimeProvider clock)
     {
         _database = database;
         _players = new Players(database);
         _backups = new Backups(database, clock);
+        _coupons = new Coupons(database, clock);
     }
 
     public static ServerAdmin Open(string dataFolder) => new(Database.Open(dataFolder), TimeProvider.System);
@@ -29,7 +31,7 @@ public sealed class ServerAdmin : IDisposable
         if (string.IsNullOrWhiteSpace(code) || rewards.Count == 0)
             throw new ArgumentException("A coupon needs a code and at least one reward.");
 
-        if (!_database.InTransaction(() => new Coupons(_database).Create(code, message, rewards)))
+        if (!_database.InTransaction(() => _coupons.Create(code, message, rewards)))
             throw new ArgumentException($"The coupon {code} exists already.");
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 
 namespace Vesko.Server.Tests;
 
@@ -25,6 +26,37 @@ public sealed class PlatformTests
         static string Save(int number) => $$"""{ "z": {{number}}.50,  "a": "유령 👻 \u0041+&=" }""";
 
         async Task<string> Restore() => (await host.Platform("userDataRestore", """{"uid":"ann"}""", Proof)).Json;
+    }
+
+    [Fact]
+    public async Task A_coupon_pays_its_player_again_for_a_day_and_a_use_kept_before_its_moment_stays_used()
+    {
+        using var host = new TestServer();
+        var first = await Redeem("TEATIME");
+        Assert.Equal("true", first.Text("success"));
+
+        host.Now += TimeSpan.FromHours(23);
+        Assert.Equal(first.ToJsonString(), (await Redeem(" teatime ")).ToJsonString());
+        host.Now += TimeSpan.FromHours(1);
+        Assert.Equal("false 1", (await Redeem("TEATIME")).Texts("success", "detail"));
+
+        await Redeem("SWEETTOOTH");
+        host.Server.Dispose();
+        using (var before = new SqliteConnection($"Data Source={Path.Combine(host.Folder, "server.db")};Pooling=False"))
+        {
+            before.Open();
+            using var downgrade = before.CreateCommand();
+            downgrade.CommandText = "ALTER TABLE coupon_uses DROP COLUMN used_at; PRAGMA user_version = 1;";
+            downgrade.ExecuteNonQuery();
+        }
+
+        host.Restart();
+        Assert.Equal("false 1", (await Redeem("SWEETTOOTH")).Texts("success", "detail"));
+        Assert.Equal("true", (await Redeem("WELCOMEHOME")).Text("success"));
+        Assert.Equal("true", (await Redeem("WELCOMEHOME")).Text("success"));
+
+        async Task<JsonNode> Redeem(string code) =>
+            JsonNode.Parse((await host.Platform("confirmCoupon", $$"""{"userId":"ann","coupon":"{{code}}"}""", Proof)).Json)!;
     }
 
     [Fact]

@@ -27,7 +27,7 @@ internal sealed class Database : IDisposable
             if (largest is { } bytes)
                 database.Bound(bytes);
 
-            database.InTransaction(database.CreateIfNew);
+            database.InTransaction(database.CreateOrUpgrade);
             return database;
         }
         catch (SqliteException error)
@@ -101,9 +101,17 @@ internal sealed class Database : IDisposable
         command.ExecuteNonQuery();
     }
 
-    private void CreateIfNew()
+    private void CreateOrUpgrade()
     {
-        if (Number($"PRAGMA user_version") > 0)
+        var version = Number($"PRAGMA user_version");
+        if (version == 1)
+        {
+            // A use recorded before its moment was kept counts as long past.
+            Execute($"ALTER TABLE coupon_uses ADD COLUMN used_at INTEGER NOT NULL DEFAULT 0");
+            Execute($"PRAGMA user_version = 2");
+        }
+
+        if (version > 0)
             return;
 
         using var script = new StreamReader(typeof(Database).Assembly.GetManifestResourceStream("Schema.sql")!);

@@ -1,5 +1,5 @@
 -- Moments are Unix milliseconds. Proofs, passwords and tokens are kept only as SHA-256 digests.
-PRAGMA user_version = 1;
+PRAGMA user_version = 2;
 
 CREATE TABLE milestones (name TEXT PRIMARY KEY, at INTEGER NOT NULL);
 CREATE TABLE logs (id INTEGER PRIMARY KEY, at INTEGER NOT NULL, kind TEXT NOT NULL, entry TEXT NOT NULL);
@@ -88,7 +88,10 @@ CREATE TABLE mail (
   confirmed INTEGER NOT NULL DEFAULT 0
 );
 CREATE TABLE coupons (code TEXT PRIMARY KEY, message TEXT NOT NULL, rewards TEXT NOT NULL);
-CREATE TABLE coupon_uses (code TEXT NOT NULL REFERENCES coupons, player TEXT NOT NULL REFERENCES players, PRIMARY KEY (code, player));
+CREATE TABLE coupon_uses (
+  code TEXT NOT NULL REFERENCES coupons, player TEXT NOT NULL REFERENCES players, used_at INTEGER NOT NULL DEFAULT 0,
+  PRIMARY KEY (code, player)
+);
 
 INSERT INTO coupons VALUES
   ('WELCOMEHOME', 'Welcome to Vesko Manor!', 'Jewel:0:50 Gold:0:5000'),

@@ -79,7 +79,7 @@ public sealed class PlatformTests
     });
 
     [Fact]
-    public void A_coupon_pays_each_player_once() => Wire.Journey.Play(static player =>
+    public void A_coupon_pays_each_player_once_and_again_only_to_a_retry_within_a_day() => Wire.Journey.Play(static player =>
     {
         var wire = new Wire(player);
         player.Server.Admin.CreateCoupon("Boo", "Surprise!", [Reward.Parse("FriendGhostRndA:1"), Reward.Parse("FriendGhost:12:2")]);
@@ -88,6 +88,8 @@ public sealed class PlatformTests
 
         Assert.Equal((null, "Surprise!"), (error, coupon?.Message));
         Assert.Equal([new(InGameRewardType.FriendGhostRandomA, 0, 1), new(InGameRewardType.FriendGhost, 12, 2)], coupon!.Rewards);
+        Assert.Equal(coupon.Rewards, Redeem("ann", "BOO").Item2?.Rewards);
+        player.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal((Wire.Text("error/alreadyuse"), null), Redeem("ann", "BOO"));
         Assert.Equal((Wire.Text("error/invaildcoupon"), null), Redeem("ann", "' OR 1=1 --"));
         Assert.Equal((Wire.Text("error/coupon"), null), Redeem("ann", ""));

@@ -178,6 +178,40 @@ public class ClaimTests
     });
 
     [Fact]
+    public void A_coupon_whose_answer_was_lost_to_a_kill_pays_when_asked_again_after_the_restart_and_only_then() => Services.Play(
+        static player =>
+        {
+            player.StartServices();
+            player.WaitsForBackground = false;
+            using var proxy = new HoldingProxy(player.Server.Address);
+            GameSettings.Current = GameSettings.Current with { PlatformUrl = proxy.Address + LocalServer.PlatformPath };
+            proxy.IsHolding = true;
+
+            Net.OnExecuteConfirmCoupon("TeaTime", (_, _) => Assert.Fail("The answer was to be held back."));
+
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (proxy.HeldBytes == 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                player.Frames();
+                Thread.Sleep(10);
+            }
+
+            Assert.NotEqual(0, proxy.HeldBytes);
+            Assert.DoesNotContain(new(Hart, 0, 10), MailedRewards());
+        },
+        static player =>
+        {
+            player.StartServices();
+            (string?, bool) Redeem(string code) =>
+                player.AnswerOf<(string?, bool)>(answer => Net.OnExecuteConfirmCoupon(code, (text, isPaid) => answer((text, isPaid))));
+
+            Assert.Equal((null, true), Redeem(" teatime "));
+            Assert.Contains(new(Hart, 0, 10), OnDisk().UserMail.Select(mail => mail.Reward));
+            Assert.Equal(("error/alreadyuse".Translated(), false), Redeem("TEATIME"));
+            Assert.Single(MailedRewards(), reward => reward == new InGameRewardInfo(Hart, 0, 10));
+        });
+
+    [Fact]
     public void A_capsule_is_spent_for_what_is_drawn_from_it() => Services.Play(static player =>
     {
         const IngameCouponType Capsule = IngameCouponType.CapsuleLotteryFromGradeCoupon;

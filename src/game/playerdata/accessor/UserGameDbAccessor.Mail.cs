@@ -40,6 +40,13 @@ public sealed partial class UserGameDbAccessor
 
     public void OnConfirmServerMail(string id) => DirtyIf(Db.UnconfirmedMailIds.Remove(id));
 
+    public bool HasRedeemedCoupon(string code) => Db.RedeemedCoupons.Contains(CouponKey(code));
+
+    public void OnRedeemCoupon(string code) => DirtyIf(AddOnce(Db.RedeemedCoupons, CouponKey(code)));
+
+    // The platform's own rule: letter case and surrounding blanks do not matter.
+    private static string CouponKey(string code) => code.Trim().ToUpperInvariant();
+
     public bool OnProcRemoveMail(long identity)
     {
         SetDirty();

@@ -68,6 +68,9 @@ public sealed class PlayerGameDbSet
     /// <summary>Platform mails that have been delivered but not yet confirmed to the platform.</summary>
     [DataName("unconfirmedmail")] public List<string> UnconfirmedMailIds { get; set; } = [];
 
+    /// <summary>Coupon codes whose rewards are in the mailbox, as the platform compares them: trimmed, in capitals.</summary>
+    [DataName("redeemedcoupons")] public List<string> RedeemedCoupons { get; set; } = [];
+
     public bool IsValid => MetaData.IsValid;
 
     /// <summary>Makes this the save of a player who is just starting.</summary>

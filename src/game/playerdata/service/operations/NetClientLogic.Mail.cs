@@ -63,13 +63,16 @@ public sealed partial class NetClientLogic
             callback?.Invoke(NetErrors.NotReachable, false);
     }
 
-    /// <summary>Redeems a coupon code, whose rewards come by mail. A refusal comes with the text to show.</summary>
+    /// <summary>
+    /// Redeems a coupon code, whose rewards come by mail. A refusal comes with the text to show. The platform pays a player who
+    /// asks again for a while, in case the answer was lost before the save; so the save keeps the codes it has been paid for.
+    /// </summary>
     public void OnExecuteConfirmCoupon(string? code, Action<string?, bool>? callback)
     {
         if (!HasSave)
             return;
 
-        if ((FindPlatformObstacle() ?? (string.IsNullOrEmpty(code) ? NetErrors.CouponEmpty : null)) is { } obstacle)
+        if ((FindPlatformObstacle() ?? FindCouponObstacle(code)) is { } obstacle)
         {
             callback?.Invoke(obstacle, false);
             return;
@@ -79,11 +82,19 @@ public sealed partial class NetClientLogic
         {
             if (coupon is not { Rewards: [_, ..] rewards })
                 callback?.Invoke(error, false);
-            else if (MailCouponRewards(rewards, coupon.Message))
+            else if (MailCouponRewards(code!, rewards, coupon.Message))
                 callback?.Invoke(error, true);
             else
                 callback?.Invoke("error/couponuse".Translated(), false);
         });
+    }
+
+    private string? FindCouponObstacle(string? code)
+    {
+        if (string.IsNullOrEmpty(code))
+            return NetErrors.CouponEmpty;
+
+        return dbAccessor.HasRedeemedCoupon(code) ? NetErrors.CouponUsed : null;
     }
 
     /// <summary>What to tell a player who cannot use the platform just now.</summary>
@@ -110,12 +121,14 @@ public sealed partial class NetClientLogic
         return dbAccessor.OnProcRemoveMail(mail.UniqNumber);
     }
 
-    private bool MailCouponRewards(List<InGameRewardInfo> rewards, string? message)
+    /// <summary>The rewards and the code go into the save in one write.</summary>
+    private bool MailCouponRewards(string code, List<InGameRewardInfo> rewards, string? message)
     {
         var text = string.IsNullOrEmpty(message) ? "main/mail/coupon".Translated() : message;
         if (!OnProcAcquireIngameRewardSendMailBox(rewards, text, MailFromGhost.Ghost_4))
             return false;
 
+        dbAccessor.OnRedeemCoupon(code);
         FireNow(EventNotifyType.UpdateMailBox);
         SaveUserIngameData(force: true);
         return true;

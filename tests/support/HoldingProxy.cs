@@ -1,0 +1,77 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Vesko.Testing;
+
+/// <summary>
+/// Passes connections on to a server on this machine. While it holds, it keeps what the server answers from the client, as
+/// when a game is killed after the server has answered and before the game has read the answer.
+/// </summary>
+public sealed class HoldingProxy : IDisposable
+{
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource _stop = new();
+    private readonly int _serverPort;
+    private long _heldBytes;
+
+    public HoldingProxy(string serverAddress)
+    {
+        _serverPort = new Uri(serverAddress).Port;
+        _listener.Start();
+        _ = AcceptAll();
+    }
+
+    /// <summary>The proxy's address, to use in place of the server's.</summary>
+    public string Address => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
+
+    public bool IsHolding { get; set; }
+
+    /// <summary>Bytes that the server sent and the client never got.</summary>
+    public long HeldBytes => Interlocked.Read(ref _heldBytes);
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Stop();
+        _stop.Dispose();
+    }
+
+    private async Task AcceptAll()
+    {
+        try
+        {
+            while (true)
+                _ = Pass(await _listener.AcceptTcpClientAsync(_stop.Token));
+        }
+        catch (Exception error) when (error is OperationCanceledException or ObjectDisposedException or SocketException)
+        {
+        }
+    }
+
+    private async Task Pass(TcpClient client)
+    {
+        using var _ = client;
+        using var server = new TcpClient();
+        try
+        {
+            await server.ConnectAsync(IPAddress.Loopback, _serverPort, _stop.Token);
+            await Task.WhenAny(Pump(client.GetStream(), server.GetStream(), isAnswer: false), Pump(server.GetStream(), client.GetStream(), isAnswer: true));
+        }
+        catch (Exception error) when (error is OperationCanceledException or ObjectDisposedException or IOException or SocketException)
+        {
+        }
+    }
+
+    private async Task Pump(NetworkStream from, NetworkStream to, bool isAnswer)
+    {
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await from.ReadAsync(buffer, _stop.Token)) > 0)
+        {
+            if (isAnswer && IsHolding)
+                Interlocked.Add(ref _heldBytes, read);
+            else
+                await to.WriteAsync(buffer.AsMemory(0, read), _stop.Token);
+        }
+    }
+}
