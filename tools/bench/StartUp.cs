@@ -13,7 +13,9 @@ internal static class StartUp
         var beforeHere = (DateTime.Now - process.StartTime).TotalSeconds;
         var watch = Stopwatch.StartNew();
 
-        using var server = LocalServer.StartOnKeptPort(new ServerOptions { DataFolder = Profile.PathOf("server") });
+        // Its log set as the game's own server has it, which brings the web host's logging up for its errors.
+        var log = new ServerLog(ServerLogLevel.Error, _ => { });
+        using var server = LocalServer.StartOnKeptPort(new ServerOptions { DataFolder = Profile.PathOf("server"), Log = log });
         GameSettings.Current = GameSettings.Current with { GameServerUrl = server.Address };
         Game.Start();
         bench.Frame();
