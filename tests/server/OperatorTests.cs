@@ -71,39 +71,19 @@ public sealed class OperatorTests
     [Fact]
     public async Task The_operator_reads_one_line_for_the_start_a_refusal_a_broken_request_and_the_stop()
     {
-        using var host = new TestServer();
-        var log = new Lines();
-        using (var server = host.StartBeside(host.Options with { Log = log.At(ServerLogLevel.Debug) }))
-        {
-            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-            using var missing = await http.GetAsync(server.Address + "/no/such/page?secret=1");
-            using var raw = new TcpClient();
-            await raw.ConnectAsync(IPAddress.Loopback, server.Port);
-            await raw.GetStream().WriteAsync("NOT HTTP AT ALL\r\n\r\n"u8.ToArray());
-            Assert.True(await raw.GetStream().ReadAsync(new byte[256]) > 0);
-        }
+        var lines = await LinesOfABadVisit(ServerLogLevel.Debug);
 
-        Assert.StartsWith("Serving ", log.All[0], StringComparison.Ordinal);
-        Assert.Contains("Refused GET /no/such/page with 404.", log.All);
-        Assert.Contains(log.All, line => line.Contains("Bad request", StringComparison.OrdinalIgnoreCase));
-        Assert.Equal("Stopped.", log.All[^1]);
-        Assert.All(log.All, line => Assert.DoesNotContain('\n', line));
-        Assert.DoesNotContain(log.All, line => line.Contains("secret", StringComparison.Ordinal));
+        Assert.StartsWith("Serving ", lines[0], StringComparison.Ordinal);
+        Assert.Contains("Refused GET /no/such/page with 404.", lines);
+        Assert.Contains(lines, line => line.Contains("Bad request", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal("Stopped.", lines[^1]);
+        Assert.All(lines, line => Assert.DoesNotContain('\n', line));
+        Assert.DoesNotContain(lines, line => line.Contains("secret", StringComparison.Ordinal));
     }
 
     [Fact]
-    public async Task A_player_server_tells_the_game_its_faults_and_nothing_else()
-    {
-        using var host = new TestServer();
-        var log = new Lines();
-        using (var server = host.StartBeside(host.Options with { Log = log.At(ServerLogLevel.Error) }))
-        {
-            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-            using var missing = await http.GetAsync(server.Address + "/no/such/page");
-        }
-
-        Assert.Empty(log.All);
-    }
+    public async Task A_player_server_tells_the_game_its_faults_and_nothing_else() =>
+        Assert.Empty(await LinesOfABadVisit(ServerLogLevel.Error));
 
     [Fact]
     public async Task A_full_disk_refuses_writes_with_their_own_status_tells_the_operator_once_and_still_answers_reads()
@@ -124,6 +104,24 @@ public sealed class OperatorTests
 
         host.Restart();
         Assert.Equal(HttpStatusCode.OK, (await host.Platform("userDataBackup", save, Proof)).Status);
+    }
+
+    /// <summary>Asks for a page that does not exist, and sends bytes that are no HTTP request.</summary>
+    private static async Task<string[]> LinesOfABadVisit(ServerLogLevel level)
+    {
+        using var host = new TestServer();
+        var log = new Lines();
+        using (var server = host.StartBeside(host.Options with { Log = log.At(level) }))
+        {
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            using var missing = await http.GetAsync(server.Address + "/no/such/page?secret=1");
+            using var raw = new TcpClient();
+            await raw.ConnectAsync(IPAddress.Loopback, server.Port);
+            await raw.GetStream().WriteAsync("NOT HTTP AT ALL\r\n\r\n"u8.ToArray());
+            Assert.True(await raw.GetStream().ReadAsync(new byte[256]) > 0);
+        }
+
+        return log.All;
     }
 
     /// <summary>Collects what a server writes, from any thread.</summary>
