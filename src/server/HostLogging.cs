@@ -3,8 +3,9 @@ using Microsoft.Extensions.Logging;
 namespace Vesko.Server;
 
 /// <summary>
-/// Brings the web host's own messages into the server's log, one line each: all of the connection layer's at the level chosen,
-/// and the rest of the framework's only from warnings up, as it would otherwise write two lines for every request. A warning
+/// Brings the web host's own messages into the server's log, one line each: the connection layer's at the level chosen, and
+/// the rest of the framework's only from warnings up, as it would otherwise write two lines for every request. The host's
+/// information is about single connections, such as each relay client that is let go, and is written as detail. A warning
 /// or error of one kind is written at most once a second, as a flood of connections brings one for each that is turned away.
 /// </summary>
 internal sealed class HostLogging(ServerLog log) : ILoggerProvider
@@ -19,8 +20,7 @@ internal sealed class HostLogging(ServerLog log) : ILoggerProvider
     public static LogLevel Least(ServerLogLevel level) => level switch
     {
         ServerLogLevel.Debug => LogLevel.Debug,
-        ServerLogLevel.Information => LogLevel.Information,
-        ServerLogLevel.Warning => LogLevel.Warning,
+        ServerLogLevel.Information or ServerLogLevel.Warning => LogLevel.Warning,
         ServerLogLevel.Error => LogLevel.Error,
         _ => LogLevel.None,
     };
@@ -79,8 +79,7 @@ internal sealed class HostLogging(ServerLog log) : ILoggerProvider
 
         private static ServerLogLevel LevelOf(LogLevel level) => level switch
         {
-            LogLevel.Trace or LogLevel.Debug => ServerLogLevel.Debug,
-            LogLevel.Information => ServerLogLevel.Information,
+            LogLevel.Trace or LogLevel.Debug or LogLevel.Information => ServerLogLevel.Debug,
             LogLevel.Warning => ServerLogLevel.Warning,
             _ => ServerLogLevel.Error,
         };
