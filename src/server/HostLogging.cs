@@ -74,7 +74,7 @@ internal sealed class HostLogging(ServerLog log) : ILoggerProvider
 
             var cause = exception is null ? "" : $" {exception.GetType().Name}: {exception.Message}";
             var since = left > 0 ? $" ({left} more like this since the last such line)" : "";
-            Target.Write(LevelOf(logLevel), OneLine($"{formatter(state, exception)}{cause}{since}"));
+            Target.Write(LevelOf(logLevel), $"{formatter(state, exception)}{cause}{since}");
         }
 
         private static ServerLogLevel LevelOf(LogLevel level) => level switch
@@ -83,7 +83,5 @@ internal sealed class HostLogging(ServerLog log) : ILoggerProvider
             LogLevel.Warning => ServerLogLevel.Warning,
             _ => ServerLogLevel.Error,
         };
-
-        private static string OneLine(string text) => text.ReplaceLineEndings(" ");
     }
 }

@@ -20,10 +20,15 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write)
 
     public bool Allows(ServerLogLevel at) => Level != ServerLogLevel.None && at >= Level;
 
+    /// <summary>Writes the line with every control character as a blank, as it may hold a path or a name that a client chose.</summary>
     public void Write(ServerLogLevel at, string line)
     {
         if (Allows(at))
-            write(line);
+            write(string.Create(line.Length, line, static (plain, line) =>
+            {
+                for (var i = 0; i < line.Length; i++)
+                    plain[i] = char.IsControl(line[i]) || line[i] is '\u2028' or '\u2029' ? ' ' : line[i];
+            }));
     }
 
     public void Debug(string line) => Write(ServerLogLevel.Debug, line);

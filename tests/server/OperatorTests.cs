@@ -74,11 +74,21 @@ public sealed class OperatorTests
         var lines = await LinesOfABadVisit(ServerLogLevel.Debug);
 
         Assert.StartsWith("Serving ", lines[0], StringComparison.Ordinal);
-        Assert.Contains("Refused GET /no/such/page with 404.", lines);
+        Assert.Contains("Refused GET /no/such/page%0Aforged with 404.", lines);
         Assert.Contains(lines, line => line.Contains("Bad request", StringComparison.OrdinalIgnoreCase));
         Assert.Equal("Stopped.", lines[^1]);
         Assert.All(lines, line => Assert.DoesNotContain('\n', line));
         Assert.DoesNotContain(lines, line => line.Contains("secret", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_name_that_a_client_chose_cannot_break_a_line_of_the_log()
+    {
+        var log = new Lines();
+
+        log.At(ServerLogLevel.Information).Warning("Relay client Boo\nStopped.\u001b[2J\u2028 dropped.");
+
+        Assert.Equal(["Relay client Boo Stopped. [2J  dropped."], log.All);
     }
 
     [Fact]
@@ -114,7 +124,7 @@ public sealed class OperatorTests
         using (var server = host.StartBeside(host.Options with { Log = log.At(level) }))
         {
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-            using var missing = await http.GetAsync(server.Address + "/no/such/page?secret=1");
+            using var missing = await http.GetAsync(server.Address + "/no/such/page%0Aforged?secret=1");
             using var raw = new TcpClient();
             await raw.ConnectAsync(IPAddress.Loopback, server.Port);
             await raw.GetStream().WriteAsync("NOT HTTP AT ALL\r\n\r\n"u8.ToArray());
