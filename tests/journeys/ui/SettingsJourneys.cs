@@ -130,6 +130,25 @@ public class SettingsJourneys
         Assert.Equal(3, refusals);
     });
 
+    [Theory, InEveryLanguage]
+    public void A_backup_to_a_server_with_a_full_disk_says_so(InGameLanguage language) => new Journey { Save = ReadySave.PastTutorial }.Play(
+        static (player, language) =>
+    {
+        var name = player.SpeakIn(language);
+        player.Tap("FireSettingButton");
+        player.Wait(1);
+        player.StopServer();
+        player.StartServer(largestDatabase: 1);
+        player.ExpectError("The server cannot store");
+        player.ExpectError("msg=[Url=");
+
+        player.Tap("SaveGameBtn");
+
+        player.Sees("error/servercannotstore");
+        player.Picture($"backup-server-full-{name}");
+        Assert.False(player.IsShown(Target.Text("gamecenter/msg/saved")));
+    }, language);
+
     [Fact]
     public void A_failed_backup_is_not_called_saved() => Journey.InLobby(static player =>
     {
