@@ -3,10 +3,11 @@ using Microsoft.Extensions.Logging;
 namespace Vesko.Server;
 
 /// <summary>
-/// Brings the web host's own messages into the server's log, one line each: the connection layer's at the level chosen, and
-/// the rest of the framework's only from warnings up, as it would otherwise write two lines for every request. The host's
-/// information is about single connections, such as each relay client that is let go, and is written as detail. A warning
-/// or error of one kind is written at most once a second, as a flood of connections brings one for each that is turned away.
+/// Brings the connection layer's own messages into the server's log, one line each. The rest of the framework's would write
+/// two lines for every request, and a start that fails is told by <see cref="LocalServer.Start"/> itself. The connection
+/// layer's information is about single connections, such as each relay client that is let go, and is written as detail. A
+/// warning or error of one kind is written at most once a second, as a flood of connections brings one for each that is
+/// turned away.
 /// </summary>
 internal sealed class HostLogging(ServerLog log) : ILoggerProvider
 {
@@ -26,7 +27,7 @@ internal sealed class HostLogging(ServerLog log) : ILoggerProvider
     };
 
     public ILogger CreateLogger(string categoryName) => new Writer(
-        this, categoryName, categoryName.StartsWith(ConnectionLayer, StringComparison.Ordinal) ? Least(_log.Level) : LogLevel.Warning);
+        this, categoryName, categoryName.StartsWith(ConnectionLayer, StringComparison.Ordinal) ? Least(_log.Level) : LogLevel.None);
 
     public void Dispose()
     {

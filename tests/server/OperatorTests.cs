@@ -92,8 +92,16 @@ public sealed class OperatorTests
     }
 
     [Fact]
-    public async Task A_player_server_tells_the_game_its_faults_and_nothing_else() =>
+    public async Task A_player_server_tells_the_game_its_faults_and_nothing_else()
+    {
         Assert.Empty(await LinesOfABadVisit(ServerLogLevel.Error));
+
+        // A port that is taken is its caller's to handle: a player's server then takes another.
+        using var host = new TestServer();
+        var log = new Lines();
+        Assert.Throws<IOException>(() => LocalServer.Start(host.Options with { Port = host.Server.Port, Log = log.At(ServerLogLevel.Error) }));
+        Assert.Empty(log.All);
+    }
 
     [Fact]
     public async Task A_full_disk_refuses_writes_with_their_own_status_tells_the_operator_once_and_still_answers_reads()
