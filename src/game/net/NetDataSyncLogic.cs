@@ -29,6 +29,9 @@ public sealed partial class NetDataSyncLogic : AppContextBehaviour
 
     private const int StatusForbidden = 403;
 
+    /// <summary>The server is up, but its disk has no room for what it was sent.</summary>
+    private const int StatusCannotStore = 507;
+
     private static NetTransferLogic? Dispatcher => AppContext.NetTransfer is { IsActiveLogic: true } dispatcher ? dispatcher : null;
 
     /// <summary>The road that every request takes.</summary>
@@ -76,7 +79,7 @@ public sealed partial class NetDataSyncLogic : AppContextBehaviour
             if (result.HttpStatusCode == StatusForbidden)
                 return fail(Failure.ProofRefused);
 
-            if (result.HttpStatusCode == (int)WWWStatusCode.CannotStore)
+            if (result.HttpStatusCode == StatusCannotStore)
                 return fail(Failure.CannotStore);
 
             if (!result.IsOk)

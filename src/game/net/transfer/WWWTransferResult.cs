@@ -6,9 +6,6 @@ public enum WWWStatusCode
     /// <summary>No status was obtained.</summary>
     UnknownError = 16,
     OK = 200,
-
-    /// <summary>The server is up, but its disk has no room for what it was sent.</summary>
-    CannotStore = 507,
 }
 
 /// <summary>How one HTTP exchange ended.</summary>
