@@ -73,6 +73,41 @@ public sealed class RunnerSearchTests
         Assert.Equal(FightPuzzleGameMode.NetMatchFriend, start.GameMode);
     });
 
+    [Fact]
+    public void A_scene_that_fails_on_a_message_is_logged_each_time_as_the_game_s_fault_and_never_counted_against_its_sender() =>
+        Isolated.Run(static () =>
+    {
+        var (runner, link) = Start();
+        runner.AddCallback(new Heard { IsFumblingAttacks = true });
+        runner.OnFireJoinRoomFriend("tea", (_, _) => { });
+        link.IsInRoomNow = true;
+        var room = new NetRoomInfo { RoomName = "tea" };
+        room.SetUser(new NetRoomPlayer { PlayerNumber = 1, IsProxy = true, IsMaster = true, IsExist = true, UserId = "hana" });
+        room.SetUser(new NetRoomPlayer { PlayerNumber = 2, IsExist = true, UserId = "me" });
+        runner.OnJoinedRoom(room);
+        var builder = new Google.FlatBuffers.FlatBufferBuilder(1);
+        runner.OnDispatchMessage(1, 1, new FightNetPuzzleUserInfo { Hero = new NetPlayerHeroInfo { UniqNumber = 1 } }.Serialize(builder));
+        var lines = new List<LogEntry>();
+        Log.Written += lines.Add;
+        try
+        {
+            var attack = new NetSyncHeroAttack { DestroyBlockCount = 3, HeroDamage = 40 }.Serialize(builder);
+            foreach (var message in (byte[][])[attack, [0xFF, 0xFF, 0xFF, 0x7F], attack, [0xFF, 0xFF, 0xFF, 0x7F]])
+                runner.OnDispatchMessage(1, 4, message);
+            runner.OnPlayerLeftRoom(1);
+        }
+        finally
+        {
+            Log.Written -= lines.Add;
+        }
+
+        Assert.Equal(
+            [(LogLevel.Error, true), (LogLevel.Error, false), (LogLevel.Error, true), (LogLevel.Warning, false)],
+            lines.Select(static line => (line.Level, line.Message.StartsWith("msg=[The scene fumbled the attack.]"))));
+        Assert.Contains("cannot read message 4 from player 1", lines[1].Message);
+        Assert.Contains("did not take 2 messages from player 1", lines[3].Message);
+    });
+
     private static (NetPuzzleFightRunner Runner, RecordingLink Link) Start()
     {
         Profile.Folder = Directory.CreateTempSubdirectory("vesko-runner-").FullName;
@@ -88,6 +123,9 @@ public sealed class RunnerSearchTests
     {
         public List<string> News { get; } = [];
 
+        /// <summary>A scene with a fault of its own: every attack it is handed throws.</summary>
+        public bool IsFumblingAttacks { get; init; }
+
         public void OnCreatedRoom() => News.Add("created");
         public void OnCreateRoomFailed(string error) => News.Add("create failed " + error);
         public void OnJoinedRoom() => News.Add("joined");
@@ -98,7 +136,8 @@ public sealed class RunnerSearchTests
         public void OnPlayerLeftRoom(int playerNumber) => News.Add("player left");
         public void OnFireFightReadySync() => News.Add("ready");
         public void OnUpdatePlayerInfo(IFightNetPuzzleUserInfo info) => News.Add("loadout " + info.PlayerNumber);
-        public void OnFireProxyHeroAttack(NetSyncHeroAttack attack) => News.Add("attack");
+        public void OnFireProxyHeroAttack(NetSyncHeroAttack attack) =>
+            News.Add(IsFumblingAttacks ? throw new InvalidOperationException("The scene fumbled the attack.") : "attack");
         public void OnFireProxyGhostAttack(NetSyncGhostSingleAttack attack) => News.Add("ghost");
         public void OnFireProxyHeroGroupAttack(NetSyncHeroGroupAttack attack) => News.Add("group");
         public void OnFireProxyPartnerCharAttack(NetSyncPartnerCharSingleAttack attack) => News.Add("partner");

@@ -372,6 +372,10 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
         {
             Receive(sender, (SYNC_PROTOCOL)code, message);
         }
+        catch (SceneFault fault)
+        {
+            Debug.LogException(fault.InnerException!);
+        }
         catch (Exception error)
         {
             _peerFaults.Report(RunnerName, sender, code, error);
@@ -414,8 +418,24 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
     /// <summary>Hands a decoded message to every fight callback.</summary>
     protected static bool Fire<TRecord>(CallbacksInterfaceContainer<TFight> callbacks, TRecord record, Action<TFight, TRecord> call)
     {
-        callbacks.ForEach(callback => call(callback, record));
+        ToScenes(callbacks, callback => call(callback, record));
         return true;
+    }
+
+    /// <summary>
+    /// What the scenes do with a message is this game's own work: a fault there is logged whole each time, as any fault of ours,
+    /// and never taken for the sender's.
+    /// </summary>
+    private static void ToScenes(CallbacksInterfaceContainer<TFight> callbacks, Action<TFight> call)
+    {
+        try
+        {
+            callbacks.ForEach(call);
+        }
+        catch (Exception error)
+        {
+            throw new SceneFault(error);
+        }
     }
 
     /// <summary>Forgets the kind of fight too.</summary>
@@ -736,7 +756,7 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
                     break;
 
                 IsProxyFightReady = true;
-                _fightCallbacks.ForEach(callback => callback.OnFireFightReadySync());
+                ToScenes(_fightCallbacks, static callback => callback.OnFireFightReadySync());
                 break;
             case > SYNC_PROTOCOL.FIGHT_READY and < SYNC_PROTOCOL.NUM_VALUES:
                 if (ProxyUserInfo is null)
@@ -770,8 +790,11 @@ public abstract class NetFightRunnerFrame<TConnection, TRoom, TFight> : Componen
         ProxyUserInfo = loadout;
         if (LocalUserInfo is not null)
             SetState(RUNNER_STATE.SCENE_LOADING_PREPARE);
-        _fightCallbacks.ForEach(callback => callback.OnUpdatePlayerInfo(loadout));
+        ToScenes(_fightCallbacks, callback => callback.OnUpdatePlayerInfo(loadout));
     }
+
+    /// <summary>A fault of a scene while it took a message.</summary>
+    private sealed class SceneFault(Exception error) : Exception(error.Message, error);
 }
 
 /// <summary>Who this player is at the relay.</summary>
