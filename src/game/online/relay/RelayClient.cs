@@ -148,7 +148,7 @@ internal sealed class RelayClient
 
     // The relay counts a client's silence by the machine's clock, so the beats and the silences keep that time too, never the
     // game's wall clock: a journey moves that one frame by frame, and on a busy machine its second can take many of the relay's.
-    // The one place in the game that reads the machine's clock for itself.
+    // Beside the seed of a room that has none, the game's one read of the machine's clock.
 #pragma warning disable RS0030
     private static TimeProvider Clock => TimeProvider.System;
 #pragma warning restore RS0030
