@@ -52,6 +52,20 @@ public static class DuelPlay
             player.Wait(0.5f);
         }
 
+        /// <summary>
+        /// The word that the other player left asks for nothing: the board takes a tap while it shows, and it goes by itself
+        /// as the fight runs on.
+        /// </summary>
+        public void PlaysOnWhileTold(FightPuzzleLogic board, FightPuzzleCharSkillViewLogic cutIn, string key)
+        {
+            var moves = board.CurrentLimit.Value;
+            player.WaitUntil(() => board.IsAvailableInput && !cutIn.IsCurrentActiveLogic, seconds: 5, "the board to take a tap");
+            Assert.True(player.IsShown(Target.Text(key)));
+            player.PlayOnlineTurn(board, cutIn, [], useSkills: false);
+            player.WaitUntil(() => board.CurrentLimit.Value < moves, seconds: 5, "the tap to spend a move");
+            player.WaitUntil(() => !player.IsShown(Target.Text(key)), seconds: 5, "the word to go");
+        }
+
         /// <summary>Plays until a condition holds or the duel is over on this device.</summary>
         public FightNetPuzzleScene PlayDuel(Func<bool>? until = null, bool useSkills = true)
         {

@@ -149,7 +149,7 @@ public class DuelPeerJourneys
                 seconds: 30);
             player.WaitUntil(() => player.IsShown(Target.Text("fightpuzzle/net/rivalleft")), seconds: 5);
             player.Picture("duel-rival-left", afterSeconds: 0.5f);
-            player.Tap("ok");
+            player.PlaysOnWhileTold(fight.FightLogic, fight.SkillViewLogic, "fightpuzzle/net/rivalleft");
             player.PlayDuel();
             var result = player.AwaitDuelResult();
             player.Wait(1.5f);

@@ -124,7 +124,7 @@ public class RaidPeerJourneys
                 seconds: 30);
             player.WaitUntil(() => player.IsShown(Target.Text("fightpuzzle/net/boss/partnerleft")), seconds: 5);
             player.Picture("raid-partner-left", afterSeconds: 0.5f);
-            player.Tap("ok");
+            player.PlaysOnWhileTold(fight.FightLogic, fight.SkillViewLogic, "fightpuzzle/net/boss/partnerleft");
             var partnerTotal = fight.ProxyHeroAccumulateDamage;
 
             // A ghost's skill is one pick from its range: what lands on the boss is what the total counts.

@@ -80,7 +80,7 @@ public sealed partial class FightNetPuzzleScene
         InGameBoolPropertyFlags |= BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM;
         Mark(SyncPropertyFlag.RECV_PROXY_USER_GAME_END);
         InternalOnFireCheckGameOver();
-        TellProxyLeft("fightpuzzle/net/rivalleft");
+        TellProxyLeft();
     }
 
     protected override void OnUpdateApplyGravity()
@@ -180,6 +180,7 @@ public sealed partial class FightNetPuzzleScene
         IsLogicOn = false;
         PartnerSkillStatusView.DoCleanup();
         StopAllRoutines();
+        ProxyLeftView.SetActive(false);
         var result = new NetFightPuzzleResult
         {
             GameMode = runner.CurrentGameMode,

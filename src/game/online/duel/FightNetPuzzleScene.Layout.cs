@@ -54,6 +54,7 @@ internal static class FightNetPuzzleSceneLayout
                     NetFightLayout.SkillGlow(Tone.Blue).At(HeroX, Ground + 120).Out(out var skillGlow),
                     NetFightLayout.SkillGlow(Tone.Rose).At(-HeroX, Ground + 120).Out(out var proxySkillGlow),
                     NetFightLayout.OutOfMoves("fightpuzzle/net/nomoves").Out(out var outOfMoves),
+                    NetFightLayout.ProxyLeft("fightpuzzle/net/rivalleft").Out(out var rivalLeft),
                     FightPuzzleCutInLayout.Build(out var cutIn),
                     Kit.Layer("Intro", Kit.Veil(Theme.Shade)).Grouped(out var intro))
                 .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder }));
@@ -96,6 +97,7 @@ internal static class FightNetPuzzleSceneLayout
             ProxyHeroGroupSkillParticle = proxySkillGlow,
             ResultPopupDialog = result,
             LimiteCountOverView = outOfMoves,
+            ProxyLeftView = rivalLeft,
             EmoticonControlViewLogic = emoticons,
             PartnerSkillStatusView = triggers,
         });

@@ -48,6 +48,14 @@ internal static class NetFightLayout
         Kit.Tag(Tone.Slate, Kit.Icon(Glyph.Clock, 44), Kit.Text(text, TextStyle.Light.Sized(30)))
             .Named("OutOfMoves").Tall(70).At(0, -200).Hidden();
 
+    /// <summary>
+    /// Says over the fighters, where a finger has nothing to do, that the other player has left: the board below stays free to
+    /// play while it shows.
+    /// </summary>
+    internal static Node ProxyLeft(string text) =>
+        Kit.Tag(Tone.Slate, Kit.Text(text, TextStyle.Light.Sized(26).Wrapped).Wide(520))
+            .Named("ProxyLeft").Tall(96).At(0, 320).Hidden();
+
     private static Node Ghost(NetFightSidePlaces places, int side, int slot, out FightPuzzleFriendGhostLogic ghost) =>
         CombatantLayout.FriendGhost(out ghost).At(side * places.Ghosts[slot].X, places.Ghosts[slot].Y);
 }

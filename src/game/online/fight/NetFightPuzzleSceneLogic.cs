@@ -20,6 +20,9 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
     private const float CoinScale = 0.7f;
     private const float RegenerateShade = 0.7f;
 
+    /// <summary>Seconds that the word of the other player's leaving stays up: long enough to read, short of the fight's end.</summary>
+    private const float ProxyLeftShown = 3;
+
     /// <summary>Screens at least this much taller than wide keep a strip for the banner.</summary>
     private const float BannerAspect = 2;
 
@@ -48,6 +51,9 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
     public required Node ProxyHeroGroupSkillParticle;
     public required NetPuzzleFightEmoticonControlLogic EmoticonControlViewLogic;
     public required FightPuzzlePartnerActiveSkillStatusView PartnerSkillStatusView;
+
+    /// <summary>Says that the other player left after the start.</summary>
+    public required Node ProxyLeftView;
 
     private Routine? startupWatchdog;
     private float CurrentLimitInterval;
@@ -240,13 +246,16 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
     }
 
     /// <summary>
-    /// The other player left after the start and this player fights on alone: told so, unless the fight ended with it and its
-    /// result says as much.
+    /// The other player left after the start and this player fights on alone: told so for a moment, over the fighters and with
+    /// nothing to answer, as the clock runs on; not when the fight ended with it, as its result says as much.
     /// </summary>
-    protected void TellProxyLeft(string key)
+    protected void TellProxyLeft()
     {
-        if (IsActiveLogic && !IsGameOver)
-            MessageBox.ShowOKMessage(key.Translated());
+        if (!IsActiveLogic || IsGameOver)
+            return;
+
+        ProxyLeftView.SetActive(true);
+        CallLater(ProxyLeftShown, () => ProxyLeftView.SetActive(false));
     }
 
     /// <summary>The link to the other player is lost: this device lets go of the fight, then says so.</summary>

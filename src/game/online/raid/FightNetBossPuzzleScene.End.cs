@@ -69,7 +69,7 @@ public sealed partial class FightNetBossPuzzleScene
         ProxyCurrentLimitCountText.Text = "0";
         Mark(BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM);
         InternalOnFireCheckGameOver();
-        TellProxyLeft("fightpuzzle/net/boss/partnerleft");
+        TellProxyLeft();
     }
 
     protected override void OnUpdateApplyGravity()
@@ -216,6 +216,7 @@ public sealed partial class FightNetBossPuzzleScene
         AppContext.BGMLogic.SetMasterVolume(1);
         AppContext.BGMLogic.PlayAudio(ResultMusic);
         LocalLimiteCountOverView.SetActive(false);
+        ProxyLeftView.SetActive(false);
         CloseBanner();
         runner.RemoveCallback(this);
         Runner = null;

@@ -48,6 +48,7 @@ internal static class FightNetBossPuzzleSceneLayout
                     NetFightLayout.SkillGlow(Tone.Blue).At(HeroX, Ground + 120).Out(out var skillGlow),
                     NetFightLayout.SkillGlow(Tone.Rose).At(-HeroX, Ground + 120).Out(out var proxySkillGlow),
                     NetFightLayout.OutOfMoves("fightpuzzle/net/boss/nomoves").Out(out var outOfMoves),
+                    NetFightLayout.ProxyLeft("fightpuzzle/net/boss/partnerleft").Out(out var partnerLeft),
                     FightPuzzleCutInLayout.Build(out var cutIn),
                     Kit.Layer("Intro", Kit.Veil(Theme.Shade)).Grouped(out var intro))
                 .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder }));
@@ -62,6 +63,7 @@ internal static class FightNetBossPuzzleSceneLayout
             ProxyHeroCharView = proxyHeroView,
             BackgroundImage = background,
             LocalLimiteCountOverView = outOfMoves,
+            ProxyLeftView = partnerLeft,
             EnemyMainFieldView = field,
             AttrDescView = bonus,
             EnemyDamageStageUI = damageUi,
