@@ -249,6 +249,42 @@ public sealed class ScanJourneys
     });
 
     [Fact]
+    public void A_small_dropped_picture_is_read_enlarged_and_one_without_a_code_is_answered() => Journey.InLobby(static player =>
+    {
+        player.FollowEventBanner("QrBanner");
+        player.Tap("TourEventPopupDialog/StartButton");
+        AllowCamera(player);
+        var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+        var decoder = player.Find<QRCodeDecodeLogic>();
+        List<string> texts = [];
+        decoder.OnDecodeResult += texts.Add;
+        var qr = CodePhotos.QrPrint("VESKO-PHOTO-ONLY"u8.ToArray(), side: 64);
+        (string Name, Pixels Picture, string Text)[] smalls =
+        [
+            ("qr", qr, "VESKO-PHOTO-ONLY"),
+            ("qr-photo", CodePhotos.Photograph(SKImage.FromEncodedData(qr.ToPng()), new(96, 84), span: 72, degrees: 7, blur: 0.6f), "VESKO-PHOTO-ONLY"),
+            ("ean", CodePhotos.Print(new ZXing.OneD.EAN13Writer().encode("200260109999", ZXing.BarcodeFormat.EAN_13, 190, 48)), "2002601099993"),
+        ];
+        foreach (var (name, picture, text) in smalls)
+        {
+            var path = Profile.PathOf($"small-{name}.png");
+            File.WriteAllBytes(path, picture.ToPng());
+            var count = texts.Count;
+            player.WaitUntil(() => !decoder.IsDecoding);
+            player.DropFile(path);
+            player.WaitUntil(() => texts.Count > count);
+            Assert.Equal(text, texts[^1]);
+        }
+
+        var card = new Pixels(48, 36, Enumerable.Repeat((byte)240, 48 * 36 * Pixels.BytesPerPixel).ToArray());
+        File.WriteAllBytes(Profile.PathOf("small-card.png"), card.ToPng());
+        player.DropFile(Profile.PathOf("small-card.png"));
+        player.Sees("scan/nocode");
+        player.Sees("scan/nocamera");
+        Assert.True(scene.IsActiveScanLogic);
+    });
+
+    [Fact]
     public void A_QR_photo_starts_a_capture_after_bad_files_and_a_code_of_another_kind() => Journey.InLobby(static player =>
     {
         player.FollowEventBanner("QrBanner");

@@ -28,7 +28,10 @@ public sealed class QRCodeDecodeLogic : Component
     /// <summary>The worker's while <see cref="IsDecoding"/>, and the main thread's otherwise.</summary>
     private byte[] _TargetColorARR = [];
 
-    private Pixels? lastStill;
+    /// <summary>The still that has had its reading.</summary>
+    private Pixels? readStill;
+
+    private bool isReadingStill;
 
     public event Action<string> OnDecodeResult = _ => { };
 
@@ -94,17 +97,15 @@ public sealed class QRCodeDecodeLogic : Component
 
     private void Sample()
     {
-        // The player cannot move a still away, so reading it again would only repeat the scene's answer.
-        var (width, height, still) = (CamControl.Width, CamControl.Height, CamControl.Still);
-        if (width < SmallestSide || height < SmallestSide || (still is not null && still == lastStill))
-            return;
-
-        if (still is not null)
+        if (CamControl.Still is { } still)
         {
-            (IsDecoding, lastStill) = (true, still);
-            Background.Run(() => DecodeStill(still, ScaneWidth), Report);
+            ReadStill(still);
             return;
         }
+
+        var (width, height) = (CamControl.Width, CamControl.Height);
+        if (width < SmallestSide || height < SmallestSide)
+            return;
 
         var side = SampledSide;
         if (_TargetColorARR.Length != side * side * Pixels.BytesPerPixel)
@@ -114,20 +115,35 @@ public sealed class QRCodeDecodeLogic : Component
         if (!CamControl.GetPixels(x, y, side, side, _TargetColorARR))
             return;
 
-        (IsDecoding, lastStill) = (true, still);
+        (IsDecoding, isReadingStill) = (true, false);
         RunDecodingAsync(side);
+    }
+
+    /// <summary>A still of any size has one reading; the player cannot move it, so a second would only repeat the answer.</summary>
+    private void ReadStill(Pixels still)
+    {
+        if (still == readStill)
+            return;
+
+        (IsDecoding, isReadingStill, readStill) = (true, true, still);
+        Background.Run(() => DecodeStill(still, ScaneWidth), Report);
     }
 
     private void RunDecodingAsync(int side) => Background.Run(() => Decode(_BarcodeReader, _TargetColorARR, side, side), Report);
 
-    /// <summary>Whole and at its own size first; then fitted in the camera's square, which suits a code that fills the picture.</summary>
+    /// <summary>
+    /// Whole and at its own size, and fitted in the camera's square, which suits a code that fills the picture. A still smaller
+    /// than the square is read enlarged first: the decoder finds too few pixels to a module in a small one.
+    /// </summary>
     private string? DecodeStill(Pixels still, int side)
     {
-        if (Decode(_StillReader, still.Rgba, still.Width, still.Height) is { } text)
+        var isSmall = Math.Max(still.Width, still.Height) < side;
+        if (!isSmall && Decode(_StillReader, still.Rgba, still.Width, still.Height) is { } text)
             return text;
 
         var fitted = still.FittedInSquare(side);
-        return Decode(_StillReader, fitted.Rgba, side, side);
+        return Decode(_StillReader, fitted.Rgba, side, side)
+            ?? (isSmall ? Decode(_StillReader, still.Rgba, still.Width, still.Height) : null);
     }
 
     private static string? Decode(BarcodeReaderGeneric reader, byte[] rgba, int width, int height)
@@ -150,7 +166,7 @@ public sealed class QRCodeDecodeLogic : Component
         if (!Exists)
             return;
 
-        if (lastStill is not null)
+        if (isReadingStill)
             OnStillRead(text is { Length: > 0 });
         if (text is not { Length: > 0 })
             return;
