@@ -47,19 +47,45 @@ public sealed class Pixels
         return codec.GetPixels(layout, out var rgba) == SKCodecResult.Success ? new Pixels(layout.Width, layout.Height, rgba) : null;
     }
 
+    /// <summary>
+    /// Reads a PNG, JPEG or WebP file, shrunk undistorted so that no side is longer than <paramref name="side"/>; null when it is
+    /// not a picture. A JPEG is decoded at a reduced size where that still fits, and the file and the full-size picture stay
+    /// outside the managed heap, where a photograph's tens of megabytes would keep the collector's pages committed long after
+    /// they were garbage. Only the result is allocated there.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static unsafe Pixels? Load(string path, int side)
+    {
+        using var stream = File.OpenRead(path);
+        if (stream.Length is 0 or > int.MaxValue)
+            return null;
+
+        // Read straight into native memory: a stream adapter would borrow a pooled array of the file's size, and the pool keeps it.
+        using var file = SKData.Create(stream.Length);
+        stream.ReadExactly(new Span<byte>((void*)file.Data, (int)stream.Length));
+        using var codec = SKCodec.Create(file);
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostDecodedPixels)
+            return null;
+
+        var longest = Math.Max(codec.Info.Width, codec.Info.Height);
+        var size = longest > side ? codec.GetScaledDimensions((float)side / longest) : codec.Info.Size;
+        var layout = Layout(size.Width, size.Height);
+        using var decoded = SKData.Create(layout.BytesSize64);
+        if (codec.GetPixels(layout, decoded.Data) != SKCodecResult.Success)
+            return null;
+
+        using var image = SKImage.FromPixels(layout, decoded, layout.RowBytes);
+        return Shrunk(image, side);
+    }
+
     /// <summary>The picture itself when no side is longer than <paramref name="side"/>, else shrunk undistorted to fit.</summary>
     public Pixels ShrunkToFit(int side)
     {
         if (Math.Max(Width, Height) <= side)
             return this;
 
-        var scale = (float)side / Math.Max(Width, Height);
-        var (width, height) = (Math.Max(1, (int)(Width * scale)), Math.Max(1, (int)(Height * scale)));
         using var source = SKImage.FromPixelCopy(Layout(Width, Height), Rgba);
-        using var surface = SKSurface.Create(Layout(width, height));
-        surface.Canvas.DrawImage(source, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-        using var shrunk = surface.Snapshot();
-        return Read(shrunk);
+        return Shrunk(source, side);
     }
 
     /// <summary>The picture, scaled undistorted to fit a white square. Callable from any thread.</summary>
@@ -79,6 +105,19 @@ public sealed class Pixels
     public byte[] ToJpeg(int quality = 100) => Encode(SKEncodedImageFormat.Jpeg, quality);
 
     public Sprite ToSprite() => Sprite.FromPixels(Rgba, Width, Height);
+
+    private static Pixels Shrunk(SKImage source, int side)
+    {
+        if (Math.Max(source.Width, source.Height) <= side)
+            return Read(source);
+
+        var scale = (float)side / Math.Max(source.Width, source.Height);
+        var (width, height) = (Math.Max(1, (int)(source.Width * scale)), Math.Max(1, (int)(source.Height * scale)));
+        using var surface = SKSurface.Create(Layout(width, height));
+        surface.Canvas.DrawImage(source, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        using var shrunk = surface.Snapshot();
+        return Read(shrunk);
+    }
 
     internal static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 

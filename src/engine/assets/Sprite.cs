@@ -47,6 +47,15 @@ public abstract class Sprite
     /// <summary>Its pixels at its natural size. Callable from any thread.</summary>
     public abstract Pixels ToPixels();
 
+    /// <summary>
+    /// Frees the pixels of a picture that was made from pixels at once, rather than whenever the collector finds it: a
+    /// photograph's copy is megabytes outside the managed heap, which the collector does not count. Released, the picture draws
+    /// nothing. Vector drawings are rasterised and freed by their cache, and are left as they are.
+    /// </summary>
+    public virtual void Release()
+    {
+    }
+
     public override string ToString() => Name;
 
     /// <summary>
@@ -59,9 +68,15 @@ public abstract class Sprite
 /// <summary>A picture with fixed pixels, one to a unit.</summary>
 internal sealed class BitmapSprite(string name, SKImage image) : Sprite(name, new Vector2(image.Width, image.Height), default)
 {
-    private readonly Raster _raster = new(image);
+    private Raster? _raster = new(image);
 
-    public override Pixels ToPixels() => Pixels.Read(_raster.Image);
+    public override Pixels ToPixels() => Pixels.Read((_raster ?? throw new ObjectDisposedException(Name)).Image);
 
-    internal override Raster RasterAt(float scale, bool wait) => _raster;
+    public override void Release()
+    {
+        _raster?.Dispose();
+        _raster = null;
+    }
+
+    internal override Raster? RasterAt(float scale, bool wait) => _raster;
 }

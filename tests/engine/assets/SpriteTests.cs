@@ -182,6 +182,45 @@ public class SpriteTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new Pixels(0, 1, []));
     }
 
+    /// <summary>A photograph's size and its size once read; the full-size picture never reaches the managed heap.</summary>
+    [Theory]
+    [InlineData(4000, 3000, false, 2000, 1500)]
+    [InlineData(3000, 4000, true, 1536, 2048)]
+    [InlineData(300, 60, false, 300, 60)]
+    public void A_picture_file_is_read_shrunk_to_fit_and_only_the_result_is_allocated(
+        int width, int height, bool isPng, int readWidth, int readHeight)
+    {
+        var rgba = new byte[width * height * Pixels.BytesPerPixel];
+        new Random(1).NextBytes(rgba);
+        for (var alpha = 3; alpha < rgba.Length; alpha += Pixels.BytesPerPixel)
+            rgba[alpha] = byte.MaxValue;
+        var photo = new Pixels(width, height, rgba);
+        var path = Path.Combine(Directory.CreateTempSubdirectory().FullName, "photo");
+        File.WriteAllBytes(path, isPng ? photo.ToPng() : photo.ToJpeg(90));
+
+        // The first reading in a process sets up the codecs.
+        Pixels.Load(path, 2048);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var read = Pixels.Load(path, 2048);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((readWidth, readHeight), (read?.Width, read?.Height));
+        Assert.InRange(allocated, 0, (long)readWidth * readHeight * Pixels.BytesPerPixel + (64 << 10));
+    }
+
+    [Fact]
+    public void A_file_that_is_no_whole_picture_is_read_as_none()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        var jpeg = new Pixels(64, 64, Enumerable.Repeat((byte)200, 64 * 64 * Pixels.BytesPerPixel).ToArray()).ToJpeg();
+        (string Name, byte[] Bytes)[] files = [("text", "not a picture"u8.ToArray()), ("cut", jpeg[..(jpeg.Length / 2)]), ("empty", [])];
+        foreach (var (name, bytes) in files)
+            File.WriteAllBytes(Path.Combine(folder, name), bytes);
+
+        Assert.All(files, file => Assert.Null(Pixels.Load(Path.Combine(folder, file.Name), 2048)));
+        Assert.Throws<FileNotFoundException>(() => Pixels.Load(Path.Combine(folder, "gone"), 2048));
+    }
+
     [Theory]
     [InlineData(2, 2, 8)]
     [InlineData(2, 1, 12)]

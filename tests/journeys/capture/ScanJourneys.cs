@@ -285,6 +285,37 @@ public sealed class ScanJourneys
     });
 
     [Fact]
+    public void A_dropped_picture_is_freed_once_it_leaves_the_screen() => Journey.InLobby(static player =>
+    {
+        player.FollowEventBanner("QrBanner");
+        player.Tap("TourEventPopupDialog/StartButton");
+        AllowCamera(player);
+        player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+        var camera = player.Find<WebCamControl>();
+
+        var (still, shown) = Show(player, camera, CodePhotos.SnapBlankCard());
+        player.Sees("scan/nocamera");
+        player.Wait(0.2f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(still.IsAlive, "The decoded still outlived its reading.");
+        Assert.Throws<ObjectDisposedException>(shown.ToPixels);
+
+        var (_, replaced) = Show(player, camera, CodePhotos.SnapBlankCard());
+        Show(player, camera, CodePhotos.SnapBlankCard());
+        Assert.Throws<ObjectDisposedException>(replaced.ToPixels);
+    });
+
+    /// <summary>Drops a picture and waits until the camera's place shows it: the still, held weakly, and its copy on the screen.</summary>
+    private static (WeakReference Still, Sprite Shown) Show(Player player, WebCamControl camera, string path)
+    {
+        var before = camera.Still;
+        player.DropFile(path);
+        player.WaitUntil(() => camera.Still is not null && camera.Still != before);
+        return (new WeakReference(camera.Still), camera.RenderImage.Sprite!);
+    }
+
+    [Fact]
     public void A_QR_photo_starts_a_capture_after_bad_files_and_a_code_of_another_kind() => Journey.InLobby(static player =>
     {
         player.FollowEventBanner("QrBanner");

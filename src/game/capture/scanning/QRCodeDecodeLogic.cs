@@ -28,7 +28,7 @@ public sealed class QRCodeDecodeLogic : Component
     /// <summary>The worker's while <see cref="IsDecoding"/>, and the main thread's otherwise.</summary>
     private byte[] _TargetColorARR = [];
 
-    /// <summary>The still that has had its reading.</summary>
+    /// <summary>The still that has had its reading, while the camera shows it; it is not held once the camera's place is given back.</summary>
     private Pixels? readStill;
 
     private bool isReadingStill;
@@ -87,6 +87,8 @@ public sealed class QRCodeDecodeLogic : Component
 
     protected override void OnFrame()
     {
+        if (CamControl.Still is null)
+            readStill = null;
         if (!IsActiveLogic || IsPaused || !CamControl.IsPlaying)
             return;
 

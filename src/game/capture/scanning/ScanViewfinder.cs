@@ -37,9 +37,7 @@ public sealed class ScanViewfinder : Component
         try
         {
             // Pipes and devices have no length, and might never end.
-            return new FileInfo(path).Length is > 0 and <= LargestFileBytes
-                ? Pixels.Decode(File.ReadAllBytes(path))?.ShrunkToFit(LargestStillSide)
-                : null;
+            return new FileInfo(path).Length is > 0 and <= LargestFileBytes ? Pixels.Load(path, LargestStillSide) : null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {

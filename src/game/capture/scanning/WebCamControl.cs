@@ -17,6 +17,9 @@ public sealed class WebCamControl : Component
 
     private Webcam? _WebCamTexture;
 
+    /// <summary>The still's own copy for the screen, freed as soon as another picture takes its place.</summary>
+    private Sprite? stillPicture;
+
     public bool IsTryInitialized { get; private set; }
 
     public int InitWidth { get; private set; }
@@ -63,19 +66,23 @@ public sealed class WebCamControl : Component
         if (!IsPlaying)
             return;
 
-        Still = null;
         _WebCamTexture?.Stop();
         RenderImage.Node.SetActive(visiblerender && RenderImage.Node.ActiveSelf);
+        ReleaseStill();
     }
 
-    /// <summary>Puts a picture in the camera's place, or with null gives the place back.</summary>
+    /// <summary>Puts a picture in the camera's place, or with null gives the place back. The picture it replaces is freed.</summary>
     public void ShowStill(Pixels? picture)
     {
-        Still = picture;
+        ReleaseStill();
         if (picture is null)
+        {
             RenderImage.Node.SetActive(false);
-        else
-            Show(picture.ToSprite());
+            return;
+        }
+
+        (Still, stillPicture) = (picture, picture.ToSprite());
+        Show(stillPicture);
     }
 
     public Vector2 GetSize() => new(Width, Height);
@@ -102,6 +109,15 @@ public sealed class WebCamControl : Component
     }
 
     protected override void OnDisabled() => _WebCamTexture?.Stop();
+
+    protected override void OnDestroyed() => ReleaseStill();
+
+    /// <summary>The picture element may keep the released copy, which draws nothing, until a camera frame replaces it.</summary>
+    private void ReleaseStill()
+    {
+        stillPicture?.Release();
+        (Still, stillPicture) = (null, null);
+    }
 
     private void Show(Sprite picture)
     {
