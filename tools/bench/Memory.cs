@@ -4,8 +4,8 @@ using static Vesko.Config.PuzzleBlockType;
 namespace Vesko.Bench;
 
 /// <summary>
-/// A tour of the game: every main dialog and mode's screen, then fights, captures, the tower's and the apartment's fights and
-/// the mini-games, from the lobby and back. Reports the peak working set of the whole tour as peak_mb, and what at least the last
+/// A tour of the game: every main dialog and mode's screen, then fights, captures, the tower's and the apartment's fights, the
+/// mini-games and the QR scanner with large photographs dropped on it, from the lobby and back. Reports the peak working set of the whole tour as peak_mb, and what at least the last
 /// 50 scene changes left behind, once all garbage is collected, as growth_mb (the working set) and growth_heap_mb (the managed
 /// heap). The changes measured are whole rounds of every kind of trip, so that both measures follow the same scene.
 /// </summary>
@@ -63,6 +63,7 @@ internal static class Memory
             House.Enter(bench.Frame);
             Watch(bench);
         },
+        Scanning.Drop,
     ];
 
     /// <summary>Two scene changes: into the trip's scene, and back to the lobby.</summary>
