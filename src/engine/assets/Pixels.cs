@@ -106,17 +106,33 @@ public sealed class Pixels
 
     public Sprite ToSprite() => Sprite.FromPixels(Rgba, Width, Height);
 
+    /// <summary>A sprite of the picture shrunk undistorted so that no side is longer than <paramref name="side"/>, made outside the managed heap.</summary>
+    public Sprite ToSprite(int side)
+    {
+        if (Math.Max(Width, Height) <= side)
+            return ToSprite();
+
+        using var source = SKImage.FromPixelCopy(Layout(Width, Height), Rgba);
+        return new BitmapSprite("pixels", ShrunkImage(source, side));
+    }
+
     private static Pixels Shrunk(SKImage source, int side)
     {
         if (Math.Max(source.Width, source.Height) <= side)
             return Read(source);
 
+        using var shrunk = ShrunkImage(source, side);
+        return Read(shrunk);
+    }
+
+    /// <summary>A picture known to have a side longer than <paramref name="side"/>, shrunk undistorted to fit.</summary>
+    private static SKImage ShrunkImage(SKImage source, int side)
+    {
         var scale = (float)side / Math.Max(source.Width, source.Height);
         var (width, height) = (Math.Max(1, (int)(source.Width * scale)), Math.Max(1, (int)(source.Height * scale)));
         using var surface = SKSurface.Create(Layout(width, height));
         surface.Canvas.DrawImage(source, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-        using var shrunk = surface.Snapshot();
-        return Read(shrunk);
+        return surface.Snapshot();
     }
 
     internal static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);

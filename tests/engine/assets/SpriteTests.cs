@@ -208,6 +208,22 @@ public class SpriteTests
         Assert.InRange(allocated, 0, (long)readWidth * readHeight * Pixels.BytesPerPixel + (64 << 10));
     }
 
+    [Theory]
+    [InlineData(2000, 1500, 1024, 768)]
+    [InlineData(600, 1200, 512, 1024)]
+    [InlineData(300, 60, 300, 60)]
+    public void A_sprite_to_show_a_large_picture_is_a_copy_shrunk_to_fit(int width, int height, int shownWidth, int shownHeight)
+    {
+        var picture = new Pixels(width, height, Enumerable.Repeat((byte)90, width * height * Pixels.BytesPerPixel).ToArray());
+
+        var shown = picture.ToSprite(1024);
+
+        Assert.Equal(new Vector2(shownWidth, shownHeight), shown.Size);
+        Assert.Equal(90, shown.ToPixels().Rgba[(shownWidth * shownHeight / 2 + shownWidth / 2) * Pixels.BytesPerPixel]);
+        shown.Release();
+        Assert.Throws<ObjectDisposedException>(shown.ToPixels);
+    }
+
     [Fact]
     public void A_file_that_is_no_whole_picture_is_read_as_none()
     {

@@ -28,8 +28,8 @@ public sealed class QRCodeDecodeLogic : Component
     /// <summary>The worker's while <see cref="IsDecoding"/>, and the main thread's otherwise.</summary>
     private byte[] _TargetColorARR = [];
 
-    /// <summary>The still that has had its reading, while the camera shows it; it is not held once the camera's place is given back.</summary>
-    private Pixels? readStill;
+    /// <summary>The still that has had its reading, held weakly: once the camera's place is given back, nothing keeps it.</summary>
+    private readonly WeakReference<Pixels?> readStill = new(null);
 
     private bool isReadingStill;
 
@@ -87,8 +87,6 @@ public sealed class QRCodeDecodeLogic : Component
 
     protected override void OnFrame()
     {
-        if (CamControl.Still is null)
-            readStill = null;
         if (!IsActiveLogic || IsPaused || !CamControl.IsPlaying)
             return;
 
@@ -124,10 +122,11 @@ public sealed class QRCodeDecodeLogic : Component
     /// <summary>A still of any size has one reading; the player cannot move it, so a second would only repeat the answer.</summary>
     private void ReadStill(Pixels still)
     {
-        if (still == readStill)
+        if (readStill.TryGetTarget(out var read) && read == still)
             return;
 
-        (IsDecoding, isReadingStill, readStill) = (true, true, still);
+        (IsDecoding, isReadingStill) = (true, true);
+        readStill.SetTarget(still);
         Background.Run(() => DecodeStill(still, ScaneWidth), Report);
     }
 

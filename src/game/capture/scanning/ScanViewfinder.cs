@@ -47,8 +47,12 @@ public sealed class ScanViewfinder : Component
 
     private void Load(string path)
     {
-        if (DecodeLogic.IsActiveLogic)
-            Background.Run(() => Read(path), Show);
+        if (!DecodeLogic.IsActiveLogic)
+            return;
+
+        CancelCalls(Withdraw);
+        Withdraw();
+        Background.Run(() => Read(path), Show);
     }
 
     private void Show(Pixels? picture)

@@ -7,6 +7,12 @@ public sealed class WebCamControl : Component
 {
     private const int FramesPerSecond = 30;
 
+    /// <summary>
+    /// A larger still is shown from a copy of this side, which the camera's place of 620 units never enlarges by much; a full copy
+    /// of a photograph would cost four times the memory, and as much again for its texture.
+    /// </summary>
+    private const int ShownStillSide = 1024;
+
     /// <summary>Hidden while there is nothing to show. An <see cref="AspectFitter"/> on it follows the picture's shape.</summary>
     public required Image RenderImage;
 
@@ -81,7 +87,7 @@ public sealed class WebCamControl : Component
             return;
         }
 
-        (Still, stillPicture) = (picture, picture.ToSprite());
+        (Still, stillPicture) = (picture, picture.ToSprite(ShownStillSide));
         Show(stillPicture);
     }
 
@@ -115,8 +121,17 @@ public sealed class WebCamControl : Component
     /// <summary>The picture element may keep the released copy, which draws nothing, until a camera frame replaces it.</summary>
     private void ReleaseStill()
     {
-        stillPicture?.Release();
-        (Still, stillPicture) = (null, null);
+        Still = null;
+        if (stillPicture is null)
+            return;
+
+        stillPicture.Release();
+        stillPicture = null;
+
+        // A still and the decoder's work on it leave some 15 MB of large objects, whose pages the collector keeps committed long
+        // after they are garbage: a dozen photographs held a hundred megabytes that nothing used. Giving them back takes 20 to
+        // 60 ms, once for each picture, in a screen that stands still.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void Show(Sprite picture)
