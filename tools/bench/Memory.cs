@@ -21,6 +21,7 @@ internal static class Memory
     [Benchmark("memory")]
     private static void Run(Bench bench)
     {
+        Scanning.Prepare();
         using var server = Tour.EnterLobby(bench.Frame);
         foreach (var dialog in Tour.Dialogs)
         {

@@ -13,7 +13,13 @@ internal static class Scanning
     /// <summary>A code that no event knows, so that the scanner stays open for the next photograph.</summary>
     private const string Code = "VESKO-BENCH-PHOTO";
 
-    private static readonly Lazy<string> Photograph = new(Write);
+    private static string? photograph;
+
+    /// <summary>
+    /// Writes the photograph to drop. Called before the game starts, so that the picture made for it, some 50 MB, adds nothing
+    /// to the game's peak.
+    /// </summary>
+    public static void Prepare() => photograph = Write();
 
     /// <summary>Drops a few photographs, one after another once each has been read, and leaves the last on the screen.</summary>
     public static void Drop(Bench bench)
@@ -25,7 +31,7 @@ internal static class Scanning
         Scenes.Find<QRCodeDecodeLogic>()!.OnStillRead += _ => reads++;
         for (var drop = 1; drop <= Drops; drop++)
         {
-            InputFeed.DropFile(Photograph.Value);
+            InputFeed.DropFile(photograph ?? throw new InvalidOperationException("No photograph was prepared."));
             Tour.Until(bench.Frame, () => reads == drop, "A dropped photograph was never read.");
             for (var i = 0; i < FramesAfterDrop; i++)
                 bench.Frame();
@@ -57,9 +63,10 @@ internal static class Scanning
         }
 
         var path = Profile.PathOf("photograph.jpg");
-        using var image = SKImage.FromBitmap(photo);
-        using var jpeg = image.Encode(SKEncodedImageFormat.Jpeg, 90);
-        File.WriteAllBytes(path, jpeg.ToArray());
+        using var file = new SKFileWStream(path);
+        using var pixels = photo.PeekPixels();
+        if (!pixels.Encode(file, new SKJpegEncoderOptions(90, SKJpegEncoderDownsample.Downsample420, SKJpegEncoderAlphaOption.Ignore)))
+            throw new StartupException("The photograph to drop could not be written.");
         return path;
     }
 
