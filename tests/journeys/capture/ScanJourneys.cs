@@ -168,10 +168,7 @@ public sealed class ScanJourneys
     {
         const string Text = "ゆうれい屋敷へようこそ";
         byte[] shiftJis = [0x82, 0xE4, 0x82, 0xA4, 0x82, 0xEA, 0x82, 0xA2, 0x89, 0xAE, 0x95, 0x7E, 0x82, 0xD6, 0x82, 0xE6, 0x82, 0xA4, 0x82, 0xB1, 0x82, 0xBB];
-        player.FollowEventBanner("QrBanner");
-        player.Tap("TourEventPopupDialog/StartButton");
-        AllowCamera(player);
-        var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+        var scene = OpenQrScanner(player);
         var path = Profile.PathOf("shift-jis.png");
         File.WriteAllBytes(path, CodePhotos.QrPrint(shiftJis).ToPng());
 
@@ -207,10 +204,7 @@ public sealed class ScanJourneys
     [Fact]
     public void A_dropped_photograph_is_read_whenever_the_library_reads_its_file() => Journey.InLobby(static player =>
     {
-        player.FollowEventBanner("QrBanner");
-        player.Tap("TourEventPopupDialog/StartButton");
-        AllowCamera(player);
-        var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+        var scene = OpenQrScanner(player);
         var decoder = player.Find<QRCodeDecodeLogic>();
         List<bool> stills = [];
         List<string> texts = [];
@@ -251,10 +245,7 @@ public sealed class ScanJourneys
     [Fact]
     public void A_small_dropped_picture_is_read_enlarged_and_one_without_a_code_is_answered() => Journey.InLobby(static player =>
     {
-        player.FollowEventBanner("QrBanner");
-        player.Tap("TourEventPopupDialog/StartButton");
-        AllowCamera(player);
-        var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+        var scene = OpenQrScanner(player);
         var decoder = player.Find<QRCodeDecodeLogic>();
         List<string> texts = [];
         decoder.OnDecodeResult += texts.Add;
@@ -287,10 +278,7 @@ public sealed class ScanJourneys
     [Fact]
     public void A_dropped_picture_is_freed_once_it_leaves_the_screen() => Journey.InLobby(static player =>
     {
-        player.FollowEventBanner("QrBanner");
-        player.Tap("TourEventPopupDialog/StartButton");
-        AllowCamera(player);
-        player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+        OpenQrScanner(player);
         var camera = player.Find<WebCamControl>();
 
         var (still, shown) = Show(player, camera, CodePhotos.SnapBlankCard());
@@ -318,10 +306,7 @@ public sealed class ScanJourneys
     [Fact]
     public void A_QR_photo_starts_a_capture_after_bad_files_and_a_code_of_another_kind() => Journey.InLobby(static player =>
     {
-        player.FollowEventBanner("QrBanner");
-        player.Tap("TourEventPopupDialog/StartButton");
-        AllowCamera(player);
-        var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+        var scene = OpenQrScanner(player);
         File.WriteAllText(Profile.PathOf("notes.png"), "Not a picture.");
         using (var huge = File.Create(Profile.PathOf("huge.png")))
         {
@@ -401,6 +386,15 @@ public sealed class ScanJourneys
     });
 
     private static void AllowCamera(Player player) => player.Tap("PermissionButton");
+
+    /// <summary>Follows the tour event's banner into the QR scanner, allows the camera and waits until it scans.</summary>
+    private static QRCodeScanScene OpenQrScanner(Player player)
+    {
+        player.FollowEventBanner("QrBanner");
+        player.Tap("TourEventPopupDialog/StartButton");
+        AllowCamera(player);
+        return player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+    }
 
     private static void LeaveScanner(Player player)
     {
