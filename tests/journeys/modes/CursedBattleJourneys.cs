@@ -43,20 +43,28 @@ public sealed class CursedBattleJourneys
             ShowsALongPayInRows(player, language);
         }, language);
 
-    /// <summary>Each ghost's bar reads on its own, off the heroes before it, and the ghosts stand below the panels.</summary>
+    /// <summary>
+    /// Each ghost's bar reads on its own, off the heroes before it and the tiles of its neighbours; each ghost's tile lies clear of
+    /// the bars; the ghosts stand below the panels; and the bars and tiles, the partner's included, stay on the screen.
+    /// </summary>
     private static void AssertBarsStandClear(Player player, FightPuzzleCursedScene fight)
     {
         player.Wait(1.5f);
         var ghosts = fight.GhostLogic.Where(static ghost => ghost.MainView.ActiveInHierarchy).ToList();
         var bars = ghosts.Select(static ghost => ghost.EnergyBar.Node.ScreenRect()).ToList();
+        var tiles = ghosts.Select(static ghost => ghost.BlockImage.Node.ScreenRect()).ToList();
         var heroes = fight.HeroCharLogic.Where(static hero => hero.Node.ActiveInHierarchy).Select(static hero => hero.MainView.DrawnScreenRect()).ToList();
         var panels = ((string[])["ActiveHero", "Moves", "EnemyHud", "PartnerTriggers"])
             .Select(Scenes.FindNode).OfType<Node>().Select(static panel => panel.ScreenRect()).ToList();
+        var boxes = fight.HeroCharStatusBoxUI.Select(static box => box.Node.ScreenRect()).ToList();
+        List<Rect> partner = fight.PartnerCharLogic.EnergyBar.Node.ActiveInHierarchy ? [fight.PartnerCharLogic.EnergyBar.Node.ScreenRect()] : [];
         Assert.Equal(10, bars.Count);
         List<string> faults =
         [
-            .. bars.Where(static bar => Screen.Bounds.Intersect(bar) != bar).Select(static bar => $"the bar at {bar.Min} runs off the screen"),
-            .. bars.SelectMany((bar, i) => bars.Skip(i + 1).Concat(heroes).Where(bar.Overlaps).Select(other => $"the bar at {bar.Min} lies on {other.Min}-{other.Max}")),
+            .. bars.Concat(tiles).Concat(partner).Where(static rect => Screen.Bounds.Intersect(rect) != rect)
+                .Select(static rect => $"the bar or tile at {rect.Min}-{rect.Max} runs off the screen"),
+            .. bars.SelectMany((bar, i) => bars.Skip(i + 1).Concat(heroes).Concat(tiles).Where(bar.Overlaps).Select(other => $"the bar at {bar.Min} lies on {other.Min}-{other.Max}")),
+            .. partner.SelectMany(bar => boxes.Where(bar.Overlaps).Select(box => $"the partner's bar lies on the hero box at {box.Min}")),
             .. ghosts.Select(static ghost => ghost.MainView.DrawnScreenRect())
                 .SelectMany(ghost => panels.Where(ghost.Overlaps).Select(panel => $"a ghost at {ghost.Min}-{ghost.Max} reaches the panel at {panel.Min}")),
         ];
@@ -91,6 +99,9 @@ public sealed class CursedBattleJourneys
             Device.SystemLanguage = "en";
             player.StartServices(ReadySave.OwnsEverything);
             player.EnterLobby();
+            var partner = 0;
+            AppContext.GameDataLogic.PartnerCharacterSytemConfg.ForEachCharacter(config => partner = partner > 0 ? partner : config.UniqNumber);
+            Net.OnExecuteCurrentActivePartnerChar(partner, null);
             FightPuzzleCursedScene.Load(SceneLogic.Current, storyStage, [Net.GetCurrentActiveHeroNumber(), 2, 3, 4], null, isStoryMode: true);
             var fight = player.Find<FightPuzzleCursedScene>(scene => scene.IsOnGameStart);
             var story = AppContext.GameDataLogic.StoryModeConfigs.GetStageConfig(storyStage)!;
@@ -104,6 +115,9 @@ public sealed class CursedBattleJourneys
             while (opening.IsVisible)
                 player.Tap("StoryModeStoryViewPopupDialog/NextButton");
             player.WaitUntil(() => fight.EnemyCharLogic is { IsActiveLogic: true } && !fight.IsGamePaused);
+            Assert.True(fight.PartnerCharLogic.IsActiveLogic, "The partner does not fight.");
+            AssertBarsStandClear(player, fight);
+            player.Picture("apartment-story-partner", 0);
 
             Play(player, fight);
             var ending = player.Find<StoryModeStoryViewPopupDialog>(dialog => dialog.IsVisible);

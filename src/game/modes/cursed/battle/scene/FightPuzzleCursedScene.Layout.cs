@@ -30,7 +30,7 @@ internal static class FightPuzzleCursedSceneLayout
             Kit.Layer("Places", places),
             Kit.Box(0, 0).Named("Enemy").At(0, Ground).Out(out var enemyView),
             Kit.Layer("Party", [.. ghosts.Select(ghost => ghost.Node), .. heroes.Select(hero => hero.Node)]),
-            Partner(out var partner).At(-330, Ground - 30));
+            Partner(out var partner).At(-312, Ground));
 
         var hud = new[]
         {
@@ -127,15 +127,17 @@ internal static class FightPuzzleCursedSceneLayout
     {
         var left = slot < FightPuzzleCursedFriendGhostLogic.FirstRightSlot;
         var column = slot % FightPuzzleCursedFriendGhostLogic.FirstRightSlot;
-        // One row a side, so that the bars stand in a line of their own; neighbours stand a popped number's width apart.
-        var x = (left ? -1 : 1) * (84 + column * 62);
+        // One row a side, so that the bars stand in a line of their own; neighbours stand a popped number's width apart, and the
+        // outer ones with their tiles inside the screen's 360 units a side.
+        var x = (left ? -1 : 1) * (80 + column * 60);
         var fighter = CombatantLayout.FriendGhost(out var ghost).Scaled(0.48f);
         var gauge = Kit.Gauge(Tone.Green, out var fill).Sized(48, 12).At(0, -10);
         var bar = new FightCharEnergyBar { EnergyBarImage = fill, EnergyBarFxImage = fill };
         gauge.With(bar);
         // On the ghost's brow rather than above it: the row stands just under the panels.
         var head = new Node("Head").At(0, 26);
-        var view = Kit.Box(0, 0, Kit.Icon(24, out var tile).Named("Tile").At(-22, 0), fighter, gauge, head).Named("MainView").At(x, BackRow);
+        // The tile stands at the ghost's side, above its bar rather than over the bar's end.
+        var view = Kit.Box(0, 0, Kit.Icon(22, out var tile).Named("Tile").At(-24, 8), fighter, gauge, head).Named("MainView").At(x, BackRow);
         Kit.Box(0, 0, view).Named($"Slot{slot}")
             .With(new FightPuzzleCursedFriendGhostLogic { Fighter = ghost, EnergyBar = bar, BlockImage = tile, MainView = view, HeadView = head, _PosIndex = slot },
                 out var logic);
