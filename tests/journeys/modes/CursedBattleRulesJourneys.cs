@@ -81,19 +81,20 @@ public sealed class CursedBattleRulesJourneys
             var hurt = fight.ActiveCharLogic.Count(member => member.IsActiveLogic) + 1;
 
             fight.OnFireEnemyCharSkillAttack(150);
-            player.Wait(0.1f);
+            player.Wait(0.6f);
             if (seed == 1)
                 player.Picture("apartment-battle-enemy-skill", 0);
             var shown = numbers.Children.Where(number => number.ActiveSelf && number != fight.UIViewLogic.HeroGroupDamageValueText.Node)
                 .Select(static number => number.ScreenRect()).ToList();
             Assert.Equal(hurt, shown.Count);
 
-            // Still popped large, each number stands clear of the others and of the panels, names and bars.
+            // Landed, each number is large enough to read and stands clear of the others and of the panels, names and bars.
+            Assert.All(shown, static rect => Assert.True(rect.Height >= 12, $"A number {rect.Height} high is too small to read."));
             var kept = fight.UIViewLogic.KeepClearOf.Where(static node => node.ActiveInHierarchy).Select(static node => node.ScreenRect()).ToList();
             var covers = shown.SelectMany((rect, i) => shown.Skip(i + 1).Concat(kept).Where(rect.Overlaps).Select(other => $"{rect} over {other}")).ToList();
             Assert.True(covers.Count == 0, string.Join("\n", covers));
 
-            player.Wait(1.6f);
+            player.Wait(1.1f);
             Assert.DoesNotContain(numbers.Children, number => number.ActiveSelf);
         }, seed);
 
@@ -108,6 +109,25 @@ public sealed class CursedBattleRulesJourneys
                 .Select(hero => (hero.HeroNumber, Shown: hero.StatusBoxUI!.CharAnimationView.HeroNumber)).ToList();
             Assert.Equal(4, boxes.Count);
             Assert.All(boxes, box => Assert.Equal(box.HeroNumber, box.Shown));
+        });
+
+    [Fact]
+    public void The_enemys_damage_numbers_rise_behind_the_panels_rather_than_over_their_figures() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            var fight = StartFight(player);
+            player.Wait(1.5f);
+            fight.EnemyCharStatusUI.OnDamage(28);
+            player.Frames(1);
+
+            List<Visual> drawn = [];
+            DrawOrder.All(drawn);
+            var marks = fight.EnemyCharStatusUI.DamageDisplayRect;
+            var number = drawn.FindIndex(visual => visual is Label { Text: "28" } && visual.Node.IsWithin(marks));
+            Assert.True(number >= 0, "The enemy's damage number is not drawn.");
+            var panels = ((string[])["ActiveHero", "Moves", "EnemyHud"]).Select(name => Scenes.FindNode(name)!).ToList();
+            var under = drawn.FindIndex(visual => panels.Any(visual.Node.IsWithin));
+            Assert.True(number < under, "A damage number that rises into the panels is drawn over them.");
         });
 
     private static FightPuzzleCursedScene StartFight(Player player, int stage = 1, int[]? heroes = null)

@@ -45,13 +45,15 @@ internal static class FightPuzzleCursedSceneLayout
             Kit.Hit(Tone.Rose.Top).Named("EnemyNormalAttackFx").At(-180, Ground + 60).Scaled(1.4f).Hidden().Out(out var normalFx),
             Kit.Burst(420).Named("EnemySkillAttackFx").At(0, Ground + 60).Hidden().Out(out var skillFx),
             DamageNumbers(out var numbers),
-            .. hud,
+            // The party's numbers and marks on the enemy stand over the effects of its blows, and under the panels into which
+            // they rise as they fade, for the enemy stands just under them.
+            Kit.Layer("EnemyMarks", marks).With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.EffectOrder + 1 }),
+            Kit.Layer("Panels", hud).With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.EffectOrder + 2 }),
             FightHudLayout.PartnerTriggers(out var triggers).Pin(Alignment.TopLeft, 16, 126),
             Kit.Row(boxes.Select(box => box.Node)).Spaced(8).Across(Alignment.Bottom, 100, y: BoardLayout.Top + 5),
             BoardLayout.Frame(out var input),
             Kit.Layer("OverBoard",
                     CombatantLayout.GhostBall(out var ball).At(0, Ground),
-                    marks,
                     Kit.Poof().Named("GhostDeathFx").Take(out Particles poof),
                     CutIn(out var cutIn),
                     Kit.Layer("Intro", Kit.Veil(Theme.Night)).Grouped(out var intro))
@@ -224,12 +226,11 @@ internal static class FightPuzzleCursedSceneLayout
     }
 
     /// <summary>
-    /// The enemy's skill hurts the whole party at once, and its numbers pop at two and a half times their size: they are kept
-    /// small, and each is free to move the whole default spread from its member's head, which gives the view room to set them
-    /// all apart.
+    /// The enemy's skill hurts the whole party at once. Its numbers land at half their size, which still reads, and each is free
+    /// to move the whole default spread from its member's head, which gives the view room to set them all apart.
     /// </summary>
     private static Node DamageNumbers(out FightPuzzleCursedUIViewLogic view) =>
-        Kit.Layer("DamageNumbers", Kit.Label(TextStyle.Prize.Sized(15).In(Tone.Rose.Top), out var number).Named("Number").At(0, 0))
+        Kit.Layer("DamageNumbers", Kit.Label(TextStyle.Prize.Sized(28).In(Tone.Rose.Top), out var number).Named("Number").At(0, 0))
             .With(new FightPuzzleCursedUIViewLogic
             {
                 HeroGroupDamageValueText = number,

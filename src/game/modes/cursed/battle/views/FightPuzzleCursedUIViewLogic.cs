@@ -8,8 +8,11 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
 {
     private const float PopFrom = 2.5f, Landed = 0.5f, PopSeconds = 0.5f, Linger = 0.2f, Rise = 100, RiseSeconds = 0.8f;
 
-    /// <summary>The size, against the template's, at which numbers are kept from covering each other: as large as they pop.</summary>
-    private const float ClearScale = PopFrom;
+    /// <summary>
+    /// The size, against the template's, at which numbers are kept from covering each other: the largest they are read at, as they
+    /// rise. The pop from larger passes in a blink, and numbers kept apart at that size would have to be too small to read landed.
+    /// </summary>
+    private const float ClearScale = 1;
 
     /// <summary>A whole party's numbers come at once into little room: each looks harder for a free point than a lone one would.</summary>
     private const int Draws = 64;
