@@ -358,7 +358,7 @@ public class TowerJourneys
 
     /// <summary>Starts a fight straight away, as the developer console does.</summary>
     [Fact]
-    public void Gold_prices_and_rewards_of_four_figures_are_grouped_in_thousands() => Journey.InLobby(static player =>
+    public void Gold_prices_and_rewards_of_four_figures_are_written_in_plain_digits() => Journey.InLobby(static player =>
     {
         var prices = AppContext.GameDataLogic.TodayGhostPickupConfigs.TodayGhostPickupPriceConfigs;
         var first = prices[0];
@@ -368,7 +368,7 @@ public class TowerJourneys
         };
         EnterTower(player);
         player.Tap("EnergyShopButton");
-        Assert.Equal("1,800", player.Find<GhostTowerEnergyShopPopupDialog>().GhostPickup[0].Num.Text);
+        Assert.Equal("1800", player.Find<GhostTowerEnergyShopPopupDialog>().GhostPickup[0].Num.Text);
 
         LoadFloor(1);
         var fight = player.AwaitFight<FightPuzzleTowerScene>();
@@ -376,7 +376,7 @@ public class TowerJourneys
         fight.ResultFailPopupDlg.TryInit(result);
         fight.ResultFailPopupDlg.OpenDialog();
         player.WaitUntil(() => fight.ResultFailPopupDlg.IsVisible);
-        Assert.Equal("12,480", fight.ResultFailPopupDlg.RewardText.Text);
+        Assert.Equal("12480", fight.ResultFailPopupDlg.RewardText.Text);
         fight.ResultFailPopupDlg.CloseDialog();
         player.WaitUntil(() => !fight.ResultFailPopupDlg.IsVisible);
 
@@ -384,7 +384,7 @@ public class TowerJourneys
         fight.ResultSuccessPopupDlg.OpenDialog();
         player.WaitUntil(() => fight.ResultSuccessPopupDlg.IsVisible);
         var gold = Assert.Single(player.FindAll<GhostTowerRewardView>(), view => view.Node.ActiveInHierarchy);
-        Assert.Equal("12,480", gold.Num.Text);
+        Assert.Equal("12480", gold.Num.Text);
     });
 
     private static void LoadFloor(int stage, int moves = 25, bool isStoryMode = false) =>

@@ -145,14 +145,14 @@ public class TeamBattleJourneys
     });
 
     [Fact]
-    public void The_season_off_reward_groups_a_large_score_in_thousands() => Journey.InLobby(static player =>
+    public void The_season_off_reward_writes_a_large_score_in_plain_digits() => Journey.InLobby(static player =>
     {
         var record = (UserTeamBattleInfo)Net.LocalUserTeamBattle;
         (record.AchievePoint, record.WinCount) = (12_480, 1_205);
         TeamBattleSeasonOffRewardPopupDialog.OpenPopup(false);
         var reward = player.Find<TeamBattleSeasonOffRewardPopupDialog>();
         player.WaitUntil(() => reward.IsVisible);
-        Assert.Equal(("12,480", "1,205"), (reward.PointText.Text, reward.WinCountText.Text));
+        Assert.Equal(("12480", "1205"), (reward.PointText.Text, reward.WinCountText.Text));
     });
 
     [Theory, InEveryLanguage]

@@ -56,8 +56,8 @@ public sealed class TeamBattleSeasonOffRewardPopupDialog : DialogUI
         if (!HasNothingToClaim)
             views[grade - 1].SetActive(true);
 
-        WinCountText.Text = $"{record.WinCount:N0}";
-        PointText.Text = $"{record.AchievePoint:N0}";
+        WinCountText.Text = $"{record.WinCount}";
+        PointText.Text = $"{record.AchievePoint}";
     }
 
     private void Claim() => Player.OnExecuteTeamBattleAcquireSeasonOffReward(OnClaimed);

@@ -40,7 +40,7 @@ public sealed class FightPuzzleTowerResultFailPopupDialog : ScreenCaptureBlurDia
         if (!Node.ActiveInHierarchy)
             return;
 
-        RewardText.Text = $"{CurrentResult.Gold.Value:N0}";
+        RewardText.Text = $"{CurrentResult.Gold.Value}";
         FightTimeText.Text = $"{CurrentResult.PlayTime:F1}{"common/fmt/second".Translated()}";
     }
 

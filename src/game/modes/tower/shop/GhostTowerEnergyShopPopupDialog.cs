@@ -61,7 +61,7 @@ public sealed class GhostTowerEnergyShopPopupDialog : DialogUI
         foreach (var (view, price) in views.Zip(prices))
         {
             view.Btn.action = () => draw(price.UniqueNum);
-            view.Num.Text = $"{price.Price:N0}";
+            view.Num.Text = $"{price.Price}";
             view.ItemName.Text = countKey.Translated(price.ResultCount);
         }
     }

@@ -12,7 +12,7 @@ public sealed class GhostTowerRewardView : Component
     {
         Icon.SetImageWithReward(reward);
         Num.Node.SetActive(true);
-        Num.Text = $"{reward.Count:N0}";
+        Num.Text = $"{reward.Count}";
         ShowGrade(reward.Reward, reward.Identity);
     }
 
