@@ -19,7 +19,10 @@ internal sealed class RelayEndpoint(RelayHub hub)
         var upgrade = context.Features.Get<IHttpUpgradeFeature>();
         if (upgrade is not { IsUpgradableRequest: true } || RelayHandshake.AcceptOf(context.Request) is not { } accept)
         {
-            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            var isOtherVersion = upgrade is { IsUpgradableRequest: true } && RelayHandshake.IsOtherVersion(context.Request);
+            if (isOtherVersion)
+                context.Response.Headers.SecWebSocketVersion = RelayHandshake.Version;
+            context.Response.StatusCode = isOtherVersion ? StatusCodes.Status426UpgradeRequired : StatusCodes.Status400BadRequest;
             return;
         }
 

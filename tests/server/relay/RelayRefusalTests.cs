@@ -12,13 +12,18 @@ namespace Vesko.Server.Tests;
 
 public sealed class RelayRefusalTests
 {
+    /// <summary>Each row breaks one rule of the opening handshake, but the first two, which keep them all.</summary>
     [Theory]
-    [InlineData("GET", "13", "dGhlIHNhbXBsZSBub25jZQ==", "101")]
-    [InlineData("POST", "13", "dGhlIHNhbXBsZSBub25jZQ==", "400")]
-    [InlineData("GET", "8", "dGhlIHNhbXBsZSBub25jZQ==", "400")]
-    [InlineData("GET", "13", "c2hvcnQ=", "400")]
-    [InlineData("GET", "13", "not a key at all, this one", "400")]
-    public async Task Only_a_well_formed_WebSocket_request_is_upgraded(string method, string version, string key, string status)
+    [InlineData("GET", "websocket", "Upgrade", "13", "dGhlIHNhbXBsZSBub25jZQ==", "101")]
+    [InlineData("GET", "h2c, WebSocket", "keep-alive, upgrade", "13", "dGhlIHNhbXBsZSBub25jZQ==", "101")]
+    [InlineData("POST", "websocket", "Upgrade", "13", "dGhlIHNhbXBsZSBub25jZQ==", "400")]
+    [InlineData("GET", "websocket", "keep-alive", "13", "dGhlIHNhbXBsZSBub25jZQ==", "400")]
+    [InlineData("GET", "h2c", "Upgrade", "13", "dGhlIHNhbXBsZSBub25jZQ==", "400")]
+    [InlineData("GET", "websocket", "Upgrade", "8", "dGhlIHNhbXBsZSBub25jZQ==", "426")]
+    [InlineData("GET", "websocket", "Upgrade", "13", "c2hvcnQ=", "400")]
+    [InlineData("GET", "websocket", "Upgrade", "13", "not a key at all, this one", "400")]
+    public async Task Only_a_well_formed_WebSocket_request_is_upgraded(string method, string upgrade, string connection, string version, string key,
+        string status)
     {
         using var hub = new RelayHub(new RelayOptions(), ServerLog.Quiet);
         await using var host = await Start(hub, upgradedCap: null);
@@ -27,11 +32,16 @@ public sealed class RelayRefusalTests
         await tcp.ConnectAsync(address.Host, address.Port);
         var stream = tcp.GetStream();
         await stream.WriteAsync(Encoding.ASCII.GetBytes(
-            $"{method} {RelayEndpoint.Path} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
+            $"{method} {RelayEndpoint.Path} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: {upgrade}\r\nConnection: {connection}\r\n" +
             $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: {version}\r\nContent-Length: 0\r\n\r\n"));
-        var head = new byte[12];
-        await stream.ReadExactlyAsync(head);
-        Assert.Equal($"HTTP/1.1 {status}", Encoding.ASCII.GetString(head));
+        var head = await ReadHead(stream);
+        Assert.StartsWith($"HTTP/1.1 {status}", head);
+        if (status == "101")
+            Assert.Contains("\r\nSec-WebSocket-Accept: s3pPLMBiTxaQ9kYGzzhZRbK+xOo=\r\n", head);
+
+        // A client of another version hears which one the relay speaks.
+        if (status == "426")
+            Assert.Contains("\r\nSec-WebSocket-Version: 13\r\n", head);
     }
 
     [Fact]
@@ -62,6 +72,16 @@ public sealed class RelayRefusalTests
                 await Task.Delay(50);
             }
         }
+    }
+
+    /// <summary>The answer's status line and headers, up to the blank line that ends them.</summary>
+    private static async Task<string> ReadHead(NetworkStream stream)
+    {
+        var head = new StringBuilder();
+        var one = new byte[1];
+        while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && await stream.ReadAsync(one) == 1)
+            head.Append((char)one[0]);
+        return head.ToString();
     }
 
     /// <summary>The relay's endpoint alone on a web host of its own, whose limits are the test's.</summary>
