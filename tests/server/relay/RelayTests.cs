@@ -360,6 +360,47 @@ public sealed class RelayTests : IDisposable
     }
 
     [Fact]
+    public async Task A_long_session_of_clients_that_read_never_fills_a_queue_that_holds_only_a_few_frames()
+    {
+        // Each frame sent must be let go of once it is out: room for three leaves nothing to spare for one that is not.
+        using var server = LocalServer.Start(new ServerOptions
+        {
+            DataFolder = Directory.CreateDirectory(Path.Combine(_folder, "long")).FullName,
+            ContentFolder = _folder,
+            Relay = new RelayOptions
+            {
+                MaxQueuedBytes = 3 * 1100,
+                BurstFrames = 1 << 20,
+                FramesPerSecond = 1 << 20,
+                BurstBytes = 1 << 30,
+                BytesPerSecond = 1 << 30,
+            },
+            Log = new ServerLog(ServerLogLevel.Information, _log.Enqueue),
+        });
+        await using var host = await RelayTestClient.Connect(server, "host");
+        await using var guest = await RelayTestClient.Connect(server, "guest");
+        for (var round = 0; round < 3; round++)
+        {
+            await Pair(host, guest, $"long{round}");
+            for (var move = 0; move < 1000; move++)
+            {
+                var (from, to) = move % 2 == 0 ? (host, guest) : (guest, host);
+                await from.Raise(4, new byte[1000]);
+                await from.Send(new FrameWriter(FrameKind.Beat));
+                Assert.Equal(1000, (await to.Expect(FrameKind.Event)).Skip(2).Payload()!.Length);
+            }
+
+            await guest.Leave();
+            await guest.Expect(FrameKind.Left);
+            await host.Expect(FrameKind.PlayerLeft);
+            await host.Leave();
+            await host.Expect(FrameKind.Left);
+        }
+
+        Assert.DoesNotContain(_log, line => line.Contains(" dropped: "));
+    }
+
+    [Fact]
     public async Task A_silent_client_is_dropped_and_its_room_hears_so_while_a_beating_one_stays()
     {
         await using var host = await Client("hana");
