@@ -15,6 +15,7 @@ public sealed class RelayRefusalTests
     /// <summary>Each row breaks one rule of the opening handshake, but the first two, which keep them all.</summary>
     [Theory]
     [InlineData("GET", "websocket", "Upgrade", "13", "dGhlIHNhbXBsZSBub25jZQ==", "101")]
+    [InlineData("GET HTTP/1.0", "websocket", "Upgrade", "13", "dGhlIHNhbXBsZSBub25jZQ==", "400")]
     [InlineData("GET", "h2c, WebSocket", "keep-alive, upgrade", "13", "dGhlIHNhbXBsZSBub25jZQ==", "101")]
     [InlineData("POST", "websocket", "Upgrade", "13", "dGhlIHNhbXBsZSBub25jZQ==", "400")]
     [InlineData("GET", "websocket", "keep-alive", "13", "dGhlIHNhbXBsZSBub25jZQ==", "400")]
@@ -31,11 +32,12 @@ public sealed class RelayRefusalTests
         var address = new Uri(host.Urls.Single());
         await tcp.ConnectAsync(address.Host, address.Port);
         var stream = tcp.GetStream();
+        var (verb, protocol) = method.Split(' ') is [var named, var older] ? (named, older) : (method, "HTTP/1.1");
         await stream.WriteAsync(Encoding.ASCII.GetBytes(
-            $"{method} {RelayEndpoint.Path} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: {upgrade}\r\nConnection: {connection}\r\n" +
+            $"{verb} {RelayEndpoint.Path} {protocol}\r\nHost: {address.Authority}\r\nUpgrade: {upgrade}\r\nConnection: {connection}\r\n" +
             $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: {version}\r\nContent-Length: 0\r\n\r\n"));
         var head = await ReadHead(stream);
-        Assert.StartsWith($"HTTP/1.1 {status}", head);
+        Assert.Matches($"^HTTP/1.[01] {status}", head);
         if (status == "101")
             Assert.Contains("\r\nSec-WebSocket-Accept: s3pPLMBiTxaQ9kYGzzhZRbK+xOo=\r\n", head);
 
