@@ -16,6 +16,7 @@ internal static class RelayHandshake
     public static string? AcceptOf(HttpRequest request)
     {
         var headers = request.Headers;
+
         // Only HTTP/1.1 upgrades a connection: an older request has no upgrade, and a newer one opens WebSockets another way.
         if (!HttpMethods.IsGet(request.Method)
             || !HttpProtocol.IsHttp11(request.Protocol)

@@ -10,9 +10,11 @@ internal sealed class RelayRoom(string name, string lobby, int maxPlayers)
 
     /// <summary>
     /// The most members a room holds, so that the frame that tells a newcomer of the room fits the game's frame however long
-    /// its texts are. A text of 256 characters is up to 770 bytes with its length; a member is its number, its flag, its user
-    /// id and nickname, 1,542 bytes; the properties are at most what one request could set, 4,160 bytes, and 8 more for
-    /// each of up to 255 numbers written as text: 32 members make at most 56,320 bytes of 65,536.
+    /// its texts are. No byte that a client sends comes back as more than three: a byte that is not UTF-8 is read as the
+    /// replacement character, and a number as text takes at most 13 bytes for the 5 of its flag and value. So a text of 256
+    /// characters is up to 770 bytes with its length; a member is its number, its flag, its user id and nickname, 1,542
+    /// bytes; the room's name and properties come from one request of at most 4,160 bytes, 12,477: 32 members make at most
+    /// 61,827 bytes of 65,536.
     /// </summary>
     public const int MaxMembers = 32;
 

@@ -155,6 +155,8 @@ internal sealed class RelayTestClient : IAsyncDisposable
     {
         private int _at = 1;
 
+        public int Length => frame.Length;
+
         public int Byte() => frame[_at++];
 
         public short Short()

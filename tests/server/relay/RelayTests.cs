@@ -222,25 +222,49 @@ public sealed class RelayTests : IDisposable
     [Fact]
     public async Task A_room_holds_so_few_members_that_the_frame_telling_of_it_fits_the_games_however_long_its_texts()
     {
-        // Three bytes a character, the most that UTF-8 takes for one; the nickname is the user and "-nick".
-        var longest = new string('한', 256);
-        await using var host = await Client(longest[..251]);
-        await host.Create(longest, maxPlayers: 0, texts: [("a", longest), ("b", longest), ("c", longest), ("d", longest)]);
+        // A byte that is not UTF-8 is read as the replacement character, three bytes when it is written again: the most
+        // that one byte of a request can become. Every text is such bytes, and the room's properties fill its request.
+        static byte[] Text(int length, byte last = 0xFF) => [(byte)length, (byte)(length >> 8), .. Enumerable.Repeat((byte)0xFF, length - 1), last];
+        static byte[] Hello() => [(byte)FrameKind.Hello, .. new FrameWriter(FrameKind.Hello).Text("app").Text("snet72").Text("kr").ToArray()[1..],
+            .. Text(256), .. Text(256)];
+        var properties = new List<byte>();
+        var count = 0;
+        for (var left = new RelayOptions().MaxFrame - 266; left > 2 + 256 + 1 + 2; count++)
+        {
+            var value = Math.Min(256, left - (2 + 256 + 1 + 2));
+            properties.AddRange([.. Text(256, (byte)('a' + count)), 1, .. Text(value)]);
+            left -= 2 + 256 + 1 + 2 + value;
+        }
+
+        await using var host = await Client("", greet: false);
+        await host.SendRaw(Hello());
+        await host.Expect(FrameKind.Welcome);
+        await host.SendRaw([(byte)FrameKind.CreateRoom, .. Text(256), 0, 0, 0, 1, 1, (byte)count, .. properties, 0]);
         await host.Expect(FrameKind.Created);
         await host.Expect(FrameKind.Joined);
 
         var guests = new List<RelayTestClient>();
         try
         {
-            for (var count = 2; count <= RelayRoom.MaxMembers + 12; count++)
+            for (var members = 2; members <= RelayRoom.MaxMembers + 12; members++)
             {
-                var guest = await Client(longest[..251]);
+                var guest = await Client("", greet: false);
                 guests.Add(guest);
-                await guest.Join(longest);
-                if (count <= RelayRoom.MaxMembers)
-                    Assert.Equal(count, (await guest.Expect(FrameKind.Joined)).Room().Members.Count);
-                else
+                await guest.SendRaw(Hello());
+                await guest.Expect(FrameKind.Welcome);
+                await guest.SendRaw([(byte)FrameKind.JoinRoom, .. Text(256)]);
+                if (members > RelayRoom.MaxMembers)
+                {
                     Assert.Equal(ReturnCode.GameFull, (await guest.Expect(FrameKind.JoinFailed)).Short());
+                    continue;
+                }
+
+                // The client here reads no frame longer than the game's.
+                var joined = await guest.Expect(FrameKind.Joined);
+                var room = joined.Room();
+                Assert.Equal((members, count), (room.Members.Count, room.Properties.Count));
+                if (members == RelayRoom.MaxMembers)
+                    Assert.InRange(joined.Length, 60_000, FrameLimits.Longest);
             }
 
             await using var other = await Client("other");
