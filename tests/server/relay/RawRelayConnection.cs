@@ -35,7 +35,7 @@ internal sealed class RawRelayConnection : IAsyncDisposable
         await connection._stream.WriteAsync(Encoding.ASCII.GetBytes(
             $"GET {address.AbsolutePath} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
             "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n"));
-        var head = await connection.ReadHead();
+        var head = await ReadHead(connection._stream);
         Assert.StartsWith("HTTP/1.1 101", head);
         Assert.Contains("Sec-WebSocket-Accept: s3pPLMBiTxaQ9kYGzzhZRbK+xOo=", head);
 
@@ -127,11 +127,18 @@ internal sealed class RawRelayConnection : IAsyncDisposable
         return frame.ToArray();
     }
 
-    private async Task<string> ReadHead()
+    /// <summary>An answer's status line and headers, up to the blank line that ends them, read off a connection.</summary>
+    public static async Task<string> ReadHead(Stream connection)
     {
         var head = new List<byte>();
+        var next = new byte[1];
         while (head.Count < 4 || head[^4..] is not [(byte)'\r', (byte)'\n', (byte)'\r', (byte)'\n'])
-            head.Add((await ReadExactly(1) ?? throw new IOException("The relay closed during the handshake."))[0]);
+        {
+            if (await connection.ReadAsync(next) == 0)
+                throw new IOException("The relay closed during the handshake.");
+            head.Add(next[0]);
+        }
+
         return Encoding.ASCII.GetString([.. head]);
     }
 

@@ -36,7 +36,7 @@ public sealed class RelayRefusalTests
         await stream.WriteAsync(Encoding.ASCII.GetBytes(
             $"{verb} {RelayEndpoint.Path} {protocol}\r\nHost: {address.Authority}\r\nUpgrade: {upgrade}\r\nConnection: {connection}\r\n" +
             $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: {version}\r\nContent-Length: 0\r\n\r\n"));
-        var head = await ReadHead(stream);
+        var head = await RawRelayConnection.ReadHead(stream);
         Assert.Matches($"^HTTP/1.[01] {status}", head);
         if (status == "101")
             Assert.Contains("\r\nSec-WebSocket-Accept: s3pPLMBiTxaQ9kYGzzhZRbK+xOo=\r\n", head);
@@ -74,16 +74,6 @@ public sealed class RelayRefusalTests
                 await Task.Delay(50);
             }
         }
-    }
-
-    /// <summary>The answer's status line and headers, up to the blank line that ends them.</summary>
-    private static async Task<string> ReadHead(NetworkStream stream)
-    {
-        var head = new StringBuilder();
-        var one = new byte[1];
-        while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && await stream.ReadAsync(one) == 1)
-            head.Append((char)one[0]);
-        return head.ToString();
     }
 
     /// <summary>The relay's endpoint alone on a web host of its own, whose limits are the test's.</summary>
