@@ -26,8 +26,19 @@ internal sealed class HostLogging(ServerLog log) : ILoggerProvider
         _ => LogLevel.None,
     };
 
-    public ILogger CreateLogger(string categoryName) => new Writer(
-        this, categoryName, categoryName.StartsWith(ConnectionLayer, StringComparison.Ordinal) ? Least(_log.Level) : LogLevel.None);
+    public ILogger CreateLogger(string categoryName) => new Writer(this, categoryName, LeastOf(categoryName));
+
+    // The connection layer quotes the lines that it cannot parse, a bearer token or a proof among them, whenever its own
+    // category writes information; kept to warnings there, it names only what was wrong, and its other categories still
+    // write their detail.
+    private LogLevel LeastOf(string category)
+    {
+        if (!category.StartsWith(ConnectionLayer, StringComparison.Ordinal))
+            return LogLevel.None;
+
+        var least = Least(_log.Level);
+        return category == ConnectionLayer ? (LogLevel)Math.Max((int)least, (int)LogLevel.Warning) : least;
+    }
 
     public void Dispose()
     {

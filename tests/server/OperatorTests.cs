@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 
 namespace Vesko.Server.Tests;
 
@@ -133,13 +134,22 @@ public sealed class OperatorTests
         {
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
             using var missing = await http.GetAsync(server.Address + "/no/such/page%0Aforged?secret=1");
-            using var raw = new TcpClient();
-            await raw.ConnectAsync(IPAddress.Loopback, server.Port);
-            await raw.GetStream().WriteAsync("NOT HTTP AT ALL\r\n\r\n"u8.ToArray());
-            Assert.True(await raw.GetStream().ReadAsync(new byte[256]) > 0);
+            await SendRaw(server.Port, "NOT HTTP AT ALL\r\n\r\n");
+
+            // The web host quotes a line that it cannot parse, and these carry what a client keeps secret.
+            await SendRaw(server.Port, $"GET /?token={Proof} HTTP/1.1\u0001\r\nHost: x\r\n\r\n");
+            await SendRaw(server.Port, $"GET / HTTP/1.1\r\nHost: x\r\nAuthorization Bearer {Proof}\r\n\r\n");
         }
 
         return log.All;
+    }
+
+    private static async Task SendRaw(int port, string request)
+    {
+        using var raw = new TcpClient();
+        await raw.ConnectAsync(IPAddress.Loopback, port);
+        await raw.GetStream().WriteAsync(Encoding.ASCII.GetBytes(request));
+        Assert.True(await raw.GetStream().ReadAsync(new byte[256]) > 0);
     }
 
     /// <summary>Collects what a server writes, from any thread.</summary>
