@@ -84,9 +84,12 @@ internal sealed class HostLogging(ServerLog log) : ILoggerProvider
                 left = skipped;
             }
 
-            var cause = exception is null ? "" : $" {exception.GetType().Name}: {exception.Message}";
+            var message = formatter(state, exception);
+            var cause = exception is null || message.Contains(exception.Message, StringComparison.Ordinal)
+                ? ""
+                : $" {exception.GetType().Name}: {exception.Message}";
             var since = left > 0 ? $" ({left} more like this since the last such line)" : "";
-            Target.Write(LevelOf(logLevel), $"{formatter(state, exception)}{cause}{since}");
+            Target.Write(LevelOf(logLevel), $"{message}{cause}{since}");
         }
 
         private static ServerLogLevel LevelOf(LogLevel level) => level switch

@@ -77,6 +77,8 @@ public sealed class OperatorTests
         Assert.StartsWith("Serving ", lines[0], StringComparison.Ordinal);
         Assert.Contains("Refused GET /no/such/page%0Aforged with 404.", lines);
         Assert.Contains(lines, line => line.Contains("Bad request", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("Refused GET /relay with 400.", lines);
+        Assert.All(lines, line => Assert.True(line.Split("Invalid request").Length <= 2, $"The cause is told twice: {line}"));
         Assert.Equal("Stopped.", lines[^1]);
         Assert.All(lines, line => Assert.DoesNotContain('\n', line));
         Assert.DoesNotContain(lines, line => line.Contains("secret", StringComparison.Ordinal));
@@ -134,6 +136,7 @@ public sealed class OperatorTests
         {
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
             using var missing = await http.GetAsync(server.Address + "/no/such/page%0Aforged?secret=1");
+            using var notWebSocket = await http.GetAsync(server.Address + "/relay");
             await SendRaw(server.Port, "NOT HTTP AT ALL\r\n\r\n");
 
             // The web host quotes a line that it cannot parse, and these carry what a client keeps secret.
