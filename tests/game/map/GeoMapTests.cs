@@ -88,7 +88,7 @@ public sealed class GeoMapTests : IDisposable
     }, server.Address, folder);
 
     [Fact]
-    public void A_tile_that_does_not_decode_ends_its_load_failed_and_leaves_the_cache() => Isolated.Run(static (address, folder) =>
+    public void A_tile_that_does_not_decode_stays_loaded_with_nothing_built_and_leaves_the_cache() => Isolated.Run(static (address, folder) =>
     {
         var (map, events, origin) = NewMap(address, folder);
         map.IsUseCache = true;
@@ -97,7 +97,8 @@ public sealed class GeoMapTests : IDisposable
         RunUntilLoaded(map);
 
         var tile = Assert.Single(map.LoadedTiles.Values);
-        Assert.Equal(GeoTileStatus.Error, tile.GoTileView!.Status);
+        Assert.Equal(GeoTileStatus.Loaded, tile.GoTileView!.Status);
+        Assert.Null(tile.ParsedLayers);
         Assert.Equal(["BeginLoadMap 28090-12700-15", "EndLoadMap 28090-12700-15"], events);
         Assert.False(GoLocalFileHandler.IsExist("[MapTiler][28090-12700-15]"));
         Assert.DoesNotContain(map.Node.Children, child => child.Name.EndsWith("prototype", StringComparison.Ordinal));
@@ -118,7 +119,7 @@ public sealed class GeoMapTests : IDisposable
         RunUntilLoaded(map);
 
         Assert.Single(service.Times);
-        Assert.Equal(GeoTileStatus.Error, map.LoadedTiles.Values.Single().GoTileView!.Status);
+        Assert.Equal(GeoTileStatus.Loaded, map.LoadedTiles.Values.Single().GoTileView!.Status);
         Assert.Equal(["BeginLoadMap 28090-12700-15", "EndLoadMap 28090-12700-15"], events);
         Assert.False(GoLocalFileHandler.IsExist("[MapTiler][28090-12700-15]"));
     }, folder);

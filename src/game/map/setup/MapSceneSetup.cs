@@ -56,8 +56,10 @@ public static class MapSceneSetup
         },
     ];
 
-    /// <summary>The street names, laid along the label layer's lines.</summary>
-    /// <summary>The street names, each ringed with a pale halo so that it reads on roads, grass and roofs alike.</summary>
+    /// <summary>
+    /// The street names, laid along the label layer's lines, each ringed with a pale halo so that it reads on roads, grass and
+    /// roofs alike.
+    /// </summary>
     public static GeoLabelsLayer Labels() => new()
     {
         Disabled = false,

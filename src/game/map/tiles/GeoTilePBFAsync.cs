@@ -2,8 +2,8 @@ namespace Vesko.Map;
 
 /// <summary>
 /// A tile that decodes its vector tile on a worker and then builds its layers on the main thread, one layer a frame. A tile
-/// that does not decode ends its load failed, with nothing built; one that breaks part of the way builds the layers read
-/// before the break.
+/// that does not decode stays <see cref="GeoTileStatus.Loaded"/>, with nothing built and no event raised; one that breaks
+/// part of the way builds the layers read before the break.
 /// </summary>
 public abstract class GeoTilePBFAsync : GeoTile
 {
@@ -42,11 +42,14 @@ public abstract class GeoTilePBFAsync : GeoTile
         job.Run();
         yield return Wait.Until(() => Volatile.Read(ref isRunning) == 0);
 
+        view.Status = GeoTileStatus.Loaded;
         view.TileData!.OnDecoded(job.ParsedLayers is not null);
         if (job.ParsedLayers is not { } parsed)
         {
+            // Its download went well, so the tile stays loaded, with nothing to build. The templates go all the same: they
+            // hang under the map root, which outlives the tile, and every load of a bad tile would leave two more there.
             Debug.LogWarning($"[GeoPBGTileAsync] The tile {view.Name} does not decode: {job.DecodeFailure ?? job.Failure?.Message}");
-            view.SetFeaturePrefab(null).SetStreetViewPrefab(null).Status = GeoTileStatus.Error;
+            view.SetFeaturePrefab(null).SetStreetViewPrefab(null);
             job.DoCleanup();
             yield break;
         }
@@ -54,7 +57,6 @@ public abstract class GeoTilePBFAsync : GeoTile
         if (job.DecodeFailure is { } broken)
             Debug.LogWarning($"[GeoPBGTileAsync] The tile {view.Name} breaks after {parsed.Count} layers: {broken}");
 
-        view.Status = GeoTileStatus.Loaded;
         foreach (var layer in parsed)
             yield return Wait.For(BuildLayer(layer, delayed));
 
