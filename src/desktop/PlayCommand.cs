@@ -73,8 +73,7 @@ internal sealed class PlayCommand : RootCommand
 
     private static void RequestQuit(PosixSignalContext signal)
     {
-        // A signal closes the game as the window's close button does, which may ask the player first. One that comes while
-        // an earlier close or quit is still under way is left to end the process, in case the first found it stuck.
-        signal.Cancel = !Device.IsQuitRequested && Device.RequestClose();
+        // A signal closes the game as the window's close button does, which may ask the player first; a second ends it.
+        signal.Cancel = Device.RequestEnd();
     }
 }

@@ -25,6 +25,8 @@ public static class Device
 
     private static int closesWaiting;
 
+    private static int endsRequested;
+
     /// <summary>A random name for this installation, made on first use. It says nothing about the machine.</summary>
     public static string UniqueIdentifier
     {
@@ -60,6 +62,13 @@ public static class Device
     /// <summary>The window was closed, or the process told to end; callable from any thread. The window's loop answers it.</summary>
     /// <returns>False when an earlier close still waits for its answer, as when the main thread is stuck.</returns>
     public static bool RequestClose() => Interlocked.Increment(ref closesWaiting) == 1;
+
+    /// <summary>The process was told to end, as by a signal; callable from any thread. The first is answered as a close.</summary>
+    /// <returns>
+    /// False for any after the first, which are left to end the process: the first may have found the main thread stuck, or
+    /// asked a player who is not there to answer.
+    /// </returns>
+    public static bool RequestEnd() => Interlocked.Increment(ref endsRequested) == 1 && !IsQuitRequested && RequestClose();
 
     /// <summary>Hands the closes that wait to the <see cref="CloseHandler"/>. Main thread only.</summary>
     public static void AnswerClose()

@@ -335,14 +335,16 @@ public sealed class SavingTests
             Assert.False(Net.SaveUserIngameData());
             player.TapText("common/button/ok");
 
-            // The window's close button, and the signal to end, both come as a close.
-            for (var close = 0; close < 2; close++)
+            // The window's close button, and the signal to end, both come as a close; a second signal ends the process.
+            foreach (var close in new Func<bool>[] { Device.RequestClose, Device.RequestEnd })
             {
-                Assert.True(Device.RequestClose());
+                Assert.True(close());
                 Device.AnswerClose();
                 player.Sees("start/exit/unsaved");
                 Assert.False(Device.IsQuitRequested);
             }
+
+            Assert.False(Device.RequestEnd());
 
             player.Picture("close-unsaved");
             player.TapText("start/exit/stay");
