@@ -115,13 +115,16 @@ internal class KeyValueFile(string fileName)
 
             try
             {
-                using var document = JsonDocument.Parse(Unseal(File.ReadAllBytes(path)));
+                var stored = File.ReadAllBytes(path);
+                using var document = JsonDocument.Parse(Unseal(stored));
                 var values = document.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
                 if (path == PreviousPath)
                 {
                     Log.Warning($"{fileName} is read from its previous copy");
                     HasLostAny = true;
                 }
+                else if (IsPreviousKeptWhole)
+                    MakePreviousWhole(stored);
 
                 return values;
             }
@@ -135,6 +138,29 @@ internal class KeyValueFile(string fileName)
 
         OnNothingRead(wereAnySetAside);
         return [];
+    }
+
+    /// <summary>
+    /// Writes the previous copy again when it differs from the file, as one that an earlier build kept, which holds only what
+    /// its last write replaced.
+    /// </summary>
+    private void MakePreviousWhole(byte[] stored)
+    {
+        if (IsWriteStopped)
+            return;
+
+        lock (writing)
+        {
+            try
+            {
+                if (!File.Exists(PreviousPath) || !File.ReadAllBytes(PreviousPath).AsSpan().SequenceEqual(stored))
+                    AtomicFile.Write(PreviousPath, stored, ownerOnly: true);
+            }
+            catch (Exception exception) when (AtomicFile.IsRefusal(exception))
+            {
+                Log.Warning($"{fileName}'s previous copy could not be written: {exception.Message}");
+            }
+        }
     }
 
     private bool Write()

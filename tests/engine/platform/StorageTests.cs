@@ -117,6 +117,29 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_previous_copy_of_the_secrets_that_lacks_the_last_one_is_made_whole_when_the_store_is_read()
+    {
+        // An earlier build kept as the previous copy only what the last write replaced: here, the id without the proof.
+        StoreSecrets(folder, ("id", "g1"));
+        var idOnly = File.ReadAllBytes(Path.Combine(folder, "secrets.bin"));
+        StoreSecrets(folder, ("proof", "under-the-mat"));
+        File.WriteAllBytes(Path.Combine(folder, "secrets.bin.previous"), idOnly);
+
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal("g1", SecureStore.Get("id"));
+        }, folder);
+        File.WriteAllBytes(Path.Combine(folder, "secrets.bin"), []);
+
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal(("g1", "under-the-mat"), (SecureStore.Get("id"), SecureStore.Get("proof")));
+        }, folder);
+    }
+
+    [Fact]
     public void Secrets_that_cannot_be_read_are_kept_and_replaced_only_when_the_player_starts_over()
     {
         StoreSecrets(folder, ("id", "g1"));
