@@ -19,6 +19,12 @@ public class DuelPeerJourneys
 
     private static int Hearts => Net.GetUserPossessionOf(PossessionType.Hart);
 
+    /// <summary>The hearts in the save that a copy left in its folder, as its next start would read them.</summary>
+    private static int HeartsOnDiskIn(string folder) =>
+        UserGameDbAccessExtensions.ConvertUserDataFromJson(
+            DataFileManager.Instance.ReadFilePath(Path.Combine(folder, SaveFile.UserDbSetFn + ".appdata")))!
+            .UserGameInfo.Possessions.GetPossessionOf(PossessionType.Hart);
+
     private static NetPuzzleFightRunner? Runner => NetPlayServiceLogic.Instance.Runners.Values.OfType<NetPuzzleFightRunner>().FirstOrDefault();
 
     [Theory]
@@ -126,6 +132,7 @@ public class DuelPeerJourneys
             player.PacesFrames = true;
             player.JumpClockTo(BetweenSeasons);
             using var rival = StartRival(player);
+            var rivalHearts = int.Parse(player.Asks(rival, "record", @"record \d+ \d+ \d+ \d+ hearts (\d+)").Groups[1].Value);
             var heartsBefore = Hearts;
             player.Tap("FireFightPuzzleButton");
             player.Tap("NetMatchNormalModeBtn");
@@ -145,6 +152,8 @@ public class DuelPeerJourneys
             // The rival's copy dies mid-fight; the relay tells of it within its silence, and this player finishes alone.
             player.PlayDuel(until: () => fight.CurrentLimit <= 12);
             rival.Kill();
+            player.WaitUntil(() => rival.HasExited, seconds: 10);
+            Assert.Equal(rivalHearts - 1, HeartsOnDiskIn(rival.Folder));
             player.WaitUntil(() => fight.InGameBoolPropertyFlags.HasFlag(FightNetPuzzleScene.BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM),
                 seconds: 30);
             player.WaitUntil(() => player.IsShown(Target.Text("fightpuzzle/net/rivalleft")), seconds: 5);
