@@ -83,6 +83,13 @@ public class DataFileTests
         Assert.Equal(large, files.ReadFile(SaveFile.UserDbSetFn, largest: long.MaxValue));
         files.WriteFile("Words", "small");
         Assert.True(new FileInfo(Profile.PathOf("Words.appdata.unreadable")).Length > DataFileManager.LargestDataFile);
+
+        // Nor when only its player id is read, before it is loaded.
+        var save = $$"""{"user":{"userid":"g1"},"pad":"{{large}}"}""";
+        SaveFile.Write(save);
+        Assert.Equal("g1", SaveFile.ReadUserID());
+        SaveFile.Write(save);
+        Assert.Empty(Directory.GetFiles(Profile.Folder, "DbSet*.unreadable*"));
     });
 
     [Fact]

@@ -52,7 +52,7 @@ public static partial class SaveFile
     {
         foreach (var copy in Copies)
         {
-            if (Files.ReadFilePath(Util.AppDataFilePath(copy)) is { } stored && Checked(stored) is { } text && ReadHeading(text) is { } heading)
+            if (ReadText(copy) is { } text && ReadHeading(text) is { } heading)
                 return heading.UserInfo.UserID;
         }
 
