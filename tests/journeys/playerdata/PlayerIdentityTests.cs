@@ -33,7 +33,8 @@ public sealed class PlayerIdentityTests
             {
                 player.StartServices();
                 Assert.Equal(player.Notes["id"], AppContext.GameCenter.GameCenterUserID);
-                Assert.Equal(Translations.Instance.GetTextValue("error/alreadyuse"), Redeem(player));
+                // The server pays the same player again for a coupon taken today, and refuses the id with any other proof.
+                Assert.Null(Redeem(player));
                 Assert.Equal(player.Notes["proof"], SecureStore.Get(ProofKey));
             });
 
