@@ -294,6 +294,44 @@ public sealed class ScanJourneys
         Assert.Throws<ObjectDisposedException>(replaced.ToPixels);
     });
 
+    [Fact]
+    public void A_picture_dropped_while_another_is_read_is_the_only_one_answered() => Journey.InLobby(static player =>
+    {
+        OpenQrScanner(player);
+        var decoder = player.Find<QRCodeDecodeLogic>();
+        List<bool> stills = [];
+        List<string> texts = [];
+        decoder.OnStillRead += stills.Add;
+        decoder.OnDecodeResult += texts.Add;
+
+        // Specks of ink, each a few pixels wide, look like the corners of many codes and keep the thorough search busy.
+        var (width, height, speck) = (2048, 1536, 5);
+        var random = new Random(3);
+        var grain = new byte[width * height * Pixels.BytesPerPixel];
+        for (var y = 0; y < height; y += speck)
+        {
+            for (var x = 0; x < width; x += speck)
+            {
+                var shade = random.Next(2) == 0 ? byte.MinValue : byte.MaxValue;
+                for (var row = y; row < Math.Min(y + speck, height); row++)
+                    grain.AsSpan((row * width + x) * Pixels.BytesPerPixel, Math.Min(speck, width - x) * Pixels.BytesPerPixel).Fill(shade);
+            }
+        }
+
+        File.WriteAllBytes(Profile.PathOf("grain.png"), new Pixels(width, height, grain).ToPng());
+        File.WriteAllBytes(Profile.PathOf("home.png"), CodePhotos.QrPrint("VESKO-TOUR-HOME"u8.ToArray()).ToPng());
+        player.DropFile(Profile.PathOf("grain.png"));
+        player.WaitUntil(() => decoder.IsDecoding);
+        (player.WaitsForBackground, player.PacesFrames) = (false, true);
+        player.DropFile(Profile.PathOf("home.png"));
+        Assert.True(decoder.IsDecoding, "The grain was read before the next drop came.");
+
+        player.WaitUntil(() => texts.Count > 0);
+        player.Wait(0.5f);
+        Assert.Equal(["VESKO-TOUR-HOME"], texts);
+        Assert.Equal([true], stills);
+    });
+
     /// <summary>Drops a picture and waits until the camera's place shows it: the still, held weakly, and its copy on the screen.</summary>
     private static (WeakReference Still, Sprite Shown) Show(Player player, WebCamControl camera, string path)
     {

@@ -130,6 +130,12 @@ public sealed class QRCodeDecodeLogic : Component
         Background.Run(() => DecodeStill(still, ScaneWidth), Report);
     }
 
+    /// <summary>
+    /// A still that another drop or the scan's end withdrew while it was being read has no answer: it would be told of, or act
+    /// on, the picture that has taken its place.
+    /// </summary>
+    private bool IsReadStillShown => readStill.TryGetTarget(out var read) && read == CamControl.Still;
+
     private void RunDecodingAsync(int side) => Background.Run(() => Decode(_BarcodeReader, _TargetColorARR, side, side), Report);
 
     /// <summary>
@@ -164,7 +170,7 @@ public sealed class QRCodeDecodeLogic : Component
     private void Report(string? text)
     {
         IsDecoding = false;
-        if (!Exists)
+        if (!Exists || (isReadingStill && !IsReadStillShown))
             return;
 
         if (isReadingStill)
