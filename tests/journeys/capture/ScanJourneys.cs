@@ -332,6 +332,22 @@ public sealed class ScanJourneys
         Assert.Equal([true], stills);
     });
 
+    [Fact]
+    public void A_still_stays_on_the_screen_as_its_code_starts_a_capture_and_is_freed_with_the_scene() => Journey.InLobby(static player =>
+    {
+        var scene = OpenQrScanner(player);
+        var camera = player.Find<WebCamControl>();
+
+        var (_, shown) = Show(player, camera, CodePhotos.Snap("VESKO-TOUR-FOREST", 20));
+        player.WaitUntil(() => !scene.IsActiveScanLogic);
+        Assert.True(camera.RenderImage.Node.ActiveSelf);
+        Assert.Same(shown, camera.RenderImage.Sprite);
+        Assert.Equal(shown.Size, new Vector2(shown.ToPixels().Width, shown.ToPixels().Height));
+
+        player.Find<FightCaptureScene>();
+        Assert.Throws<ObjectDisposedException>(shown.ToPixels);
+    });
+
     /// <summary>Drops a picture and waits until the camera's place shows it: the still, held weakly, and its copy on the screen.</summary>
     private static (WeakReference Still, Sprite Shown) Show(Player player, WebCamControl camera, string path)
     {

@@ -74,7 +74,11 @@ public sealed class WebCamControl : Component
 
         _WebCamTexture?.Stop();
         RenderImage.Node.SetActive(visiblerender && RenderImage.Node.ActiveSelf);
-        ReleaseStill();
+
+        // A still left on show, as the scan stops on its code, is freed when something replaces it or the scene ends.
+        Still = null;
+        if (!RenderImage.Node.ActiveSelf)
+            ReleaseStill();
     }
 
     /// <summary>Puts a picture in the camera's place, or with null gives the place back. The picture it replaces is freed.</summary>
@@ -110,8 +114,11 @@ public sealed class WebCamControl : Component
 
     protected override void OnFrame()
     {
-        if (_WebCamTexture?.Poll() is true && Still is null && PreviewTexture is { } picture)
-            Show(picture);
+        if (_WebCamTexture?.Poll() is not true || Still is not null || PreviewTexture is not { } picture)
+            return;
+
+        ReleaseStill();
+        Show(picture);
     }
 
     protected override void OnDisabled() => _WebCamTexture?.Stop();
