@@ -12,11 +12,8 @@ namespace Vesko.Server;
 internal sealed class HostLogging(ServerLog log) : ILoggerProvider
 {
     private const string ConnectionLayer = "Microsoft.AspNetCore.Server.Kestrel";
-    private const long QuietMilliseconds = 1000;
 
     private readonly ServerLog _log = log;
-    private readonly Lock _gate = new();
-    private readonly Dictionary<(string Category, int Event), (long Next, int Left)> _recent = [];
 
     public static LogLevel Least(ServerLogLevel level) => level switch
     {
@@ -44,24 +41,6 @@ internal sealed class HostLogging(ServerLog log) : ILoggerProvider
     {
     }
 
-    /// <returns>How many of this kind were left out before it, or null to leave this one out too.</returns>
-    private int? Admit(string category, int eventId)
-    {
-        var now = Environment.TickCount64;
-        lock (_gate)
-        {
-            var key = (category, eventId);
-            if (_recent.TryGetValue(key, out var recent) && now < recent.Next)
-            {
-                _recent[key] = recent with { Left = recent.Left + 1 };
-                return null;
-            }
-
-            _recent[key] = (now + QuietMilliseconds, 0);
-            return recent.Left;
-        }
-    }
-
     private sealed class Writer(HostLogging owner, string category, LogLevel least) : ILogger
     {
         private ServerLog Target => owner._log;
@@ -75,21 +54,11 @@ internal sealed class HostLogging(ServerLog log) : ILoggerProvider
             if (!IsEnabled(logLevel))
                 return;
 
-            var left = 0;
-            if (logLevel >= LogLevel.Warning)
-            {
-                if (owner.Admit(category, eventId.Id) is not { } skipped)
-                    return;
-
-                left = skipped;
-            }
-
             var message = formatter(state, exception);
             var cause = exception is null || message.Contains(exception.Message, StringComparison.Ordinal)
                 ? ""
                 : $" {exception.GetType().Name}: {exception.Message}";
-            var since = left > 0 ? $" ({left} more like this since the last such line)" : "";
-            Target.Write(LevelOf(logLevel), $"{message}{cause}{since}");
+            Target.WriteSpaced(LevelOf(logLevel), $"{category} {eventId.Id}", $"{message}{cause}");
         }
 
         private static ServerLogLevel LevelOf(LogLevel level) => level switch

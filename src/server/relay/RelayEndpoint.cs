@@ -37,7 +37,7 @@ internal sealed class RelayEndpoint(RelayHub hub)
         catch (InvalidOperationException error) when (!context.Response.HasStarted)
         {
             // The server holds as many upgraded connections as it takes; the client may try again later.
-            hub.Log.Warning($"Relay client {AddressOf(context)} refused: {error.Message}");
+            hub.Log.WriteSpaced(ServerLogLevel.Warning, "relay refused", $"Relay client {AddressOf(context)} refused: {error.Message}");
             context.Response.Headers.Clear();
             context.Response.Headers.RetryAfter = "10";
             context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;

@@ -93,14 +93,17 @@ internal sealed class RelayPeer
 
     /// <summary>
     /// Says why, then closes. The hub has already taken or will take the client out of its room. The operator's log has
-    /// the reason at the given level: a client that leaves or a relay that stops is no news.
+    /// the reason at the given level: a client that leaves or a relay that stops is no news. A flood of hostile clients is
+    /// dropped for a few reasons, so a warning is spaced by its reason's kind: the reason without its detail, which may
+    /// hold a number that the client chose.
     /// </summary>
     public void Drop(string reason, ServerLogLevel level = ServerLogLevel.Warning)
     {
         if (Interlocked.Exchange(ref _isDropped, 1) != 0)
             return;
 
-        _log.Write(level, $"Relay client {Address}{(UserId.Length > 0 ? $" ({UserId})" : "")} dropped: {reason}");
+        var kind = reason.IndexOf(':') is var detail and >= 0 ? reason[..detail] : reason;
+        _log.WriteSpaced(level, $"relay dropped {kind}", $"Relay client {Address}{(UserId.Length > 0 ? $" ({UserId})" : "")} dropped: {reason}");
 
         _outbox.Enqueue(new FrameWriter(FrameKind.Bye).Text(reason).ToArray());
         StartSending();

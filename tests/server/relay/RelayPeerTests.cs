@@ -25,6 +25,39 @@ public sealed class RelayPeerTests
         Assert.Equal([$"Relay client 10.0.0.9:5000 dropped: {reason}"], log);
     }
 
+    /// <summary>
+    /// A flood of hostile clients brings the operator one warning a second for each reason, whatever detail the client put
+    /// in it, and the next one says how many were left out; a client let go for silence is detail, written each time.
+    /// </summary>
+    [Fact]
+    public void Drops_for_one_reason_are_written_once_a_second_with_the_count_left_out()
+    {
+        var log = new ConcurrentQueue<string>();
+        var clock = new HeldClock();
+        var serverLog = new ServerLog(ServerLogLevel.Debug, log.Enqueue, clock);
+        RelayPeer Peer(int i) => new(new FailingSocket(new WebSocketException()), new RelayOptions(), serverLog, $"10.0.0.{i}:5000");
+
+        for (var i = 0; i < 10; i++)
+        {
+            Peer(i).Drop("The client does not read what is sent to it.");
+            Peer(i).Drop($"A frame cannot be read: A field of {i + 9} bytes runs past the end of a frame of 8.");
+            Peer(i).Drop("Nothing was heard from the client for too long.", ServerLogLevel.Information);
+            clock.Milliseconds += 50;
+        }
+
+        Assert.Equal(12, log.Count);
+        Assert.Single(log, line => line.EndsWith("dropped: The client does not read what is sent to it.", StringComparison.Ordinal));
+        Assert.Single(log, line => line.EndsWith("dropped: A frame cannot be read: A field of 9 bytes runs past the end of a frame of 8.", StringComparison.Ordinal));
+
+        clock.Milliseconds += 1000;
+        Peer(10).Drop("The client does not read what is sent to it.");
+        Peer(10).Drop("The client sends far too fast.");
+        Assert.Equal(
+            ["Relay client 10.0.0.10:5000 dropped: The client does not read what is sent to it. (9 more like this since the last such line)",
+                "Relay client 10.0.0.10:5000 dropped: The client sends far too fast."],
+            log.TakeLast(2));
+    }
+
     /// <summary>Open, and every send fails with the given exception, as no real socket can be made to do on demand.</summary>
     private sealed class FailingSocket(Exception failure) : WebSocket
     {

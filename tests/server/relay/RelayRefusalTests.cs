@@ -76,6 +76,26 @@ public sealed class RelayRefusalTests
         }
     }
 
+    [Fact]
+    public async Task A_flood_of_clients_past_the_cap_brings_one_refusal_a_second_and_the_next_says_how_many_were_left_out()
+    {
+        var log = new ConcurrentQueue<string>();
+        var clock = new HeldClock();
+        using var hub = new RelayHub(new RelayOptions(), new ServerLog(ServerLogLevel.Information, log.Enqueue, clock));
+        await using var host = await Start(hub, upgradedCap: 1);
+        var address = new Uri("ws" + host.Urls.Single()["http".Length..] + RelayEndpoint.Path);
+        using var first = await Connect(address);
+
+        await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => Assert.ThrowsAsync<WebSocketException>(() => Connect(address))));
+        Assert.Single(log, line => line.Contains(" refused: ", StringComparison.Ordinal));
+
+        clock.Milliseconds += 1000;
+        await Assert.ThrowsAsync<WebSocketException>(() => Connect(address));
+        var refusals = log.Where(line => line.Contains(" refused: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, refusals.Count);
+        Assert.EndsWith(" (19 more like this since the last such line)", refusals[1]);
+    }
+
     /// <summary>The relay's endpoint alone on a web host of its own, whose limits are the test's.</summary>
     private static async Task<WebApplication> Start(RelayHub hub, int? upgradedCap)
     {
