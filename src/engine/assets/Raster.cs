@@ -28,23 +28,41 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
     /// Paints a new raster; safe on any thread. Software OpenGL pays for every pixel it blends, so an opaque result is marked
     /// as such and empty margins can be trimmed off. A result that fills its whole size keeps the painted pixels themselves.
     /// </summary>
-    public static Raster Paint(int width, int height, bool trim, Action<SKCanvas> paint)
+    public static Raster Paint(int width, int height, bool trim, Action<SKCanvas> paint) =>
+        Paint(width, height, trim, paint, static (canvas, paint) => paint(canvas));
+
+    /// <summary>As the other, with what the painting needs passed in, so that a frequent one need not allocate a closure.</summary>
+    public static Raster Paint<TState>(int width, int height, bool trim, TState state, Action<SKCanvas, TState> paint)
     {
         var painted = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var memory = SKData.Create(painted.BytesSize64);
+        var memory = SKData.Create(painted.BytesSize64);
         using (var surface = SKSurface.Create(painted, memory.Data, painted.RowBytes))
         {
             surface.Canvas.Clear();
-            paint(surface.Canvas);
+            paint(surface.Canvas, state);
         }
 
-        var pixels = MemoryMarshal.Cast<byte, uint>(memory.Span);
-        var opaque = !pixels.ContainsAnyInRange(0u, OpaqueAlpha - 1);
-        var area = trim && !opaque ? Occupied(pixels, width, height) : SKRectI.Create(width, height);
+        return Of(memory.Span, memory.Data, painted.RowBytes, width, height, trim, memory);
+    }
+
+    /// <summary>
+    /// The raster of painted pixels whose rows lie <paramref name="rowBytes"/> apart. The raster keeps <paramref name="own"/>
+    /// memory, if it is given, when it needs all of it; it copies the pixels otherwise.
+    /// </summary>
+    internal static Raster Of(ReadOnlySpan<byte> bytes, IntPtr start, int rowBytes, int width, int height, bool trim, SKData? own)
+    {
+        using var data = own;
+        var pixels = MemoryMarshal.Cast<byte, uint>(bytes);
+        var stride = rowBytes / Pixels.BytesPerPixel;
+        var opaque = true;
+        for (var y = 0; y < height && opaque; y++)
+            opaque = !pixels.Slice(y * stride, width).ContainsAnyInRange(0u, OpaqueAlpha - 1);
+
+        var area = trim && !opaque ? Occupied(pixels, width, height, stride) : SKRectI.Create(width, height);
         var info = new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        var image = area.Size == painted.Size
-            ? SKImage.FromPixels(info, memory, painted.RowBytes)
-            : SKImage.FromPixelCopy(info, memory.Data + (area.Top * painted.RowBytes) + (area.Left * Pixels.BytesPerPixel), painted.RowBytes);
+        var image = data is not null && area.Size == new SKSizeI(width, height)
+            ? SKImage.FromPixels(info, data, rowBytes)
+            : SKImage.FromPixelCopy(info, start + (area.Top * rowBytes) + (area.Left * Pixels.BytesPerPixel), rowBytes);
         return new Raster(image, area.Location, new SKSizeI(width, height));
     }
 
@@ -76,22 +94,25 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
         return right < 0 ? null : SKRectI.Create(Area.Left + left, Area.Top + top, right + 1 - left, bottom + 1 - top);
     }
 
-    /// <summary>The box round all that is not transparent, with one clear pixel about it so that turned edges stay smooth.</summary>
-    private static SKRectI Occupied(ReadOnlySpan<uint> pixels, int width, int height)
+    /// <summary>
+    /// The box round all that is not transparent, with one clear pixel about it so that turned edges stay smooth. Rows lie
+    /// <paramref name="stride"/> pixels apart.
+    /// </summary>
+    private static SKRectI Occupied(ReadOnlySpan<uint> pixels, int width, int height, int stride)
     {
-        var first = pixels.IndexOfAnyExcept(0u);
-        if (first < 0)
-            return SKRectI.Create(1, 1);
-
-        var (top, bottom) = (first / width, pixels.LastIndexOfAnyExcept(0u) / width);
-        var (left, right) = (width, 0);
-        for (var y = top; y <= bottom; y++)
+        var (left, top, right, bottom) = (width, -1, 0, -1);
+        for (var y = 0; y < height; y++)
         {
-            var row = pixels.Slice(y * width, width);
-            if (row.IndexOfAnyExcept(0u) is >= 0 and var start)
-                (left, right) = (Math.Min(left, start), Math.Max(right, row.LastIndexOfAnyExcept(0u)));
+            var row = pixels.Slice(y * stride, width);
+            if (row.IndexOfAnyExcept(0u) is not (>= 0 and var start))
+                continue;
+
+            (left, right) = (Math.Min(left, start), Math.Max(right, row.LastIndexOfAnyExcept(0u)));
+            (top, bottom) = (top < 0 ? y : top, y);
         }
 
+        if (top < 0)
+            return SKRectI.Create(1, 1);
         return SKRectI.Intersect(new SKRectI(left - 1, top - 1, right + 2, bottom + 2), SKRectI.Create(width, height));
     }
 }

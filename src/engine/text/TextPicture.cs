@@ -24,7 +24,16 @@ internal sealed class TextPicture : IDisposable
     /// <summary>Used on the main thread only: runs are put together there, and may be painted elsewhere.</summary>
     private static readonly SKTextBlobBuilder Builder = new();
 
-    private TextLayout? _layout;
+    private static readonly List<Run> ReusedRuns = [];
+
+    /// <summary>Where the main thread bakes: a number that counts up gets a new raster in every frame.</summary>
+    private static readonly RasterSurface Surface = new();
+
+    /// <summary>One for each thread that bakes; every pass sets all that it changes.</summary>
+    [ThreadStatic]
+    private static SKPaint? _brush;
+
+    private TextRequest _request;
     private TextLook _look;
     private Raster? _raster;
     private float _scale;
@@ -47,7 +56,7 @@ internal sealed class TextPicture : IDisposable
         _framesWanted = scale == _wantedScale ? _framesWanted + 1 : 0;
         _wantedScale = scale;
 
-        var isStale = _raster is null || layout != _layout || look != _look;
+        var isStale = _raster is null || layout.Request != _request || look != _look;
         var hasSettled = painter.IsExact || _framesWanted >= FramesToSettle(scale);
         if (_raster is null && !painter.IsExact && layout.Shaped.Glyphs.Length > GlyphsBakedAtOnce && Order(layout, look, size, margin, scale))
             return;
@@ -59,8 +68,8 @@ internal sealed class TextPicture : IDisposable
                 scale = RasterScale.For(scale * WorstEnlargement, size);
 
             _raster?.Dispose();
-            (_layout, _look, _scale, _ordered) = (layout, look, scale, null);
-            _raster = Bake(Runs(layout, look), look, size, margin, scale);
+            (_request, _look, _scale, _ordered) = (layout.Request, look, scale, null);
+            _raster = Bake(Runs(layout, look), look, size, margin, scale, Surface);
         }
 
         var (width, height) = (_raster.Full.Width / _scale, _raster.Full.Height / _scale);
@@ -80,10 +89,10 @@ internal sealed class TextPicture : IDisposable
     private bool Order(TextLayout layout, in TextLook look, Vector2 size, float margin, float scale)
     {
         if (_ordered is not null)
-            return _ordered.Layout == layout && _ordered.Look == look;
+            return _ordered.Request == layout.Request && _ordered.Look == look;
 
-        var order = _ordered = new Ordered(layout, look, scale);
-        var runs = Runs(layout, look);
+        var order = _ordered = new Ordered(layout.Request, look, scale);
+        var runs = Runs(layout, look, elsewhere: true);
         var copy = look;
         Background.Run(() => Bake(runs, copy, size, margin, scale), raster =>
         {
@@ -93,7 +102,7 @@ internal sealed class TextPicture : IDisposable
                 return;
             }
 
-            (_raster, _layout, _look, _scale, _ordered) = (raster, order.Layout, order.Look, order.Scale, null);
+            (_raster, _request, _look, _scale, _ordered) = (raster, order.Request, order.Look, order.Scale, null);
         });
         return true;
     }
@@ -105,23 +114,35 @@ internal sealed class TextPicture : IDisposable
         return Bake(Runs(layout, look), look, layout.Size + new Vector2(2 * margin), margin, scale);
     }
 
+    private static SKPaint Brush => _brush ??= new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+
     /// <summary>A reduced text looks better than an enlarged one, so a pulse or a pop is waited out and not baked twice a beat.</summary>
     private int FramesToSettle(float scale) => RasterScale.SettleFrames * (scale > _scale ? 1 : scale * MildReduction < _scale ? 2 : 6);
 
-    /// <summary>Paints the runs, and disposes of them; safe on any thread.</summary>
-    private static Raster Bake(List<Run> runs, TextLook look, Vector2 size, float margin, float scale) =>
-        Raster.Paint((int)(size.X * scale) + 1, (int)(size.Y * scale) + 1, trim: true, canvas =>
-        {
-            using var brush = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-            canvas.Scale(scale);
-            canvas.Translate(margin, margin);
-            if (look.ShadowOffset != Vector2.Zero)
-                Paint(canvas, brush, runs, look.Shadow, look.OutlineWidth, look.ShadowOffset);
-            if (look.OutlineWidth > 0)
-                Paint(canvas, brush, runs, look.Outline, look.OutlineWidth, default);
-            Paint(canvas, brush, runs, null, 0, default);
-            runs.ForEach(run => run.Blob.Dispose());
-        });
+    /// <summary>Paints the runs, and disposes of them; safe on any thread, on the surface of the thread that keeps it.</summary>
+    private static Raster Bake(List<Run> runs, TextLook look, Vector2 size, float margin, float scale, RasterSurface? surface = null)
+    {
+        var (width, height, baking) = ((int)(size.X * scale) + 1, (int)(size.Y * scale) + 1, new Baking(runs, look, margin, scale));
+        return surface is null
+            ? Raster.Paint(width, height, trim: true, baking, PaintRuns)
+            : surface.Paint(width, height, trim: true, baking, PaintRuns);
+    }
+
+    private static void PaintRuns(SKCanvas canvas, Baking baking)
+    {
+        var (runs, look) = (baking.Runs, baking.Look);
+        var brush = Brush;
+        canvas.Scale(baking.Scale);
+        canvas.Translate(baking.Margin, baking.Margin);
+        if (look.ShadowOffset != Vector2.Zero)
+            Paint(canvas, brush, runs, look.Shadow, look.OutlineWidth, look.ShadowOffset);
+        if (look.OutlineWidth > 0)
+            Paint(canvas, brush, runs, look.Outline, look.OutlineWidth, default);
+        Paint(canvas, brush, runs, null, 0, default);
+        foreach (var run in runs)
+            run.Blob.Dispose();
+        runs.Clear();
+    }
 
     private static void Paint(SKCanvas canvas, SKPaint brush, List<Run> runs, SKColor? color, float spread, Vector2 offset)
     {
@@ -134,26 +155,37 @@ internal sealed class TextPicture : IDisposable
         }
     }
 
-    private static List<Run> Runs(TextLayout layout, TextLook look)
+    /// <summary>
+    /// Puts the glyphs together into runs of one face and style. The main thread reuses one list for the runs it paints
+    /// itself; those to be painted elsewhere get their own.
+    /// </summary>
+    private static List<Run> Runs(TextLayout layout, TextLook look, bool elsewhere = false)
     {
-        var runs = new List<Run>();
+        var runs = elsewhere ? [] : ReusedRuns;
+        runs.Clear();
         var glyphs = layout.Shaped.Glyphs;
-        var ids = Array.ConvertAll(glyphs, glyph => glyph.Id);
-        var points = new SKPoint[glyphs.Length];
         foreach (var line in layout.Lines)
         {
             var pen = layout.IndentOf(line, look.Indent);
             for (int i = line.Start, start = i; i < line.End; i++)
             {
                 var glyph = glyphs[i];
-                var size = layout.SizeOf(glyph);
-                points[i] = new SKPoint(pen + glyph.Offset.X * size, line.Baseline - glyph.Offset.Y * size);
-                pen += layout.AdvanceOf(glyph);
                 if (i + 1 < line.End && glyphs[i + 1].Face == glyph.Face && glyphs[i + 1].Style == glyph.Style)
                     continue;
 
-                glyph.Face.Font.Size = size;
-                Builder.AddPositionedRun(ids.AsSpan(start..(i + 1)), glyph.Face.Font, points.AsSpan(start..(i + 1)));
+                var font = glyph.Face.Font;
+                font.Size = layout.SizeOf(glyph);
+                var buffer = Builder.AllocatePositionedRun(font, i + 1 - start);
+                var ids = buffer.Glyphs;
+                var points = buffer.Positions;
+                for (var j = start; j <= i; j++)
+                {
+                    var size = layout.SizeOf(glyphs[j]);
+                    ids[j - start] = glyphs[j].Id;
+                    points[j - start] = new SKPoint(pen + glyphs[j].Offset.X * size, line.Baseline - glyphs[j].Offset.Y * size);
+                    pen += layout.AdvanceOf(glyphs[j]);
+                }
+
                 if (Builder.Build() is { } blob)
                     runs.Add(new Run(blob, glyph.Style.Color ?? look.Fill));
                 start = i + 1;
@@ -163,12 +195,14 @@ internal sealed class TextPicture : IDisposable
         return runs;
     }
 
+    private readonly record struct Baking(List<Run> Runs, TextLook Look, float Margin, float Scale);
+
     private readonly record struct Run(SKTextBlob Blob, SKColor Color);
 
     /// <summary>A raster being baked in the background, for what the text was when it was asked for.</summary>
-    private sealed class Ordered(TextLayout layout, TextLook look, float scale)
+    private sealed class Ordered(TextRequest request, TextLook look, float scale)
     {
-        public TextLayout Layout { get; } = layout;
+        public TextRequest Request { get; } = request;
 
         public TextLook Look { get; } = look;
 

@@ -28,6 +28,37 @@ public class RasterTests
         Assert.Equal(fillAlpha / 255f, pixels[10 - left - 1, 10 - top].A, 0.01f);
     }
 
+    /// <summary>
+    /// A kept surface first paints something larger that runs off its edges, then pictures that reach past their own edges
+    /// with soft edges and outlined letters: each is the raster that a surface of its own paints, byte for byte.
+    /// </summary>
+    [Fact]
+    public void A_raster_painted_on_a_kept_surface_is_the_one_a_surface_of_its_own_paints()
+    {
+        var kept = new RasterSurface();
+        using (kept.Paint(90, 50, trim: false, SKColors.Yellow, static (canvas, color) => canvas.DrawColor(color)))
+        {
+        }
+
+        foreach (var (width, height, trim, fill) in new[] { (40, 20, true, 0), (40, 20, false, 0), (31, 17, true, 128), (40, 20, true, 255) })
+        {
+            using var own = Raster.Paint(width, height, trim, (byte)fill, Scribble);
+            using var onKept = kept.Paint(width, height, trim, (byte)fill, Scribble);
+            Assert.Equal((own.Area, own.Full, own.Image.AlphaType), (onKept.Area, onKept.Full, onKept.Image.AlphaType));
+            Assert.Equal(Pixels.Read(own.Image).Rgba, Pixels.Read(onKept.Image).Rgba);
+        }
+
+        static void Scribble(SKCanvas canvas, byte fill)
+        {
+            using var wash = new SKPaint { Color = new SKColor(0, 0, 255, fill) };
+            canvas.DrawPaint(wash);
+            using var pen = new SKPaint { Color = SKColors.Red, IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 3 };
+            canvas.DrawCircle(34.3f, 9.6f, 11.2f, pen);
+            using var font = new SKFont(SKTypeface.Default, 14);
+            canvas.DrawText("Boo", 2.4f, 15.7f, SKTextAlign.Left, font, pen);
+        }
+    }
+
     /// <summary>The same red box, with a half-clear glow from (30, 2) to (35, 18) beside it.</summary>
     [Theory]
     [InlineData(true, 0.75f, 10, 5, 10, 10)]
