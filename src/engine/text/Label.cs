@@ -23,9 +23,13 @@ public sealed class Label : Visual, ILayoutSource
 
     private readonly TextPicture _picture = new();
     private TextLayout? _fitted;
+    private TextLayout? _unwrapped;
     private TextLayout? _measured;
     private Vector2? _preferredSize;
     private bool _isUnannounced;
+
+    /// <summary>The narrowest width that a layout has asked a height at since the label last said that its size changed.</summary>
+    private float _narrowestAsked = float.PositiveInfinity;
 
     static Label() => GameLoop.On(Phase.End, AnnounceChanges);
 
@@ -57,7 +61,7 @@ public sealed class Label : Visual, ILayoutSource
     public string PlainText => Fitted.Shaped.Plain;
 
     /// <summary>The size that it needs at its full font size, with no line wrapped.</summary>
-    public Vector2 PreferredSize => _preferredSize ??= new TextLayout(Unshrunk(float.PositiveInfinity)).Size;
+    public Vector2 PreferredSize => _preferredSize ??= Reuse(ref _unwrapped, Unshrunk(float.PositiveInfinity)).Size;
 
     /// <summary>The font size after shrinking.</summary>
     public float ShownFontSize => Fitted.FontSize;
@@ -119,7 +123,12 @@ public sealed class Label : Visual, ILayoutSource
             return (offset.Y, offset.X);
         });
 
-    float ILayoutSource.PreferredHeightAt(float width) => MathF.Ceiling(PreferredHeight(width));
+    float ILayoutSource.PreferredHeightAt(float width)
+    {
+        if (width > 0)
+            _narrowestAsked = MathF.Min(_narrowestAsked, width);
+        return MathF.Ceiling(PreferredHeight(width));
+    }
 
     internal override void Draw(Painter painter)
     {
@@ -140,8 +149,9 @@ public sealed class Label : Visual, ILayoutSource
 
     private static float Limit(float side) => side > 0 ? side : float.PositiveInfinity;
 
+    /// <summary>A label keeps its layouts and lays them out again when its text or box changes.</summary>
     private static TextLayout Reuse(ref TextLayout? last, in TextRequest request) =>
-        last is not null && last.Request == request ? last : last = new TextLayout(request);
+        last is null ? last = new TextLayout(request) : last.Request == request ? last : last.Reflow(request);
 
     private static void AnnounceChanges()
     {
@@ -170,14 +180,33 @@ public sealed class Label : Visual, ILayoutSource
             return;
 
         setting = value;
+        var measured = _preferredSize;
         _preferredSize = null;
-        if (IsActiveAndEnabled)
+        if (!IsActiveAndEnabled)
+            return;
+
+        NoteChange();
+        if (measured is not { } before || !LaysOutAsBefore(before))
             NoteNewSize();
+    }
+
+    /// <summary>
+    /// Whether every size that layouts have read since the label last said that its size changed is what they would read now.
+    /// A number that counts up changes its text in every frame and seldom its whole-unit size, and needs no new layout.
+    /// </summary>
+    private bool LaysOutAsBefore(Vector2 before)
+    {
+        var now = PreferredSize;
+        return Whole(now) == Whole(before) && _narrowestAsked >= MathF.Max(now.X, before.X);
+
+        // Layouts read whole units.
+        static Vector2 Whole(Vector2 size) => new(MathF.Ceiling(size.X), MathF.Ceiling(size.Y));
     }
 
     private void NoteNewSize()
     {
         NoteChange();
+        _narrowestAsked = float.PositiveInfinity;
         Layouts.MarkDirty(Node);
     }
 

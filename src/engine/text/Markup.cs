@@ -8,7 +8,7 @@ namespace Vesko.Engine;
 /// <summary>What tags say about a stretch of text; null leaves the label's own value.</summary>
 internal readonly record struct TextStyle(SKColor? Color, float? Size);
 
-/// <summary>A text with its tags taken out, and the style of each character that is left.</summary>
+/// <summary>A text with its tags taken out, and the style of each character that is left; none for a text without tags.</summary>
 internal sealed partial record Markup(string Plain, TextStyle[] Styles)
 {
     private static readonly Dictionary<string, string> NamedColors = new(StringComparer.OrdinalIgnoreCase)
@@ -19,7 +19,9 @@ internal sealed partial record Markup(string Plain, TextStyle[] Styles)
         ["brown"] = "#a52a2a",
     };
 
-    public static Markup Literal(string text) => new(text, new TextStyle[text.Length]);
+    public static Markup Literal(string text) => new(text, []);
+
+    public TextStyle StyleAt(int index) => index < Styles.Length ? Styles[index] : default;
 
     /// <summary>Reads colour and size tags and drops bold and italic ones. Anything else in angle brackets is text.</summary>
     public static Markup Parse(string text)

@@ -14,6 +14,10 @@ internal sealed class ShapedText
     private const int CacheGeneration = 2000;
 
     private static readonly Buffer Shaping = new();
+
+    /// <summary>Where the glyphs are gathered before they are counted; shaping, like its buffer, is the main thread's.</summary>
+    private static readonly List<Glyph> Gathered = [];
+
     private static Dictionary<(string, bool, FontChoice), ShapedText> _recent = [];
     private static Dictionary<(string, bool, FontChoice), ShapedText> _older = [];
 
@@ -22,16 +26,16 @@ internal sealed class ShapedText
     private ShapedText(Markup markup, FontChoice font)
     {
         (Plain, _font) = (markup.Plain, font);
-        var glyphs = new List<Glyph>(Plain.Length);
+        Gathered.Clear();
         for (var start = 0; start < Plain.Length;)
         {
             var face = FontFace.For(RuneAt(start), font);
-            var end = EndOfRun(start, face, markup.Styles);
-            Shape(start, end, face, markup.Styles[start], glyphs);
+            var end = EndOfRun(start, face, markup);
+            Shape(start, end, face, markup.StyleAt(start), Gathered);
             start = end;
         }
 
-        Glyphs = [.. glyphs];
+        Glyphs = [.. Gathered];
     }
 
     /// <summary>The text without its tags.</summary>
@@ -58,10 +62,10 @@ internal sealed class ShapedText
 
     private Rune RuneAt(int index) => Rune.TryGetRuneAt(Plain, index, out var rune) ? rune : Rune.ReplacementChar;
 
-    private int EndOfRun(int start, FontFace face, TextStyle[] styles)
+    private int EndOfRun(int start, FontFace face, Markup markup)
     {
         var end = start + RuneAt(start).Utf16SequenceLength;
-        while (end < Plain.Length && styles[end] == styles[start] && !char.IsControl(Plain[end]) && !char.IsControl(Plain[start]))
+        while (end < Plain.Length && markup.StyleAt(end) == markup.StyleAt(start) && !char.IsControl(Plain[end]) && !char.IsControl(Plain[start]))
         {
             var next = RuneAt(end);
             if (!FollowsItsBase(next) && FontFace.For(next, _font) != face)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vesko.Engine;
 
 /// <summary>All that decides how a text breaks into lines. An infinite side of <paramref name="Box"/> sets no limit.</summary>
@@ -22,16 +24,11 @@ internal sealed class TextLayout
     private bool _splitsAWord;
     private float _outerLeading;
 
-    public TextLayout(TextRequest request)
-    {
-        Request = request;
-        Shaped = ShapedText.Of(request.Text, request.RichText, request.Font);
-        Overflows = !ShrinkUntilItFits(maySplitWords: false) && !ShrinkUntilItFits(maySplitWords: true);
-    }
+    public TextLayout(TextRequest request) => Reflow(request);
 
-    public TextRequest Request { get; }
+    public TextRequest Request { get; private set; }
 
-    public ShapedText Shaped { get; }
+    public ShapedText Shaped { get; private set; }
 
     public IReadOnlyList<TextLine> Lines => _lines;
 
@@ -40,7 +37,7 @@ internal sealed class TextLayout
 
     public Vector2 Size { get; private set; }
 
-    public bool Overflows { get; }
+    public bool Overflows { get; private set; }
 
     public float SizeOf(in Glyph glyph) => glyph.Style.Size is { } tagged ? tagged * FontSize / Request.FontSize : FontSize;
 
@@ -51,6 +48,16 @@ internal sealed class TextLayout
 
     /// <summary>The index of the character that a line begins with.</summary>
     public int FirstIndexOf(TextLine line) => line.Start < line.End ? Shaped.Glyphs[line.Start].Index : Shaped.Plain.Length;
+
+    /// <summary>Lays another text out in place of this one, for an owner that keeps one layout and whose text changes often.</summary>
+    [MemberNotNull(nameof(Shaped))]
+    public TextLayout Reflow(TextRequest request)
+    {
+        Request = request;
+        Shaped = ShapedText.Of(request.Text, request.RichText, request.Font);
+        Overflows = !ShrinkUntilItFits(maySplitWords: false) && !ShrinkUntilItFits(maySplitWords: true);
+        return this;
+    }
 
     private static bool IsBlank(char character) => character is ' ' or '\t' or '\n' or '\r' or ZeroWidthSpace;
 

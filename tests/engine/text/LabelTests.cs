@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 using static Vesko.Engine.Tests.Easel;
 
@@ -124,6 +125,38 @@ public class LabelTests
         label.Node.SetActive(false);
         label.Node.SetActive(true);
         AssertColor(Color.Red, Snapshot.Take().At());
+    });
+
+    [Fact]
+    public void A_counting_number_in_a_row_allocates_little_for_each_new_value() => Isolated.Run(static () =>
+    {
+        var row = Box(Overlay(), 0, 60).With(new RowLayout { Spacing = 4 });
+        Patch(row, Color.Blue, 50);
+        var label = Box(row, 0, 0).Add(new Label { Text = "1,000", OutlineWidth = 2, ShadowOffset = new Vector2(0, -2) });
+        using var surface = SKSurface.Create(new SKImageInfo(180, 320));
+        for (var value = 1000; value < 1010; value++)
+            ShowAFrame(value);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        const int Values = 50;
+        for (var value = 1010; value < 1010 + Values; value++)
+            ShowAFrame(value);
+        var perValue = (GC.GetAllocatedBytesForCurrentThread() - before) / Values;
+        Assert.True(perValue < 1000, $"A new value allocated {perValue} bytes.");
+
+        // Its text is new in every frame, and a text that needs more room than the last still gets it.
+        Assert.Equal("1,059", label.PlainText);
+        var width = label.Node.Size.X;
+        ShowAFrame(1_000_000);
+        Assert.Equal(MathF.Ceiling(label.PreferredSize.X), label.Node.Size.X);
+        Assert.True(label.Node.Size.X > width);
+
+        void ShowAFrame(int value)
+        {
+            label.Text = value.ToString("N0", CultureInfo.InvariantCulture);
+            GameLoop.Step();
+            Renderer.Draw(surface.Canvas, SKRectI.Create(180, 320), isExact: false);
+        }
     });
 
     /// <summary>Draws a frame as the window does, which waits for nothing, and tells whether the middle of the screen is lit.</summary>
