@@ -137,15 +137,22 @@ public class LabelTests
         for (var value = 1000; value < 1010; value++)
             ShowAFrame(value);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        const int Values = 50;
-        for (var value = 1010; value < 1010 + Values; value++)
-            ShowAFrame(value);
-        var perValue = (GC.GetAllocatedBytesForCurrentThread() - before) / Values;
+        // The least of a few batches: a worker's late delivery or a collection's bookkeeping on a busy machine lands in one
+        // batch, while a cost that every new value pays shows in all of them.
+        const int Values = 20;
+        var perValue = long.MaxValue;
+        for (var batch = 0; batch < 5; batch++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var value = 1010 + batch * Values; value < 1010 + (batch + 1) * Values; value++)
+                ShowAFrame(value);
+            perValue = Math.Min(perValue, (GC.GetAllocatedBytesForCurrentThread() - before) / Values);
+        }
+
         Assert.True(perValue < 1000, $"A new value allocated {perValue} bytes.");
 
         // Its text is new in every frame, and a text that needs more room than the last still gets it.
-        Assert.Equal("1,059", label.PlainText);
+        Assert.Equal("1,109", label.PlainText);
         var width = label.Node.Size.X;
         ShowAFrame(1_000_000);
         Assert.Equal(MathF.Ceiling(label.PreferredSize.X), label.Node.Size.X);
