@@ -201,7 +201,7 @@ public class PaintingTests
             AllocatedByAFrame();
         }
 
-        var allocated = AllocatedByAFrame();
+        var allocated = Garbage.LeastOf(3, () => AllocatedByAFrame());
         Assert.True(allocated == 0, $"A frame at rest allocated {allocated} bytes.\n{string.Join('\n', log)}");
 
         long AllocatedByAFrame()

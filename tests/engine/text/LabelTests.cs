@@ -137,17 +137,13 @@ public class LabelTests
         for (var value = 1000; value < 1010; value++)
             ShowAFrame(value);
 
-        // The least of a few batches: a worker's late delivery or a collection's bookkeeping on a busy machine lands in one
-        // batch, while a cost that every new value pays shows in all of them.
         const int Values = 20;
-        var perValue = long.MaxValue;
-        for (var batch = 0; batch < 5; batch++)
+        var next = 1010;
+        var perValue = Garbage.LeastOf(5, () =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var value = 1010 + batch * Values; value < 1010 + (batch + 1) * Values; value++)
-                ShowAFrame(value);
-            perValue = Math.Min(perValue, (GC.GetAllocatedBytesForCurrentThread() - before) / Values);
-        }
+            for (var end = next + Values; next < end; next++)
+                ShowAFrame(next);
+        }) / Values;
 
         Assert.True(perValue < 1000, $"A new value allocated {perValue} bytes.");
 
