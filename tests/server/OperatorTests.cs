@@ -8,8 +8,6 @@ namespace Vesko.Server.Tests;
 /// <summary>A server for many players: what it holds of clients that send nothing, what it tells its operator, a full disk.</summary>
 public sealed class OperatorTests
 {
-    private const string Proof = "secret";
-
     [Fact]
     public async Task Silent_connections_past_the_cap_are_turned_away_and_an_honest_client_gets_in_again_within_seconds()
     {
@@ -115,8 +113,8 @@ public sealed class OperatorTests
         using (var full = host.StartBeside(host.Options with { LargestDatabase = 1, Log = log.At(ServerLogLevel.Information) }))
         {
             host.Use(full);
-            Assert.Equal((HttpStatusCode)Router.CannotStore, (await host.Platform("userDataBackup", save, Proof)).Status);
-            Assert.Equal((HttpStatusCode)Router.CannotStore, (await host.Platform("userDataBackup", save, Proof)).Status);
+            Assert.Equal((HttpStatusCode)Router.CannotStore, (await host.Platform("userDataBackup", save, TestServer.Proof)).Status);
+            Assert.Equal((HttpStatusCode)Router.CannotStore, (await host.Platform("userDataBackup", save, TestServer.Proof)).Status);
             Assert.Equal("2026-06-10 12:00:00", (await host.Get("/CurrentTime.php")).Text("CurrentUTC"));
         }
 
@@ -124,7 +122,7 @@ public sealed class OperatorTests
         Assert.DoesNotContain(log.All, line => line.Contains("   at ", StringComparison.Ordinal));
 
         host.Restart();
-        Assert.Equal(HttpStatusCode.OK, (await host.Platform("userDataBackup", save, Proof)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await host.Platform("userDataBackup", save, TestServer.Proof)).Status);
     }
 
     /// <summary>Asks for a page that does not exist, and sends bytes that are no HTTP request.</summary>
@@ -140,8 +138,8 @@ public sealed class OperatorTests
             await SendRaw(server.Port, "NOT HTTP AT ALL\r\n\r\n");
 
             // The web host quotes a line that it cannot parse, and these carry what a client keeps secret.
-            await SendRaw(server.Port, $"GET /?token={Proof} HTTP/1.1\u0001\r\nHost: x\r\n\r\n");
-            await SendRaw(server.Port, $"GET / HTTP/1.1\r\nHost: x\r\nAuthorization Bearer {Proof}\r\n\r\n");
+            await SendRaw(server.Port, $"GET /?token={TestServer.Proof} HTTP/1.1\u0001\r\nHost: x\r\n\r\n");
+            await SendRaw(server.Port, $"GET / HTTP/1.1\r\nHost: x\r\nAuthorization Bearer {TestServer.Proof}\r\n\r\n");
         }
 
         return log.All;

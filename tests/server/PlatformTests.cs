@@ -5,14 +5,12 @@ namespace Vesko.Server.Tests;
 
 public sealed class PlatformTests
 {
-    private const string Proof = "secret";
-
     [Fact]
     public async Task Backups_come_back_verbatim_and_the_last_five_earlier_ones_can_be_brought_back()
     {
         using var host = new TestServer();
         for (var number = 1; number <= 8; number++)
-            await host.Platform("userDataBackup", $$"""{"uid":"ann","data":{{Save(number)}}}""", Proof);
+            await host.Platform("userDataBackup", $$"""{"uid":"ann","data":{{Save(number)}}}""", TestServer.Proof);
 
         Assert.EndsWith(Save(8) + "}", await Restore());
         Assert.Equal([0, 1, 2, 3, 4, 5], host.Server.Admin.ListBackups("ann").Select(backup => backup.Age));
@@ -25,7 +23,7 @@ public sealed class PlatformTests
 
         static string Save(int number) => $$"""{ "z": {{number}}.50,  "a": "유령 👻 \u0041+&=" }""";
 
-        async Task<string> Restore() => (await host.Platform("userDataRestore", """{"uid":"ann"}""", Proof)).Json;
+        async Task<string> Restore() => (await host.Platform("userDataRestore", """{"uid":"ann"}""", TestServer.Proof)).Json;
     }
 
     [Fact]
@@ -56,7 +54,7 @@ public sealed class PlatformTests
         Assert.Equal("true", (await Redeem("WELCOMEHOME")).Text("success"));
 
         async Task<JsonNode> Redeem(string code) =>
-            JsonNode.Parse((await host.Platform("confirmCoupon", $$"""{"userId":"ann","coupon":"{{code}}"}""", Proof)).Json)!;
+            JsonNode.Parse((await host.Platform("confirmCoupon", $$"""{"userId":"ann","coupon":"{{code}}"}""", TestServer.Proof)).Json)!;
     }
 
     [Fact]
@@ -69,12 +67,12 @@ public sealed class PlatformTests
 
         var confirmation = $$"""{"mailId":"{{(await Page()).Column("mailId")[0]}}","IsDel":"false"}""";
 
-        Assert.Equal("""{"success":"true"}""", (await host.Platform("confirmMail", confirmation, Proof)).Json);
-        Assert.Equal("""{"success":"false"}""", (await host.Platform("confirmMail", confirmation, Proof)).Json);
+        Assert.Equal("""{"success":"true"}""", (await host.Platform("confirmMail", confirmation, TestServer.Proof)).Json);
+        Assert.Equal("""{"success":"false"}""", (await host.Platform("confirmMail", confirmation, TestServer.Proof)).Json);
         Assert.Equal(["two", "three"], (await Page()).Column("message"));
 
         async Task<JsonNode?> Page() =>
-            JsonNode.Parse((await host.Platform("getMailList", """{"userId":"ann","listCount":"2","page":"1"}""", Proof)).Json)!["result"];
+            JsonNode.Parse((await host.Platform("getMailList", """{"userId":"ann","listCount":"2","page":"1"}""", TestServer.Proof)).Json)!["result"];
     }
 
     [Theory]

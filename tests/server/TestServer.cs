@@ -77,6 +77,9 @@ internal sealed class TestServer : TimeProvider, IDisposable
         return (await Call("token/generate", account))["token"].Text("token");
     }
 
+    /// <summary>The proof that the platform's tests send for a player they do not register first.</summary>
+    public const string Proof = "secret";
+
     public static string ProofOf(string id) => "proof-of-" + id;
 
     public static string Form(string function, string json) =>
