@@ -102,6 +102,7 @@ public sealed class LocalServer : IDisposable
             await _host.DisposeAsync();
         });
         _database.Dispose();
+        _log.WriteLeftOut();
         _log.Information("Stopped.");
     }
 

@@ -19,64 +19,88 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
     /// <summary>Writes nothing: a player's own server keeps its operator's lines to itself.</summary>
     public static readonly ServerLog Quiet = new(ServerLogLevel.None, _ => { });
 
+    /// <summary>How much of a method and a path that a client sent the log quotes.</summary>
+    private const int QuotedMethod = 16;
+    private const int QuotedPath = 96;
+
     private readonly TimeProvider _clock = clock ?? TimeProvider.System;
     private readonly Lock _gate = new();
 
-    /// <summary>For each kind: the timestamp before which another line of it is left out, and how many were.</summary>
-    private readonly Dictionary<string, (long Next, int Left)> _recent = [];
+    /// <summary>For each kind: its second, and what was left out in it.</summary>
+    private readonly Dictionary<string, Second> _seconds = [];
+
+    /// <summary>Writes what a second left out once the second is over; made when something is first left out.</summary>
+    private ITimer? _timer;
+
+    /// <summary>The timestamp that the timer is set for; none while it is not set.</summary>
+    private long? _timerDue;
 
     public ServerLogLevel Level { get; } = level;
 
     public bool Allows(ServerLogLevel at) => Level != ServerLogLevel.None && at >= Level;
 
-    /// <summary>Writes the line with every control character as a blank, as it may hold a path or a name that a client chose.</summary>
+    /// <summary>
+    /// Writes the line with every control character as a blank, as it may hold a path or a name that a client chose.
+    /// </summary>
     public void Write(ServerLogLevel at, string line)
     {
         if (Allows(at))
             write(string.Create(line.Length, line, static (plain, line) =>
             {
                 for (var i = 0; i < line.Length; i++)
-                    plain[i] = char.IsControl(line[i]) || line[i] is '\u2028' or '\u2029' ? ' ' : line[i];
+                    plain[i] = IsUnsafe(line[i]) ? ' ' : line[i];
             }));
     }
 
     /// <summary>
-    /// Writes a line that each client of a flood may bring: a warning or error of one kind at most once a second, with how
-    /// many of that kind were left out since its last line; detail every time. A kind never holds what a client chose, so
-    /// that the kinds stay few.
+    /// Writes a line that each client of a flood may bring: one of a kind at most once a second, and once the second is
+    /// over, the last one left out in it with how many more were; detail every time. A kind never holds what a client
+    /// chose, so that the kinds stay few.
     /// </summary>
     public void WriteSpaced(ServerLogLevel at, string kind, string line)
     {
         if (!Allows(at))
             return;
 
-        if (at < ServerLogLevel.Warning)
+        if (at == ServerLogLevel.Debug)
         {
             Write(at, line);
             return;
         }
 
-        if (Admit(kind) is not { } left)
-            return;
-
-        Write(at, left > 0 ? $"{line} ({left} more like this since the last such line)" : line);
-    }
-
-    /// <returns>How many of this kind were left out before it, or null to leave this one out too.</returns>
-    private int? Admit(string kind)
-    {
-        var now = _clock.GetTimestamp();
         lock (_gate)
         {
-            if (_recent.TryGetValue(kind, out var recent) && now < recent.Next)
+            var now = _clock.GetTimestamp();
+            if (_seconds.TryGetValue(kind, out var second) && now < second.Ends)
             {
-                _recent[kind] = recent with { Left = recent.Left + 1 };
-                return null;
+                second.Left++;
+                (second.Last, second.At) = (line, at);
+                SetTimerLocked(second.Ends, now);
+                return;
             }
 
-            // A timestamp counts TimestampFrequency to the second.
-            _recent[kind] = (now + _clock.TimestampFrequency, 0);
-            return recent.Left;
+            // Its timer is late: what the second left out goes before this.
+            if (second is not null)
+                WriteLeftOutLocked(second);
+
+            _seconds[kind] = new Second(now + _clock.TimestampFrequency);
+            Write(at, line);
+        }
+    }
+
+    /// <summary>A request refused with a status: a flood of bad requests brings one each.</summary>
+    public void Refused(string method, string path, int status) =>
+        WriteSpaced(ServerLogLevel.Information, $"refused {status}",
+            $"Refused {Quoted(method, QuotedMethod)} {Quoted(path, QuotedPath)} with {status}.");
+
+    /// <summary>Writes now what every second that is not over yet has left out, as the server stops.</summary>
+    public void WriteLeftOut()
+    {
+        lock (_gate)
+        {
+            foreach (var second in _seconds.Values)
+                WriteLeftOutLocked(second);
+            _seconds.Clear();
         }
     }
 
@@ -87,4 +111,78 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
     public void Warning(string line) => Write(ServerLogLevel.Warning, line);
 
     public void Error(string line) => Write(ServerLogLevel.Error, line);
+
+    // Besides the control characters, the two separators that break a line.
+    private static bool IsUnsafe(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
+
+    private static string Quoted(string text, int most)
+    {
+        if (text.Length <= most)
+            return text;
+
+        var cut = char.IsHighSurrogate(text[most - 1]) ? most - 1 : most;
+        return $"{text[..cut]}... ({text.Length} characters)";
+    }
+
+    private void WriteLeftOutLocked(Second second)
+    {
+        if (second.Last is not { } last)
+            return;
+
+        Write(second.At, second.Left > 1 ? $"{last} ({second.Left - 1} more like this since the last such line)" : last);
+        (second.Last, second.Left) = (null, 0);
+    }
+
+    private void SetTimerLocked(long due, long now)
+    {
+        if (_timerDue <= due)
+            return;
+
+        _timerDue = due;
+        _timer ??= _clock.CreateTimer(_ => WriteOver(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        _timer.Change(_clock.GetElapsedTime(now, due), Timeout.InfiniteTimeSpan);
+    }
+
+    /// <summary>
+    /// Writes what each second that is over left out; the line written opens the kind's next second, so that a steady flood
+    /// brings one line a second. A kind that was quiet for a whole second is forgotten.
+    /// </summary>
+    private void WriteOver()
+    {
+        lock (_gate)
+        {
+            var now = _clock.GetTimestamp();
+            _timerDue = null;
+            foreach (var (kind, second) in _seconds.ToList())
+            {
+                if (now < second.Ends)
+                {
+                    if (second.Last is not null)
+                        SetTimerLocked(second.Ends, now);
+                    continue;
+                }
+
+                if (second.Last is null)
+                {
+                    _seconds.Remove(kind);
+                    continue;
+                }
+
+                WriteLeftOutLocked(second);
+                second.Ends = now + _clock.TimestampFrequency;
+            }
+        }
+    }
+
+    /// <summary>One kind's second: when it ends, and the last line that it left out with how many it left out.</summary>
+    private sealed class Second(long ends)
+    {
+        public long Ends { get; set; } = ends;
+
+        public int Left { get; set; }
+
+        public string? Last { get; set; }
+
+        public ServerLogLevel At { get; set; }
+    }
 }

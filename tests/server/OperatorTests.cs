@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -90,6 +91,43 @@ public sealed class OperatorTests
         log.At(ServerLogLevel.Information).Warning("Relay client Boo\nStopped.\u001b[2J\u2028 dropped.");
 
         Assert.Equal(["Relay client Boo Stopped. [2J  dropped."], log.All);
+    }
+
+    /// <summary>
+    /// Bad requests in a flood: a line a second for each status, quoting only the start of a long path, and the count of
+    /// those left out written as the server stops, so that every refusal is counted once.
+    /// </summary>
+    [Fact]
+    public async Task A_flood_of_refused_requests_writes_a_line_a_second_for_each_status_and_counts_every_one()
+    {
+        using var host = new TestServer();
+        var log = new Lines();
+        var path = "/" + new string('x', 4000);
+        var watch = Stopwatch.StartNew();
+        using (var server = host.StartBeside(host.Options with { Log = log.At(ServerLogLevel.Information) }))
+        {
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            for (var i = 0; i < 200; i++)
+            {
+                using var missing = await http.GetAsync(server.Address + path);
+                using var wrongMethod = await http.PostAsync(server.Address + "/CurrentTime.php", new StringContent(""));
+                Assert.Equal((HttpStatusCode.NotFound, HttpStatusCode.MethodNotAllowed), (missing.StatusCode, wrongMethod.StatusCode));
+            }
+        }
+
+        var seconds = (int)Math.Ceiling(watch.Elapsed.TotalSeconds);
+        foreach (var status in new[] { 404, 405 })
+        {
+            var lines = log.All.Where(line => line.StartsWith("Refused ", StringComparison.Ordinal) && line.Contains($" with {status}.")).ToList();
+            Assert.InRange(lines.Count, 2, seconds + 1);
+            Assert.Equal(200, lines.Sum(line => 1 + (line.Split(" (") is [_, .., var count] && count.EndsWith(" more like this since the last such line)")
+                ? int.Parse(count.Split(' ')[0], CultureInfo.InvariantCulture)
+                : 0)));
+        }
+
+        Assert.Contains($"Refused GET /{new string('x', 95)}... (4001 characters) with 404.", log.All);
+        Assert.All(log.All, line => Assert.InRange(line.Length, 1, 200));
+        Assert.Equal("Stopped.", log.All[^1]);
     }
 
     [Fact]

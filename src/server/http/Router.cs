@@ -67,7 +67,7 @@ internal sealed class Router(Database database, Accounts accounts, ServerLog log
         }
         catch (Refusal refusal)
         {
-            log.Information($"Refused {http.Request.Method} {http.Request.Path} with {refusal.Status}.");
+            log.Refused(http.Request.Method, http.Request.Path.ToString(), refusal.Status);
             http.Response.StatusCode = refusal.Status;
         }
         catch (SqliteException error) when (error.SqliteErrorCode is DiskFull or DiskFailed)

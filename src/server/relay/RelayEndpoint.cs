@@ -23,7 +23,7 @@ internal sealed class RelayEndpoint(RelayHub hub)
             if (isOtherVersion)
                 context.Response.Headers.SecWebSocketVersion = RelayHandshake.Version;
             context.Response.StatusCode = isOtherVersion ? StatusCodes.Status426UpgradeRequired : StatusCodes.Status400BadRequest;
-            hub.Log.Information($"Refused {context.Request.Method} {context.Request.Path} with {context.Response.StatusCode}.");
+            hub.Log.Refused(context.Request.Method, context.Request.Path.ToString(), context.Response.StatusCode);
             return;
         }
 

@@ -26,11 +26,11 @@ public sealed class RelayPeerTests
     }
 
     /// <summary>
-    /// A flood of hostile clients brings the operator one warning a second for each reason, whatever detail the client put
-    /// in it, and the next one says how many were left out; a client let go for silence is detail, written each time.
+    /// A flood of hostile clients brings the operator one line a second for each reason, whatever detail the client put in
+    /// it, and once the second is over the last one left out, with how many more were; a client that went is detail.
     /// </summary>
     [Fact]
-    public void Drops_for_one_reason_are_written_once_a_second_with_the_count_left_out()
+    public void Drops_for_one_reason_are_written_once_a_second_and_what_was_left_out_when_the_second_is_over()
     {
         var log = new ConcurrentQueue<string>();
         var clock = new HeldClock();
@@ -42,20 +42,30 @@ public sealed class RelayPeerTests
             Peer(i).Drop("The client does not read what is sent to it.");
             Peer(i).Drop($"A frame cannot be read: A field of {i + 9} bytes runs past the end of a frame of 8.");
             Peer(i).Drop("Nothing was heard from the client for too long.", ServerLogLevel.Information);
+            Peer(i).Drop("Closed.", ServerLogLevel.Debug);
             clock.Milliseconds += 50;
         }
 
-        Assert.Equal(12, log.Count);
-        Assert.Single(log, line => line.EndsWith("dropped: The client does not read what is sent to it.", StringComparison.Ordinal));
+        Assert.Equal(13, log.Count);
+        Assert.Equal(10, log.Count(line => line.EndsWith("dropped: Closed.", StringComparison.Ordinal)));
         Assert.Single(log, line => line.EndsWith("dropped: A frame cannot be read: A field of 9 bytes runs past the end of a frame of 8.", StringComparison.Ordinal));
 
-        clock.Milliseconds += 1000;
-        Peer(10).Drop("The client does not read what is sent to it.");
-        Peer(10).Drop("The client sends far too fast.");
+        // The second is over with nothing more of these: what it left out is written all the same.
+        clock.Milliseconds += 500;
         Assert.Equal(
-            ["Relay client 10.0.0.10:5000 dropped: The client does not read what is sent to it. (9 more like this since the last such line)",
-                "Relay client 10.0.0.10:5000 dropped: The client sends far too fast."],
-            log.TakeLast(2));
+            ["Relay client 10.0.0.9:5000 dropped: The client does not read what is sent to it. (8 more like this since the last such line)",
+                "Relay client 10.0.0.9:5000 dropped: A frame cannot be read: A field of 18 bytes runs past the end of a frame of 8. (8 more like this since the last such line)",
+                "Relay client 10.0.0.9:5000 dropped: Nothing was heard from the client for too long. (8 more like this since the last such line)"],
+            log.Skip(13));
+
+        // Those lines open the next second: one left out in it comes alone when it is over, and a quiet second ends the kind's.
+        Peer(10).Drop("The client does not read what is sent to it.");
+        clock.Milliseconds += 1000;
+        Assert.Equal("Relay client 10.0.0.10:5000 dropped: The client does not read what is sent to it.", log.Last());
+        clock.Milliseconds += 1000;
+        Peer(11).Drop("The client does not read what is sent to it.");
+        Assert.Equal("Relay client 10.0.0.11:5000 dropped: The client does not read what is sent to it.", log.Last());
+        Assert.Equal(18, log.Count);
     }
 
     /// <summary>Open, and every send fails with the given exception, as no real socket can be made to do on demand.</summary>

@@ -77,7 +77,7 @@ public sealed class RelayRefusalTests
     }
 
     [Fact]
-    public async Task A_flood_of_clients_past_the_cap_brings_one_refusal_a_second_and_the_next_says_how_many_were_left_out()
+    public async Task A_flood_of_clients_past_the_cap_brings_one_refusal_a_second_and_the_seconds_end_says_how_many_were_left_out()
     {
         var log = new ConcurrentQueue<string>();
         var clock = new HeldClock();
@@ -90,10 +90,9 @@ public sealed class RelayRefusalTests
         Assert.Single(log, line => line.Contains(" refused: ", StringComparison.Ordinal));
 
         clock.Milliseconds += 1000;
-        await Assert.ThrowsAsync<WebSocketException>(() => Connect(address));
         var refusals = log.Where(line => line.Contains(" refused: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, refusals.Count);
-        Assert.EndsWith(" (19 more like this since the last such line)", refusals[1]);
+        Assert.EndsWith(" (18 more like this since the last such line)", refusals[1]);
     }
 
     /// <summary>The relay's endpoint alone on a web host of its own, whose limits are the test's.</summary>
