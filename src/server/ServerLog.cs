@@ -40,7 +40,8 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
     public bool Allows(ServerLogLevel at) => Level != ServerLogLevel.None && at >= Level;
 
     /// <summary>
-    /// Writes the line with every control character as a blank, as it may hold a path or a name that a client chose.
+    /// Writes the line with every control character, and every character that turns the direction of the text, as a blank,
+    /// as it may hold a path or a name that a client chose.
     /// </summary>
     public void Write(ServerLogLevel at, string line)
     {
@@ -112,8 +113,11 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
 
     public void Error(string line) => Write(ServerLogLevel.Error, line);
 
-    // Besides the control characters, the two separators that break a line.
-    private static bool IsUnsafe(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
+    // Besides the control characters: the two separators that break a line, and the marks, embeddings, overrides and
+    // isolates that turn the direction of what follows them, so that a name cannot make a line read other than it is.
+    private static bool IsUnsafe(char c) =>
+        char.IsControl(c) || c is '\u2028' or '\u2029' or '\u200E' or '\u200F' or '\u061C' or (>= '\u202A' and <= '\u202E')
+            or (>= '\u2066' and <= '\u2069');
 
     private static string Quoted(string text, int most)
     {

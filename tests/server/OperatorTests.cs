@@ -83,14 +83,19 @@ public sealed class OperatorTests
         Assert.DoesNotContain(lines, line => line.Contains("secret", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_name_that_a_client_chose_cannot_break_a_line_of_the_log()
+    [Theory]
+    [InlineData("Boo\nStopped.\u001b[2J\u2028", "Boo Stopped. [2J ")]
+    [InlineData("\u202Edeppots\u202C", " deppots ")]
+    [InlineData("a\u200Eb\u200Fc\u061Cd", "a b c d")]
+    [InlineData("\u202A\u202B\u202D\u2066\u2067\u2068\u2069", "       ")]
+    [InlineData("Zoë 👻\u200D", "Zoë 👻\u200D")]
+    public void A_name_that_a_client_chose_can_neither_break_a_line_of_the_log_nor_turn_its_text(string name, string written)
     {
         var log = new Lines();
 
-        log.At(ServerLogLevel.Information).Warning("Relay client Boo\nStopped.\u001b[2J\u2028 dropped.");
+        log.At(ServerLogLevel.Information).Warning($"Relay client {name} dropped.");
 
-        Assert.Equal(["Relay client Boo Stopped. [2J  dropped."], log.All);
+        Assert.Equal([$"Relay client {written} dropped."], log.All);
     }
 
     /// <summary>
