@@ -157,11 +157,19 @@ public sealed class OperatorTests
         {
             host.Use(full);
             Assert.Equal((HttpStatusCode)Router.CannotStore, (await host.Platform("userDataBackup", save, TestServer.Proof)).Status);
+
+            // A request that only reads is answered, and says nothing of the disk's room.
+            Assert.Equal("2", (await host.Call("token/generate", new { auth = 9, usernum = 9, password = "x" })).Text("code"));
             Assert.Equal((HttpStatusCode)Router.CannotStore, (await host.Platform("userDataBackup", save, TestServer.Proof)).Status);
             Assert.Equal("2026-06-10 12:00:00", (await host.Get("/CurrentTime.php")).Text("CurrentUTC"));
+            Assert.DoesNotContain("The server stores again.", log.All);
+
+            // A small write still fits in the file's last pages.
+            await host.SignIn("bea");
         }
 
         Assert.Single(log.All, line => line.StartsWith("The server cannot store", StringComparison.Ordinal));
+        Assert.Single(log.All, line => line == "The server stores again.");
         Assert.DoesNotContain(log.All, line => line.Contains("   at ", StringComparison.Ordinal));
 
         host.Restart();

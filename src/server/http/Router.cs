@@ -62,8 +62,6 @@ internal sealed class Router(Database database, Accounts accounts, ServerLog log
             http.Response.ContentType = route.ContentType + "; charset=utf-8";
             http.Response.ContentLength = reply.Length;
             await http.Response.Body.WriteAsync(reply);
-            if (route.Method == HttpMethods.Post && Interlocked.Exchange(ref _isOutOfRoom, 0) == 1)
-                log.Information("The server stores again.");
         }
         catch (Refusal refusal)
         {
@@ -87,9 +85,16 @@ internal sealed class Router(Database database, Accounts accounts, ServerLog log
     private void Api(string function, Func<HttpRequest, string, object> answer) =>
         Post("/api/" + function, "application/json", LargestQuery, (request, body) => Wire.Write(answer(request, body)));
 
+    // A write stored ends a full disk's refusals; a request that only read says nothing of the disk's room.
     private void Post(string path, string contentType, int largestBody, Func<HttpRequest, string, string> answer) =>
-        _routes.Add(path, new Route(HttpMethods.Post, contentType, largestBody,
-            (request, body) => database.InTransaction(() => answer(request, body))));
+        _routes.Add(path, new Route(HttpMethods.Post, contentType, largestBody, (request, body) =>
+        {
+            var reply = database.InTransaction(() => answer(request, body), out var isStored);
+            if (isStored && Interlocked.Exchange(ref _isOutOfRoom, 0) == 1)
+                log.Information("The server stores again.");
+
+            return reply;
+        }));
 
     private (string ContentType, Func<string, byte[]?> Answer)? FindFiles(HttpRequest request)
     {

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Vesko.Server;
 
@@ -38,13 +39,18 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>Commits what the work did, or none of it if the work throws.</summary>
-    public T InTransaction<T>(Func<T> work)
+    public T InTransaction<T>(Func<T> work) => InTransaction(work, out _);
+
+    /// <param name="isStored">Whether the work changed a row, and the change was committed.</param>
+    public T InTransaction<T>(Func<T> work, out bool isStored)
     {
         lock (_gate)
         {
+            var changes = raw.sqlite3_total_changes(_connection.Handle);
             using var transaction = _connection.BeginTransaction();
             var result = work();
             transaction.Commit();
+            isStored = raw.sqlite3_total_changes(_connection.Handle) != changes;
             return result;
         }
     }
