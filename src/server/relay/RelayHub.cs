@@ -219,14 +219,9 @@ internal sealed class RelayHub : IDisposable
     /// <summary>The newcomer hears that it joined before anyone hears of it, and so hears every event sent after that.</summary>
     private void EnterLocked(RelayPeer peer, RelayRoom room)
     {
-        if (room.NextNumber() is not { } number)
-        {
-            peer.Send(Failure(FrameKind.JoinFailed, ReturnCode.GameFull));
-            return;
-        }
-
         lock (room.EventGate)
         {
+            var number = room.NextNumber();
             peer.Number = number;
             room.Members.Add(peer);
             peer.Room = room;

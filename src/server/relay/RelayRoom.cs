@@ -1,7 +1,7 @@
 namespace Vesko.Server.Relay;
 
 /// <summary>
-/// A room of players who hear each other's events. Its members, number counter and flags are guarded by the hub's lock;
+/// A room of players who hear each other's events. Its members, numbers and flags are guarded by the hub's lock;
 /// its event order by the room's own.
 /// </summary>
 internal sealed class RelayRoom(string name, string lobby, int maxPlayers)
@@ -45,8 +45,19 @@ internal sealed class RelayRoom(string name, string lobby, int maxPlayers)
 
     private int _lastNumber;
 
-    /// <summary>A number that no member of this room has had; none once they are used up.</summary>
-    public int? NextNumber() => _lastNumber < HighestNumber ? ++_lastNumber : null;
+    /// <summary>
+    /// The first number after the last one given that no member holds, past the highest back to 1: numbers go up in the
+    /// order of joining, and one that a member had who left comes again only after every other, so that a member's events
+    /// are never taken for a newcomer's. A room holds far fewer members than there are numbers.
+    /// </summary>
+    public int NextNumber()
+    {
+        do
+            _lastNumber = _lastNumber % HighestNumber + 1;
+        while (Members.Exists(member => member.Number == _lastNumber));
+
+        return _lastNumber;
+    }
 
     public bool Matches(int maxPlayers, string key, int value) =>
         IsOpen && IsVisible && !IsFull

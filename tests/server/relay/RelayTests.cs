@@ -171,6 +171,50 @@ public sealed class RelayTests : IDisposable
     }
 
     [Fact]
+    public async Task Numbers_of_members_who_left_come_back_only_after_every_other_so_a_room_never_fills_with_leavers()
+    {
+        // One client joins and leaves far faster than a player, while two members stay and are never silent for long.
+        using var server = LocalServer.Start(new ServerOptions
+        {
+            DataFolder = Directory.CreateDirectory(Path.Combine(_folder, "numbers")).FullName,
+            ContentFolder = _folder,
+            Relay = new RelayOptions { BurstFrames = 1 << 20, FramesPerSecond = 1 << 20 },
+        });
+        await using var host = await RelayTestClient.Connect(server, "hana");
+        await using var stayer = await RelayTestClient.Connect(server, "ilse");
+        await using var comer = await RelayTestClient.Connect(server, "jona");
+        await host.Create("tea", maxPlayers: 3);
+        await host.Expect(FrameKind.Created);
+        await host.Expect(FrameKind.Joined);
+        await stayer.Join("tea");
+        Assert.Equal(2, (await stayer.Expect(FrameKind.Joined)).Room().Number);
+        await host.Expect(FrameKind.PlayerEntered);
+
+        for (var join = 0; join < 300; join++)
+        {
+            await comer.Join("tea");
+            var room = (await comer.Expect(FrameKind.Joined)).Room();
+            Assert.Equal(3 + join % 253, room.Number);
+            Assert.Equal([1, 2, room.Number], room.Members.Select(member => member.Number));
+            Assert.Equal(room.Number, (await host.Expect(FrameKind.PlayerEntered)).Byte());
+            await comer.Leave();
+            await comer.Expect(FrameKind.Left);
+            Assert.Equal(room.Number, (await host.Expect(FrameKind.PlayerLeft)).Byte());
+            if (join % 50 == 0)
+            {
+                await host.Send(new FrameWriter(FrameKind.Beat));
+                await stayer.Send(new FrameWriter(FrameKind.Beat));
+            }
+        }
+
+        // The master who leaves hands the room on; its number comes back to a newcomer only after the others.
+        await host.Leave();
+        await host.Expect(FrameKind.Left);
+        await comer.Join("tea");
+        Assert.Equal([(2, true, "ilse"), (50, false, "jona")], (await comer.Expect(FrameKind.Joined)).Room().Members);
+    }
+
+    [Fact]
     public async Task Bad_input_ends_only_the_sender_and_the_others_room_goes_on()
     {
         await using var host = await Client("hana");
