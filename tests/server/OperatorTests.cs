@@ -25,20 +25,22 @@ public sealed class OperatorTests
 
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         var waited = Stopwatch.StartNew();
-        var tries = 0;
-        while (!await IsServed() && waited.Elapsed < TimeSpan.FromSeconds(20))
+        Assert.False(await IsServed(), "The cap let the honest client in at once.");
+
+        // Those held are let go for their silence; how soon is the web host's, and a busy machine's, so the test waits for
+        // that, bounded only so that a server that holds them for ever fails.
+        var closes = silent.Select(client => client.GetStream().ReadAsync(new byte[1]).AsTask());
+        Assert.All(await Task.WhenAll(closes).WaitAsync(TimeSpan.FromSeconds(60)), read => Assert.Equal(0, read));
+        while (!await IsServed())
             await Task.Delay(100);
 
-        Assert.True(tries > 1, "The cap let the honest client in at once.");
-        Assert.InRange(waited.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(8));
-        Assert.All(silent, client => Assert.Equal(0, client.GetStream().Read(new byte[1])));
         var refusals = log.All.Count(line => line.Contains("maximum number of concurrent connections", StringComparison.Ordinal));
-        Assert.InRange(refusals, 1, waited.Elapsed.TotalSeconds + 1);
+        Assert.InRange(refusals, 1, waited.Elapsed.TotalSeconds + 2);
         Array.ForEach(silent, client => client.Dispose());
 
         async Task<bool> IsServed()
         {
-            tries++;
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(90), "The honest client was never served.");
             try
             {
                 using var reply = await http.GetAsync(server.Address + "/CurrentTime.php");

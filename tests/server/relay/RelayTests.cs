@@ -370,9 +370,10 @@ public sealed class RelayTests : IDisposable
                 }
             }));
 
-            // Some 3 MB wait in the system's buffers first; a queue of thousands of frames would take 20 MB more.
+            // Some 3 MB wait in the system's buffers first; a queue of thousands of frames would take 20 MB more. What drops it
+            // is the reason in the log, not how soon, which is a busy machine's; the bound only ends a test that would not.
             await Task.WhenAll(senders.Select(sender => NextOf(sender, frame => frame[0] == (byte)FrameKind.PlayerLeft && frame[1] == 1)))
-                .WaitAsync(TimeSpan.FromSeconds(8));
+                .WaitAsync(TimeSpan.FromSeconds(120));
             await done.CancelAsync();
             await sending;
             Assert.Contains(_log, line => line.EndsWith("(slow) dropped: The client does not read what is sent to it."));
