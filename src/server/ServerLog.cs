@@ -80,9 +80,15 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
                 return;
             }
 
-            // Its timer is late: what the second left out goes before this.
-            if (second is not null)
+            // The second is over and its timer is late: this line closes it, as the timer would have.
+            if (second?.Last is not null)
+            {
+                second.Left++;
+                (second.Last, second.At) = (line, at);
                 WriteLeftOutLocked(second);
+                second.Ends = now + _clock.TimestampFrequency;
+                return;
+            }
 
             _seconds[kind] = new Second(now + _clock.TimestampFrequency);
             Write(at, line);

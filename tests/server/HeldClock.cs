@@ -2,7 +2,7 @@ namespace Vesko.Server.Tests;
 
 /// <summary>
 /// A clock that stands still until the test moves it, counting milliseconds. Its timers fire on the thread that moves it,
-/// once it reaches their time.
+/// once it reaches their time, unless the test holds them back as a busy machine may.
 /// </summary>
 internal sealed class HeldClock : TimeProvider
 {
@@ -15,6 +15,9 @@ internal sealed class HeldClock : TimeProvider
         set
         {
             Interlocked.Exchange(ref _milliseconds, value);
+            if (!AreTimersOnTime)
+                return;
+
             HeldTimer[] due;
             lock (_timers)
                 due = [.. _timers.Where(timer => timer.Due <= value)];
@@ -22,6 +25,9 @@ internal sealed class HeldClock : TimeProvider
                 timer.Fire();
         }
     }
+
+    /// <summary>While false, timers that are due wait until it is true and the clock moves again.</summary>
+    public bool AreTimersOnTime { get; set; } = true;
 
     public override long TimestampFrequency => 1000;
 

@@ -66,6 +66,19 @@ public sealed class RelayPeerTests
         Peer(11).Drop("The client does not read what is sent to it.");
         Assert.Equal("Relay client 10.0.0.11:5000 dropped: The client does not read what is sent to it.", log.Last());
         Assert.Equal(18, log.Count);
+
+        // A timer that comes late leaves the second to the first line after it, which closes it as the timer would have.
+        clock.AreTimersOnTime = false;
+        for (var i = 12; i < 22; i++)
+        {
+            Peer(i).Drop("The client does not read what is sent to it.");
+            clock.Milliseconds += 250;
+        }
+
+        Assert.Equal(
+            ["Relay client 10.0.0.16:5000 dropped: The client does not read what is sent to it. (4 more like this since the last such line)",
+                "Relay client 10.0.0.20:5000 dropped: The client does not read what is sent to it. (3 more like this since the last such line)"],
+            log.Skip(18));
     }
 
     /// <summary>Open, and every send fails with the given exception, as no real socket can be made to do on demand.</summary>
