@@ -94,8 +94,8 @@ internal sealed class RelayPeer
     /// <summary>
     /// Says why, then closes. The hub has already taken or will take the client out of its room. The operator's log has
     /// the reason at the given level: a client that leaves or a relay that stops is no news. A flood of hostile clients is
-    /// dropped for a few reasons, so a warning is spaced by its reason's kind: the reason without its detail, which may
-    /// hold a number that the client chose.
+    /// dropped for a few reasons, so a line above detail is spaced by its reason's kind: the reason without its detail,
+    /// which may hold a number that the client chose.
     /// </summary>
     public void Drop(string reason, ServerLogLevel level = ServerLogLevel.Warning)
     {
