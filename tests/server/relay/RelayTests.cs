@@ -174,12 +174,7 @@ public sealed class RelayTests : IDisposable
     public async Task Numbers_of_members_who_left_come_back_only_after_every_other_so_a_room_never_fills_with_leavers()
     {
         // One client joins and leaves far faster than a player, while two members stay and are never silent for long.
-        using var server = LocalServer.Start(new ServerOptions
-        {
-            DataFolder = Directory.CreateDirectory(Path.Combine(_folder, "numbers")).FullName,
-            ContentFolder = _folder,
-            Relay = new RelayOptions { BurstFrames = 1 << 20, FramesPerSecond = 1 << 20 },
-        });
+        using var server = StartBeside("numbers", new RelayOptions { BurstFrames = 1 << 20, FramesPerSecond = 1 << 20 });
         await using var host = await RelayTestClient.Connect(server, "hana");
         await using var stayer = await RelayTestClient.Connect(server, "ilse");
         await using var comer = await RelayTestClient.Connect(server, "jona");
@@ -326,13 +321,7 @@ public sealed class RelayTests : IDisposable
     public async Task A_client_that_stops_reading_is_dropped_once_a_few_long_frames_wait_for_it_and_its_room_goes_on()
     {
         // What a client may send is raised, so that two fill what the system's buffers hold for the stalled one in seconds.
-        using var server = LocalServer.Start(new ServerOptions
-        {
-            DataFolder = Directory.CreateDirectory(Path.Combine(_folder, "fast")).FullName,
-            ContentFolder = _folder,
-            Relay = new RelayOptions { BurstBytes = 1 << 20, BytesPerSecond = 1 << 20 },
-            Log = new ServerLog(ServerLogLevel.Information, _log.Enqueue),
-        });
+        using var server = StartBeside("fast", new RelayOptions { BurstBytes = 1 << 20, BytesPerSecond = 1 << 20 });
         await using var stalled = await RawRelayConnection.Connect(server, "slow", receiveBuffer: 4096);
         await stalled.Send(new FrameWriter(FrameKind.CreateRoom).Text("tea").Text("").Byte(0).Bool(true).Bool(true).Byte(0).Byte(0));
         Assert.Equal(FrameKind.Created, (FrameKind)(await stalled.Receive())![0]);
@@ -432,19 +421,13 @@ public sealed class RelayTests : IDisposable
     public async Task A_long_session_of_clients_that_read_never_fills_a_queue_that_holds_only_a_few_frames()
     {
         // Each frame sent must be let go of once it is out: room for three leaves nothing to spare for one that is not.
-        using var server = LocalServer.Start(new ServerOptions
+        using var server = StartBeside("long", new RelayOptions
         {
-            DataFolder = Directory.CreateDirectory(Path.Combine(_folder, "long")).FullName,
-            ContentFolder = _folder,
-            Relay = new RelayOptions
-            {
-                MaxQueuedBytes = 3 * 1100,
-                BurstFrames = 1 << 20,
-                FramesPerSecond = 1 << 20,
-                BurstBytes = 1 << 30,
-                BytesPerSecond = 1 << 30,
-            },
-            Log = new ServerLog(ServerLogLevel.Information, _log.Enqueue),
+            MaxQueuedBytes = 3 * 1100,
+            BurstFrames = 1 << 20,
+            FramesPerSecond = 1 << 20,
+            BurstBytes = 1 << 30,
+            BytesPerSecond = 1 << 30,
         });
         await using var host = await RelayTestClient.Connect(server, "host");
         await using var guest = await RelayTestClient.Connect(server, "guest");
@@ -511,6 +494,15 @@ public sealed class RelayTests : IDisposable
 
         Assert.Fail($"Dropped: {string.Join("; ", _log)}");
     }
+
+    /// <summary>A server of its own beside the class's, on a folder of that name, with the relay's limits that the test sets.</summary>
+    private LocalServer StartBeside(string name, RelayOptions relay) => LocalServer.Start(new ServerOptions
+    {
+        DataFolder = Directory.CreateDirectory(Path.Combine(_folder, name)).FullName,
+        ContentFolder = _folder,
+        Relay = relay,
+        Log = new ServerLog(ServerLogLevel.Information, _log.Enqueue),
+    });
 
     private Task<RelayTestClient> Client(string user, string application = "app", bool greet = true, TimeSpan? keepAlive = null) =>
         RelayTestClient.Connect(_server, user, application, greet, keepAlive);
