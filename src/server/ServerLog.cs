@@ -96,9 +96,12 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
     }
 
     /// <summary>A request refused with a status: a flood of bad requests brings one each.</summary>
-    public void Refused(string method, string path, int status) =>
-        WriteSpaced(ServerLogLevel.Information, $"refused {status}",
-            $"Refused {Quoted(method, QuotedMethod)} {Quoted(path, QuotedPath)} with {status}.");
+    public void Refused(string method, string path, int status)
+    {
+        if (Allows(ServerLogLevel.Information))
+            WriteSpaced(ServerLogLevel.Information, $"refused {status}",
+                $"Refused {Quoted(method, QuotedMethod)} {Quoted(path, QuotedPath)} with {status}.");
+    }
 
     /// <summary>Writes now what every second that is not over yet has left out, as the server stops.</summary>
     public void WriteLeftOut()
