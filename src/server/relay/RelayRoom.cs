@@ -6,7 +6,11 @@ namespace Vesko.Server.Relay;
 /// </summary>
 internal sealed class RelayRoom(string name, string lobby, int maxPlayers)
 {
-    public const int HighestNumber = 255;
+    /// <summary>
+    /// The highest member number. A number travels as one byte, and the game's duel result carries its winner's number as
+    /// a byte in which "no player" (-1) reads as 255: a member numbered 255 would be taken for the winner of such a result.
+    /// </summary>
+    public const int HighestNumber = 254;
 
     /// <summary>
     /// The most members a room holds, so that the frame that tells a newcomer of the room fits the game's frame however long

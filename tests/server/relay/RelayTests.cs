@@ -185,11 +185,12 @@ public sealed class RelayTests : IDisposable
         Assert.Equal(2, (await stayer.Expect(FrameKind.Joined)).Room().Number);
         await host.Expect(FrameKind.PlayerEntered);
 
+        // Numbers run from 3 to 254 and start again: 255 is never given, as the game's duel result reads it as no player.
         for (var join = 0; join < 300; join++)
         {
             await comer.Join("tea");
             var room = (await comer.Expect(FrameKind.Joined)).Room();
-            Assert.Equal(3 + join % 253, room.Number);
+            Assert.Equal(3 + join % 252, room.Number);
             Assert.Equal([1, 2, room.Number], room.Members.Select(member => member.Number));
             Assert.Equal(room.Number, (await host.Expect(FrameKind.PlayerEntered)).Byte());
             await comer.Leave();
@@ -206,7 +207,7 @@ public sealed class RelayTests : IDisposable
         await host.Leave();
         await host.Expect(FrameKind.Left);
         await comer.Join("tea");
-        Assert.Equal([(2, true, "ilse"), (50, false, "jona")], (await comer.Expect(FrameKind.Joined)).Room().Members);
+        Assert.Equal([(2, true, "ilse"), (51, false, "jona")], (await comer.Expect(FrameKind.Joined)).Room().Members);
     }
 
     [Fact]
