@@ -15,7 +15,6 @@ public sealed class RelayTests : IDisposable
     {
         DataFolder = _folder,
         ContentFolder = _folder,
-        Relay = new RelayOptions { SilenceLimit = TimeSpan.FromSeconds(1.5) },
         Log = new ServerLog(ServerLogLevel.Information, _log.Enqueue),
     });
 
@@ -456,19 +455,26 @@ public sealed class RelayTests : IDisposable
     [Fact]
     public async Task A_silent_client_is_dropped_and_its_room_hears_so_while_a_beating_one_stays()
     {
-        await using var host = await Client("hana");
-        await using var guest = await Client("ilse");
+        // The relay keeps the test's time, so that a busy machine that runs the test late cannot make the host seem silent.
+        var clock = new HeldClock();
+        using var server = StartBeside("silence", new RelayOptions { SilenceLimit = TimeSpan.FromSeconds(1.5), Clock = clock });
+        await using var host = await RelayTestClient.Connect(server, "hana");
+        await using var guest = await RelayTestClient.Connect(server, "ilse");
         await Pair(host, guest, "tea");
 
-        for (var beat = 0; beat < 12; beat++)
+        // Once the guest hears the host's event, the relay has heard the host; the relay looks for silence twice a second,
+        // and the guest, heard last as it joined, is silent for too long only past 1.5 s.
+        for (var step = 0; step < 4; step++)
         {
-            await host.Send(new FrameWriter(FrameKind.Beat));
-            await Task.Delay(250);
+            Assert.Equal((2, 1), server.RelayLoad);
+            await host.Raise(1, null);
+            await guest.Expect(FrameKind.Event);
+            clock.Milliseconds += 500;
         }
 
         Assert.Contains("too long", await guest.ExpectClosed());
         Assert.Equal(2, (await host.Expect(FrameKind.PlayerLeft)).Byte());
-        Assert.Equal((1, 1), _server.RelayLoad);
+        Assert.Equal((1, 1), server.RelayLoad);
     }
 
     [Fact]
