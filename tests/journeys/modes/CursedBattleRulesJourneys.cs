@@ -99,6 +99,21 @@ public sealed class CursedBattleRulesJourneys
         }, seed);
 
     [Fact]
+    public void The_damage_dealt_to_the_party_is_written_in_plain_digits() =>
+        new Journey { LaunchGame = false }.Play(static player =>
+        {
+            var fight = StartFight(player);
+            player.Wait(1.5f);
+            var view = fight.UIViewLogic;
+            view.OnFireHeroGroupDamageValue(12_480, fight.HeroCharLogic[0].HeadView.Position);
+            player.Frames(1);
+            var shown = view.HeroGroupDamageValueText.Node.Parent!.Children
+                .Where(number => number.ActiveSelf && number != view.HeroGroupDamageValueText.Node)
+                .Select(static number => number.Require<Label>().Text);
+            Assert.Equal(["12480"], shown);
+        });
+
+    [Fact]
     public void Each_heros_box_keeps_showing_its_own_hero_through_the_fight() =>
         new Journey { LaunchGame = false }.Play(static player =>
         {

@@ -44,7 +44,7 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
             return;
 
         var text = texts.Pop();
-        text.Text = $"{damage:N0}";
+        text.Text = damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
         text.Node.LocalScale = Vector3.Zero;
         arriving.Add((text, DamageValueViewport.InverseTransformPoint(position).XY()));
     }
