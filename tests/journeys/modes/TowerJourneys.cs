@@ -356,7 +356,6 @@ public class TowerJourneys
             player.Picture($"tower-floors-short-group{Player.PictureSuffix(language)}");
         }, language);
 
-    /// <summary>Starts a fight straight away, as the developer console does.</summary>
     [Fact]
     public void Gold_prices_and_rewards_of_four_figures_are_written_in_plain_digits() => Journey.InLobby(static player =>
     {
@@ -387,6 +386,7 @@ public class TowerJourneys
         Assert.Equal("12480", gold.Num.Text);
     });
 
+    /// <summary>Starts a fight straight away, as the developer console does.</summary>
     private static void LoadFloor(int stage, int moves = 25, bool isStoryMode = false) =>
         FightPuzzleTowerScene.Load(SceneLogic.Current, new FightPuzzleStartupInfo
         {
