@@ -195,7 +195,7 @@ public class TutorialJourneys
         Assert.False(player.IsShown("GhostInfo/Time"));
         player.FightGhost();
         Snap(player, "tutorial-caught", pictureSuffix, 2);
-        AssertGuideLeavesTheRewardsClear(player);
+        AssertGuideLeavesTheRewardsClear(player, pictureSuffix);
         if (!goesHome)
             return;
 
@@ -243,15 +243,45 @@ public class TutorialJourneys
             $"The guide's gap {gap.Min}-{gap.Max} leaves out the button's name {name.Min}-{name.Max}.");
     }
 
-    private static void AssertGuideLeavesTheRewardsClear(Player player)
+    /// <summary>
+    /// The bubble, its face and its name tag leave every reward line clear, also the third line that a slot item makes beside two
+    /// drops, which the lesson's own catch may or may not roll.
+    /// </summary>
+    private static void AssertGuideLeavesTheRewardsClear(Player player, string? pictureSuffix)
     {
         player.WaitUntil(() => player.CanTap("Caught/GuideButton"));
-        var guide = player.SeesNode("Caught/Guide").DrawnScreenRect();
         var result = player.Find<FightCaptureResultPopupDialog>();
-        foreach (var reward in result.RewardBoxUIControl.Append(result.OwnItemRewardBoxUIControl).Where(box => box.Node.ActiveInHierarchy))
+        AssertClear(player, result);
+        InGameRewardInfo gold = new(InGameRewardType.Gold, 0, 70), matchbox = new(InGameRewardType.FriendGhostSlotItem, 1001, 1);
+        var three = new FightCaptureResult
         {
-            var box = reward.Node.ScreenRect();
-            Assert.False(guide.Overlaps(box), $"The guide at {guide.Min}-{guide.Max} stands over the reward at {box.Min}-{box.Max}.");
+            AcquireGhost = result.GhostInfoView.CurrentGhostNumber, AcquireReward = [gold, gold], GhostOwnItemReward = matchbox,
+        };
+        result.TryInit(three, null, false);
+        foreach (var line in Lines(result))
+            line.OnUpdateView();
+        Assert.Equal(3, Lines(result).Count());
+        Snap(player, "tutorial-caught-three", pictureSuffix);
+        AssertClear(player, result);
+    }
+
+    private static IEnumerable<InGameRewardViewUIControl> Lines(FightCaptureResultPopupDialog result) =>
+        result.RewardBoxUIControl.Prepend(result.OwnItemRewardBoxUIControl).Where(static box => box.Node.ActiveInHierarchy);
+
+    private static void AssertClear(Player player, FightCaptureResultPopupDialog result)
+    {
+        var bubble = player.SeesNode("Caught/Bubble");
+        (string, Rect)[] guide =
+        [
+            ("bubble", bubble.ScreenRect()),
+            ("name tag", bubble.Find("Tag")!.ScreenRect()),
+            ("face", player.SeesNode("Caught/Guide").DrawnScreenRect()),
+        ];
+        foreach (var line in Lines(result))
+        {
+            var box = line.Node.ScreenRect();
+            foreach (var (part, rect) in guide)
+                Assert.False(rect.Overlaps(box), $"The guide's {part} at {rect.Min}-{rect.Max} covers the reward at {box.Min}-{box.Max}.");
         }
     }
 

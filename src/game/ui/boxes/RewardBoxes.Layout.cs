@@ -2,9 +2,11 @@ namespace Vesko.UI;
 
 internal static class RewardBoxLayout
 {
+    public const float StripHeight = 128;
+
     /// <summary>A strip with a reward's card, its name and a line under that.</summary>
     public static Node Strip(out InGameRewardViewUIControl control) =>
-        Kit.Box(480, 128, Info(out var info).Fill().Hidden()).Named("Reward").Out(out var view)
+        Kit.Box(480, StripHeight, Info(out var info).Fill().Hidden()).Named("Reward").Out(out var view)
             .With(new InGameRewardViewUIControl { CommonRewardUI = info, MainView = view }, out control);
 
     /// <summary>A bare picture with its count, for a template of the "prefabs/rewardView/" family.</summary>

@@ -59,8 +59,9 @@ internal static class TutorialGuidesLayout
                 .With(new ReadyCardPointer { Pointer = pointer }).Out(out var attack),
             Kit.Layer("Caught",
                 Kit.Blocker(),
-                // Over the catch's panel, whose rewards reach down to the bubble: the guide sits inside it, not standing over them.
-                Bubble(Kit.Text("tutorial/fightcapture/caught", Spoken).Fill(PortraitRoom, 44, 270, 24), Low - 36, standing: false).Holding(
+                // Over the foot of the catch's panel, below its three reward lines: the guide sits inside the bubble, not standing
+                // over them, and the bubble's name tag keeps below them too.
+                Bubble(Kit.Text("tutorial/fightcapture/caught", Spoken).Fill(PortraitRoom, 44, 270, 24), Low - 48, standing: false).Holding(
                     Kit.Button("tutorial/fightcapture/home", Tone.Green).Named("GuideButton").Wide(230).Pin(Alignment.Right, 28, 4)
                         .Shining().Controlled(out var home))).Out(out var caught))
         .With(new IngameTutorialGuideFightCapture

@@ -4,11 +4,18 @@ internal static class FightCaptureResultLayout
 {
     private const int MostRewards = 6;
 
+    /// <summary>
+    /// The several rewards' list shows three strips whole, with its spacing between them: a ghost's own item beside two drops is a
+    /// common catch, and the first one, in the lesson, cannot be scrolled under its guide. Below them is room for the name tag of
+    /// that guide, whose bubble covers the buttons.
+    /// </summary>
+    private const float SeveralListHeight = 3 * RewardBoxLayout.StripHeight + 2 * 10 + 40;
+
     [Template(FightCaptureResultPopupDialog.Folder + FightCaptureResultPopupDialog.PopupName)]
     private static Node Single() => Build(rewardCount: 1, stageHeight: 440, strips => Kit.Column(strips));
 
     [Template(FightCaptureResultPopupDialog.Folder + FightCaptureResultPopupDialog.SeveralPopupName)]
-    private static Node Several() => Build(MostRewards, stageHeight: 380, strips => Kit.List(out _, strips).Tall(330));
+    private static Node Several() => Build(MostRewards, stageHeight: 280, strips => Kit.List(out _, strips).Tall(SeveralListHeight));
 
     private static Node Build(int rewardCount, float stageHeight, Func<IEnumerable<Node>, Node> arrange)
     {
