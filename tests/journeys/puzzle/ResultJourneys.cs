@@ -65,6 +65,26 @@ public class ResultJourneys
         }, new[] { beforeNo, silence });
 
     [Fact]
+    public void A_tap_where_an_offer_to_keep_going_was_after_it_ran_out_plays_no_advert() =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static player =>
+        {
+            var fight = PlayOut(player, moves: 1);
+            fight.FightLogic.GameState.Gold = 150;
+            var offer = player.Find<FightPuzzleBonusRetryPopupDialog>(dialog => dialog.YesButton.Button.Enabled);
+            player.Wait(1);
+            (string, Rect)[] answers = [("keep going", offer.YesButton.Node.ScreenRect()), ("finish", offer.NoButton.Node.ScreenRect())];
+
+            // The result's advert can be tapped as soon as the result opens, so it must stand where neither answer stood.
+            player.WaitUntil(() => player.CanTap("ResultPopupDialog/AdBonusButton"));
+            var advert = player.Find<FightPuzzleResultPopupDialog>().AdBonusBtn.Node.ScreenRect();
+            foreach (var (answer, rect) in answers)
+                Assert.False(rect.Overlaps(advert), $"The advert at {advert.Min}-{advert.Max} opens under {answer}, {rect.Min}-{rect.Max}.");
+            player.TapAt(answers[0].Item2.Center);
+            player.Wait(0.5f);
+            Assert.False(HouseAdvert.IsOnScreen, "A tap meant for keeping going played the result's advert.");
+        });
+
+    [Fact]
     public void A_skipped_replay_ends_at_the_last_stage_and_playing_again_needs_a_heart() => Journey.InLobby(static player =>
     {
         Net.AddUserPossessionOf(PossessionType.Hart, -Net.GetUserPossessionOf(PossessionType.Hart));

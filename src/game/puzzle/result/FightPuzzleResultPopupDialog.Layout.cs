@@ -21,10 +21,8 @@ internal static class FightPuzzleResultPopupDialogLayout
                 Kit.Poof().At(146, Ground + 96).Take(out Particles explosion),
                 Kit.Tag(Tone.Purple, Kit.Label(TextStyle.Light, out var stage)).Tall(54).Pin(Alignment.Top, y: 12))
             .With(new Mask { CornerRadius = Theme.ButtonRadius }),
-            Kit.Column(
-                Kit.Text("fightpuzzle/result/score", TextStyle.Body with { Wrap = false }).Tall(36),
-                Kit.Label(TextStyle.Huge.In(Theme.Lantern), out var score).Named("Score").Tall(78)).Spaced(0),
-            Kit.Stat("fightpuzzle/result/bonus", out var bonus),
+            // The gold and its advert stand high: the offer to keep going, which this dialog follows, has its answers lower down,
+            // and a late tap on them must not land on an advert that can be tapped as soon as this opens.
             Kit.Well(
                 Kit.Icon("icons/gold", 68),
                 Kit.Label(TextStyle.Value.Sized(42).Left, out var gold).Named("Gold").Flex(),
@@ -33,6 +31,10 @@ internal static class FightPuzzleResultPopupDialogLayout
                         Kit.Label(TextStyle.Light.Sized(36), out var offer).Fill(80, 4, 20, 14))
                     .Named("AdBonusButton").Sized(172, 84).Shining().Controlled(out var advert),
                 Badge(out var badge, out var multiplier)).Tall(108),
+            Kit.Column(
+                Kit.Text("fightpuzzle/result/score", TextStyle.Body with { Wrap = false }).Tall(36),
+                Kit.Label(TextStyle.Huge.In(Theme.Lantern), out var score).Named("Score").Tall(78)).Spaced(0),
+            Kit.Stat("fightpuzzle/result/bonus", out var bonus),
             Kit.Row(
                 Kit.Button("fightpuzzle/result/lobby", Tone.Blue, out var no).Named("NoButton").Wide(216).Popping(silent: true),
                 Kit.GreyingButton(Tone.Green, out var yes,
