@@ -2,6 +2,9 @@ namespace Vesko.Journeys;
 
 public class TutorialJourneys
 {
+    /// <summary>A seed under which the lesson's catch rolls the ghost's own item as well as its two drops.</summary>
+    private const int ThreeLineCatch = 5;
+
     private static NetClientLogic Net => AppContext.NetLogic;
 
     [Fact]
@@ -193,9 +196,11 @@ public class TutorialJourneys
         Assert.Equal(FightCaptureScene.FightState.Fight, scene.CurrentFightState);
         Assert.False(player.IsShown("ExitGameButton"));
         Assert.False(player.IsShown("GhostInfo/Time"));
+        // From here the catch brings the ghost's own item beside two drops: three reward lines, the most that the lesson can roll.
+        Rng.Seed(ThreeLineCatch);
         player.FightGhost();
         Snap(player, "tutorial-caught", pictureSuffix, 2);
-        AssertGuideLeavesTheRewardsClear(player, pictureSuffix);
+        AssertGuideLeavesTheRewardsClear(player);
         if (!goesHome)
             return;
 
@@ -243,33 +248,14 @@ public class TutorialJourneys
             $"The guide's gap {gap.Min}-{gap.Max} leaves out the button's name {name.Min}-{name.Max}.");
     }
 
-    /// <summary>
-    /// The bubble, its face and its name tag leave every reward line clear, also the third line that a slot item makes beside two
-    /// drops, which the lesson's own catch may or may not roll.
-    /// </summary>
-    private static void AssertGuideLeavesTheRewardsClear(Player player, string? pictureSuffix)
+    /// <summary>The bubble, its face and its name tag leave every reward line clear, the third line of a ghost's own item too.</summary>
+    private static void AssertGuideLeavesTheRewardsClear(Player player)
     {
         player.WaitUntil(() => player.CanTap("Caught/GuideButton"));
         var result = player.Find<FightCaptureResultPopupDialog>();
-        AssertClear(player, result);
-        InGameRewardInfo gold = new(InGameRewardType.Gold, 0, 70), matchbox = new(InGameRewardType.FriendGhostSlotItem, 1001, 1);
-        var three = new FightCaptureResult
-        {
-            AcquireGhost = result.GhostInfoView.CurrentGhostNumber, AcquireReward = [gold, gold], GhostOwnItemReward = matchbox,
-        };
-        result.TryInit(three, null, false);
-        foreach (var line in Lines(result))
-            line.OnUpdateView();
-        Assert.Equal(3, Lines(result).Count());
-        Snap(player, "tutorial-caught-three", pictureSuffix);
-        AssertClear(player, result);
-    }
-
-    private static IEnumerable<InGameRewardViewUIControl> Lines(FightCaptureResultPopupDialog result) =>
-        result.RewardBoxUIControl.Prepend(result.OwnItemRewardBoxUIControl).Where(static box => box.Node.ActiveInHierarchy);
-
-    private static void AssertClear(Player player, FightCaptureResultPopupDialog result)
-    {
+        var lines = result.RewardBoxUIControl.Prepend(result.OwnItemRewardBoxUIControl).Where(static box => box.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.Contains(result.OwnItemRewardBoxUIControl, lines);
         var bubble = player.SeesNode("Caught/Bubble");
         (string, Rect)[] guide =
         [
@@ -277,7 +263,7 @@ public class TutorialJourneys
             ("name tag", bubble.Find("Tag")!.ScreenRect()),
             ("face", player.SeesNode("Caught/Guide").DrawnScreenRect()),
         ];
-        foreach (var line in Lines(result))
+        foreach (var line in lines)
         {
             var box = line.Node.ScreenRect();
             foreach (var (part, rect) in guide)
