@@ -65,19 +65,38 @@ public static class Log
     {
         // A message may carry the colour tags that screens draw; a log is read as plain text.
         entry = entry with { Message = Markup.Parse(entry.Message).Plain.Trim() };
+        string? refusal = null;
         lock (Gate)
         {
             try
             {
                 file?.WriteLine($"{WallClock.Now:yyyy-MM-dd HH:mm:ss} {entry}");
             }
-            catch (IOException)
+            catch (Exception exception) when (AtomicFile.IsRefusal(exception))
             {
-                // A full disk must not take the game down with the log.
-                file = null;
+                // A full disk, or a folder made read-only or immutable, must not take the game down with the log.
+                refusal = exception.Message;
+                CloseFile();
             }
         }
 
         Written?.Invoke(entry);
+        if (refusal is not null)
+            Written?.Invoke(new LogEntry(LogLevel.Warning, $"The log file can no longer be written, so the log goes on only here: {refusal}", ""));
+    }
+
+    /// <summary>Lets go of a file that refused a write; what it still buffers is lost with it.</summary>
+    private static void CloseFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception exception) when (AtomicFile.IsRefusal(exception))
+        {
+            // Its buffer fails again as it closes; that refusal has been told already.
+        }
+
+        file = null;
     }
 }

@@ -21,4 +21,44 @@ public sealed class LogTests : IDisposable
         Assert.Equal(["Info: LoadGameData..", "Warning: ==== Start backup =[3] ====", "Info: 1 < 2 <ghost> <color=nope>x</color>"], heard);
         Assert.Equal(heard, File.ReadLines(path).Select(line => line[20..]));
     }, folder);
+
+    [Fact]
+    public void A_log_file_that_the_system_stops_writing_leaves_the_game_running_and_its_entries_still_heard()
+    {
+        // An immutable file refuses every write, even to one already open, as a profile made immutable does.
+        if (!Environment.IsPrivilegedProcess)
+            Assert.Fail("Making a file immutable needs root.");
+
+        var path = Path.Combine(folder, "game.log");
+        try
+        {
+            Isolated.Run(static path =>
+            {
+                List<string> heard = [];
+                Log.Written += entry => heard.Add(entry.Message);
+                Log.OpenFile(path);
+                Log.Info("before");
+                Chattr("+i", path);
+
+                Log.Warning("DbSet could not be written: Access to the path is denied.");
+                Log.Error("after");
+
+                Assert.Equal(["Info: before"], File.ReadLines(path).Select(line => line[20..]));
+                Assert.Contains("DbSet could not be written: Access to the path is denied.", heard);
+                Assert.Contains(heard, line => line.StartsWith("The log file can no longer be written", StringComparison.Ordinal));
+                Assert.Equal("after", heard[^1]);
+            }, path);
+        }
+        finally
+        {
+            Chattr("-i", path);
+        }
+    }
+
+    private static void Chattr(string change, string path)
+    {
+        using var chattr = System.Diagnostics.Process.Start("chattr", [change, path]);
+        chattr.WaitForExit();
+        Assert.Equal(0, chattr.ExitCode);
+    }
 }
