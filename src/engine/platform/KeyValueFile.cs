@@ -123,8 +123,9 @@ internal class KeyValueFile(string fileName)
                     Log.Warning($"{fileName} is read from its previous copy");
                     HasLostAny = true;
                 }
-                else if (IsPreviousKeptWhole)
-                    MakePreviousWhole(stored);
+
+                if (IsPreviousKeptWhole)
+                    MakeOtherCopyWhole(path, stored);
 
                 return values;
             }
@@ -141,24 +142,26 @@ internal class KeyValueFile(string fileName)
     }
 
     /// <summary>
-    /// Writes the previous copy again when it differs from the file, as one that an earlier build kept, which holds only what
-    /// its last write replaced.
+    /// Writes the copy that was not read when it differs from the one that was: the previous copy, as one that an earlier
+    /// build kept holds only what its last write replaced; or the file, as one set aside or lost would otherwise never be
+    /// written again while nothing changes, and the store would stand on one copy.
     /// </summary>
-    private void MakePreviousWhole(byte[] stored)
+    private void MakeOtherCopyWhole(string read, byte[] stored)
     {
         if (IsWriteStopped)
             return;
 
+        var other = read == FilePath ? PreviousPath : FilePath;
         lock (writing)
         {
             try
             {
-                if (!File.Exists(PreviousPath) || !File.ReadAllBytes(PreviousPath).AsSpan().SequenceEqual(stored))
-                    AtomicFile.Write(PreviousPath, stored, ownerOnly: true);
+                if (!File.Exists(other) || !File.ReadAllBytes(other).AsSpan().SequenceEqual(stored))
+                    AtomicFile.Write(other, stored, ownerOnly: true);
             }
             catch (Exception exception) when (AtomicFile.IsRefusal(exception))
             {
-                Log.Warning($"{fileName}'s previous copy could not be written: {exception.Message}");
+                Log.Warning($"{Path.GetFileName(other)} could not be written: {exception.Message}");
             }
         }
     }

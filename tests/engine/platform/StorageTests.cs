@@ -140,6 +140,27 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void Secrets_read_from_their_previous_copy_stand_on_two_copies_again_without_a_change()
+    {
+        StoreSecrets(folder, ("id", "g1"), ("proof", "under-the-mat"));
+        foreach (var damaged in (string[])["secrets.bin", "secrets.bin.previous"])
+        {
+            // A start that only reads, as every start does once the secrets are made.
+            File.WriteAllBytes(Path.Combine(folder, damaged), "damaged"u8.ToArray());
+            Isolated.Run(static folder =>
+            {
+                Profile.Folder = folder;
+                Assert.Equal(("g1", "under-the-mat"), (SecureStore.Get("id"), SecureStore.Get("proof")));
+            }, folder);
+
+            Assert.Equal(File.ReadAllBytes(Path.Combine(folder, "secrets.bin")), File.ReadAllBytes(Path.Combine(folder, "secrets.bin.previous")));
+        }
+
+        // A damaged previous copy beside a sound file is only written over.
+        Assert.Equal(["secrets.bin.unreadable"], Directory.GetFiles(folder, "*.unreadable*").Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void Secrets_that_cannot_be_read_are_kept_and_replaced_only_when_the_player_starts_over()
     {
         StoreSecrets(folder, ("id", "g1"));
