@@ -9,7 +9,7 @@ public sealed partial class NetDataSyncLogic
 
     /// <summary>Calls back false only when the platform says that the player is banned.</summary>
     public void ExecuteVerifyVaildGameUser(string? userId, Action<bool>? callback) => Send(
-        PlatformRequest(GetBannedUserQuery.Function, new GetBannedUserQuery { UserGameID = userId }),
+        PlatformRequest(GetBannedUserQuery.Function, new GetBannedUserQuery { UserGameID = userId }, isProofNeeded: false),
         result => ReadPlatformReply<GetBannedUserResult>(result).IsValid,
         _ => true,
         callback,
@@ -73,9 +73,10 @@ public sealed partial class NetDataSyncLogic
     private static T? Decode<T>(string? base64) =>
         JsonReader.ReadFromString<T>(Encoding.UTF8.GetString(Convert.FromBase64String(base64 ?? "")), JsonMembers.PublicInstance);
 
+    /// <param name="isProofNeeded">False for the one function that the platform answers without the player's proof: the ban check.</param>
     private static Func<WWWTransferChunk, WWWTransferChunk> PlatformRequest<T>(
-        string function, T query, JsonMembers flags = JsonMembers.PublicInstance) where T : struct =>
-        chunk => chunk.CreateQueryPWFunction(function, query, flags).WithProof();
+        string function, T query, JsonMembers flags = JsonMembers.PublicInstance, bool isProofNeeded = true) where T : struct =>
+        chunk => chunk.CreateQueryPWFunction(function, query, flags).WithProof(isProofNeeded);
 
     private static T ReadPlatformReply<T>(WWWTransferResult result) where T : struct =>
         result.ConvertFromPWFunction<T>(JsonMembers.PublicInstance);
@@ -85,6 +86,7 @@ public sealed partial class NetDataSyncLogic
         Failure.NoNetwork => NetErrors.NotReachable,
         Failure.ServerError => NetErrors.ServerError,
         Failure.ProofRefused => NetErrors.ProofRefused,
+        Failure.ProofMissing => NetErrors.ProofMissing,
         Failure.CannotStore => NetErrors.CannotStore,
         _ => NetErrors.Unknown,
     };

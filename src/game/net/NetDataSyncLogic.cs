@@ -17,6 +17,9 @@ public sealed partial class NetDataSyncLogic : AppContextBehaviour
         /// <summary>The server refused the player's proof, which every request that names the player carries.</summary>
         ProofRefused,
 
+        /// <summary>The request needs the player's proof, which the profile has lost, and was not sent.</summary>
+        ProofMissing,
+
         /// <summary>The server answered that it cannot store anything just now.</summary>
         CannotStore,
 
@@ -51,10 +54,11 @@ public sealed partial class NetDataSyncLogic : AppContextBehaviour
         if (Dispatcher is not { } dispatcher)
             return;
 
+        var unbuilt = Failure.Exception;
         if (!Device.IsReachable)
             callback?.Invoke(fail(Failure.NoNetwork));
         else if (Build() is not { } request)
-            callback?.Invoke(fail(Failure.Exception));
+            callback?.Invoke(fail(unbuilt));
         else if (dispatch is not null)
             dispatch(request);
         else
@@ -66,6 +70,12 @@ public sealed partial class NetDataSyncLogic : AppContextBehaviour
             try
             {
                 return fill(new WWWTransferChunk { AsyncCallback = result => callback?.Invoke(OutcomeOf(result)) });
+            }
+            catch (PlayerProof.MissingException)
+            {
+                // Logged once a run where it is found; the player is told at every request that needs the proof.
+                unbuilt = Failure.ProofMissing;
+                return null;
             }
             catch (Exception error)
             {

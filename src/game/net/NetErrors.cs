@@ -9,6 +9,8 @@ internal static class NetErrors
 
     public static string ProofRefused => Text("error/proofrefused");
 
+    public static string ProofMissing => Text("error/proofmissing");
+
     public static string Unknown => Text("error/unknown");
 
     public static string CannotStore => Text("error/servercannotstore");

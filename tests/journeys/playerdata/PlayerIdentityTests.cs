@@ -39,7 +39,7 @@ public sealed class PlayerIdentityTests
             });
 
     [Fact]
-    public void A_proof_that_is_lost_for_good_is_never_made_anew_and_its_refusal_is_told_as_such() => Unlaunched.Play(
+    public void A_proof_that_is_lost_for_good_is_never_made_anew_and_its_loss_is_told_as_such() => Unlaunched.Play(
         static player =>
         {
             // The previous copy lacks the proof that the server holds the id to, as that of a store written before the copy
@@ -51,16 +51,60 @@ public sealed class PlayerIdentityTests
         },
         static player =>
         {
-            player.AllowError("403");
             player.StartServices();
             player.EnterLobby();
             player.Tap("FireSettingButton");
             player.Tap("CouponBtn");
             player.Type("InputControl", Coupon);
             player.Tap("ConfirmBtn");
-            player.Sees("error/proofrefused");
-            player.Picture("proof-refused");
+            player.Sees("error/proofmissing");
+            player.Picture("proof-lost");
             Assert.Null(SecureStore.Get(ProofKey));
+        });
+
+    [Fact]
+    public void Secrets_gone_and_not_given_up_send_nothing_that_needs_the_proof_and_say_why_once() => Unlaunched.Play(
+        static player =>
+        {
+            MeetTheServer(player);
+            Assert.True(AppContext.NetLogic.SaveUserIngameData(force: true));
+            File.Delete(Secrets);
+            File.Delete(Secrets + ".previous");
+        },
+        static player =>
+        {
+            player.AllowError("GameCenterLogic");
+            player.AllowError("sign-in ended with InternalError");
+            List<string> warnings = [];
+            Log.Written += entry => warnings.AddRange(entry.Level == LogLevel.Warning ? [entry.Message] : []);
+            player.Launch();
+            player.TapText("common/button/no");
+            player.WaitUntil(() => !AppContext.GameCenter.IsConnecting);
+
+            // Each of them, again and again, gets the same answer: no retry can mend it while the proof is gone.
+            var missing = "error/proofmissing".Translated();
+            for (var attempt = 0; attempt < 2; attempt++)
+            {
+                Assert.Equal(missing, player.AnswerOf<string?>(AppContext.NetLogic.OnExecuteInGameDataBackup));
+                Assert.Equal(missing, Redeem(player, AppContext.NetLogic.UserGameID));
+            }
+
+            foreach (var language in (InGameLanguage[])[InGameLanguage.English, InGameLanguage.Korean, InGameLanguage.Thailand, InGameLanguage.Indonesian])
+            {
+                player.ReturnToLobbyIn(language);
+                player.Tap("FireSettingButton");
+                player.Tap("CouponBtn");
+                player.Type("InputControl", Coupon);
+                player.Tap("ConfirmBtn");
+                player.Sees("error/proofmissing");
+                player.Picture($"proof-missing-{language}");
+                player.Back();
+                player.Back();
+                player.Back();
+            }
+
+            Assert.Null(SecureStore.Get(ProofKey));
+            Assert.Single(warnings, line => line.Contains("proof", StringComparison.Ordinal));
         });
 
     /// <summary>Signs in and sends a first request that names the player, which binds their proof to their id.</summary>
@@ -73,7 +117,7 @@ public sealed class PlayerIdentityTests
     }
 
     /// <returns>The error that the player would be shown; none when the coupon was taken.</returns>
-    private static string? Redeem(Player player) =>
+    private static string? Redeem(Player player, string? id = null) =>
         player.AnswerOf<string?>(done => AppContext.NetSyncLogic.ExecuteConfirmCoupon(
-            AppContext.GameCenter.GameCenterUserIDWithPlatformTag, Coupon, (error, _) => done(error)));
+            id ?? AppContext.GameCenter.GameCenterUserIDWithPlatformTag, Coupon, (error, _) => done(error)));
 }

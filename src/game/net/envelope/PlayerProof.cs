@@ -6,7 +6,8 @@ namespace Vesko.Http;
 /// This profile's secret. A player id is shown in the settings and sent to opponents, so a request that names the player by
 /// id alone also carries this, and the server holds the id to the proof that first came with it. So a proof is made with
 /// a new id, and for an id only while the store has lost nothing: once it has, the proof that the server holds may lie only
-/// in the files set aside, and a new one would be refused. A request then goes without, and its refusal is told as such.
+/// in the files set aside, and a new one would be refused. A request that needs the proof is then not sent at all, since
+/// the server would refuse it too, and the player is told that the sign-in is missing.
 /// </summary>
 public static class PlayerProof
 {
@@ -15,11 +16,18 @@ public static class PlayerProof
     private const string StoreKey = "player-proof";
     private const int HexDigits = 64;
 
+    /// <summary>Whether this run has logged that requests go unsent for want of the proof.</summary>
+    private static bool isMissingLogged;
+
+    /// <param name="isNeeded">Whether the server refuses the request without the proof; one that it answers all the same goes without.</param>
     /// <exception cref="IOException">A new secret could not be stored. Sending it would lock the player out at the next start.</exception>
-    public static WWWTransferChunk WithProof(this WWWTransferChunk chunk)
+    /// <exception cref="MissingException">The request needs the proof, which the profile has lost.</exception>
+    public static WWWTransferChunk WithProof(this WWWTransferChunk chunk, bool isNeeded = true)
     {
         if ((SecureStore.Get(StoreKey) ?? (SecureStore.HasLostAny ? null : CreateSecret())) is { } proof)
             (chunk.Head ??= [])[Header] = proof;
+        else if (isNeeded)
+            throw Missing();
 
         return chunk;
     }
@@ -51,4 +59,18 @@ public static class PlayerProof
         SecureStore.Delete(StoreKey);
         throw new IOException("The profile's secret could not be stored.");
     }
+
+    private static MissingException Missing()
+    {
+        if (!isMissingLogged)
+        {
+            isMissingLogged = true;
+            Log.Warning("Requests that need the player's proof are not sent: the profile has lost it, and the server would refuse a new one");
+        }
+
+        return new MissingException();
+    }
+
+    /// <summary>A request that needs the proof, which the profile has lost; the same holds until the player starts over.</summary>
+    public sealed class MissingException() : Exception("The profile has lost the player's proof.");
 }
