@@ -179,14 +179,23 @@ internal class KeyValueFile(string fileName)
         return failure is null;
     }
 
-    /// <summary>What the file is to hold now, numbered in the order made; none while it may not be written.</summary>
+    /// <summary>What the file is to hold now, numbered in the order made; none while it may not be written, or could not be sealed.</summary>
     private (byte[] Bytes, long Number)? Content()
     {
         if (IsWriteStopped || !IsWritable)
             return null;
 
         var json = new JsonObject(Values.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));
-        return (Seal(Encoding.UTF8.GetBytes(json.ToString())), ++made);
+        try
+        {
+            return (Seal(Encoding.UTF8.GetBytes(json.ToString())), ++made);
+        }
+        catch (Exception exception) when (AtomicFile.IsRefusal(exception))
+        {
+            // Sealing may first write what it seals under.
+            Log.Error($"{fileName} could not be written: {exception.Message}");
+            return null;
+        }
     }
 
     /// <summary>Writes the content unless a later one is on disk already; on any thread. The failure's message, if any.</summary>

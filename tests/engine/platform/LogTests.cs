@@ -25,10 +25,6 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void A_log_file_that_the_system_stops_writing_leaves_the_game_running_and_its_entries_still_heard()
     {
-        // An immutable file refuses every write, even to one already open, as a profile made immutable does.
-        if (!Environment.IsPrivilegedProcess)
-            Assert.Fail("Making a file immutable needs root.");
-
         var path = Path.Combine(folder, "game.log");
         try
         {
@@ -38,7 +34,7 @@ public sealed class LogTests : IDisposable
                 Log.Written += entry => heard.Add(entry.Message);
                 Log.OpenFile(path);
                 Log.Info("before");
-                Chattr("+i", path);
+                Immutable.Set(path);
 
                 Log.Warning("DbSet could not be written: Access to the path is denied.");
                 Log.Error("after");
@@ -51,14 +47,7 @@ public sealed class LogTests : IDisposable
         }
         finally
         {
-            Chattr("-i", path);
+            Immutable.Clear(path);
         }
-    }
-
-    private static void Chattr(string change, string path)
-    {
-        using var chattr = System.Diagnostics.Process.Start("chattr", [change, path]);
-        chattr.WaitForExit();
-        Assert.Equal(0, chattr.ExitCode);
     }
 }
