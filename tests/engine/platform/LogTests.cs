@@ -22,7 +22,7 @@ public sealed class LogTests : IDisposable
         Assert.Equal(heard, File.ReadLines(path).Select(line => line[20..]));
     }, folder);
 
-    [Fact]
+    [AsRootFact]
     public void A_log_file_that_the_system_stops_writing_leaves_the_game_running_and_its_entries_still_heard()
     {
         var path = Path.Combine(folder, "game.log");

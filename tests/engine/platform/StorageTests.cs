@@ -224,7 +224,7 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(File.ReadAllBytes(Path.Combine(folder, "secrets.key")), File.ReadAllBytes(Path.Combine(folder, "secrets.key.previous")));
     }
 
-    [Fact]
+    [AsRootFact]
     public void A_new_store_in_a_profile_made_immutable_is_refused_rather_than_thrown()
     {
         try
@@ -243,7 +243,6 @@ public sealed class StorageTests : IDisposable
 
         Assert.Empty(Directory.GetFiles(folder));
     }
-
 
     /// <summary>Each secret in a write of its own, in a run of its own.</summary>
     private static void StoreSecrets(string folder, params (string Key, string Value)[] secrets)

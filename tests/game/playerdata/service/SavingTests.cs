@@ -185,6 +185,36 @@ public sealed class SavingTests
         player.SeesNo("start/exit/unsaved");
     }, (obstacle, notice, logged));
 
+    [AsRootFact]
+    public void A_profile_made_immutable_while_the_game_runs_leaves_the_game_and_the_saves_notice_standing() =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static player =>
+        {
+            player.ExpectError("denied");
+            var log = Profile.PathOf("game.log");
+            var folder = Path.GetDirectoryName(Current)!;
+            Log.OpenFile(log);
+            Log.Info("The log is written");
+            Immutable.Set(log);
+            Immutable.Set(folder);
+            try
+            {
+                Net.AddUserPossessionOf(Gold, 50);
+                Assert.False(Net.SaveUserIngameData());
+                player.Sees("error/savewrite/access");
+                player.Picture("save-refused-immutable");
+                player.TapText("common/button/ok");
+                player.SeesNo("error/savewrite/access");
+            }
+            finally
+            {
+                Immutable.Clear(folder);
+                Immutable.Clear(log);
+            }
+
+            Assert.True(Net.SaveUserIngameData());
+            Assert.Equal(["Info: The log is written"], File.ReadLines(log).Select(line => line[20..]));
+        });
+
     [Fact]
     public void Unwritten_changes_are_saved_on_pause_on_restart_and_on_quit() => Unlaunched.Play(
         static player =>
