@@ -9,7 +9,11 @@ internal static class NetErrors
 
     public static string ProofRefused => Text("error/proofrefused");
 
-    public static string ProofMissing => Text("error/proofmissing");
+    /// <summary>
+    /// A store found missing is asked about at every start, and the player may start over; one read from its previous copy
+    /// is not, and only the copy set aside can bring the proof back.
+    /// </summary>
+    public static string ProofMissing => Text(SecureStore.IsUnreadable ? "error/proofmissing" : "error/prooflost");
 
     public static string Unknown => Text("error/unknown");
 

@@ -57,7 +57,7 @@ public sealed class PlayerIdentityTests
             player.Tap("CouponBtn");
             player.Type("InputControl", Coupon);
             player.Tap("ConfirmBtn");
-            player.Sees("error/proofmissing");
+            player.Sees("error/prooflost");
             player.Picture("proof-lost");
             Assert.Null(SecureStore.Get(ProofKey));
         });
