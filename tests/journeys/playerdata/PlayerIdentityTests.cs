@@ -105,6 +105,11 @@ public sealed class PlayerIdentityTests
 
             Assert.Null(SecureStore.Get(ProofKey));
             Assert.Single(warnings, line => line.Contains("proof", StringComparison.Ordinal));
+
+            // The ban check needs no proof, so it still goes, and a ban still holds.
+            var id = AppContext.NetLogic.UserGameID;
+            player.Server.Admin.SetBanned(id!, true);
+            Assert.False(player.AnswerOf<bool>(done => AppContext.NetSyncLogic.ExecuteVerifyVaildGameUser(id, done)));
         });
 
     /// <summary>Signs in and sends a first request that names the player, which binds their proof to their id.</summary>
