@@ -37,9 +37,15 @@ internal sealed class ServerCommand : Command
             Description = "The least that the log tells: Debug, Information, Warning, Error or None",
             DefaultValueFactory = _ => ServerLogLevel.Information,
         };
+        var mostPerAddress = new Option<long>("--most-per-address")
+        {
+            Description = "The most connections that speak HTTP, and the most relay clients, that one client address may hold",
+            DefaultValueFactory = _ => ConnectionLimits.MostPerAddressOnShared,
+        };
         Options.Add(port);
         Options.Add(bind);
         Options.Add(logLevel);
+        Options.Add(mostPerAddress);
         SetAction(line => Reporting(() => Serve(new ServerOptions
         {
             DataFolder = FolderOf(line),
@@ -48,7 +54,12 @@ internal sealed class ServerCommand : Command
             Bind = IPAddress.TryParse(line.GetValue(bind), out var address)
                 ? address
                 : throw new ArgumentException("--bind takes an IP address."),
-            Connections = ConnectionLimits.Shared(ConnectionLimits.FileLimit()),
+            Connections = ConnectionLimits.Shared(ConnectionLimits.FileLimit()) with
+            {
+                MostPerAddress = line.GetValue(mostPerAddress) is > 0 and var most
+                    ? most
+                    : throw new ArgumentException("--most-per-address takes a number above 0."),
+            },
             Log = new ServerLog(line.GetValue(logLevel), WriteLogLine),
         })));
     }

@@ -9,11 +9,29 @@ namespace Vesko.Server;
 /// <param name="HeadersTimeout">How long a request's headers may take to arrive once it has begun.</param>
 public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan KeepAlive, TimeSpan HeadersTimeout)
 {
+    /// <summary>
+    /// The most bytes that the server reads off one connection ahead of what it has taken, past which the rest wait in the
+    /// system's buffers. Room for the relay's burst and for a request's whole head; a client that is read no further, as one
+    /// dropped for its byte rate, holds no more than this until its connection is closed.
+    /// </summary>
+    public long MostBuffered { get; init; } = 64 * 1024;
+
+    /// <summary>
+    /// Connections that speak HTTP, and as many relay clients, that one address may hold; null for no cap. Far below the
+    /// caps above, so that one address cannot take them all, and far above what the players behind one address use: a game
+    /// holds one relay connection and a few for HTTP.
+    /// </summary>
+    public long? MostPerAddress { get; init; }
+
+    /// <summary>The process's file limit, where it holds <see cref="Most"/> or <see cref="MostUpgraded"/> under what a shared server holds.</summary>
+    public long? HeldByFileLimit { get; init; }
+
     /// <summary>Files that the process keeps for itself: the database, its journal, the content and the runtime's own.</summary>
     private const long ReservedFiles = 512;
 
-    private const long MostOnShared = 2048;
-    private const long MostUpgradedOnShared = 4096;
+    public const long MostOnShared = 2048;
+    public const long MostUpgradedOnShared = 4096;
+    public const long MostPerAddressOnShared = 256;
 
     // The number of the open-files limit for getrlimit.
     private const int LinuxNoFile = 7;
@@ -33,8 +51,28 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
     {
         var budget = Math.Max(fileLimit - ReservedFiles, 3);
         var upgraded = Math.Min(MostUpgradedOnShared, budget * 2 / 3);
-        return new ConnectionLimits(
-            Math.Min(MostOnShared, budget - upgraded), upgraded, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(10));
+        var most = Math.Min(MostOnShared, budget - upgraded);
+        return new ConnectionLimits(most, upgraded, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(10))
+        {
+            MostPerAddress = MostPerAddressOnShared,
+            HeldByFileLimit = most < MostOnShared || upgraded < MostUpgradedOnShared ? fileLimit : null,
+        };
+    }
+
+    /// <summary>What the operator is told of the caps as the server starts; nothing where there are none.</summary>
+    internal void Tell(ServerLog log)
+    {
+        if (Most is null && MostUpgraded is null && MostPerAddress is null)
+            return;
+
+        log.Information($"Holding at most {Cap(Most)} connections that speak HTTP and {Cap(MostUpgraded)} relay clients, " +
+            $"{Cap(MostPerAddress)} of each from one address.");
+        if (HeldByFileLimit is { } files)
+            log.Warning($"The process may open only {files} files, which holds the server to {Cap(Most)} connections that speak " +
+                $"HTTP and {Cap(MostUpgraded)} relay clients, under {MostOnShared} and {MostUpgradedOnShared}: raise its file " +
+                "limit (ulimit -n) to hold more.");
+
+        static string Cap(long? most) => most?.ToString(CultureInfo.InvariantCulture) ?? "any number of";
     }
 
     /// <summary>The number of files that this process may hold open, or a common default where the system does not say.</summary>

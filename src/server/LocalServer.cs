@@ -60,6 +60,7 @@ public sealed class LocalServer : IDisposable
             Await(() => host.StartAsync());
             var server = new LocalServer(options, host, database, relay);
             options.Log.Information($"Serving {options.DataFolder} at {server.Address}, and online fights at {server.RelayAddress}.");
+            options.Connections.Tell(options.Log);
             return server;
         }
         catch (Exception error) when (error is IOException or SocketException)
@@ -130,15 +131,22 @@ public sealed class LocalServer : IDisposable
             builder.Logging.AddProvider(new HostLogging(options.Log));
         }
 
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
-        {
-            kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxConcurrentConnections = options.Connections.Most;
-            kestrel.Limits.MaxConcurrentUpgradedConnections = options.Connections.MostUpgraded;
-            kestrel.Limits.KeepAliveTimeout = options.Connections.KeepAlive;
-            kestrel.Limits.RequestHeadersTimeout = options.Connections.HeadersTimeout;
-            kestrel.Listen(options.Bind, options.Port);
-        });
+        // The transport reads no further ahead of the server than its bound; the caps count each address's connections
+        // once they are past the server's own cap on all of them.
+        var limits = options.Connections;
+        var shares = new AddressShares(limits.MostPerAddress, options.Log);
+        builder.WebHost.UseKestrelCore()
+            .UseSockets(sockets => sockets.MaxReadBufferSize = limits.MostBuffered)
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.AddServerHeader = false;
+                kestrel.Limits.MaxRequestBufferSize = limits.MostBuffered;
+                kestrel.Limits.MaxConcurrentConnections = limits.Most;
+                kestrel.Limits.MaxConcurrentUpgradedConnections = limits.MostUpgraded;
+                kestrel.Limits.KeepAliveTimeout = limits.KeepAlive;
+                kestrel.Limits.RequestHeadersTimeout = limits.HeadersTimeout;
+                kestrel.Listen(options.Bind, options.Port, listen => listen.Use(shares.Admit));
+            });
 
         var host = builder.Build();
         var endpoint = new RelayEndpoint(relay);

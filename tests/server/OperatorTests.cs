@@ -53,14 +53,88 @@ public sealed class OperatorTests
         }
     }
 
+    [Fact]
+    public async Task One_address_that_opens_silent_connections_again_as_they_close_holds_only_its_share_and_another_is_served()
+    {
+        using var host = new TestServer();
+        var log = new Lines();
+        var limits = new ConnectionLimits(40, 40, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1)) { MostPerAddress = 5 };
+        using var server = host.StartBeside(host.Options with { Connections = limits, Log = log.At(ServerLogLevel.Warning) });
+        using var done = new CancellationTokenSource();
+        var crowd = Enumerable.Range(0, 60).Select(_ => Task.Run(async () =>
+        {
+            var closed = 0;
+            while (!done.IsCancellationRequested)
+            {
+                using var client = new TcpClient();
+                try
+                {
+                    await client.ConnectAsync(IPAddress.Loopback, server.Port, done.Token);
+                    await client.GetStream().ReadAsync(new byte[1], done.Token);
+                    closed++;
+                }
+                catch (Exception error) when (error is SocketException or IOException or OperationCanceledException)
+                {
+                }
+            }
+
+            return closed;
+        })).ToList();
+
+        try
+        {
+            // Once the address holds its share, the rest of it is closed as it comes, and the operator hears so.
+            var patience = Stopwatch.StartNew();
+            while (!log.All.Any(line => line.EndsWith("closed at once: that address holds 5 connections already.", StringComparison.Ordinal)))
+            {
+                Assert.True(patience.Elapsed < RelayTestClient.Patience, "The crowd's address was never held to its share.");
+                await Task.Delay(20);
+            }
+
+            using var http = HttpFrom(IPAddress.Parse("127.0.0.2"));
+            while (!await IsServed(http))
+            {
+                Assert.True(patience.Elapsed < RelayTestClient.Patience, "The other address was never served.");
+                await Task.Delay(20);
+            }
+
+            using var crowded = HttpFrom(IPAddress.Loopback);
+            await Assert.ThrowsAsync<HttpRequestException>(() => crowded.GetAsync(server.Address + "/CurrentTime.php"));
+        }
+        finally
+        {
+            await done.CancelAsync();
+        }
+
+        Assert.True((await Task.WhenAll(crowd)).Sum() > 60, "The crowd's connections were not closed as they came.");
+
+        async Task<bool> IsServed(HttpClient http)
+        {
+            try
+            {
+                using var reply = await http.GetAsync(server.Address + "/CurrentTime.php");
+                return reply.IsSuccessStatusCode;
+            }
+            catch (HttpRequestException)
+            {
+                return false;
+            }
+        }
+    }
+
     [Theory]
-    [InlineData(20_000)]
-    [InlineData(1_048_576)]
-    [InlineData(4_096)]
-    [InlineData(1_024)]
-    public void A_shared_server_holds_far_more_sockets_than_a_full_relay_and_never_reaches_its_file_limit(long fileLimit)
+    [InlineData(20_000, false)]
+    [InlineData(1_048_576, false)]
+    [InlineData(4_096, true)]
+    [InlineData(1_024, true)]
+    public void A_shared_server_holds_far_more_sockets_than_a_full_relay_and_never_reaches_its_file_limit(long fileLimit, bool isHeld)
     {
         var limits = ConnectionLimits.Shared(fileLimit);
+
+        // What one address may hold is far below what all may, where the file limit leaves room for a full relay.
+        Assert.Equal(isHeld ? fileLimit : null, limits.HeldByFileLimit);
+        if (!isHeld)
+            Assert.InRange(limits.MostPerAddress!.Value, 64, limits.Most!.Value / 4);
 
         Assert.True(limits.Most + limits.MostUpgraded < fileLimit);
         if (fileLimit >= 8_192)
@@ -177,6 +251,27 @@ public sealed class OperatorTests
         host.Restart();
         Assert.Equal(HttpStatusCode.OK, (await host.Platform("userDataBackup", save, TestServer.Proof)).Status);
     }
+
+    /// <summary>A client whose connections come from the given loopback address.</summary>
+    private static HttpClient HttpFrom(IPAddress from) => new(new SocketsHttpHandler
+    {
+        UseProxy = false,
+        ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    });
 
     /// <summary>Asks for a page that does not exist, and sends bytes that are no HTTP request.</summary>
     private static async Task<string[]> LinesOfABadVisit(ServerLogLevel level)

@@ -46,7 +46,16 @@ internal static class Relay
                 var folder = Directory.CreateTempSubdirectory("vesko-bench-relay-").FullName;
                 try
                 {
-                    using var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder });
+                    // A shared server's limits, but that the whole load comes from loopback, and the measuring pair beside it.
+                    using var server = LocalServer.Start(new ServerOptions
+                    {
+                        DataFolder = folder,
+                        ContentFolder = folder,
+                        Connections = ConnectionLimits.Shared(ConnectionLimits.FileLimit()) with
+                        {
+                            MostPerAddress = new RelayLoad("").Connections + 2,
+                        },
+                    });
                     Console.WriteLine("serving " + server.RelayAddress);
                     Console.ReadLine();
                     return 0;

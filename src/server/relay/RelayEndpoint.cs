@@ -27,6 +27,16 @@ internal sealed class RelayEndpoint(RelayHub hub)
             return;
         }
 
+        // The server, or the client's address, holds as many relay clients as it takes; the client may try again later.
+        var share = context.Features.Get<AddressShares.Share>();
+        if (share is not null && !share.TryUpgrade())
+        {
+            hub.Log.WriteSpaced(ServerLogLevel.Warning, "relay refused for its address",
+                $"Relay client {AddressOf(context)} refused: its address holds {share.Most} relay clients already.");
+            TryLater(context);
+            return;
+        }
+
         context.Response.Headers.Upgrade = "websocket";
         context.Response.Headers.SecWebSocketAccept = accept;
         Stream connection;
@@ -36,11 +46,10 @@ internal sealed class RelayEndpoint(RelayHub hub)
         }
         catch (InvalidOperationException error) when (!context.Response.HasStarted)
         {
-            // The server holds as many upgraded connections as it takes; the client may try again later.
+            share?.Unupgrade();
             hub.Log.WriteSpaced(ServerLogLevel.Warning, "relay refused", $"Relay client {AddressOf(context)} refused: {error.Message}");
             context.Response.Headers.Clear();
-            context.Response.Headers.RetryAfter = "10";
-            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            TryLater(context);
             return;
         }
 
@@ -183,6 +192,12 @@ internal sealed class RelayEndpoint(RelayHub hub)
             listed.Add(Text(ref reader));
         reader.End();
         return new RoomRequest(name, lobby, maxPlayers, isOpen, isVisible, properties, listed);
+    }
+
+    private static void TryLater(HttpContext context)
+    {
+        context.Response.Headers.RetryAfter = "10";
+        context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
     }
 
     private static string AddressOf(HttpContext context) =>

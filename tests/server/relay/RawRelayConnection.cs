@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Vesko.Relay;
@@ -24,9 +25,28 @@ internal sealed class RawRelayConnection : IAsyncDisposable
     }
 
     /// <summary>Greeted; with a small receive buffer the kernel holds little for a client that stops reading.</summary>
-    public static async Task<RawRelayConnection> Connect(LocalServer server, string user, int receiveBuffer = 0)
+    public static async Task<RawRelayConnection> Connect(LocalServer server, string user, int receiveBuffer = 0, IPAddress? from = null)
     {
-        var tcp = new TcpClient();
+        var (connection, head) = await Open(server, from, receiveBuffer);
+        Assert.StartsWith("HTTP/1.1 101", head);
+        Assert.Contains("Sec-WebSocket-Accept: s3pPLMBiTxaQ9kYGzzhZRbK+xOo=", head);
+
+        await connection.Send(new FrameWriter(FrameKind.Hello).Text("app").Text("snet72").Text("kr").Text(user).Text(user));
+        Assert.Equal(FrameKind.Welcome, (FrameKind)(await connection.Receive())![0]);
+        return connection;
+    }
+
+    /// <summary>Asks to open a WebSocket from the given loopback address, and gives the head of the answer.</summary>
+    public static async Task<string> AskToOpen(LocalServer server, IPAddress from)
+    {
+        var (connection, head) = await Open(server, from, receiveBuffer: 0);
+        await connection.DisposeAsync();
+        return head;
+    }
+
+    private static async Task<(RawRelayConnection Connection, string Head)> Open(LocalServer server, IPAddress? from, int receiveBuffer)
+    {
+        var tcp = new TcpClient(new IPEndPoint(from ?? IPAddress.Loopback, 0));
         if (receiveBuffer > 0)
             tcp.ReceiveBufferSize = receiveBuffer;
         var address = new Uri(server.RelayAddress);
@@ -35,13 +55,7 @@ internal sealed class RawRelayConnection : IAsyncDisposable
         await connection._stream.WriteAsync(Encoding.ASCII.GetBytes(
             $"GET {address.AbsolutePath} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
             "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n"));
-        var head = await ReadHead(connection._stream);
-        Assert.StartsWith("HTTP/1.1 101", head);
-        Assert.Contains("Sec-WebSocket-Accept: s3pPLMBiTxaQ9kYGzzhZRbK+xOo=", head);
-
-        await connection.Send(new FrameWriter(FrameKind.Hello).Text("app").Text("snet72").Text("kr").Text(user).Text(user));
-        Assert.Equal(FrameKind.Welcome, (FrameKind)(await connection.Receive())![0]);
-        return connection;
+        return (connection, await ReadHead(connection._stream));
     }
 
     public Task Send(FrameWriter frame) => SendRaw(Masked(Binary, frame.ToArray()));

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
 
@@ -8,7 +9,7 @@ namespace Vesko.Server.Relay.Load;
 /// <summary>What a load run saw.</summary>
 public sealed record RelayLoadReport(
     long Sent, long Received, long Lost, long Duplicated, long Reordered, long HonestDropped, int RoguesDropped, int StalledDropped,
-    TimeSpan Elapsed, IReadOnlyList<long> HeapSamples, IReadOnlyList<double> RoundTripsMs)
+    long FloodConnections, TimeSpan Elapsed, IReadOnlyList<long> HeapSamples, IReadOnlyList<long> MemorySamples, IReadOnlyList<double> RoundTripsMs)
 {
     public double RoundTripPercentile(double fraction) => Percentile(RoundTripsMs, fraction);
 
@@ -38,6 +39,15 @@ public sealed class RelayLoad(string address)
     public int StalledReaders { get; init; }
 
     /// <summary>
+    /// Clients that send pings flat out, beneath the relay's frames, and connect again each time the relay drops them, until
+    /// the honest clients are done. What the relay holds for them is to come back once they stop.
+    /// </summary>
+    public int Flooders { get; init; }
+
+    /// <summary>How many connections the load holds at once, its rogues, flooders and the probe's pair among them.</summary>
+    public int Connections => Rooms * 2 + StalledReaders * 3 + Rogues + Flooders + 2;
+
+    /// <summary>
     /// Events each honest client sends a second. A quick player's move sends its attacks and state, a handful of events,
     /// a couple of times a second; the default is about twice that, and a tenth of the relay's limit.
     /// </summary>
@@ -57,6 +67,9 @@ public sealed class RelayLoad(string address)
 
     /// <summary>The heap of this process, sampled as the run goes.</summary>
     public Func<long> Heap { get; init; } = () => GC.GetTotalMemory(forceFullCollection: true);
+
+    /// <summary>The relay's memory, sampled with the heap: where it runs in this process, this process's.</summary>
+    public Func<long> Memory { get; init; } = () => Environment.WorkingSet;
 
     public async Task<RelayLoadReport> Run()
     {
@@ -83,6 +96,7 @@ public sealed class RelayLoad(string address)
         }
 
         var heap = new List<long> { Heap() };
+        var memory = new List<long> { Memory() };
         var rogues = Enumerable.Range(0, Rogues).Select(RunRogue).ToList();
         var honest = pairs.SelectMany(pair => new[] { pair.Host, pair.Guest }).ToList();
         // Each client starts at its own moment within a burst's interval, as players' moves do, not all in step.
@@ -91,6 +105,7 @@ public sealed class RelayLoad(string address)
         Sending?.Invoke();
         var probing = Probes ? Probe(address, until: Task.WhenAll(sending)) : Task.FromResult(new List<double>());
         var feeding = stalled.Select(room => Feed(room.Reader, room.Senders, until: Task.WhenAll(sending))).ToList();
+        var flooding = Enumerable.Range(0, Flooders).Select(_ => Flood(new Uri(address), until: Task.WhenAll(sending))).ToList();
 
         // Once more halfway: each sample collects the whole heap, which would disturb the round trips if taken often.
         var total = (long)honest.Count * EventsPerClient;
@@ -99,7 +114,10 @@ public sealed class RelayLoad(string address)
             while (honest.Sum(client => client.SentCount) < total / 2 && !Task.WhenAll(sending).IsCompleted)
                 await Task.Delay(TimeSpan.FromMilliseconds(100));
             lock (heap)
+            {
                 heap.Add(Heap());
+                memory.Add(Memory());
+            }
         });
 
         await Task.WhenAll(sending);
@@ -108,8 +126,10 @@ public sealed class RelayLoad(string address)
         await sampling;
         var roguesDropped = (await Task.WhenAll(rogues)).Count(dropped => dropped);
         await Task.WhenAll(feeding);
+        var floodConnections = (await Task.WhenAll(flooding)).Sum();
         var feeders = stalled.SelectMany(room => room.Senders).ToList();
         heap.Add(Heap());
+        memory.Add(Memory());
         var elapsed = clock.Elapsed;
 
         var report = new RelayLoadReport(
@@ -121,7 +141,7 @@ public sealed class RelayLoad(string address)
             HonestDropped: honest.Concat(feeders).Count(client => client.WasDropped),
             RoguesDropped: roguesDropped,
             StalledDropped: stalled.Count(room => room.Senders.All(sender => sender.HeardLeave)),
-            elapsed, heap, roundTrips);
+            floodConnections, elapsed, heap, memory, roundTrips);
 
         foreach (var client in honest.Concat(feeders).Concat(stalled.Select(room => room.Reader)))
             await client.DisposeAsync();
@@ -168,6 +188,47 @@ public sealed class RelayLoad(string address)
             }
         }));
         await beating;
+    }
+
+    /// <summary>
+    /// Pings, many to a write, on a WebSocket opened by hand, as the framework's client sends none on demand; then again on a
+    /// new connection once the relay has closed this one, until the given task ends. Returns how many connections it had.
+    /// </summary>
+    private static async Task<long> Flood(Uri address, Task until)
+    {
+        var pings = Enumerable.Repeat<byte[]>([0x89, 0x80, 0, 0, 0, 0], 4096).SelectMany(bytes => bytes).ToArray();
+        var opening = Encoding.ASCII.GetBytes(
+            $"GET {address.AbsolutePath} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
+            "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n");
+        long connections = 0;
+        while (!until.IsCompleted)
+        {
+            using var tcp = new TcpClient();
+            try
+            {
+                await tcp.ConnectAsync(address.Host, address.Port);
+                var stream = tcp.GetStream();
+                await stream.WriteAsync(opening);
+                var head = new byte[1024];
+                if (await stream.ReadAsync(head) < 12 || !head.AsSpan(0, 12).SequenceEqual("HTTP/1.1 101"u8))
+                {
+                    await Task.Delay(100);
+                    continue;
+                }
+
+                connections++;
+                using var stop = new CancellationTokenSource();
+                _ = until.ContinueWith(_ => stop.Cancel(), TaskScheduler.Default);
+                while (!until.IsCompleted)
+                    await stream.WriteAsync(pings, stop.Token);
+            }
+            catch (Exception error) when (error is IOException or SocketException or OperationCanceledException)
+            {
+                // Dropped, or done.
+            }
+        }
+
+        return connections;
     }
 
     /// <summary>A client that misbehaves in one of several ways; true when the relay dropped it.</summary>

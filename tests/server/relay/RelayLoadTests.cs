@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections.Concurrent;
 using Vesko.Server.Relay.Load;
 using Xunit.Abstractions;
@@ -5,10 +6,11 @@ using Xunit.Abstractions;
 namespace Vesko.Server.Tests;
 
 /// <summary>
-/// Rooms of two exchange numbered events through a real relay on loopback while rogues misbehave beside them, and clients
-/// that stop reading are sent as much as the relay lets their rooms send.
-/// VESKO_RELAY_LOAD=full runs the whole load: 500 rooms and a million events. VESKO_RELAY_ADDRESS names a relay in another
-/// process to load instead of one in this process, which shows how much of a round trip is the clients' own work.
+/// Rooms of two exchange numbered events through a real relay on loopback while rogues misbehave beside them, clients
+/// that stop reading are sent as much as the relay lets their rooms send, and flooders connect again each time they are
+/// dropped. VESKO_RELAY_LOAD=full runs the whole load: 500 rooms and a million events. VESKO_RELAY_ADDRESS names a relay in
+/// another process to load instead of one in this process, which shows how much of a round trip is the clients' own work;
+/// as every client comes from loopback, it must let one address hold them all (`--most-per-address`).
 /// </summary>
 public sealed class RelayLoadTests(ITestOutputHelper output)
 {
@@ -21,24 +23,29 @@ public sealed class RelayLoadTests(ITestOutputHelper output)
         try
         {
             var outside = Environment.GetEnvironmentVariable("VESKO_RELAY_ADDRESS");
-            using var server = outside is null
-                ? LocalServer.Start(new ServerOptions
-                {
-                    DataFolder = folder,
-                    ContentFolder = folder,
-                    Log = new ServerLog(ServerLogLevel.Information, log.Enqueue),
-                })
-                : null;
-            var load = new RelayLoad(outside ?? server!.RelayAddress)
+            RelayLoad Load(string address) => new(address)
             {
                 Rooms = isFull ? 500 : 40,
                 EventsPerClient = isFull ? 1000 : 250,
                 Rogues = isFull ? 100 : 10,
                 StalledReaders = 10,
+                Flooders = isFull ? 100 : 20,
 
                 // Five times a brisk fight's pace, so that a million events take seconds rather than a minute.
                 EventsPerSecond = 100,
             };
+
+            // A shared server's limits, but that every client comes from loopback.
+            using var server = outside is null
+                ? LocalServer.Start(new ServerOptions
+                {
+                    DataFolder = folder,
+                    ContentFolder = folder,
+                    Connections = ConnectionLimits.Shared(ConnectionLimits.FileLimit()) with { MostPerAddress = Load("").Connections },
+                    Log = new ServerLog(ServerLogLevel.Information, log.Enqueue),
+                })
+                : null;
+            var load = Load(outside ?? server!.RelayAddress);
 
             RelayLoadReport report;
             try
@@ -54,8 +61,9 @@ public sealed class RelayLoadTests(ITestOutputHelper output)
 
             output.WriteLine(report.ToString());
             output.WriteLine($"round trip p50 {report.RoundTripPercentile(0.5):0.##} ms, p99 {report.RoundTripPercentile(0.99):0.##} ms");
-            output.WriteLine($"heap MB: {string.Join(" → ", report.HeapSamples.Select(bytes => (bytes / 1048576.0).ToString("0.#")))}, " +
-                $"process MB: {Environment.WorkingSet / 1048576.0:0}, stalled readers dropped: {report.StalledDropped} of {load.StalledReaders}");
+            output.WriteLine($"heap MB: {Megabytes(report.HeapSamples)}, process MB: {Megabytes(report.MemorySamples)}, " +
+                $"stalled readers dropped: {report.StalledDropped} of {load.StalledReaders}, " +
+                $"{load.Flooders} flooders dropped {report.FloodConnections} times");
 
             var expected = (long)load.Rooms * 2 * load.EventsPerClient;
             Assert.Equal((expected, expected, 0L, 0L, 0L, 0L), (report.Sent, report.Received, report.Lost, report.Duplicated, report.Reordered, report.HonestDropped));
@@ -70,4 +78,7 @@ public sealed class RelayLoadTests(ITestOutputHelper output)
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    private static string Megabytes(IEnumerable<long> samples) =>
+        string.Join(" → ", samples.Select(bytes => (bytes / 1048576.0).ToString("0.#", CultureInfo.InvariantCulture)));
 }

@@ -95,6 +95,86 @@ public sealed class RelayRefusalTests
         Assert.EndsWith(" (18 more like this since the last such line)", refusals[1]);
     }
 
+    /// <summary>
+    /// The cap on relay clients as a shared server sets it from its file limit, here one small enough to reach: the rest are
+    /// told to try later, and the operator hears of the caps, and of the file limit that holds them down, as the server starts.
+    /// </summary>
+    [Fact]
+    public async Task A_shared_server_holds_as_many_relay_clients_as_its_file_limit_leaves_and_says_so_as_it_starts()
+    {
+        using var host = new TestServer();
+        var log = new ConcurrentQueue<string>();
+        using var server = host.StartBeside(host.Options with
+        {
+            Connections = ConnectionLimits.Shared(530),
+            Log = new ServerLog(ServerLogLevel.Information, log.Enqueue),
+        });
+        var clients = new List<RawRelayConnection>();
+        try
+        {
+            for (var i = 0; i < 12; i++)
+                clients.Add(await RawRelayConnection.Connect(server, $"guest{i}"));
+
+            AssertTryLater(await RawRelayConnection.AskToOpen(server, IPAddress.Loopback));
+            host.Use(server);
+            Assert.Equal("2026-06-10 12:00:00", (await host.Get("/CurrentTime.php")).Text("CurrentUTC"));
+        }
+        finally
+        {
+            foreach (var client in clients)
+                await client.DisposeAsync();
+        }
+
+        Assert.Contains("Holding at most 6 connections that speak HTTP and 12 relay clients, 256 of each from one address.", log);
+        Assert.Contains(log, line => line.StartsWith("The process may open only 530 files, which holds the server to 6 ", StringComparison.Ordinal));
+    }
+
+    /// <summary>Clients that beat hold their slots as long as they like; one address holds only its share of them.</summary>
+    [Fact]
+    public async Task One_address_holds_only_its_share_of_relay_clients_while_another_is_let_in_and_it_still_speaks_HTTP()
+    {
+        using var host = new TestServer();
+        var log = new ConcurrentQueue<string>();
+        using var server = host.StartBeside(host.Options with
+        {
+            Connections = ConnectionLimits.Shared(20_000) with { MostPerAddress = 3 },
+            Log = new ServerLog(ServerLogLevel.Information, log.Enqueue),
+        });
+        host.Use(server);
+        var crowd = new List<RawRelayConnection>();
+        try
+        {
+            for (var i = 0; i < 3; i++)
+                crowd.Add(await RawRelayConnection.Connect(server, $"crowd{i}"));
+
+            AssertTryLater(await RawRelayConnection.AskToOpen(server, IPAddress.Loopback));
+            Assert.Single(log, line => line.EndsWith(" refused: its address holds 3 relay clients already.", StringComparison.Ordinal));
+            await using var other = await RawRelayConnection.Connect(server, "other", from: IPAddress.Parse("127.0.0.2"));
+            Assert.Equal("2026-06-10 12:00:00", (await host.Get("/CurrentTime.php")).Text("CurrentUTC"));
+
+            // One of the crowd goes, and the address's next client is let in once its connection is closed.
+            await crowd[0].DisposeAsync();
+            crowd.RemoveAt(0);
+            var patience = Stopwatch.StartNew();
+            while (!(await RawRelayConnection.AskToOpen(server, IPAddress.Loopback)).StartsWith("HTTP/1.1 101", StringComparison.Ordinal))
+            {
+                Assert.True(patience.Elapsed < RelayTestClient.Patience, "The address's share was never given back.");
+                await Task.Delay(20);
+            }
+        }
+        finally
+        {
+            foreach (var client in crowd)
+                await client.DisposeAsync();
+        }
+    }
+
+    private static void AssertTryLater(string head)
+    {
+        Assert.StartsWith("HTTP/1.1 503 ", head);
+        Assert.Contains("\r\nRetry-After: 10\r\n", head);
+    }
+
     /// <summary>The relay's endpoint alone on a web host of its own, whose limits are the test's.</summary>
     private static async Task<WebApplication> Start(RelayHub hub, int? upgradedCap)
     {

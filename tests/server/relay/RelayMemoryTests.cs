@@ -1,0 +1,67 @@
+using System.Diagnostics.Metrics;
+using Vesko.Server.Relay;
+
+namespace Vesko.Server.Tests;
+
+/// <summary>Tests that run alone, as what they measure is the whole process's.</summary>
+[CollectionDefinition(nameof(Alone), DisableParallelization = true)]
+public sealed class Alone;
+
+/// <summary>The connection layer's memory pool reports for every server in the process, so these run alone.</summary>
+[Collection(nameof(Alone))]
+public sealed class RelayMemoryTests
+{
+    /// <summary>
+    /// Flooders are dropped for their byte rate and read no further, but their connections stay open for a moment while the
+    /// relay says why. What they send meanwhile waits in the system's buffers: the server takes a bounded part of it, which
+    /// the connection layer's pool shows as the memory that it had to allocate for them all at once.
+    /// </summary>
+    [Fact]
+    public async Task Clients_dropped_for_their_byte_rate_leave_only_a_little_of_what_they_send_in_the_servers_memory()
+    {
+        const int Flooders = 10;
+        long allocated = 0;
+        using var listener = new MeterListener();
+        listener.InstrumentPublished = (instrument, listening) =>
+        {
+            if (instrument.Meter.Name == "Microsoft.AspNetCore.MemoryPool" && instrument.Name == "aspnetcore.memory_pool.allocated")
+                listening.EnableMeasurementEvents(instrument);
+        };
+        listener.SetMeasurementEventCallback<long>((_, bytes, _, _) => Interlocked.Add(ref allocated, bytes));
+        listener.Start();
+
+        var folder = Directory.CreateTempSubdirectory("vesko-relay-memory-").FullName;
+        try
+        {
+            using (var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder }))
+            {
+                var floods = await Task.WhenAll(Enumerable.Range(0, Flooders).Select(async i =>
+                {
+                    await using var flooder = await RawRelayConnection.Connect(server, $"flood{i}");
+                    var closing = flooder.ExpectClosed();
+                    try
+                    {
+                        // Far more than the relay takes at once, and than it may read ahead.
+                        for (var sent = 0; sent < 40 && !closing.IsCompleted; sent++)
+                            await flooder.SendPings(20_000);
+                    }
+                    catch (IOException)
+                    {
+                        // Closed mid-flood.
+                    }
+
+                    return await closing;
+                }));
+
+                Assert.All(floods, reason => Assert.Equal("The client sends more bytes than the relay takes.", reason));
+            }
+
+            // Each held up to a megabyte while it was let go; now a sixteenth of that.
+            Assert.InRange(Interlocked.Read(ref allocated), 1, Flooders * (256L << 10));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
