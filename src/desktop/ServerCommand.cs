@@ -37,10 +37,10 @@ internal sealed class ServerCommand : Command
             Description = "The least that the log tells: Debug, Information, Warning, Error or None",
             DefaultValueFactory = _ => ServerLogLevel.Information,
         };
-        var mostPerAddress = new Option<long>("--most-per-address")
+        var mostPerAddress = new Option<long?>("--most-per-address")
         {
-            Description = "The most connections that speak HTTP, and the most relay clients, that one client address may hold",
-            DefaultValueFactory = _ => ConnectionLimits.MostPerAddressOnShared,
+            Description = "The most connections that speak HTTP, and the most relay clients, that one client address may hold " +
+                $"[default: {ConnectionLimits.MostPerAddressOnShared}, fewer where the file limit holds the server's caps down]",
         };
         Options.Add(port);
         Options.Add(bind);
@@ -54,11 +54,11 @@ internal sealed class ServerCommand : Command
             Bind = IPAddress.TryParse(line.GetValue(bind), out var address)
                 ? address
                 : throw new ArgumentException("--bind takes an IP address."),
-            Connections = ConnectionLimits.Shared(ConnectionLimits.FileLimit()) with
+            Connections = line.GetValue(mostPerAddress) switch
             {
-                MostPerAddress = line.GetValue(mostPerAddress) is > 0 and var most
-                    ? most
-                    : throw new ArgumentException("--most-per-address takes a number above 0."),
+                null => ConnectionLimits.Shared(ConnectionLimits.FileLimit()),
+                > 0 and var most => ConnectionLimits.Shared(ConnectionLimits.FileLimit()) with { MostPerAddress = most },
+                _ => throw new ArgumentException("--most-per-address takes a number above 0."),
             },
             Log = new ServerLog(line.GetValue(logLevel), WriteLogLine),
         })));

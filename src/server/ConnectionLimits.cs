@@ -54,7 +54,8 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
         var most = Math.Min(MostOnShared, budget - upgraded);
         return new ConnectionLimits(most, upgraded, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(10))
         {
-            MostPerAddress = MostPerAddressOnShared,
+            // An eighth of the fewer, so that one address never holds most of what a low file limit leaves.
+            MostPerAddress = Math.Min(MostPerAddressOnShared, Math.Max(1, Math.Min(most, upgraded) / 8)),
             HeldByFileLimit = most < MostOnShared || upgraded < MostUpgradedOnShared ? fileLimit : null,
         };
     }

@@ -131,10 +131,10 @@ public sealed class OperatorTests
     {
         var limits = ConnectionLimits.Shared(fileLimit);
 
-        // What one address may hold is far below what all may, where the file limit leaves room for a full relay.
+        // What one address may hold is far below what all may, and far above one game's few connections where the file
+        // limit leaves room for a full relay.
         Assert.Equal(isHeld ? fileLimit : null, limits.HeldByFileLimit);
-        if (!isHeld)
-            Assert.InRange(limits.MostPerAddress!.Value, 64, limits.Most!.Value / 4);
+        Assert.InRange(limits.MostPerAddress!.Value, isHeld ? 1 : 64, limits.Most!.Value / 4);
 
         Assert.True(limits.Most + limits.MostUpgraded < fileLimit);
         if (fileLimit >= 8_192)

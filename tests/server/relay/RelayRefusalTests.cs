@@ -96,8 +96,9 @@ public sealed class RelayRefusalTests
     }
 
     /// <summary>
-    /// The cap on relay clients as a shared server sets it from its file limit, here one small enough to reach: the rest are
-    /// told to try later, and the operator hears of the caps, and of the file limit that holds them down, as the server starts.
+    /// The cap on relay clients as a shared server sets it from its file limit, here one small enough to reach, with every
+    /// client from one address let in up to it: the rest are told to try later, and the operator hears of the caps, and of the
+    /// file limit that holds them down, as the server starts.
     /// </summary>
     [Fact]
     public async Task A_shared_server_holds_as_many_relay_clients_as_its_file_limit_leaves_and_says_so_as_it_starts()
@@ -106,7 +107,7 @@ public sealed class RelayRefusalTests
         var log = new ConcurrentQueue<string>();
         using var server = host.StartBeside(host.Options with
         {
-            Connections = ConnectionLimits.Shared(530),
+            Connections = ConnectionLimits.Shared(530) with { MostPerAddress = 100 },
             Log = new ServerLog(ServerLogLevel.Information, log.Enqueue),
         });
         var clients = new List<RawRelayConnection>();
@@ -125,7 +126,7 @@ public sealed class RelayRefusalTests
                 await client.DisposeAsync();
         }
 
-        Assert.Contains("Holding at most 6 connections that speak HTTP and 12 relay clients, 256 of each from one address.", log);
+        Assert.Contains("Holding at most 6 connections that speak HTTP and 12 relay clients, 100 of each from one address.", log);
         Assert.Contains(log, line => line.StartsWith("The process may open only 530 files, which holds the server to 6 ", StringComparison.Ordinal));
     }
 
