@@ -57,7 +57,11 @@ internal sealed class RelayEndpoint(RelayHub hub)
         await using var metered = new MeteredStream(connection, hub.Options);
         using var socket = WebSocket.CreateFromStream(metered, new WebSocketCreationOptions { IsServer = true, KeepAliveInterval = TimeSpan.Zero });
         var peer = new RelayPeer(socket, hub.Options, hub.Log, AddressOf(context));
-        _ = metered.Overrun.ContinueWith(_ => peer.Drop("The client sends more bytes than the relay takes."),
+        _ = metered.Overrun.ContinueWith(_ =>
+            {
+                peer.Drop("The client sends more bytes than the relay takes.");
+                hub.Aftermath.Dropped();
+            },
             CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         if (!hub.Add(peer))
             peer.Drop("The relay is stopping.", ServerLogLevel.Debug);

@@ -24,11 +24,15 @@ internal sealed class RelayHub : IDisposable
         Options = options;
         Log = log;
         _sweeper = options.Clock.CreateTimer(_ => Sweep(), null, SweepInterval, SweepInterval);
+        Aftermath = new FloodAftermath(options.Clock);
     }
 
     public RelayOptions Options { get; }
 
     public ServerLog Log { get; }
+
+    /// <summary>Gives back the memory that clients dropped for their byte rate leave, once they have stopped coming.</summary>
+    public FloodAftermath Aftermath { get; }
 
     public int PeerCount
     {
@@ -197,6 +201,7 @@ internal sealed class RelayHub : IDisposable
     public void Dispose()
     {
         _sweeper.Dispose();
+        Aftermath.Dispose();
         Stop();
     }
 

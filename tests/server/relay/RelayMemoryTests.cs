@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Diagnostics.Metrics;
 using Vesko.Server.Relay;
 
@@ -35,24 +36,7 @@ public sealed class RelayMemoryTests
         {
             using (var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder }))
             {
-                var floods = await Task.WhenAll(Enumerable.Range(0, Flooders).Select(async i =>
-                {
-                    await using var flooder = await RawRelayConnection.Connect(server, $"flood{i}");
-                    var closing = flooder.ExpectClosed();
-                    try
-                    {
-                        // Far more than the relay takes at once, and than it may read ahead.
-                        for (var sent = 0; sent < 40 && !closing.IsCompleted; sent++)
-                            await flooder.SendPings(20_000);
-                    }
-                    catch (IOException)
-                    {
-                        // Closed mid-flood.
-                    }
-
-                    return await closing;
-                }));
-
+                var floods = await Flood(server, Flooders);
                 Assert.All(floods, reason => Assert.Equal("The client sends more bytes than the relay takes.", reason));
             }
 
@@ -64,4 +48,59 @@ public sealed class RelayMemoryTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>
+    /// Nothing collects once the flood's traffic stops, so what reading the flooders grew the heap to would stay; a quiet
+    /// while after the last drop, the relay has it all collected and compacted, which gives the memory back.
+    /// </summary>
+    [Fact]
+    public async Task The_memory_that_a_flood_grew_is_given_back_once_its_drops_have_been_quiet_for_a_while()
+    {
+        var folder = Directory.CreateTempSubdirectory("vesko-relay-memory-").FullName;
+        try
+        {
+            using var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder });
+            var floods = await Flood(server, 10);
+            Assert.All(floods, reason => Assert.Equal("The client sends more bytes than the relay takes.", reason));
+
+            var flooded = GC.GetGCMemoryInfo(GCKind.Any);
+            var lastFull = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+            var waiting = Stopwatch.StartNew();
+            GCMemoryInfo? after = null;
+            while (after is null && waiting.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                if (GC.GetGCMemoryInfo(GCKind.FullBlocking) is var full && full.Index != lastFull)
+                    after = full;
+                else
+                    await Task.Delay(100);
+            }
+
+            Assert.True(after is { Compacted: true }, "Nothing was collected once the flood was over.");
+            Assert.InRange(after.Value.TotalCommittedBytes, 0, flooded.TotalCommittedBytes);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Clients that send pings flat out until the relay closes them; the reasons that it gave.</summary>
+    private static async Task<string?[]> Flood(LocalServer server, int flooders) =>
+        await Task.WhenAll(Enumerable.Range(0, flooders).Select(async i =>
+        {
+            await using var flooder = await RawRelayConnection.Connect(server, $"flood{i}");
+            var closing = flooder.ExpectClosed();
+            try
+            {
+                // Far more than the relay takes at once, and than it may read ahead.
+                for (var sent = 0; sent < 40 && !closing.IsCompleted; sent++)
+                    await flooder.SendPings(20_000);
+            }
+            catch (IOException)
+            {
+                // Closed mid-flood.
+            }
+
+            return await closing;
+        }));
 }
