@@ -170,6 +170,135 @@ public sealed class RelayRefusalTests
         }
     }
 
+    /// <summary>
+    /// Clients from one address that come and go every way a connection can end: closed by the client as a relay client or
+    /// mid-request, reset, refused its upgrade for its address, dropped by the relay for its flood, or answered and let go.
+    /// Once they are gone the address holds its whole share again, of relay clients and of connections that speak HTTP.
+    /// </summary>
+    [Fact]
+    public async Task An_address_whose_clients_came_and_went_every_way_holds_its_whole_share_again()
+    {
+        const int Share = 4;
+        using var host = new TestServer();
+        using var server = host.StartBeside(host.Options with { Connections = ConnectionLimits.Shared(20_000) with { MostPerAddress = Share } });
+        var relay = new Uri(server.RelayAddress);
+        var ends = new Func<int, Task>[]
+        {
+            async i =>
+            {
+                await using var goer = await TryConnect(server, $"goer{i}");
+            },
+            async _ => await RawRelayConnection.AskToOpen(server, IPAddress.Loopback),
+            async i =>
+            {
+                await using var flooder = await TryConnect(server, $"flooder{i}");
+                for (var sent = 0; flooder is not null && sent < 40; sent++)
+                    await flooder.SendPings(20_000);
+            },
+            async _ =>
+            {
+                using var tcp = new TcpClient();
+                await tcp.ConnectAsync(relay.Host, relay.Port);
+                await tcp.GetStream().WriteAsync("GET /CurrentTime.php HTTP/1.1\r\nHo"u8.ToArray());
+            },
+            async _ =>
+            {
+                using var tcp = new TcpClient { LingerState = new LingerOption(true, 0) };
+                await tcp.ConnectAsync(relay.Host, relay.Port);
+                await tcp.GetStream().WriteAsync(Encoding.ASCII.GetBytes($"GET /CurrentTime.php HTTP/1.1\r\nHost: {relay.Authority}\r\n\r\n"));
+            },
+            async _ => await AskHttp(relay),
+        };
+        var random = new Random(37);
+        var plan = Enumerable.Range(0, 240).Select(i => (Number: i, End: ends[random.Next(ends.Length)])).ToList();
+        await Parallel.ForEachAsync(plan, new ParallelOptions { MaxDegreeOfParallelism = Share * 3 }, async (step, _) =>
+        {
+            try
+            {
+                await step.End(step.Number);
+            }
+            catch (Exception error) when (error is IOException or SocketException or OperationCanceledException)
+            {
+                // Closed at once for its address's share, or dropped.
+            }
+        });
+
+        // The server lets the last of them go in its own time; then the whole share is there once more.
+        var relayClients = new List<RawRelayConnection>();
+        var speaking = new List<TcpClient>();
+        try
+        {
+            var patience = Stopwatch.StartNew();
+            while (relayClients.Count < Share)
+            {
+                if (await TryConnect(server, $"again{relayClients.Count}") is { } client)
+                    relayClients.Add(client);
+                else
+                    Assert.True(patience.Elapsed < RelayTestClient.Patience, $"Only {relayClients.Count} relay clients of {Share} were let in again.");
+            }
+
+            AssertTryLater(await RawRelayConnection.AskToOpen(server, IPAddress.Loopback));
+            while (speaking.Count < Share)
+            {
+                var tcp = new TcpClient();
+                if (await AskHttp(relay, tcp) == "HTTP/1.1 200 OK")
+                    speaking.Add(tcp);
+                else
+                {
+                    tcp.Dispose();
+                    Assert.True(patience.Elapsed < RelayTestClient.Patience, $"Only {speaking.Count} connections of {Share} were served again.");
+                    await Task.Delay(20);
+                }
+            }
+
+            Assert.NotEqual("HTTP/1.1 200 OK", await AskHttp(relay));
+        }
+        finally
+        {
+            foreach (var client in relayClients)
+                await client.DisposeAsync();
+            foreach (var tcp in speaking)
+                tcp.Dispose();
+        }
+    }
+
+    /// <summary>A greeted relay client, or null where the server told it to try later.</summary>
+    private static async Task<RawRelayConnection?> TryConnect(LocalServer server, string user)
+    {
+        try
+        {
+            return await RawRelayConnection.Connect(server, user);
+        }
+        catch (Exception error) when (error is Xunit.Sdk.XunitException or IOException or SocketException)
+        {
+            await Task.Delay(20);
+            return null;
+        }
+    }
+
+    /// <summary>The status line of one request for the time, on a connection that stays open for the caller, if given.</summary>
+    private static async Task<string> AskHttp(Uri server, TcpClient? kept = null)
+    {
+        var tcp = kept ?? new TcpClient();
+        try
+        {
+            await tcp.ConnectAsync(server.Host, server.Port);
+            var stream = tcp.GetStream();
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"GET /CurrentTime.php HTTP/1.1\r\nHost: {server.Authority}\r\n\r\n"));
+            var head = await RawRelayConnection.ReadHead(stream).WaitAsync(RelayTestClient.Patience);
+            return head.Split("\r\n")[0];
+        }
+        catch (Exception error) when (error is IOException or SocketException)
+        {
+            return "closed";
+        }
+        finally
+        {
+            if (kept is null)
+                tcp.Dispose();
+        }
+    }
+
     private static void AssertTryLater(string head)
     {
         Assert.StartsWith("HTTP/1.1 503 ", head);
