@@ -38,18 +38,10 @@ public sealed class OperatorTests
         Assert.InRange(refusals, 1, waited.Elapsed.TotalSeconds + 2);
         Array.ForEach(silent, client => client.Dispose());
 
-        async Task<bool> IsServed()
+        Task<bool> IsServed()
         {
             Assert.True(waited.Elapsed < TimeSpan.FromSeconds(90), "The honest client was never served.");
-            try
-            {
-                using var reply = await http.GetAsync(server.Address + "/CurrentTime.php");
-                return reply.IsSuccessStatusCode;
-            }
-            catch (HttpRequestException)
-            {
-                return false;
-            }
+            return Serves(http, server);
         }
     }
 
@@ -92,7 +84,7 @@ public sealed class OperatorTests
             }
 
             using var http = HttpFrom(IPAddress.Parse("127.0.0.2"));
-            while (!await IsServed(http))
+            while (!await Serves(http, server))
             {
                 Assert.True(patience.Elapsed < RelayTestClient.Patience, "The other address was never served.");
                 await Task.Delay(20);
@@ -107,18 +99,19 @@ public sealed class OperatorTests
         }
 
         Assert.True((await Task.WhenAll(crowd)).Sum() > 60, "The crowd's connections were not closed as they came.");
+    }
 
-        async Task<bool> IsServed(HttpClient http)
+    /// <summary>Whether the server answers the client a request for the time.</summary>
+    private static async Task<bool> Serves(HttpClient http, LocalServer server)
+    {
+        try
         {
-            try
-            {
-                using var reply = await http.GetAsync(server.Address + "/CurrentTime.php");
-                return reply.IsSuccessStatusCode;
-            }
-            catch (HttpRequestException)
-            {
-                return false;
-            }
+            using var reply = await http.GetAsync(server.Address + "/CurrentTime.php");
+            return reply.IsSuccessStatusCode;
+        }
+        catch (HttpRequestException)
+        {
+            return false;
         }
     }
 

@@ -105,11 +105,7 @@ public sealed class RelayRefusalTests
     {
         using var host = new TestServer();
         var log = new ConcurrentQueue<string>();
-        using var server = host.StartBeside(host.Options with
-        {
-            Connections = ConnectionLimits.Shared(530) with { MostPerAddress = 100 },
-            Log = new ServerLog(ServerLogLevel.Information, log.Enqueue),
-        });
+        using var server = StartShared(host, ConnectionLimits.Shared(530) with { MostPerAddress = 100 }, log);
         var clients = new List<RawRelayConnection>();
         try
         {
@@ -136,11 +132,7 @@ public sealed class RelayRefusalTests
     {
         using var host = new TestServer();
         var log = new ConcurrentQueue<string>();
-        using var server = host.StartBeside(host.Options with
-        {
-            Connections = ConnectionLimits.Shared(20_000) with { MostPerAddress = 3 },
-            Log = new ServerLog(ServerLogLevel.Information, log.Enqueue),
-        });
+        using var server = StartShared(host, ConnectionLimits.Shared(20_000) with { MostPerAddress = 3 }, log);
         host.Use(server);
         var crowd = new List<RawRelayConnection>();
         try
@@ -298,6 +290,10 @@ public sealed class RelayRefusalTests
                 tcp.Dispose();
         }
     }
+
+    /// <summary>A server beside the host's with the given limits, whose log the test reads.</summary>
+    private static LocalServer StartShared(TestServer host, ConnectionLimits limits, ConcurrentQueue<string> log) =>
+        host.StartBeside(host.Options with { Connections = limits, Log = new ServerLog(ServerLogLevel.Information, log.Enqueue) });
 
     private static void AssertTryLater(string head)
     {
