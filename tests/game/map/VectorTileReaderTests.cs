@@ -92,6 +92,32 @@ public class VectorTileReaderTests
         Assert.Throws<VectorTileException>(() => VectorTile.Read(broken));
     }
 
+    [Fact]
+    public void A_gzip_body_of_two_members_unpacks_whole_and_is_refused_when_cut_inside_either()
+    {
+        var whole = Written();
+        var (head, tail) = (Gzip(whole[..40]), Gzip(whole[40..]));
+        byte[] body = [.. head, .. tail];
+        Assert.Equal(whole, Compression.Decompress(body));
+
+        for (var length = 2; length < body.Length; length++)
+        {
+            var cut = body[..length];
+            if (length == head.Length)
+                Assert.Equal(whole[..40], Compression.Decompress(cut));
+            else
+                Assert.Same(cut, Compression.Decompress(cut));
+        }
+
+        // A member whose check value or size is damaged, first or last.
+        foreach (var at in new[] { head.Length - 8, head.Length - 1, body.Length - 8, body.Length - 1 })
+        {
+            var damaged = body.ToArray();
+            damaged[at] ^= 0x5A;
+            Assert.Same(damaged, Compression.Decompress(damaged));
+        }
+    }
+
     public static TheoryData<string, byte[], string> Broken => new()
     {
         { "a layer longer than the tile", [0x1A, 0x7F, 0x0A, 0x01, 0x61], "runs past the end" },
