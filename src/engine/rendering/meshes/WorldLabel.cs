@@ -2,11 +2,16 @@ namespace Vesko.Engine;
 
 /// <summary>
 /// A line of text lying in its node's plane in the depth-tested pass, centred on the node: a street's name on the ground. A font
-/// size of 10 makes letters one unit of the node high, times <see cref="CharacterSize"/>.
+/// size of 10 makes letters three units of the node high, times <see cref="CharacterSize"/>.
 /// </summary>
 public sealed class WorldLabel : Component
 {
-    public const float UnitsPerFontSize = 0.1f;
+    /// <summary>
+    /// Units of the node to a unit of font size. A map's name at its usual size of 15 then lies 4.5 m high on the ground, which
+    /// the tilt of the view flattens: capitals of some 13 pixels of a 922-pixel-high window just beyond a hero seen from 95 m,
+    /// and 8 at the widest view.
+    /// </summary>
+    public const float UnitsPerFontSize = 0.3f;
 
     /// <summary>Pixels of the baked text to a unit of font size.</summary>
     internal const float PixelsPerFontUnit = 4;
