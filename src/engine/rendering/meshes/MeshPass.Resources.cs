@@ -96,6 +96,7 @@ internal sealed unsafe partial class MeshPass
         picture.Area = new Rect(
             raster.Area.Left / scale - margin, raster.Area.Top / scale - margin, raster.Area.Width / scale, raster.Area.Height / scale);
         (picture.Version, picture.MaterialVersion) = (label.Version + 1, materialVersion);
+        label.Bakes++;
         return picture;
     }
 

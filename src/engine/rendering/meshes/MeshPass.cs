@@ -207,9 +207,14 @@ internal sealed unsafe partial class MeshPass : IDisposable
                 _seeThrough.Add(new SeeThrough(billboard.RenderQueue, Vector3.Distance(eye, billboard.Node.Position), billboard, 0));
         }
 
+        // A label out of view is neither drawn nor baked: the town's names all come with its first tiles, and few are seen at once.
         foreach (var label in WorldLabel.All)
         {
-            if (label.Text.Length > 0 && label.PaintedColor.A > 0 && camera.Sees(label.Node))
+            if (label.Text.Length == 0 || label.PaintedColor.A <= 0 || !camera.Sees(label.Node))
+                continue;
+
+            BoundsOf(label, corners);
+            if (InFrustum(BoxOf(corners)))
                 _seeThrough.Add(new SeeThrough(label.RenderQueue, Vector3.Distance(eye, label.Node.Position), label, 0));
         }
 
@@ -482,6 +487,21 @@ internal sealed unsafe partial class MeshPass : IDisposable
             _gl.Disable(EnableCap.DepthTest);
         _quads.Draw(_gl, quad);
         _gl.Enable(EnableCap.DepthTest);
+    }
+
+    /// <summary>
+    /// The corners in the world of a label's text box, grown by an em on every side for what its picture may hold beyond the
+    /// box: the glyphs' overhang and a halo.
+    /// </summary>
+    private static void BoundsOf(WorldLabel label, Span<Vector3> corners)
+    {
+        var size = label.Layout.Size;
+        var unit = WorldLabel.UnitsPerFontSize * label.CharacterSize;
+        var (halfWidth, halfHeight) = ((size.X / 2 + label.FontSize) * unit, (size.Y / 2 + label.FontSize) * unit);
+        var toWorld = label.Node.LocalToWorld;
+        (corners[0], corners[1], corners[2], corners[3]) = (
+            Vector3.Transform(new Vector3(-halfWidth, -halfHeight, 0), toWorld), Vector3.Transform(new Vector3(halfWidth, -halfHeight, 0), toWorld),
+            Vector3.Transform(new Vector3(halfWidth, halfHeight, 0), toWorld), Vector3.Transform(new Vector3(-halfWidth, halfHeight, 0), toWorld));
     }
 
     /// <summary>Where a label's baked text lies in its node's plane, counter-clockwise from the bottom left.</summary>

@@ -49,6 +49,9 @@ public sealed class WorldLabel : Component
 
     public float Height => Layout.Size.Y * UnitsPerFontSize * CharacterSize;
 
+    /// <summary>How many times the label's picture has been baked.</summary>
+    internal int Bakes { get; set; }
+
     /// <summary>Counts changes of the text, its size, its font or its material, so that it is baked again only then.</summary>
     internal int Version { get; private set; }
 

@@ -273,6 +273,32 @@ public class MeshPassTests
     });
 
     [Fact]
+    public void A_label_out_of_view_is_baked_only_once_some_of_it_comes_into_view() => Isolated.Run(static () =>
+    {
+        var camera = LookingNorth();
+        (camera.Node.Position, camera.Node.EulerAngles) = (new Vector3(0, 20, 0), new Vector3(90, 0, 0));
+        var (seen, away) = (Street(new Vector3(0, 0.05f, -4)), Street(new Vector3(200, 0.05f, 4)));
+        Snapshot.Take(0.25f);
+        Assert.Equal((1, 0), (seen.Bakes, away.Bakes));
+
+        // Its middle beyond the edge of the view by a quarter of its length, so that its first half is seen.
+        var edge = Enumerable.Range(0, 400).Select(step => step / 4f).First(x => camera.WorldToViewport(new Vector3(x, 0.05f, 4)).X > 1);
+        away.Node.Position = new Vector3(edge + away.Width / 4, 0.05f, 4);
+        var picture = Snapshot.Take(0.25f);
+        Assert.Equal((1, 1), (seen.Bakes, away.Bakes));
+        var row = (int)((camera.WorldToViewport(away.Node.Position).Y - 0.5f) * picture.Height);
+        var nearTheEdge = Enumerable.Range(picture.Width / 2 - 40, 39).SelectMany(x => Enumerable.Range(row - 4, 9).Select(y => picture.At(x, y)));
+        Assert.Contains(nearTheEdge, color => color.R > 0.8f && color.G > 0.8f && color.B > 0.8f);
+
+        static WorldLabel Street(Vector3 place)
+        {
+            var label = Node.Spawn("Street").Add(new WorldLabel { Text = "Lantern Lane", Color = Color.White, FontSize = 15 });
+            (label.Node.Position, label.Node.EulerAngles) = (place, new Vector3(90, 0, 0));
+            return label;
+        }
+    });
+
+    [Fact]
     public void A_label_takes_its_font_and_style_and_its_shared_material_paints_it_with_a_halo() => Isolated.Run(static () =>
     {
         var widths = new[] { (null, FontStyle.Bold), (null, FontStyle.Normal), ("DejaVu Serif", FontStyle.Bold), ("No Such Family", FontStyle.Bold) }
