@@ -9,7 +9,8 @@ public sealed class StreetNameJourneys
 
     /// <summary>
     /// Every name of the tiles round the start, seen as it is when the hero stands on it: its letters at least so many
-    /// pixels of the window to an em at the default view and at the widest one, and the whole name inside the screen.
+    /// pixels of the window to an em at the default view and at the widest one, and the whole name inside the screen. The
+    /// pictures show the longest name at both views, drawn at the window's size.
     /// </summary>
     [Fact]
     public void Street_names_read_by_the_hero_at_the_default_and_the_widest_view_and_every_one_is_kept() => Unlaunched.Play(static player =>
@@ -27,6 +28,13 @@ public sealed class StreetNameJourneys
         var camera = hunt.MainCamera!;
         var (view, position) = (camera.FieldOfView, camera.Node.Position);
         var offset = position - hunt.ActiveHeroLogic!.Node.Position;
+        var widest = labels.MaxBy(label => label.Width)!;
+        foreach (var (fieldOfView, picture) in new[] { (view, "map-street-names"), (80f, "map-street-names-widest") })
+        {
+            (camera.FieldOfView, camera.Node.Position) = (fieldOfView, widest.Node.Position + offset);
+            player.Picture(picture, 0, WindowPixelsPerUnit);
+        }
+
         foreach (var (fieldOfView, leastEm) in new[] { (view, 26f), (80f, 16f) })
         {
             camera.FieldOfView = fieldOfView;
