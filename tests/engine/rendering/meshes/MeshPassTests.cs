@@ -272,18 +272,23 @@ public class MeshPassTests
         Assert.Contains(RowOf(Snapshot.Take(0.25f), -80, 80), color => color.R > 0.8f && color.B > 0.8f && color.G > 0.8f);
     });
 
-    [Fact]
-    public void A_label_out_of_view_is_baked_only_once_some_of_it_comes_into_view() => Isolated.Run(static () =>
+    /// <summary>Looking straight down, and tilted as the street map looks.</summary>
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(43f)]
+    public void A_label_out_of_view_is_baked_only_once_some_of_it_comes_into_view(float pitch) => Isolated.Run(static pitch =>
     {
         var camera = LookingNorth();
-        (camera.Node.Position, camera.Node.EulerAngles) = (new Vector3(0, 20, 0), new Vector3(90, 0, 0));
-        var (seen, away) = (Street(new Vector3(0, 0.05f, -4)), Street(new Vector3(200, 0.05f, 4)));
+        (camera.Node.Position, camera.Node.EulerAngles) = (new Vector3(0, 20, 0), new Vector3(pitch, 0, 0));
+        // Where the middle of the view meets the ground: one label this side of it, the other beyond it, far off to the east.
+        var middle = (20 - 0.05f) / MathF.Tan(pitch * MathF.PI / 180);
+        var (seen, away) = (Street(new Vector3(0, 0.05f, middle - 4)), Street(new Vector3(200, 0.05f, middle + 4)));
         Snapshot.Take(0.25f);
         Assert.Equal((1, 0), (seen.Bakes, away.Bakes));
 
         // Its middle beyond the edge of the view by a quarter of its length, so that its first half is seen.
-        var edge = Enumerable.Range(0, 400).Select(step => step / 4f).First(x => camera.WorldToViewport(new Vector3(x, 0.05f, 4)).X > 1);
-        away.Node.Position = new Vector3(edge + away.Width / 4, 0.05f, 4);
+        var edge = Enumerable.Range(0, 400).Select(step => step / 4f).First(x => camera.WorldToViewport(new Vector3(x, 0.05f, middle + 4)).X > 1);
+        away.Node.Position = new Vector3(edge + away.Width / 4, 0.05f, middle + 4);
         var picture = Snapshot.Take(0.25f);
         Assert.Equal((1, 1), (seen.Bakes, away.Bakes));
         var row = (int)((camera.WorldToViewport(away.Node.Position).Y - 0.5f) * picture.Height);
@@ -296,7 +301,7 @@ public class MeshPassTests
             (label.Node.Position, label.Node.EulerAngles) = (place, new Vector3(90, 0, 0));
             return label;
         }
-    });
+    }, pitch);
 
     [Fact]
     public void A_label_takes_its_font_and_style_and_its_shared_material_paints_it_with_a_halo() => Isolated.Run(static () =>
