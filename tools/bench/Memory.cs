@@ -7,7 +7,8 @@ namespace Vesko.Bench;
 /// A tour of the game: every main dialog and mode's screen, then fights, captures, the tower's and the apartment's fights, the
 /// mini-games and the QR scanner with large photographs dropped on it, from the lobby and back. Reports the peak working set of the whole tour as peak_mb, and what at least the last
 /// 50 scene changes left behind, once all garbage is collected, as growth_mb (the working set) and growth_heap_mb (the managed
-/// heap). The changes measured are whole rounds of every kind of trip, so that both measures follow the same scene.
+/// heap). The changes measured are whole rounds of every kind of trip, so that both measures follow the same scene. The longest
+/// frame after a drop of the scanner's photographs is drop_frame_ms.
 /// </summary>
 internal static class Memory
 {
@@ -44,6 +45,8 @@ internal static class Memory
         Bench.Report("peak_mb", process.PeakWorkingSet64 / Megabyte);
         Bench.Report("growth_mb", (setAfter - set) / Megabyte);
         Bench.Report("growth_heap_mb", (heapAfter - heap) / Megabyte);
+        Console.Error.WriteLine($"The longest frame after a drop: {Scanning.LongestAfterDrop}");
+        Bench.Report("drop_frame_ms", Scanning.LongestAfterDrop.Whole);
     }
 
     /// <summary>The scenes that round trips go into from the lobby, one after another: every kind of play there is offline.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Vesko.Bench;
@@ -15,13 +16,19 @@ internal static class Scanning
 
     private static string? photograph;
 
+    /// <summary>The longest frame yet in the second after a drop, with its parts.</summary>
+    public static Bench.FrameTimes LongestAfterDrop { get; private set; }
+
     /// <summary>
     /// Writes the photograph to drop. Called before the game starts, so that the picture made for it, some 50 MB, adds nothing
     /// to the game's peak.
     /// </summary>
     public static void Prepare() => photograph = Write();
 
-    /// <summary>Drops a few photographs, one after another once each has been read, and leaves the last on the screen.</summary>
+    /// <summary>
+    /// Drops a few photographs, one after another once each has been read, and leaves the last on the screen. Every frame from a
+    /// drop until it has been read and a second has passed is timed, for <see cref="LongestAfterDrop"/>.
+    /// </summary>
     public static void Drop(Bench bench)
     {
         PlatformUtils.RequestUserPermissionWebCam();
@@ -32,7 +39,15 @@ internal static class Scanning
         for (var drop = 1; drop <= Drops; drop++)
         {
             InputFeed.DropFile(photograph ?? throw new InvalidOperationException("No photograph was prepared."));
-            Tour.Until(bench.Frame, () => reads == drop, "A dropped photograph was never read.");
+            var dropped = Stopwatch.GetTimestamp();
+            void Timed()
+            {
+                var frame = bench.TimedFrame();
+                if (frame.Whole > LongestAfterDrop.Whole)
+                    LongestAfterDrop = frame;
+            }
+
+            Tour.Until(Timed, () => reads == drop && Stopwatch.GetElapsedTime(dropped) >= TimeSpan.FromSeconds(1), "A dropped photograph was never read.");
             for (var i = 0; i < FramesAfterDrop; i++)
                 bench.Frame();
         }
