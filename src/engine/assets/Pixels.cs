@@ -106,14 +106,22 @@ public sealed class Pixels
 
     public Sprite ToSprite() => Sprite.FromPixels(Rgba, Width, Height);
 
-    /// <summary>A sprite of the picture shrunk undistorted so that no side is longer than <paramref name="side"/>, made outside the managed heap.</summary>
-    public Sprite ToSprite(int side)
+    /// <summary>
+    /// A sprite of the picture shrunk undistorted so that no side is longer than <paramref name="side"/>, made outside the managed
+    /// heap, and drawn straight from these pixels rather than from a copy of them. Callable from any thread.
+    /// </summary>
+    public unsafe Sprite ToSprite(int side)
     {
         if (Math.Max(Width, Height) <= side)
             return ToSprite();
 
-        using var source = SKImage.FromPixelCopy(Layout(Width, Height), Rgba);
-        return new BitmapSprite("pixels", ShrunkImage(source, side));
+        var layout = Layout(Width, Height);
+        fixed (byte* pixels = Rgba)
+        {
+            // The image borrows the pinned pixels only while the copy is drawn from it.
+            using var source = SKImage.FromPixels(layout, (nint)pixels, layout.RowBytes);
+            return new BitmapSprite("pixels", ShrunkImage(source, side));
+        }
     }
 
     private static Pixels Shrunk(SKImage source, int side)

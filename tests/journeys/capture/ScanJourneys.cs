@@ -295,6 +295,34 @@ public sealed class ScanJourneys
     });
 
     [Fact]
+    public void A_large_photograph_is_put_on_the_screen_without_the_main_thread_shrinking_it() => Journey.InLobby(static player =>
+    {
+        OpenQrScanner(player);
+        var camera = player.Find<WebCamControl>();
+        var print = SKImage.FromEncodedData(CodePhotos.QrPrint("VESKO-PHOTO-ONLY"u8.ToArray()).ToPng());
+        var path = Profile.PathOf("photograph.jpg");
+        File.WriteAllBytes(path, CodePhotos.Photograph(print, new(4000, 3000), 1400, degrees: -12).ToJpeg(90));
+
+        player.DropFile(path);
+        var before = MainThreadTime();
+        player.WaitUntil(() => camera.Still is not null);
+        var spent = MainThreadTime() - before;
+
+        // Shrinking the 2000x1500 still into the copy on the screen takes a tenth of a second or more of one core.
+        Assert.Equal(new Vector2(1024, 768), camera.RenderImage.Sprite!.Size);
+        Assert.True(spent < TimeSpan.FromMilliseconds(30), $"The frame that showed the photograph took {spent.TotalMilliseconds:0} ms of the main thread.");
+    });
+
+    /// <summary>How long this thread has run on a core, as the system counts it; the time on the wall where it does not say.</summary>
+    private static TimeSpan MainThreadTime()
+    {
+        const string Counters = "/proc/thread-self/schedstat";
+        return File.Exists(Counters)
+            ? TimeSpan.FromTicks(long.Parse(File.ReadAllText(Counters).Split(' ')[0]) / TimeSpan.NanosecondsPerTick)
+            : TimeSpan.FromMilliseconds(Environment.TickCount64);
+    }
+
+    [Fact]
     public void A_picture_dropped_while_another_is_read_is_the_only_one_answered() => Journey.InLobby(static player =>
     {
         OpenQrScanner(player);

@@ -32,12 +32,15 @@ public sealed class ScanViewfinder : Component
         Marks.SizeDelta = Node.Size * (shown > 0 ? (float)DecodeLogic.SampledSide / shown : 1);
     }
 
-    private static Pixels? Read(string path)
+    /// <summary>The picture in a file, and its copy for the screen; null when the file holds no picture that can be read.</summary>
+    private static (Pixels Picture, Sprite Shown)? Read(string path)
     {
         try
         {
             // Pipes and devices have no length, and might never end.
-            return new FileInfo(path).Length is > 0 and <= LargestFileBytes ? Pixels.Load(path, LargestStillSide) : null;
+            return new FileInfo(path).Length is > 0 and <= LargestFileBytes && Pixels.Load(path, LargestStillSide) is { } picture
+                ? (picture, WebCamControl.ShownCopyOf(picture))
+                : null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -55,19 +58,22 @@ public sealed class ScanViewfinder : Component
         Background.Run(() => Read(path), Show);
     }
 
-    private void Show(Pixels? picture)
+    private void Show((Pixels Picture, Sprite Shown)? still)
     {
         if (!Exists || !DecodeLogic.IsActiveLogic)
+        {
+            still?.Shown.Release();
             return;
+        }
 
-        if (picture is null)
+        if (still is not (var picture, var shown))
         {
             MessageBox.ShowMessage("scan/badfile".Translated(), MessageSeconds);
             return;
         }
 
         CancelCalls(Withdraw);
-        Camera.ShowStill(picture);
+        Camera.ShowStill(picture, shown);
         AudioFx.Instance.Play("capture/shutter");
     }
 
@@ -81,6 +87,6 @@ public sealed class ScanViewfinder : Component
     private void Withdraw()
     {
         if (DecodeLogic.IsActiveLogic)
-            Camera.ShowStill(null);
+            Camera.WithdrawStill();
     }
 }

@@ -81,18 +81,28 @@ public sealed class WebCamControl : Component
             ReleaseStill();
     }
 
-    /// <summary>Puts a picture in the camera's place, or with null gives the place back. The picture it replaces is freed.</summary>
-    public void ShowStill(Pixels? picture)
+    /// <summary>
+    /// The copy of a still that <see cref="ShowStill"/> shows. Callable from any thread: shrinking a photograph takes a tenth of
+    /// a second or more, which the main thread would spend as one frame.
+    /// </summary>
+    public static Sprite ShownCopyOf(Pixels picture) => picture.ToSprite(ShownStillSide);
+
+    /// <summary>
+    /// Puts a picture in the camera's place, shown from its <see cref="ShownCopyOf"/>, which is the control's to free from now on.
+    /// The picture it replaces is freed.
+    /// </summary>
+    public void ShowStill(Pixels picture, Sprite shown)
     {
         ReleaseStill();
-        if (picture is null)
-        {
-            RenderImage.Node.SetActive(false);
-            return;
-        }
+        (Still, stillPicture) = (picture, shown);
+        Show(shown);
+    }
 
-        (Still, stillPicture) = (picture, picture.ToSprite(ShownStillSide));
-        Show(stillPicture);
+    /// <summary>Gives the camera's place back, and frees the still that was in it.</summary>
+    public void WithdrawStill()
+    {
+        ReleaseStill();
+        RenderImage.Node.SetActive(false);
     }
 
     public Vector2 GetSize() => new(Width, Height);
