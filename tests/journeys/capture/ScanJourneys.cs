@@ -243,18 +243,31 @@ public sealed class ScanJourneys
     });
 
     [Fact]
-    public void A_small_dropped_picture_is_read_enlarged_and_one_without_a_code_is_answered() => Journey.InLobby(static player =>
+    public void A_small_dropped_picture_is_read_at_its_own_size_or_enlarged_and_one_without_a_code_is_answered() => Journey.InLobby(static player =>
     {
         var scene = OpenQrScanner(player);
         var decoder = player.Find<QRCodeDecodeLogic>();
         List<string> texts = [];
         decoder.OnDecodeResult += texts.Add;
         var qr = CodePhotos.QrPrint("VESKO-PHOTO-ONLY"u8.ToArray(), side: 64);
+        var upc = CodePhotos.Print(new ZXing.OneD.UPCAWriter().encode("96014479258", ZXing.BarcodeFormat.UPC_A, 0, 60));
+        (string Name, Pixels Picture, string Text)[] ownSize =
+        [
+            ("upc", CodePhotos.Photograph(SKImage.FromEncodedData(upc.ToPng()), new(294, 220), 276, degrees: -11, blur: 1, lean: 0.08f, grain: 10), "960144792585"),
+            ("double-qr", CodePhotos.Photograph(DoubleQrPrint("https://vesko.example/tour/harbour", "INNER", 200), new(200, 200), 200), "https://vesko.example/tour/harbour"),
+        ];
+
+        // The library reads these right at their own size. Enlarged to the camera's square, the barcode's blurred bars pass for
+        // an 8-digit code, and the small code over the middle of the large one is read in its place.
+        var library = new ZXing.BarcodeReaderGeneric { AutoRotate = true, Options = { TryHarder = true, TryInverted = true } };
+        Assert.All(ownSize, photo =>
+            Assert.Equal(photo.Text, library.Decode(photo.Picture.Rgba, photo.Picture.Width, photo.Picture.Height, ZXing.RGBLuminanceSource.BitmapFormat.RGB32)?.Text));
         (string Name, Pixels Picture, string Text)[] smalls =
         [
             ("qr", qr, "VESKO-PHOTO-ONLY"),
             ("qr-photo", CodePhotos.Photograph(SKImage.FromEncodedData(qr.ToPng()), new(96, 84), span: 72, degrees: 7, blur: 0.6f), "VESKO-PHOTO-ONLY"),
             ("ean", CodePhotos.Print(new ZXing.OneD.EAN13Writer().encode("200260109999", ZXing.BarcodeFormat.EAN_13, 190, 48)), "2002601099993"),
+            .. ownSize,
         ];
         foreach (var (name, picture, text) in smalls)
         {
@@ -274,6 +287,25 @@ public sealed class ScanJourneys
         player.Sees("scan/nocamera");
         Assert.True(scene.IsActiveScanLogic);
     });
+
+    /// <summary>A QR code printed with another, a fifth of its size, over its middle, which its error correction reads past.</summary>
+    private static SKImage DoubleQrPrint(string outer, string inner, int side)
+    {
+        var hints = new Dictionary<ZXing.EncodeHintType, object>
+        {
+            [ZXing.EncodeHintType.MARGIN] = 2,
+            [ZXing.EncodeHintType.ERROR_CORRECTION] = ZXing.QrCode.Internal.ErrorCorrectionLevel.H,
+        };
+        using var outerPrint = SKImage.FromEncodedData(CodePhotos.Print(new ZXing.QrCode.QRCodeWriter().encode(outer, ZXing.BarcodeFormat.QR_CODE, 0, 0, hints)).ToPng());
+        hints = new() { [ZXing.EncodeHintType.MARGIN] = 1 };
+        using var innerPrint = SKImage.FromEncodedData(CodePhotos.Print(new ZXing.QrCode.QRCodeWriter().encode(inner, ZXing.BarcodeFormat.QR_CODE, 0, 0, hints)).ToPng());
+        using var surface = SKSurface.Create(new SKImageInfo(side, side));
+        surface.Canvas.Clear(SKColors.White);
+        surface.Canvas.DrawImage(outerPrint, SKRect.Create(side, side), new SKSamplingOptions(SKFilterMode.Nearest));
+        var middle = side / 5f;
+        surface.Canvas.DrawImage(innerPrint, SKRect.Create((side - middle) / 2, (side - middle) / 2, middle, middle), new SKSamplingOptions(SKFilterMode.Linear));
+        return surface.Snapshot();
+    }
 
     [Fact]
     public void A_dropped_picture_is_freed_once_it_leaves_the_screen() => Journey.InLobby(static player =>

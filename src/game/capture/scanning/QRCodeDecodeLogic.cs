@@ -139,18 +139,20 @@ public sealed class QRCodeDecodeLogic : Component
     private void RunDecodingAsync(int side) => Background.Run(() => Decode(_BarcodeReader, _TargetColorARR, side, side), Report);
 
     /// <summary>
-    /// Whole and at its own size, and fitted in the camera's square, which suits a code that fills the picture. A still smaller
-    /// than the square is read enlarged first: the decoder finds too few pixels to a module in a small one.
+    /// Whole and at its own size, and then fitted in the camera's square, which suits a code that fills the picture and gives a
+    /// small one more pixels to a module. Only a still under the smallest side that a camera frame may have is read enlarged
+    /// first, as the decoder finds too few pixels in it: enlarging blurs the edges of a larger one, and a QR code or a UPC-A
+    /// barcode so blurred can pass for a short code of another kind that its own size never shows.
     /// </summary>
     private string? DecodeStill(Pixels still, int side)
     {
-        var isSmall = Math.Max(still.Width, still.Height) < side;
-        if (!isSmall && Decode(_StillReader, still.Rgba, still.Width, still.Height) is { } text)
+        var isTiny = Math.Max(still.Width, still.Height) < SmallestSide;
+        if (!isTiny && Decode(_StillReader, still.Rgba, still.Width, still.Height) is { } text)
             return text;
 
         var fitted = still.FittedInSquare(side);
         return Decode(_StillReader, fitted.Rgba, side, side)
-            ?? (isSmall ? Decode(_StillReader, still.Rgba, still.Width, still.Height) : null);
+            ?? (isTiny ? Decode(_StillReader, still.Rgba, still.Width, still.Height) : null);
     }
 
     private static string? Decode(BarcodeReaderGeneric reader, byte[] rgba, int width, int height)
