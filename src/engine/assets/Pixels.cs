@@ -88,14 +88,20 @@ public sealed class Pixels
         return Shrunk(source, side);
     }
 
-    /// <summary>The picture, scaled undistorted to fit a white square. Callable from any thread.</summary>
-    public Pixels FittedInSquare(int side)
+    /// <summary>The picture, scaled undistorted to fit a white square, drawn straight from these pixels. Callable from any thread.</summary>
+    public unsafe Pixels FittedInSquare(int side)
     {
-        using var source = SKImage.FromPixelCopy(Layout(Width, Height), Rgba);
+        var layout = Layout(Width, Height);
         using var surface = SKSurface.Create(new SKImageInfo(side, side));
         var box = SKRect.Create(side, side).AspectFit(new SKSize(Width, Height));
         surface.Canvas.Clear(SKColors.White);
-        surface.Canvas.DrawImage(source, box, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        fixed (byte* pixels = Rgba)
+        {
+            // The image borrows the pinned pixels only while the square is drawn from it.
+            using var source = SKImage.FromPixels(layout, (nint)pixels, layout.RowBytes);
+            surface.Canvas.DrawImage(source, box, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        }
+
         using var fitted = surface.Snapshot();
         return Read(fitted);
     }
