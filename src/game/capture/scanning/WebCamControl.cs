@@ -26,6 +26,8 @@ public sealed class WebCamControl : Component
     /// <summary>The still's own copy for the screen, freed as soon as another picture takes its place.</summary>
     private Sprite? stillPicture;
 
+    private bool hasFreedStills;
+
     public bool IsTryInitialized { get; private set; }
 
     public int InitWidth { get; private set; }
@@ -133,7 +135,15 @@ public sealed class WebCamControl : Component
 
     protected override void OnDisabled() => _WebCamTexture?.Stop();
 
-    protected override void OnDestroyed() => ReleaseStill();
+    protected override void OnDestroyed()
+    {
+        ReleaseStill();
+
+        // The pages that the collections of the stills kept for the next one are given back as the scene goes, where a pause
+        // of some tens of milliseconds is one of the scene change's own frames.
+        if (hasFreedStills)
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     /// <summary>The picture element may keep the released copy, which draws nothing, until a camera frame replaces it.</summary>
     private void ReleaseStill()
@@ -145,10 +155,12 @@ public sealed class WebCamControl : Component
         stillPicture.Release();
         stillPicture = null;
 
-        // A still and the decoder's work on it leave some 15 MB of large objects, whose pages the collector keeps committed long
-        // after they are garbage: a dozen photographs held a hundred megabytes that nothing used. Giving them back takes 20 to
-        // 60 ms, once for each picture, in a screen that stands still.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // A still and the decoder's work on it leave some 15 MB of large objects, which only a collection of the oldest generation
+        // frees: a dozen photographs held a hundred megabytes that nothing used. One is asked for each picture, in the background,
+        // and the next picture reuses the pages it frees; a blocking one that gave them back at once held the game still for 50
+        // to 80 ms on a busy machine, a long frame of its own after every drop.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        hasFreedStills = true;
     }
 
     private void Show(Sprite picture)
