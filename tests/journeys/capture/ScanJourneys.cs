@@ -288,7 +288,7 @@ public sealed class ScanJourneys
         Assert.True(scene.IsActiveScanLogic);
     });
 
-    /// <summary>A QR code printed with another, a fifth of its size, over its middle, which its error correction reads past.</summary>
+    /// <summary>A QR code printed with another, a quarter of its size, over its middle, which its error correction reads past.</summary>
     private static SKImage DoubleQrPrint(string outer, string inner, int side)
     {
         var hints = new Dictionary<ZXing.EncodeHintType, object>
@@ -302,7 +302,7 @@ public sealed class ScanJourneys
         using var surface = SKSurface.Create(new SKImageInfo(side, side));
         surface.Canvas.Clear(SKColors.White);
         surface.Canvas.DrawImage(outerPrint, SKRect.Create(side, side), new SKSamplingOptions(SKFilterMode.Nearest));
-        var middle = side / 5f;
+        var middle = side / 4f;
         surface.Canvas.DrawImage(innerPrint, SKRect.Create((side - middle) / 2, (side - middle) / 2, middle, middle), new SKSamplingOptions(SKFilterMode.Linear));
         return surface.Snapshot();
     }
