@@ -409,7 +409,7 @@ public sealed class ScanJourneys
     });
 
     /// <summary>Drops a picture and waits until the camera's place shows it: the still, held weakly, and its copy on the screen.</summary>
-    private static (WeakReference Still, Sprite Shown) Show(Player player, WebCamControl camera, string path)
+    internal static (WeakReference Still, Sprite Shown) Show(Player player, WebCamControl camera, string path)
     {
         var before = camera.Still;
         player.DropFile(path);
@@ -502,7 +502,7 @@ public sealed class ScanJourneys
     private static void AllowCamera(Player player) => player.Tap("PermissionButton");
 
     /// <summary>Follows the tour event's banner into the QR scanner, allows the camera and waits until it scans.</summary>
-    private static QRCodeScanScene OpenQrScanner(Player player)
+    internal static QRCodeScanScene OpenQrScanner(Player player)
     {
         player.FollowEventBanner("QrBanner");
         player.Tap("TourEventPopupDialog/StartButton");
