@@ -224,8 +224,9 @@ public sealed class RelayLinkTests
             ServiceUntil(away, () => news.Contains("entered 2"));
 
             // Minimised: the timer beats, and what the relay answers to each beat is noted, not kept.
+            var answered = away.BeatsAnswered;
             away.IsPaused = true;
-            Thread.Sleep(TimeSpan.FromSeconds(3.5));
+            Wait(() => away.BeatsAnswered >= answered + 3);
             Assert.Equal(0, away.QueuedBytes);
 
             // What the other player sends waits, within the bound, and is all heard once the game is back.

@@ -118,6 +118,9 @@ internal sealed class RelayClient
     /// <summary>What waits for the next service step, in the bytes counted against <see cref="MaxQueuedBytes"/>.</summary>
     internal int QueuedBytes => _connection?.QueuedBytes ?? 0;
 
+    /// <summary>How many beats the relay has answered on this connection, answers heard while minimised included.</summary>
+    internal int BeatsAnswered => _connection?.BeatsAnswered ?? 0;
+
     public string? UserId { get; set; }
 
     public string? NickName { get; set; }
@@ -417,6 +420,7 @@ internal sealed class RelayClient
         private ITimer? _pausedBeat;
         private long _lastHeard;
         private int _queuedBytes;
+        private int _beatsAnswered;
         private int _isFailed;
         private volatile bool _isOverflowed;
 
@@ -437,6 +441,8 @@ internal sealed class RelayClient
         public bool IsOverflowed => _isOverflowed;
 
         public int QueuedBytes => Volatile.Read(ref _queuedBytes);
+
+        public int BeatsAnswered => Volatile.Read(ref _beatsAnswered);
 
         /// <summary>Touched on the main thread only.</summary>
         public bool IsWelcomed { get; set; }
@@ -522,7 +528,10 @@ internal sealed class RelayClient
 
                 // A beat's answer says only that the relay was heard, which is noted above.
                 if (received.Length > 0 && (FrameKind)buffer[0] == FrameKind.BeatBack)
+                {
+                    Interlocked.Increment(ref _beatsAnswered);
                     continue;
+                }
 
                 if (Interlocked.Add(ref _queuedBytes, received.Length + ArrivalOverhead) > _maxQueuedBytes)
                 {
