@@ -219,8 +219,12 @@ public class DuelPeerJourneys
         player.Hears(rival, "state SCENE_LOADING_PREPARE");
         player.Asks(rival, "loading", "state SCENE_LOADING_END", 60);
 
-        // The rival's ready message is ten seconds late: this side has already said that the rival is gone.
+        // Ten seconds after this side is ready, the rival is still in the room and so still waited for; a minute after, its
+        // ready message is too late: this side has already said that the rival is gone.
         var fight = player.Find<FightNetPuzzleScene>();
+        player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(FightNetPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP), seconds: 60);
+        player.Wait(15);
+        Assert.False(player.IsShown(Target.Text("error/playerout")));
         player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 60);
         rival.Send("fight");
         player.Wait(2);

@@ -245,6 +245,68 @@ public class RaidPeerJourneys
             Assert.Equal(before.BossCharHP - (ulong)fight.SyncLocalHeroAccumulateDamage, after.BossCharHP);
         });
 
+    /// <summary>
+    /// A partner whose copy runs slowly says it is ready long after this copy did, as on a busy machine whose frames count less
+    /// time than passes: while the room still holds them, this copy waits on past its first ten seconds, and the raid begins.
+    /// </summary>
+    [Fact]
+    public void A_partner_still_in_the_room_whose_ready_comes_late_is_waited_for() =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var partner = StartPartner(player);
+            var before = player.FetchRaid();
+            var wait = player.StartRaid("scullery");
+            var room = NetPuzzleBossFightRunner.FriendRoomName(before.BossNumber, "scullery");
+            partner.Send("rogue-join " + room);
+            player.WaitUntil(() => wait.Runner?.CurrentRoomInfo?.RoomName == room, seconds: 30);
+            player.Wait(1);
+            player.Asks(partner, "thin-loadout", "sent True");
+            player.Asks(partner, "raw 2", "sent True");
+
+            var fight = player.Find<FightNetBossPuzzleScene>();
+            player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(FightNetBossPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP), seconds: 60);
+            player.Wait(15);
+            Assert.False(player.IsShown(Target.Text("error/playerout")), "This copy gave up on a partner who is still in the room.");
+            Assert.False(fight.IsGameStart);
+
+            player.Asks(partner, "raw 3", "sent True");
+            player.AwaitRaid();
+            Assert.False(player.IsShown(Target.Text("error/playerout")));
+        });
+
+    /// <summary>
+    /// This copy crawls through the start, a frame every 60 ms or so, as on a machine far busier than the partner's: its frames
+    /// count a third of the time that passes, so that its ready message reaches the partner some fifteen seconds after the
+    /// partner's own. Both still raid.
+    /// </summary>
+    [Fact]
+    public void A_host_whose_frames_crawl_through_the_start_still_raids_with_its_partner() =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var partner = StartPartner(player);
+            var wait = player.StartRaid("treacle");
+            player.Wait(1);
+            player.Asks(partner, "start-raid treacle join", "waiting raid");
+            player.WaitUntil(() => wait.Runner?.GetNetProxyPlayer() is not null, seconds: 60);
+
+            FightNetBossPuzzleScene? fight = null;
+            for (var frame = 0; fight?.InGameSyncPropertyFlags.HasFlag(FightNetBossPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP) != true; frame++)
+            {
+                Assert.True(frame < 60 * 60, "This copy never got ready.");
+                Thread.Sleep(CrawlingFrame);
+                player.Frames(1);
+                fight = player.FindAll<FightNetBossPuzzleScene>().FirstOrDefault();
+            }
+
+            player.AwaitRaid();
+            player.Asks(partner, "await-raid", "raiding guest", 90);
+        });
+
+    /// <summary>What a crawling copy sleeps before each frame.</summary>
+    private static readonly TimeSpan CrawlingFrame = TimeSpan.FromMilliseconds(60);
+
     private static int BossHearts(int boss) =>
         AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(boss)?.UseHeart ?? 2;
 

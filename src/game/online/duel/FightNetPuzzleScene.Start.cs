@@ -50,7 +50,7 @@ public sealed partial class FightNetPuzzleScene
 
         runner.OnFireFightReady();
         EmoticonControlViewLogic.OnStartup(runner.LocalUserInfo?.Hero?.UniqNumber ?? 0, OnSendEmoticon);
-        AwaitProxyReady(runner.IsProxyFightReady, runner.CheckVaildFightGameContinue());
+        AwaitProxyReady(runner.IsProxyFightReady, runner.CheckVaildFightGameContinue);
     }
 
     protected override void OnBothPlayersReady() => OnGameFightStartup();

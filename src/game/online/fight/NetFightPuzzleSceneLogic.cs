@@ -14,8 +14,15 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
     protected const string ResultMusic = "audio/bgm/fightstone";
     protected const int NicknameShown = 3;
 
-    /// <summary>How long this device waits, once ready, for the other player's ready message.</summary>
+    /// <summary>How long this device waits, once ready, for the other player's ready message, before it looks whether they are still there.</summary>
     private const float StartupWatchTime = 10;
+
+    /// <summary>
+    /// How long that wait runs on while the room still holds the other player. Each device counts its own frames, and frames
+    /// that stall (a heavy scene made on a slow phone, a busy machine) count less time than passes on the other device, so a
+    /// player still on their way can be more than the first wait behind. One who hangs goes silent, and the relay drops them.
+    /// </summary>
+    private const float LongestStartupWait = 60;
 
     private const float CoinScale = 0.7f;
     private const float RegenerateShade = 0.7f;
@@ -205,7 +212,7 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
     /// This device has told the other that it is ready. The fight begins if the other player is ready too, perhaps since
     /// before this scene was there to hear it; else this device waits for them while the room still holds them.
     /// </summary>
-    protected void AwaitProxyReady(bool isProxyReady, bool isRoomComplete)
+    protected void AwaitProxyReady(bool isProxyReady, Func<bool> isRoomComplete)
     {
         Mark(SyncPropertyFlag.SEND_FIGHT_STARTUP);
         if (isProxyReady)
@@ -213,8 +220,8 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
 
         if (Has(SyncPropertyFlag.RECV_FIGHT_STARTUP))
             OnBothPlayersReady();
-        else if (isRoomComplete)
-            startupWatchdog = StartRoutine(OnGameFightVaildStartupCheck());
+        else if (isRoomComplete())
+            startupWatchdog = StartRoutine(OnGameFightVaildStartupCheck(isRoomComplete));
         else
             OnProxyNeverReady(afterWait: false);
     }
@@ -302,12 +309,18 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
         IsActiveBannerAds = false;
     }
 
-    private IEnumerator<Wait> OnGameFightVaildStartupCheck()
+    private IEnumerator<Wait> OnGameFightVaildStartupCheck(Func<bool> isRoomComplete)
     {
         yield return Wait.Seconds(StartupWatchTime);
-        if (IsActiveLogic && !IsGameStart && Has(SyncPropertyFlag.SEND_FIGHT_STARTUP) && !Has(SyncPropertyFlag.RECV_FIGHT_STARTUP))
+        for (var waited = StartupWatchTime; waited < LongestStartupWait && IsAwaitingProxyReady && isRoomComplete(); waited++)
+            yield return Wait.Seconds(1);
+
+        if (IsAwaitingProxyReady)
             OnProxyNeverReady(afterWait: true);
     }
+
+    private bool IsAwaitingProxyReady =>
+        IsActiveLogic && !IsGameStart && Has(SyncPropertyFlag.SEND_FIGHT_STARTUP) && !Has(SyncPropertyFlag.RECV_FIGHT_STARTUP);
 
     /// <summary>Counts the fight's time down, second by second, by the server's clock.</summary>
     private void TickClock()

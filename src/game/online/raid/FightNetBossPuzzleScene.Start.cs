@@ -52,7 +52,7 @@ public sealed partial class FightNetBossPuzzleScene
 
         runner.OnForwardFireFightReady();
         EmoticonControlViewLogic.OnStartup(runner.LocalUserInfo?.Hero?.UniqNumber ?? 0, OnSendEmoticon);
-        AwaitProxyReady(runner.IsProxyFightReady, runner.CheckVaildFightGameContinue());
+        AwaitProxyReady(runner.IsProxyFightReady, runner.CheckVaildFightGameContinue);
     }
 
     protected override void OnBothPlayersReady() => InternalOnGameFightStartup();
