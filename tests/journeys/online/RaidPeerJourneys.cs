@@ -211,13 +211,7 @@ public class RaidPeerJourneys
             player.PacesFrames = true;
             using var partner = StartPartner(player);
             var before = player.FetchRaid();
-            var wait = player.StartRaid("larder");
-            var room = NetPuzzleBossFightRunner.FriendRoomName(before.BossNumber, "larder");
-            partner.Send("rogue-join " + room);
-            player.WaitUntil(() => wait.Runner?.CurrentRoomInfo?.RoomName == room, seconds: 30);
-            player.Wait(1);
-            player.Asks(partner, "thin-loadout", "sent True");
-            player.Asks(partner, "raw 2", "sent True");
+            LoadedWithOneGhost(player, partner, before, "larder");
             player.Asks(partner, "raw 3", "sent True");
 
             var fight = player.AwaitRaid();
@@ -255,14 +249,7 @@ public class RaidPeerJourneys
         {
             player.PacesFrames = true;
             using var partner = StartPartner(player);
-            var before = player.FetchRaid();
-            var wait = player.StartRaid("scullery");
-            var room = NetPuzzleBossFightRunner.FriendRoomName(before.BossNumber, "scullery");
-            partner.Send("rogue-join " + room);
-            player.WaitUntil(() => wait.Runner?.CurrentRoomInfo?.RoomName == room, seconds: 30);
-            player.Wait(1);
-            player.Asks(partner, "thin-loadout", "sent True");
-            player.Asks(partner, "raw 2", "sent True");
+            LoadedWithOneGhost(player, partner, player.FetchRaid(), "scullery");
 
             var fight = player.Find<FightNetBossPuzzleScene>();
             player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(FightNetBossPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP), seconds: 60);
@@ -306,6 +293,21 @@ public class RaidPeerJourneys
 
     /// <summary>What a crawling copy sleeps before each frame.</summary>
     private static readonly TimeSpan CrawlingFrame = TimeSpan.FromMilliseconds(60);
+
+    /// <summary>
+    /// This player makes the friend room, and the partner joins it through the relay link alone, sends a loadout of its first
+    /// ghost and says that it has loaded the fight, but not yet that it is ready.
+    /// </summary>
+    private static void LoadedWithOneGhost(Player player, PeerGame partner, RaidPlay.RaidState raid, string name)
+    {
+        var wait = player.StartRaid(name);
+        var room = NetPuzzleBossFightRunner.FriendRoomName(raid.BossNumber, name);
+        partner.Send("rogue-join " + room);
+        player.WaitUntil(() => wait.Runner?.CurrentRoomInfo?.RoomName == room, seconds: 30);
+        player.Wait(1);
+        player.Asks(partner, "thin-loadout", "sent True");
+        player.Asks(partner, "raw 2", "sent True");
+    }
 
     private static int BossHearts(int boss) =>
         AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(boss)?.UseHeart ?? 2;
