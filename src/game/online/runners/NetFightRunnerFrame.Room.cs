@@ -19,26 +19,23 @@ public abstract partial class NetFightRunnerFrame<TConnection, TRoom, TFight>
             _roomCallbacks.ForEach(callback => callback.OnCreatedRoom());
     }
 
-    public void OnCreateRoomFailed(NetPlayServiceErrorCode code, string message)
+    public void OnCreateRoomFailed(NetPlayServiceErrorCode code, string message) =>
+        OnRoomRequestFailed(code, message, CompleteCreate, static (callback, error) => callback.OnCreateRoomFailed(error));
+
+    public void OnJoinRoomFailed(NetPlayServiceErrorCode code, string message) =>
+        OnRoomRequestFailed(code, message, CompleteJoin, static (callback, error) => callback.OnJoinRoomFailed(error));
+
+    /// <summary>A room that this device asked to make or to join was refused: the pending completion and the scenes hear why.</summary>
+    private void OnRoomRequestFailed(
+        NetPlayServiceErrorCode code, string message, Action<bool, string?> complete, Action<TRoom, string> report)
     {
         if (!IsActiveLogic)
             return;
 
         LastRoomError = code;
         var error = ErrorText(code, message);
-        CompleteCreate(isDone: false, error);
-        _roomCallbacks.ForEach(callback => callback.OnCreateRoomFailed(error));
-    }
-
-    public void OnJoinRoomFailed(NetPlayServiceErrorCode code, string message)
-    {
-        if (!IsActiveLogic)
-            return;
-
-        LastRoomError = code;
-        var error = ErrorText(code, message);
-        CompleteJoin(isDone: false, error);
-        _roomCallbacks.ForEach(callback => callback.OnJoinRoomFailed(error));
+        complete(false, error);
+        _roomCallbacks.ForEach(callback => report(callback, error));
     }
 
     /// <summary>A random search found no room: the runner tries on, or makes a room of its own. Any other failure ends the search.</summary>
