@@ -256,6 +256,7 @@ public class RaidPeerJourneys
             player.Wait(15);
             Assert.False(player.IsShown(Target.Text("error/playerout")), "This copy gave up on a partner who is still in the room.");
             Assert.False(fight.IsGameStart);
+            player.Picture("raid-waiting-for-partner");
 
             player.Asks(partner, "raw 3", "sent True");
             player.AwaitRaid();
