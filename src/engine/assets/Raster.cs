@@ -19,6 +19,13 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
 
     public SKSizeI Full { get; } = full;
 
+    /// <summary>
+    /// For a raster painted in cells, such as a figure's sheet: the box round what each cell holds, in the full picture, and where
+    /// those pixels lie in <see cref="Image"/>, which holds nothing else; its <see cref="Area"/> then gives only the image's size.
+    /// Null for a raster that is not made of cells.
+    /// </summary>
+    public (SKRectI InFull, SKPointI InImage)[]? Cells { get; private init; }
+
     public long Bytes => (long)Area.Width * Area.Height * Pixels.BytesPerPixel;
 
     /// <summary>The <see cref="RasterCache.Frame"/> that last drew it.</summary>
@@ -92,6 +99,59 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
         }
 
         return right < 0 ? null : SKRectI.Create(Area.Left + left, Area.Top + top, right + 1 - left, bottom + 1 - top);
+    }
+
+    /// <summary>
+    /// The raster of a picture painted in cells, these areas of the full picture: what each cell holds, with a clear pixel about
+    /// it, packed into rows of an image of its own, so that the empty room round each costs no memory. Disposes of this one.
+    /// Callable from any thread.
+    /// </summary>
+    public Raster PackCells(IReadOnlyList<SKRectI> cells)
+    {
+        using var pixmap = Image.PeekPixels() ?? throw new InvalidOperationException("A raster keeps its pixels in memory.");
+        var pixels = MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
+        var stride = pixmap.RowBytes / Pixels.BytesPerPixel;
+        var held = new SKRectI[cells.Count];
+        for (var i = 0; i < held.Length; i++)
+        {
+            var cell = SKRectI.Intersect(cells[i], Area);
+            if (cell.IsEmpty)
+                continue;
+
+            var start = ((cell.Top - Area.Top) * stride) + cell.Left - Area.Left;
+            var occupied = Occupied(pixels[start..], cell.Width, cell.Height, stride);
+            if (occupied.Width > 1)
+                held[i] = SKRectI.Create(cell.Left + occupied.Left, cell.Top + occupied.Top, occupied.Width, occupied.Height);
+        }
+
+        // Rows of cells, tallest first, as wide as a square of them all would be.
+        var width = Math.Max(
+            held.Select(static cell => cell.Width).DefaultIfEmpty().Max(),
+            (int)MathF.Ceiling(MathF.Sqrt(held.Sum(static cell => (float)cell.Width * cell.Height))));
+        var places = new SKPointI[held.Length];
+        var (x, y, rowHeight) = (0, 0, 0);
+        foreach (var i in Enumerable.Range(0, held.Length).Where(i => !held[i].IsEmpty).OrderByDescending(i => held[i].Height))
+        {
+            if (x + held[i].Width > width)
+                (x, y, rowHeight) = (0, y + rowHeight, 0);
+            places[i] = new SKPointI(x, y);
+            (x, rowHeight) = (x + held[i].Width, Math.Max(rowHeight, held[i].Height));
+        }
+
+        var packed = new SKImageInfo(Math.Max(1, width), Math.Max(1, y + rowHeight), SKColorType.Rgba8888, SKAlphaType.Premul);
+        var copy = new uint[packed.Width * packed.Height];
+        for (var i = 0; i < held.Length; i++)
+        {
+            for (var row = 0; row < held[i].Height; row++)
+            {
+                var from = ((held[i].Top + row - Area.Top) * stride) + held[i].Left - Area.Left;
+                pixels.Slice(from, held[i].Width).CopyTo(copy.AsSpan(((places[i].Y + row) * packed.Width) + places[i].X));
+            }
+        }
+
+        var image = SKImage.FromPixelCopy(packed, MemoryMarshal.AsBytes(copy.AsSpan()), packed.RowBytes);
+        Dispose();
+        return new Raster(image, default, Full) { Cells = [.. held.Select((cell, i) => (cell, places[i]))] };
     }
 
     /// <summary>

@@ -11,10 +11,18 @@ internal sealed class VectorSprite : Sprite
 
     private readonly Lazy<SKPicture?> _drawing;
     private readonly List<Version> _versions = [];
+    private readonly IReadOnlyList<Rect>? _cells;
     private bool _isRasterising;
 
-    public VectorSprite(string name, string svg, SvgHeader header) : base(name, header.Size, header.Border) =>
+    /// <param name="cells">
+    /// For a drawing made of cells, their areas in shares of it from the bottom left: each raster keeps only what each holds.
+    /// </param>
+    public VectorSprite(string name, string svg, SvgHeader header, IReadOnlyList<Rect>? cells = null)
+        : base(name, header.Size, header.Border)
+    {
         _drawing = new Lazy<SKPicture?>(() => Parse(svg));
+        _cells = cells;
+    }
 
     public void Forget(Raster raster) => _versions.RemoveAll(version => version.Raster == raster);
 
@@ -99,13 +107,17 @@ internal sealed class VectorSprite : Sprite
     {
         var width = Math.Max(1, (int)MathF.Round(Size.X * scale));
         var height = Math.Max(1, (int)MathF.Round(Size.Y * scale));
-        return Raster.Paint(width, height, trim && !IsSliced, canvas =>
+        var raster = Raster.Paint(width, height, trim && !IsSliced, canvas =>
         {
             if (_drawing.Value is not { CullRect: { Width: > 0, Height: > 0 } box } picture)
                 return;
             canvas.Scale(width / box.Width, height / box.Height);
             canvas.DrawPicture(picture);
         });
+        return _cells is null || !trim
+            ? raster
+            : raster.PackCells([.. _cells.Select(cell =>
+                SKRectI.Round(new SKRect(cell.X, 1 - cell.YMax, cell.XMax, 1 - cell.Y).Times(raster.Full)))]);
     }
 
     /// <summary>

@@ -82,6 +82,20 @@ public class FigureTests
     }));
 
     [Fact]
+    public void A_small_figure_is_drawn_from_one_sheet_of_its_parts_and_a_large_one_part_by_part() => Isolated.Run(static () => WithFigure("doll", figure =>
+    {
+        // At a pixel to the unit the doll's box is 200 pixels across, small enough to be drawn from its sheet: its parts are
+        // never cut into pictures of their own, and each lands where its own picture would, none reaching into its neighbours.
+        Color[] shown = [Color.Red, Color.Blue, Color.Red, Color.Black, Color.Black];
+        Assert.Equal(shown, ColorsAt((0, 50), (0, 115), (70, 90), (-50, 85), (90, 90)));
+        Assert.All(figure.Data!.Skeleton.Parts, part => Assert.Null(part.Sprite));
+
+        figure.Node.LocalScale = new Vector3(2);
+        Assert.Equal(shown, ColorsAt((0, 100), (0, 230), (140, 180), (-100, 170), (180, 180)));
+        Assert.Contains(figure.Data.Skeleton.Parts, part => part.Sprite is not null);
+    }));
+
+    [Fact]
     public void A_broken_figure_costs_one_clear_error() => Isolated.Run(static () => WithFigure("doll", _ =>
     {
         List<string> errors = [];

@@ -37,20 +37,49 @@ public sealed partial class Figure
         if (!hasAppeared && !(hasAppeared = Prepare(painter, data, area)))
             return;
 
+        // A small figure is drawn from its sheet, at the scale that its sharpest part wants, so that all its parts are one draw.
+        var scale = SharpestScale(painter, data, area);
+        var sheet = data.Sheet.Serves(scale) ? data.Sheet.Sprite.RasterAt(scale, painter.IsExact) : null;
+        var parts = data.Skeleton.Parts;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (!data.Shows(part, Skin, shownAttachments))
+                continue;
+
+            PlaceOn(painter, part);
+            if (sheet is null)
+                painter.Sprite(data.SpriteOf(part), area);
+            else
+                painter.Cell(sheet, i, area, data.Sheet.CellOf(i));
+        }
+    }
+
+    private void PlaceOn(Painter painter, FigurePart part)
+    {
+        painter.Local = Matrix3x2.CreateScale(1f, -1f) * placed[part.Bone].ToNode;
+        painter.Tint = Color.White.WithAlpha(placed[part.Bone].Alpha);
+    }
+
+    /// <summary>The scale that the sharpest part of all that shows wants its picture at.</summary>
+    private float SharpestScale(Painter painter, FigureData data, Rect area)
+    {
+        var scale = 0f;
         foreach (var part in data.Skeleton.Parts)
         {
             if (!data.Shows(part, Skin, shownAttachments))
                 continue;
 
-            painter.Local = Matrix3x2.CreateScale(1f, -1f) * placed[part.Bone].ToNode;
-            painter.Tint = Color.White.WithAlpha(placed[part.Bone].Alpha);
-            painter.Sprite(data.SpriteOf(part), area);
+            PlaceOn(painter, part);
+            scale = MathF.Max(scale, painter.PixelsPerUnitAt(area));
         }
+
+        return scale;
     }
 
     /// <summary>
-    /// Orders the pictures of all that shows, and of the faces that clips switch to. Parts are rasterised one by one off the main
-    /// thread; waiting until all are there keeps the figure from arriving in pieces.
+    /// Orders the pictures of all that shows, and of the faces that clips switch to: the sheet, for a small figure, which holds
+    /// them all. Pictures are rasterised off the main thread; waiting until all are there keeps the figure from arriving in pieces.
     /// </summary>
     private bool Prepare(Painter painter, FigureData data, Rect area)
     {
@@ -61,6 +90,11 @@ public sealed partial class Figure
         if (!painter.CanSee(area))
             return false;
 
+        var scale = SharpestScale(painter, data, area);
+        if (data.Sheet.Serves(scale))
+            return data.Sheet.Sprite.RasterAt(scale, wait: false) is not null;
+
+        painter.Local = Matrix3x2.CreateScale(1f, -1f) * placed[0].ToNode;
         var isReady = true;
         foreach (var part in data.Skeleton.Parts)
         {

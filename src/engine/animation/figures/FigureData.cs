@@ -143,6 +143,9 @@ public sealed partial class FigureData
 
     internal Sprite SpriteOf(FigurePart part) => part.Sprite ?? part.Keep(drawing.Cut(Path, part.Elements, Box));
 
+    /// <summary>All the parts in one picture, which the looks of one drawing share.</summary>
+    internal FigureSheet Sheet => Skeleton.Sheet ?? Skeleton.Keep(new FigureSheet(drawing, Path, Skeleton.Parts));
+
     internal bool IsShownByClips(FigurePart part) =>
         part.Conditions is [{ Slot: { } slot, Names: [var attachment] }] && keyedAttachments.Contains((slot, attachment));
 
@@ -161,6 +164,7 @@ public sealed partial class FigureData
     {
         foreach (var part in Skeleton.Parts)
             SpriteOf(part);
+        _ = Sheet;
     }
 
     /// <summary>Reads a figure, if there is one, and cuts its parts; false when that fails, which is logged.</summary>

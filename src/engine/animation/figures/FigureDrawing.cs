@@ -52,6 +52,40 @@ internal sealed partial class FigureDrawing
     }
 
     /// <summary>
+    /// One picture of several sets of elements, each cut to the box and set in a cell of its own: the cells run in rows of
+    /// <paramref name="columns"/>, <paramref name="gap"/> units apart, from the top left. Gives the picture and where each cell
+    /// lies in it, in shares of it from the bottom left.
+    /// </summary>
+    public (Sprite Sheet, Rect[] Cells) CutSheet(
+        string name, IReadOnlyList<IEnumerable<XElement>> cells, Rect box, int columns, float gap)
+    {
+        const string CellClip = "vesko-sheet-cell";
+        var rows = (cells.Count + columns - 1) / columns;
+        var size = new Vector2(columns * box.Width + (columns - 1) * gap, rows * box.Height + (rows - 1) * gap);
+        var corners = Enumerable.Range(0, cells.Count)
+            .Select(i => new Vector2(i % columns * (box.Width + gap), i / columns * (box.Height + gap))).ToArray();
+        var body = new XElement(Svg + "g", Root.Attributes().Where(IsInherited), cells.Select((elements, i) => new XElement(
+            Svg + "g",
+            new XAttribute("transform", FormattableString.Invariant($"translate({corners[i].X} {corners[i].Y})")),
+            new XElement(Svg + "g", new XAttribute("clip-path", $"url(#{CellClip})"), elements.Select(InItsGroups)))));
+        var clip = new XElement(Svg + "clipPath", new XAttribute("id", CellClip), new XAttribute("clipPathUnits", "userSpaceOnUse"),
+            new XElement(
+                Svg + "rect", Attribute("x", box.X), Attribute("y", box.Y), Attribute("width", box.Width), Attribute("height", box.Height)));
+        var document = new XElement(
+            Svg + "svg",
+            new XAttribute("viewBox", FormattableString.Invariant($"{box.X} {box.Y} {size.X} {size.Y}")),
+            Attribute("width", size.X),
+            Attribute("height", size.Y),
+            new XElement(Svg + "defs", DefinitionsFor(body).Distinct().Append(clip)),
+            body);
+        Rect[] shares = [.. corners.Select(corner =>
+            new Rect(corner.X / size.X, 1 - (corner.Y + box.Height) / size.Y, box.Width / size.X, box.Height / size.Y))];
+        return (new VectorSprite(name, SvgWriter.Write(document), new SvgHeader(size, default), shares), shares);
+
+        static XAttribute Attribute(string name, float value) => new(name, value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
     /// The square about the solid paint of some elements; their glows may spill out of it. The paint is measured in the raster
     /// itself, not in a copy: a figure's box is half a megabyte of pixels, and a copy for each portrait cut would fill the
     /// large-object heap between full collections.

@@ -43,6 +43,14 @@ internal sealed class Skeleton
     /// <summary>Back to front.</summary>
     public List<FigurePart> Parts { get; } = [];
 
+    /// <summary>The parts' sheet, cut when first needed, on whichever thread needs it first.</summary>
+    public FigureSheet? Sheet => Volatile.Read(ref _sheet);
+
+    private FigureSheet? _sheet;
+
+    /// <summary>Keeps a sheet cut of the parts, unless another thread kept one first; gives the one kept.</summary>
+    public FigureSheet Keep(FigureSheet cut) => Interlocked.CompareExchange(ref _sheet, cut, null) ?? cut;
+
     private static bool IsMarked(XElement element) =>
         element.Attributes().Any(attribute => attribute.Name.LocalName is "data-bone" or "data-slot" or "data-attachment" or "data-skin");
 

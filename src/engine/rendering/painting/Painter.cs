@@ -49,9 +49,34 @@ internal sealed partial class Painter
 
         var size = area.Size / uv.Size;
         var scale = PixelsPerUnitOf(matrix, area.Center, Vector2.Abs(size) / sprite.Size);
-        if (sprite.RasterAt(scale, IsExact) is not { } raster)
+        if (sprite.RasterAt(scale, IsExact) is { } raster)
+            Part(raster, area, uv, matrix);
+    }
+
+    /// <summary>
+    /// Stretches a cell of a raster chosen beforehand over an area, as <see cref="Sprite(Engine.Sprite, Rect, Rect)"/> does with
+    /// <paramref name="uv"/>, the cell's share of the picture: for pictures that share one raster, such as the parts of a figure,
+    /// which are then drawn from one texture. Only what the cell holds is drawn, as a picture of its own would be trimmed to it.
+    /// </summary>
+    public void Cell(Raster raster, int cell, Rect area, Rect uv)
+    {
+        var matrix = LocalToDevice;
+        if (raster.Cells?[cell] is not ({ IsEmpty: false } inFull, var inImage) || uv.Width == 0 || uv.Height == 0
+            || !Shows(matrix, area))
             return;
 
+        var size = area.Size / uv.Size;
+        var whole = new Rect(area.X - uv.X * size.X, area.Y - uv.Y * size.Y, size.X, size.Y);
+        var source = SKRect.Create(inImage.X, inImage.Y, inFull.Width, inFull.Height);
+        Blit(raster, source, inFull, matrix.Times(PixelsOnto(whole, raster.Full)), _color * Tint);
+    }
+
+    /// <summary>Device pixels to a local unit at the middle of an area, which is what a picture drawn over it is rasterised for.</summary>
+    public float PixelsPerUnitAt(Rect area) => PixelsPerUnitOf(LocalToDevice, area.Center, Vector2.One);
+
+    private void Part(Raster raster, Rect area, Rect uv, in SKMatrix matrix)
+    {
+        var size = area.Size / uv.Size;
         var whole = new Rect(area.X - uv.X * size.X, area.Y - uv.Y * size.Y, size.X, size.Y);
         var source = (SKRect)raster.Area;
         if (uv != WholePicture)
@@ -155,12 +180,18 @@ internal sealed partial class Painter
 
     private void Blit(Raster raster, SKRect source, SKMatrix matrix, Color color)
     {
-        // Parts of figures and particles move by fractions of a pixel, and would shiver if they were snapped.
-        var isSnapped = Local.IsIdentity && SkiaMaths.TrySnap(ref matrix, raster.Full);
         var inImage = source;
         inImage.Offset(-raster.Area.Left, -raster.Area.Top);
+        Blit(raster, inImage, source, matrix, color);
+    }
+
+    /// <summary>Draws pixels of the raster's image onto where they lie in its full picture, which the matrix places.</summary>
+    private void Blit(Raster raster, SKRect inImage, SKRect inFull, SKMatrix matrix, Color color)
+    {
+        // Parts of figures and particles move by fractions of a pixel, and would shiver if they were snapped.
+        var isSnapped = Local.IsIdentity && SkiaMaths.TrySnap(ref matrix, raster.Full);
         _canvas.SetMatrix(matrix);
-        _canvas.DrawImage(raster.Image, inImage, source, isSnapped ? PixelForPixel : Smooth, PaintFor(color));
+        _canvas.DrawImage(raster.Image, inImage, inFull, isSnapped ? PixelForPixel : Smooth, PaintFor(color));
     }
 
     private SKPaint PaintFor(Color color)
