@@ -65,8 +65,15 @@ internal sealed class VectorSprite : Sprite
         return _versions[^1];
     }
 
-    /// <summary>The nearest size there is; orders the wanted one when it has lasted or nothing near it exists.</summary>
-    private Raster? StandInFor(Version wanted)
+    /// <summary>The nearest size that has been rasterised, ordering none; null when there is none.</summary>
+    internal Raster? KeptNear(float scale)
+    {
+        var raster = NearestTo(new Version(RasterScale.For(scale, Size)))?.Raster;
+        raster?.LastDrawn = RasterCache.Frame;
+        return raster;
+    }
+
+    private Version? NearestTo(Version wanted)
     {
         Version? nearest = null;
         foreach (var version in _versions)
@@ -75,6 +82,13 @@ internal sealed class VectorSprite : Sprite
                 nearest = version;
         }
 
+        return nearest;
+    }
+
+    /// <summary>The nearest size there is; orders the wanted one when it has lasted or nothing near it exists.</summary>
+    private Raster? StandInFor(Version wanted)
+    {
+        var nearest = NearestTo(wanted);
         var hasSettled = wanted.CountFrame() >= RasterScale.SettleFrames;
         if (!_isRasterising && (hasSettled || nearest is null || wanted.Scale > nearest.Scale * WorstStandIn))
             Order(wanted);

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Vesko.Engine.Tests;
 
 public class FigureTests
@@ -93,6 +95,34 @@ public class FigureTests
         figure.Node.LocalScale = new Vector3(2);
         Assert.Equal(shown, ColorsAt((0, 100), (0, 230), (140, 180), (-100, 170), (180, 180)));
         Assert.Contains(figure.Data.Skeleton.Parts, part => part.Sprite is not null);
+    }));
+
+    [Fact]
+    public void A_figure_that_grows_out_of_its_sheet_stays_whole_while_its_parts_are_rasterised() => Isolated.Run(static () => WithFigure("doll", figure =>
+    {
+        // Drawn as the window draws, which waits for no picture: the doll appears from its sheet, and when it grows past what a
+        // sheet serves, the sheet stands in for the parts' pictures until they come, as a frame with gaps would flicker.
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        ShownAt();
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        GameLoop.Step();
+        Assert.Equal([Color.Red, Color.Blue], ShownAt((0, 50), (0, 115)));
+
+        figure.Node.LocalScale = new Vector3(2);
+        Assert.Equal([Color.Red, Color.Blue], ShownAt((0, 100), (0, 230)));
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        GameLoop.Step();
+        Assert.Equal([Color.Red, Color.Blue], ShownAt((0, 100), (0, 230)));
+        Assert.Contains(figure.Data!.Skeleton.Parts, part => part.Sprite is not null);
+
+        Color[] ShownAt(params (int X, int Y)[] points)
+        {
+            surface.Canvas.Clear(SKColors.Black);
+            Renderer.Draw(surface.Canvas, SKRectI.Create((int)Screen.Width, (int)Screen.Height), isExact: false);
+            using var image = surface.Snapshot();
+            var pixels = Pixels.Read(image);
+            return [.. points.Select(point => pixels[pixels.Width / 2 + point.X, pixels.Height / 2 - point.Y])];
+        }
     }));
 
     [Fact]

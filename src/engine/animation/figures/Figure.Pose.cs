@@ -38,8 +38,11 @@ public sealed partial class Figure
             return;
 
         // A small figure is drawn from its sheet, at the scale that its sharpest part wants, so that all its parts are one draw.
+        // One that grows or shrinks out of the sheet's sizes is drawn from the sheet it had until all its parts' pictures are
+        // there, rather than leave gaps where they are still being rasterised.
         var scale = SharpestScale(painter, data, area);
-        var sheet = data.Sheet.Serves(scale) ? data.Sheet.Sprite.RasterAt(scale, painter.IsExact) : null;
+        var sheet = data.Sheet.Serves(scale) ? data.Sheet.Sprite.RasterAt(scale, painter.IsExact)
+            : HasPartsAt(painter, data, area) ? null : data.Sheet.Sprite.KeptNear(scale);
         var parts = data.Skeleton.Parts;
         for (var i = 0; i < parts.Count; i++)
         {
@@ -59,6 +62,25 @@ public sealed partial class Figure
     {
         painter.Local = Matrix3x2.CreateScale(1f, -1f) * placed[part.Bone].ToNode;
         painter.Tint = Color.White.WithAlpha(placed[part.Bone].Alpha);
+    }
+
+    /// <summary>Whether every part that shows has a picture to be drawn from; orders those that have none.</summary>
+    private bool HasPartsAt(Painter painter, FigureData data, Rect area)
+    {
+        if (painter.IsExact)
+            return true;
+
+        var isReady = true;
+        foreach (var part in data.Skeleton.Parts)
+        {
+            if (!data.Shows(part, Skin, shownAttachments))
+                continue;
+
+            PlaceOn(painter, part);
+            isReady &= data.SpriteOf(part).RasterAt(painter.PixelsPerUnitAt(area), wait: false) is not null;
+        }
+
+        return isReady;
     }
 
     /// <summary>The scale that the sharpest part of all that shows wants its picture at.</summary>

@@ -56,7 +56,7 @@ internal sealed partial class FigureDrawing
     /// <paramref name="columns"/>, <paramref name="gap"/> units apart, from the top left. Gives the picture and where each cell
     /// lies in it, in shares of it from the bottom left.
     /// </summary>
-    public (Sprite Sheet, Rect[] Cells) CutSheet(
+    public (VectorSprite Sheet, Rect[] Cells) CutSheet(
         string name, IReadOnlyList<IEnumerable<XElement>> cells, Rect box, int columns, float gap)
     {
         const string CellClip = "vesko-sheet-cell";

@@ -29,7 +29,7 @@ internal sealed class FigureSheet
         (Sprite, _cells) = drawing.CutSheet(name, [.. parts.Select(static part => part.Elements)], drawing.Box, columns, _side * GapShare);
     }
 
-    public Sprite Sprite { get; }
+    public VectorSprite Sprite { get; }
 
     /// <summary>Where the part of this index lies in the sheet, in shares of it from the bottom left.</summary>
     public Rect CellOf(int part) => _cells[part];
