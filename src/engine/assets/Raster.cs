@@ -138,21 +138,27 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
             (x, rowHeight) = (x + held[i].Width, Math.Max(rowHeight, held[i].Height));
         }
 
+        // The packed pixels are written straight into the memory that the image keeps, so that no managed copy of a sheet lingers
+        // on the large-object heap until a full collection.
         var packed = new SKImageInfo(Math.Max(1, width), Math.Max(1, y + rowHeight), SKColorType.Rgba8888, SKAlphaType.Premul);
-        var copy = new uint[packed.Width * packed.Height];
+        using var data = SKData.Create(packed.BytesSize64);
+        var copy = Words(data, packed.Width * packed.Height);
+        copy.Clear();
         for (var i = 0; i < held.Length; i++)
         {
             for (var row = 0; row < held[i].Height; row++)
             {
                 var from = ((held[i].Top + row - Area.Top) * stride) + held[i].Left - Area.Left;
-                pixels.Slice(from, held[i].Width).CopyTo(copy.AsSpan(((places[i].Y + row) * packed.Width) + places[i].X));
+                pixels.Slice(from, held[i].Width).CopyTo(copy[(((places[i].Y + row) * packed.Width) + places[i].X)..]);
             }
         }
 
-        var image = SKImage.FromPixelCopy(packed, MemoryMarshal.AsBytes(copy.AsSpan()), packed.RowBytes);
+        var image = SKImage.FromPixels(packed, data, packed.RowBytes);
         Dispose();
         return new Raster(image, default, Full) { Cells = [.. held.Select((cell, i) => (cell, places[i]))] };
     }
+
+    private static unsafe Span<uint> Words(SKData data, int count) => new((void*)data.Data, count);
 
     /// <summary>
     /// The box round all that is not transparent, with one clear pixel about it so that turned edges stay smooth. Rows lie
