@@ -52,6 +52,26 @@ public static class Background
         });
     }
 
+    /// <summary>
+    /// As <see cref="Run{T}"/>, but no more of the work that shares <paramref name="turns"/> runs at once than it lets through;
+    /// the rest waits, in the order asked, holding no thread.
+    /// </summary>
+    public static void RunInTurn(SemaphoreSlim turns, Action work) => RunInTurn<object?>(turns, () => { work(); return null; }, _ => { });
+
+    /// <inheritdoc cref="RunInTurn(SemaphoreSlim, Action)"/>
+    public static void RunInTurn<T>(SemaphoreSlim turns, Func<T> work, Action<T> thenOnMainThread) => RunAsync(async () =>
+    {
+        await turns.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            turns.Release();
+        }
+    }, thenOnMainThread);
+
     /// <summary>Has the main thread run an action at the start of its next frame. Callable from any thread.</summary>
     public static void Post(Action action) => Enqueue(action, Interlocked.Increment(ref lastTicket));
 

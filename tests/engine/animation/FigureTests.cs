@@ -166,6 +166,25 @@ public class FigureTests
     }));
 
     [Fact]
+    public void Figures_read_in_the_background_wait_for_a_turn_to_read() => Isolated.Run(static () => WithFigure("doll", _ =>
+    {
+        // A grid that asks for a dozen figures at once has them read a few at a time, not all in the frame that asked.
+        var taken = 0;
+        while (FigureData.ReadingTurns.Wait(0))
+            taken++;
+
+        var handed = new List<FigureData?>();
+        FigureData.LoadInBackground("royal", handed.Add);
+        FigureData.Prepare("doll");
+        Assert.False(Background.WaitUntilIdle(TimeSpan.FromMilliseconds(200)));
+
+        FigureData.ReadingTurns.Release(taken);
+        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        GameLoop.Step();
+        Assert.Equal([FigureData.Find("royal")], handed);
+    }));
+
+    [Fact]
     public void A_figure_that_cannot_be_read_in_the_background_is_still_answered() => Isolated.Run(static () => WithFigure("doll", _ =>
     {
         // Listed in the content but gone from the disk: reading it throws, which is no format fault of the figure.

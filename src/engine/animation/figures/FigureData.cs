@@ -16,6 +16,13 @@ public sealed partial class FigureData
     private static readonly ConcurrentDictionary<string, Lazy<FigureData?>> Known = new(StringComparer.OrdinalIgnoreCase);
     private static readonly ConcurrentDictionary<string, Dictionary<string, RigClip>> Rigs = new();
 
+    /// <summary>
+    /// The figures read in the background at once. A grid of cards asks for a dozen figures in the frame that opens it; read all
+    /// together, they made some ten megabytes of garbage before that frame was drawn, and the collection that this set off held
+    /// every thread while it copied a dozen half-read drawings. Read one after another, a dozen still arrive within a few frames.
+    /// </summary>
+    internal static readonly SemaphoreSlim ReadingTurns = new(1);
+
     private readonly FigureDrawing drawing;
     private readonly Dictionary<string, RigClip> clips;
     private readonly HashSet<(string Slot, string? Attachment)> keyedAttachments;
@@ -96,13 +103,13 @@ public sealed partial class FigureData
     /// as null, so that whoever waits for it is still answered.
     /// </summary>
     public static void LoadInBackground(string path, Action<FigureData?> then) =>
-        Background.Run(() => IsCut(path), isCut => then(isCut ? Load(path) : null));
+        Background.RunInTurn(ReadingTurns, () => IsCut(path), isCut => then(isCut ? Load(path) : null));
 
     /// <summary>
     /// Reads a figure and cuts the pictures of its parts off the main thread, for one that is about to appear: both take long
     /// enough to show as a stumble in the frame that first needs them.
     /// </summary>
-    public static void Prepare(string path) => Background.Run(() => Find(path)?.CutParts());
+    public static void Prepare(string path) => Background.RunInTurn(ReadingTurns, () => Find(path)?.CutParts());
 
     public bool HasClip(string name) => clips.ContainsKey(name);
 
