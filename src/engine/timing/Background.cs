@@ -59,18 +59,23 @@ public static class Background
     public static void RunInTurn(SemaphoreSlim turns, Action work) => RunInTurn<object?>(turns, () => { work(); return null; }, _ => { });
 
     /// <inheritdoc cref="RunInTurn(SemaphoreSlim, Action)"/>
-    public static void RunInTurn<T>(SemaphoreSlim turns, Func<T> work, Action<T> thenOnMainThread) => RunAsync(async () =>
+    public static void RunInTurn<T>(SemaphoreSlim turns, Func<T> work, Action<T> thenOnMainThread)
     {
-        await turns.WaitAsync().ConfigureAwait(false);
-        try
+        // Asked for here rather than on the pool, whose threads would reach the queue in any order.
+        var turn = turns.WaitAsync();
+        RunAsync(async () =>
         {
-            return work();
-        }
-        finally
-        {
-            turns.Release();
-        }
-    }, thenOnMainThread);
+            await turn.ConfigureAwait(false);
+            try
+            {
+                return work();
+            }
+            finally
+            {
+                turns.Release();
+            }
+        }, thenOnMainThread);
+    }
 
     /// <summary>Has the main thread run an action at the start of its next frame. Callable from any thread.</summary>
     public static void Post(Action action) => Enqueue(action, Interlocked.Increment(ref lastTicket));

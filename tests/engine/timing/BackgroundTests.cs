@@ -10,12 +10,14 @@ public class BackgroundTests
         using var turns = new SemaphoreSlim(2);
         using var go = new ManualResetEventSlim();
         var (running, most) = (0, 0);
-        List<int> handed = [];
+        List<int> started = [], handed = [];
         for (var i = 0; i < 6; i++)
         {
             var number = i;
             Background.RunInTurn(turns, () =>
             {
+                lock (started)
+                    started.Add(number);
                 var now = Interlocked.Increment(ref running);
                 for (var seen = Volatile.Read(ref most); now > seen; seen = Volatile.Read(ref most))
                     Interlocked.CompareExchange(ref most, now, seen);
@@ -33,6 +35,7 @@ public class BackgroundTests
         GameLoop.Step();
 
         Assert.Equal(2, most);
+        Assert.Equal([2, 3, 4, 5], started[2..]);
         Assert.Equal([0, 1, 2, 3, 4, 5], handed);
     });
 }
