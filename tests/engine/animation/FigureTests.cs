@@ -194,7 +194,9 @@ public class FigureTests
         Assert.True(Content.Exists("figures/lost.svg"));
         File.Delete(lost);
 
+        // Figures are read one at a time: a preparation whose read throws still hands its turn on, or no figure would be read again.
         var handed = new List<FigureData?>();
+        FigureData.Prepare("lost");
         FigureData.LoadInBackground("lost", handed.Add);
         FigureData.LoadInBackground("royal", handed.Add);
         Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
