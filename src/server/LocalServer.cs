@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -20,14 +21,16 @@ public sealed class LocalServer : IDisposable
     private readonly WebApplication _host;
     private readonly Database _database;
     private readonly RelayHub _relay;
+    private readonly TransportMemory _memory;
     private readonly ServerLog _log;
     private bool _isStopped;
 
-    private LocalServer(ServerOptions options, WebApplication host, Database database, RelayHub relay)
+    private LocalServer(ServerOptions options, WebApplication host, Database database, RelayHub relay, TransportMemory memory)
     {
         _log = options.Log;
         _host = host;
         _relay = relay;
+        _memory = memory;
         _database = database;
         Port = new Uri(host.Urls.Single()).Port;
         var isEverywhere = options.Bind.Equals(IPAddress.Any) || options.Bind.Equals(IPAddress.IPv6Any);
@@ -48,17 +51,24 @@ public sealed class LocalServer : IDisposable
     /// <summary>Clients connected to the relay, and the rooms that they are in.</summary>
     public (int Clients, int Rooms) RelayLoad => (_relay.PeerCount, _relay.RoomCount);
 
+    /// <summary>
+    /// The bytes that the transport has allocated for reading and writing connections, and those of them that its pools
+    /// keep unused for now.
+    /// </summary>
+    public (long Allocated, long Idle) TransportBytes => (_memory.AllocatedBytes, _memory.IdleBytes);
+
     /// <summary>Starts a server, and returns once it is listening.</summary>
     /// <exception cref="IOException">The port cannot be had, or the database cannot be opened.</exception>
     public static LocalServer Start(ServerOptions options)
     {
         var database = Database.Open(options.DataFolder, options.LargestDatabase);
-        var relay = new RelayHub(options.Relay, options.Log);
-        var host = BuildHost(options, database, relay);
+        var memory = new TransportMemory(TimeProvider.System);
+        var relay = new RelayHub(options.Relay, options.Log, memory.LetGoIdle);
+        var host = BuildHost(options, database, relay, memory);
         try
         {
             Await(() => host.StartAsync());
-            var server = new LocalServer(options, host, database, relay);
+            var server = new LocalServer(options, host, database, relay, memory);
             options.Log.Information($"Serving {options.DataFolder} at {server.Address}, and online fights at {server.RelayAddress}.");
             options.Connections.Tell(options.Log);
             return server;
@@ -67,6 +77,7 @@ public sealed class LocalServer : IDisposable
         {
             Await(() => host.DisposeAsync().AsTask());
             relay.Dispose();
+            memory.Dispose();
             database.Dispose();
             throw new IOException($"Cannot listen on {new IPEndPoint(options.Bind, options.Port)}: {error.GetBaseException().Message}");
         }
@@ -102,6 +113,7 @@ public sealed class LocalServer : IDisposable
             await _host.StopAsync(grace.Token);
             await _host.DisposeAsync();
         });
+        _memory.Dispose();
         _database.Dispose();
         _log.WriteLeftOut();
         _log.Information("Stopped.");
@@ -121,7 +133,7 @@ public sealed class LocalServer : IDisposable
 
     // The empty builder reads no configuration and sets up no logging of its own, so that the server starts before the game's
     // first frame; the host's messages reach the server's log through one small provider.
-    private static WebApplication BuildHost(ServerOptions options, Database database, RelayHub relay)
+    private static WebApplication BuildHost(ServerOptions options, Database database, RelayHub relay, TransportMemory memory)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
@@ -131,8 +143,8 @@ public sealed class LocalServer : IDisposable
             builder.Logging.AddProvider(new HostLogging(options.Log));
         }
 
-        // The transport reads no further ahead of the server than its bound; the caps count each address's connections
-        // once they are past the server's own cap on all of them.
+        // The transport reads no further ahead of the server than its bound, into blocks from pools that keep no more than
+        // they need; the caps count each address's connections once they are past the server's own cap on all of them.
         var limits = options.Connections;
         var shares = new AddressShares(limits.MostPerAddress, options.Log);
         builder.WebHost.UseKestrelCore()
@@ -147,6 +159,9 @@ public sealed class LocalServer : IDisposable
                 kestrel.Limits.RequestHeadersTimeout = limits.HeadersTimeout;
                 kestrel.Listen(options.Bind, options.Port, listen => listen.Use(shares.Admit));
             });
+
+        // After the server's own registration, which the last one replaces.
+        builder.Services.AddSingleton<IMemoryPoolFactory<byte>>(memory);
 
         var host = builder.Build();
         var endpoint = new RelayEndpoint(relay);

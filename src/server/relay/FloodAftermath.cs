@@ -2,9 +2,10 @@ namespace Vesko.Server.Relay;
 
 /// <summary>
 /// What a flood of clients dropped for their byte rate leaves in the process: the runtime keeps the heap that reading them
-/// grew to, and the pool's blocks that it lets go stay garbage, as nothing more is collected once the traffic stops. Once
-/// such drops have been quiet for a few seconds, one compacting collection gives that memory back to the system, so a
-/// flood that ends leaves the server about where it was.
+/// grew to, and the transport's blocks that read them stay in its pool, or garbage once it lets them go, as nothing more is
+/// collected once the traffic stops. Once such drops have been quiet for a few seconds, the transport lets go of its unused
+/// blocks and one compacting collection gives that memory back to the system, so a flood that ends leaves the server about
+/// where it was.
 /// </summary>
 internal sealed class FloodAftermath : IDisposable
 {
@@ -14,14 +15,17 @@ internal sealed class FloodAftermath : IDisposable
     private static readonly TimeSpan CheckInterval = TimeSpan.FromSeconds(1);
 
     private readonly TimeProvider _clock;
+    private readonly Action _beforeCollecting;
     private readonly ITimer _checker;
 
     // The timestamp of the last drop that no collection has followed yet; zero where there is none.
     private long _lastDrop;
 
-    public FloodAftermath(TimeProvider clock)
+    /// <param name="beforeCollecting">Lets go of what the collection is to give back, such as the blocks that a pool keeps.</param>
+    public FloodAftermath(TimeProvider clock, Action beforeCollecting)
     {
         _clock = clock;
+        _beforeCollecting = beforeCollecting;
         _checker = clock.CreateTimer(_ => Check(), null, CheckInterval, CheckInterval);
     }
 
@@ -34,6 +38,7 @@ internal sealed class FloodAftermath : IDisposable
         if (last == 0 || _clock.GetElapsedTime(last) < Quiet || Interlocked.CompareExchange(ref _lastDrop, 0, last) != last)
             return;
 
+        _beforeCollecting();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 

@@ -19,12 +19,13 @@ internal sealed class RelayHub : IDisposable
     private readonly ITimer _sweeper;
     private bool _isStopped;
 
-    public RelayHub(RelayOptions options, ServerLog log)
+    /// <param name="afterFlood">Lets go of what the transport kept for a flood, before the memory that it grew is collected.</param>
+    public RelayHub(RelayOptions options, ServerLog log, Action? afterFlood = null)
     {
         Options = options;
         Log = log;
         _sweeper = options.Clock.CreateTimer(_ => Sweep(), null, SweepInterval, SweepInterval);
-        Aftermath = new FloodAftermath(options.Clock);
+        Aftermath = new FloodAftermath(options.Clock, afterFlood ?? (() => { }));
     }
 
     public RelayOptions Options { get; }

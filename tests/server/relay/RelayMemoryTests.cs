@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Diagnostics.Metrics;
 using Vesko.Server.Relay;
 
 namespace Vesko.Server.Tests;
@@ -15,33 +14,21 @@ public sealed class RelayMemoryTests
     /// <summary>
     /// Flooders are dropped for their byte rate and read no further, but their connections stay open for a moment while the
     /// relay says why. What they send meanwhile waits in the system's buffers: the server takes a bounded part of it, which
-    /// the connection layer's pool shows as the memory that it had to allocate for them all at once.
+    /// the transport shows as the memory that it had to allocate for them all at once.
     /// </summary>
     [Fact]
     public async Task Clients_dropped_for_their_byte_rate_leave_only_a_little_of_what_they_send_in_the_servers_memory()
     {
         const int Flooders = 10;
-        long allocated = 0;
-        using var listener = new MeterListener();
-        listener.InstrumentPublished = (instrument, listening) =>
-        {
-            if (instrument.Meter.Name == "Microsoft.AspNetCore.MemoryPool" && instrument.Name == "aspnetcore.memory_pool.allocated")
-                listening.EnableMeasurementEvents(instrument);
-        };
-        listener.SetMeasurementEventCallback<long>((_, bytes, _, _) => Interlocked.Add(ref allocated, bytes));
-        listener.Start();
-
         var folder = Directory.CreateTempSubdirectory("vesko-relay-memory-").FullName;
         try
         {
-            using (var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder }))
-            {
-                var floods = await Flood(server, Flooders);
-                Assert.All(floods, reason => Assert.Equal("The client sends more bytes than the relay takes.", reason));
-            }
+            using var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder });
+            var floods = await Flood(server, Flooders);
+            Assert.All(floods, reason => Assert.Equal("The client sends more bytes than the relay takes.", reason));
 
             // Each held up to a megabyte while it was let go; now a sixteenth of that.
-            Assert.InRange(Interlocked.Read(ref allocated), 1, Flooders * (256L << 10));
+            Assert.InRange(server.TransportBytes.Allocated, 1, Flooders * (256L << 10));
         }
         finally
         {
@@ -50,8 +37,9 @@ public sealed class RelayMemoryTests
     }
 
     /// <summary>
-    /// Nothing collects once the flood's traffic stops, so what reading the flooders grew the heap to would stay; a quiet
-    /// while after the last drop, the relay has it all collected and compacted, which gives the memory back.
+    /// Nothing collects once the flood's traffic stops, so what reading the flooders grew the heap to would stay, and the
+    /// transport's pool would keep the blocks that read them; a quiet while after the last drop, the pool lets them go and
+    /// the relay has it all collected and compacted, which gives the memory back, the pinned blocks' with the rest.
     /// </summary>
     [Fact]
     public async Task The_memory_that_a_flood_grew_is_given_back_once_its_drops_have_been_quiet_for_a_while()
@@ -60,6 +48,8 @@ public sealed class RelayMemoryTests
         try
         {
             using var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder });
+            GC.Collect();
+            var pinned = PinnedBytes(GC.GetGCMemoryInfo(GCKind.Any));
             var floods = await Flood(server, 10);
             Assert.All(floods, reason => Assert.Equal("The client sends more bytes than the relay takes.", reason));
 
@@ -77,12 +67,17 @@ public sealed class RelayMemoryTests
 
             Assert.True(after is { Compacted: true }, "Nothing was collected once the flood was over.");
             Assert.InRange(after.Value.TotalCommittedBytes, 0, flooded.TotalCommittedBytes);
+            Assert.InRange(PinnedBytes(after.Value) - pinned, long.MinValue, 256 << 10);
+            Assert.InRange(server.TransportBytes.Idle, 0, 64 << 10);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>What the heap for pinned objects, where the transport's blocks lie, held after the given collection.</summary>
+    private static long PinnedBytes(GCMemoryInfo collection) => collection.GenerationInfo[4].SizeAfterBytes;
 
     /// <summary>Clients that send pings flat out until the relay closes them; the reasons that it gave.</summary>
     private static async Task<string?[]> Flood(LocalServer server, int flooders) =>
