@@ -79,15 +79,8 @@ internal sealed class TransportMemory : IMemoryPoolFactory<byte>, IDisposable
                 return new Block(this);
             }
 
-            var idle = Interlocked.Decrement(ref _idleCount);
-            for (var least = Volatile.Read(ref _leastIdle); idle < least;)
-            {
-                var seen = Interlocked.CompareExchange(ref _leastIdle, idle, least);
-                if (seen == least)
-                    break;
-                least = seen;
-            }
-
+            LowerLeastIdle(Interlocked.Decrement(ref _idleCount));
+            block.Rented();
             return block;
         }
 
@@ -107,7 +100,19 @@ internal sealed class TransportMemory : IMemoryPoolFactory<byte>, IDisposable
         {
             for (var left = count; left > 0 && _idle.TryDequeue(out _); left--)
                 Interlocked.Decrement(ref _idleCount);
-            Volatile.Write(ref _leastIdle, Math.Min(Volatile.Read(ref _leastIdle), IdleCount));
+            LowerLeastIdle(IdleCount);
+        }
+
+        // Lowers it atomically, as a rent that emptied the pool meanwhile may have lowered it further.
+        private void LowerLeastIdle(int idle)
+        {
+            for (var least = Volatile.Read(ref _leastIdle); idle < least;)
+            {
+                var seen = Interlocked.CompareExchange(ref _leastIdle, idle, least);
+                if (seen == least)
+                    break;
+                least = seen;
+            }
         }
 
         protected override void Dispose(bool disposing)
@@ -119,12 +124,24 @@ internal sealed class TransportMemory : IMemoryPoolFactory<byte>, IDisposable
         }
     }
 
-    /// <summary>A block on the heap for pinned objects, as the sockets hand its memory to the system for each read and write.</summary>
+    /// <summary>
+    /// A block on the heap for pinned objects, as the sockets hand its memory to the system for each read and write. It
+    /// goes back to its pool once for each time that it was rented, so that a renter who disposes it twice before it is
+    /// rented again cannot have it handed to two renters at once.
+    /// </summary>
     private sealed class Block(Pool pool) : IMemoryOwner<byte>
     {
+        private int _isRented = 1;
+
         public Memory<byte> Memory { get; } = MemoryMarshal.CreateFromPinnedArray(
             GC.AllocateUninitializedArray<byte>(BlockSize, pinned: true), 0, BlockSize);
 
-        public void Dispose() => pool.Return(this);
+        public void Rented() => Volatile.Write(ref _isRented, 1);
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _isRented, 0) == 1)
+                pool.Return(this);
+        }
     }
 }
