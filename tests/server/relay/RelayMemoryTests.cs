@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.Metrics;
 using Vesko.Server.Relay;
 
 namespace Vesko.Server.Tests;
@@ -14,12 +15,23 @@ public sealed class RelayMemoryTests
     /// <summary>
     /// Flooders are dropped for their byte rate and read no further, but their connections stay open for a moment while the
     /// relay says why. What they send meanwhile waits in the system's buffers: the server takes a bounded part of it, which
-    /// the transport shows as the memory that it had to allocate for them all at once.
+    /// the transport shows as the memory that it had to allocate for them all at once. All of it comes from the server's
+    /// own pools, none from the framework's, which would keep it, and the server lets go of all of it when it stops.
     /// </summary>
     [Fact]
     public async Task Clients_dropped_for_their_byte_rate_leave_only_a_little_of_what_they_send_in_the_servers_memory()
     {
         const int Flooders = 10;
+        long frameworks = 0;
+        using var listener = new MeterListener();
+        listener.InstrumentPublished = (instrument, listening) =>
+        {
+            if (instrument.Meter.Name == "Microsoft.AspNetCore.MemoryPool" && instrument.Name == "aspnetcore.memory_pool.allocated")
+                listening.EnableMeasurementEvents(instrument);
+        };
+        listener.SetMeasurementEventCallback<long>((_, bytes, _, _) => Interlocked.Add(ref frameworks, bytes));
+        listener.Start();
+
         var folder = Directory.CreateTempSubdirectory("vesko-relay-memory-").FullName;
         try
         {
@@ -28,7 +40,11 @@ public sealed class RelayMemoryTests
             Assert.All(floods, reason => Assert.Equal("The client sends more bytes than the relay takes.", reason));
 
             // Each held up to a megabyte while it was let go; now a sixteenth of that.
+            Assert.Equal(0, Interlocked.Read(ref frameworks));
             Assert.InRange(server.TransportBytes.Allocated, 1, Flooders * (256L << 10));
+
+            server.Dispose();
+            Assert.Equal(0, server.TransportBytes.Idle);
         }
         finally
         {
