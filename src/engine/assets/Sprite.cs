@@ -63,6 +63,12 @@ public abstract class Sprite
     /// while the right one is being made.
     /// </summary>
     internal abstract Raster? RasterAt(float scale, bool wait);
+
+    /// <summary>
+    /// The pixels to draw at a scale from any size already made that has at least <paramref name="coarsest"/> pixels a unit;
+    /// only when there is none is the right one made here and now.
+    /// </summary>
+    internal virtual Raster? RasterNear(float scale, float coarsest) => RasterAt(scale, wait: true);
 }
 
 /// <summary>A picture with fixed pixels, one to a unit.</summary>

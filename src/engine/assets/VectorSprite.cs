@@ -73,12 +73,22 @@ internal sealed class VectorSprite : Sprite
         return raster;
     }
 
-    private Version? NearestTo(Version wanted)
+    internal override Raster? RasterNear(float scale, float coarsest)
+    {
+        if (NearestTo(new Version(RasterScale.For(scale, Size)), coarsest) is not { Raster: { } raster })
+            return RasterAt(scale, wait: true);
+
+        raster.LastDrawn = RasterCache.Frame;
+        return raster;
+    }
+
+    private Version? NearestTo(Version wanted, float coarsest = 0)
     {
         Version? nearest = null;
         foreach (var version in _versions)
         {
-            if (version.Raster is not null && (nearest is null || version.Mismatch(wanted) < nearest.Mismatch(wanted)))
+            if (version.Raster is not null && version.Scale >= coarsest
+                && (nearest is null || version.Mismatch(wanted) < nearest.Mismatch(wanted)))
                 nearest = version;
         }
 

@@ -182,6 +182,57 @@ public class PaintingTests
     });
 
     [Fact]
+    public void A_backdrop_outside_an_exact_frame_takes_the_sizes_already_made_and_waits_only_for_a_picture_that_has_none() => Isolated.Run(static () =>
+    {
+        var canvas = Overlay();
+        var growing = Patch(canvas, Color.White, 400);
+        growing.Sprite = Drawing("<rect width='100' height='100' fill='#f00'/>");
+        var backdrop = Box(canvas, Screen.Width, Screen.Height).Add<BlurredBackdrop>();
+        using var surface = SKSurface.Create(new SKImageInfo(360, 640));
+        DrawAsTheWindowDoes();
+        ComeBack();
+
+        // The picture grows out of the size made for it, and the frame that captures records its stand-in: nothing is
+        // rasterised there, yet the backdrop shows it.
+        growing.Node.Size = new Vector2(500, 500);
+        var made = RasterCache.Bytes;
+        backdrop.Capture();
+        DrawAsTheWindowDoes();
+        Assert.Equal(made, RasterCache.Bytes);
+        ComeBack();
+        AssertColor(Color.Red, Snapshot.Take().At());
+
+        // One that has no size yet, or none as fine as the backdrop's pixels, is made at once rather than left out.
+        var added = Patch(canvas, Color.White, 100);
+        added.Sprite = Drawing("<rect width='100' height='100' fill='#0f0'/>");
+        added.Node.AnchoredPosition = new Vector2(200, 0);
+        growing.Node.Size = new Vector2(2560, 2560);
+        made = RasterCache.Bytes;
+        backdrop.Capture();
+        DrawAsTheWindowDoes();
+        Assert.True(RasterCache.Bytes > made + 1000 * 1000 * 4, "A size coarser than the backdrop's pixels was taken.");
+        ComeBack();
+        var picture = Snapshot.Take();
+        AssertColor(Color.Green, picture.At(200));
+        AssertColor(Color.Red, picture.At(-200));
+
+        // A snapshot still waits for every picture at its right size.
+        growing.Node.Size = new Vector2(700, 700);
+        made = RasterCache.Bytes;
+        backdrop.Capture();
+        Snapshot.Take();
+        Assert.True(RasterCache.Bytes > made);
+
+        void DrawAsTheWindowDoes() => Renderer.Draw(surface.Canvas, SKRectI.Create(360, 640), isExact: false);
+
+        static void ComeBack()
+        {
+            Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)), "The work ordered was never done.");
+            GameLoop.Step();
+        }
+    });
+
+    [Fact]
     public void A_scene_at_rest_is_stepped_and_drawn_without_allocating() => Isolated.Run(static () =>
     {
         Camera();

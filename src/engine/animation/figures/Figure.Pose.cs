@@ -41,7 +41,7 @@ public sealed partial class Figure
         // One that grows or shrinks out of the sheet's sizes is drawn from the sheet it had until all its parts' pictures are
         // there, rather than leave gaps where they are still being rasterised.
         var scale = SharpestScale(painter, data, area);
-        var sheet = data.Sheet.Serves(scale) ? data.Sheet.Sprite.RasterAt(scale, painter.IsExact)
+        var sheet = data.Sheet.Serves(scale) ? painter.RasterOf(data.Sheet.Sprite, scale)
             : HasPartsAt(painter, data, area) ? null : data.Sheet.Sprite.KeptNear(scale);
         var parts = data.Skeleton.Parts;
         for (var i = 0; i < parts.Count; i++)

@@ -33,6 +33,12 @@ internal sealed partial class Painter
     /// <summary>Whether this frame waits for every picture at its right size, as a snapshot does.</summary>
     public bool IsExact { get; private set; }
 
+    /// <summary>
+    /// Whether a picture that is not ready at its right size is drawn from a size already made, for a surface that is blurred
+    /// anyway: one at least as fine as the surface's own pixels serves as well, and only a picture that has none is waited for.
+    /// </summary>
+    public bool TakesAnySize { get; private set; }
+
     /// <summary>Device pixels to a local unit, at the local origin.</summary>
     public float PixelsPerUnit => PixelsPerUnitOf(LocalToDevice, default, Vector2.One);
 
@@ -49,7 +55,7 @@ internal sealed partial class Painter
 
         var size = area.Size / uv.Size;
         var scale = PixelsPerUnitOf(matrix, area.Center, Vector2.Abs(size) / sprite.Size);
-        if (sprite.RasterAt(scale, IsExact) is { } raster)
+        if (RasterOf(sprite, scale) is { } raster)
             Part(raster, area, uv, matrix);
     }
 
@@ -70,6 +76,10 @@ internal sealed partial class Painter
         var source = SKRect.Create(inImage.X, inImage.Y, inFull.Width, inFull.Height);
         Blit(raster, source, inFull, matrix.Times(PixelsOnto(whole, raster.Full)), _color * Tint);
     }
+
+    /// <summary>A picture's pixels at a scale, as this frame waits for them.</summary>
+    public Raster? RasterOf(Sprite sprite, float scale) =>
+        TakesAnySize ? sprite.RasterNear(scale, coarsest: scale / _oversampling) : sprite.RasterAt(scale, IsExact);
 
     /// <summary>Device pixels to a local unit at the middle of an area, which is what a picture drawn over it is rasterised for.</summary>
     public float PixelsPerUnitAt(Rect area) => PixelsPerUnitOf(LocalToDevice, area.Center, Vector2.One);
@@ -100,7 +110,7 @@ internal sealed partial class Painter
         // A box too small for the border shrinks it alike on both axes, which keeps round ends round.
         var border = sprite.Border;
         borderScale = MathF.Min(borderScale, MathF.Min(area.Width / border.Horizontal, area.Height / border.Vertical));
-        if (sprite.RasterAt(PixelsPerUnitOf(matrix, area.Center, new Vector2(borderScale)), IsExact) is not { } raster)
+        if (RasterOf(sprite, PixelsPerUnitOf(matrix, area.Center, new Vector2(borderScale))) is not { } raster)
             return;
 
         var density = new Vector2(raster.Full.Width, raster.Full.Height) / sprite.Size;

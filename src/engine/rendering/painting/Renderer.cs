@@ -28,7 +28,7 @@ internal static class Renderer
                 first = i;
         }
 
-        Draw(canvas, area, items[first..], isExact, meshes);
+        Draw(canvas, area, items[first..], isExact, meshes: meshes);
         RasterCache.EndFrame();
     }
 
@@ -45,43 +45,50 @@ internal static class Renderer
     /// Gives a backdrop its picture of what lies behind it. Scaling some two hundred pictures down and blurring the result takes
     /// the processor's canvas several milliseconds, in the very frame that a dialog first shows, so a frame that need not be
     /// exact only records the drawing and leaves the painting to a worker. An exact frame does not wait for one, and meshes are
-    /// drawn by the window's context, here.
+    /// drawn by the window's context, here. Outside an exact frame each picture comes from a size of it already made, as the
+    /// window's own frames may be showing a stand-in while it grows: the blur hides the difference, where making a large
+    /// figure's right size here took that frame about 10 ms.
     /// </summary>
     private static void Develop(BlurredBackdrop backdrop, ReadOnlySpan<DrawItem> items, bool isExact, MeshPass? meshes)
     {
         if (isExact || (meshes is not null && MeshPass.HasWork))
         {
-            backdrop.Develop(DrawSmall(items, meshes));
+            backdrop.Develop(DrawSmall(items, meshes, takesAnySize: !isExact));
             return;
         }
 
         var size = BlurredBackdrop.PictureSize;
         using var recorder = new SKPictureRecorder();
-        Draw(recorder.BeginRecording(SKRect.Create(size.Width, size.Height)), SKRectI.Create(size), items, isExact: true);
+        Draw(recorder.BeginRecording(SKRect.Create(size.Width, size.Height)), SKRectI.Create(size), items, isExact: true,
+            takesAnySize: true);
         backdrop.DevelopApart(recorder.EndRecording());
     }
 
-    /// <summary>Always exact: the picture is kept, and would keep the holes of whatever had not been rasterised yet.</summary>
-    private static SKImage DrawSmall(ReadOnlySpan<DrawItem> items, MeshPass? meshes)
+    /// <summary>
+    /// Always exact: the picture is kept, and would keep the holes of whatever had not been rasterised yet. A picture that
+    /// <paramref name="takesAnySize"/> may be drawn from another size than its right one, but never left out.
+    /// </summary>
+    private static SKImage DrawSmall(ReadOnlySpan<DrawItem> items, MeshPass? meshes, bool takesAnySize)
     {
         var size = BlurredBackdrop.PictureSize;
         if (meshes is not null && MeshPass.HasWork)
         {
             var copy = items.ToArray();
-            return meshes.DrawApart(size, canvas => Draw(canvas, SKRectI.Create(size), copy, isExact: true, meshes));
+            return meshes.DrawApart(size, canvas => Draw(canvas, SKRectI.Create(size), copy, isExact: true, takesAnySize, meshes));
         }
 
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear(SKColors.Black);
-        Draw(surface.Canvas, SKRectI.Create(size), items, isExact: true);
+        Draw(surface.Canvas, SKRectI.Create(size), items, isExact: true, takesAnySize);
         return surface.Snapshot();
     }
 
-    private static void Draw(SKCanvas canvas, SKRectI area, ReadOnlySpan<DrawItem> items, bool isExact, MeshPass? meshes = null)
+    private static void Draw(
+        SKCanvas canvas, SKRectI area, ReadOnlySpan<DrawItem> items, bool isExact, bool takesAnySize = false, MeshPass? meshes = null)
     {
         var scale = new Vector2(area.Width, area.Height) / Screen.Size;
         var screenToDevice = Matrix4x4.CreateScale(scale.X, -scale.Y, 1) * Matrix4x4.CreateTranslation(area.Left, area.Bottom, 0);
-        Painter.Begin(canvas, isExact, oversampling: Screen.Density / scale.Y);
+        Painter.Begin(canvas, isExact, oversampling: Screen.Density / scale.Y, takesAnySize);
 
         // Each camera has a turn of its own, so a depth-tested mesh pass can go between its background and its flat visuals.
         var next = 0;
