@@ -66,7 +66,7 @@ public abstract class Sprite
 
     /// <summary>
     /// The pixels to draw at a scale from any size already made that has at least <paramref name="coarsest"/> pixels a unit;
-    /// only when there is none is the right one made here and now.
+    /// null while there is none, and the right one is being made.
     /// </summary>
     internal virtual Raster? RasterNear(float scale, float coarsest) => RasterAt(scale, wait: true);
 }

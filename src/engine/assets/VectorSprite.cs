@@ -76,7 +76,10 @@ internal sealed class VectorSprite : Sprite
     internal override Raster? RasterNear(float scale, float coarsest)
     {
         if (NearestTo(new Version(RasterScale.For(scale, Size)), coarsest) is not { Raster: { } raster })
-            return RasterAt(scale, wait: true);
+        {
+            RasterAt(scale, wait: false);
+            return null;
+        }
 
         raster.LastDrawn = RasterCache.Frame;
         return raster;

@@ -13,6 +13,12 @@ public class BlurredBackdrop : Visual
     /// <summary>How long a picture that a worker painted takes to show whole over what lies behind, which shows until then.</summary>
     private const float FadeIn = 0.15f;
 
+    /// <summary>
+    /// How many drawn frames a capture may wait for pictures that a worker is still rasterising, before the frame that captures
+    /// rasterises them itself.
+    /// </summary>
+    private const int LongestPutOff = 12;
+
     /// <summary>The blur's standard deviation, in screen units.</summary>
     public float Blur = 8;
 
@@ -21,6 +27,7 @@ public class BlurredBackdrop : Visual
 
     /// <summary>Counts captures and releases, so that a picture developed for an earlier capture is thrown away.</summary>
     private int _capture;
+    private int _framesPutOff;
     private bool _isDeveloping;
     private double _shownFrom;
 
@@ -40,6 +47,9 @@ public class BlurredBackdrop : Visual
 
     internal bool IsWaitingForPicture => IsCaptured && !HasPicture;
 
+    /// <summary>Whether the capture may still wait for pictures that are being rasterised.</summary>
+    internal bool MayPutOff => _framesPutOff < LongestPutOff;
+
     /// <summary>A worker is painting the picture for the capture in force.</summary>
     internal bool IsDeveloping => _isDeveloping && IsWaitingForPicture;
 
@@ -56,9 +66,12 @@ public class BlurredBackdrop : Visual
     public void Release()
     {
         _image?.Dispose();
-        (_image, _picture, IsCaptured, _isDeveloping) = (null, null, false, false);
+        (_image, _picture, IsCaptured, _isDeveloping, _framesPutOff) = (null, null, false, false, 0);
         _capture++;
     }
+
+    /// <summary>Notes a frame that did not take the picture, as some of what lies behind was still being rasterised.</summary>
+    internal void PutOff() => _framesPutOff++;
 
     /// <summary>Blurs and keeps a small picture of the screen, which it disposes.</summary>
     internal void Develop(SKImage sharp)

@@ -187,6 +187,8 @@ public class PaintingTests
         var canvas = Overlay();
         var growing = Patch(canvas, Color.White, 400);
         growing.Sprite = Drawing("<rect width='100' height='100' fill='#f00'/>");
+        var added = Patch(canvas, Color.White, 100);
+        added.Node.AnchoredPosition = new Vector2(200, 0);
         var backdrop = Box(canvas, Screen.Width, Screen.Height).Add<BlurredBackdrop>();
         using var surface = SKSurface.Create(new SKImageInfo(360, 640));
         DrawAsTheWindowDoes();
@@ -202,19 +204,32 @@ public class PaintingTests
         ComeBack();
         AssertColor(Color.Red, Snapshot.Take().At());
 
-        // One that has no size yet, or none as fine as the backdrop's pixels, is made at once rather than left out.
-        var added = Patch(canvas, Color.White, 100);
+        // One that has no size yet, or none as fine as the backdrop's pixels, puts the picture off until a worker has made it,
+        // rather than be made here or left out.
         added.Sprite = Drawing("<rect width='100' height='100' fill='#0f0'/>");
-        added.Node.AnchoredPosition = new Vector2(200, 0);
         growing.Node.Size = new Vector2(2560, 2560);
         made = RasterCache.Bytes;
         backdrop.Capture();
         DrawAsTheWindowDoes();
+        Assert.Equal((made, false), (RasterCache.Bytes, backdrop.IsDeveloping));
+        ComeBack();
         Assert.True(RasterCache.Bytes > made + 1000 * 1000 * 4, "A size coarser than the backdrop's pixels was taken.");
+        DrawAsTheWindowDoes();
         ComeBack();
         var picture = Snapshot.Take();
         AssertColor(Color.Green, picture.At(200));
         AssertColor(Color.Red, picture.At(-200));
+
+        // Nor does it wait for ever: a picture that has not come back in a dozen frames is made by the frame that captures.
+        added.Sprite = Drawing("<rect width='100' height='100' fill='#00f'/>");
+        backdrop.Capture();
+        for (var frame = 0; frame < 12; frame++)
+            DrawAsTheWindowDoes();
+        Assert.False(backdrop.IsDeveloping);
+        DrawAsTheWindowDoes();
+        Assert.True(backdrop.IsDeveloping);
+        ComeBack();
+        AssertColor(Color.Blue, Snapshot.Take().At(200));
 
         // A snapshot still waits for every picture at its right size.
         growing.Node.Size = new Vector2(700, 700);

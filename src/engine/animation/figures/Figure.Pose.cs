@@ -34,7 +34,8 @@ public sealed partial class Figure
         Pose(data);
         // A picture's y runs up and the drawing's down: the area is given upside down and turned back with the bone.
         var area = new Rect(data.Box.X, -data.Box.YMax, data.Box.Width, data.Box.Height);
-        if (!hasAppeared && !(hasAppeared = Prepare(painter, data, area)))
+        // A backdrop's picture taken from whatever sizes there are does not let the figure appear in pieces on the screen.
+        if (!hasAppeared && !painter.TakesAnySize && !(hasAppeared = Prepare(painter, data, area)))
             return;
 
         // A small figure is drawn from its sheet, at the scale that its sharpest part wants, so that all its parts are one draw.

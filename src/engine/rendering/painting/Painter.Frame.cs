@@ -19,11 +19,12 @@ internal sealed partial class Painter
     /// <summary>
     /// Starts on a surface. A surface that is <paramref name="oversampling"/> times coarser than the screen reuses the screen's
     /// rasters instead of ordering its own. An exact one that <paramref name="takesAnySize"/> draws each picture from a size
-    /// already made where there is one.
+    /// already made, and leaves out one that has none.
     /// </summary>
     public void Begin(SKCanvas canvas, bool isExact, float oversampling, bool takesAnySize = false)
     {
         (_canvas, IsExact, _oversampling, TakesAnySize) = (canvas, isExact, oversampling, isExact && takesAnySize);
+        PicturesLeftOut = 0;
         _visible = canvas.DeviceClipBounds;
         _drawn = SKRect.Empty;
     }

@@ -35,9 +35,13 @@ internal sealed partial class Painter
 
     /// <summary>
     /// Whether a picture that is not ready at its right size is drawn from a size already made, for a surface that is blurred
-    /// anyway: one at least as fine as the surface's own pixels serves as well, and only a picture that has none is waited for.
+    /// anyway: one at least as fine as the surface's own pixels serves as well. A picture that has none is left out and
+    /// counted in <see cref="PicturesLeftOut"/>, while a worker makes it.
     /// </summary>
     public bool TakesAnySize { get; private set; }
+
+    /// <summary>How many pictures have been left out since <see cref="Begin"/> for want of a size made.</summary>
+    public int PicturesLeftOut { get; private set; }
 
     /// <summary>Device pixels to a local unit, at the local origin.</summary>
     public float PixelsPerUnit => PixelsPerUnitOf(LocalToDevice, default, Vector2.One);
@@ -78,8 +82,16 @@ internal sealed partial class Painter
     }
 
     /// <summary>A picture's pixels at a scale, as this frame waits for them.</summary>
-    public Raster? RasterOf(Sprite sprite, float scale) =>
-        TakesAnySize ? sprite.RasterNear(scale, coarsest: scale / _oversampling) : sprite.RasterAt(scale, IsExact);
+    public Raster? RasterOf(Sprite sprite, float scale)
+    {
+        if (!TakesAnySize)
+            return sprite.RasterAt(scale, IsExact);
+
+        var raster = sprite.RasterNear(scale, coarsest: scale / _oversampling);
+        if (raster is null)
+            PicturesLeftOut++;
+        return raster;
+    }
 
     /// <summary>Device pixels to a local unit at the middle of an area, which is what a picture drawn over it is rasterised for.</summary>
     public float PixelsPerUnitAt(Rect area) => PixelsPerUnitOf(LocalToDevice, area.Center, Vector2.One);

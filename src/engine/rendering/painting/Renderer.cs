@@ -45,23 +45,43 @@ internal static class Renderer
     /// Gives a backdrop its picture of what lies behind it. Scaling some two hundred pictures down and blurring the result takes
     /// the processor's canvas several milliseconds, in the very frame that a dialog first shows, so a frame that need not be
     /// exact only records the drawing and leaves the painting to a worker. An exact frame does not wait for one, and meshes are
-    /// drawn by the window's context, here. Outside an exact frame each picture comes from a size of it already made, as the
-    /// window's own frames may be showing a stand-in while it grows: the blur hides the difference, where making a large
-    /// figure's right size here took that frame about 10 ms.
+    /// drawn by the window's context, here.
+    /// Outside an exact frame each picture comes from a size of it already made, as the window's own frames may be showing a
+    /// stand-in while it grows: the blur hides the difference, where making a large figure's right size here took that frame
+    /// about 10 ms. A picture with no size made yet puts the picture off for a frame or a few, until a worker has made it; the
+    /// window does not show it meanwhile either.
     /// </summary>
     private static void Develop(BlurredBackdrop backdrop, ReadOnlySpan<DrawItem> items, bool isExact, MeshPass? meshes)
     {
+        var takesAnySize = !isExact && backdrop.MayPutOff;
         if (isExact || (meshes is not null && MeshPass.HasWork))
         {
-            backdrop.Develop(DrawSmall(items, meshes, takesAnySize: !isExact));
+            var small = DrawSmall(items, meshes, takesAnySize);
+            if (IsPutOff(backdrop, takesAnySize))
+                small.Dispose();
+            else
+                backdrop.Develop(small);
             return;
         }
 
         var size = BlurredBackdrop.PictureSize;
         using var recorder = new SKPictureRecorder();
         Draw(recorder.BeginRecording(SKRect.Create(size.Width, size.Height)), SKRectI.Create(size), items, isExact: true,
-            takesAnySize: true);
-        backdrop.DevelopApart(recorder.EndRecording());
+            takesAnySize);
+        var recording = recorder.EndRecording();
+        if (IsPutOff(backdrop, takesAnySize))
+            recording.Dispose();
+        else
+            backdrop.DevelopApart(recording);
+    }
+
+    private static bool IsPutOff(BlurredBackdrop backdrop, bool takesAnySize)
+    {
+        if (!takesAnySize || Painter.PicturesLeftOut == 0)
+            return false;
+
+        backdrop.PutOff();
+        return true;
     }
 
     /// <summary>
