@@ -65,8 +65,8 @@ public abstract class Sprite
     internal abstract Raster? RasterAt(float scale, bool wait);
 
     /// <summary>
-    /// The pixels to draw at a scale from any size already made that has at least <paramref name="coarsest"/> pixels a unit;
-    /// null while there is none, and the right one is being made.
+    /// The pixels to draw at a scale from any size already made that has at least <paramref name="coarsest"/> pixels a unit,
+    /// or the most that the picture is ever made at; null while there is none. It orders none.
     /// </summary>
     internal virtual Raster? RasterNear(float scale, float coarsest) => RasterAt(scale, wait: true);
 }

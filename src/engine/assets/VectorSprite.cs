@@ -75,13 +75,9 @@ internal sealed class VectorSprite : Sprite
 
     internal override Raster? RasterNear(float scale, float coarsest)
     {
-        if (NearestTo(new Version(RasterScale.For(scale, Size)), coarsest) is not { Raster: { } raster })
-        {
-            RasterAt(scale, wait: false);
-            return null;
-        }
-
-        raster.LastDrawn = RasterCache.Frame;
+        var wanted = new Version(RasterScale.For(scale, Size));
+        var raster = NearestTo(wanted, coarsest)?.Raster;
+        raster?.LastDrawn = RasterCache.Frame;
         return raster;
     }
 

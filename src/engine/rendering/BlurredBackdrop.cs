@@ -14,8 +14,8 @@ public class BlurredBackdrop : Visual
     private const float FadeIn = 0.15f;
 
     /// <summary>
-    /// How many drawn frames a capture may wait for pictures that a worker is still rasterising, before the frame that captures
-    /// rasterises them itself.
+    /// How many drawn frames a recorded capture may wait for pictures that a worker is still rasterising, before the frame that
+    /// captures rasterises them itself.
     /// </summary>
     private const int LongestPutOff = 12;
 

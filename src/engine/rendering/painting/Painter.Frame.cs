@@ -19,11 +19,12 @@ internal sealed partial class Painter
     /// <summary>
     /// Starts on a surface. A surface that is <paramref name="oversampling"/> times coarser than the screen reuses the screen's
     /// rasters instead of ordering its own. An exact one that <paramref name="takesAnySize"/> draws each picture from a size
-    /// already made, and leaves out one that has none.
+    /// already made, and makes one that has none, or <paramref name="leavesOut"/> it.
     /// </summary>
-    public void Begin(SKCanvas canvas, bool isExact, float oversampling, bool takesAnySize = false)
+    public void Begin(SKCanvas canvas, bool isExact, float oversampling, bool takesAnySize = false, bool leavesOut = false)
     {
-        (_canvas, IsExact, _oversampling, TakesAnySize) = (canvas, isExact, oversampling, isExact && takesAnySize);
+        (_canvas, IsExact, _oversampling) = (canvas, isExact, oversampling);
+        (TakesAnySize, LeavesOut) = (isExact && takesAnySize, isExact && takesAnySize && leavesOut);
         PicturesLeftOut = 0;
         _visible = canvas.DeviceClipBounds;
         _drawn = SKRect.Empty;

@@ -35,10 +35,16 @@ internal sealed partial class Painter
 
     /// <summary>
     /// Whether a picture that is not ready at its right size is drawn from a size already made, for a surface that is blurred
-    /// anyway: one at least as fine as the surface's own pixels serves as well. A picture that has none is left out and
-    /// counted in <see cref="PicturesLeftOut"/>, while a worker makes it.
+    /// anyway: one at least as fine as the surface's own pixels serves as well. A picture that has none is made here, unless
+    /// the surface <see cref="LeavesOut"/>.
     /// </summary>
     public bool TakesAnySize { get; private set; }
+
+    /// <summary>
+    /// Whether a picture that has no size to take is left out and counted in <see cref="PicturesLeftOut"/>, while a worker
+    /// makes it, rather than made here.
+    /// </summary>
+    public bool LeavesOut { get; private set; }
 
     /// <summary>How many pictures have been left out since <see cref="Begin"/> for want of a size made.</summary>
     public int PicturesLeftOut { get; private set; }
@@ -87,10 +93,14 @@ internal sealed partial class Painter
         if (!TakesAnySize)
             return sprite.RasterAt(scale, IsExact);
 
-        var raster = sprite.RasterNear(scale, coarsest: scale / _oversampling);
-        if (raster is null)
-            PicturesLeftOut++;
-        return raster;
+        if (sprite.RasterNear(scale, coarsest: scale / _oversampling) is { } near)
+            return near;
+        if (!LeavesOut)
+            return sprite.RasterAt(scale, wait: true);
+
+        sprite.RasterAt(scale, wait: false);
+        PicturesLeftOut++;
+        return null;
     }
 
     /// <summary>Device pixels to a local unit at the middle of an area, which is what a picture drawn over it is rasterised for.</summary>

@@ -48,40 +48,31 @@ internal static class Renderer
     /// drawn by the window's context, here.
     /// Outside an exact frame each picture comes from a size of it already made, as the window's own frames may be showing a
     /// stand-in while it grows: the blur hides the difference, where making a large figure's right size here took that frame
-    /// about 10 ms. A picture with no size made yet puts the picture off for a frame or a few, until a worker has made it; the
-    /// window does not show it meanwhile either.
+    /// about 10 ms. A picture with no size made yet puts the recording off for a frame or a few, until a worker has made it;
+    /// the window does not show it meanwhile either. The picture drawn with meshes is not put off: painting it and reading it
+    /// back from the window's context costs its frame far more than a recording, and each try would cost that again.
     /// </summary>
     private static void Develop(BlurredBackdrop backdrop, ReadOnlySpan<DrawItem> items, bool isExact, MeshPass? meshes)
     {
-        var takesAnySize = !isExact && backdrop.MayPutOff;
         if (isExact || (meshes is not null && MeshPass.HasWork))
         {
-            var small = DrawSmall(items, meshes, takesAnySize);
-            if (IsPutOff(backdrop, takesAnySize))
-                small.Dispose();
-            else
-                backdrop.Develop(small);
+            backdrop.Develop(DrawSmall(items, meshes, takesAnySize: !isExact));
             return;
         }
 
         var size = BlurredBackdrop.PictureSize;
         using var recorder = new SKPictureRecorder();
         Draw(recorder.BeginRecording(SKRect.Create(size.Width, size.Height)), SKRectI.Create(size), items, isExact: true,
-            takesAnySize);
+            takesAnySize: true, leavesOut: backdrop.MayPutOff);
         var recording = recorder.EndRecording();
-        if (IsPutOff(backdrop, takesAnySize))
-            recording.Dispose();
-        else
+        if (Painter.PicturesLeftOut == 0)
+        {
             backdrop.DevelopApart(recording);
-    }
+            return;
+        }
 
-    private static bool IsPutOff(BlurredBackdrop backdrop, bool takesAnySize)
-    {
-        if (!takesAnySize || Painter.PicturesLeftOut == 0)
-            return false;
-
+        recording.Dispose();
         backdrop.PutOff();
-        return true;
     }
 
     /// <summary>
@@ -94,7 +85,7 @@ internal static class Renderer
         if (meshes is not null && MeshPass.HasWork)
         {
             var copy = items.ToArray();
-            return meshes.DrawApart(size, canvas => Draw(canvas, SKRectI.Create(size), copy, isExact: true, takesAnySize, meshes));
+            return meshes.DrawApart(size, canvas => Draw(canvas, SKRectI.Create(size), copy, isExact: true, takesAnySize, meshes: meshes));
         }
 
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -104,11 +95,12 @@ internal static class Renderer
     }
 
     private static void Draw(
-        SKCanvas canvas, SKRectI area, ReadOnlySpan<DrawItem> items, bool isExact, bool takesAnySize = false, MeshPass? meshes = null)
+        SKCanvas canvas, SKRectI area, ReadOnlySpan<DrawItem> items, bool isExact, bool takesAnySize = false, bool leavesOut = false,
+        MeshPass? meshes = null)
     {
         var scale = new Vector2(area.Width, area.Height) / Screen.Size;
         var screenToDevice = Matrix4x4.CreateScale(scale.X, -scale.Y, 1) * Matrix4x4.CreateTranslation(area.Left, area.Bottom, 0);
-        Painter.Begin(canvas, isExact, oversampling: Screen.Density / scale.Y, takesAnySize);
+        Painter.Begin(canvas, isExact, oversampling: Screen.Density / scale.Y, takesAnySize, leavesOut);
 
         // Each camera has a turn of its own, so a depth-tested mesh pass can go between its background and its flat visuals.
         var next = 0;

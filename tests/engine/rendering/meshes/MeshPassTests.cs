@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static Vesko.Engine.Tests.Easel;
 
 namespace Vesko.Engine.Tests;
@@ -375,6 +376,27 @@ public class MeshPassTests
 
         var picture = Snapshot.Take(0.25f);
         Assert.True(picture.At() is { R: > 0.8f, B: < 0.2f }, $"The backdrop shows the red square as it was: {picture.At()}.");
+    });
+
+    [Fact]
+    public void A_blurred_backdrop_over_the_world_is_taken_whole_in_the_frame_that_captures_it() => Isolated.Run(static () =>
+    {
+        LookingNorth();
+        Square(Color.Red, z: 10, size: 8);
+        var overlay = Overlay();
+        var badge = Patch(overlay, Color.White);
+        badge.Sprite = Drawing("<rect width='100' height='100' fill='#0f0'/>");
+        var backdrop = Box(overlay, Screen.Width, Screen.Height).Add<BlurredBackdrop>();
+
+        // Drawn as the window draws the map: the badge has no size made yet, and reading the picture back from the context
+        // costs a frame too much to try again in the next one, so the badge is made here rather than left out.
+        backdrop.Capture();
+        var area = SKRectI.Create(180, 320);
+        OffscreenGl.Shared!.Draw(area.Width, area.Height, (canvas, meshes) => Renderer.Draw(canvas, area, isExact: false, meshes));
+        Assert.True(backdrop.HasPicture, "The backdrop over the world was put off to a later frame.");
+
+        badge.Node.SetActive(false);
+        AssertColor(Color.Green, Snapshot.Take(0.25f).At());
     });
 
     [Fact]
