@@ -75,8 +75,9 @@ internal sealed class VectorSprite : Sprite
 
     internal override Raster? RasterNear(float scale, float coarsest)
     {
+        // A picture shown larger than its largest raster is never made finer than that one.
         var wanted = new Version(RasterScale.For(scale, Size));
-        var raster = NearestTo(wanted, coarsest)?.Raster;
+        var raster = NearestTo(wanted, MathF.Min(coarsest, wanted.Scale))?.Raster;
         raster?.LastDrawn = RasterCache.Frame;
         return raster;
     }

@@ -231,6 +231,16 @@ public class PaintingTests
         ComeBack();
         AssertColor(Color.Blue, Snapshot.Take().At(200));
 
+        // One shown larger than its largest raster takes that raster, though it is coarser than the backdrop's pixels.
+        growing.Node.Size = new Vector2(16000, 16000);
+        for (var frame = 0; frame <= RasterScale.SettleFrames; frame++)
+            DrawAsTheWindowDoes();
+        ComeBack();
+        backdrop.Capture();
+        DrawAsTheWindowDoes();
+        Assert.True(backdrop.IsDeveloping, "The backdrop waited for a size finer than the picture is ever made at.");
+        ComeBack();
+
         // A snapshot still waits for every picture at its right size.
         growing.Node.Size = new Vector2(700, 700);
         made = RasterCache.Bytes;
