@@ -247,6 +247,7 @@ public class PaintingTests
         backdrop.Capture();
         Snapshot.Take();
         Assert.True(RasterCache.Bytes > made);
+        ComeBack();
 
         void DrawAsTheWindowDoes() => Renderer.Draw(surface.Canvas, SKRectI.Create(360, 640), isExact: false);
 
