@@ -1,9 +1,12 @@
+using System.Diagnostics;
 using Xunit.Sdk;
 
 namespace Vesko.Journeys;
 
 public class DriverTests
 {
+    private static readonly TimeSpan LongestLingering = TimeSpan.FromSeconds(10);
+
     [Fact]
     public void The_player_scrolls_to_a_row_taps_it_and_types() => Journey.Blank.Play(static player =>
     {
@@ -127,10 +130,14 @@ public class DriverTests
         var games = (List<WeakReference>)notes["games"];
         notes.Clear();
 
-        for (var tries = 0; tries < 10 && games.Any(static game => game.IsAlive); tries++)
+        // Work of the act's that is still finishing on a pool thread holds its copy for a moment; a hold that lasts is a leak.
+        var since = Stopwatch.StartNew();
+        for (var tries = 0; games.Any(static game => game.IsAlive) && (tries < 10 || since.Elapsed < LongestLingering); tries++)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
+            if (tries >= 10)
+                Thread.Sleep(50);
         }
 
         // A type lives as long as its load context's code and statics: if it stays, something shared still holds them.
