@@ -1,11 +1,14 @@
+using Vesko.Native;
+
 namespace Vesko.Server.Relay;
 
 /// <summary>
-/// What a flood of clients dropped for their byte rate leaves in the process: the runtime keeps the heap that reading them
-/// grew to, and the transport's blocks that read them stay in its pool, or garbage once it lets them go, as nothing more is
-/// collected once the traffic stops. Once such drops have been quiet for a few seconds, the transport lets go of its unused
-/// blocks and one compacting collection gives that memory back to the system, so a flood that ends leaves the server about
-/// where it was.
+/// What a flood of clients dropped for their byte rate leaves in the process: the runtime keeps the heap that reading them grew
+/// to, and the transport's blocks that read them stay in its pool, or garbage once it lets them go, as nothing more is
+/// collected once the traffic stops; and what the runtime allocated natively for the flood is freed into the C library's heaps,
+/// which keep its pages. Once such drops have been quiet for a few seconds, the transport lets go of its unused blocks, one
+/// compacting collection gives that memory back to the system, and the C heaps give back their free pages, so a flood that ends
+/// leaves the server about where it was.
 /// </summary>
 internal sealed class FloodAftermath : IDisposable
 {
@@ -40,6 +43,9 @@ internal sealed class FloodAftermath : IDisposable
 
         _beforeCollecting();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+        // Here on the timer's thread, never on a request's: the trim holds each heap's lock while it walks that heap.
+        CHeap.GiveBackFreePages();
     }
 
     public void Dispose() => _checker.Dispose();

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Vesko.Native;
 
 namespace Vesko.Engine;
 
@@ -6,16 +6,12 @@ namespace Vesko.Engine;
 /// Keeps the C heap from holding on to memory that pictures, textures and sounds no longer use. Skia, the OpenGL driver and the
 /// audio all allocate there, and the C allocator keeps freed pages unless told.
 /// </summary>
-internal static partial class NativeHeap
+internal static class NativeHeap
 {
     /// <summary>Blocks of this size and more, a picture of some 180 pixels square, are mapped on their own.</summary>
     private const int LargestHeapBlock = 128 << 10;
 
-    private const int MmapThreshold = -3;
-
     private static readonly object Gate = new();
-
-    private static bool canTune = OperatingSystem.IsLinux();
 
     /// <summary>The last release asked for; each runs after those before it.</summary>
     private static Task releasing = Task.CompletedTask;
@@ -25,14 +21,14 @@ internal static partial class NativeHeap
     /// library raises that threshold each time a large block is freed, until pictures are carved out of the heap itself, and the
     /// holes that they leave among small blocks stay resident: tens of megabytes during a fight.
     /// </summary>
-    public static void MapLargeBlocksApart() => Tune(() => SetOption(MmapThreshold, LargestHeapBlock));
+    public static void MapLargeBlocksApart() => CHeap.SetOption(CHeap.MmapThreshold, LargestHeapBlock);
 
     /// <summary>
     /// Gives the free pages back once a scene has been entered and the one left behind has been freed. This stays on the main
     /// thread: a trim holds each heap's lock while it walks that heap, and a worker's trim of the main thread's heap kept the
     /// main thread waiting for a block, some milliseconds at a time, in the frames after a scene change.
     /// </summary>
-    public static void Trim(Scene _) => Tune(static () => TrimCHeap(0));
+    public static void Trim(Scene _) => CHeap.GiveBackFreePages();
 
     /// <summary>
     /// Frees native memory on a worker, after whatever was released before: freeing the pictures of a scene left behind unmaps
@@ -60,26 +56,4 @@ internal static partial class NativeHeap
             }
         }
     }
-
-    private static void Tune(Func<int> call)
-    {
-        if (!canTune)
-            return;
-
-        try
-        {
-            call();
-        }
-        catch (EntryPointNotFoundException)
-        {
-            // Only the GNU C library can do it.
-            canTune = false;
-        }
-    }
-
-    [LibraryImport("libc", EntryPoint = "mallopt")]
-    private static partial int SetOption(int option, int value);
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int TrimCHeap(nuint pad);
 }

@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+
+namespace Vesko.Native;
+
+// The engine and the server are built from this one file, so that the C allocator's calls are declared once.
+
+/// <summary>
+/// The GNU C library's allocator, which keeps the pages that blocks freed on its heaps leave unless it is told. Elsewhere, and
+/// where the C library has no such calls, nothing is asked and nothing changes.
+/// </summary>
+internal static partial class CHeap
+{
+    /// <summary>The allocator's option for the size from which a block is given pages of its own.</summary>
+    public const int MmapThreshold = -3;
+
+    private static bool isThere = OperatingSystem.IsLinux();
+
+    /// <summary>Sets one of the allocator's options.</summary>
+    public static void SetOption(int option, int value)
+    {
+        if (!isThere)
+            return;
+
+        try
+        {
+            MallocOption(option, value);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            isThere = false;
+        }
+    }
+
+    /// <summary>
+    /// Gives the system back the free pages of every heap, from their middles as well as their tops. It holds each heap's lock
+    /// while it walks that heap, so a thread that allocates meanwhile waits.
+    /// </summary>
+    public static void GiveBackFreePages()
+    {
+        if (!isThere)
+            return;
+
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            isThere = false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallocOption(int option, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
