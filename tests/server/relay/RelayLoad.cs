@@ -194,7 +194,7 @@ public sealed class RelayLoad(string address)
     /// Pings, many to a write, on a WebSocket opened by hand, as the framework's client sends none on demand; then again on a
     /// new connection once the relay has closed this one, until the given task ends. Returns how many connections it had.
     /// </summary>
-    private static async Task<long> Flood(Uri address, Task until)
+    public static async Task<long> Flood(Uri address, Task until)
     {
         var pings = Enumerable.Repeat<byte[]>([0x89, 0x80, 0, 0, 0, 0], 4096).SelectMany(bytes => bytes).ToArray();
         var opening = Encoding.ASCII.GetBytes(

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
+using Vesko.Server.Relay.Load;
+
+namespace Vesko.Server.Tests;
+
+/// <summary>
+/// The server program in a process of its own, as an operator runs it, measured from outside through what the system says of
+/// its memory. These run alone, as a flood takes much of the machine.
+/// </summary>
+[Collection(nameof(Alone))]
+public sealed partial class CHeapTests
+{
+    /// <summary>What a flood may leave in the C heaps once it is over, about half of what it grows them by.</summary>
+    private const long Left = 5 << 20;
+
+    /// <summary>
+    /// What the runtime allocated natively for a flood is freed into the C library's heaps, which keep its pages resident
+    /// unless told. Flooded by clients that connect again each time they are dropped, the server's C heaps are back near
+    /// where they were once the flood's aftermath has run, a few seconds after the last drop.
+    /// </summary>
+    [GnuCHeapFact]
+    public async Task The_C_heaps_that_a_flood_grew_give_their_pages_back_once_it_is_over()
+    {
+        using var server = ServerProgram.Start();
+        var before = ResidentCHeapBytes(server.Id);
+        var until = Task.Delay(TimeSpan.FromSeconds(10));
+        var connections = await Task.WhenAll(Enumerable.Range(0, 100).Select(_ => Task.Run(() => RelayLoad.Flood(server.RelayAddress, until))));
+        Assert.True(connections.Sum() > 100, "The flooders were not dropped and let in again.");
+
+        var flooded = ResidentCHeapBytes(server.Id);
+        Assert.True(flooded - before > Left, $"The flood grew the C heaps by only {flooded - before:N0} bytes.");
+        var after = flooded;
+        for (var waiting = Stopwatch.StartNew(); after - before > Left && waiting.Elapsed < TimeSpan.FromSeconds(30);)
+        {
+            await Task.Delay(250);
+            after = ResidentCHeapBytes(server.Id);
+        }
+
+        Assert.True(after - before <= Left, $"The C heaps held {before:N0} bytes before the flood, {flooded:N0} at its end and {after:N0} after.");
+    }
+
+    /// <summary>
+    /// The resident bytes of the process's C heaps: the main one, which the system lists as "[heap]", and those that the GNU C
+    /// library maps for its threads, each an anonymous mapping of 64 MB at a multiple of that size, whose tail is reserved.
+    /// </summary>
+    private static long ResidentCHeapBytes(int process)
+    {
+        const long ThreadHeap = 64 << 20;
+        var mappings = new List<(long Start, long End, bool IsWritable, string Name, long Resident)>();
+        foreach (var line in File.ReadLines($"/proc/{process}/smaps"))
+        {
+            if (MappingLine().Match(line) is { Success: true } mapping)
+            {
+                mappings.Add((long.Parse(mapping.Groups[1].Value, NumberStyles.HexNumber), long.Parse(mapping.Groups[2].Value, NumberStyles.HexNumber),
+                    mapping.Groups[3].Value[1] == 'w', mapping.Groups[4].Value, 0));
+            }
+            else if (line.StartsWith("Rss:", StringComparison.Ordinal))
+            {
+                mappings[^1] = mappings[^1] with { Resident = long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024 };
+            }
+        }
+
+        var bytes = 0L;
+        for (var i = 0; i < mappings.Count; i++)
+        {
+            var (start, end, isWritable, name, resident) = mappings[i];
+            var reservedTo = i + 1 < mappings.Count && mappings[i + 1] is { IsWritable: false, Name: "" } tail && tail.Start == end ? tail.End : end;
+            if (name == "[heap]" || (name == "" && isWritable && start % ThreadHeap == 0 && reservedTo - start == ThreadHeap))
+                bytes += resident;
+        }
+
+        return bytes;
+    }
+
+    [GeneratedRegex(@"^([0-9a-f]+)-([0-9a-f]+) (\S{4}) \S+ \S+ \S+\s*(.*)$")]
+    private static partial Regex MappingLine();
+
+    /// <summary>`./run server` on a fresh folder, on a port of its own, letting loopback hold as many connections as a flood opens.</summary>
+    private sealed partial class ServerProgram : IDisposable
+    {
+        private readonly Process _process;
+        private readonly string _folder;
+
+        private ServerProgram(Process process, string folder, Uri relayAddress) => (_process, _folder, RelayAddress) = (process, folder, relayAddress);
+
+        public int Id => _process.Id;
+
+        public Uri RelayAddress { get; }
+
+        public static ServerProgram Start()
+        {
+            // Built beside these tests, in the same configuration.
+            var configuration = Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
+            var program = Path.Combine(AppContext.BaseDirectory, "..", "..", "Vesko.Desktop", configuration, "VeskoManor.dll");
+            var folder = Directory.CreateTempSubdirectory("vesko-server-program-").FullName;
+            var process = Process.Start(new ProcessStartInfo("dotnet", [program, "server", "--port", "0", "--data-dir", folder, "--most-per-address", "1000"])
+            {
+                RedirectStandardOutput = true,
+            })!;
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (ServingLine().Match(line) is { Success: true } serving)
+                {
+                    // The rest of its log, read so that it never waits on a full pipe.
+                    _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+                    return new ServerProgram(process, folder, new Uri(serving.Groups[1].Value));
+                }
+            }
+
+            Directory.Delete(folder, recursive: true);
+            throw new InvalidOperationException("The server program ended before it served.");
+        }
+
+        public void Dispose()
+        {
+            _process.Kill();
+            _process.WaitForExit();
+            _process.Dispose();
+            Directory.Delete(_folder, recursive: true);
+        }
+
+        [GeneratedRegex(@"online fights at (\S+)\.$")]
+        private static partial Regex ServingLine();
+    }
+}
+
+/// <summary>A test of the GNU C library's heaps, read through /proc: skipped, with the reason, where either is absent.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class GnuCHeapFactAttribute : FactAttribute
+{
+    public GnuCHeapFactAttribute()
+    {
+        var hasGnuLibrary = NativeLibrary.TryLoad("libc.so.6", out var library) && NativeLibrary.TryGetExport(library, "gnu_get_libc_version", out _);
+        if (!File.Exists("/proc/self/smaps") || !hasGnuLibrary)
+            Skip = "Only the GNU C library's heaps, read through /proc, are measured.";
+    }
+}
