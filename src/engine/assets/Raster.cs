@@ -28,6 +28,22 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
 
     public long Bytes => (long)Area.Width * Area.Height * Pixels.BytesPerPixel;
 
+    /// <summary>
+    /// The most bytes of pixels that the paintings and packings of this thread have held at once since it was last set: what a
+    /// large picture costs the working set for a moment, beside the raster that it leaves.
+    /// </summary>
+    internal static long MostHeldOnThisThread
+    {
+        get => t_mostHeld;
+        set => t_mostHeld = value;
+    }
+
+    [ThreadStatic]
+    private static long t_held;
+
+    [ThreadStatic]
+    private static long t_mostHeld;
+
     /// <summary>The <see cref="RasterCache.Frame"/> that last drew it.</summary>
     public long LastDrawn { get; set; }
 
@@ -46,13 +62,21 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
     {
         var painted = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var memory = SKData.Create(painted.BytesSize64);
-        using (var surface = SKSurface.Create(painted, memory.Data, painted.RowBytes))
+        Hold(painted.BytesSize64);
+        try
         {
-            surface.Canvas.Clear();
-            paint(surface.Canvas, state);
-        }
+            using (var surface = SKSurface.Create(painted, memory.Data, painted.RowBytes))
+            {
+                surface.Canvas.Clear();
+                paint(surface.Canvas, state);
+            }
 
-        return Of(memory.Span, memory.Data, painted.RowBytes, width, height, trim, memory);
+            return Of(memory.Span, memory.Data, painted.RowBytes, width, height, trim, memory);
+        }
+        finally
+        {
+            Hold(-painted.BytesSize64);
+        }
     }
 
     /// <summary>
@@ -70,9 +94,12 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
 
         var area = trim && !opaque ? Occupied(pixels, width, height, stride) : SKRectI.Create(width, height);
         var info = new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        var image = data is not null && area.Size == new SKSizeI(width, height)
-            ? SKImage.FromPixels(info, data, rowBytes)
-            : SKImage.FromPixelCopy(info, start + (area.Top * rowBytes) + (area.Left * Pixels.BytesPerPixel), rowBytes);
+        if (data is not null && area.Size == new SKSizeI(width, height))
+            return new Raster(SKImage.FromPixels(info, data, rowBytes), area.Location, new SKSizeI(width, height));
+
+        Hold(info.BytesSize64);
+        var image = SKImage.FromPixelCopy(info, start + (area.Top * rowBytes) + (area.Left * Pixels.BytesPerPixel), rowBytes);
+        Hold(-info.BytesSize64);
         return new Raster(image, area.Location, new SKSizeI(width, height));
     }
 
@@ -145,6 +172,7 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
         // on the large-object heap until a full collection.
         var packed = new SKImageInfo(Math.Max(1, width), Math.Max(1, y + rowHeight), SKColorType.Rgba8888, SKAlphaType.Premul);
         using var data = SKData.Create(packed.BytesSize64);
+        Hold(Bytes + packed.BytesSize64);
         var copy = Words(data, packed.Width * packed.Height);
         copy.Clear();
         for (var i = 0; i < held.Length; i++)
@@ -157,8 +185,15 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
         }
 
         var image = SKImage.FromPixels(packed, data, packed.RowBytes);
+        Hold(-Bytes - packed.BytesSize64);
         Dispose();
         return new Raster(image, default, Full) { Cells = [.. held.Select((cell, i) => (cell, places[i]))] };
+    }
+
+    private static void Hold(long bytes)
+    {
+        t_held += bytes;
+        t_mostHeld = Math.Max(t_mostHeld, t_held);
     }
 
     private static unsafe Span<uint> Words(SKData data, int count) => new((void*)data.Data, count);

@@ -143,7 +143,9 @@ internal sealed class VectorSprite : Sprite
     {
         var width = Math.Max(1, (int)MathF.Round(Size.X * scale));
         var height = Math.Max(1, (int)MathF.Round(Size.Y * scale));
-        var raster = Raster.Paint(width, height, trim && !IsSliced, canvas =>
+        // A sheet of cells is packed straight from the pixels painted: trimmed first, it was copied whole while the painting
+        // still lived, and a large sheet was held twice over for a moment.
+        var raster = Raster.Paint(width, height, trim && !IsSliced && _cells is null, canvas =>
         {
             if (_drawing.Value is not { CullRect: { Width: > 0, Height: > 0 } box } picture)
                 return;

@@ -91,4 +91,33 @@ public class RasterTests
 
         Assert.Null(raster.AreaMoreOpaqueThan(alpha));
     }
+
+    /// <summary>
+    /// A 400x400 sheet of four cells, each holding a dot at its outer corner, so that trimming the sheet as a whole would keep
+    /// nearly all of it. Packing it holds the painted sheet and the packed cells, and never a third copy between them.
+    /// </summary>
+    [Fact]
+    public void A_sheet_of_cells_is_packed_straight_from_its_painting() => Isolated.Run(static () =>
+    {
+        const string dots = "<rect x='1' y='1' width='5' height='5'/><rect x='94' y='1' width='5' height='5'/>"
+            + "<rect x='1' y='94' width='5' height='5'/><rect x='94' y='94' width='5' height='5'/>";
+        var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">{dots}</svg>""";
+        Rect[] cells = [new(0, 0, 0.5f, 0.5f), new(0.5f, 0, 0.5f, 0.5f), new(0, 0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f, 0.5f)];
+        var sheet = new VectorSprite("sheet", svg, new SvgHeader(new Vector2(400, 400), default), cells);
+
+        Raster.MostHeldOnThisThread = 0;
+        var raster = sheet.RasterAt(1, wait: true)!;
+
+        Assert.Equal(400L * 400 * Pixels.BytesPerPixel + raster.Bytes, Raster.MostHeldOnThisThread);
+        Assert.Equal(
+            [SKRectI.Create(3, 375, 22, 22), SKRectI.Create(375, 375, 22, 22), SKRectI.Create(3, 3, 22, 22), SKRectI.Create(375, 3, 22, 22)],
+            raster.Cells!.Select(static cell => cell.InFull));
+        var packed = Pixels.Read(raster.Image);
+        foreach (var (inFull, inImage) in raster.Cells!)
+        {
+            Assert.Equal(0, packed[inImage.X, inImage.Y].A);
+            Assert.Equal(1, packed[inImage.X + 1, inImage.Y + 1].A);
+            Assert.Equal(1, packed[inImage.X + inFull.Width - 2, inImage.Y + inFull.Height - 2].A);
+        }
+    });
 }
