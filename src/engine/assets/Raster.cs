@@ -47,9 +47,6 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
     /// <summary>The <see cref="RasterCache.Frame"/> that last drew it.</summary>
     public long LastDrawn { get; set; }
 
-    /// <summary>The <see cref="RasterCache.Frame"/> that it was kept from, which with <see cref="LastDrawn"/> spans its use.</summary>
-    public long Kept { get; set; }
-
     /// <summary>
     /// Paints a new raster; safe on any thread. Software OpenGL pays for every pixel it blends, so an opaque result is marked
     /// as such and empty margins can be trimmed off. A result that fills its whole size keeps the painted pixels themselves.

@@ -2,26 +2,15 @@ namespace Vesko.Engine;
 
 /// <summary>
 /// Keeps the rasters of all drawings within a budget, dropping those that have gone undrawn longest, those that have not been
-/// drawn for half a minute, the sizes of a picture that a pop or a stand-in passed through a few seconds after another size of
-/// it has replaced them, and those that a scene just entered has not drawn once it has had a while to show itself: the scenes
-/// left behind would otherwise stay in memory until the budget was full. What the scene being replaced never drew goes at once:
-/// it belongs to the scenes before it, typically the one that a loading screen stood in for, and would otherwise still be held
-/// while the new scene fills in its own.
+/// drawn for half a minute, and those that a scene just entered has not drawn once it has had a while to show itself: the
+/// scenes left behind would otherwise stay in memory until the budget was full. What the scene being replaced never drew goes
+/// at once: it belongs to the scenes before it, typically the one that a loading screen stood in for, and would otherwise
+/// still be held while the new scene fills in its own.
 /// </summary>
 internal static class RasterCache
 {
     /// <summary>Half a minute of drawn frames.</summary>
     public const long LongestUnseenFrames = 30 * EngineTime.FramesPerSecond;
-
-    /// <summary>How long a size of a picture is kept once another size of it is drawn in its place.</summary>
-    public const long LongestReplacedFrames = 2 * EngineTime.FramesPerSecond;
-
-    /// <summary>
-    /// How long at most a size of a picture was in use, if it is to go once another size replaces it: as long as a pop or a
-    /// zoom passes through a size, or a stand-in waits for the size wanted. A size shown for longer is a place's own, such as
-    /// the lobby's behind a dialog that shows the picture at another size, and it is kept for when that place shows again.
-    /// </summary>
-    public const long LongestPassingFrames = EngineTime.FramesPerSecond;
 
     /// <summary>How long a scene just entered has to draw all it shows, loads and fades included.</summary>
     public const long SceneSettlingFrames = 2 * EngineTime.FramesPerSecond;
@@ -41,7 +30,7 @@ internal static class RasterCache
 
     public static void Add(VectorSprite owner, Raster raster)
     {
-        raster.Kept = raster.LastDrawn = Frame;
+        raster.LastDrawn = Frame;
         Entries.Add((owner, raster));
         Bytes += raster.Bytes;
     }
@@ -71,33 +60,10 @@ internal static class RasterCache
         }
         else if (Frame % FramesBetweenSweeps == 0)
         {
-            Sweep();
+            DropUnseenSince(Frame - LongestUnseenFrames);
         }
 
         Frame++;
-    }
-
-    /// <summary>
-    /// Drops what has gone undrawn for half a minute, and each size of a picture that was in use only briefly before another size
-    /// of it replaced it a few seconds ago: the sizes that a pop or a zoom passed through, and stand-ins, which nothing shows again.
-    /// </summary>
-    private static void Sweep()
-    {
-        List<Raster>? dropped = null;
-        var kept = 0;
-        for (var i = 0; i < Entries.Count; i++)
-        {
-            var (owner, raster) = Entries[i];
-            if (raster.LastDrawn < Frame - LongestUnseenFrames
-                || (raster.LastDrawn < Frame - LongestReplacedFrames && raster.LastDrawn - raster.Kept < LongestPassingFrames
-                    && owner.DrewOtherSizeSince(raster)))
-                Drop(owner, raster, ref dropped);
-            else
-                Entries[kept++] = Entries[i];
-        }
-
-        Entries.RemoveRange(kept, Entries.Count - kept);
-        Free(dropped);
     }
 
     private static void DropUnseenSince(long oldest)

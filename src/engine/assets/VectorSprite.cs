@@ -26,18 +26,6 @@ internal sealed class VectorSprite : Sprite
 
     public void Forget(Raster raster) => _versions.RemoveAll(version => version.Raster == raster);
 
-    /// <summary>Whether another size of this picture has been drawn since the raster last was: it has taken its place.</summary>
-    public bool DrewOtherSizeSince(Raster raster)
-    {
-        foreach (var version in _versions)
-        {
-            if (version.Raster is { } other && other.LastDrawn > raster.LastDrawn)
-                return true;
-        }
-
-        return false;
-    }
-
     public override Pixels ToPixels()
     {
         using var raster = Rasterise(1, trim: false);

@@ -106,56 +106,6 @@ public class SpriteTests
     });
 
     [Fact]
-    public void A_size_that_another_size_of_its_picture_has_replaced_is_dropped_after_a_while() => Isolated.Run(static () =>
-    {
-        // Popped grew from half size to full, as a dialog's opening does; both stays shown at two sizes; closed was drawn at two
-        // sizes one after the other and then not at all; alone was drawn at one size only, once; behind was shown a while at one
-        // size and then at another, as the lobby's pictures are under a dialog that shows them at other sizes.
-        var (popped, both, closed, alone, behind) =
-            (Drawing(Square), Drawing(Square), Drawing(Square), Drawing(Square), Drawing(Square));
-        var placed = Draw(behind, 1);
-        while (RasterCache.Frame <= placed.Kept + RasterCache.LongestPassingFrames)
-            Draw(behind, 1);
-        var over = Draw(behind, 0.5f);
-        var passed = Draw(popped, 0.5f);
-        var (half, full) = (Draw(both, 0.5f), Draw(both, 1));
-        var passedToo = Draw(closed, 0.5f);
-        var last = Draw(closed, 1);
-        var only = Draw(alone, 1);
-        var (shown, stillShown) = (Draw(popped, 1), new[] { half, full });
-        var kept = new[] { shown, half, full, last, only, placed, over };
-
-        while (RasterCache.Frame <= passed.LastDrawn + RasterCache.LongestReplacedFrames)
-            DrawShown();
-        Assert.Equal(kept.Append(passed).Append(passedToo).Sum(static raster => raster.Bytes), RasterCache.Bytes);
-
-        for (var frame = 0; frame <= EngineTime.FramesPerSecond; frame++)
-            DrawShown();
-        Assert.Equal(kept.Sum(static raster => raster.Bytes), RasterCache.Bytes);
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromMinutes(1)));
-        Assert.Equal([true, true], new[] { passed, passedToo }.Select(static raster => raster.Image.Handle == IntPtr.Zero));
-        Assert.DoesNotContain(kept, static raster => raster.Image.Handle == IntPtr.Zero);
-        Assert.Same(last, closed.RasterAt(1, wait: false));
-        Assert.Same(only, alone.RasterAt(1, wait: false));
-        Assert.Same(placed, behind.RasterAt(1, wait: false));
-        Assert.Equal(50, popped.RasterAt(0.5f, wait: true)?.Full.Width);
-
-        void DrawShown()
-        {
-            Assert.Same(shown, popped.RasterAt(1, wait: false));
-            Assert.Equal(stillShown, new[] { both.RasterAt(0.5f, wait: false), both.RasterAt(1, wait: false) });
-            RasterCache.EndFrame();
-        }
-
-        static Raster Draw(Sprite sprite, float scale)
-        {
-            var raster = sprite.RasterAt(scale, wait: true)!;
-            RasterCache.EndFrame();
-            return raster;
-        }
-    });
-
-    [Fact]
     public void Once_a_scene_just_entered_has_settled_the_rasters_that_it_has_not_drawn_are_dropped() => Isolated.Run(static () =>
     {
         var (shown, left) = (Drawing(Square), Drawing(Square));
