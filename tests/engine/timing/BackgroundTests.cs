@@ -4,10 +4,16 @@ public class BackgroundTests
 {
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
 
-    [Fact]
-    public void Work_taking_turns_runs_no_more_at_once_than_it_has_turns_and_hands_over_in_order() => Isolated.Run(static () =>
+    /// <summary>
+    /// Turns are given in the order asked. With one turn the work also starts in that order; with two, two threads take turns
+    /// at once, and which of them records its start first is the scheduler's.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Work_taking_turns_runs_no_more_at_once_than_it_has_turns_and_hands_over_in_order(int count) => Isolated.Run(static count =>
     {
-        using var turns = new SemaphoreSlim(2);
+        using var turns = new SemaphoreSlim(count);
         using var go = new ManualResetEventSlim();
         var (running, most) = (0, 0);
         List<int> started = [], handed = [];
@@ -27,15 +33,15 @@ public class BackgroundTests
             }, handed.Add);
         }
 
-        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref running) >= 2, Bound));
-        // The pool has threads to spare for all six: the other four are held back only by their turns.
-        Assert.False(SpinWait.SpinUntil(() => Volatile.Read(ref running) > 2, TimeSpan.FromMilliseconds(200)));
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref running) >= count, Bound));
+        // The pool has threads to spare for all six: the others are held back only by their turns.
+        Assert.False(SpinWait.SpinUntil(() => Volatile.Read(ref running) > count, TimeSpan.FromMilliseconds(200)));
         go.Set();
         Assert.True(Background.WaitUntilIdle(Bound));
         GameLoop.Step();
 
-        Assert.Equal(2, most);
-        Assert.Equal([2, 3, 4, 5], started[2..]);
+        Assert.Equal(count, most);
+        Assert.Equal([0, 1, 2, 3, 4, 5], count == 1 ? started : [.. started[..count].Order(), .. started[count..].Order()]);
         Assert.Equal([0, 1, 2, 3, 4, 5], handed);
-    });
+    }, count);
 }
