@@ -49,9 +49,10 @@ public sealed class Pixels
 
     /// <summary>
     /// Reads a PNG, JPEG or WebP file, shrunk undistorted so that no side is longer than <paramref name="side"/>; null when it is
-    /// not a picture. A JPEG is decoded at a reduced size where that still fits, and the file and the full-size picture stay
-    /// outside the managed heap, where a photograph's tens of megabytes would keep the collector's pages committed long after
-    /// they were garbage. Only the result is allocated there.
+    /// not a picture. A JPEG is decoded at a reduced size where that still fits, and the file and a picture still to be shrunk
+    /// stay outside the managed heap, where a photograph's tens of megabytes would keep the collector's pages committed long
+    /// after they were garbage. Only the result is allocated there, and a picture that fits as decoded is decoded straight into
+    /// it: a copy beside it would hold a photograph's pixels twice for a moment.
     /// </summary>
     /// <exception cref="IOException">The file cannot be read.</exception>
     public static unsafe Pixels? Load(string path, int side)
@@ -70,12 +71,22 @@ public sealed class Pixels
         var longest = Math.Max(codec.Info.Width, codec.Info.Height);
         var size = longest > side ? codec.GetScaledDimensions((float)side / longest) : codec.Info.Size;
         var layout = Layout(size.Width, size.Height);
+        if (Math.Max(layout.Width, layout.Height) <= side)
+            return DecodedInPlace(codec, layout);
+
         using var decoded = SKData.Create(layout.BytesSize64);
         if (codec.GetPixels(layout, decoded.Data) != SKCodecResult.Success)
             return null;
 
         using var image = SKImage.FromPixels(layout, decoded, layout.RowBytes);
         return Shrunk(image, side);
+    }
+
+    private static unsafe Pixels? DecodedInPlace(SKCodec codec, SKImageInfo layout)
+    {
+        var rgba = GC.AllocateUninitializedArray<byte>(layout.BytesSize);
+        fixed (byte* target = rgba)
+            return codec.GetPixels(layout, (nint)target) == SKCodecResult.Success ? new Pixels(layout.Width, layout.Height, rgba) : null;
     }
 
     /// <summary>The picture itself when no side is longer than <paramref name="side"/>, else shrunk undistorted to fit.</summary>
@@ -130,11 +141,9 @@ public sealed class Pixels
         }
     }
 
+    /// <summary>A picture known to have a side longer than <paramref name="side"/>, read shrunk undistorted to fit.</summary>
     private static Pixels Shrunk(SKImage source, int side)
     {
-        if (Math.Max(source.Width, source.Height) <= side)
-            return Read(source);
-
         using var shrunk = ShrunkImage(source, side);
         return Read(shrunk);
     }
