@@ -129,29 +129,90 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
     }
 
     /// <summary>
-    /// The raster of a picture painted in cells, these areas of the full picture: what each cell holds, with a clear pixel about
-    /// it, packed into rows of an image of its own, so that the empty room round each costs no memory. Disposes of this one.
-    /// Callable from any thread.
+    /// Paints a picture made of cells, these areas of a picture of this size: what each cell holds, with a clear pixel about
+    /// it, packed into rows of an image of its own, so that the empty room round each costs no memory. The picture is painted
+    /// once for each row of cells, into memory for that row alone, so that what the painting holds at once is a row and what
+    /// the cells keep, where the whole picture of a large sheet was many times what it leaves. Safe on any thread.
     /// </summary>
-    public Raster PackCells(IReadOnlyList<SKRectI> cells)
+    public static Raster PaintCells<TState>(
+        int width, int height, IReadOnlyList<SKRectI> cells, TState state, Action<SKCanvas, TState> paint)
     {
-        using var pixmap = Image.PeekPixels() ?? throw new InvalidOperationException("A raster keeps its pixels in memory.");
-        var pixels = MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
-        var stride = pixmap.RowBytes / Pixels.BytesPerPixel;
+        var full = SKRectI.Create(width, height);
         var held = new SKRectI[cells.Count];
-        for (var i = 0; i < held.Length; i++)
+        var kept = new SKData?[cells.Count];
+        try
         {
-            var cell = SKRectI.Intersect(cells[i], Area);
-            if (cell.IsEmpty)
-                continue;
+            var rows = Enumerable.Range(0, cells.Count)
+                .Select(i => (Index: i, Area: SKRectI.Intersect(cells[i], full)))
+                .Where(static cell => !cell.Area.IsEmpty)
+                .GroupBy(static cell => (cell.Area.Top, cell.Area.Bottom));
+            foreach (var row in rows)
+                PaintRow(full, row.Key.Top, row.Key.Bottom, [.. row], held, kept, state, paint);
 
-            var start = ((cell.Top - Area.Top) * stride) + cell.Left - Area.Left;
-            var occupied = Occupied(pixels[start..], cell.Width, cell.Height, stride);
-            if (occupied.Width > 1)
-                held[i] = SKRectI.Create(cell.Left + occupied.Left, cell.Top + occupied.Top, occupied.Width, occupied.Height);
+            return Pack(held, kept, full.Size);
         }
+        finally
+        {
+            foreach (var pixels in kept)
+                Release(pixels);
+        }
+    }
 
-        // Rows of cells, tallest first, as wide as a square of them all would be.
+    /// <summary>Paints the rows from <paramref name="top"/> to <paramref name="bottom"/> and keeps what each of these cells holds.</summary>
+    private static void PaintRow<TState>(
+        SKRectI full, int top, int bottom, (int Index, SKRectI Area)[] row, SKRectI[] held, SKData?[] kept, TState state,
+        Action<SKCanvas, TState> paint)
+    {
+        // The surface is the whole picture, so that every edge is painted at the very coordinates that it has in the whole: moved
+        // to a surface's corner, they rounded apart and some edges came out a shade different. Only these rows have memory behind
+        // them, and the clip keeps the painting in them. A cell's contents may be clipped to its area in the picture's own units,
+        // whose pixels reach up to one beyond the rounded area, and a narrower clip of the surface's would cut their edges anew.
+        var band = SKRectI.Intersect(new SKRectI(full.Left, top - 1, full.Right, bottom + 1), full);
+        var sheet = new SKImageInfo(full.Width, full.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bytes = (long)band.Height * sheet.RowBytes;
+        using var memory = SKData.Create(bytes);
+        Hold(bytes);
+        try
+        {
+            var pixels = Words(memory, full.Width * band.Height);
+            pixels.Clear();
+            using (var surface = SKSurface.Create(sheet, memory.Data - (band.Top * sheet.RowBytes), sheet.RowBytes))
+            {
+                surface.Canvas.ClipRect(band);
+                paint(surface.Canvas, state);
+            }
+
+            foreach (var (i, cell) in row)
+                (held[i], kept[i]) = Keep(pixels[(((cell.Top - band.Top) * full.Width) + cell.Left)..], cell, full.Width);
+        }
+        finally
+        {
+            Hold(-bytes);
+        }
+    }
+
+    /// <summary>
+    /// The box round what a cell holds, in the full picture, and a copy of those pixels, whose rows lie
+    /// <paramref name="stride"/> pixels apart from the cell's corner; none for an empty cell.
+    /// </summary>
+    private static (SKRectI Held, SKData? Pixels) Keep(ReadOnlySpan<uint> pixels, SKRectI cell, int stride)
+    {
+        var occupied = Occupied(pixels, cell.Width, cell.Height, stride);
+        if (occupied.Width <= 1)
+            return default;
+
+        var bytes = (long)occupied.Width * occupied.Height * Pixels.BytesPerPixel;
+        var copy = SKData.Create(bytes);
+        Hold(bytes);
+        var into = Words(copy, occupied.Width * occupied.Height);
+        for (var row = 0; row < occupied.Height; row++)
+            pixels.Slice(((occupied.Top + row) * stride) + occupied.Left, occupied.Width).CopyTo(into[(row * occupied.Width)..]);
+        return (SKRectI.Create(cell.Left + occupied.Left, cell.Top + occupied.Top, occupied.Width, occupied.Height), copy);
+    }
+
+    /// <summary>The cells' pixels in rows, tallest first, as wide as a square of them all would be; lets go of each once copied.</summary>
+    private static Raster Pack(SKRectI[] held, SKData?[] kept, SKSizeI full)
+    {
         var width = Math.Max(
             held.Select(static cell => cell.Width).DefaultIfEmpty().Max(),
             (int)MathF.Ceiling(MathF.Sqrt(held.Sum(static cell => (float)cell.Width * cell.Height))));
@@ -169,22 +230,33 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
         // on the large-object heap until a full collection.
         var packed = new SKImageInfo(Math.Max(1, width), Math.Max(1, y + rowHeight), SKColorType.Rgba8888, SKAlphaType.Premul);
         using var data = SKData.Create(packed.BytesSize64);
-        Hold(Bytes + packed.BytesSize64);
+        Hold(packed.BytesSize64);
         var copy = Words(data, packed.Width * packed.Height);
         copy.Clear();
         for (var i = 0; i < held.Length; i++)
         {
+            if (kept[i] is not { } pixels)
+                continue;
+
+            var from = Words(pixels, held[i].Width * held[i].Height);
             for (var row = 0; row < held[i].Height; row++)
-            {
-                var from = ((held[i].Top + row - Area.Top) * stride) + held[i].Left - Area.Left;
-                pixels.Slice(from, held[i].Width).CopyTo(copy[(((places[i].Y + row) * packed.Width) + places[i].X)..]);
-            }
+                from.Slice(row * held[i].Width, held[i].Width).CopyTo(copy[(((places[i].Y + row) * packed.Width) + places[i].X)..]);
+            Release(pixels);
+            kept[i] = null;
         }
 
         var image = SKImage.FromPixels(packed, data, packed.RowBytes);
-        Hold(-Bytes - packed.BytesSize64);
-        Dispose();
-        return new Raster(image, default, Full) { Cells = [.. held.Select((cell, i) => (cell, places[i]))] };
+        Hold(-packed.BytesSize64);
+        return new Raster(image, default, full) { Cells = [.. held.Select((cell, i) => (cell, places[i]))] };
+    }
+
+    private static void Release(SKData? pixels)
+    {
+        if (pixels is null)
+            return;
+
+        Hold(-pixels.Size);
+        pixels.Dispose();
     }
 
     private static void Hold(long bytes)

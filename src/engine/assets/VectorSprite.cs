@@ -131,19 +131,20 @@ internal sealed class VectorSprite : Sprite
     {
         var width = Math.Max(1, (int)MathF.Round(Size.X * scale));
         var height = Math.Max(1, (int)MathF.Round(Size.Y * scale));
-        // A sheet of cells is packed straight from the pixels painted: trimmed first, it was copied whole while the painting
-        // still lived, and a large sheet was held twice over for a moment.
-        var raster = Raster.Paint(width, height, trim && !IsSliced && _cells is null, canvas =>
+        var drawing = (Picture: _drawing.Value, Size: new SKSizeI(width, height));
+        if (_cells is null || !trim)
+            return Raster.Paint(width, height, trim && !IsSliced, drawing, Draw);
+
+        return Raster.PaintCells(width, height, [.. _cells.Select(cell =>
+            SKRectI.Round(new SKRect(cell.X, 1 - cell.YMax, cell.XMax, 1 - cell.Y).Times(drawing.Size)))], drawing, Draw);
+
+        static void Draw(SKCanvas canvas, (SKPicture? Picture, SKSizeI Size) drawing)
         {
-            if (_drawing.Value is not { CullRect: { Width: > 0, Height: > 0 } box } picture)
+            if (drawing.Picture is not { CullRect: { Width: > 0, Height: > 0 } box } picture)
                 return;
-            canvas.Scale(width / box.Width, height / box.Height);
+            canvas.Scale(drawing.Size.Width / box.Width, drawing.Size.Height / box.Height);
             canvas.DrawPicture(picture);
-        });
-        return _cells is null || !trim
-            ? raster
-            : raster.PackCells([.. _cells.Select(cell =>
-                SKRectI.Round(new SKRect(cell.X, 1 - cell.YMax, cell.XMax, 1 - cell.Y).Times(raster.Full)))]);
+        }
     }
 
     /// <summary>

@@ -93,31 +93,36 @@ public class RasterTests
     }
 
     /// <summary>
-    /// A 400x400 sheet of four cells, each holding a dot at its outer corner, so that trimming the sheet as a whole would keep
-    /// nearly all of it. Packing it holds the painted sheet and the packed cells, and never a third copy between them.
+    /// A 400x400 sheet of four cells, each holding a dot at its outer corner and a ring, so that trimming the sheet as a whole
+    /// would keep nearly all of it. It is painted a row of cells at a time, holding one row, with the pixel beyond it towards
+    /// the other, and the packed cells; each cell keeps the box and the pixels that painting the sheet whole gives.
     /// </summary>
     [Fact]
-    public void A_sheet_of_cells_is_packed_straight_from_its_painting() => Isolated.Run(static () =>
+    public void A_sheet_of_cells_is_painted_a_row_of_cells_at_a_time() => Isolated.Run(static () =>
     {
         const string dots = "<rect x='1' y='1' width='5' height='5'/><rect x='94' y='1' width='5' height='5'/>"
             + "<rect x='1' y='94' width='5' height='5'/><rect x='94' y='94' width='5' height='5'/>";
-        var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">{dots}</svg>""";
+        const string rings = "<g fill='none' stroke='#c63' stroke-width='1.3'><circle cx='23.7' cy='26.1' r='9.35'/>"
+            + "<circle cx='71.9' cy='24.3' r='8.15'/><circle cx='26.3' cy='73.7' r='7.45'/><circle cx='74.1' cy='76.9' r='9.05'/></g>";
+        var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">{dots}{rings}</svg>""";
         Rect[] cells = [new(0, 0, 0.5f, 0.5f), new(0.5f, 0, 0.5f, 0.5f), new(0, 0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f, 0.5f)];
         var sheet = new VectorSprite("sheet", svg, new SvgHeader(new Vector2(400, 400), default), cells);
 
         Raster.MostHeldOnThisThread = 0;
         var raster = sheet.RasterAt(1, wait: true)!;
 
-        Assert.Equal(400L * 400 * Pixels.BytesPerPixel + raster.Bytes, Raster.MostHeldOnThisThread);
+        Assert.InRange(Raster.MostHeldOnThisThread, raster.Bytes, 400L * (200 + 1) * Pixels.BytesPerPixel + raster.Bytes);
         Assert.Equal(
-            [SKRectI.Create(3, 375, 22, 22), SKRectI.Create(375, 375, 22, 22), SKRectI.Create(3, 3, 22, 22), SKRectI.Create(375, 3, 22, 22)],
+            [SKRectI.Create(3, 261, 136, 136), SKRectI.Create(256, 267, 141, 130), SKRectI.Create(3, 3, 133, 143), SKRectI.Create(251, 3, 146, 131)],
             raster.Cells!.Select(static cell => cell.InFull));
-        var packed = Pixels.Read(raster.Image);
+        var (packed, whole) = (Pixels.Read(raster.Image), sheet.ToPixels());
         foreach (var (inFull, inImage) in raster.Cells!)
         {
-            Assert.Equal(0, packed[inImage.X, inImage.Y].A);
-            Assert.Equal(1, packed[inImage.X + 1, inImage.Y + 1].A);
-            Assert.Equal(1, packed[inImage.X + inFull.Width - 2, inImage.Y + inFull.Height - 2].A);
+            for (var y = 0; y < inFull.Height; y++)
+            {
+                for (var x = 0; x < inFull.Width; x++)
+                    Assert.Equal(whole[inFull.Left + x, inFull.Top + y], packed[inImage.X + x, inImage.Y + y]);
+            }
         }
     });
 }
