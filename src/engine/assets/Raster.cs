@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Vesko.Native;
 
 namespace Vesko.Engine;
 
@@ -131,8 +132,9 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
     /// <summary>
     /// Paints a picture made of cells, these areas of a picture of this size: what each cell holds, with a clear pixel about
     /// it, packed into rows of an image of its own, so that the empty room round each costs no memory. The picture is painted
-    /// once for each row of cells, into memory for that row alone, so that what the painting holds at once is a row and what
-    /// the cells keep, where the whole picture of a large sheet was many times what it leaves. Safe on any thread.
+    /// once for each row of cells, clipped to that row, and the row's pages are given back once its cells are kept, so that
+    /// what the painting holds at once is a row and what the cells keep, where the whole picture of a large sheet was many
+    /// times what it leaves. Safe on any thread.
     /// </summary>
     public static Raster PaintCells<TState>(
         int width, int height, IReadOnlyList<SKRectI> cells, TState state, Action<SKCanvas, TState> paint)
@@ -140,6 +142,13 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
         var full = SKRectI.Create(width, height);
         var held = new SKRectI[cells.Count];
         var kept = new SKData?[cells.Count];
+
+        // The surface is the whole picture, so that every edge is painted at the very coordinates that it has in the whole: moved
+        // to a smaller surface's corner, they rounded apart and some edges came out a shade different. Its memory is asked for
+        // whole, but pages of it become the process's only where a row is painted, and those are given back after each row.
+        var sheet = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var memory = SKData.Create(sheet.BytesSize64);
+        using var surface = SKSurface.Create(sheet, memory.Data, sheet.RowBytes);
         try
         {
             var rows = Enumerable.Range(0, cells.Count)
@@ -147,7 +156,7 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
                 .Where(static cell => !cell.Area.IsEmpty)
                 .GroupBy(static cell => (cell.Area.Top, cell.Area.Bottom));
             foreach (var row in rows)
-                PaintRow(full, row.Key.Top, row.Key.Bottom, [.. row], held, kept, state, paint);
+                PaintRow(surface, memory, full, row.Key.Top, row.Key.Bottom, [.. row], held, kept, state, paint);
 
             return Pack(held, kept, full.Size);
         }
@@ -160,33 +169,31 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
 
     /// <summary>Paints the rows from <paramref name="top"/> to <paramref name="bottom"/> and keeps what each of these cells holds.</summary>
     private static void PaintRow<TState>(
-        SKRectI full, int top, int bottom, (int Index, SKRectI Area)[] row, SKRectI[] held, SKData?[] kept, TState state,
-        Action<SKCanvas, TState> paint)
+        SKSurface surface, SKData memory, SKRectI full, int top, int bottom, (int Index, SKRectI Area)[] row, SKRectI[] held,
+        SKData?[] kept, TState state, Action<SKCanvas, TState> paint)
     {
-        // The surface is the whole picture, so that every edge is painted at the very coordinates that it has in the whole: moved
-        // to a surface's corner, they rounded apart and some edges came out a shade different. Only these rows have memory behind
-        // them, and the clip keeps the painting in them. A cell's contents may be clipped to its area in the picture's own units,
-        // whose pixels reach up to one beyond the rounded area, and a narrower clip of the surface's would cut their edges anew.
+        // A cell's contents may be clipped to its area in the picture's own units, whose pixels reach up to one beyond the
+        // rounded area, and a clip as narrow as the cells would cut their edges anew.
         var band = SKRectI.Intersect(new SKRectI(full.Left, top - 1, full.Right, bottom + 1), full);
-        var sheet = new SKImageInfo(full.Width, full.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var bytes = (long)band.Height * sheet.RowBytes;
-        using var memory = SKData.Create(bytes);
+        var rowBytes = (long)full.Width * Pixels.BytesPerPixel;
+        var bytes = band.Height * rowBytes;
         Hold(bytes);
         try
         {
-            var pixels = Words(memory, full.Width * band.Height);
-            pixels.Clear();
-            using (var surface = SKSurface.Create(sheet, memory.Data - (band.Top * sheet.RowBytes), sheet.RowBytes))
-            {
-                surface.Canvas.ClipRect(band);
-                paint(surface.Canvas, state);
-            }
+            var canvas = surface.Canvas;
+            canvas.Save();
+            canvas.ClipRect(band);
+            canvas.Clear();
+            paint(canvas, state);
+            canvas.Restore();
 
+            var pixels = Words(memory, full.Width * band.Bottom)[(band.Top * full.Width)..];
             foreach (var (i, cell) in row)
                 (held[i], kept[i]) = Keep(pixels[(((cell.Top - band.Top) * full.Width) + cell.Left)..], cell, full.Width);
         }
         finally
         {
+            CHeap.GiveBackPages(memory.Data + (nint)(band.Top * rowBytes), bytes);
             Hold(-bytes);
         }
     }

@@ -13,6 +13,9 @@ internal static partial class CHeap
     /// <summary>The allocator's option for the size from which a block is given pages of its own.</summary>
     public const int MmapThreshold = -3;
 
+    /// <summary>The advice that a range's pages are not needed: private pages are freed, and read as zeros afterwards.</summary>
+    private const int DontNeed = 4;
+
     private static bool isThere = OperatingSystem.IsLinux();
 
     /// <summary>Sets one of the allocator's options.</summary>
@@ -49,6 +52,31 @@ internal static partial class CHeap
             isThere = false;
         }
     }
+
+    /// <summary>
+    /// Gives the system back the pages that lie wholly within a block still held, which read as zeros from then on. The
+    /// block stays the caller's, and its first and last pages stay as they are where the block shares them.
+    /// </summary>
+    public static void GiveBackPages(nint start, long length)
+    {
+        var page = Environment.SystemPageSize;
+        var first = (start + page - 1) / page * page;
+        var end = (start + (nint)length) / page * page;
+        if (!isThere || end <= first)
+            return;
+
+        try
+        {
+            Advise(first, (nuint)(end - first), DontNeed);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            isThere = false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "madvise")]
+    private static partial int Advise(nint start, nuint length, int advice);
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallocOption(int option, int value);

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using SkiaSharp;
 
 namespace Vesko.Engine.Tests;
 
@@ -40,6 +41,37 @@ public sealed partial class PictureMemoryTests
 
         Assert.Equal(12_000_000, read?.Rgba.Length);
         Assert.InRange(rise - managed, long.MinValue, new FileInfo(path).Length + Slack);
+    }
+
+    /// <summary>
+    /// A sheet of four rows of cells, 16 MB painted whole, is painted a row at a time into memory for the whole, and each row's
+    /// pages go back once its cells are kept: the process's highest working set rises by about a row, not by the sheet.
+    /// </summary>
+    [Fact]
+    public void A_sheet_of_cells_holds_only_a_row_of_its_painting_at_a_time()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        const int Side = 2000, Cell = Side / 4;
+        NativeHeap.MapLargeBlocksApart();
+        SKRectI[] cells = [.. Enumerable.Range(0, 16).Select(static i => SKRectI.Create(i % 4 * Cell, i / 4 * Cell, Cell, Cell))];
+        using var paint = new SKPaint { Color = SKColors.Teal, IsAntialias = true };
+        Raster.PaintCells(Side, Side, cells, paint, Rings).Dispose();
+
+        File.WriteAllText("/proc/self/clear_refs", "5");
+        var before = Status("VmRSS");
+        using var raster = Raster.PaintCells(Side, Side, cells, paint, Rings);
+        var rise = Status("VmHWM") - before;
+
+        Assert.Equal(16, raster.Cells?.Length);
+        Assert.InRange(rise, 0, (Cell + 2L) * Side * Pixels.BytesPerPixel + raster.Bytes + Slack);
+    }
+
+    private static void Rings(SKCanvas canvas, SKPaint paint)
+    {
+        for (var i = 0; i < 16; i++)
+            canvas.DrawCircle((i % 4 * 500) + 250.5f, (i / 4 * 500) + 250.5f, 20 + (i * 10), paint);
     }
 
     /// <summary>Soft bands and rings, which a JPEG keeps small, with enough detail that decoding it is real work.</summary>
