@@ -134,7 +134,9 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
     /// it, packed into rows of an image of its own, so that the empty room round each costs no memory. The picture is painted
     /// once for each row of cells, clipped to that row, and the row's pages are given back once its cells are kept, so that
     /// what the painting holds at once is a row and what the cells keep, where the whole picture of a large sheet was many
-    /// times what it leaves. Safe on any thread.
+    /// times what it leaves. A cell keeps the pixels that painting the picture whole gives where the painting clips what each cell
+    /// shows to it, as a figure's sheet does: a stroke that crossed a row's edge would be cut there, and its smoothing would come
+    /// out a shade different. Safe on any thread.
     /// </summary>
     public static Raster PaintCells<TState>(
         int width, int height, IReadOnlyList<SKRectI> cells, TState state, Action<SKCanvas, TState> paint)

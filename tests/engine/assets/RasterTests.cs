@@ -125,4 +125,66 @@ public class RasterTests
             }
         }
     });
+
+    /// <summary>
+    /// Cells laid out as no grid would be: two sharing a top but not a height, one reaching past the picture's edge across two
+    /// others' rows, one along the bottom and one with nothing in it. As in a figure's sheet, each cell's drawing is clipped to
+    /// its area, whose edges fall between pixels, and its ring crosses that edge. Each cell keeps the box round what it holds,
+    /// with a clear pixel about it, and the very pixels that the picture painted whole has there.
+    /// </summary>
+    [Fact]
+    public void Cells_of_any_layout_keep_what_the_whole_picture_has_in_them()
+    {
+        (SKRect Area, SKPoint Centre, float Radius)[] drawings =
+        [
+            (new SKRect(0.3f, 0.2f, 39.6f, 29.3f), new SKPoint(20.3f, 14.6f), 17.2f),
+            (new SKRect(40.4f, 0.7f, 79.7f, 49.4f), new SKPoint(61.7f, 31.4f), 21.9f),
+            (new SKRect(80.2f, 20.6f, 130.3f, 59.3f), new SKPoint(104.5f, 41.2f), 24.6f),
+            (new SKRect(0.4f, 50.6f, 59.6f, 90.2f), new SKPoint(28.8f, 72.1f), 24.3f),
+            (new SKRect(62.3f, 66.4f, 74.2f, 75.6f), default, 0),
+        ];
+        SKRectI[] cells = [.. drawings.Select(static drawing => SKRectI.Round(drawing.Area))];
+        using var whole = Raster.Paint(120, 90, trim: false, drawings, Rings);
+        using var packed = Raster.PaintCells(120, 90, cells, drawings, Rings);
+
+        var (inWhole, inPacked) = (Pixels.Read(whole.Image), Pixels.Read(packed.Image));
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var cell = SKRectI.Intersect(cells[i], SKRectI.Create(120, 90));
+            var painted = (from y in Enumerable.Range(cell.Top, cell.Height)
+                           from x in Enumerable.Range(cell.Left, cell.Width)
+                           where inWhole[x, y] != default
+                           select (x, y)).ToList();
+            var held = painted.Count == 0 ? default : SKRectI.Intersect(
+                new SKRectI(
+                    painted.Min(static p => p.x) - 1, painted.Min(static p => p.y) - 1,
+                    painted.Max(static p => p.x) + 2, painted.Max(static p => p.y) + 2),
+                cell);
+            var (inFull, inImage) = packed.Cells![i];
+            Assert.Equal(held, inFull);
+            for (var y = 0; y < inFull.Height; y++)
+            {
+                for (var x = 0; x < inFull.Width; x++)
+                    Assert.Equal(inWhole[inFull.Left + x, inFull.Top + y], inPacked[inImage.X + x, inImage.Y + y]);
+            }
+        }
+
+        Assert.Equal(default, packed.Cells![4].InFull);
+        Assert.All(packed.Cells![..4], static cell => Assert.True(cell.InFull.Height > 20));
+
+        static void Rings(SKCanvas canvas, (SKRect Area, SKPoint Centre, float Radius)[] drawings)
+        {
+            using var paint = new SKPaint
+            {
+                Color = new SKColor(0xC0, 0x60, 0x30, 0xD0), IsAntialias = true, IsStroke = true, StrokeWidth = 1.3f,
+            };
+            foreach (var (area, centre, radius) in drawings)
+            {
+                canvas.Save();
+                canvas.ClipRect(area, antialias: true);
+                canvas.DrawCircle(centre, radius, paint);
+                canvas.Restore();
+            }
+        }
+    }
 }
