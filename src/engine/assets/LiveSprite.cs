@@ -25,7 +25,7 @@ internal sealed class LiveSprite(int width, int height) : Sprite("live", new Vec
     public override Pixels ToPixels()
     {
         lock (_gate)
-            return Pixels.Read(_raster?.Image ?? throw new InvalidOperationException("No frame has been shown."));
+            return (_raster ?? throw new InvalidOperationException("No frame has been shown.")).ReadPixels();
     }
 
     internal override Raster? RasterAt(float scale, bool wait) => _raster;

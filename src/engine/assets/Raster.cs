@@ -4,19 +4,22 @@ using Vesko.Native;
 
 namespace Vesko.Engine;
 
-/// <summary>Pixels ready to draw: a part of a <see cref="Full"/>-sized picture, the rest of which is transparent.</summary>
-internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDisposable
+/// <summary>
+/// Pixels ready to draw: a part of a <see cref="Full"/>-sized picture, the rest of which is transparent. The image may reach a
+/// little beyond that part, to the right and below, where it repeats the part's last column and row (<see cref="SideFor"/>).
+/// </summary>
+internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDisposable
 {
     private const uint OpaqueAlpha = 0xFF000000;
 
-    public Raster(SKImage image) : this(image, default, new SKSizeI(image.Width, image.Height))
+    public Raster(SKImage image) : this(image, SKRectI.Create(image.Width, image.Height), new SKSizeI(image.Width, image.Height))
     {
     }
 
     public SKImage Image { get; } = image;
 
-    /// <summary>Where <see cref="Image"/> lies in the full picture, y down.</summary>
-    public SKRectI Area { get; } = SKRectI.Create(origin.X, origin.Y, image.Width, image.Height);
+    /// <summary>Where the top left of <see cref="Image"/> lies in the full picture, and how much of it is the picture's, y down.</summary>
+    public SKRectI Area { get; } = area;
 
     public SKSizeI Full { get; } = full;
 
@@ -27,7 +30,7 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
     /// </summary>
     public (SKRectI InFull, SKPointI InImage)[]? Cells { get; private init; }
 
-    public long Bytes => (long)Area.Width * Area.Height * Pixels.BytesPerPixel;
+    public long Bytes => (long)Image.Width * Image.Height * Pixels.BytesPerPixel;
 
     /// <summary>
     /// The most bytes of pixels that the paintings and packings of this thread have held at once since it was last set: what a
@@ -91,14 +94,64 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
             opaque = !pixels.Slice(y * stride, width).ContainsAnyInRange(0u, OpaqueAlpha - 1);
 
         var area = trim && !opaque ? Occupied(pixels, width, height, stride) : SKRectI.Create(width, height);
-        var info = new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        if (data is not null && area.Size == new SKSizeI(width, height))
-            return new Raster(SKImage.FromPixels(info, data, rowBytes), area.Location, new SKSizeI(width, height));
+        var full = new SKSizeI(width, height);
+        var alpha = opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        var info = new SKImageInfo(SideFor(area.Width), SideFor(area.Height), SKColorType.Rgba8888, alpha);
+        if (info.Size == area.Size && data is not null && area.Size == full)
+            return new Raster(SKImage.FromPixels(info, data, rowBytes), area, full);
 
+        if (info.Size == area.Size)
+        {
+            Hold(info.BytesSize64);
+            var image = SKImage.FromPixelCopy(info, start + (area.Top * rowBytes) + (area.Left * Pixels.BytesPerPixel), rowBytes);
+            Hold(-info.BytesSize64);
+            return new Raster(image, area, full);
+        }
+
+        using var padded = SKData.Create(info.BytesSize64);
         Hold(info.BytesSize64);
-        var image = SKImage.FromPixelCopy(info, start + (area.Top * rowBytes) + (area.Left * Pixels.BytesPerPixel), rowBytes);
+        var into = Words(padded, info.Width * info.Height);
+        for (var row = 0; row < area.Height; row++)
+            pixels.Slice(((area.Top + row) * stride) + area.Left, area.Width).CopyTo(into[(row * info.Width)..]);
+        RepeatEdges(into, area.Size, info.Size);
         Hold(-info.BytesSize64);
-        return new Raster(image, area.Location, new SKSizeI(width, height));
+        return new Raster(SKImage.FromPixels(info, padded, info.RowBytes), area, full);
+    }
+
+    /// <summary>
+    /// How many pixels an image of a raster has along a side of <paramref name="side"/> pixels: as many, unless that is a power
+    /// of two. A software driver makes a drawing program's machine code afresh for each picture whose sides differ from the last
+    /// one's in being powers of two, some 25 to 50 ms each, and a raster's sides follow its scale, so that such a compile came at
+    /// random in whichever frame first drew a new size. Every raster's image sides are not powers of two, and each program is
+    /// made once.
+    /// </summary>
+    internal static int SideFor(int side) => side <= 2 ? 3 : BitOperations.IsPow2(side) ? side + 1 : side;
+
+    /// <summary>
+    /// Fills the pixels beyond <paramref name="filled"/> in an image of <paramref name="size"/> with the last column and row, so that
+    /// what is drawn next to the filled part, smoothed or not, is what its edge gives when nothing lies beyond it.
+    /// </summary>
+    private static void RepeatEdges(Span<uint> pixels, SKSizeI filled, SKSizeI size)
+    {
+        if (filled.Width < size.Width)
+        {
+            for (var row = 0; row < filled.Height; row++)
+                pixels.Slice((row * size.Width) + filled.Width, size.Width - filled.Width).Fill(pixels[(row * size.Width) + filled.Width - 1]);
+        }
+
+        var last = pixels.Slice((filled.Height - 1) * size.Width, size.Width);
+        for (var row = filled.Height; row < size.Height; row++)
+            last.CopyTo(pixels[(row * size.Width)..]);
+    }
+
+    /// <summary>The picture's own pixels, without what the image repeats beyond them.</summary>
+    public unsafe Pixels ReadPixels()
+    {
+        var layout = Pixels.Layout(Area.Width, Area.Height);
+        var rgba = new byte[layout.BytesSize];
+        fixed (byte* target = rgba)
+            Image.ReadPixels(layout, (nint)target, layout.RowBytes, 0, 0);
+        return new Pixels(layout.Width, layout.Height, rgba);
     }
 
     public void Dispose() => Image.Dispose();
@@ -237,7 +290,8 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
 
         // The packed pixels are written straight into the memory that the image keeps, so that no managed copy of a sheet lingers
         // on the large-object heap until a full collection.
-        var packed = new SKImageInfo(Math.Max(1, width), Math.Max(1, y + rowHeight), SKColorType.Rgba8888, SKAlphaType.Premul);
+        var filled = new SKSizeI(Math.Max(1, width), Math.Max(1, y + rowHeight));
+        var packed = new SKImageInfo(SideFor(filled.Width), SideFor(filled.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
         using var data = SKData.Create(packed.BytesSize64);
         Hold(packed.BytesSize64);
         var copy = Words(data, packed.Width * packed.Height);
@@ -254,9 +308,10 @@ internal sealed class Raster(SKImage image, SKPointI origin, SKSizeI full) : IDi
             kept[i] = null;
         }
 
+        RepeatEdges(copy, filled, packed.Size);
         var image = SKImage.FromPixels(packed, data, packed.RowBytes);
         Hold(-packed.BytesSize64);
-        return new Raster(image, default, full) { Cells = [.. held.Select((cell, i) => (cell, places[i]))] };
+        return new Raster(image, SKRectI.Create(filled), full) { Cells = [.. held.Select((cell, i) => (cell, places[i]))] };
     }
 
     private static void Release(SKData? pixels)

@@ -76,7 +76,7 @@ internal sealed class BitmapSprite(string name, SKImage image) : Sprite(name, ne
 {
     private Raster? _raster = new(image);
 
-    public override Pixels ToPixels() => Pixels.Read((_raster ?? throw new ObjectDisposedException(Name)).Image);
+    public override Pixels ToPixels() => (_raster ?? throw new ObjectDisposedException(Name)).ReadPixels();
 
     public override void Release()
     {

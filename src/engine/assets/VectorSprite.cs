@@ -29,7 +29,7 @@ internal sealed class VectorSprite : Sprite
     public override Pixels ToPixels()
     {
         using var raster = Rasterise(1, trim: false);
-        return Pixels.Read(raster.Image);
+        return raster.ReadPixels();
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Vesko.Engine.Tests;
@@ -23,7 +24,7 @@ public class RasterTests
         Assert.Equal(SKRectI.Create(left, top, width, height), raster.Area);
         Assert.Equal(new SKSizeI(40, 20), raster.Full);
         Assert.Equal(alpha, raster.Image.AlphaType);
-        var pixels = Pixels.Read(raster.Image);
+        var pixels = raster.ReadPixels();
         Assert.Equal(new Color(1, 0, 0), pixels[15 - left, 10 - top]);
         Assert.Equal(fillAlpha / 255f, pixels[10 - left - 1, 10 - top].A, 0.01f);
     }
@@ -45,7 +46,7 @@ public class RasterTests
             using var own = Raster.Paint(width, height, trim, (byte)fill, Scribble);
             using var onKept = kept.Paint(width, height, trim, (byte)fill, Scribble);
             Assert.Equal((own.Area, own.Full, own.Image.AlphaType), (onKept.Area, onKept.Full, onKept.Image.AlphaType));
-            Assert.Equal(Pixels.Read(own.Image).Rgba, Pixels.Read(onKept.Image).Rgba);
+            Assert.Equal(own.ReadPixels().Rgba, onKept.ReadPixels().Rgba);
         }
 
         static void Scribble(SKCanvas canvas, byte fill)
@@ -115,7 +116,7 @@ public class RasterTests
         Assert.Equal(
             [SKRectI.Create(3, 261, 136, 136), SKRectI.Create(256, 267, 141, 130), SKRectI.Create(3, 3, 133, 143), SKRectI.Create(251, 3, 146, 131)],
             raster.Cells!.Select(static cell => cell.InFull));
-        var (packed, whole) = (Pixels.Read(raster.Image), sheet.ToPixels());
+        var (packed, whole) = (raster.ReadPixels(), sheet.ToPixels());
         foreach (var (inFull, inImage) in raster.Cells!)
         {
             for (var y = 0; y < inFull.Height; y++)
@@ -147,7 +148,7 @@ public class RasterTests
         using var whole = Raster.Paint(120, 90, trim: false, drawings, Rings);
         using var packed = Raster.PaintCells(120, 90, cells, drawings, Rings);
 
-        var (inWhole, inPacked) = (Pixels.Read(whole.Image), Pixels.Read(packed.Image));
+        var (inWhole, inPacked) = (whole.ReadPixels(), packed.ReadPixels());
         for (var i = 0; i < cells.Length; i++)
         {
             var cell = SKRectI.Intersect(cells[i], SKRectI.Create(120, 90));
@@ -184,6 +185,94 @@ public class RasterTests
                 canvas.ClipRect(area, antialias: true);
                 canvas.DrawCircle(centre, radius, paint);
                 canvas.Restore();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whatever a raster's size, its image has no side that is a power of two (a software driver makes a program anew for each
+    /// such side), while the raster keeps its own area and pixels; where the image reaches beyond them it repeats their last
+    /// column and row, so that drawing them smoothed, stretched or shrunk, whole or cut in nine, gives the very pixels that an
+    /// image of those pixels alone gives.
+    /// </summary>
+    [Theory]
+    [InlineData(64, 64)]
+    [InlineData(64, 37)]
+    [InlineData(37, 128)]
+    [InlineData(2, 1)]
+    [InlineData(65, 63)]
+    public void A_raster_draws_as_its_pixels_alone_do_though_its_image_has_no_side_a_power_of_two(int width, int height)
+    {
+        using var raster = Raster.Paint(width, height, trim: false, Speckle);
+        using var alone = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(alone))
+            Speckle(canvas);
+        using var image = SKImage.FromBitmap(alone);
+
+        Assert.False(BitOperations.IsPow2(raster.Image.Width) || BitOperations.IsPow2(raster.Image.Height));
+        Assert.Equal((SKRectI.Create(width, height), new SKSizeI(width, height)), (raster.Area, raster.Full));
+        Assert.Equal(Pixels.Read(image).Rgba, raster.ReadPixels().Rgba);
+
+        var own = SKRect.Create(width, height);
+        var middle = new SKRectI(width / 3, height / 3, Math.Max(width / 3 + 1, width - width / 4), Math.Max(height / 3 + 1, height - height / 4));
+        var lattice = new SKLattice { XDivs = [middle.Left, middle.Right], YDivs = [middle.Top, middle.Bottom], Bounds = raster.Area };
+        foreach (var scale in (ReadOnlySpan<float>)[2.37f, 0.61f, 1])
+        {
+            var onto = SKRect.Create(3.3f, 2.6f, width * scale, height * 1.3f * scale);
+            var linear = new SKSamplingOptions(SKFilterMode.Linear);
+            Assert.Equal(
+                Drawn(canvas => canvas.DrawImage(image, own, onto, linear)),
+                Drawn(canvas => canvas.DrawImage(raster.Image, own, onto, linear)));
+            Assert.Equal(
+                Drawn(canvas => canvas.DrawImageNinePatch(image, middle, onto, SKFilterMode.Linear)),
+                Drawn(canvas => canvas.DrawImageLattice(raster.Image, lattice, onto, SKFilterMode.Linear)));
+        }
+
+        static void Speckle(SKCanvas canvas)
+        {
+            var random = new Random(7);
+            using var paint = new SKPaint { IsAntialias = true };
+            for (var i = 0; i < 40; i++)
+            {
+                paint.Color = new SKColor((uint)random.Next() | 0x40000000);
+                canvas.DrawCircle(random.NextSingle() * 70, random.NextSingle() * 130, 1 + random.NextSingle() * 9, paint);
+            }
+        }
+
+        static byte[] Drawn(Action<SKCanvas> draw)
+        {
+            using var bitmap = new SKBitmap(new SKImageInfo(360, 420, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(new SKColor(20, 90, 40));
+                draw(canvas);
+            }
+
+            return bitmap.Bytes;
+        }
+    }
+
+    /// <summary>A sheet's packed cells, whatever their layout, lie in an image with no side that is a power of two.</summary>
+    [Fact]
+    public void A_sheet_of_cells_is_packed_into_an_image_with_no_side_a_power_of_two()
+    {
+        SKRectI[] cells = [SKRectI.Create(0, 0, 40, 40), SKRectI.Create(40, 0, 40, 40)];
+        using var packed = Raster.PaintCells(80, 40, cells, 0, static (canvas, _) =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Orange };
+            canvas.DrawRect(SKRect.Create(1, 1, 62, 30), paint);
+        });
+
+        var (area, image) = (packed.Area, packed.Image);
+        Assert.True(BitOperations.IsPow2(area.Height), $"The cells should fill a height that is a power of two, not {area.Height}.");
+        Assert.False(BitOperations.IsPow2(image.Width) || BitOperations.IsPow2(image.Height));
+        var pixels = Pixels.Read(image);
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (x >= area.Width || y >= area.Height)
+                    Assert.Equal(pixels[Math.Min(x, area.Width - 1), Math.Min(y, area.Height - 1)], pixels[x, y]);
             }
         }
     }

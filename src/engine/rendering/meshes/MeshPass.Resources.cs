@@ -89,7 +89,7 @@ internal sealed unsafe partial class MeshPass
             ? new TextLook(material.Color.ToSkia(), shader.HaloWidth * layout.FontSize, shader.HaloColor.ToSkia(), default, SKColors.Transparent, Indent: 0.5f)
             : new TextLook(SKColors.White, 0, SKColors.Transparent, default, SKColors.Transparent, Indent: 0.5f);
         using var raster = TextPicture.BakeAlone(layout, look, WorldLabel.PixelsPerFontUnit, out var margin);
-        picture.Fill(_gl, Pixels.Read(raster.Image), repeats: false);
+        picture.Fill(_gl, raster.ReadPixels(), repeats: false);
 
         // The raster is trimmed to what the glyphs cover; its place in the text's box, in text units from the box's top left.
         var scale = WorldLabel.PixelsPerFontUnit;

@@ -42,7 +42,7 @@ internal static class Dissolve
         using var noise = SKShader.CreatePerlinNoiseFractalNoise(0.06f, 0.06f, 3, 7);
         using var paint = new SKPaint { Shader = noise };
         using var raster = Raster.Paint(CloudSize, CloudSize, trim: false, canvas => canvas.DrawPaint(paint));
-        var rgba = Pixels.Read(raster.Image).Rgba;
+        var rgba = raster.ReadPixels().Rgba;
         var ranked = Enumerable.Range(0, CloudSize * CloudSize).OrderBy(pixel => rgba[pixel * Pixels.BytesPerPixel]).ToArray();
         foreach (var (rank, pixel) in ranked.Index())
         {

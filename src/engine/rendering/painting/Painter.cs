@@ -15,6 +15,8 @@ internal sealed partial class Painter
     private static readonly Rect WholePicture = new(0, 0, 1, 1);
 
     private readonly SKPaint _paint = new();
+    private readonly int[] _latticeColumns = new int[2];
+    private readonly int[] _latticeRows = new int[2];
     private SKColorFilter? _filterInUse;
     private SKBlendMode _blendInUse = SKBlendMode.SrcOver;
     private SKMatrix _nodeToDevice;
@@ -141,12 +143,13 @@ internal sealed partial class Painter
         var placed = matrix.Times(PixelsOnto(area, size));
         var isSnapped = Local.IsIdentity && SkiaMaths.TrySnap(ref placed, size);
         _canvas.SetMatrix(placed);
-        _canvas.DrawImageNinePatch(
-            raster.Image,
-            MiddleOf(raster.Full, border, density),
-            SKRect.Create(size),
-            isSnapped ? SKFilterMode.Nearest : SKFilterMode.Linear,
-            PaintFor(_color * Tint));
+
+        // Nine parts of the raster's own pixels: its image may repeat their edge beyond them.
+        var middle = MiddleOf(raster.Full, border, density);
+        (_latticeColumns[0], _latticeColumns[1], _latticeRows[0], _latticeRows[1]) = (middle.Left, middle.Right, middle.Top, middle.Bottom);
+        var lattice = new SKLattice { XDivs = _latticeColumns, YDivs = _latticeRows, Bounds = SKRectI.Create(raster.Area.Size) };
+        _canvas.DrawImageLattice(
+            raster.Image, lattice, SKRect.Create(size), isSnapped ? SKFilterMode.Nearest : SKFilterMode.Linear, PaintFor(_color * Tint));
     }
 
     /// <summary>Covers an area with the visual's colour.</summary>
