@@ -14,7 +14,7 @@ internal sealed class LiveSprite(int width, int height) : Sprite("live", new Vec
     public void Show(Pixels frame)
     {
         var layout = Pixels.Layout(frame.Width, frame.Height).WithAlphaType(SKAlphaType.Opaque);
-        var next = new Raster(SKImage.FromPixelCopy(layout, frame.Rgba));
+        var next = Raster.Whole(SKImage.FromPixelCopy(layout, frame.Rgba));
         lock (_gate)
         {
             _raster?.Dispose();

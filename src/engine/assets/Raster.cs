@@ -12,10 +12,6 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
 {
     private const uint OpaqueAlpha = 0xFF000000;
 
-    public Raster(SKImage image) : this(image, SKRectI.Create(image.Width, image.Height), new SKSizeI(image.Width, image.Height))
-    {
-    }
-
     public SKImage Image { get; } = image;
 
     /// <summary>Where the top left of <see cref="Image"/> lies in the full picture, and how much of it is the picture's, y down.</summary>
@@ -126,6 +122,27 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
     /// made once.
     /// </summary>
     internal static int SideFor(int side) => side <= 2 ? 3 : BitOperations.IsPow2(side) ? side + 1 : side;
+
+    /// <summary>
+    /// The raster of a whole picture of fixed pixels, which it takes: the image itself where no side is a power of two, a copy
+    /// of it with its edges repeated (<see cref="SideFor"/>) otherwise, in its own kind of alpha.
+    /// </summary>
+    internal static Raster Whole(SKImage image)
+    {
+        var (area, full) = (SKRectI.Create(image.Width, image.Height), new SKSizeI(image.Width, image.Height));
+        var info = image.Info.WithSize(SideFor(image.Width), SideFor(image.Height));
+        if (info.Size == area.Size)
+            return new Raster(image, area, full);
+
+        using var source = image;
+        using var padded = SKData.Create(info.BytesSize64);
+        Hold(info.BytesSize64);
+        if (!source.ReadPixels(source.Info, padded.Data, info.RowBytes, 0, 0))
+            throw new InvalidOperationException("A picture of fixed pixels keeps them in memory.");
+        RepeatEdges(Words(padded, info.Width * info.Height), area.Size, info.Size);
+        Hold(-info.BytesSize64);
+        return new Raster(SKImage.FromPixels(info, padded, info.RowBytes), area, full);
+    }
 
     /// <summary>
     /// Fills the pixels beyond <paramref name="filled"/> in an image of <paramref name="size"/> with the last column and row, so that

@@ -72,9 +72,14 @@ public abstract class Sprite
 }
 
 /// <summary>A picture with fixed pixels, one to a unit.</summary>
-internal sealed class BitmapSprite(string name, SKImage image) : Sprite(name, new Vector2(image.Width, image.Height), default)
+internal sealed class BitmapSprite(string name, Raster raster) : Sprite(name, new Vector2(raster.Full.Width, raster.Full.Height), default)
 {
-    private Raster? _raster = new(image);
+    private Raster? _raster = raster;
+
+    /// <summary>Takes the image, which it may replace by a copy whose sides are not powers of two.</summary>
+    public BitmapSprite(string name, SKImage image) : this(name, Raster.Whole(image))
+    {
+    }
 
     public override Pixels ToPixels() => (_raster ?? throw new ObjectDisposedException(Name)).ReadPixels();
 

@@ -22,7 +22,7 @@ public class BlurredBackdrop : Visual
     /// <summary>The blur's standard deviation, in screen units.</summary>
     public float Blur = 8;
 
-    private SKImage? _image;
+    private Raster? _raster;
     private Sprite? _picture;
 
     /// <summary>Counts captures and releases, so that a picture developed for an earlier capture is thrown away.</summary>
@@ -65,8 +65,8 @@ public class BlurredBackdrop : Visual
 
     public void Release()
     {
-        _image?.Dispose();
-        (_image, _picture, IsCaptured, _isDeveloping, _framesPutOff) = (null, null, false, false, 0);
+        _raster?.Dispose();
+        (_raster, _picture, IsCaptured, _isDeveloping, _framesPutOff) = (null, null, false, false, 0);
         _capture++;
     }
 
@@ -107,10 +107,10 @@ public class BlurredBackdrop : Visual
         });
     }
 
-    private void Keep(SKImage blurred)
+    private void Keep(Raster blurred)
     {
-        _image = blurred;
-        _picture = new BitmapSprite("blurred screen", _image);
+        _raster = blurred;
+        _picture = new BitmapSprite("blurred screen", blurred);
     }
 
     private static SKImage Sharp(SKPicture scene)
@@ -123,7 +123,7 @@ public class BlurredBackdrop : Visual
         return surface.Snapshot();
     }
 
-    private SKImage Blurred(SKImage sharp)
+    private Raster Blurred(SKImage sharp)
     {
         using var source = sharp;
         using var blur = SKImageFilter.CreateBlur(Blur / Reduction, Blur / Reduction, SKShaderTileMode.Clamp, null, source.Info.Rect);
@@ -132,7 +132,7 @@ public class BlurredBackdrop : Visual
         {
             canvas.Clear(SKColors.Black);
             canvas.DrawImage(source, 0, 0, SKSamplingOptions.Default, paint);
-        }).Image;
+        });
     }
 
     internal override void Draw(Painter painter)

@@ -238,18 +238,44 @@ public class RasterTests
                 canvas.DrawCircle(random.NextSingle() * 70, random.NextSingle() * 130, 1 + random.NextSingle() * 9, paint);
             }
         }
+    }
 
-        static byte[] Drawn(Action<SKCanvas> draw)
+    /// <summary>
+    /// A picture of fixed pixels, such as the white square that boxes are stretched from or a photograph's copy 1024 wide, is
+    /// drawn from an image with no side a power of two too, which keeps its straight alpha and draws as the pixels alone do.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(64, 64)]
+    [InlineData(64, 37)]
+    [InlineData(37, 30)]
+    public void A_picture_of_fixed_pixels_is_drawn_from_an_image_with_no_side_a_power_of_two(int width, int height)
+    {
+        var rgba = new byte[width * height * Pixels.BytesPerPixel];
+        new Random(3).NextBytes(rgba);
+        var sprite = Sprite.FromPixels(rgba, width, height);
+        var raster = sprite.RasterAt(1, wait: true)!;
+        using var alone = SKImage.FromPixelCopy(Pixels.Layout(width, height), rgba);
+
+        Assert.False(BitOperations.IsPow2(raster.Image.Width) || BitOperations.IsPow2(raster.Image.Height));
+        Assert.Equal((SKRectI.Create(width, height), new SKSizeI(width, height), new Vector2(width, height)), (raster.Area, raster.Full, sprite.Size));
+        Assert.Equal(rgba, sprite.ToPixels().Rgba);
+        var (own, onto, linear) = (SKRect.Create(width, height), SKRect.Create(5.5f, 3.2f, 301.7f, 377.3f), new SKSamplingOptions(SKFilterMode.Linear));
+        Assert.Equal(
+            Drawn(canvas => canvas.DrawImage(alone, own, onto, linear)),
+            Drawn(canvas => canvas.DrawImage(raster.Image, own, onto, linear)));
+    }
+
+    private static byte[] Drawn(Action<SKCanvas> draw)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(360, 420, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
         {
-            using var bitmap = new SKBitmap(new SKImageInfo(360, 420, SKColorType.Rgba8888, SKAlphaType.Premul));
-            using (var canvas = new SKCanvas(bitmap))
-            {
-                canvas.Clear(new SKColor(20, 90, 40));
-                draw(canvas);
-            }
-
-            return bitmap.Bytes;
+            canvas.Clear(new SKColor(20, 90, 40));
+            draw(canvas);
         }
+
+        return bitmap.Bytes;
     }
 
     /// <summary>A sheet's packed cells, whatever their layout, lie in an image with no side that is a power of two.</summary>
