@@ -31,6 +31,25 @@ public class PaintingTests
         }
     });
 
+    /// <summary>
+    /// A drawing 64 across is rasterised into an image a pixel wider and taller, which repeats its last column and row; the box
+    /// cuts only the drawing's own pixels in nine, so its right and bottom borders stay as wide as they are drawn.
+    /// </summary>
+    [Fact]
+    public void A_sliced_picture_whose_sides_are_powers_of_two_keeps_borders_as_wide_as_drawn() => Isolated.Run(static () =>
+    {
+        const string Frame = "<rect width='64' height='64' fill='#f00'/><rect x='63' width='1' height='63' fill='#00f'/>"
+            + "<rect y='63' width='63' height='1' fill='#0f0'/>";
+        Box(Overlay(), 300, 200).With(new Patch { Sprite = Sprite.FromSvg(
+            $"<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 64 64' data-slice='16'>{Frame}</svg>") });
+
+        var picture = Snapshot.Take();
+        AssertColor(Color.Blue, picture.At(149, 0));
+        AssertColor(Color.Red, picture.At(148, 0));
+        AssertColor(Color.Green, picture.At(0, -99));
+        AssertColor(Color.Red, picture.At(0, -98));
+    });
+
     [Theory]
     [InlineData(FillMethod.LeftToRight, -40, 0)]
     [InlineData(FillMethod.RightToLeft, 40, 0)]
