@@ -278,15 +278,19 @@ public class RasterTests
         return bitmap.Bytes;
     }
 
-    /// <summary>A sheet's packed cells, whatever their layout, lie in an image with no side that is a power of two.</summary>
+    /// <summary>
+    /// A sheet's packed cells, whatever their layout, lie in an image with no side that is a power of two, which repeats the
+    /// packing's last column and row: here cells filled to their edges meet the packing's right and bottom.
+    /// </summary>
     [Fact]
     public void A_sheet_of_cells_is_packed_into_an_image_with_no_side_a_power_of_two()
     {
-        SKRectI[] cells = [SKRectI.Create(0, 0, 40, 40), SKRectI.Create(40, 0, 40, 40)];
-        using var packed = Raster.PaintCells(80, 40, cells, 0, static (canvas, _) =>
+        SKRectI[] cells = [SKRectI.Create(0, 0, 32, 64), SKRectI.Create(32, 0, 32, 64)];
+        using var packed = Raster.PaintCells(64, 64, cells, 0, static (canvas, _) =>
         {
-            using var paint = new SKPaint { Color = SKColors.Orange };
-            canvas.DrawRect(SKRect.Create(1, 1, 62, 30), paint);
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(64, 50), [SKColors.Orange, SKColors.Teal], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { Shader = shader };
+            canvas.DrawRect(SKRect.Create(64, 64), paint);
         });
 
         var (area, image) = (packed.Area, packed.Image);
