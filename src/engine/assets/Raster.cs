@@ -21,7 +21,8 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
 
     /// <summary>
     /// For a raster painted in cells, such as a figure's sheet: the box round what each cell holds, in the full picture, and where
-    /// those pixels lie in <see cref="Image"/>, which holds nothing else; its <see cref="Area"/> then gives only the image's size.
+    /// those pixels lie in <see cref="Image"/>, which holds nothing else; its <see cref="Area"/> then gives only the size that
+    /// the cells fill.
     /// Null for a raster that is not made of cells.
     /// </summary>
     public (SKRectI InFull, SKPointI InImage)[]? Cells { get; private init; }
