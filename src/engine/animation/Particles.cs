@@ -64,6 +64,7 @@ public sealed class Particles : AnimatedVisual
 
     private readonly List<Particle> live = [];
     private readonly List<Particles> family = [];
+    private readonly List<Flier> fliers = [];
     private float time;
     private float owed;
     private bool isEmitting;
@@ -100,19 +101,47 @@ public sealed class Particles : AnimatedVisual
         }
     }
 
+    /// <summary>
+    /// Each picture's particles are drawn together, in one draw: those of one picture over those of the one taken before it,
+    /// which, thrown at random, do not mean to lie in any order.
+    /// </summary>
     internal override void Draw(Painter painter)
     {
-        var unit = Unit;
+        var particles = CollectionsMarshal.AsSpan(live);
         painter.Additive = Additive;
-        foreach (ref var particle in CollectionsMarshal.AsSpan(live))
+        painter.Local = Matrix3x2.CreateScale(Unit);
+        for (var first = 0; first < particles.Length; first++)
         {
-            var life = particle.Age / particle.Lifetime;
-            var angle = FacesMotion ? MathF.Atan2(particle.Velocity.Y, particle.Velocity.X) : particle.Angle * Maths.DegreesToRadians;
-            var size = particle.Sprite.Size * (particle.Size * SizeOverLife.At(life) / particle.Sprite.Size.X);
-            painter.Local = Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(particle.Position) * Matrix3x2.CreateScale(unit);
-            painter.Tint = particle.Color.WithAlpha(particle.Color.A * AlphaOverLife.At(life));
-            painter.Sprite(particle.Sprite, new Rect(-size / 2f, size));
+            var sprite = particles[first].Sprite;
+            if (!IsFirstOf(particles, first))
+                continue;
+
+            fliers.Clear();
+            for (var i = first; i < particles.Length; i++)
+            {
+                ref readonly var particle = ref particles[i];
+                if (particle.Sprite != sprite)
+                    continue;
+
+                var life = particle.Age / particle.Lifetime;
+                var turn = FacesMotion ? MathF.Atan2(particle.Velocity.Y, particle.Velocity.X) : particle.Angle * Maths.DegreesToRadians;
+                var tint = particle.Color.WithAlpha(particle.Color.A * AlphaOverLife.At(life));
+                fliers.Add(new Flier(particle.Position, turn, particle.Size * SizeOverLife.At(life), tint));
+            }
+
+            painter.Flock(sprite, CollectionsMarshal.AsSpan(fliers));
         }
+    }
+
+    private static bool IsFirstOf(ReadOnlySpan<Particle> particles, int index)
+    {
+        for (var i = 0; i < index; i++)
+        {
+            if (particles[i].Sprite == particles[index].Sprite)
+                return false;
+        }
+
+        return true;
     }
 
     protected override void OnEnabled()

@@ -1,0 +1,79 @@
+using static Vesko.Engine.Tests.Easel;
+
+namespace Vesko.Engine.Tests;
+
+public class FlockTests
+{
+    /// <summary>A picture that shows which way up and which way round it is drawn, with a clear margin that its raster trims.</summary>
+    private const string Flag = "<rect x='15' y='25' width='85' height='75' fill='#fff'/><rect x='15' y='25' width='40' height='25' fill='#f00'/>"
+        + "<rect x='70' y='45' width='30' height='55' fill='#00f'/>";
+
+    private static readonly Flier[] Fliers =
+    [
+        new(new Vector2(-150, 120), 0, 90, Color.White),
+        new(new Vector2(40, 60), 0.6f, 140, new Color(1, 1, 0, 0.5f)),
+        new(new Vector2(130, -110), 2.5f, 60, new Color(0, 1, 1, 1)),
+        new(new Vector2(-60, -90), -1.2f, 110, new Color(1, 0.5f, 1, 0.8f)),
+    ];
+
+    /// <summary>
+    /// Drawn in one go, the copies land where, turned, sized and tinted as, each drawn on its own would: the flock's own
+    /// placing (its scale and turn) comes first, a copy's after it, and each copy keeps the picture's way up.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_flock_draws_each_copy_as_a_picture_of_its_own_would(bool additive) => Isolated.Run(static additive =>
+    {
+        var box = Box(Overlay(), 700, 700);
+        (box.LocalScale, box.LocalRotation) = (new Vector3(1.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.17f));
+        var copies = box.Add(new Copies { Picture = Drawing(Flag), Additive = additive });
+        var apart = Snapshot.Take();
+        copies.InOneDraw = true;
+        var together = Snapshot.Take();
+
+        var (lit, differing) = (0, 0);
+        for (var y = 0; y < apart.Height; y++)
+        {
+            for (var x = 0; x < apart.Width; x++)
+            {
+                var (a, b) = (apart[x, y], together[x, y]);
+                lit += a.R + a.G + a.B > 0.1f ? 1 : 0;
+                differing += Vector3.Distance(new(a.R, a.G, a.B), new(b.R, b.G, b.B)) > 0.06f ? 1 : 0;
+            }
+        }
+
+        Assert.True(lit > 20_000, $"Only {lit} pixels were drawn.");
+        // Smoothing along the copies' edges may differ by a pixel; a copy misplaced, turned or tinted wrongly differs throughout.
+        Assert.True(differing < lit / 50, $"{differing} of {lit} pixels differ.");
+    }, additive);
+
+    private sealed class Copies : Visual
+    {
+        public required Sprite Picture { get; init; }
+
+        public bool Additive { get; init; }
+
+        public bool InOneDraw { get; set; }
+
+        internal override void Draw(Painter painter)
+        {
+            painter.Additive = Additive;
+            var flock = Matrix3x2.CreateScale(1.5f) * Matrix3x2.CreateRotation(0.3f);
+            if (InOneDraw)
+            {
+                painter.Local = flock;
+                painter.Flock(Picture, Fliers);
+                return;
+            }
+
+            foreach (var flier in Fliers)
+            {
+                var size = Picture.Size * (flier.Width / Picture.Size.X);
+                painter.Local = Matrix3x2.CreateRotation(flier.Turn) * Matrix3x2.CreateTranslation(flier.Position) * flock;
+                painter.Tint = flier.Tint;
+                painter.Sprite(Picture, new Rect(-size / 2f, size));
+            }
+        }
+    }
+}
