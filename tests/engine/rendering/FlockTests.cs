@@ -16,18 +16,38 @@ public class FlockTests
         new(new Vector2(-60, -90), -1.2f, 110, new Color(1, 0.5f, 1, 0.8f)),
     ];
 
+    private static readonly Flier OffScreen = new(new Vector2(5000, 0), 0, 90, Color.White);
+
+    /// <summary>
+    /// Flocks drawn one after another: an empty one and one wholly off the screen, which draw nothing, then one whose first copy
+    /// is off the screen, and a smaller one, which takes the arrays of the one before and must not draw its last copy again.
+    /// </summary>
+    private static readonly Flier[][] Flocks = [[], [OffScreen], [OffScreen, .. Fliers], Fliers[..3]];
+
     /// <summary>
     /// Drawn in one go, the copies land where, turned, sized and tinted as, each drawn on its own would: the flock's own
-    /// placing (its scale and turn) comes first, a copy's after it, and each copy keeps the picture's way up.
+    /// placing (its scale and turn) comes first, a copy's after it, and each copy keeps the picture's way up. The visual's
+    /// colour and material apply to each copy as they would to it alone: the tint first, then the material.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_flock_draws_each_copy_as_a_picture_of_its_own_would(bool additive) => Isolated.Run(static additive =>
+    [InlineData("", false)]
+    [InlineData("", true)]
+    [InlineData("grey", false)]
+    [InlineData("grey", true)]
+    [InlineData("fill", false)]
+    [InlineData("dissolve", false)]
+    public void A_flock_draws_each_copy_as_a_picture_of_its_own_would(string material, bool additive) => Isolated.Run(static (material, additive) =>
     {
         var box = Box(Overlay(), 700, 700);
         (box.LocalScale, box.LocalRotation) = (new Vector3(1.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.17f));
-        var copies = box.Add(new Copies { Picture = Drawing(Flag), Additive = additive });
+        var copies = box.Add(new Copies { Picture = Drawing(Flag), Additive = additive, Color = new Color(1, 0.8f, 0.6f, 0.9f) });
+        copies.Material = material switch
+        {
+            "grey" => Material.Grey,
+            "fill" => new FillMaterial { FillColor = new Color(0.2f, 0.9f, 0.3f), FillPhase = 0.4f },
+            "dissolve" => new DissolveMaterial { Progress = 0.6f },
+            _ => null,
+        };
         var apart = Snapshot.Take();
         copies.InOneDraw = true;
         var together = Snapshot.Take();
@@ -46,7 +66,7 @@ public class FlockTests
         Assert.True(lit > 20_000, $"Only {lit} pixels were drawn.");
         // Smoothing along the copies' edges may differ by a pixel; a copy misplaced, turned or tinted wrongly differs throughout.
         Assert.True(differing < lit / 50, $"{differing} of {lit} pixels differ.");
-    }, additive);
+    }, material, additive);
 
     private sealed class Copies : Visual
     {
@@ -60,14 +80,20 @@ public class FlockTests
         {
             painter.Additive = Additive;
             var flock = Matrix3x2.CreateScale(1.5f) * Matrix3x2.CreateRotation(0.3f);
+            foreach (var fliers in Flocks)
+                Draw(painter, flock, fliers);
+        }
+
+        private void Draw(Painter painter, Matrix3x2 flock, Flier[] fliers)
+        {
             if (InOneDraw)
             {
                 painter.Local = flock;
-                painter.Flock(Picture, Fliers);
+                painter.Flock(Picture, fliers);
                 return;
             }
 
-            foreach (var flier in Fliers)
+            foreach (var flier in fliers)
             {
                 var size = Picture.Size * (flier.Width / Picture.Size.X);
                 painter.Local = Matrix3x2.CreateRotation(flier.Turn) * Matrix3x2.CreateTranslation(flier.Position) * flock;
