@@ -68,6 +68,50 @@ public class FlockTests
         Assert.True(differing < lit / 50, $"{differing} of {lit} pixels differ.");
     }, material, additive);
 
+    /// <summary>
+    /// A system of two pictures, each particle taking one at random, draws every particle once and with its own picture: added
+    /// together, their light is as much as that many lone squares give.
+    /// </summary>
+    [Fact]
+    public void Particles_are_each_drawn_once_in_their_own_picture() => Isolated.Run(static () =>
+    {
+        const int Count = 40;
+        var canvas = Overlay();
+        var alone = Patch(canvas, new Color(1, 1, 1, 0.2f), 40);
+        var light = Light(Snapshot.Take()).Red;
+        alone.Node.SetActive(false);
+
+        Box(canvas, 0, 0).Add(new Particles
+        {
+            Sprites = [Drawing("<rect width='100' height='100' fill='#f00'/>"), Drawing("<rect width='100' height='100' fill='#00f'/>")],
+            Colors = [new Color(1, 1, 1, 0.2f)],
+            Additive = true,
+            Burst = Count,
+            Area = new Vector2(500, 500),
+            Speed = (0, 0),
+            Size = (40, 40),
+            Lifetime = (10, 10),
+            AlphaOverLife = new Curve((0f, 1f)),
+        });
+        GameLoop.Step();
+
+        var (red, blue) = Light(Snapshot.Take());
+        Assert.True(red > light && blue > light, $"Red gave {red / light} squares' light, blue {blue / light}.");
+        Assert.InRange((red + blue) / light, Count * 0.95f, Count * 1.05f);
+
+        static (float Red, float Blue) Light(Pixels picture)
+        {
+            var (red, blue) = (0f, 0f);
+            for (var y = 0; y < picture.Height; y++)
+            {
+                for (var x = 0; x < picture.Width; x++)
+                    (red, blue) = (red + picture[x, y].R, blue + picture[x, y].B);
+            }
+
+            return (red, blue);
+        }
+    });
+
     private sealed class Copies : Visual
     {
         public required Sprite Picture { get; init; }
