@@ -14,6 +14,8 @@ public class FlockTests
         new(new Vector2(40, 60), 0.6f, 140, new Color(1, 1, 0, 0.5f)),
         new(new Vector2(130, -110), 2.5f, 60, new Color(0, 1, 1, 1)),
         new(new Vector2(-60, -90), -1.2f, 110, new Color(1, 0.5f, 1, 0.8f)),
+        // Faded out: it neither draws nor widens what a dissolving material measures.
+        new(new Vector2(220, 200), 0, 300, new Color(1, 1, 1, 0)),
     ];
 
     private static readonly Flier OffScreen = new(new Vector2(5000, 0), 0, 90, Color.White);

@@ -30,6 +30,9 @@ internal sealed partial class Painter
         for (var i = 0; i < fliers.Length; i++)
         {
             var flier = fliers[i];
+            if (_color.A * Tint.A * flier.Tint.A < InvisibleAlpha)
+                continue;
+
             var area = AreaOf(sprite, flier);
             Local = Placing(flier) * flock;
             var matrix = LocalToDevice;
