@@ -116,6 +116,9 @@ public class FlockTests
 
     private sealed class Copies : Visual
     {
+        /// <summary>The painter's own tint, over the copies' each.</summary>
+        private static readonly Color Shade = new(0.7f, 1, 0.9f, 0.95f);
+
         public required Sprite Picture { get; init; }
 
         public bool Additive { get; init; }
@@ -134,7 +137,7 @@ public class FlockTests
         {
             if (InOneDraw)
             {
-                painter.Local = flock;
+                (painter.Local, painter.Tint) = (flock, Shade);
                 painter.Flock(Picture, fliers);
                 return;
             }
@@ -143,7 +146,7 @@ public class FlockTests
             {
                 var size = Picture.Size * (flier.Width / Picture.Size.X);
                 painter.Local = Matrix3x2.CreateRotation(flier.Turn) * Matrix3x2.CreateTranslation(flier.Position) * flock;
-                painter.Tint = flier.Tint;
+                painter.Tint = Shade * flier.Tint;
                 painter.Sprite(Picture, new Rect(-size / 2f, size));
             }
         }

@@ -19,8 +19,8 @@ internal sealed partial class Painter
 
     /// <summary>
     /// Draws copies of a picture, each turned, sized and tinted, in the order given, after <see cref="Local"/>, which places
-    /// the flock: all from the one raster that the sharpest of them wants, in one draw. A picture keeps its shape, as the
-    /// draw can only turn and scale it alike on both axes.
+    /// the flock, and <see cref="Tint"/>, which tints it: all from the one raster that the sharpest of them wants, in one
+    /// draw. A picture keeps its shape, as the draw can only turn and scale it alike on both axes.
     /// </summary>
     public void Flock(Sprite sprite, ReadOnlySpan<Flier> fliers)
     {
@@ -62,7 +62,7 @@ internal sealed partial class Painter
             var onto = PixelsOnto(AreaOf(sprite, flier), raster.Full) * Placing(flier) * UpsideDown;
             var (turnedScale, turnedSine) = ((onto.M11 + onto.M22) / 2, (onto.M12 - onto.M21) / 2);
             var corner = Vector2.Transform(new Vector2(raster.Area.Left, raster.Area.Top), onto);
-            (cutouts[i], tints[i]) = (cutout, (_color * flier.Tint).ToSkia());
+            (cutouts[i], tints[i]) = (cutout, (_color * Tint * flier.Tint).ToSkia());
             placings[i] = new SKRotationScaleMatrix(turnedScale, turnedSine, corner.X, corner.Y);
         }
 
