@@ -285,6 +285,15 @@ public class PaintingTests
         var panel = Box(Node.Spawn("Canvas").With(new Canvas()), 300, 300).With(new Mask { CornerRadius = 9 }).With(new CanvasGroup());
         panel.With(new Patch { Sprite = Drawing("<circle r='90'/>", "data-slice='20'"), Material = Material.Grey });
         Box(panel, 200, 50).With(new Label { Text = "Boo <color=red>boo</color>", OutlineWidth = 2 });
+        Box(panel, 0, 0).With(new Particles
+        {
+            Sprites = [Sprite.White, Drawing("<circle cx='50' cy='50' r='40'/>")],
+            Burst = 30,
+            Area = new Vector2(200, 200),
+            Speed = (0, 0),
+            Lifetime = (100, 100),
+            Additive = true,
+        });
         using var surface = SKSurface.Create(new SKImageInfo(90, 160));
         var canvas = surface.Canvas;
 
