@@ -72,6 +72,27 @@ public class FigureTests
     }));
 
     [Fact]
+    public void What_shows_follows_the_slots_clips_and_skin_from_one_frame_to_the_next() => Isolated.Run(static () => WithFigure("doll", figure =>
+    {
+        // Each frame is drawn before the next change, so that what one frame worked out to show cannot stand for the next.
+        Assert.Equal([Color.Blue, Color.Black], ColorsAt((0, 115), (-50, 85)));
+        figure.SetAttachment("hat", null);
+        Assert.Equal([Color.Black], ColorsAt((0, 115)));
+
+        figure.Play("attack");
+        GameLoop.Step(20);
+        Assert.Equal([new Color(1, 1, 0)], ColorsAt((100, 115)));
+        figure.ClearTracks();
+        Assert.Equal([Color.Black, Color.Red], ColorsAt((0, 115), (0, 50)));
+
+        figure.Skin = "winged";
+        Assert.Equal([new Color(1, 1, 0)], ColorsAt((-50, 85)));
+        figure.SetAttachment("hat", "cap");
+        figure.Skin = null;
+        Assert.Equal([Color.Blue, Color.Black], ColorsAt((0, 115), (-50, 85)));
+    }));
+
+    [Fact]
     public void Stills_show_the_set_up_pose_or_its_flat_shape() => Isolated.Run(static () => WithFigure("doll", figure =>
     {
         figure.IsVisible = false;

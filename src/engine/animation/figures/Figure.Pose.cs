@@ -3,7 +3,14 @@ namespace Vesko.Engine;
 // The pose is worked out only when it is drawn or asked for, so a figure that nobody sees costs next to nothing.
 public sealed partial class Figure
 {
-    private readonly Dictionary<string, string?> shownAttachments = [];
+    // What each slot shows in this pose, by slot number, and which parts and bones that shows: worked out again only when a
+    // slot's attachment or the skin changes, rather than looked up by name for every part in every frame.
+    private string?[] shownAttachments = [];
+    private bool[] shownParts = [];
+    private int[] shownBones = [];
+    private int shownBoneCount;
+    private string? shownSkin;
+    private bool isShownKnown;
     private BonePose[] poses = [];
     private BonePose[] mixFrom = [];
     private (Matrix3x2 ToNode, float Alpha)[] placed = [];
@@ -41,17 +48,19 @@ public sealed partial class Figure
         // A small figure is drawn from its sheet, at the scale that its sharpest part wants, so that all its parts are one draw.
         // One that grows or shrinks out of the sheet's sizes is drawn from the sheet it had until all its parts' pictures are
         // there, rather than leave gaps where they are still being rasterised.
-        var scale = SharpestScale(painter, data, area);
+        var scale = SharpestScale(painter, area);
         var sheet = data.Sheet.Serves(scale) ? painter.RasterOf(data.Sheet.Sprite, scale)
             : HasPartsAt(painter, data, area) ? null : data.Sheet.Sprite.KeptNear(scale);
         var parts = data.Skeleton.Parts;
+        var placedBone = -1;
         for (var i = 0; i < parts.Count; i++)
         {
-            var part = parts[i];
-            if (!data.Shows(part, Skin, shownAttachments))
+            if (!shownParts[i])
                 continue;
 
-            PlaceOn(painter, part);
+            var part = parts[i];
+            if (part.Bone != placedBone)
+                PlaceOn(painter, placedBone = part.Bone);
             if (sheet is null)
                 painter.Sprite(data.SpriteOf(part), area);
             else
@@ -59,10 +68,10 @@ public sealed partial class Figure
         }
     }
 
-    private void PlaceOn(Painter painter, FigurePart part)
+    private void PlaceOn(Painter painter, int bone)
     {
-        painter.Local = Matrix3x2.CreateScale(1f, -1f) * placed[part.Bone].ToNode;
-        painter.Tint = Color.White.WithAlpha(placed[part.Bone].Alpha);
+        painter.Local = Matrix3x2.CreateScale(1f, -1f) * placed[bone].ToNode;
+        painter.Tint = Color.White.WithAlpha(placed[bone].Alpha);
     }
 
     /// <summary>Whether every part that shows has a picture to be drawn from; orders those that have none.</summary>
@@ -72,28 +81,29 @@ public sealed partial class Figure
             return true;
 
         var isReady = true;
-        foreach (var part in data.Skeleton.Parts)
+        var parts = data.Skeleton.Parts;
+        for (var i = 0; i < parts.Count; i++)
         {
-            if (!data.Shows(part, Skin, shownAttachments))
+            if (!shownParts[i])
                 continue;
 
-            PlaceOn(painter, part);
-            isReady &= data.SpriteOf(part).RasterAt(painter.PixelsPerUnitAt(area), wait: false) is not null;
+            PlaceOn(painter, parts[i].Bone);
+            isReady &= data.SpriteOf(parts[i]).RasterAt(painter.PixelsPerUnitAt(area), wait: false) is not null;
         }
 
         return isReady;
     }
 
-    /// <summary>The scale that the sharpest part of all that shows wants its picture at.</summary>
-    private float SharpestScale(Painter painter, FigureData data, Rect area)
+    /// <summary>
+    /// The scale that the sharpest part of all that shows wants its picture at. Every part is drawn over the same area, so the
+    /// parts on one bone want one scale, and each bone that shows a part is measured once.
+    /// </summary>
+    private float SharpestScale(Painter painter, Rect area)
     {
         var scale = 0f;
-        foreach (var part in data.Skeleton.Parts)
+        for (var i = 0; i < shownBoneCount; i++)
         {
-            if (!data.Shows(part, Skin, shownAttachments))
-                continue;
-
-            PlaceOn(painter, part);
+            PlaceOn(painter, shownBones[i]);
             scale = MathF.Max(scale, painter.PixelsPerUnitAt(area));
         }
 
@@ -113,15 +123,17 @@ public sealed partial class Figure
         if (!painter.CanSee(area))
             return false;
 
-        var scale = SharpestScale(painter, data, area);
+        var scale = SharpestScale(painter, area);
         if (data.Sheet.Serves(scale))
             return data.Sheet.Sprite.RasterAt(scale, wait: false) is not null;
 
         painter.Local = Matrix3x2.CreateScale(1f, -1f) * placed[0].ToNode;
         var isReady = true;
-        foreach (var part in data.Skeleton.Parts)
+        var parts = data.Skeleton.Parts;
+        for (var i = 0; i < parts.Count; i++)
         {
-            if (data.Shows(part, Skin, shownAttachments))
+            var part = parts[i];
+            if (shownParts[i])
                 isReady &= data.SpriteOf(part).RasterAt(painter.PixelsPerUnit, wait: false) is not null;
             else if (data.IsShownByClips(part))
                 data.SpriteOf(part).RasterAt(painter.PixelsPerUnit, wait: false);
@@ -134,6 +146,9 @@ public sealed partial class Figure
     {
         var count = Data?.Skeleton.Bones.Count ?? 0;
         (poses, mixFrom, placed) = (new BonePose[count], new BonePose[count], new (Matrix3x2, float)[count]);
+        (shownAttachments, shownParts, shownBones) =
+            (new string?[attachments.Length], new bool[Data?.Skeleton.Parts.Count ?? 0], new int[count]);
+        (shownBoneCount, isShownKnown) = (0, false);
         hasAppeared = false;
     }
 
@@ -150,10 +165,11 @@ public sealed partial class Figure
     private void Pose(FigureData data)
     {
         var whole = (data.ToCanvas * Matrix3x2.CreateScale(new Vector2(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * Unit), 1f);
+        var bones = data.Skeleton.Bones;
         for (var i = 0; i < poses.Length; i++)
         {
-            var bone = data.Skeleton.Bones[i];
-            var pose = PoseOf(bone.Name);
+            var bone = bones[i];
+            var pose = PoseOf(i);
             if (mixLeft > 0f && MixTime > 0f)
                 pose = BonePose.Mix(mixFrom[i], pose, Maths.SmoothStep(1f - mixLeft / MixTime));
             poses[i] = pose;
@@ -161,36 +177,67 @@ public sealed partial class Figure
             placed[i] = (pose.About(bone.Pivot) * toNode, Maths.Clamp01(pose.Alpha) * alpha);
         }
 
-        foreach (var (slot, attachment) in attachments)
-            shownAttachments[slot] = KeyedAttachment(data, slot, attachment);
+        var isChanged = !isShownKnown || !string.Equals(shownSkin, Skin ?? data.Skin, StringComparison.Ordinal);
+        for (var slot = 0; slot < attachments.Length; slot++)
+        {
+            var shown = KeyedAttachment(slot, attachments[slot]);
+            if (!string.Equals(shown, shownAttachments[slot], StringComparison.Ordinal))
+                (shownAttachments[slot], isChanged) = (shown, true);
+        }
+
+        if (isChanged)
+            FindShown(data);
     }
 
-    private BonePose PoseOf(string bone)
+    private BonePose PoseOf(int bone)
     {
         var pose = BonePose.SetUp;
-        foreach (var track in tracks)
+        for (var i = 0; i < tracks.Count; i++)
         {
-            if (track.Entry is { } entry && entry.Clip.Bones.TryGetValue(bone, out var keyed))
+            if (tracks[i].Entry is { } entry && entry.Clip.Bones[bone] is { } keyed)
                 pose = keyed.At(entry.ClipTime, pose);
         }
 
         return pose;
     }
 
-    private string? KeyedAttachment(FigureData data, string slot, string? attachment)
+    /// <summary>What a slot shows: the last key passed of each track's clip that keys it, over what it shows otherwise.</summary>
+    private string? KeyedAttachment(int slot, string? attachment)
     {
-        foreach (var track in tracks)
+        for (var i = 0; i < tracks.Count; i++)
         {
-            if (track.Entry is not { } entry || !entry.Clip.Slots.TryGetValue(slot, out var keys))
+            if (tracks[i].Entry is not { } entry || entry.Clip.Slots[slot] is not { } keys)
                 continue;
 
+            var time = entry.ClipTime;
             foreach (var key in keys)
             {
-                if (key.Time <= entry.ClipTime && (key.Name is null || data.HasAttachment(slot, key.Name)))
+                if (key.Time <= time)
                     attachment = key.Name;
             }
         }
 
         return attachment;
+    }
+
+    /// <summary>Which parts show now, by the conditions that the skin and the slots' attachments meet, and on which bones.</summary>
+    private void FindShown(FigureData data)
+    {
+        (shownSkin, isShownKnown, shownBoneCount) = (Skin ?? data.Skin, true, 0);
+        var parts = data.Skeleton.Parts;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            var shows = true;
+            for (var c = 0; shows && c < part.Conditions.Length; c++)
+            {
+                var slot = part.ConditionSlots[c];
+                shows = Array.IndexOf(part.Conditions[c].Names, slot < 0 ? shownSkin : shownAttachments[slot]) >= 0;
+            }
+
+            shownParts[i] = shows;
+            if (shows && Array.IndexOf(shownBones, part.Bone, 0, shownBoneCount) < 0)
+                shownBones[shownBoneCount++] = part.Bone;
+        }
     }
 }

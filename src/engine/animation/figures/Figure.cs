@@ -4,7 +4,8 @@ namespace Vesko.Engine;
 public sealed partial class Figure : AnimatedVisual
 {
     private readonly List<Track> tracks = [];
-    private readonly Dictionary<string, string?> attachments = [];
+    // What each slot shows unless a clip keys it, by the skeleton's slot number.
+    private string?[] attachments = [];
 
     /// <summary>Raised with the clip's name at its end, and at the end of every loop.</summary>
     public event Action<string>? Completed;
@@ -120,23 +121,26 @@ public sealed partial class Figure : AnimatedVisual
 
     public void ResetSlots()
     {
-        attachments.Clear();
-        foreach (var (slot, attachment) in Data?.Defaults ?? [])
-            attachments[slot] = attachment;
+        var slots = Data?.Skeleton.SlotNames ?? [];
+        if (attachments.Length != slots.Length)
+            attachments = new string?[slots.Length];
+        for (var i = 0; i < slots.Length; i++)
+            attachments[i] = Data!.Defaults[slots[i]];
+        isShownKnown = false;
     }
 
-    public string? AttachmentOf(string slot) => attachments.GetValueOrDefault(slot);
+    public string? AttachmentOf(string slot) => Data?.Skeleton.SlotNumber(slot) is >= 0 and var number ? attachments[number] : null;
 
     /// <summary>Shows an attachment in a slot, or with null nothing. A clip that keys the slot wins while it plays.</summary>
     /// <exception cref="ArgumentException">The figure has no such slot or attachment.</exception>
     public void SetAttachment(string slot, string? attachment)
     {
-        if (Data is null || !attachments.ContainsKey(slot))
+        if (Data?.Skeleton.SlotNumber(slot) is not (>= 0 and var number))
             throw new ArgumentException($"The figure '{Data}' has no slot '{slot}'.", nameof(slot));
         if (attachment is not null && !Data.HasAttachment(slot, attachment))
             throw new ArgumentException($"The slot '{slot}' of '{Data}' has no attachment '{attachment}'.", nameof(attachment));
 
-        attachments[slot] = attachment;
+        attachments[number] = attachment;
     }
 
     private protected override void Advance(float seconds)
@@ -183,12 +187,15 @@ public sealed partial class Figure : AnimatedVisual
             Play(RestClip, loop: true);
     }
 
-    private RigClip? FindClip(string name)
+    private SkeletonClip? FindClip(string name)
     {
-        var clip = Data?.FindClip(name);
-        if (clip is null && Data is not null)
-            Assets.ReportMissing("clip", $"{Data}: {name}");
-        return clip;
+        if (Data is null)
+            return null;
+        if (Data.FindClip(name) is { } clip)
+            return Data.Skeleton.Resolve(clip);
+
+        Assets.ReportMissing("clip", $"{Data}: {name}");
+        return null;
     }
 
     private Track TrackAt(int index)
@@ -204,9 +211,9 @@ public sealed partial class Figure : AnimatedVisual
         public Queue<Entry> Waiting { get; } = [];
     }
 
-    private sealed class Entry(RigClip clip, bool loops, float speed, float delay)
+    private sealed class Entry(SkeletonClip clip, bool loops, float speed, float delay)
     {
-        public RigClip Clip => clip;
+        public SkeletonClip Clip => clip;
         public bool Loops => loops;
         public float Speed => speed;
         public float Delay => delay;
