@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Vesko.Engine;
@@ -74,37 +75,42 @@ internal sealed class DrawList
         if (!node.ActiveInHierarchy)
             return;
 
-        var components = node.Components;
+        // Each component's class says what it is to the order, which spares a type test of every component against each case.
+        var components = node.ComponentList;
         Mask? mask = null;
         var hasVisual = false;
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            var component = components[i];
+            switch (component.Reflected.DrawRole)
             {
-                case Visual { Enabled: true }:
+                case DrawRole.None:
+                    break;
+                case DrawRole.Visual when component.Enabled:
                     hasVisual = true;
                     break;
-                case Billboard { Enabled: true }:
+                case DrawRole.Billboard when component.Enabled:
                     return;
-                case Canvas canvas when !TryEnter(canvas, ref state):
+                case DrawRole.Canvas when !TryEnter(Unsafe.As<Canvas>(component), ref state):
                     return;
-                case CanvasGroup { Enabled: true } group:
+                case DrawRole.CanvasGroup when component.Enabled:
+                    var group = Unsafe.As<CanvasGroup>(component);
                     state.Alpha = group.Alpha * (group.IgnoreParentGroups ? 1 : state.Alpha);
                     state.BlocksRaycasts = group.BlocksRaycasts && (group.IgnoreParentGroups || state.BlocksRaycasts);
                     break;
-                case SortingGroup { Enabled: true } group when !state.IsOnCanvas:
-                    Enter(group, ref state);
+                case DrawRole.SortingGroup when component.Enabled && !state.IsOnCanvas:
+                    Enter(Unsafe.As<SortingGroup>(component), ref state);
                     break;
-                case Mask { Enabled: true } found:
-                    mask = found;
+                case DrawRole.Mask when component.Enabled:
+                    mask = Unsafe.As<Mask>(component);
                     break;
             }
         }
 
         for (var i = 0; hasVisual && i < components.Count; i++)
         {
-            if (components[i] is Visual { Enabled: true } visual)
-                Add(visual, state);
+            if (components[i] is { Reflected.DrawRole: DrawRole.Visual, Enabled: true } visual)
+                Add(Unsafe.As<Visual>(visual), state);
         }
 
         if (mask is not null)
@@ -113,7 +119,7 @@ internal sealed class DrawList
             state.Clip = Clips.Count - 1;
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], state);
     }

@@ -3,6 +3,18 @@ using System.Runtime.CompilerServices;
 
 namespace Vesko.Engine;
 
+/// <summary>The components that the drawing order looks at on each node; <see cref="None"/> for all others.</summary>
+internal enum DrawRole : byte
+{
+    None,
+    Visual,
+    Billboard,
+    Canvas,
+    CanvasGroup,
+    SortingGroup,
+    Mask,
+}
+
 /// <summary>What reflection says of a component class, asked once.</summary>
 internal sealed class ComponentType
 {
@@ -30,10 +42,20 @@ internal sealed class ComponentType
             .. inherited.DataProperties,
             .. type.GetProperties(Declared).Where(property => IsData(property, isEngine && IsSetting(property))),
         ];
+        DrawRole = type.IsAssignableTo(typeof(Visual)) ? DrawRole.Visual
+            : type == typeof(Billboard) ? DrawRole.Billboard
+            : type == typeof(Canvas) ? DrawRole.Canvas
+            : type == typeof(CanvasGroup) ? DrawRole.CanvasGroup
+            : type == typeof(SortingGroup) ? DrawRole.SortingGroup
+            : type == typeof(Mask) ? DrawRole.Mask
+            : DrawRole.None;
     }
 
     /// <summary>The hooks that the class overrides; the others are never called.</summary>
     public Hook Hooks { get; }
+
+    /// <summary>What the class is to the drawing order, read for every component of every node in every frame.</summary>
+    public DrawRole DrawRole { get; }
 
     public FieldInfo[] DataFields { get; } = [];
     public FieldInfo[] RequiredFields { get; } = [];

@@ -6,6 +6,9 @@ public sealed partial class Node
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The list itself, for walks of the whole tree in every frame, which the interface would slow.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>Attaches a component and returns this node. On an active node the component wakes at once.</summary>
     public Node With(Component component)
     {

@@ -21,6 +21,9 @@ public sealed partial class Node(string name = "Node") : IMortal
 
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;
+
+    /// <summary>The list itself, for walks of the whole tree in every frame, which the interface would slow.</summary>
+    internal List<Node> ChildList => children;
     public Node Root => Parent?.Root ?? this;
 
     /// <summary>The scene that holds this node; none while it is detached.</summary>
