@@ -32,7 +32,8 @@ public class FigureTests
               "idle": { "length": 1, "bones": { "tail": { "turn": [[0, 0], [1, 9]] } } },
               "attack": { "length": 0.5, "events": [[0.25, "hit"]], "slots": { "hat": [[0.1, "crown"]] },
                           "bones": { "body": { "move": [[0, 0, 0], [0.2, 100, 0, "linear"]] },
-                                     "arm": { "turn": [[0, 0], [0.2, 90]] } } } } }
+                                     "arm": { "turn": [[0, 0], [0.2, 90]] } } },
+              "shrug": { "length": 1, "slots": { "hat": [[0, "crown"], [0.1, "bonnet"]] } } } }
             """,
     };
 
@@ -90,6 +91,11 @@ public class FigureTests
         figure.SetAttachment("hat", "cap");
         figure.Skin = null;
         Assert.Equal([Color.Blue, Color.Black], ColorsAt((0, 115), (-50, 85)));
+
+        // A key for an attachment that the slot does not have leaves the slot as the keys before it left it.
+        figure.Play("shrug");
+        GameLoop.Step(20);
+        Assert.Equal([new Color(1, 1, 0)], ColorsAt((0, 115)));
     }));
 
     [Fact]
