@@ -148,7 +148,11 @@ public class TutorialJourneys
             Assert.Empty(player.FindAll<DialogUI>());
 
             Net.OnExecuteClearTutorial(TutorialDefFlags.FirstLobby, null);
+            var mascot = player.Find<IngameTutorialGuideSimple>().VeskoGraphic;
             player.Tap("NextMessageButton");
+            // The mascot fades with its guide, and by its own fade as well.
+            player.Wait(0.25f);
+            Assert.InRange(mascot.Alpha, 0.1f, 0.9f);
             player.WaitUntilGone<TutorialGuide>();
             Assert.False(AppContext.TutorialLogic.IsActiveTutorial);
             Assert.True(player.CanTap("FireFightPuzzleButton"));

@@ -24,7 +24,13 @@ public sealed class IngameTutorialGuideFightPuzzle : TutorialGuide
     public required Node FirstTapHint;
 
     private FightPuzzleScene? FightSceneLogic;
-    private FightPuzzleSkillBoxUI? readyBox;
+
+    /// <summary>The friend ghost's box whose skill is ready, or none; at most one of the two boxes is kept.</summary>
+    private FightPuzzleCharBoxUI? ActivePuzzleCharBoxUI;
+
+    /// <summary>The hero's box, when it is the hero's skill that is ready.</summary>
+    private FightPuzzleHeroBoxUI? ActiveFightPuzzleHeroBoxUI;
+
     private List<string> CurrentMessages = [];
     private int CurrentMessageIndex = -1;
 
@@ -53,8 +59,8 @@ public sealed class IngameTutorialGuideFightPuzzle : TutorialGuide
             return;
 
         FightSceneLogic = scene;
-        scene.OnUpdateAvailableCharSkillEvent += OnSkillReady;
-        scene.OnUpdateAvailableHeroCharSkillEvent += OnSkillReady;
+        scene.OnUpdateAvailableCharSkillEvent += OnGhostSkillReady;
+        scene.OnUpdateAvailableHeroCharSkillEvent += OnHeroSkillReady;
     }
 
     protected override void Begin() => Show(State.Start);
@@ -67,9 +73,10 @@ public sealed class IngameTutorialGuideFightPuzzle : TutorialGuide
 
     protected override void DoClenaup()
     {
-        FightSceneLogic?.OnUpdateAvailableCharSkillEvent -= OnSkillReady;
-        FightSceneLogic?.OnUpdateAvailableHeroCharSkillEvent -= OnSkillReady;
-        (FightSceneLogic, readyBox) = (null, null);
+        FightSceneLogic?.OnUpdateAvailableCharSkillEvent -= OnGhostSkillReady;
+        FightSceneLogic?.OnUpdateAvailableHeroCharSkillEvent -= OnHeroSkillReady;
+        FightSceneLogic = null;
+        (ActivePuzzleCharBoxUI, ActiveFightPuzzleHeroBoxUI) = (null, null);
         base.DoClenaup();
     }
 
@@ -117,12 +124,17 @@ public sealed class IngameTutorialGuideFightPuzzle : TutorialGuide
         }
     }
 
-    private void OnSkillReady(FightPuzzleSkillBoxUI box)
+    private void OnGhostSkillReady(FightPuzzleCharBoxUI box) => RememberReady(box, null);
+
+    private void OnHeroSkillReady(FightPuzzleHeroBoxUI box) => RememberReady(null, box);
+
+    /// <summary>Keeps the box whose skill is ready, forgetting the other, and leads to its skill.</summary>
+    private void RememberReady(FightPuzzleCharBoxUI? ghost, FightPuzzleHeroBoxUI? hero)
     {
-        if (!IsActiveLogic)
+        if (!IsActiveLogic || ReadyBox(ghost, hero) is not { } box)
             return;
 
-        readyBox = box;
+        (ActivePuzzleCharBoxUI, ActiveFightPuzzleHeroBoxUI) = (ghost, hero);
         SkillSpotlight.Follow(box.Node);
         Show(State.Skill);
     }
@@ -132,8 +144,10 @@ public sealed class IngameTutorialGuideFightPuzzle : TutorialGuide
         if (!IsActiveLogic || CurrentState != State.Skill)
             return;
 
-        readyBox?.OnSkillAction();
-        readyBox = null;
+        ReadyBox(ActivePuzzleCharBoxUI, ActiveFightPuzzleHeroBoxUI)?.OnSkillAction();
+        (ActivePuzzleCharBoxUI, ActiveFightPuzzleHeroBoxUI) = (null, null);
         ClearStep(firesCommand: false);
     }
+
+    private static FightPuzzleSkillBoxUI? ReadyBox(FightPuzzleCharBoxUI? ghost, FightPuzzleHeroBoxUI? hero) => ghost ?? (FightPuzzleSkillBoxUI?)hero;
 }

@@ -6,6 +6,9 @@ public sealed class IngameTutorialGuideSimple : TutorialGuide
     public required Label MessageText;
     public required ButtonControl NextMessageButton;
     public required ClipPlayer MainAnimation;
+
+    /// <summary>The mascot who speaks; it fades out with the guide.</summary>
+    public required Figure VeskoGraphic;
     public required TutorialSpotlight Spotlight;
 
     /// <summary>For each line, the name of the node that it speaks of; null for none.</summary>
@@ -18,6 +21,12 @@ public sealed class IngameTutorialGuideSimple : TutorialGuide
     private List<string> Messages => Config?.Message ?? [];
 
     protected override void OnCreated() => NextMessageButton.action = Next;
+
+    protected override void OnExit(float seconds)
+    {
+        VeskoGraphic.KillTweens();
+        VeskoGraphic.TweenFade(0, seconds);
+    }
 
     protected override void Begin()
     {

@@ -111,5 +111,9 @@ public abstract class TutorialGuide : IngameTutorialGuideBase
         MainCanvas.KillTweens();
         MainCanvas.BlocksRaycasts = false;
         MainCanvas.TweenFade(0, ExitTime).OnComplete(() => Node.Destroy());
+        OnExit(ExitTime);
     }
+
+    /// <summary>Fades, over the guide's own fade, what fades apart from it.</summary>
+    protected virtual void OnExit(float seconds) { }
 }

@@ -112,7 +112,7 @@ internal static class TutorialGuidesLayout
 
     private static Node Talk(float y, params List<string?> subjects)
     {
-        var speech = Speech(y, out var message, out var next);
+        var speech = Speech(y, out var message, out var next).Take(out Figure vesko);
         var confetti = Kit.Confetti().Hidden();
         return Guide(out var canvas, Spotlight(null, out var spotlight), next.Node, confetti, speech)
             .With(new ClipPlayer(new Clip("celebrate").On(confetti).ShowAt(0.3f)) { PlayOnEnable = false }, out var animation)
@@ -122,6 +122,7 @@ internal static class TutorialGuidesLayout
                 MessageText = message,
                 NextMessageButton = next,
                 MainAnimation = animation,
+                VeskoGraphic = vesko,
                 Spotlight = spotlight,
                 Subjects = subjects,
             });
