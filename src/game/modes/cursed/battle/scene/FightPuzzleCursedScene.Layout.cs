@@ -59,6 +59,9 @@ internal static class FightPuzzleCursedSceneLayout
                     Kit.Layer("Intro", Kit.Veil(Theme.Night)).Grouped(out var intro))
                 .With(new Canvas { OverrideSorting = true, SortingOrder = BoardLayout.OverlayOrder })]);
 
+        scene.Take(out Camera camera);
+        numbers.MainViewCamera = camera;
+
         // The numbers of a blow on the whole party keep off the panels, the partner's triggers that are shown, the members' bars
         // and the heroes' boxes.
         numbers.KeepClearOf =

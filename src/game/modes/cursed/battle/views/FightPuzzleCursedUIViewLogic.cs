@@ -25,6 +25,9 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
 
     public required Label HeroGroupDamageValueText;
 
+    /// <summary>The camera that the battle figures are seen through; null for the main camera.</summary>
+    public Camera? MainViewCamera;
+
     /// <summary>The rectangle that the numbers are placed in; it covers the screen, as the canvas does.</summary>
     public required Node DamageValueViewport;
 
@@ -36,7 +39,7 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
     private readonly InHierarchyPrefabFactory<Label> texts = new();
 
     /// <summary>The numbers asked for in this frame, by the heads they belong to; they are placed and popped at its end.</summary>
-    private readonly List<(Label Text, Vector2 Head)> arriving = [];
+    private readonly List<(Label Text, Vector2 Head, float Depth)> arriving = [];
 
     public void OnFireHeroGroupDamageValue(int damage, Vector3 position)
     {
@@ -46,7 +49,18 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
         var text = texts.Pop();
         text.Text = damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
         text.Node.LocalScale = Vector3.Zero;
-        arriving.Add((text, DamageValueViewport.InverseTransformPoint(position).XY()));
+        var head = Projected(position);
+        arriving.Add((text, head.XY(), head.Z));
+    }
+
+    /// <summary>A figure's point as the numbers' rectangle places it, seen through the figures' camera, with its depth.</summary>
+    private Vector3 Projected(Vector3 world)
+    {
+        if ((MainViewCamera ?? Camera.Main) is not { } camera)
+            return DamageValueViewport.InverseTransformPoint(world);
+
+        var (seen, size, pivot) = (camera.WorldToViewport(world), DamageValueViewport.Rect.Size, DamageValueViewport.Pivot);
+        return new Vector3(size.X * seen.X - size.X * pivot.X, size.Y * seen.Y - size.Y * pivot.Y, seen.Z);
     }
 
     protected override void OnCreated() => texts.TryInit(HeroGroupDamageValueText);
@@ -59,7 +73,7 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
 
         var places = LayOut();
         for (var i = 0; i < arriving.Count; i++)
-            Pop(arriving[i].Text, places[i]);
+            Pop(arriving[i].Text, places[i].WithZ(arriving[i].Depth));
         arriving.Clear();
     }
 
@@ -69,9 +83,9 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
         arriving.Clear();
     }
 
-    private void Pop(Label text, Vector2 place)
+    private void Pop(Label text, Vector3 place)
     {
-        text.Node.LocalPosition = place.WithZ();
+        text.Node.LocalPosition = place;
         text.Node.LocalScale = new Vector3(Landed);
         text.Color = Color.White;
 
@@ -143,7 +157,7 @@ public sealed class FightPuzzleCursedUIViewLogic : Component
             // The freest point for a number among a few round its member's head, and how free it is.
             (Vector2 Place, float Clearance) Look(int number)
             {
-                var (text, head) = arriving[number];
+                var (text, head, _) = arriving[number];
                 var place = ClearSpot.Pick(() => KeptInside(text, head + Spread()), point => Clearance(number, point), 1, out var clearance, Draws);
                 return (place, clearance);
             }
