@@ -56,7 +56,7 @@ public sealed partial class FightNetBossPuzzleScene
     /// <summary>Before the fight, the other player's leaving ends it; during it, this player is told and plays on alone.</summary>
     public void OnPlayerLeftRoom(int playerNumber)
     {
-        if (!Exists || !IsAttached || playerNumber == Runner!.ThisPlayerIndex || Has(BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM))
+        if (!Exists || !IsAttached || playerNumber == _Runner!.ThisPlayerIndex || Has(BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM))
             return;
 
         if (!IsGameStart)
@@ -104,7 +104,7 @@ public sealed partial class FightNetBossPuzzleScene
 
     private void InternalOnGameOver()
     {
-        if (!IsActiveLogic || Runner is not { } runner)
+        if (!IsActiveLogic || _Runner is not { } runner)
             return;
 
         if (IsGameOver)
@@ -152,7 +152,7 @@ public sealed partial class FightNetBossPuzzleScene
     /// <summary>Once both ends are known the host reports both totals; the other player waits for that, unless the host left.</summary>
     private void InternalOnProcCalcGameResult()
     {
-        if (!IsGameOver || !IsActiveLogic || Runner is not { } runner)
+        if (!IsGameOver || !IsActiveLogic || _Runner is not { } runner)
             return;
 
         var hasLeft = Has(BoolPropertyFlag.PROXY_USER_EXIT_GAME_ROOM);
@@ -186,7 +186,7 @@ public sealed partial class FightNetBossPuzzleScene
     /// <summary>Reports the fight to the game server, then shows what it paid.</summary>
     private void InternalOnGameResult()
     {
-        if (Runner is not { } runner || !IsActiveLogic || !IsGameOver)
+        if (_Runner is not { } runner || !IsActiveLogic || !IsGameOver)
             return;
 
         IsLogicOn = false;
@@ -219,7 +219,7 @@ public sealed partial class FightNetBossPuzzleScene
         ProxyLeftView.SetActive(false);
         CloseBanner();
         runner.RemoveCallback(this);
-        Runner = null;
+        _Runner = null;
 
         AppContext.NetLogic.OnExecuteBossFightPuzzleResult(result, answered =>
         {
@@ -254,11 +254,11 @@ public sealed partial class FightNetBossPuzzleScene
         if (!AppContext.IsAvailable || AppContext.IsApplicationQuit)
             return;
 
-        if (Runner is { } runner)
+        if (_Runner is { } runner)
         {
             runner.RemoveCallback(this);
             runner.OnLeaveRoom();
-            Runner = null;
+            _Runner = null;
         }
 
         NetPlayServiceLogic.Instance.StopRun();

@@ -33,7 +33,7 @@ public sealed partial class FightNetBossPuzzleScene
             AccumulateDamage = SyncLocalHeroAccumulateDamage,
             Attack = new NetSyncGhostNormalAttack { GhostIndex = index, IsSkillAttack = true, Damage = damage },
         };
-        Runner?.OnForwardFireLocalHeroGroupBossAttack(attack);
+        _Runner?.OnForwardFireLocalHeroGroupBossAttack(attack);
         ReplayLocalGhost(attack.Attack);
     });
 
@@ -46,7 +46,7 @@ public sealed partial class FightNetBossPuzzleScene
             AccumulateDamage = SyncLocalHeroAccumulateDamage,
             IsSkillAttack = true,
         };
-        Runner?.OnForwardFireLocalHeroGroupBossAttack(attack);
+        _Runner?.OnForwardFireLocalHeroGroupBossAttack(attack);
         ReplayLocalHero(attack);
     });
 
@@ -174,14 +174,14 @@ public sealed partial class FightNetBossPuzzleScene
             AccumulateDamage = SyncLocalHeroAccumulateDamage,
             HeroDamage = damage,
         };
-        Runner?.OnForwardFireLocalHeroGroupBossAttack(attack);
+        _Runner?.OnForwardFireLocalHeroGroupBossAttack(attack);
         ReplayLocalHero(attack);
     }
 
     protected override void SendGhostAttack(NetSyncGhostNormalAttack attack)
     {
         SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attack.Damage);
-        Runner?.OnForwardFireLocalHeroGroupBossAttack(new NetSyncGhostSingleBossAttack
+        _Runner?.OnForwardFireLocalHeroGroupBossAttack(new NetSyncGhostSingleBossAttack
         {
             CurrentLimiteCount = FightLogic.CurrentLimit,
             AccumulateDamage = SyncLocalHeroAccumulateDamage,
@@ -205,14 +205,14 @@ public sealed partial class FightNetBossPuzzleScene
             HeroDamage = heroDamage,
             Ghost = ghosts,
         };
-        Runner?.OnForwardFireLocalHeroGroupBossAttack(group);
+        _Runner?.OnForwardFireLocalHeroGroupBossAttack(group);
         StartRoutine(ReplayLocalGroup(group));
     }
 
     protected override void SendPartnerAttack(FightPuzzlePartnerCharLogic.FightAttackInfo attack)
     {
         SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attack.Damage);
-        Runner?.OnFireLocalPartnerCharAttack(new NetSyncPartnerCharSingleBossAttack
+        _Runner?.OnFireLocalPartnerCharAttack(new NetSyncPartnerCharSingleBossAttack
         {
             CurrentLimiteCount = FightLogic.CurrentLimit,
             AccumulateDamage = SyncLocalHeroAccumulateDamage,
@@ -225,7 +225,7 @@ public sealed partial class FightNetBossPuzzleScene
     {
         foreach (var attack in attacks)
             SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, attack.Damage);
-        Runner?.OnFireLocalPartnerCharGroupAttack(new NetSyncPartnerCharGroupBossAttack
+        _Runner?.OnFireLocalPartnerCharGroupAttack(new NetSyncPartnerCharGroupBossAttack
         {
             CurrentLimiteCount = FightLogic.CurrentLimit,
             AccumulateDamage = SyncLocalHeroAccumulateDamage,
@@ -312,7 +312,7 @@ public sealed partial class FightNetBossPuzzleScene
     protected override void SendGhostBallAttack(int damage)
     {
         SyncLocalHeroAccumulateDamage = RaidTotals.Add(SyncLocalHeroAccumulateDamage, damage);
-        Runner?.OnForwardFireLocalHeroGroupBossAttack(new NetSynGhostBallcBossAttack
+        _Runner?.OnForwardFireLocalHeroGroupBossAttack(new NetSynGhostBallcBossAttack
         {
             CurrentLimiteCount = LocalCurrentLimit,
             CurrenDamage = damage,
@@ -325,7 +325,7 @@ public sealed partial class FightNetBossPuzzleScene
         if (!IsAttached)
             return;
 
-        Runner?.OnForwardFireEmoticon(new FightNetPlayForwardEmoticon { EmoticonNumber = emoticon, CurrentLimiteCount = LocalCurrentLimit });
+        _Runner?.OnForwardFireEmoticon(new FightNetPlayForwardEmoticon { EmoticonNumber = emoticon, CurrentLimiteCount = LocalCurrentLimit });
         EmoticonControlViewLogic.OnFireEmoticon(emoticon, isLocal: true);
     }
 }

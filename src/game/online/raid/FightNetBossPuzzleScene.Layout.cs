@@ -77,6 +77,7 @@ internal static class FightNetBossPuzzleSceneLayout
             IntroCanvas = intro,
             FightLogic = board,
             ObjectPool = board.Pools,
+            MainAudioSource = scene.Add<AudioSource>(),
             GhostAttackSound = ["puzzle/ghost_attack"],
             GhostSKillAttackSound = ["puzzle/ghost_skill"],
             BGMAudioClip = ["audio/bgm/raid", "audio/bgm/bossbgm"],

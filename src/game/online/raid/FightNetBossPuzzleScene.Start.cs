@@ -40,14 +40,14 @@ public sealed partial class FightNetBossPuzzleScene
         LocalCurrentLimit = ProxyCurrentLimit = FightLogic.CurrentLimit;
         (SyncLocalHeroAccumulateDamage, LocalHeroAccumulateDamage, ProxyHeroAccumulateDamage) = (0, 0, 0);
         OnUpdateCurrentLimitCount();
-        Runner?.ForEachNetPlayer(SetUpSide);
+        _Runner?.ForEachNetPlayer(SetUpSide);
         SetUpBoss();
         InternalOnUpdateAccumulateDamageView();
         LocalCurrentLimitCountText.Text = ProxyCurrentLimitCountText.Text = $"{FightLogic.CurrentLimit}";
         CurrentLimitTimeText.Text = $"{CurrentStartupInfo?.NetBossFight?.NetmatchLimitedTime ?? 0:N0}";
         LocalPointBonusMultiple = AppContext.NetLogic.UserFightNetBossPuzzleData.BonusPointCount > 0;
 
-        if (Runner is not { } runner)
+        if (_Runner is not { } runner)
             yield break;
 
         runner.OnForwardFireFightReady();
@@ -74,7 +74,7 @@ public sealed partial class FightNetBossPuzzleScene
         OnFireEndJob();
         IntroCanvas.Node.SetActive(true);
         IntroCanvas.Alpha = 1;
-        Runner?.OnForwardFireFight();
+        _Runner?.OnForwardFireFight();
 
         EnemyGhostLogic?.OnGameStart(() =>
         {
@@ -156,7 +156,7 @@ public sealed partial class FightNetBossPuzzleScene
     private void SetUpBoss()
     {
         var bossNumber = CurrentStartupInfo?.NetBossFight?.Fight.BossNumber ?? 0;
-        if (Runner is null || CurrentStartupInfo is null
+        if (_Runner is null || CurrentStartupInfo is null
             || AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(bossNumber) is not { } boss)
             return;
 

@@ -57,7 +57,10 @@ public sealed partial class FightNetBossPuzzleScene
     public FightNetPuzzleBossEnemyGhostLogic? EnemyGhostLogic { get; private set; }
     public BoolPropertyFlag InGameBoolPropertyFlags { get; private set; }
     public FightPuzzleStartupInfo? CurrentStartupInfo { get; private set; }
-    public NetPuzzleBossFightRunner? Runner { get; private set; }
+    public NetPuzzleBossFightRunner? Runner => _Runner;
+
+    /// <summary>The raid's runner while the scene is attached to it: from its start until the result.</summary>
+    private NetPuzzleBossFightRunner? _Runner;
 
     /// <summary>This player's damage as counted when each hit is decided and sent: this player's score.</summary>
     public int SyncLocalHeroAccumulateDamage { get; private set; }
@@ -74,7 +77,7 @@ public sealed partial class FightNetBossPuzzleScene
     /// <summary>The result as this scene saw it, once the fight is decided.</summary>
     public NetFightBossPuzzleResult? Result { get; private set; }
 
-    protected override bool HasRunner => Runner is not null;
+    protected override bool HasRunner => _Runner is not null;
 
     protected override FightPuzzleFriendGhostLogic[] LocalGhosts => LocalFriendGhostLogic;
 
@@ -88,8 +91,8 @@ public sealed partial class FightNetBossPuzzleScene
     {
         base.OnStarted();
         IsLogicOn = true;
-        Runner = NetPlayServiceLogic.Instance.ServiceRun<NetPuzzleBossFightRunner>();
-        if (Runner?.BuildPuzzleStartupInfo(this) is not { } startup)
+        _Runner = NetPlayServiceLogic.Instance.ServiceRun<NetPuzzleBossFightRunner>();
+        if (_Runner?.BuildPuzzleStartupInfo(this) is not { } startup)
         {
             InternalOnClearCurrentGame();
             GoToRaidPage(defaultLoadingScene: true);
@@ -97,7 +100,7 @@ public sealed partial class FightNetBossPuzzleScene
         }
 
         CurrentStartupInfo = startup;
-        Runner.AddCallback(this);
+        _Runner.AddCallback(this);
         OnGameStart();
     }
 
