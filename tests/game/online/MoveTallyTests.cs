@@ -28,7 +28,7 @@ public sealed class MoveTallyTests
 
             // Slot 2 holds no ghost, and the partner, never set up, sets nothing off.
             Assert.Equal(3, tally.HeroTiles);
-            Assert.Empty(tally.PartnerAttacks);
+            Assert.Empty(tally.ReservedPartnerAttack);
             var attacks = tally.GhostAttacks;
             Assert.Equal([(1, 1), (0, 2)], attacks.Select(static attack => (attack.GhostIndex, attack.DestroyBlockCount)));
             foreach (var (attack, ghost) in attacks.Zip([second, first]))

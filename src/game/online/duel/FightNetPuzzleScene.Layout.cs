@@ -90,6 +90,7 @@ internal static class FightNetPuzzleSceneLayout
             GhostCharBoxUIs = ghostBoxes,
             HeroCharBoxUI = heroBox,
             SkillViewLogic = cutIn,
+            MainAudioSource = scene.Add<AudioSource>(),
             GhostAttackSound = ["puzzle/ghost_attack"],
             GhostSKillAttackSound = ["puzzle/ghost_skill"],
             HeroAttackSound = "puzzle/attack",

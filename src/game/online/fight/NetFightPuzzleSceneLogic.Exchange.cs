@@ -149,7 +149,7 @@ public abstract partial class NetFightPuzzleSceneLogic
         }
 
         ReservedAttacks.ClearGhosts();
-        var partnerAttacks = ReservedAttacks.PartnerAttacks;
+        var partnerAttacks = ReservedAttacks.ReservedPartnerAttack;
         if (!PartnerCharLogic.IsActiveLogic || partnerAttacks.Count == 0)
             return;
 
@@ -188,7 +188,7 @@ public abstract partial class NetFightPuzzleSceneLogic
 
         effect?.Invoke()?.Position = position;
         if (sound is not null)
-            BoardSounds.Play(sound);
+            BoardSounds.Play(sound, MainAudioSource);
         Land(isProxyAttacker, damage, critical);
     }
 

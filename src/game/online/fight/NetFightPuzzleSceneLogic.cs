@@ -47,6 +47,9 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
     public required FightPossessionBoxUI GoldPossessionBoxUI;
     public required FightPossessionFluidAnim GoldPossessionFluidAnim;
     public required FightPuzzleCharSkillViewLogic SkillViewLogic;
+    /// <summary>Plays the hits' sounds.</summary>
+    public required AudioSource MainAudioSource;
+
     public required List<string> GhostAttackSound, GhostSKillAttackSound;
     public required string HeroAttackSound;
     public required FightPuzzleGhostBallCharLogic ProxyGhostBallCharLogic;

@@ -9,14 +9,14 @@ namespace Vesko.Online;
 /// </summary>
 public sealed class NetMoveTally
 {
-    private readonly Dictionary<int, ReservedGhostBossAttack> ghosts = [];
+    /// <summary>Each friend ghost's entry by its slot, 0 to 2.</summary>
+    private readonly Dictionary<int, ReservedGhostBossAttack> ReservedGhostAttacks = [];
     private readonly List<int> order = [];
-    private readonly List<FightPuzzlePartnerCharLogic.FightAttackInfo> partnerAttacks = [];
 
     public int HeroTiles { get; private set; }
 
     /// <summary>One entry a ghost that the move struck with, in the order that their slots were first met in it.</summary>
-    public IEnumerable<ReservedGhostBossAttack> Ghosts => order.Select(slot => ghosts[slot]);
+    public IEnumerable<ReservedGhostBossAttack> Ghosts => order.Select(slot => ReservedGhostAttacks[slot]);
 
     public int GhostCount => order.Count;
 
@@ -32,7 +32,8 @@ public sealed class NetMoveTally
         }),
     ];
 
-    public List<FightPuzzlePartnerCharLogic.FightAttackInfo> PartnerAttacks => partnerAttacks;
+    /// <summary>The partner's attacks that the move set off, in the order that they were set off.</summary>
+    public List<FightPuzzlePartnerCharLogic.FightAttackInfo> ReservedPartnerAttack { get; } = [];
 
     /// <summary>A tile of <c>Color02</c> to <c>Color04</c> is the slot 0 to 2; any other tile strikes with no ghost.</summary>
     public static int ConvertBlockTypeToGhostSlotIndex(PuzzleBlockType type) => (int)type - 1 is var slot and >= 0 and <= 2 ? slot : -1;
@@ -48,7 +49,7 @@ public sealed class NetMoveTally
                 continue;
 
             if (partner.IsActiveLogic)
-                partnerAttacks.AddRange(partner.OnUpdateFightTriggerCondition(new(tile.BlockType, 1)));
+                ReservedPartnerAttack.AddRange(partner.OnUpdateFightTriggerCondition(new(tile.BlockType, 1)));
 
             if (tile.BlockType == Color01)
                 HeroTiles++;
@@ -59,14 +60,14 @@ public sealed class NetMoveTally
 
     public void ClearGhosts()
     {
-        ghosts.Clear();
+        ReservedGhostAttacks.Clear();
         order.Clear();
     }
 
     public void Clear()
     {
         ClearGhosts();
-        partnerAttacks.Clear();
+        ReservedPartnerAttack.Clear();
         HeroTiles = 0;
     }
 
@@ -77,9 +78,9 @@ public sealed class NetMoveTally
 
         var critical = stats.OnFireNormalAttackCriticalDamage();
         var damage = ghost.OnGetNormalAttackDamage(1, critical);
-        if (ghosts.TryGetValue(slot, out var reserved))
+        if (ReservedGhostAttacks.TryGetValue(slot, out var reserved))
         {
-            ghosts[slot] = reserved with
+            ReservedGhostAttacks[slot] = reserved with
             {
                 Count = reserved.Count + 1,
                 Damage = reserved.Damage + damage,
@@ -88,7 +89,7 @@ public sealed class NetMoveTally
             return;
         }
 
-        ghosts[slot] = new ReservedGhostBossAttack { Index = slot, Count = 1, Damage = damage, Critical = critical };
+        ReservedGhostAttacks[slot] = new ReservedGhostBossAttack { Index = slot, Count = 1, Damage = damage, Critical = critical };
         order.Add(slot);
     }
 }
