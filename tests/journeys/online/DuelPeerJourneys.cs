@@ -360,6 +360,9 @@ public class DuelPeerJourneys
 
             player.Asks(rival, "rogue-ghost 0 300", "sent True");
             player.WaitUntil(() => fight.HeroCharLogic.CurrentHp < hp, seconds: 10);
+
+            // The strike is heard on the fight's own sound source.
+            Assert.True(fight.MainAudioSource.IsPlaying, "The ghost's strike made no sound on the fight's source.");
         });
 
     private static void OpenFriendRoom(Player player, string room)
