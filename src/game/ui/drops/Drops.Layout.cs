@@ -31,15 +31,18 @@ internal static class DropLayout
             .With(new CanvasGroup { BlocksRaycasts = false }, out var group)
             .With(new IngameRewardInfoScreenUILogic { MainCanvas = group, MainSlideView = slide });
 
-    /// <summary>A drop that is no item leaves the gift picture and the general words as they are.</summary>
+    /// <summary>
+    /// A drop that is no item leaves the gift picture and the general words as they are. The strip stays low enough that a
+    /// result dialog which it slides over as it opens, such as a catch's with its one reward or the lesson's, keeps its title in view.
+    /// </summary>
     [Template("prefabs/ingamedrop/view/{0:D3}")]
     private static Node Drop(int group) =>
-        Kit.Box(640, 170,
-            Kit.Card(GroupTones[Math.Abs(group % GroupTones.Length)]).Fill(0, 20, 0, 0),
-            Kit.Rays(170).At(-236, -6),
-            Kit.Icon("icons/gift", 108).Named("IconImage").At(-236, -6),
-            Kit.Words("drop/title".Translated(), TextStyle.Prize.Left).Named("Text").Fill(164, 38, 24, 82),
-            Kit.Words("", TextStyle.Light.Sized(26).Left).Named("Count").Fill(164, 92, 24, 30));
+        Kit.Box(640, 116,
+            Kit.Card(GroupTones[Math.Abs(group % GroupTones.Length)]).Fill(0, 6, 0, 0),
+            Kit.Rays(120).At(-248, -3),
+            Kit.Icon("icons/gift", 84).Named("IconImage").At(-248, -3),
+            Kit.Words("drop/title".Translated(), TextStyle.Prize.Left).Named("Text").Fill(144, 16, 24, 56),
+            Kit.Words("", TextStyle.Light.Sized(26).Left).Named("Count").Fill(144, 62, 24, 14));
 
     private static void PlaySparkle() => AudioFx.Instance.Play("fx/sparkle");
 }
