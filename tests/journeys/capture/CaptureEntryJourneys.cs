@@ -168,25 +168,31 @@ public sealed class CaptureEntryJourneys
         Assert.Equal([true, false, false, false], answers);
     });
 
-    /// <summary>An event drop slides in over the result as it opens; at rest it leaves the title of a one-reward result readable.</summary>
+    public static TheoryData<string, int> LanguagesAndRewards =>
+        new() { { "en", 1 }, { "en", 3 }, { "ko", 3 }, { "th", 1 }, { "id", 3 } };
+
+    /// <summary>An event drop slides in over the result as it opens; at rest it leaves the title readable, and the panel stays whole.</summary>
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void An_event_drop_that_slides_in_over_the_result_leaves_its_title_clear(string language) =>
-        new Journey { LaunchGame = false }.Play(static (player, language) =>
+    [MemberData(nameof(LanguagesAndRewards))]
+    public void An_event_drop_that_slides_in_over_the_result_leaves_its_title_clear(string language, int rewards) =>
+        new Journey { LaunchGame = false }.Play(static (player, args) =>
         {
+            var (language, rewards) = args;
             EnterLobby(player, language);
             InGameRewardInfo gold = new(InGameRewardType.Gold, 0, 70), soul = new(InGameRewardType.EtcConsumbleItem, 2000001, 3);
-            FightCaptureResultPopupDialog.OpenPopup(new() { AcquireGhost = 1, AcquireReward = [gold], EventReward = [new(soul, 1)] }, null, isAvailableRetry: true);
+            FightCaptureResultPopupDialog.OpenPopup(new() { AcquireGhost = 1, AcquireReward = [.. Enumerable.Repeat(gold, rewards)], EventReward = [new(soul, 1)] },
+                null, isAvailableRetry: true);
             var result = player.Find<FightCaptureResultPopupDialog>(dialog => dialog.IsVisible);
             var slide = player.Find<IngameRewardInfoScreenUILogic>().MainSlideView;
             player.WaitUntil(() => slide.AnchoredPosition.Y == 0);
             player.Wait(0.5f);
-            player.Picture($"capture-result-drop-{language}", 0);
+            player.Picture($"capture-result-drop-{rewards}-{language}", 0);
             var title = result.MainView.Find("Title")!.ScreenRect();
             var drop = Assert.Single(slide.Children, view => view.ActiveSelf).ScreenRect();
             Assert.False(drop.Overlaps(title), $"The drop at {drop.Min}-{drop.Max} covers the result's title at {title.Min}-{title.Max}.");
+            Assert.True(result.MainView.ScreenRect().Y >= 0, $"The result's panel runs off the screen at {result.MainView.ScreenRect().Min}.");
             player.WaitUntilGone<IngameRewardInfoScreenUILogic>();
-        }, language);
+        }, (language, rewards));
 
     internal static void EnterLobby(Player player, string language)
     {

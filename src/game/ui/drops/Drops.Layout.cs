@@ -33,7 +33,7 @@ internal static class DropLayout
 
     /// <summary>
     /// A drop that is no item leaves the gift picture and the general words as they are. The strip stays low enough that a
-    /// result dialog which it slides over as it opens, such as a catch's with its one reward or the lesson's, keeps its title in view.
+    /// catch's result, which it slides over as it opens, keeps its title in view.
     /// </summary>
     [Template("prefabs/ingamedrop/view/{0:D3}")]
     private static Node Drop(int group) =>

@@ -61,7 +61,7 @@ internal static class TutorialGuidesLayout
                 Kit.Blocker(),
                 // Over the foot of the catch's panel, below its three reward lines: the guide sits inside the bubble, not standing
                 // over them, and the bubble's name tag keeps below them too.
-                Bubble(Kit.Text("tutorial/fightcapture/caught", Spoken).Fill(PortraitRoom, 44, 270, 24), Low - 48, standing: false).Holding(
+                Bubble(Kit.Text("tutorial/fightcapture/caught", Spoken).Fill(PortraitRoom, 44, 270, 24), Low - 93, standing: false).Holding(
                     Kit.Button("tutorial/fightcapture/home", Tone.Green).Named("GuideButton").Wide(230).Pin(Alignment.Right, 28, 4)
                         .Shining().Controlled(out var home))).Out(out var caught))
         .With(new IngameTutorialGuideFightCapture

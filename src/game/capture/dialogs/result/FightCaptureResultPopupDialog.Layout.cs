@@ -12,12 +12,16 @@ internal static class FightCaptureResultLayout
     private const float SeveralListHeight = 3 * RewardBoxLayout.StripHeight + 2 * 10 + 40;
 
     [Template(FightCaptureResultPopupDialog.Folder + FightCaptureResultPopupDialog.PopupName)]
-    private static Node Single() => Build(rewardCount: 1, stageHeight: 440, strips => Kit.Column(strips));
+    private static Node Single() => Build(rewardCount: 1, stageHeight: 440, y: -20, strips => Kit.Column(strips));
 
     [Template(FightCaptureResultPopupDialog.Folder + FightCaptureResultPopupDialog.SeveralPopupName)]
-    private static Node Several() => Build(MostRewards, stageHeight: 280, strips => Kit.List(out _, strips).Tall(SeveralListHeight));
+    private static Node Several() => Build(MostRewards, stageHeight: 280, y: -65, strips => Kit.List(out _, strips).Tall(SeveralListHeight));
 
-    private static Node Build(int rewardCount, float stageHeight, Func<IEnumerable<Node>, Node> arrange)
+    /// <param name="y">
+    /// Where the panel's centre sits below the screen's: the taller panel of several rewards sits lower, so that its title stays
+    /// below an event drop that slides in as it opens.
+    /// </param>
+    private static Node Build(int rewardCount, float stageHeight, float y, Func<IEnumerable<Node>, Node> arrange)
     {
         List<InGameRewardViewUIControl> boxes = [.. Enumerable.Range(0, rewardCount).Select(_ => RewardBox())];
         var ownItem = RewardBox();
@@ -31,7 +35,7 @@ internal static class FightCaptureResultLayout
                     Kit.EvenRow(
                         Kit.Button("captureentry/result/leave", Tone.Blue, out var exit).Named("ExitButton"),
                         Kit.Button("captureentry/result/again", Tone.Green, out var retry).Named("ReTryButton").Shining()))
-                .Padded(36, 72, 36, 46).Wide(Theme.DialogWidth).At(0, -20).Popping().Out(out var view),
+                .Padded(36, 72, 36, 46).Wide(Theme.DialogWidth).At(0, y).Popping().Out(out var view),
                 Kit.Confetti().At(0, 200))
             .With(new FightCaptureResultPopupDialog
             {
