@@ -169,7 +169,7 @@ public sealed class CaptureEntryJourneys
     });
 
     public static TheoryData<string, int> LanguagesAndRewards =>
-        new() { { "en", 1 }, { "en", 3 }, { "ko", 3 }, { "th", 1 }, { "id", 3 } };
+        new() { { "en", 1 }, { "en", 3 }, { "ko", 1 }, { "ko", 3 }, { "th", 1 }, { "th", 3 }, { "id", 1 }, { "id", 3 } };
 
     /// <summary>An event drop slides in over the result as it opens; at rest it leaves the title readable, and the panel stays whole.</summary>
     [Theory]
@@ -179,20 +179,33 @@ public sealed class CaptureEntryJourneys
         {
             var (language, rewards) = args;
             EnterLobby(player, language);
-            InGameRewardInfo gold = new(InGameRewardType.Gold, 0, 70), soul = new(InGameRewardType.EtcConsumbleItem, 2000001, 3);
-            FightCaptureResultPopupDialog.OpenPopup(new() { AcquireGhost = 1, AcquireReward = [.. Enumerable.Repeat(gold, rewards)], EventReward = [new(soul, 1)] },
+            // Among the drops, one of the longest names in every language.
+            InGameRewardInfo gold = new(InGameRewardType.Gold, 0, 70), button = new(InGameRewardType.EtcConsumbleItem, 2000011, 3);
+            FightCaptureResultPopupDialog.OpenPopup(new() { AcquireGhost = 1, AcquireReward = [.. Enumerable.Repeat(gold, rewards)], EventReward = [new(button, 2)] },
                 null, isAvailableRetry: true);
             var result = player.Find<FightCaptureResultPopupDialog>(dialog => dialog.IsVisible);
-            var slide = player.Find<IngameRewardInfoScreenUILogic>().MainSlideView;
-            player.WaitUntil(() => slide.AnchoredPosition.Y == 0);
-            player.Wait(0.5f);
-            player.Picture($"capture-result-drop-{rewards}-{language}", 0);
-            var title = result.MainView.Find("Title")!.ScreenRect();
-            var drop = Assert.Single(slide.Children, view => view.ActiveSelf).ScreenRect();
-            Assert.False(drop.Overlaps(title), $"The drop at {drop.Min}-{drop.Max} covers the result's title at {title.Min}-{title.Max}.");
+            AssertDropLeavesClear(player, result.MainView, $"capture-result-drop-{rewards}-{language}");
             Assert.True(result.MainView.ScreenRect().Y >= 0, $"The result's panel runs off the screen at {result.MainView.ScreenRect().Min}.");
             player.WaitUntilGone<IngameRewardInfoScreenUILogic>();
         }, (language, rewards));
+
+    /// <summary>
+    /// Waits for the event drop that slides in to come to rest above the screen, pictures it, and checks that it covers neither
+    /// the screen's title nor any of its buttons.
+    /// </summary>
+    internal static void AssertDropLeavesClear(Player player, Node screen, string picture)
+    {
+        var slide = player.Find<IngameRewardInfoScreenUILogic>().MainSlideView;
+        player.WaitUntil(() => slide.AnchoredPosition.Y == 0);
+        player.Wait(0.5f);
+        player.Picture(picture, 0);
+        var drop = Assert.Single(slide.Children, view => view.ActiveSelf).ScreenRect();
+        foreach (var part in screen.Subtree().Where(node => node.ActiveInHierarchy && (node.Name == "Title" || node.Get<ButtonControl>() is not null)))
+        {
+            var rect = part.ScreenRect();
+            Assert.False(drop.Overlaps(rect), $"The drop at {drop.Min}-{drop.Max} covers the {part.Name} at {rect.Min}-{rect.Max}.");
+        }
+    }
 
     internal static void EnterLobby(Player player, string language)
     {
