@@ -296,6 +296,34 @@ public class BossRaidJourneys
         }
     }, language);
 
+    /// <summary>
+    /// The raid's drops slide in over its result, and those still to come over the stage list that the lobby opens after it.
+    /// </summary>
+    [Theory, InEveryLanguage]
+    public void Event_drops_leave_the_titles_and_buttons_of_the_result_and_the_stage_list_after_it_clear(InGameLanguage language) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, language) =>
+    {
+        var name = player.SpeakIn(language);
+        var answered = ReportOwnFight(player, OwnPoints);
+        (string Picture, Func<DialogUI> Open)[] screens =
+        [
+            ("raid-result-drop", () => DialogUISystem.Instance.OpenDialogWithPrefab<NetFightBossPuzzleResultPopupDialog>(
+                NetFightBossPuzzleResultPopupDialog.TemplatePath, nameof(NetFightBossPuzzleResultPopupDialog), popup => popup.TryInit(answered, answered))!),
+            ("raid-stages-drop", () => PuzzleBossScheduleListViewPopupDialog.OpenPopup()!),
+        ];
+        foreach (var (picture, open) in screens)
+        {
+            IngameRewardInfoScreenUILogic.OnAppendRewardNotfy(new InGameRewardDropInfo(new(InGameRewardType.EtcConsumbleItem, 2000001, 3), 1));
+            IngameRewardInfoScreenUILogic.OnFireTryStartup();
+            var dialog = open();
+            player.WaitUntil(() => dialog.IsVisible);
+            CaptureEntryJourneys.AssertDropLeavesClear(player, dialog.Node, $"{picture}-{name}");
+            player.WaitUntilGone<IngameRewardInfoScreenUILogic>();
+            dialog.CloseDialog();
+            player.WaitUntil(() => !dialog.IsVisible);
+        }
+    }, language);
+
     [Fact]
     public void A_friend_raid_needs_a_room_name_and_then_waits_in_that_room() => Journey.InLobby(static player =>
     {

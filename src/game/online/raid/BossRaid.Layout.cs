@@ -98,7 +98,9 @@ internal static class BossRaidLayout
         backgrounds.AddRange(behind.Children);
         root.Holding(behind);
         behind.SiblingIndex = 2;
-        _ = frame;
+        // The list opens as the lobby is entered after a raid, under the raid's event drops that are still to come: the tall
+        // panel sits low enough that its title stays below a drop at rest.
+        frame.Panel.At(0, -44);
         return root.With(new PuzzleBossScheduleListViewPopupDialog
         {
             BackGroundObjects = backgrounds,
