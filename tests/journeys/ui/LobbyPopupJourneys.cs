@@ -128,6 +128,26 @@ public class LobbyPopupJourneys
     });
 
     [Fact]
+    public void A_drop_screen_that_is_not_one_is_hidden_and_the_drops_wait_for_the_real_one() => Journey.InLobby(static player =>
+    {
+        player.EnterLobby();
+        var canvas = SceneLogic.Current!.PopupCanvas!.Node;
+        var impostor = new Node("IngameRewardScreenUI");
+        impostor.SetParent(canvas);
+        IngameRewardInfoScreenUILogic.OnAppendRewardNotfy(new InGameRewardDropInfo(new(EtcConsumbleItem, GhostSoul, 4), 1));
+
+        IngameRewardInfoScreenUILogic.OnFireTryStartup();
+        Assert.False(impostor.ActiveSelf);
+
+        impostor.Destroy();
+        player.Wait(0.1f);
+        IngameRewardInfoScreenUILogic.OnFireTryStartup();
+        var slide = player.Find<IngameRewardInfoScreenUILogic>().MainSlideView;
+        Assert.Equal("001", Assert.Single(slide.Children, view => view.ActiveSelf).Name);
+        player.WaitUntilGone<IngameRewardInfoScreenUILogic>();
+    });
+
+    [Fact]
     public void A_preferment_is_paid_for_and_never_traps_the_player() => Journey.InLobby(ReadySave.OwnsEverything, static player =>
     {
         foreach (var number in new[] { 29, 31 })

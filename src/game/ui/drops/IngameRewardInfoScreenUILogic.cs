@@ -35,7 +35,10 @@ public sealed class IngameRewardInfoScreenUILogic : Component
             return;
 
         var screen = canvas.Find(ScreenName) ?? Templates.Find($"prefabs/ingamedrop/{ScreenName}")?.Create(canvas);
-        screen?.Get<IngameRewardInfoScreenUILogic>()?.Startup();
+        if (screen?.Get<IngameRewardInfoScreenUILogic>() is { } logic)
+            logic.Startup();
+        else
+            screen?.SetActive(false);
     }
 
     public static Node? TryLoadRewardSlideView(InGameRewardDropInfo drop, Node parent)
@@ -114,13 +117,20 @@ public sealed class IngameRewardInfoScreenUILogic : Component
 
     private void OnEnd()
     {
+        if (!Node.ActiveInHierarchy)
+            return;
+
         _TweenSequence = null;
+        if (!IsActiveLogic || !AppContext.IsAvailable)
+            return;
+
         if (QueueInGameReward.Count > 0)
         {
             ShowNextDrop();
             return;
         }
 
+        _IsActiveLogic = false;
         MainCanvas.Alpha = 0;
         Node.SetActive(false);
     }
