@@ -172,7 +172,23 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
         return new Pixels(layout.Width, layout.Height, rgba);
     }
 
-    public void Dispose() => Image.Dispose();
+    /// <summary>Set once <see cref="Dispose"/> has begun, on whichever thread: the pixels may be gone.</summary>
+    public bool IsDisposed => _isDisposed;
+
+    private volatile bool _isDisposed;
+
+    /// <summary>The window's texture of these pixels, while it holds one; only the main thread touches it (<see cref="TextureCopies"/>).</summary>
+    internal SKImage? Texture { get; set; }
+
+    /// <summary>When the window last drew <see cref="Texture"/>, in <see cref="Environment.TickCount64"/>'s milliseconds.</summary>
+    internal long TextureUsed { get; set; }
+
+    /// <summary>Frees the pixels. A texture of them is left to the main thread, which gives it back at its next sweep.</summary>
+    public void Dispose()
+    {
+        _isDisposed = true;
+        Image.Dispose();
+    }
 
     /// <summary>The box round the pixels more opaque than <paramref name="alpha"/>, in the full picture; null when there are none.</summary>
     public SKRectI? AreaMoreOpaqueThan(float alpha)

@@ -72,6 +72,7 @@ internal sealed unsafe class GlSurface : IDisposable
             using var backBuffer = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
             _surface = SKSurface.Create(_skia, backBuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
             (_canvas, _size) = (_surface.Canvas, size);
+            TextureCopies.DrawOnto(_skia, _canvas);
         }
 
         _canvas.Clear(SKColors.Black);
@@ -97,6 +98,7 @@ internal sealed unsafe class GlSurface : IDisposable
             return;
 
         _framesSincePurge = 0;
+        TextureCopies.Forget(LongestUnusedMilliseconds);
         _skia.PurgeUnusedResources(LongestUnusedMilliseconds);
     }
 
@@ -104,11 +106,16 @@ internal sealed unsafe class GlSurface : IDisposable
     /// Gives back every texture that nothing is drawing now. Entering a scene, those are the scene left behind's, and keeping
     /// them for their second would hold both scenes' pictures twice over while the new one uploads its own.
     /// </summary>
-    public void ForgetUnusedTextures() => _skia.PurgeUnusedResources(0);
+    public void ForgetUnusedTextures()
+    {
+        TextureCopies.Forget(unusedMilliseconds: 0);
+        _skia.PurgeUnusedResources(0);
+    }
 
     public void Dispose()
     {
         Meshes.Dispose();
+        TextureCopies.ForgetAll();
         _surface?.Dispose();
         _skia.Dispose();
         SDL_GL_DestroyContext(_context);

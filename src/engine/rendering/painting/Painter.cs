@@ -149,7 +149,7 @@ internal sealed partial class Painter
         (_latticeColumns[0], _latticeColumns[1], _latticeRows[0], _latticeRows[1]) = (middle.Left, middle.Right, middle.Top, middle.Bottom);
         var lattice = new SKLattice { XDivs = _latticeColumns, YDivs = _latticeRows, Bounds = SKRectI.Create(raster.Area.Size) };
         _canvas.DrawImageLattice(
-            raster.Image, lattice, SKRect.Create(size), isSnapped ? SKFilterMode.Nearest : SKFilterMode.Linear, PaintFor(_color * Tint));
+            TextureCopies.ImageOf(raster, _canvas), lattice, SKRect.Create(size), isSnapped ? SKFilterMode.Nearest : SKFilterMode.Linear, PaintFor(_color * Tint));
     }
 
     /// <summary>Covers an area with the visual's colour.</summary>
@@ -226,7 +226,7 @@ internal sealed partial class Painter
         // Parts of figures and particles move by fractions of a pixel, and would shiver if they were snapped.
         var isSnapped = Local.IsIdentity && SkiaMaths.TrySnap(ref matrix, raster.Full);
         _canvas.SetMatrix(matrix);
-        _canvas.DrawImage(raster.Image, inImage, inFull, isSnapped ? PixelForPixel : Smooth, PaintFor(color));
+        _canvas.DrawImage(TextureCopies.ImageOf(raster, _canvas), inImage, inFull, isSnapped ? PixelForPixel : Smooth, PaintFor(color));
     }
 
     private SKPaint PaintFor(Color color)
