@@ -67,7 +67,8 @@ internal sealed partial class Painter
         }
 
         _canvas.SetMatrix(_nodeToDevice.Times(UpsideDown * flock));
-        _canvas.DrawAtlas(TextureCopies.ImageOf(raster, _canvas), cutouts, placings, tints, SKBlendMode.Modulate, Smooth, PaintFor(Color.White));
+        var image = TextureCopies.ImageOf(raster, _canvas);
+        _canvas.DrawAtlas(image, cutouts, placings, tints, SKBlendMode.Modulate, Smooth, PaintFor(Color.White));
     }
 
     private static Rect AreaOf(Sprite sprite, in Flier flier)

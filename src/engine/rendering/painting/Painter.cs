@@ -148,8 +148,8 @@ internal sealed partial class Painter
         var middle = MiddleOf(raster.Full, border, density);
         (_latticeColumns[0], _latticeColumns[1], _latticeRows[0], _latticeRows[1]) = (middle.Left, middle.Right, middle.Top, middle.Bottom);
         var lattice = new SKLattice { XDivs = _latticeColumns, YDivs = _latticeRows, Bounds = SKRectI.Create(raster.Area.Size) };
-        _canvas.DrawImageLattice(
-            TextureCopies.ImageOf(raster, _canvas), lattice, SKRect.Create(size), isSnapped ? SKFilterMode.Nearest : SKFilterMode.Linear, PaintFor(_color * Tint));
+        var filter = isSnapped ? SKFilterMode.Nearest : SKFilterMode.Linear;
+        _canvas.DrawImageLattice(TextureCopies.ImageOf(raster, _canvas), lattice, SKRect.Create(size), filter, PaintFor(_color * Tint));
     }
 
     /// <summary>Covers an area with the visual's colour.</summary>
