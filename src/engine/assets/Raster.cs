@@ -177,16 +177,18 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
 
     private volatile bool _isDisposed;
 
-    /// <summary>The window's texture of these pixels, while it holds one; only the main thread touches it (<see cref="TextureCopies"/>).</summary>
+    /// <summary>The window's texture of these pixels, while it holds one; only the main thread touches it.</summary>
+    /// <seealso cref="TextureCopies"/>
     internal SKImage? Texture { get; set; }
 
     /// <summary>When the window last drew <see cref="Texture"/>, in <see cref="Environment.TickCount64"/>'s milliseconds.</summary>
     internal long TextureUsed { get; set; }
 
-    /// <summary>Frees the pixels. A texture of them is left to the main thread, which gives it back at its next sweep.</summary>
+    /// <summary>Frees the pixels. A texture of them is left to the main thread, which gives it back after the frame it is in.</summary>
     public void Dispose()
     {
         _isDisposed = true;
+        TextureCopies.NoteDisposed();
         Image.Dispose();
     }
 

@@ -5,64 +5,105 @@ namespace Vesko.Engine.Tests;
 
 public class TextureCopiesTests
 {
+    /// <summary>
+    /// A picture, a sliced one, a faded one, one whose raster repeats its last column and row (64 pixels across at this size)
+    /// and a flock of it.
+    /// </summary>
     [Fact]
     public void The_window_draws_from_its_textures_the_pixels_that_it_draws_from_the_rasters() => Isolated.Run(static () =>
     {
         var overlay = Overlay();
-        Patch(overlay, Color.White, 200).Sprite = Drawing("<circle cx='50' cy='50' r='40' fill='#f80'/><rect width='30' height='20' fill='#08f'/>");
-        Box(overlay, 300, 120, y: -300).With(new Patch
+        var dot = "<circle cx='50' cy='50' r='40' fill='#f80'/><rect width='30' height='20' fill='#08f'/>";
+        Patch(overlay, Color.White, 200).Sprite = Drawing(dot);
+        var frame = "<rect width='100' height='100' fill='#f00'/><rect x='10' y='30' width='70' height='65' fill='#00f'/>";
+        Box(overlay, 300, 120, y: -300).With(new Patch { Sprite = Drawing(frame, "data-slice='10 30 20 5'") });
+        Box(overlay, 160, 90, x: 120, y: 300).With(new Patch
         {
-            Sprite = Drawing("<rect width='100' height='100' fill='#f00'/><rect x='10' y='30' width='70' height='65' fill='#00f'/>", "data-slice='10 30 20 5'"),
+            Sprite = Drawing("<ellipse cx='50' cy='50' rx='50' ry='20' fill='#0f4'/>"), Color = new Color(1, 1, 1, 0.5f),
         });
-        Box(overlay, 160, 90, x: 120, y: 300).With(new Patch { Sprite = Drawing("<ellipse cx='50' cy='50' rx='50' ry='20' fill='#0f4'/>"), Color = new Color(1, 1, 1, 0.5f) });
+        var edged = Drawing("<rect width='100' height='100' fill='#ff0'/><rect x='60' y='60' width='40' height='40' fill='#f0f'/>");
+        Box(overlay, 256, 256, x: -200, y: 400).With(new Patch { Sprite = edged });
+        Box(overlay, 400, 400, y: 100).Add(new Swarm { Picture = edged });
 
         var area = SKRectI.Create(180, 320);
-        var made = 0L;
+        var held = 0L;
         var fromRasters = OffscreenGl.Shared!.Draw(area.Width, area.Height, (canvas, _) => Renderer.Draw(canvas, area, isExact: true));
         var fromTextures = OffscreenGl.Shared.Draw(area.Width, area.Height, (canvas, _) =>
         {
-            TextureCopies.DrawOnto((GRContext)canvas.Context!, canvas);
+            var skia = (GRContext)canvas.Context!;
+            TextureCopies.DrawOnto(skia, canvas);
             Renderer.Draw(canvas, area, isExact: true);
-            made = TextureCopies.Bytes;
+            held = TextureBytes(skia);
             TextureCopies.ForgetAll();
+            held -= TextureBytes(skia);
         });
 
-        Assert.True(made > 0, "No texture was made.");
-        Assert.Equal(0, TextureCopies.Bytes);
+        Assert.True(held > 0, "No texture was made.");
         Assert.Equal(fromRasters.Rgba, fromTextures.Rgba);
     });
 
     [Fact]
-    public void A_texture_goes_once_its_raster_is_disposed_or_it_is_left_undrawn() => _ = OffscreenGl.Shared!.Draw(8, 8, static (canvas, _) =>
+    public void A_texture_goes_once_its_raster_is_disposed_or_it_is_left_undrawn() =>
+        _ = OffscreenGl.Shared!.Draw(8, 8, static (canvas, _) =>
     {
-        TextureCopies.DrawOnto((GRContext)canvas.Context!, canvas);
+        var skia = (GRContext)canvas.Context!;
+        TextureCopies.DrawOnto(skia, canvas);
         try
         {
             using var kept = Raster.Paint(20, 20, trim: false, static canvas => canvas.Clear(SKColors.Red));
-            var dropped = Raster.Paint(20, 20, trim: false, static canvas => canvas.Clear(SKColors.Blue));
+            var dropped = Raster.Paint(30, 30, trim: false, static canvas => canvas.Clear(SKColors.Blue));
+            var before = TextureBytes(skia);
             var texture = TextureCopies.ImageOf(kept, canvas);
             Assert.True(texture.IsTextureBacked);
             Assert.Same(texture, TextureCopies.ImageOf(kept, canvas));
-            Assert.True(TextureCopies.ImageOf(dropped, canvas).IsTextureBacked);
+            var dropping = TextureCopies.ImageOf(dropped, canvas);
+
+            // What the window holds is in what the memory figures count.
+            Assert.Equal(kept.Bytes + dropped.Bytes, TextureBytes(skia) - before);
 
             // Another canvas, a recording or a snapshot's, is given the pixels, which any thread may draw.
             using var elsewhere = SKSurface.Create(new SKImageInfo(8, 8));
             Assert.Same(kept.Image, TextureCopies.ImageOf(kept, elsewhere.Canvas));
 
+            // Disposed on another thread in the midst of a frame, the raster is still drawn from its texture until the frame ends.
             dropped.Dispose();
-            Assert.Same(dropped.Image, TextureCopies.ImageOf(dropped, canvas));
-            TextureCopies.Forget(unusedMilliseconds: 60_000);
+            Assert.Same(dropping, TextureCopies.ImageOf(dropped, canvas));
+            TextureCopies.ForgetDisposed();
             Assert.Null(dropped.Texture);
             Assert.Same(texture, kept.Texture);
-            Assert.Equal(20 * 20 * Pixels.BytesPerPixel, TextureCopies.Bytes);
 
+            TextureCopies.Forget(unusedMilliseconds: 60_000);
+            Assert.Same(texture, kept.Texture);
             TextureCopies.Forget(unusedMilliseconds: 0);
             Assert.Null(kept.Texture);
-            Assert.Equal(0, TextureCopies.Bytes);
+            Assert.Equal(before, TextureBytes(skia));
         }
         finally
         {
             TextureCopies.ForgetAll();
         }
     });
+
+    /// <summary>What Skia's cache holds that is in use, as the window reports it.</summary>
+    private static long TextureBytes(GRContext skia)
+    {
+        skia.Flush(submit: true, synchronous: true);
+        skia.PurgeUnusedResources(0);
+        skia.GetResourceCacheUsage(out _, out var bytes);
+        return bytes;
+    }
+
+    /// <summary>A flock of copies of a picture, as particles draw them.</summary>
+    private sealed class Swarm : Visual
+    {
+        private static readonly Flier[] Fliers =
+        [
+            new(new Vector2(-120, 60), 0.4f, 90, Color.White),
+            new(new Vector2(90, -40), -1.1f, 130, new Color(1, 0.5f, 1, 0.7f)),
+        ];
+
+        public required Sprite Picture { get; init; }
+
+        internal override void Draw(Painter painter) => painter.Flock(Picture, Fliers);
+    }
 }

@@ -80,7 +80,7 @@ internal sealed unsafe class GlSurface : IDisposable
         return _canvas;
     }
 
-    /// <summary>The bytes of textures that Skia holds.</summary>
+    /// <summary>The bytes of textures that Skia holds, the window's copies of rasters among them.</summary>
     public long TextureBytes
     {
         get
@@ -94,6 +94,7 @@ internal sealed unsafe class GlSurface : IDisposable
     {
         _skia.Flush(submit: true, synchronous: waitUntilDrawn);
         SDL_GL_SwapWindow(_window);
+        TextureCopies.ForgetDisposed();
         if (++_framesSincePurge < FramesBetweenPurges)
             return;
 
