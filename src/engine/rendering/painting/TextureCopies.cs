@@ -63,16 +63,22 @@ internal static class TextureCopies
     /// </summary>
     public static void Forget(long unusedMilliseconds)
     {
-        var now = Environment.TickCount64;
-        Held.RemoveAll(raster =>
+        // Kept in place, in order, with no closure: a fight disposes the rasters of its numbers in most frames.
+        var (now, kept) = (Environment.TickCount64, 0);
+        for (var i = 0; i < Held.Count; i++)
         {
+            var raster = Held[i];
             if (!raster.IsDisposed && now - raster.TextureUsed < unusedMilliseconds)
-                return false;
+            {
+                Held[kept++] = raster;
+                continue;
+            }
 
             raster.Texture!.Dispose();
             raster.Texture = null;
-            return true;
-        });
+        }
+
+        Held.RemoveRange(kept, Held.Count - kept);
     }
 
     /// <summary>Gives back every texture, before the context goes.</summary>
