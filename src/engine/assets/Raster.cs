@@ -172,24 +172,11 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
         return new Pixels(layout.Width, layout.Height, rgba);
     }
 
-    /// <summary>Set once <see cref="Dispose"/> has begun, on whichever thread: the pixels may be gone.</summary>
-    public bool IsDisposed => _isDisposed;
-
-    private volatile bool _isDisposed;
-
-    /// <summary>The window's texture of these pixels, while it holds one; only the main thread touches it.</summary>
-    /// <seealso cref="TextureCopies"/>
-    internal SKImage? Texture { get; set; }
-
-    /// <summary>When the window last drew <see cref="Texture"/>, in <see cref="Environment.TickCount64"/>'s milliseconds.</summary>
-    internal long TextureUsed { get; set; }
-
-    /// <summary>Frees the pixels. A texture of them is left to the main thread, which gives it back after the frame it is in.</summary>
+    /// <summary>Frees the pixels, on whichever thread. A texture of them is the main thread's to give back (<see cref="TextureCopies"/>).</summary>
     public void Dispose()
     {
-        _isDisposed = true;
-        TextureCopies.NoteDisposed();
         Image.Dispose();
+        TextureCopies.NoteDisposed();
     }
 
     /// <summary>The box round the pixels more opaque than <paramref name="alpha"/>, in the full picture; null when there are none.</summary>

@@ -32,7 +32,13 @@ public class TextureCopiesTests
         {
             var skia = (GRContext)canvas.Context!;
             TextureCopies.DrawOnto(skia, canvas);
-            Renderer.Draw(canvas, area, isExact: true);
+            for (var frame = 0; frame <= TextureCopies.FramesBeforeTexture; frame++)
+            {
+                canvas.Clear(SKColors.Black);
+                Renderer.Draw(canvas, area, isExact: true);
+                TextureCopies.EndFrame();
+            }
+
             held = TextureBytes(skia);
             TextureCopies.ForgetAll();
             held -= TextureBytes(skia);
@@ -53,10 +59,20 @@ public class TextureCopiesTests
             using var kept = Raster.Paint(20, 20, trim: false, static canvas => canvas.Clear(SKColors.Red));
             var dropped = Raster.Paint(30, 30, trim: false, static canvas => canvas.Clear(SKColors.Blue));
             var before = TextureBytes(skia);
+
+            // A raster drawn for a few frames only is drawn from its pixels.
+            for (var frame = 0; frame < TextureCopies.FramesBeforeTexture; frame++)
+            {
+                Assert.Same(kept.Image, TextureCopies.ImageOf(kept, canvas));
+                Assert.Same(dropped.Image, TextureCopies.ImageOf(dropped, canvas));
+                TextureCopies.EndFrame();
+            }
+
             var texture = TextureCopies.ImageOf(kept, canvas);
             Assert.True(texture.IsTextureBacked);
             Assert.Same(texture, TextureCopies.ImageOf(kept, canvas));
             var dropping = TextureCopies.ImageOf(dropped, canvas);
+            Assert.True(dropping.IsTextureBacked);
 
             // What the window holds is in what the memory figures count.
             Assert.Equal(kept.Bytes + dropped.Bytes, TextureBytes(skia) - before);
@@ -68,15 +84,17 @@ public class TextureCopiesTests
             // Disposed on another thread in the midst of a frame, the raster is still drawn from its texture until the frame ends.
             dropped.Dispose();
             Assert.Same(dropping, TextureCopies.ImageOf(dropped, canvas));
-            TextureCopies.ForgetDisposed();
-            Assert.Null(dropped.Texture);
-            Assert.Same(texture, kept.Texture);
+            TextureCopies.EndFrame();
+            Assert.Equal(kept.Bytes, TextureBytes(skia) - before);
+            Assert.Same(texture, TextureCopies.ImageOf(kept, canvas));
 
             TextureCopies.Forget(unusedMilliseconds: 60_000);
-            Assert.Same(texture, kept.Texture);
+            Assert.Same(texture, TextureCopies.ImageOf(kept, canvas));
             TextureCopies.Forget(unusedMilliseconds: 0);
-            Assert.Null(kept.Texture);
             Assert.Equal(before, TextureBytes(skia));
+
+            // Drawn again, it starts over from its pixels.
+            Assert.Same(kept.Image, TextureCopies.ImageOf(kept, canvas));
         }
         finally
         {

@@ -94,7 +94,7 @@ internal sealed unsafe class GlSurface : IDisposable
     {
         _skia.Flush(submit: true, synchronous: waitUntilDrawn);
         SDL_GL_SwapWindow(_window);
-        TextureCopies.ForgetDisposed();
+        TextureCopies.EndFrame();
         if (++_framesSincePurge < FramesBetweenPurges)
             return;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vesko.Engine;
@@ -8,15 +9,25 @@ namespace Vesko.Engine;
 /// pictures a frame was close to a millisecond of the main thread. A texture made once is drawn as it is. Textures are made,
 /// used and given back on the main thread alone, for the window's canvas alone: snapshots and recordings draw the pixels, as
 /// before. One unused for a while goes, as Skia's own do, and is made again if its raster is drawn again. They count against
-/// Skia's budget and in its usage, as its own copies did.
+/// Skia's budget and in its usage, as its own copies did. What is known of each raster is kept here rather than in the
+/// raster, which a fight makes several of in a frame for its numbers.
 /// </summary>
 internal static class TextureCopies
 {
-    private static readonly List<Raster> Held = [];
+    /// <summary>
+    /// How many of the window's frames a raster is drawn from its pixels before it gets a texture: about a second at the game's
+    /// pace, which the numbers and marks that pop up in a fight seldom outlast, while most pictures stay for a screen's whole life.
+    /// </summary>
+    public const int FramesBeforeTexture = 60;
+
+    private static readonly Dictionary<Raster, Drawn> Rasters = new(ReferenceEqualityComparer.Instance);
     private static GRContext? context;
     private static SKCanvas? windowCanvas;
 
-    /// <summary>Set by a raster disposed on any thread, so that the next frame gives back its texture.</summary>
+    /// <summary>Counts the window's frames, from 1.</summary>
+    private static long frame = 1;
+
+    /// <summary>Set by a raster disposed on any thread, so that the frame's end gives back its texture.</summary>
     private static volatile bool anyDisposed;
 
     /// <summary>From now on, rasters drawn onto <paramref name="canvas"/>, of <paramref name="owner"/>'s context, get textures.</summary>
@@ -25,32 +36,36 @@ internal static class TextureCopies
     /// <summary>
     /// What to draw a raster's pixels from onto a canvas: its texture on the window's, made now if need be. A texture already
     /// made is drawn even if another thread has just disposed the raster, as it is the main thread's to give back.
+    /// A raster drawn for a few frames only, such as a number that pops up, gets none: Skia's upload serves it as well, and each
+    /// texture costs the main thread an allocation.
     /// </summary>
     public static SKImage ImageOf(Raster raster, SKCanvas canvas)
     {
         if (canvas != windowCanvas || context is null)
             return raster.Image;
 
-        raster.TextureUsed = Environment.TickCount64;
-        if (raster.Texture is { } texture)
+        ref var drawn = ref CollectionsMarshal.GetValueRefOrAddDefault(Rasters, raster, out var isKnown);
+        drawn.LastUsed = Environment.TickCount64;
+        if (!isKnown)
+            drawn.FirstFrame = frame;
+        if (drawn.Texture is { } texture)
             return texture;
-        if (raster.IsDisposed || raster.Image.ToTextureImage(context) is not { } made)
+        if (frame - drawn.FirstFrame < FramesBeforeTexture || IsDisposed(raster))
             return raster.Image;
 
-        raster.Texture = made;
-        Held.Add(raster);
-        return made;
+        return drawn.Texture = raster.Image.ToTextureImage(context) ?? raster.Image;
     }
 
     /// <summary>Notes that a raster has been disposed, on whichever thread.</summary>
     public static void NoteDisposed() => anyDisposed = true;
 
     /// <summary>
-    /// Gives back the textures of rasters disposed since the last frame: a camera's picture is a new raster each frame, and its
-    /// textures would pile up until the next sweep.
+    /// Ends the window's frame, and gives back the textures of rasters disposed since the last: a camera's picture is a new
+    /// raster in each frame, and its textures would pile up until the next sweep.
     /// </summary>
-    public static void ForgetDisposed()
+    public static void EndFrame()
     {
+        frame++;
         if (!anyDisposed)
             return;
 
@@ -58,27 +73,19 @@ internal static class TextureCopies
         Forget(unusedMilliseconds: long.MaxValue);
     }
 
-    /// <summary>
-    /// Gives back the textures of disposed rasters, and of those undrawn for <paramref name="unusedMilliseconds"/> or more.
-    /// </summary>
+    /// <summary>Gives back the textures of disposed rasters, and of those undrawn for <paramref name="unusedMilliseconds"/> or more.</summary>
     public static void Forget(long unusedMilliseconds)
     {
-        // Kept in place, in order, with no closure: a fight disposes the rasters of its numbers in most frames.
-        var (now, kept) = (Environment.TickCount64, 0);
-        for (var i = 0; i < Held.Count; i++)
+        var now = Environment.TickCount64;
+        foreach (var (raster, drawn) in Rasters)
         {
-            var raster = Held[i];
-            if (!raster.IsDisposed && now - raster.TextureUsed < unusedMilliseconds)
-            {
-                Held[kept++] = raster;
+            if (!IsDisposed(raster) && now - drawn.LastUsed < unusedMilliseconds)
                 continue;
-            }
 
-            raster.Texture!.Dispose();
-            raster.Texture = null;
+            if (drawn.Texture != raster.Image)
+                drawn.Texture?.Dispose();
+            Rasters.Remove(raster);
         }
-
-        Held.RemoveRange(kept, Held.Count - kept);
     }
 
     /// <summary>Gives back every texture, before the context goes.</summary>
@@ -86,5 +93,19 @@ internal static class TextureCopies
     {
         Forget(unusedMilliseconds: 0);
         (context, windowCanvas) = (null, null);
+    }
+
+    /// <summary>Whether the raster's pixels have been freed; the disposal's note is read first, which makes this seen.</summary>
+    private static bool IsDisposed(Raster raster) => raster.Image.Handle == IntPtr.Zero;
+
+    /// <summary>
+    /// What the window knows of a raster: the frame that first drew it, when it last did, in <see cref="Environment.TickCount64"/>'s
+    /// milliseconds, and its texture once it has one (its pixels' own image where none could be made).
+    /// </summary>
+    private struct Drawn
+    {
+        public long FirstFrame;
+        public long LastUsed;
+        public SKImage? Texture;
     }
 }
