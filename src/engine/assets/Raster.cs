@@ -172,7 +172,9 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
         return new Pixels(layout.Width, layout.Height, rgba);
     }
 
-    /// <summary>Frees the pixels, on whichever thread. A texture of them is the main thread's to give back (<see cref="TextureCopies"/>).</summary>
+    /// <summary>
+    /// Frees the pixels, on whichever thread. A texture of them is the main thread's to give back (<see cref="TextureCopies"/>).
+    /// </summary>
     public void Dispose()
     {
         Image.Dispose();

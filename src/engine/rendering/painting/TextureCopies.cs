@@ -73,7 +73,9 @@ internal static class TextureCopies
         Forget(unusedMilliseconds: long.MaxValue);
     }
 
-    /// <summary>Gives back the textures of disposed rasters, and of those undrawn for <paramref name="unusedMilliseconds"/> or more.</summary>
+    /// <summary>
+    /// Gives back the textures of disposed rasters, and of those undrawn for <paramref name="unusedMilliseconds"/> or more.
+    /// </summary>
     public static void Forget(long unusedMilliseconds)
     {
         var now = Environment.TickCount64;
