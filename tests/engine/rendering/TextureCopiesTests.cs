@@ -32,15 +32,22 @@ public class TextureCopiesTests
         {
             var skia = (GRContext)canvas.Context!;
             TextureCopies.DrawOnto(skia, canvas);
-            for (var frame = 0; frame <= TextureCopies.FramesBeforeTexture; frame++)
+            try
             {
-                canvas.Clear(SKColors.Black);
-                Renderer.Draw(canvas, area, isExact: true);
-                TextureCopies.EndFrame();
+                for (var frame = 0; frame <= TextureCopies.FramesBeforeTexture; frame++)
+                {
+                    canvas.Clear(SKColors.Black);
+                    Renderer.Draw(canvas, area, isExact: true);
+                    TextureCopies.EndFrame();
+                }
+
+                held = TextureBytes(skia);
+            }
+            finally
+            {
+                TextureCopies.ForgetAll();
             }
 
-            held = TextureBytes(skia);
-            TextureCopies.ForgetAll();
             held -= TextureBytes(skia);
         });
 
@@ -82,7 +89,7 @@ public class TextureCopiesTests
             Assert.Same(kept.Image, TextureCopies.ImageOf(kept, elsewhere.Canvas));
 
             // Disposed on another thread in the midst of a frame, the raster is still drawn from its texture until the frame ends.
-            dropped.Dispose();
+            Task.Run(dropped.Dispose).Wait();
             Assert.Same(dropping, TextureCopies.ImageOf(dropped, canvas));
             TextureCopies.EndFrame();
             Assert.Equal(kept.Bytes, TextureBytes(skia) - before);
@@ -95,6 +102,31 @@ public class TextureCopiesTests
 
             // Drawn again, it starts over from its pixels.
             Assert.Same(kept.Image, TextureCopies.ImageOf(kept, canvas));
+        }
+        finally
+        {
+            TextureCopies.ForgetAll();
+        }
+    });
+
+    /// <summary>Wider than any texture that a driver makes, so that the raster keeps being drawn from its pixels.</summary>
+    [Fact]
+    public void A_raster_that_gets_no_texture_keeps_its_pixels_when_the_window_forgets_it() =>
+        _ = OffscreenGl.Shared!.Draw(8, 8, static (canvas, _) =>
+    {
+        TextureCopies.DrawOnto((GRContext)canvas.Context!, canvas);
+        try
+        {
+            using var wide = Raster.Paint((1 << 16) + 1, 3, trim: false, static canvas => canvas.Clear(SKColors.Red));
+            for (var frame = 0; frame <= TextureCopies.FramesBeforeTexture; frame++)
+            {
+                Assert.Same(wide.Image, TextureCopies.ImageOf(wide, canvas));
+                TextureCopies.EndFrame();
+            }
+
+            TextureCopies.Forget(unusedMilliseconds: 0);
+            Assert.NotEqual(IntPtr.Zero, wide.Image.Handle);
+            Assert.Equal([255, 0, 0, 255], wide.ReadPixels().Rgba[..4]);
         }
         finally
         {
