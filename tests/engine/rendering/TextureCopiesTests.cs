@@ -34,12 +34,7 @@ public class TextureCopiesTests
             TextureCopies.DrawOnto(skia, canvas);
             try
             {
-                for (var frame = 0; frame <= TextureCopies.FramesBeforeTexture; frame++)
-                {
-                    canvas.Clear(SKColors.Black);
-                    Renderer.Draw(canvas, area, isExact: true);
-                    TextureCopies.EndFrame();
-                }
+                Renderer.Draw(canvas, area, isExact: true);
 
                 held = TextureBytes(skia);
             }
@@ -67,14 +62,6 @@ public class TextureCopiesTests
             var dropped = Raster.Paint(30, 30, trim: false, static canvas => canvas.Clear(SKColors.Blue));
             var before = TextureBytes(skia);
 
-            // A raster drawn for a few frames only is drawn from its pixels.
-            for (var frame = 0; frame < TextureCopies.FramesBeforeTexture; frame++)
-            {
-                Assert.Same(kept.Image, TextureCopies.ImageOf(kept, canvas));
-                Assert.Same(dropped.Image, TextureCopies.ImageOf(dropped, canvas));
-                TextureCopies.EndFrame();
-            }
-
             var texture = TextureCopies.ImageOf(kept, canvas);
             Assert.True(texture.IsTextureBacked);
             Assert.Same(texture, TextureCopies.ImageOf(kept, canvas));
@@ -100,8 +87,8 @@ public class TextureCopiesTests
             TextureCopies.Forget(unusedMilliseconds: 0);
             Assert.Equal(before, TextureBytes(skia));
 
-            // Drawn again, it starts over from its pixels.
-            Assert.Same(kept.Image, TextureCopies.ImageOf(kept, canvas));
+            // Drawn again, it gets a texture anew.
+            Assert.True(TextureCopies.ImageOf(kept, canvas) is { IsTextureBacked: true } again && again != texture);
         }
         finally
         {
@@ -118,11 +105,8 @@ public class TextureCopiesTests
         try
         {
             using var wide = Raster.Paint((1 << 16) + 1, 3, trim: false, static canvas => canvas.Clear(SKColors.Red));
-            for (var frame = 0; frame <= TextureCopies.FramesBeforeTexture; frame++)
-            {
-                Assert.Same(wide.Image, TextureCopies.ImageOf(wide, canvas));
-                TextureCopies.EndFrame();
-            }
+            Assert.Same(wide.Image, TextureCopies.ImageOf(wide, canvas));
+            Assert.Same(wide.Image, TextureCopies.ImageOf(wide, canvas));
 
             TextureCopies.Forget(unusedMilliseconds: 0);
             Assert.NotEqual(IntPtr.Zero, wide.Image.Handle);

@@ -165,12 +165,15 @@ internal sealed partial class Painter
         _canvas.DrawRect(area.ToSkia(), paint);
     }
 
-    /// <summary>Draws a baked text, which has the visual's colour in it already and takes only its alpha.</summary>
+    /// <summary>
+    /// Draws a baked text, which has the visual's colour in it already and takes only its alpha. It is drawn from its pixels: a
+    /// text that changes, such as a count, is baked again in each frame that it does, and a texture each time would allocate.
+    /// </summary>
     public void Text(Raster raster, Rect area)
     {
         var matrix = LocalToDevice;
         if (Shows(matrix, area))
-            Blit(raster, raster.Area, matrix.Times(PixelsOnto(area, raster.Full)), Tint with { A = Tint.A * _color.A });
+            Blit(raster, raster.Area, matrix.Times(PixelsOnto(area, raster.Full)), Tint with { A = Tint.A * _color.A }, hasTexture: false);
     }
 
     /// <summary>Whether any of an area can be seen: it is not faded out, off the screen or outside the masks.</summary>
@@ -213,20 +216,24 @@ internal sealed partial class Painter
         return false;
     }
 
-    private void Blit(Raster raster, SKRect source, SKMatrix matrix, Color color)
+    private void Blit(Raster raster, SKRect source, SKMatrix matrix, Color color, bool hasTexture = true)
     {
         var inImage = source;
         inImage.Offset(-raster.Area.Left, -raster.Area.Top);
-        Blit(raster, inImage, source, matrix, color);
+        Blit(raster, inImage, source, matrix, color, hasTexture);
     }
 
-    /// <summary>Draws pixels of the raster's image onto where they lie in its full picture, which the matrix places.</summary>
-    private void Blit(Raster raster, SKRect inImage, SKRect inFull, SKMatrix matrix, Color color)
+    /// <summary>
+    /// Draws pixels of the raster's image onto where they lie in its full picture, which the matrix places: from the window's
+    /// texture of them where it <paramref name="hasTexture"/>.
+    /// </summary>
+    private void Blit(Raster raster, SKRect inImage, SKRect inFull, SKMatrix matrix, Color color, bool hasTexture = true)
     {
         // Parts of figures and particles move by fractions of a pixel, and would shiver if they were snapped.
         var isSnapped = Local.IsIdentity && SkiaMaths.TrySnap(ref matrix, raster.Full);
+        var image = hasTexture ? TextureCopies.ImageOf(raster, _canvas) : raster.Image;
         _canvas.SetMatrix(matrix);
-        _canvas.DrawImage(TextureCopies.ImageOf(raster, _canvas), inImage, inFull, isSnapped ? PixelForPixel : Smooth, PaintFor(color));
+        _canvas.DrawImage(image, inImage, inFull, isSnapped ? PixelForPixel : Smooth, PaintFor(color));
     }
 
     private SKPaint PaintFor(Color color)

@@ -10,22 +10,13 @@ namespace Vesko.Engine;
 /// used and given back on the main thread alone, for the window's canvas alone: snapshots and recordings draw the pixels, as
 /// before. One unused for a while goes, as Skia's own do, and is made again if its raster is drawn again. They count against
 /// Skia's budget and in its usage, as its own copies did. What is known of each raster is kept here rather than in the
-/// raster, which a fight makes several of in a frame for its numbers.
+/// raster, which a fight makes several of in a frame for its numbers. Texts are drawn from their pixels (<see cref="Painter.Text"/>).
 /// </summary>
 internal static class TextureCopies
 {
-    /// <summary>
-    /// How many of the window's frames a raster is drawn from its pixels before it gets a texture: about a second at the game's
-    /// pace, which the numbers and marks that pop up in a fight seldom outlast, while most pictures stay for a screen's whole life.
-    /// </summary>
-    public const int FramesBeforeTexture = 60;
-
     private static readonly Dictionary<Raster, Drawn> Rasters = new(ReferenceEqualityComparer.Instance);
     private static GRContext? context;
     private static SKCanvas? windowCanvas;
-
-    /// <summary>Counts the window's frames, from 1.</summary>
-    private static long frame = 1;
 
     /// <summary>Set by a raster disposed on any thread, so that the frame's end gives back its texture.</summary>
     private static volatile bool anyDisposed;
@@ -36,21 +27,19 @@ internal static class TextureCopies
     /// <summary>
     /// What to draw a raster's pixels from onto a canvas: its texture on the window's, made now if need be. A texture already
     /// made is drawn even if another thread has just disposed the raster, as it is the main thread's to give back.
-    /// A raster drawn for a few frames only, such as a number that pops up, gets none: Skia's upload serves it as well, and each
-    /// texture costs the main thread an allocation.
+    /// The texture is made at the first draw: had Skia uploaded the pixels first, its own copy would be held beside this one
+    /// until it went unused.
     /// </summary>
     public static SKImage ImageOf(Raster raster, SKCanvas canvas)
     {
         if (canvas != windowCanvas || context is null)
             return raster.Image;
 
-        ref var drawn = ref CollectionsMarshal.GetValueRefOrAddDefault(Rasters, raster, out var isKnown);
+        ref var drawn = ref CollectionsMarshal.GetValueRefOrAddDefault(Rasters, raster, out _);
         drawn.LastUsed = Environment.TickCount64;
-        if (!isKnown)
-            drawn.FirstFrame = frame;
         if (drawn.Texture is { } texture)
             return texture;
-        if (frame - drawn.FirstFrame < FramesBeforeTexture || IsDisposed(raster))
+        if (IsDisposed(raster))
             return raster.Image;
 
         return drawn.Texture = raster.Image.ToTextureImage(context) ?? raster.Image;
@@ -65,7 +54,6 @@ internal static class TextureCopies
     /// </summary>
     public static void EndFrame()
     {
-        frame++;
         if (!anyDisposed)
             return;
 
@@ -101,12 +89,11 @@ internal static class TextureCopies
     private static bool IsDisposed(Raster raster) => raster.Image.Handle == IntPtr.Zero;
 
     /// <summary>
-    /// What the window knows of a raster: the frame that first drew it, when it last did, in <see cref="Environment.TickCount64"/>'s
-    /// milliseconds, and its texture once it has one (its pixels' own image where none could be made).
+    /// What the window knows of a raster: when it last drew it, in <see cref="Environment.TickCount64"/>'s milliseconds, and its
+    /// texture (its pixels' own image where none could be made).
     /// </summary>
     private struct Drawn
     {
-        public long FirstFrame;
         public long LastUsed;
         public SKImage? Texture;
     }
