@@ -108,10 +108,10 @@ internal sealed class VectorSprite : Sprite
     private void Order(Version version)
     {
         _isRasterising = true;
-        Background.Run(() => Rasterise(version.Scale), raster =>
+        Background.Run((Sprite: this, version.Scale), static order => order.Sprite.Rasterise(order.Scale), static (order, raster) =>
         {
-            _isRasterising = false;
-            Keep(VersionAt(version.Scale), raster);
+            order.Sprite._isRasterising = false;
+            order.Sprite.Keep(order.Sprite.VersionAt(order.Scale), raster);
         });
     }
 

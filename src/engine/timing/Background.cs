@@ -28,7 +28,20 @@ public static class Background
         Run<object?>(() => { work(); return null; }, _ => thenOnMainThread?.Invoke());
 
     /// <inheritdoc cref="Run(Action, Action?)"/>
-    public static void Run<T>(Func<T> work, Action<T> thenOnMainThread) => RunAsync(() => Task.FromResult(work()), thenOnMainThread);
+    public static void Run<T>(Func<T> work, Action<T> thenOnMainThread) =>
+        Run((Work: work, Then: thenOnMainThread), static state => state.Work(), static (state, result) => state.Then(result));
+
+    /// <summary>
+    /// As <see cref="Run{T}"/>, with what the work needs passed in. With static work the main thread allocates one small item
+    /// for it, where a task and its closures come to several hundred bytes: a fight orders a picture at a new size in many of
+    /// its frames.
+    /// </summary>
+    public static void Run<TState, T>(TState state, Func<TState, T> work, Action<TState, T> thenOnMainThread)
+    {
+        var ticket = Interlocked.Increment(ref lastTicket);
+        Interlocked.Increment(ref pending);
+        ThreadPool.UnsafeQueueUserWorkItem(new Item<TState, T>(state, work, thenOnMainThread, ticket), preferLocal: false);
+    }
 
     /// <summary>As <see cref="Run{T}"/>, for work that mostly waits and should hold no thread meanwhile.</summary>
     public static void RunAsync<T>(Func<Task<T>> work, Action<T> thenOnMainThread)
@@ -121,6 +134,13 @@ public static class Background
             Results.Enqueue(action, ticket);
     }
 
+    /// <summary>Counts one piece of work as over; called under the gate, once its result, if any, waits for the main thread.</summary>
+    private static void End()
+    {
+        if (Interlocked.Decrement(ref pending) == 0)
+            Monitor.PulseAll(Gate);
+    }
+
     private sealed class Job : IDisposable
     {
         private bool isOver;
@@ -129,10 +149,43 @@ public static class Background
         {
             lock (Gate)
             {
-                if (!isOver && Interlocked.Decrement(ref pending) == 0)
-                    Monitor.PulseAll(Gate);
+                if (!isOver)
+                    End();
                 isOver = true;
             }
+        }
+    }
+
+    /// <summary>Work on the pool that hands its result, or its failure, to the main thread itself.</summary>
+    private sealed class Item<TState, T>(TState state, Func<TState, T> work, Action<TState, T> then, long ticket) : IThreadPoolWorkItem
+    {
+        private T? _result;
+        private Exception? _failure;
+
+        public void Execute()
+        {
+            try
+            {
+                _result = work(state);
+            }
+            catch (Exception exception)
+            {
+                _failure = exception;
+            }
+
+            lock (Gate)
+            {
+                Results.Enqueue(Deliver, ticket);
+                End();
+            }
+        }
+
+        private void Deliver()
+        {
+            if (_failure is not null)
+                Log.Exception(_failure);
+            else
+                then(state, _result!);
         }
     }
 }
