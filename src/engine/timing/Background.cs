@@ -32,10 +32,14 @@ public static class Background
         Run((Work: work, Then: thenOnMainThread), static state => state.Work(), static (state, result) => state.Then(result));
 
     /// <summary>
-    /// As <see cref="Run{T}"/>, with what the work needs passed in. With static work the main thread allocates one small item
-    /// for it, where a task and its closures come to several hundred bytes: a fight orders a picture at a new size in many of
-    /// its frames.
+    /// As <see cref="Run{T}"/>, with what the work needs passed in: with static work and a state, beginning it allocates one
+    /// small item, where <see cref="RunAsync"/> takes a task and closures of several hundred bytes. A picture being resized
+    /// orders work in many frames.
     /// </summary>
+    /// <remarks>
+    /// The work does not carry the caller's execution context. Nothing run in the background reads ambient state that would
+    /// flow with it: culture is invariant throughout, and neither the engine nor the game keeps async-local values.
+    /// </remarks>
     public static void Run<TState, T>(TState state, Func<TState, T> work, Action<TState, T> thenOnMainThread)
     {
         var ticket = Interlocked.Increment(ref lastTicket);

@@ -81,6 +81,6 @@ public class BackgroundTests
         Assert.True(Background.WaitUntilIdle(Bound));
         GameLoop.Step();
 
-        Assert.Equal((true, true), (given is > 0 and <= 96, plain is > 0 and <= 128));
+        Assert.True(given is > 0 and <= 96 && plain is > 0 and <= 128, $"Beginning work took {given} bytes with a state, {plain} without.");
     });
 }
