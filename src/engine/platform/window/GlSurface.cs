@@ -75,6 +75,7 @@ internal sealed unsafe class GlSurface : IDisposable
             TextureCopies.DrawOnto(_skia, _canvas);
         }
 
+        Meshes.BeginFrame();
         _canvas.Clear(SKColors.Black);
         Meshes.Target = (0, size.Height);
         return _canvas;

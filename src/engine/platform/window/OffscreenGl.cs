@@ -106,6 +106,7 @@ internal sealed unsafe partial class OffscreenGl : IDisposable
             {
                 _framebuffer.Fit(width, height);
                 _skia.ResetContext();
+                _pass.BeginFrame();
                 _pass.Target = (_framebuffer.Id, height);
                 using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(_framebuffer.Id, Rgba8));
                 using var surface = SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)

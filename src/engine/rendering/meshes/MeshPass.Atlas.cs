@@ -8,6 +8,12 @@ namespace Vesko.Engine;
 // it is shown. All are painted through Skia in one go on the one texture, so that a frame flushes once however many figures of
 // whatever sizes stand on the map: a software driver finishes each texture painted on apart before it may be read.
 // The atlas holds room for a power of two of cells, so that one figure or two cost no more than they do.
+//
+// Billboards are drawn from a second texture of the same cells, which is only ever copied into: a software driver that samples a
+// texture once drawn on waits for every draw queued so far, the frame's solids and all, where a texture that was never drawn on
+// is read at once. A cell painted in a frame is copied over at the start of the next one, when what painted it has long been
+// drawn and nothing else waits in the queue; until then its billboard shows its painting before. A cell with no painting there
+// yet (new, or its atlas made anew) is copied in the frame that paints it, and so is every cell of an exact frame.
 internal sealed unsafe partial class MeshPass
 {
     private const int AtlasWidth = 2 * Billboard.MaxPictureSide;
@@ -69,9 +75,54 @@ internal sealed unsafe partial class MeshPass
 
         foreach (var cell in _shown)
         {
-            cell.IsDue = _isExact || !cell.WasShown || cell.LastPainted < cell.Atlas.Made || cell.Painted != cell.Size
+            cell.IsDue = _isExact || !cell.WasShown || cell.LastPainted < cell.Atlas.Made || cell.Painted.Size != cell.Size
                 || _frame - cell.LastPainted >= FramesBetweenPaints || (_frame + cell.Index) % FramesBetweenPaints == 0;
         }
+    }
+
+    /// <summary>
+    /// Begins a frame of the surface's: what billboards had painted in the frame before is drawn by now, and is copied over to the
+    /// texture that they are drawn from before anything of this frame is sent, so that the copy waits for nothing.
+    /// </summary>
+    public void BeginFrame()
+    {
+        if (_atlas is not { HasCopiesDue: true } atlas)
+            return;
+
+        CopyDuePaintings(atlas);
+        _skia.ResetContext();
+    }
+
+    /// <summary>
+    /// Copies over, once they are sent, the paintings of this frame that a billboard must show in it: a cell that holds nothing
+    /// there yet, and every cell of an exact frame. This waits until they are drawn, which a new figure or a new atlas costs once.
+    /// </summary>
+    private void CopyPaintingsNeededNow()
+    {
+        if (_atlas is not { HasCopiesDue: true } atlas)
+            return;
+
+        foreach (var cell in _shown)
+        {
+            if (cell.IsCopyDue && (_isExact || cell.Shown is null))
+            {
+                CopyDuePaintings(atlas);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Copies every painting still due, a cell at a time: the cells of a full atlas lie far apart.</summary>
+    private void CopyDuePaintings(Atlas atlas)
+    {
+        atlas.BeginCopies(_gl);
+        foreach (var cell in _cellsByBillboard.Values)
+        {
+            if (cell.IsCopyDue && cell.Painted.Made == atlas.Made)
+                atlas.Copy(_gl, cell);
+        }
+
+        atlas.EndCopies(_gl);
     }
 
     /// <summary>
@@ -139,21 +190,21 @@ internal sealed unsafe partial class MeshPass
     /// the filtering. Everything else in the cell is clear and would only be shaded to be dropped; the figure itself is often a
     /// small part of a picture that has room for its badge and its pop.
     /// </summary>
-    private static SKRectI ShownPart(Cell cell, float outlineWidth)
+    private static SKRectI ShownPart(Painting painting, float outlineWidth)
     {
-        if (cell.Drawn.IsEmpty)
+        if (painting.Drawn.IsEmpty)
             return SKRectI.Empty;
 
         var margin = 1 + (int)MathF.Ceiling(MathF.Max(0, outlineWidth));
-        var shown = cell.Drawn;
+        var shown = painting.Drawn;
         shown.Inflate(margin, margin);
-        return SKRectI.Intersect(shown, cell.Area);
+        return SKRectI.Intersect(shown, painting.Area);
     }
 
     /// <summary>Cuts a billboard's corners, counter-clockwise from the bottom left, down to the part of its cell that is shown.</summary>
-    private static void TrimToPainted(Span<Vector3> corners, Cell cell, float outlineWidth)
+    private static void TrimToPainted(Span<Vector3> corners, Painting painting, float outlineWidth)
     {
-        var (area, shown) = (cell.Area, ShownPart(cell, outlineWidth));
+        var (area, shown) = (painting.Area, ShownPart(painting, outlineWidth));
         if (shown.IsEmpty)
             return;
 
@@ -194,16 +245,21 @@ internal sealed unsafe partial class MeshPass
 
         public (int Width, int Height) Size { get; set; }
 
-        /// <summary>The size of the picture that the cell holds now.</summary>
-        public (int Width, int Height) Painted { get; set; }
+        /// <summary>What the cell holds in the texture painted on: its last painting.</summary>
+        public Painting Painted { get; set; }
 
-        /// <summary>A billboard's rim, given in pixels of its sharpest picture, in the cell's pixels.</summary>
-        public float OutlineWidthOf(Billboard billboard) => billboard.OutlineWidth * Share;
+        /// <summary>
+        /// What the cell holds in the texture that billboards are drawn from, in the atlas's layout of now: the painting copied there
+        /// last, or none.
+        /// </summary>
+        public Painting? Shown => _shown is { } shown && shown.Made == Atlas.Made ? shown : null;
 
-        /// <summary>The part of the cell that its last painting touched, in the atlas's pixels; the rest is clear.</summary>
-        public SKRectI Drawn { get; set; }
+        /// <summary>Whether the last painting is still to be copied to the texture drawn from.</summary>
+        public bool IsCopyDue { get; private set; }
 
-        /// <summary>Where the picture lies in the atlas: the top left of the cell.</summary>
+        private Painting? _shown;
+
+        /// <summary>Where a picture of this size lies in the atlas: the top left of the cell.</summary>
         public SKRectI Area
         {
             get
@@ -212,9 +268,33 @@ internal sealed unsafe partial class MeshPass
                 return SKRectI.Create(room.Left, room.Top, Math.Min(Size.Width, room.Width), Math.Min(Size.Height, room.Height));
             }
         }
+
+        public void Paint(SKRectI drawn)
+        {
+            Painted = new Painting(Area, drawn, Share, Atlas.Made);
+            IsCopyDue = true;
+            Atlas.HasCopiesDue = true;
+        }
+
+        public void Copied() => (_shown, IsCopyDue) = (Painted, false);
     }
 
-    /// <summary>A texture of cells of one size, in rows, with the Skia surface that paints on it.</summary>
+    /// <summary>
+    /// A cell's picture as one of the atlas's textures holds it: where it lies, the part of that its painting touched (the rest is
+    /// clear), the share of its billboard's sharpest picture it was painted at, and the frame that made the atlas it lies in.
+    /// </summary>
+    private readonly record struct Painting(SKRectI Area, SKRectI Drawn, float Share, long Made)
+    {
+        public (int Width, int Height) Size => (Area.Width, Area.Height);
+
+        /// <summary>A billboard's rim, given in pixels of its sharpest picture, in the painting's pixels.</summary>
+        public float OutlineWidthOf(Billboard billboard) => billboard.OutlineWidth * Share;
+    }
+
+    /// <summary>
+    /// A texture of cells of one size, in rows, with the Skia surface that paints on it, and the texture of the same cells that
+    /// billboards are drawn from, with the framebuffer that copies are read through.
+    /// </summary>
     private sealed class Atlas
     {
         private const int ShrinkingShare = 4;
@@ -231,6 +311,14 @@ internal sealed unsafe partial class MeshPass
         public int Columns { get; private set; } = 1;
 
         public GpuPicture? Picture { get; private set; }
+
+        /// <summary>The copy of <see cref="Picture"/> that billboards are drawn from.</summary>
+        public GpuPicture? Shown { get; private set; }
+
+        /// <summary>Whether some cell has a painting still to copy.</summary>
+        public bool HasCopiesDue { get; set; }
+
+        private uint _reading;
 
         /// <summary>The frame that made the texture last: a cell painted before it holds nothing.</summary>
         public long Made { get; private set; } = -1;
@@ -278,29 +366,67 @@ internal sealed unsafe partial class MeshPass
             (_room, Size) = (room, (Math.Max(1, held.Width), Math.Max(1, held.Height)));
             Columns = Math.Min(_room, Math.Max(1, AtlasWidth / Size.Width));
             var rows = (_room + Columns - 1) / Columns;
-            Picture?.Release(pass._gl);
-            Picture = new GpuPicture(pass._gl.GenTexture());
-            pass.Allocate(Picture, Columns * Size.Width, rows * Size.Height);
-            Made = pass._frame;
+            Release(pass._gl);
+            var gl = pass._gl;
+            var (width, height) = (Columns * Size.Width, rows * Size.Height);
+            Picture = new GpuPicture(gl.GenTexture());
+            pass.Allocate(Picture, width, height);
+            Shown = new GpuPicture(gl.GenTexture());
+            pass.Allocate(Shown, width, height, paintedOn: false);
+            _reading = gl.GenFramebuffer();
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _reading);
+            gl.FramebufferTexture2D(FramebufferTarget.ReadFramebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, Picture.Texture, 0);
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+            pass._skia.ResetContext();
+            (Made, HasCopiesDue) = (pass._frame, false);
+        }
+
+        public void BeginCopies(GL gl)
+        {
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _reading);
+            gl.BindTexture(TextureTarget.Texture2D, Shown!.Texture);
+        }
+
+        /// <summary>Copies a cell's last painting from <see cref="Picture"/> to the same place in <see cref="Shown"/>.</summary>
+        public void Copy(GL gl, Cell cell)
+        {
+            // Texture rows run up from the bottom, and the cells' rows down from the top.
+            var area = cell.Painted.Area;
+            var bottom = Shown!.Height - area.Bottom;
+            gl.CopyTexSubImage2D(TextureTarget.Texture2D, 0, area.Left, bottom, area.Left, bottom, (uint)area.Width, (uint)area.Height);
+            cell.Copied();
+        }
+
+        public void EndCopies(GL gl)
+        {
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+            HasCopiesDue = false;
         }
 
         public void Release(GL gl)
         {
             Picture?.Release(gl);
-            Picture = null;
+            Shown?.Release(gl);
+            if (_reading != 0)
+                gl.DeleteFramebuffer(_reading);
+            (Picture, Shown, _reading) = (null, null, 0);
         }
     }
 
-    /// <summary>Gives a texture a size, and the Skia surface on it, whose rows run down from the texture's top.</summary>
-    private void Allocate(GpuPicture picture, int width, int height)
+    /// <summary>Gives a texture a size and, if it is painted on, the Skia surface on it, whose rows run down from the texture's top.</summary>
+    private void Allocate(GpuPicture picture, int width, int height, bool paintedOn = true)
     {
         picture.Surface?.Dispose();
         _gl.BindTexture(TextureTarget.Texture2D, picture.Texture);
         _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
         SetSampling(repeats: false);
-        using var texture = new GRBackendTexture(width, height, false, new GRGlTextureInfo(Texture2D, picture.Texture, Rgba8));
-        picture.Surface = SKSurface.Create(_skia, texture, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         (picture.Width, picture.Height) = (width, height);
+        if (paintedOn)
+        {
+            using var texture = new GRBackendTexture(width, height, false, new GRGlTextureInfo(Texture2D, picture.Texture, Rgba8));
+            picture.Surface = SKSurface.Create(_skia, texture, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+
         _skia.ResetContext();
     }
 }

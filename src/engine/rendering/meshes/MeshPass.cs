@@ -89,6 +89,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
 
         PaintPictures(viewProjection, eye, new Vector2(deviceArea.Width, deviceArea.Height));
         _skia.Flush();
+        CopyPaintingsNeededNow();
         try
         {
             Begin(deviceArea);
@@ -239,7 +240,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
             if (!placed.IsDue)
                 continue;
 
-            (placed.LastPainted, placed.Painted) = (_frame, placed.Size);
+            placed.LastPainted = _frame;
             var area = placed.Area;
             var canvas = placed.Atlas.Picture!.Surface!.Canvas;
             canvas.Save();
@@ -253,7 +254,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
                 * Matrix4x4.CreateTranslation(area.Left + billboard.Pivot.X * area.Width, area.Top + (1 - billboard.Pivot.Y) * area.Height, 0);
             if (Matrix4x4.Invert(billboard.Node.LocalToWorld, out var worldToBillboard))
                 PaintSubtree(billboard.Node, worldToBillboard * toPicture);
-            placed.Drawn = SKRectI.Intersect(SKRectI.Ceiling(_painter.Drawn), area);
+            placed.Paint(SKRectI.Intersect(SKRectI.Ceiling(_painter.Drawn), area));
             canvas.Restore();
         }
     }
@@ -418,8 +419,8 @@ internal sealed unsafe partial class MeshPass : IDisposable
             {
                 case Billboard billboard:
                     billboard.Corners(eye, corners);
-                    var placed = _shown[cell++];
-                    TrimToPainted(corners, placed, placed.OutlineWidthOf(billboard));
+                    if (_shown[cell++].Shown is { } painting)
+                        TrimToPainted(corners, painting, painting.OutlineWidthOf(billboard));
                     _quads.Add(corners, flipV: false);
                     break;
                 case WorldLabel label:
@@ -435,9 +436,12 @@ internal sealed unsafe partial class MeshPass : IDisposable
     private void DrawBillboard(Billboard billboard, int cell, int quad, in Matrix4x4 viewProjection, Vector3 eye)
     {
         var placed = _shown[cell];
-        var (atlas, area) = (placed.Atlas.Picture!, placed.Area);
-        var outlineWidth = placed.OutlineWidthOf(billboard);
-        var shown = ShownPart(placed, outlineWidth);
+        if (placed.Shown is not { } painting)
+            return;
+
+        var (atlas, area) = (placed.Atlas.Shown!, painting.Area);
+        var outlineWidth = painting.OutlineWidthOf(billboard);
+        var shown = ShownPart(painting, outlineWidth);
         if (shown.IsEmpty)
             return;
 

@@ -207,6 +207,52 @@ public class MeshPassTests
         }
     });
 
+    /// <summary>
+    /// Drawn as the window draws, frame after frame: a figure shows from its first frame, a change to it shows once a frame has
+    /// repainted it and the next has its painting, with the painting before in between and never a gap, and when a larger figure
+    /// makes the atlas anew, every figure shows in that frame.
+    /// </summary>
+    [Fact]
+    public void Figures_drawn_frame_by_frame_show_from_their_first_frame_and_a_change_within_three() => Isolated.Run(static () =>
+    {
+        var camera = LookingNorth();
+        var area = SKRectI.Create(180, 320);
+        var small = Figure(new Vector3(-4, 0, 20), side: 2, Color.Red);
+        AssertColor(Color.Red, ShownAt(Frame(), small));
+
+        small.Color = Color.Green;
+        var changedIn = 0;
+        for (var frame = 1; frame <= 3 && changedIn == 0; frame++)
+        {
+            var shown = ShownAt(Frame(), small);
+            if (shown is { G: > 0.8f, R: < 0.2f })
+                changedIn = frame;
+            else
+                AssertColor(Color.Red, shown);
+        }
+
+        Assert.True(changedIn > 0, "A figure's change did not show in three frames.");
+        var large = Figure(new Vector3(2, 0, 8), side: 4, Color.Yellow);
+        var picture = Frame();
+        AssertColor(Color.Yellow, ShownAt(picture, large));
+        AssertColor(Color.Green, ShownAt(picture, small));
+
+        Pixels Frame() => OffscreenGl.Shared!.Draw(area.Width, area.Height, (canvas, meshes) => Renderer.Draw(canvas, area, isExact: false, meshes));
+
+        Color ShownAt(Pixels picture, SpriteView figure)
+        {
+            var screen = camera.WorldToScreen(figure.Node.Parent!.Position);
+            return picture.At((int)MathF.Round((screen.X - Screen.Width / 2f) / 4), (int)MathF.Round((screen.Y - Screen.Height / 2f) / 4));
+        }
+
+        static SpriteView Figure(Vector3 place, float side, Color color)
+        {
+            var billboard = Node.Spawn("Ghost").Add(new Billboard { Size = new Vector2(side, side), Pivot = new Vector2(0.5f, 0.5f), PixelsPerUnit = 64 });
+            billboard.Node.Position = place;
+            return Node.Spawn("Body", billboard.Node).Add(new SpriteView { Sprite = Sprite.White, Size = new Vector2(side, side), Color = color });
+        }
+    });
+
     /// <summary>A far figure's cell has the room of its small picture; coming near, it is painted at the sharper step it needs.</summary>
     [Fact]
     public void A_figure_coming_nearer_is_painted_sharper_beside_one_that_stays_far() => Isolated.Run(static () =>
