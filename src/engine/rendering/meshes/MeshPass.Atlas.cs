@@ -175,14 +175,19 @@ internal sealed unsafe partial class MeshPass
         return MathF.Pow(2, step / SharpnessStepsPerHalving);
     }
 
-    /// <summary>Gives back the atlas once it is left empty.</summary>
+    /// <summary>Whether the pass holds an atlas, and the textures of billboards' pictures with it.</summary>
+    internal bool HasAtlas => _atlas is not null;
+
+    /// <summary>
+    /// Gives back the atlas once it is left empty, or once no billboard is left: a world without any may draw no pass that frees
+    /// their cells, and those would hold on to the figures gone and to both textures.
+    /// </summary>
     private void SweepAtlases()
     {
-        if (_atlas is not { IsEmpty: true })
+        if (_atlas is null || (!_atlas.IsEmpty && Billboard.All.Count > 0))
             return;
 
-        _atlas.Release(_gl);
-        _atlas = null;
+        ReleaseAtlases();
     }
 
     /// <summary>

@@ -253,6 +253,30 @@ public class MeshPassTests
         }
     });
 
+    /// <summary>
+    /// Once the map has gone with its figures, and no world is drawn after it, the atlas goes at the next sweep all the same,
+    /// with the cells that kept the figures.
+    /// </summary>
+    [Fact]
+    public void The_atlas_goes_with_the_last_figure_though_no_world_is_drawn_after_it() => Isolated.Run(static () =>
+    {
+        var camera = LookingNorth();
+        var billboard = Node.Spawn("Ghost").Add(new Billboard { Size = new Vector2(2, 2), Pivot = new Vector2(0.5f, 0.5f) });
+        billboard.Node.Position = new Vector3(0, 0, 20);
+        Node.Spawn("Body", billboard.Node).Add(new SpriteView { Sprite = Sprite.White, Size = new Vector2(2, 2), Color = Color.Red });
+        var area = SKRectI.Create(180, 320);
+        OffscreenGl.Shared!.Draw(area.Width, area.Height, (canvas, meshes) =>
+        {
+            Renderer.Draw(canvas, area, isExact: false, meshes);
+            Assert.True(meshes.HasAtlas);
+
+            billboard.Enabled = false;
+            for (var frame = 0; frame < 200; frame++)
+                meshes.Draw(camera, area, isExact: false);
+            Assert.False(meshes.HasAtlas, "The figures' atlas outlived them.");
+        });
+    });
+
     /// <summary>A far figure's cell has the room of its small picture; coming near, it is painted at the sharper step it needs.</summary>
     [Fact]
     public void A_figure_coming_nearer_is_painted_sharper_beside_one_that_stays_far() => Isolated.Run(static () =>
