@@ -94,8 +94,9 @@ internal sealed unsafe partial class MeshPass
     }
 
     /// <summary>
-    /// Copies over, once they are sent, the paintings of this frame that a billboard must show in it: a cell that holds nothing
-    /// there yet, and every cell of an exact frame. This waits until they are drawn, which a new figure or a new atlas costs once.
+    /// Copies over, once they are sent, the paintings of this frame if a billboard must show its own in it: a cell that holds
+    /// nothing there yet, or any cell of an exact frame. Every painting still due goes with them, as the copy waits until they
+    /// are drawn all the same, which a new figure or a new atlas costs once.
     /// </summary>
     private void CopyPaintingsNeededNow()
     {
@@ -285,8 +286,8 @@ internal sealed unsafe partial class MeshPass
     }
 
     /// <summary>
-    /// A cell's picture as one of the atlas's textures holds it: where it lies, the part of that its painting touched (the rest is
-    /// clear), the share of its billboard's sharpest picture it was painted at, and the frame that made the atlas it lies in.
+    /// A cell's picture as one of the atlas's textures holds it: where it lies, the part of it that the painting touched (the rest
+    /// is clear), the share of its billboard's sharpest picture it was painted at, and the frame that made the atlas it lies in.
     /// </summary>
     private readonly record struct Painting(SKRectI Area, SKRectI Drawn, float Share, long Made)
     {
@@ -325,7 +326,7 @@ internal sealed unsafe partial class MeshPass
 
         private uint _reading;
 
-        /// <summary>The frame that made the texture last: a cell painted before it holds nothing.</summary>
+        /// <summary>The frame that made the textures last: a cell painted before it holds nothing in either.</summary>
         public long Made { get; private set; } = -1;
 
         public bool IsEmpty => _taken == _free.Count;

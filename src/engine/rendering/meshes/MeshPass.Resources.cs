@@ -299,7 +299,7 @@ internal sealed unsafe partial class MeshPass
         }
     }
 
-    /// <summary>A texture: a material's picture, a label's text, or a billboard's painting with the Skia surface on it.</summary>
+    /// <summary>A texture: a material's picture, a label's text, or either of the billboards' atlas, the painted one with its Skia surface.</summary>
     private sealed class GpuPicture(uint texture) : IGpuResource
     {
         public uint Texture { get; } = texture;
