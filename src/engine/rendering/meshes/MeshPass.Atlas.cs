@@ -13,7 +13,8 @@ namespace Vesko.Engine;
 // texture once drawn on waits for every draw queued so far, the frame's solids and all, where a texture that was never drawn on
 // is read at once. A cell painted in a frame is copied over at the start of the next one, when what painted it has long been
 // drawn and nothing else waits in the queue; until then its billboard shows its painting before. A cell with no painting there
-// yet (new, or its atlas made anew) is copied in the frame that paints it, and so is every cell of an exact frame.
+// yet (new, or its atlas made anew) is copied in the frame that paints it, and so is every cell of an exact frame, and each cell
+// whose copy an exact frame painted, since that may have been for a blurred backdrop's small picture.
 internal sealed unsafe partial class MeshPass
 {
     private const int AtlasWidth = 2 * Billboard.MaxPictureSide;
@@ -94,9 +95,10 @@ internal sealed unsafe partial class MeshPass
     }
 
     /// <summary>
-    /// Copies over, once they are sent, the paintings of this frame if a billboard must show its own in it: a cell that holds
-    /// nothing there yet, or any cell of an exact frame. Every painting still due goes with them, as the copy waits until they
-    /// are drawn all the same, which a new figure or a new atlas costs once.
+    /// Copies over, once they are sent, the paintings of this frame if a billboard must show its own in it: one whose cell holds
+    /// nothing there yet, or a painting for an exact frame (a blurred backdrop's small picture, say), and every one of an exact
+    /// frame. Every painting still due goes with them, as the copy waits until they are drawn all the same, which a new figure,
+    /// a new atlas or a backdrop costs once.
     /// </summary>
     private void CopyPaintingsNeededNow()
     {
@@ -105,7 +107,7 @@ internal sealed unsafe partial class MeshPass
 
         foreach (var cell in _shown)
         {
-            if (cell.IsCopyDue && (_isExact || cell.Shown is null))
+            if (cell.IsCopyDue && (_isExact || cell.Shown is null or { IsExact: true }))
             {
                 CopyDuePaintings(atlas);
                 return;
@@ -275,9 +277,9 @@ internal sealed unsafe partial class MeshPass
             }
         }
 
-        public void Paint(SKRectI drawn)
+        public void Paint(SKRectI drawn, bool isExact)
         {
-            Painted = new Painting(Area, drawn, Share, Atlas.Made);
+            Painted = new Painting(Area, drawn, Share, Atlas.Made, isExact);
             IsCopyDue = true;
             Atlas.HasCopiesDue = true;
         }
@@ -287,9 +289,10 @@ internal sealed unsafe partial class MeshPass
 
     /// <summary>
     /// A cell's picture as one of the atlas's textures holds it: where it lies, the part of it that the painting touched (the rest
-    /// is clear), the share of its billboard's sharpest picture it was painted at, and the frame that made the atlas it lies in.
+    /// is clear), the share of its billboard's sharpest picture it was painted at, the frame that made the atlas it lies in, and
+    /// whether it was painted for an exact frame.
     /// </summary>
-    private readonly record struct Painting(SKRectI Area, SKRectI Drawn, float Share, long Made)
+    private readonly record struct Painting(SKRectI Area, SKRectI Drawn, float Share, long Made, bool IsExact)
     {
         public (int Width, int Height) Size => (Area.Width, Area.Height);
 

@@ -254,7 +254,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
                 * Matrix4x4.CreateTranslation(area.Left + billboard.Pivot.X * area.Width, area.Top + (1 - billboard.Pivot.Y) * area.Height, 0);
             if (Matrix4x4.Invert(billboard.Node.LocalToWorld, out var worldToBillboard))
                 PaintSubtree(billboard.Node, worldToBillboard * toPicture);
-            placed.Paint(SKRectI.Intersect(SKRectI.Ceiling(_painter.Drawn), area));
+            placed.Paint(SKRectI.Intersect(SKRectI.Ceiling(_painter.Drawn), area), _isExact);
             canvas.Restore();
         }
     }

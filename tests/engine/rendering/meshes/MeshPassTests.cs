@@ -254,6 +254,45 @@ public class MeshPassTests
     });
 
     /// <summary>
+    /// The frame that takes a blurred backdrop's picture paints the figures small for it, and exactly; drawing on, that frame
+    /// still shows each figure at the sharpness of its own view. Its stripes are some six pixels wide there, and under two in
+    /// the backdrop's picture.
+    /// </summary>
+    [Fact]
+    public void A_figure_keeps_its_sharpness_in_the_frame_that_takes_a_backdrops_small_picture() => Isolated.Run(static () =>
+    {
+        var camera = LookingNorth();
+        const int stripes = 64;
+        var drawing = Drawing(string.Concat(Enumerable.Range(0, stripes).Select(i =>
+            $"<rect x='{i * 100f / stripes}' width='{100f / stripes}' height='100' fill='{(i % 2 == 0 ? "#ff0000" : "#00ff00")}'/>")));
+        var billboard = Node.Spawn("Ghost").Add(new Billboard { Size = new Vector2(4, 4), Pivot = new Vector2(0.5f, 0.5f), PixelsPerUnit = 100 });
+        billboard.Node.Position = new Vector3(0, 0, 12);
+        Node.Spawn("Body", billboard.Node).Add(new SpriteView { Sprite = drawing, Size = new Vector2(4, 4) });
+
+        // The figure's picture is rasterised at its size on the screen, as the map's have been by the time a dialog opens.
+        Snapshot.Take();
+        var area = SKRectI.Create(Screen.Width, Screen.Height);
+        AssertSharp(Frame());
+        var backdrop = Box(Overlay(), 50, 50, x: 300, y: 600).Add<BlurredBackdrop>();
+        backdrop.Capture();
+        AssertSharp(Frame());
+        Assert.True(backdrop.HasPicture, "The backdrop's picture was put off.");
+
+        Pixels Frame() => OffscreenGl.Shared!.Draw(area.Width, area.Height, (canvas, meshes) => Renderer.Draw(canvas, area, isExact: false, meshes));
+
+        void AssertSharp(Pixels picture)
+        {
+            for (var i = 24; i < 40; i++)
+            {
+                var screen = camera.WorldToScreen(billboard.Node.Position + new Vector3(-2 + (i + 0.5f) * 4 / stripes, 0, 0));
+                var shown = picture.At((int)MathF.Round(screen.X - Screen.Width / 2f), (int)MathF.Round(screen.Y - Screen.Height / 2f));
+                var (mine, other) = i % 2 == 0 ? (shown.R, shown.G) : (shown.G, shown.R);
+                Assert.True(mine > 0.8f && other < 0.2f, $"Stripe {i} is {shown}.");
+            }
+        }
+    });
+
+    /// <summary>
     /// Once the map has gone with its figures, and no world is drawn after it, the atlas goes at the next sweep all the same,
     /// with the cells that kept the figures.
     /// </summary>
