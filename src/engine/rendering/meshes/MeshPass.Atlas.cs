@@ -107,7 +107,7 @@ internal sealed unsafe partial class MeshPass
 
         foreach (var cell in _shown)
         {
-            if (cell.IsCopyDue && (_isExact || cell.Shown is null or { IsExact: true }))
+            if (cell.IsCopyDue && (_isExact || cell.InCopy is null or { IsExact: true }))
             {
                 CopyDuePaintings(atlas);
                 return;
@@ -122,7 +122,7 @@ internal sealed unsafe partial class MeshPass
         foreach (var cell in _cellsByBillboard.Values)
         {
             if (cell.IsCopyDue && cell.Painted.Made == atlas.Made)
-                atlas.Copy(_gl, cell);
+                atlas.CopyOver(_gl, cell);
         }
 
         atlas.EndCopies(_gl);
@@ -260,12 +260,12 @@ internal sealed unsafe partial class MeshPass
         /// What the cell holds in the texture that billboards are drawn from, in the atlas's layout of now: the painting copied there
         /// last, or none.
         /// </summary>
-        public Painting? Shown => _shown is { } shown && shown.Made == Atlas.Made ? shown : null;
+        public Painting? InCopy => _inCopy is { } copied && copied.Made == Atlas.Made ? copied : null;
 
         /// <summary>Whether the last painting is still to be copied to the texture drawn from.</summary>
         public bool IsCopyDue { get; private set; }
 
-        private Painting? _shown;
+        private Painting? _inCopy;
 
         /// <summary>Where a picture of this size lies in the atlas: the top left of the cell.</summary>
         public SKRectI Area
@@ -277,14 +277,14 @@ internal sealed unsafe partial class MeshPass
             }
         }
 
-        public void Paint(SKRectI drawn, bool isExact)
+        public void NotePainted(SKRectI drawn, bool isExact)
         {
             Painted = new Painting(Area, drawn, Share, Atlas.Made, isExact);
             IsCopyDue = true;
             Atlas.HasCopiesDue = true;
         }
 
-        public void Copied() => (_shown, IsCopyDue) = (Painted, false);
+        public void NoteCopied() => (_inCopy, IsCopyDue) = (Painted, false);
     }
 
     /// <summary>
@@ -322,7 +322,7 @@ internal sealed unsafe partial class MeshPass
         public GpuPicture? Picture { get; private set; }
 
         /// <summary>The copy of <see cref="Picture"/> that billboards are drawn from.</summary>
-        public GpuPicture? Shown { get; private set; }
+        public GpuPicture? Copy { get; private set; }
 
         /// <summary>Whether some cell has a painting still to copy.</summary>
         public bool HasCopiesDue { get; set; }
@@ -380,8 +380,8 @@ internal sealed unsafe partial class MeshPass
             var (width, height) = (Columns * Size.Width, rows * Size.Height);
             Picture = new GpuPicture(gl.GenTexture());
             pass.Allocate(Picture, width, height);
-            Shown = new GpuPicture(gl.GenTexture());
-            pass.Allocate(Shown, width, height, paintedOn: false);
+            Copy = new GpuPicture(gl.GenTexture());
+            pass.Allocate(Copy, width, height, paintedOn: false);
             _reading = gl.GenFramebuffer();
             gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _reading);
             gl.FramebufferTexture2D(FramebufferTarget.ReadFramebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, Picture.Texture, 0);
@@ -393,17 +393,17 @@ internal sealed unsafe partial class MeshPass
         public void BeginCopies(GL gl)
         {
             gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _reading);
-            gl.BindTexture(TextureTarget.Texture2D, Shown!.Texture);
+            gl.BindTexture(TextureTarget.Texture2D, Copy!.Texture);
         }
 
-        /// <summary>Copies a cell's last painting from <see cref="Picture"/> to the same place in <see cref="Shown"/>.</summary>
-        public void Copy(GL gl, Cell cell)
+        /// <summary>Copies a cell's last painting from <see cref="Picture"/> to the same place in <see cref="Copy"/>.</summary>
+        public void CopyOver(GL gl, Cell cell)
         {
             // Texture rows run up from the bottom, and the cells' rows down from the top.
             var area = cell.Painted.Area;
-            var bottom = Shown!.Height - area.Bottom;
+            var bottom = Copy!.Height - area.Bottom;
             gl.CopyTexSubImage2D(TextureTarget.Texture2D, 0, area.Left, bottom, area.Left, bottom, (uint)area.Width, (uint)area.Height);
-            cell.Copied();
+            cell.NoteCopied();
         }
 
         public void EndCopies(GL gl)
@@ -415,10 +415,10 @@ internal sealed unsafe partial class MeshPass
         public void Release(GL gl)
         {
             Picture?.Release(gl);
-            Shown?.Release(gl);
+            Copy?.Release(gl);
             if (_reading != 0)
                 gl.DeleteFramebuffer(_reading);
-            (Picture, Shown, _reading) = (null, null, 0);
+            (Picture, Copy, _reading) = (null, null, 0);
         }
     }
 

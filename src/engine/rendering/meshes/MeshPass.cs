@@ -254,7 +254,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
                 * Matrix4x4.CreateTranslation(area.Left + billboard.Pivot.X * area.Width, area.Top + (1 - billboard.Pivot.Y) * area.Height, 0);
             if (Matrix4x4.Invert(billboard.Node.LocalToWorld, out var worldToBillboard))
                 PaintSubtree(billboard.Node, worldToBillboard * toPicture);
-            placed.Paint(SKRectI.Intersect(SKRectI.Ceiling(_painter.Drawn), area), _isExact);
+            placed.NotePainted(SKRectI.Intersect(SKRectI.Ceiling(_painter.Drawn), area), _isExact);
             canvas.Restore();
         }
     }
@@ -419,7 +419,7 @@ internal sealed unsafe partial class MeshPass : IDisposable
             {
                 case Billboard billboard:
                     billboard.Corners(eye, corners);
-                    if (_shown[cell++].Shown is { } painting)
+                    if (_shown[cell++].InCopy is { } painting)
                         TrimToPainted(corners, painting, painting.OutlineWidthOf(billboard));
                     _quads.Add(corners, flipV: false);
                     break;
@@ -436,10 +436,10 @@ internal sealed unsafe partial class MeshPass : IDisposable
     private void DrawBillboard(Billboard billboard, int cell, int quad, in Matrix4x4 viewProjection, Vector3 eye)
     {
         var placed = _shown[cell];
-        if (placed.Shown is not { } painting)
+        if (placed.InCopy is not { } painting)
             return;
 
-        var (atlas, area) = (placed.Atlas.Shown!, painting.Area);
+        var (atlas, area) = (placed.Atlas.Copy!, painting.Area);
         var outlineWidth = painting.OutlineWidthOf(billboard);
         var shown = ShownPart(painting, outlineWidth);
         if (shown.IsEmpty)
