@@ -263,8 +263,7 @@ public class MeshPassTests
     {
         var camera = LookingNorth();
         const int stripes = 64;
-        var drawing = Drawing(string.Concat(Enumerable.Range(0, stripes).Select(i =>
-            $"<rect x='{i * 100f / stripes}' width='{100f / stripes}' height='100' fill='{(i % 2 == 0 ? "#ff0000" : "#00ff00")}'/>")));
+        var drawing = Stripes(stripes);
         var billboard = Node.Spawn("Ghost").Add(new Billboard { Size = new Vector2(4, 4), Pivot = new Vector2(0.5f, 0.5f), PixelsPerUnit = 100 });
         billboard.Node.Position = new Vector3(0, 0, 12);
         Node.Spawn("Body", billboard.Node).Add(new SpriteView { Sprite = drawing, Size = new Vector2(4, 4) });
@@ -322,8 +321,7 @@ public class MeshPassTests
     {
         var camera = LookingNorth();
         const int stripes = 16;
-        var drawing = Drawing(string.Concat(Enumerable.Range(0, stripes).Select(i =>
-            $"<rect x='{i * 100f / stripes}' width='{100f / stripes}' height='100' fill='{(i % 2 == 0 ? "#ff0000" : "#00ff00")}'/>")));
+        var drawing = Stripes(stripes);
         var (near, far) = (Figure(new Vector3(-3, 0, 60)), Figure(new Vector3(3, 0, 60)));
         AssertStripes(far, Snapshot.Take(0.25f), sharp: false);
 
@@ -599,6 +597,10 @@ public class MeshPassTests
         mesh.RecalculateNormals();
         return Node.Spawn("Ground").Add(new MeshRenderer { Mesh = mesh, Materials = [new MeshMaterial(color)] });
     }
+
+    /// <summary>Upright stripes across a picture, red and green by turns: a blurred copy of it mixes them.</summary>
+    private static Sprite Stripes(int count) => Drawing(string.Concat(Enumerable.Range(0, count).Select(i =>
+        $"<rect x='{i * 100f / count}' width='{100f / count}' height='100' fill='{(i % 2 == 0 ? "#ff0000" : "#00ff00")}'/>")));
 
     private static Camera LookingNorth()
     {
