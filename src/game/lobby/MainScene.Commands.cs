@@ -38,7 +38,8 @@ public sealed partial class MainScene
 
     public override bool OnBackBtn()
     {
-        if (AppContext.TutorialLogic.IsActiveTutorial)
+        // A lesson keeps the key from the lobby, but not from the quit dialog, which it lies under.
+        if (AppContext.TutorialLogic.IsActiveTutorial && !AppExitPopupDialog.IsShown)
             return false;
 
         if (!base.OnBackBtn() && !CloseChildView())

@@ -290,7 +290,7 @@ public class TutorialJourneys
             player.Picture(picture + suffix, afterSeconds);
     }
 
-    private static void Listen(Player player, int lines, string? picture = null)
+    internal static void Listen(Player player, int lines, string? picture = null)
     {
         for (var line = 1; line <= lines; line++)
         {
@@ -302,7 +302,7 @@ public class TutorialJourneys
     }
 
     /// <summary>Taps the real control's place, which the guide's own button must cover.</summary>
-    private static void TapWhereTheHandPoints(Player player, string line, string control, string? picture)
+    internal static void TapWhereTheHandPoints(Player player, string line, string control, string? picture)
     {
         player.Sees(line);
         if (picture is not null)

@@ -29,9 +29,13 @@ public sealed class MessageBox : Component
     public static void ShowMessage(string message, float closeTime = 0.5f, string templatePath = "prefabs/ui/ShortTimeMessageBox") =>
         GetInstance(templatePath)?.Show(message, closeTime, null);
 
-    /// <summary>The action runs however the box closes.</summary>
-    public static void ShowOKMessage(string message, Action? action = null) =>
-        GetInstance("prefabs/ui/OkMessageBox")?.Show(message, 0, _ => action?.Invoke());
+    /// <summary>The action runs however the box closes. Gives the box shown; none when no scene can hold it.</summary>
+    public static MessageBox? ShowOKMessage(string message, Action? action = null)
+    {
+        var box = GetInstance("prefabs/ui/OkMessageBox");
+        box?.Show(message, 0, _ => action?.Invoke());
+        return box;
+    }
 
     public static void ShowYesNoMessageT(string message, Action<bool> callback) =>
         ShowYesNoMessageT(message, "prefabs/ui/YesNoMessageBox", callback);

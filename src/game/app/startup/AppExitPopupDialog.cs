@@ -1,6 +1,9 @@
 namespace Vesko.App;
 
-/// <summary>Asks before the game is closed. Its caller is told true when the player quits, and false otherwise.</summary>
+/// <summary>
+/// Asks before the game is closed. Its caller is told true when the player quits, and false otherwise. It may come in the middle
+/// of a lesson, whose guides lie over every other dialog: they are hidden while it asks, so that its answers can be reached.
+/// </summary>
 public sealed class AppExitPopupDialog : ScreenCaptureBlurDialogUI
 {
     private const string PopupName = nameof(AppExitPopupDialog);
@@ -14,9 +17,12 @@ public sealed class AppExitPopupDialog : ScreenCaptureBlurDialogUI
 
     private Action<bool>? Callback;
 
+    /// <summary>The dialog is open, or opening: the back key answers it even while a lesson keeps the key from the scene.</summary>
+    public static bool IsShown => DialogUISystem.Existing?.FindDialog<AppExitPopupDialog>(PopupName) is { IsVisible: true };
+
     public static void OpenPopup(Action<bool>? callback = null)
     {
-        if (DialogUISystem.Instance is { } dialogs && dialogs.FindDialog<AppExitPopupDialog>(PopupName) is not { IsVisible: true })
+        if (!IsShown && DialogUISystem.Instance is { } dialogs)
             dialogs.OpenDialogWithPrefab<AppExitPopupDialog>($"prefabs/popup/{PopupName}", PopupName, dialog => dialog.Callback = callback);
     }
 
@@ -30,6 +36,7 @@ public sealed class AppExitPopupDialog : ScreenCaptureBlurDialogUI
     protected override void OnWillOpen()
     {
         base.OnWillOpen();
+        ShowGuides(false);
         UnsavedView.SetActive(AppContext.IsAvailable && AppContext.NetLogic.UnsavedBecause is not null);
         MainView.TweenArrival();
     }
@@ -38,6 +45,8 @@ public sealed class AppExitPopupDialog : ScreenCaptureBlurDialogUI
     {
         base.OnWillClose();
         Answer(false);
+        if (!AppContext.IsApplicationQuit)
+            ShowGuides(true);
     }
 
     private void Exit()
@@ -47,6 +56,12 @@ public sealed class AppExitPopupDialog : ScreenCaptureBlurDialogUI
 
         Answer(true);
         AppContext.OnFireApplicationQuit();
+    }
+
+    private static void ShowGuides(bool visible)
+    {
+        if (AppContext.IsAvailable)
+            AppContext.TutorialLogic.OnFireMainViewVisible(visible);
     }
 
     private void Answer(bool isQuitting) => Interlocked.Exchange(ref Callback, null)?.Invoke(isQuitting);

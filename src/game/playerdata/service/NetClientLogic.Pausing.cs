@@ -60,16 +60,10 @@ public sealed partial class NetClientLogic
         if (isAtStart || Application.IsActiveForeground)
             SetGameClockScales(1);
         else if (_IsGamePaused)
-            AskWhetherToStay();
+            AppExitPopupDialog.OpenPopup(OnStayAnswered);
 
         Application.IsActiveForeground = false;
         _IsGamePaused = false;
-    }
-
-    private void AskWhetherToStay()
-    {
-        AppContext.TutorialLogic.OnFireMainViewVisible(false);
-        AppExitPopupDialog.OpenPopup(OnStayAnswered);
     }
 
     private void OnStayAnswered(bool quits)
@@ -79,7 +73,6 @@ public sealed partial class NetClientLogic
         if (quits)
             return;
 
-        AppContext.TutorialLogic.OnFireMainViewVisible(true);
         SceneLogic.Current?.OnGameScenePause(false);
     }
 }

@@ -9,8 +9,11 @@ public sealed partial class NetClientLogic
     /// <summary>The file belongs to a newer build, or the player has wiped it: this run must not write one.</summary>
     private bool isFileLocked;
 
-    /// <summary>A notice of a failed write waits or is open: the player hears of the next failure once it is closed.</summary>
-    private bool isWriteFailureNoticeOpen;
+    /// <summary>
+    /// A notice of a failed write waits for the lobby, or is shown in a scene: the player hears of the next failure once it is
+    /// closed. A scene switch drops a notice on screen unanswered, so one shown in an earlier scene no longer counts.
+    /// </summary>
+    private (bool IsUp, SceneLogic? ShownIn) writeFailureNotice;
 
     /// <summary>Why the save on disk lags behind play; none while the last write succeeded.</summary>
     public WriteRefusal? UnsavedBecause { get; private set; }
@@ -134,14 +137,22 @@ public sealed partial class NetClientLogic
         }
     }
 
-    /// <summary>One notice at a time: a failure while one waits or is open adds nothing, one after it is closed a new one.</summary>
+    private bool IsWriteFailureNoticeUp =>
+        writeFailureNotice.IsUp && (writeFailureNotice.ShownIn is null || writeFailureNotice.ShownIn == SceneLogic.Current);
+
+    /// <summary>
+    /// Told at once, wherever the player is, since what they do next is lost with it. One notice at a time: a failure while one
+    /// waits or is open adds nothing, one after it is closed a new one.
+    /// </summary>
     private void ReportWriteFailure(WriteRefusal refusal)
     {
-        if (isWriteFailureNoticeOpen || AppContext.IsApplicationQuit || !IsActiveLogic)
+        if (IsWriteFailureNoticeUp || AppContext.IsApplicationQuit || !IsActiveLogic)
             return;
 
-        isWriteFailureNoticeOpen = true;
-        OnAppendNotifyPopupMessage(Text(WriteFailureKey(refusal)), () => isWriteFailureNoticeOpen = false);
+        var scene = SceneLogic.Current;
+        writeFailureNotice = (true, null);
+        if (OnShowNotifyPopupMessageNow(Text(WriteFailureKey(refusal)), () => writeFailureNotice = default))
+            writeFailureNotice.ShownIn = scene;
     }
 
     /// <summary>The text that tells the player why their progress could not be saved, and what to do about it.</summary>

@@ -1,0 +1,97 @@
+using static Vesko.Config.PossessionType;
+
+namespace Vesko.Journeys;
+
+/// <summary>What must reach a player in the first lesson over its guide: the quit dialog and word of a save that failed.</summary>
+public class GuideAndQuitJourneys
+{
+    private static NetClientLogic Net => AppContext.NetLogic;
+
+    private static string SavePath => Util.AppDataFilePath(SaveFile.UserDbSetFn);
+
+    [Fact]
+    public void A_first_player_whose_saves_fail_is_told_and_answers_the_quit_dialog_over_the_guide() => Journey.Run(static player =>
+    {
+        player.Tap("AgreeToggle");
+        player.Tap("ConfirmButton");
+        player.Tap("NewGameButton");
+        player.Sees("tutorial/firstlobby/1");
+        player.ExpectError("DbSet");
+        BlockSaves();
+        Net.AddUserPossessionOf(Gold, 1);
+        Assert.False(Net.SaveUserIngameData());
+
+        player.Sees("error/savewrite/folder");
+        player.Picture("tutorial-save-refused");
+        player.TapText("common/button/ok");
+        player.SeesNo("error/savewrite/folder");
+
+        CloseWindow();
+        player.Sees("start/exit/unsaved");
+        player.Picture("tutorial-quit-unsaved");
+        player.TapText("start/exit/stay");
+        player.WaitUntilGone<AppExitPopupDialog>();
+        player.Sees("tutorial/firstlobby/1");
+
+        CloseWindow();
+        player.Sees("start/exit/unsaved");
+        player.Back();
+        player.WaitUntilGone<AppExitPopupDialog>();
+        player.Sees("tutorial/firstlobby/1");
+
+        CloseWindow();
+        player.TapText("common/button/quit");
+        Assert.True(Device.IsQuitRequested);
+    });
+
+    [Fact]
+    public void Saves_that_fail_in_the_capture_lesson_are_told_there_and_what_was_learnt_is_kept_once_they_work() => Journey.Run(static player =>
+    {
+        player.Tap("AgreeToggle");
+        player.Tap("ConfirmButton");
+        player.Tap("NewGameButton");
+        TutorialJourneys.Listen(player, lines: 3);
+        TutorialJourneys.TapWhereTheHandPoints(player, "tutorial/gofightcapture/1", "FireFightCaptureButton", null);
+        player.Tap("SkipButton");
+        player.Find<FightCaptureScene>();
+        TutorialJourneys.Listen(player, lines: 2);
+        player.ExpectError("DbSet");
+        var save = File.ReadAllBytes(SavePath);
+        BlockSaves();
+
+        // Paying the lesson's candy is the first write that fails.
+        TutorialJourneys.TapWhereTheHandPoints(player, "tutorial/startfightcapture/1", "FightNormarModeButton", null);
+        player.Sees("error/savewrite/folder");
+        player.Picture("tutorial-capture-save-refused");
+        player.TapText("common/button/ok");
+        player.SeesNo("error/savewrite/folder");
+        player.Sees("tutorial/fightcapture/search");
+
+        CloseWindow();
+        player.Sees("start/exit/unsaved");
+        player.Picture("tutorial-capture-quit-unsaved");
+        player.Back();
+        player.WaitUntilGone<AppExitPopupDialog>();
+        player.Sees("tutorial/fightcapture/search");
+
+        Directory.Delete(SavePath);
+        File.WriteAllBytes(SavePath, save);
+        Assert.False(SaveProbe.OnDisk().UserGameInfo.IsClearTutorial(TutorialDefFlags.StartFightCapture));
+        Assert.True(Net.SaveUserIngameData());
+        Assert.True(SaveProbe.OnDisk().UserGameInfo.IsClearTutorial(TutorialDefFlags.StartFightCapture));
+    });
+
+    private static void CloseWindow()
+    {
+        Assert.True(Device.RequestClose());
+        Device.AnswerClose();
+    }
+
+    /// <summary>A folder where the save should be keeps every write from reaching it.</summary>
+    private static void BlockSaves()
+    {
+        if (File.Exists(SavePath))
+            File.Delete(SavePath);
+        Directory.CreateDirectory(SavePath);
+    }
+}
