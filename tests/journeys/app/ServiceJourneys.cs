@@ -30,6 +30,54 @@ public class ServiceJourneys
         });
 
     [Fact]
+    public void The_devices_own_scores_open_without_a_sign_in_after_the_player_kept_the_id_of_lost_secrets() => new Journey { LaunchGame = false }.Play(
+        static player =>
+        {
+            player.StartServices();
+            player.Notes["name"] = AppContext.GameCenter.GameCenterUserNickName!;
+            AppContext.GameCenter.ReportPuzzleScore(52_300);
+            AppContext.GameCenter.ReportCaptureAchievement(30);
+            Assert.True(AppContext.NetLogic.SaveUserIngameData(force: true));
+            foreach (var name in new[] { "secrets.bin", "secrets.bin.previous" })
+                File.Delete(Profile.PathOf(name));
+        },
+        static player =>
+        {
+            player.AllowError("GameCenterLogic");
+            player.AllowError("sign-in ended with InternalError");
+            player.Launch();
+            player.TapText("common/button/no");
+            player.WaitUntil(() => !AppContext.GameCenter.IsConnecting);
+            player.Tap("TouchToStart");
+            player.Find<MainScene>();
+            player.DismissPopups();
+            player.Tap("FireSettingButton");
+
+            var errors = 0;
+            Log.Written += entry => errors += entry.Level >= LogLevel.Error ? 1 : 0;
+            player.Tap("LeaderboardBtn");
+            player.Sees("52,300");
+            player.Sees((string)player.Notes["name"]);
+            player.Picture("leaderboard-signed-out");
+            player.Back();
+            player.WaitUntilGone<LeaderboardDialog>();
+            player.Tap("AchievementBtn");
+            player.Sees("2 / 15");
+            player.Back();
+            player.WaitUntilGone<AchievementsDialog>();
+
+            // What is played meanwhile is kept with them.
+            AppContext.GameCenter.ReportPuzzleScore(61_000);
+            AppContext.GameCenter.ReportCaptureAchievement(50);
+            player.Tap("LeaderboardBtn");
+            player.Sees("61,000");
+            player.Back();
+            player.Tap("AchievementBtn");
+            player.Sees("3 / 15");
+            Assert.Equal((0, false), (errors, AppContext.GameCenter.IsConnected));
+        });
+
+    [Fact]
     public void A_scene_switch_drops_open_boxes_unanswered_and_shows_no_new_ones() => Journey.InLobby(static player =>
     {
         var answers = 0;

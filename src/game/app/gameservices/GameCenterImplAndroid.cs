@@ -24,6 +24,8 @@ public sealed class GameCenterImplAndroid(IGameServicesSdk sdk) : IGameCenterImp
 
     public bool IsConnecting { get; private set; }
 
+    private bool AreRecordsOpen => IsConnected || sdk.KeepsRecordsOnDevice;
+
     public void Init(IGameCenterLogicContext context) => Context = context;
 
     public void SignIn(Action<GameCenterAuthenticateResponseCode> callback)
@@ -55,13 +57,13 @@ public sealed class GameCenterImplAndroid(IGameServicesSdk sdk) : IGameCenterImp
 
     public void ReportScore(long score, string leaderboardId)
     {
-        if (IsConnected)
+        if (AreRecordsOpen)
             Try(() => sdk.ReportScore(score, leaderboardId));
     }
 
     public void ReportAchievement(long score)
     {
-        if (!IsConnected)
+        if (!AreRecordsOpen)
             return;
 
         foreach (var achievement in Achievements.Where(entry => entry.GoalPoint <= score && !entry.IsCompletedRequest))
@@ -171,7 +173,7 @@ public sealed class GameCenterImplAndroid(IGameServicesSdk sdk) : IGameCenterImp
 
     private void ShowScreen(Action show)
     {
-        if (!IsConnected)
+        if (!AreRecordsOpen)
             return;
 
         IsTrackingSignOut = true;

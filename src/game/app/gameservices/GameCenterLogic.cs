@@ -10,9 +10,12 @@ public sealed class GameCenterLogic : SingletonBehaviour<GameCenterLogic>, IGame
     private const int MostAttempts = 4;
     private const float AttemptDelay = 0.5f;
 
-    private readonly IGameCenterImpl GameCenterImpl = new GameCenterImplAndroid(Sdk);
+    private readonly IGameServicesSdk services = Sdk;
+    private readonly IGameCenterImpl GameCenterImpl;
     private bool _IsConnecting;
     private bool _IsConnected;
+
+    public GameCenterLogic() => GameCenterImpl = new GameCenterImplAndroid(services);
 
     public event Action<GameCenterLogic>? OnSignIn;
 
@@ -112,13 +115,13 @@ public sealed class GameCenterLogic : SingletonBehaviour<GameCenterLogic>, IGame
     /// <param name="score">How many ghosts the player has captured in all.</param>
     public void ReportCaptureAchievement(long score)
     {
-        if (Device.IsReachable && IsConnected)
+        if (AreRecordsOpen)
             GameCenterImpl.ReportAchievement(score);
     }
 
     public void ReportPuzzleScore(long score)
     {
-        if (Device.IsReachable && IsConnected)
+        if (AreRecordsOpen)
             GameCenterImpl.ReportScore(score, LeaderboardId);
     }
 
@@ -144,6 +147,9 @@ public sealed class GameCenterLogic : SingletonBehaviour<GameCenterLogic>, IGame
     }
 
     protected override void OnAppPause(bool paused) => GameCenterImpl.OnApplicationPause(paused);
+
+    /// <summary>Records that the device keeps need neither the network nor a sign-in, which may fail for reasons of its own.</summary>
+    private bool AreRecordsOpen => services.KeepsRecordsOnDevice || (Device.IsReachable && IsConnected);
 
     private GameCenterAuthenticateResponseCode? AnswerWithoutAttempt() =>
         IsConnected ? GameCenterAuthenticateResponseCode.Success
@@ -190,6 +196,12 @@ public sealed class GameCenterLogic : SingletonBehaviour<GameCenterLogic>, IGame
     private void ShowScreen(string logLine, Action show)
     {
         Debug.Log(logLine);
+        if (services.KeepsRecordsOnDevice)
+        {
+            show();
+            return;
+        }
+
         if (!Device.IsReachable)
             return;
 

@@ -23,6 +23,9 @@ public interface IGameServicesSdk
     string PlayerId { get; }
     string PlayerName { get; }
 
+    /// <summary>The achievements and scores are the device's own: they are shown and added to without a signed-in player.</summary>
+    bool KeepsRecordsOnDevice => false;
+
     void Authenticate(Action<SignInStatus> done);
     void ShowAchievements();
     void ShowLeaderboard(string? id);

@@ -15,9 +15,20 @@ public sealed class LocalGameServices : IGameServicesSdk
 
     public bool IsAuthenticated => PlayerId.Length > 0;
 
+    /// <summary>They lie in the preferences beside the save, bound to no player id and needing no proof of one.</summary>
+    public bool KeepsRecordsOnDevice => true;
+
     public string PlayerId { get; private set; } = "";
 
-    public string PlayerName => GameSettings.Current.Nickname.Trim() is { Length: > 0 } chosen ? chosen : NicknameOf(PlayerId);
+    public string PlayerName => ChosenName ?? NicknameOf(PlayerId);
+
+    private static string? ChosenName => GameSettings.Current.Nickname.Trim() is { Length: > 0 } chosen ? chosen : null;
+
+    /// <summary>Signed out, as while lost secrets keep the player from signing in, the board names them as their save does.</summary>
+    private string ShownName => IsAuthenticated ? PlayerName : ChosenName ?? SavedName ?? PlayerName;
+
+    private static string? SavedName =>
+        AppContext.IsAvailable && AppContext.NetLogic.UserInfo.UserNickName is { Length: > 0 } saved ? saved : null;
 
     public void Authenticate(Action<SignInStatus> done)
     {
@@ -40,7 +51,7 @@ public sealed class LocalGameServices : IGameServicesSdk
     public void ShowAchievements() => AchievementsDialog.Open(goal => Preferences.Has(AchievementKey(GameCenterIds.AchievementOf(goal))));
 
     public void ShowLeaderboard(string? id) =>
-        LeaderboardDialog.Open(PlayerName, ScoresOf(string.IsNullOrEmpty(id) ? GameServiceIds.leaderboard : id));
+        LeaderboardDialog.Open(ShownName, ScoresOf(string.IsNullOrEmpty(id) ? GameServiceIds.leaderboard : id));
 
     public void ReportScore(long score, string leaderboardId)
     {
