@@ -12,9 +12,7 @@ public class GuideAndQuitJourneys
     [Fact]
     public void A_first_player_whose_saves_fail_is_told_and_answers_the_quit_dialog_over_the_guide() => Journey.Run(static player =>
     {
-        player.Tap("AgreeToggle");
-        player.Tap("ConfirmButton");
-        player.Tap("NewGameButton");
+        StartAsNewPlayer(player);
         player.Sees("tutorial/firstlobby/1");
         player.ExpectError("DbSet");
         BlockSaves();
@@ -47,9 +45,7 @@ public class GuideAndQuitJourneys
     [Fact]
     public void Saves_that_fail_in_the_capture_lesson_are_told_there_and_what_was_learnt_is_kept_once_they_work() => Journey.Run(static player =>
     {
-        player.Tap("AgreeToggle");
-        player.Tap("ConfirmButton");
-        player.Tap("NewGameButton");
+        StartAsNewPlayer(player);
         TutorialJourneys.Listen(player, lines: 3);
         TutorialJourneys.TapWhereTheHandPoints(player, "tutorial/gofightcapture/1", "FireFightCaptureButton", null);
         player.Tap("SkipButton");
@@ -80,6 +76,13 @@ public class GuideAndQuitJourneys
         Assert.True(Net.SaveUserIngameData());
         Assert.True(SaveProbe.OnDisk().UserGameInfo.IsClearTutorial(TutorialDefFlags.StartFightCapture));
     });
+
+    private static void StartAsNewPlayer(Player player)
+    {
+        player.Tap("AgreeToggle");
+        player.Tap("ConfirmButton");
+        player.Tap("NewGameButton");
+    }
 
     private static void CloseWindow()
     {
