@@ -42,10 +42,18 @@ internal sealed class ServerCommand : Command
             Description = "The most connections that speak HTTP, and the most relay clients, that one client address may hold " +
                 $"[default: {ConnectionLimits.MostPerAddressOnShared}, fewer where the file limit holds the server's caps down]",
         };
+        var trustedProxies = new Option<string[]>("--trusted-proxy")
+        {
+            Description = "The address of a proxy in front of the server, such as one that adds TLS, whose X-Forwarded-For header is " +
+                "believed: each request through it counts against the share of the client address that it forwards. Give it once for each proxy",
+            HelpName = "ADDRESS",
+            Arity = ArgumentArity.OneOrMore,
+        };
         Options.Add(port);
         Options.Add(bind);
         Options.Add(logLevel);
         Options.Add(mostPerAddress);
+        Options.Add(trustedProxies);
         SetAction(line => Reporting(() => Serve(new ServerOptions
         {
             DataFolder = FolderOf(line),
@@ -54,14 +62,25 @@ internal sealed class ServerCommand : Command
             Bind = IPAddress.TryParse(line.GetValue(bind), out var address)
                 ? address
                 : throw new ArgumentException("--bind takes an IP address."),
-            Connections = line.GetValue(mostPerAddress) switch
-            {
-                null => ConnectionLimits.Shared(ConnectionLimits.FileLimit()),
-                > 0 and var most => ConnectionLimits.Shared(ConnectionLimits.FileLimit()) with { MostPerAddress = most },
-                _ => throw new ArgumentException("--most-per-address takes a number above 0."),
-            },
+            Connections = Limits(line.GetValue(mostPerAddress), line.GetValue(trustedProxies) ?? []),
             Log = new ServerLog(line.GetValue(logLevel), WriteLogLine),
         })));
+    }
+
+    private static ConnectionLimits Limits(long? mostPerAddress, string[] trustedProxies)
+    {
+        var limits = ConnectionLimits.Shared(ConnectionLimits.FileLimit()) with
+        {
+            TrustedProxies = Array.ConvertAll(trustedProxies, proxy => IPAddress.TryParse(proxy, out var address)
+                ? address
+                : throw new ArgumentException($"--trusted-proxy takes an IP address, not \"{proxy}\".")),
+        };
+        return mostPerAddress switch
+        {
+            null => limits,
+            > 0 and var most => limits with { MostPerAddress = most },
+            _ => throw new ArgumentException("--most-per-address takes a number above 0."),
+        };
     }
 
     private void AddPlayers() => AddAdmin(new Command("players", "List the players that the server knows"), (admin, _) =>

@@ -7,16 +7,32 @@ namespace Vesko.Server;
 /// <summary>
 /// What each client address holds of the server: connections that speak HTTP, and relay clients, each kind up to its cap,
 /// so that one address cannot take every slot that the server has. An IPv6 client is counted by its network's first
-/// 64 bits, which one machine can fill with addresses of its own.
+/// 64 bits, which one machine can fill with addresses of its own. A proxy that the operator trusts carries many clients on its
+/// connections, so each of its requests is counted by the client address that it forwards, for as long as it is answered.
 /// </summary>
-internal sealed class AddressShares(long? most, ServerLog log)
+internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> trustedProxies, ServerLog log)
 {
+    /// <summary>The seconds that a client told to try later is asked to wait.</summary>
+    private const string RetryAfter = "10";
+
     private readonly Lock _gate = new();
-    private readonly Dictionary<IPAddress, (long Speaking, long Upgraded)> _held = [];
+
+    /// <summary>For each address, how many it holds of each <see cref="Kind"/>; an address that holds nothing is not kept.</summary>
+    private readonly Dictionary<IPAddress, long[]> _held = [];
+
+    /// <summary>What a connection or a proxied request holds of its address's share.</summary>
+    internal enum Kind
+    {
+        Speaking,
+        Upgraded,
+
+        /// <summary>Past the address's share, kept only to be told to try later; as many of these as of the others.</summary>
+        Refused,
+    }
 
     /// <summary>
-    /// The connection layer's middleware: a connection from an address that holds its share already is closed at once, before
-    /// a byte of it is read.
+    /// The connection layer's middleware, before a byte of the connection is read: one from an address that holds its share
+    /// already is kept only to be told to try later, and one past as many of those again is closed at once.
     /// </summary>
     public ConnectionDelegate Admit(ConnectionDelegate next) => async connection =>
     {
@@ -26,11 +42,18 @@ internal sealed class AddressShares(long? most, ServerLog log)
             return;
         }
 
+        if (trustedProxies.Contains(Plain(remote)))
+        {
+            connection.Features.Set(ProxyConnection.Instance);
+            await next(connection);
+            return;
+        }
+
         var share = new Share(this, KeyOf(remote));
-        if (!Take(share.Address, upgraded: false))
+        if (!share.TryTake(Kind.Speaking) && !share.TryTake(Kind.Refused))
         {
             log.WriteSpaced(ServerLogLevel.Warning, "address cap",
-                $"Connection from {share.Address} closed at once: that address holds {most} connections already.");
+                $"Connection from {share.Address} closed at once: that address holds {most} connections already, and as many told to try later.");
             return;
         }
 
@@ -45,46 +68,88 @@ internal sealed class AddressShares(long? most, ServerLog log)
         }
     };
 
-    /// <summary>A new connection that speaks HTTP, or one that upgrades, which leaves the other kind as it upgrades.</summary>
-    private bool Take(IPAddress address, bool upgraded)
+    /// <summary>
+    /// The web host's first middleware past the forwarded client address: a connection past its address's share is told to try
+    /// later and closed, and a request through a trusted proxy holds its client's share while it is answered.
+    /// </summary>
+    public async Task Count(HttpContext context, RequestDelegate next)
+    {
+        var share = context.Features.Get<Share>();
+        if (share is { IsRefused: true })
+        {
+            log.WriteSpaced(ServerLogLevel.Warning, "address cap",
+                $"Connection from {share.Address} told to try later: that address holds {most} connections already.");
+            context.Response.Headers.Connection = "close";
+            TryLater(context);
+            return;
+        }
+
+        if (share is not null || context.Features.Get<ProxyConnection>() is null || context.Connection.RemoteIpAddress is not { } client)
+        {
+            await next(context);
+            return;
+        }
+
+        share = new Share(this, KeyOf(client));
+        if (!share.TryTake(Kind.Speaking))
+        {
+            log.WriteSpaced(ServerLogLevel.Warning, "address cap",
+                $"Request from {share.Address} told to try later: that address has {most} requests in hand already.");
+            TryLater(context);
+            return;
+        }
+
+        context.Features.Set(share);
+        try
+        {
+            await next(context);
+        }
+        finally
+        {
+            share.Release();
+        }
+    }
+
+    /// <summary>Answers that the server holds as many as it takes, and that the client may try again later.</summary>
+    public static void TryLater(HttpContext context)
+    {
+        context.Response.Headers.RetryAfter = RetryAfter;
+        context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+    }
+
+    /// <summary>Moves one holder of the address to another kind, or counts a new one; false where that kind is full.</summary>
+    private bool Move(IPAddress address, Kind? from, Kind to, bool isCapped)
     {
         lock (_gate)
         {
-            var (speaking, held) = _held.GetValueOrDefault(address);
-            if ((upgraded ? held : speaking) >= most)
+            var held = _held.GetValueOrDefault(address);
+            if (isCapped && (held?[(int)to] ?? 0) >= Most)
                 return false;
 
-            _held[address] = upgraded ? (speaking - 1, held + 1) : (speaking + 1, held);
+            held ??= _held[address] = new long[Enum.GetValues<Kind>().Length];
+            if (from is { } left)
+                held[(int)left]--;
+            held[(int)to]++;
             return true;
         }
     }
 
-    /// <summary>An upgraded connection that speaks HTTP again, back within the share that it had.</summary>
-    private void Undo(IPAddress address)
+    private void Give(IPAddress address, Kind kind)
     {
         lock (_gate)
         {
-            var (speaking, held) = _held[address];
-            _held[address] = (speaking + 1, held - 1);
+            var held = _held[address];
+            held[(int)kind]--;
+            if (held.Sum() == 0)
+                _held.Remove(address);
         }
     }
 
-    private void Give(IPAddress address, bool upgraded)
-    {
-        lock (_gate)
-        {
-            var (speaking, held) = _held[address];
-            if (speaking + held == 1)
-                _held.Remove(address);
-            else
-                _held[address] = upgraded ? (speaking, held - 1) : (speaking - 1, held);
-        }
-    }
+    private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
 
     private static IPAddress KeyOf(IPAddress address)
     {
-        if (address.IsIPv4MappedToIPv6)
-            return address.MapToIPv4();
+        address = Plain(address);
         if (address.AddressFamily != AddressFamily.InterNetworkV6)
             return address;
 
@@ -93,27 +158,52 @@ internal sealed class AddressShares(long? most, ServerLog log)
         return new IPAddress(bytes);
     }
 
-    /// <summary>One connection's part of its address's share, which the relay moves to its own kind as the connection upgrades.</summary>
+    /// <summary>
+    /// One connection's part of its address's share, or one proxied request's, which the relay moves to its own kind as the
+    /// connection upgrades.
+    /// </summary>
     public sealed class Share(AddressShares owner, IPAddress address)
     {
-        private bool _isUpgraded;
+        private Kind? _kind;
 
         public IPAddress Address { get; } = address;
 
         /// <summary>How many of each kind one address may hold.</summary>
         public long Most => owner.Most;
 
+        public bool IsRefused => _kind == Kind.Refused;
+
         /// <summary>False when the address holds as many relay clients as it may; the connection then still speaks HTTP.</summary>
-        public bool TryUpgrade() => _isUpgraded = owner.Take(Address, upgraded: true);
+        public bool TryUpgrade() => TryTake(Kind.Upgraded);
 
         /// <summary>Counts the connection as speaking HTTP again, as its upgrade was refused after all.</summary>
         public void Unupgrade()
         {
-            owner.Undo(Address);
-            _isUpgraded = false;
+            owner.Move(Address, Kind.Upgraded, Kind.Speaking, isCapped: false);
+            _kind = Kind.Speaking;
         }
 
-        public void Release() => owner.Give(Address, _isUpgraded);
+        public void Release()
+        {
+            if (_kind is { } kind)
+                owner.Give(Address, kind);
+            _kind = null;
+        }
+
+        internal bool TryTake(Kind kind)
+        {
+            if (!owner.Move(Address, _kind, kind, isCapped: true))
+                return false;
+
+            _kind = kind;
+            return true;
+        }
+    }
+
+    /// <summary>Marks a connection from a trusted proxy, whose requests are counted by the client that each is for.</summary>
+    private sealed class ProxyConnection
+    {
+        public static readonly ProxyConnection Instance = new();
     }
 
     private long Most => most ?? long.MaxValue;

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Runtime.InteropServices;
 
 namespace Vesko.Server;
@@ -22,6 +23,12 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
     /// holds one relay connection and a few for HTTP.
     /// </summary>
     public long? MostPerAddress { get; init; }
+
+    /// <summary>
+    /// The proxies in front of the server whose X-Forwarded-For header is believed: a request through one of them is counted by
+    /// the client address that the header names, not by the proxy's own. The header from anyone else changes nothing.
+    /// </summary>
+    public IReadOnlyList<IPAddress> TrustedProxies { get; init; } = [];
 
     /// <summary>The process's file limit, where it holds <see cref="Most"/> or <see cref="MostUpgraded"/> under what a shared server holds.</summary>
     public long? HeldByFileLimit { get; init; }
@@ -68,6 +75,8 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
 
         log.Information($"Holding at most {Cap(Most)} connections that speak HTTP and {Cap(MostUpgraded)} relay clients, " +
             $"{Cap(MostPerAddress)} of each from one address.");
+        if (TrustedProxies.Count > 0)
+            log.Information($"Counting each request through {string.Join(", ", TrustedProxies)} by the client address that it forwards.");
         if (HeldByFileLimit is { } files)
             log.Warning($"The process may open only {files} files, which holds the server to {Cap(Most)} connections that speak " +
                 $"HTTP and {Cap(MostUpgraded)} relay clients, under {MostOnShared} and {MostUpgradedOnShared}: raise its file " +

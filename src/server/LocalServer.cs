@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -146,7 +147,7 @@ public sealed class LocalServer : IDisposable
         // The transport reads no further ahead of the server than its bound, into blocks from pools that keep no more than
         // they need; the caps count each address's connections once they are past the server's own cap on all of them.
         var limits = options.Connections;
-        var shares = new AddressShares(limits.MostPerAddress, options.Log);
+        var shares = new AddressShares(limits.MostPerAddress, limits.TrustedProxies, options.Log);
         builder.WebHost.UseKestrelCore()
             .UseSockets(sockets => sockets.MaxReadBufferSize = limits.MostBuffered)
             .ConfigureKestrel(kestrel =>
@@ -164,10 +165,27 @@ public sealed class LocalServer : IDisposable
         builder.Services.AddSingleton<IMemoryPoolFactory<byte>>(memory);
 
         var host = builder.Build();
+        if (limits.TrustedProxies.Count > 0)
+            host.UseForwardedHeaders(Forwarding(limits.TrustedProxies));
+        host.Use(next => context => shares.Count(context, next));
         var endpoint = new RelayEndpoint(relay);
         host.Use(next => context => context.Request.Path == RelayEndpoint.Path ? endpoint.Answer(context) : next(context));
         host.Run(Routes.Build(options, database).Answer);
         return host;
+    }
+
+    /// <summary>
+    /// The client's address read from X-Forwarded-For on connections from the given proxies only, walking back through the
+    /// header for as long as the hop that added an entry is one of them.
+    /// </summary>
+    private static ForwardedHeadersOptions Forwarding(IReadOnlyList<IPAddress> proxies)
+    {
+        var forwarding = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = null };
+        forwarding.KnownIPNetworks.Clear();
+        forwarding.KnownProxies.Clear();
+        foreach (var proxy in proxies)
+            forwarding.KnownProxies.Add(proxy);
+        return forwarding;
     }
 
     // On the pool, so that a caller with a synchronisation context of its own cannot deadlock.

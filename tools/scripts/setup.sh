@@ -9,8 +9,8 @@ game_packages=(libgl1 libgl1-mesa-dri libegl1 libegl-mesa0 libx11-6 libxext6 lib
 # A display for machines that have none, and a hand to click on it.
 headless_packages=(xvfb xauth xdotool)
 
-# Tools that tests check the game's own formats against.
-test_packages=(flatbuffers-compiler)
+# Tools that tests check the game's own formats against, and a reverse proxy that the server is tested behind.
+test_packages=(flatbuffers-compiler nginx)
 
 is_installed() {
   # Newer releases carry some libraries under a name that ends in t64.

@@ -33,7 +33,7 @@ internal sealed class RelayEndpoint(RelayHub hub)
         {
             hub.Log.WriteSpaced(ServerLogLevel.Warning, "relay refused for its address",
                 $"Relay client {AddressOf(context)} refused: its address holds {share.Most} relay clients already.");
-            TryLater(context);
+            AddressShares.TryLater(context);
             return;
         }
 
@@ -49,7 +49,7 @@ internal sealed class RelayEndpoint(RelayHub hub)
             share?.Unupgrade();
             hub.Log.WriteSpaced(ServerLogLevel.Warning, "relay refused", $"Relay client {AddressOf(context)} refused: {error.Message}");
             context.Response.Headers.Clear();
-            TryLater(context);
+            AddressShares.TryLater(context);
             return;
         }
 
@@ -198,14 +198,10 @@ internal sealed class RelayEndpoint(RelayHub hub)
         return new RoomRequest(name, lobby, maxPlayers, isOpen, isVisible, properties, listed);
     }
 
-    private static void TryLater(HttpContext context)
-    {
-        context.Response.Headers.RetryAfter = "10";
-        context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
-    }
-
-    private static string AddressOf(HttpContext context) =>
-        $"{context.Connection.RemoteIpAddress}:{context.Connection.RemotePort}";
+    /// <summary>The client's address and port; a proxy that forwards the address alone leaves the port unknown.</summary>
+    private static string AddressOf(HttpContext context) => context.Connection.RemotePort == 0
+        ? $"{context.Connection.RemoteIpAddress}"
+        : $"{context.Connection.RemoteIpAddress}:{context.Connection.RemotePort}";
 
     private static string Text(ref FrameReader reader)
     {

@@ -25,9 +25,13 @@ internal sealed class RawRelayConnection : IAsyncDisposable
     }
 
     /// <summary>Greeted; with a small receive buffer the kernel holds little for a client that stops reading.</summary>
-    public static async Task<RawRelayConnection> Connect(LocalServer server, string user, int receiveBuffer = 0, IPAddress? from = null)
+    public static Task<RawRelayConnection> Connect(LocalServer server, string user, int receiveBuffer = 0, IPAddress? from = null) =>
+        Connect(new Uri(server.RelayAddress), user, receiveBuffer, from);
+
+    /// <summary>Greeted by the relay at the address, which may be a proxy's, having sent headers of the caller's too.</summary>
+    public static async Task<RawRelayConnection> Connect(Uri relay, string user, int receiveBuffer = 0, IPAddress? from = null, string headers = "")
     {
-        var (connection, head) = await Open(server, from, receiveBuffer);
+        var (connection, head) = await Open(relay, from, receiveBuffer, headers);
         Assert.StartsWith("HTTP/1.1 101", head);
         Assert.Contains("Sec-WebSocket-Accept: s3pPLMBiTxaQ9kYGzzhZRbK+xOo=", head);
 
@@ -37,25 +41,32 @@ internal sealed class RawRelayConnection : IAsyncDisposable
     }
 
     /// <summary>Asks to open a WebSocket from the given loopback address, and gives the head of the answer.</summary>
-    public static async Task<string> AskToOpen(LocalServer server, IPAddress from)
+    public static Task<string> AskToOpen(LocalServer server, IPAddress from) => AskToOpen(new Uri(server.RelayAddress), from);
+
+    public static async Task<string> AskToOpen(Uri relay, IPAddress from, string headers = "")
     {
-        var (connection, head) = await Open(server, from, receiveBuffer: 0);
+        var (connection, head) = await Open(relay, from, receiveBuffer: 0, headers);
         await connection.DisposeAsync();
         return head;
     }
 
-    private static async Task<(RawRelayConnection Connection, string Head)> Open(LocalServer server, IPAddress? from, int receiveBuffer)
+    private static async Task<(RawRelayConnection Connection, string Head)> Open(Uri relay, IPAddress? from, int receiveBuffer, string headers)
     {
         var tcp = new TcpClient(new IPEndPoint(from ?? IPAddress.Loopback, 0));
         if (receiveBuffer > 0)
             tcp.ReceiveBufferSize = receiveBuffer;
-        var address = new Uri(server.RelayAddress);
-        await tcp.ConnectAsync(address.Host, address.Port);
+        await tcp.ConnectAsync(relay.Host, relay.Port);
         var connection = new RawRelayConnection(tcp);
-        await connection._stream.WriteAsync(Encoding.ASCII.GetBytes(
+        return (connection, await AskToUpgrade(connection._stream, relay, headers));
+    }
+
+    /// <summary>Asks for a WebSocket on a connection that is open already, with headers of the caller's, and gives the head of the answer.</summary>
+    public static async Task<string> AskToUpgrade(Stream connection, Uri address, string headers = "")
+    {
+        await connection.WriteAsync(Encoding.ASCII.GetBytes(
             $"GET {address.AbsolutePath} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
-            "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n"));
-        return (connection, await ReadHead(connection._stream));
+            $"Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n{headers}\r\n"));
+        return await ReadHead(connection);
     }
 
     public Task Send(FrameWriter frame) => SendRaw(Masked(Binary, frame.ToArray()));

@@ -163,6 +163,48 @@ public sealed class RelayRefusalTests
     }
 
     /// <summary>
+    /// More relay clients than one address's share, all connected before any of them asks for its WebSocket, so that those
+    /// past the share are past it while they still speak HTTP: each of them is told to try later, none merely closed.
+    /// </summary>
+    [Fact]
+    public async Task Every_relay_client_of_a_crowd_past_its_addresss_share_is_told_to_try_later()
+    {
+        using var host = new TestServer();
+        using var server = host.StartBeside(host.Options with { Connections = ConnectionLimits.Shared(20_000) });
+        var relay = new Uri(server.RelayAddress);
+        var crowd = await Task.WhenAll(Enumerable.Range(0, 300).Select(async _ =>
+        {
+            var tcp = new TcpClient();
+            await tcp.ConnectAsync(relay.Host, relay.Port);
+            return tcp;
+        }));
+        try
+        {
+            var heads = await Task.WhenAll(crowd.Select(async tcp =>
+            {
+                try
+                {
+                    return await RawRelayConnection.AskToUpgrade(tcp.GetStream(), relay).WaitAsync(RelayTestClient.Patience);
+                }
+                catch (IOException)
+                {
+                    return "closed";
+                }
+            }));
+            var (admitted, refused) = (heads.Where(IsUpgraded).ToList(), heads.Where(head => !IsUpgraded(head)).ToList());
+            Assert.Equal(ConnectionLimits.MostPerAddressOnShared, admitted.Count);
+            Assert.All(refused, AssertTryLater);
+        }
+        finally
+        {
+            foreach (var tcp in crowd)
+                tcp.Dispose();
+        }
+
+        static bool IsUpgraded(string head) => head.StartsWith("HTTP/1.1 101", StringComparison.Ordinal);
+    }
+
+    /// <summary>
     /// Clients from one address that come and go every way a connection can end: closed by the client as a relay client or
     /// mid-request, reset, refused its upgrade for its address, dropped by the relay for its flood, or answered and let go.
     /// Once they are gone the address holds its whole share again, of relay clients and of connections that speak HTTP.
@@ -295,7 +337,7 @@ public sealed class RelayRefusalTests
     private static LocalServer StartShared(TestServer host, ConnectionLimits limits, ConcurrentQueue<string> log) =>
         host.StartBeside(host.Options with { Connections = limits, Log = new ServerLog(ServerLogLevel.Information, log.Enqueue) });
 
-    private static void AssertTryLater(string head)
+    internal static void AssertTryLater(string head)
     {
         Assert.StartsWith("HTTP/1.1 503 ", head);
         Assert.Contains("\r\nRetry-After: 10\r\n", head);
