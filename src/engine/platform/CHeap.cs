@@ -5,8 +5,9 @@ namespace Vesko.Native;
 // The engine and the server are built from this one file, so that the C allocator's calls are declared once.
 
 /// <summary>
-/// The GNU C library's allocator, which keeps the pages that blocks freed on its heaps leave unless it is told. Elsewhere, and
-/// where the C library has no such calls, nothing is asked and nothing changes.
+/// The GNU C library's allocator, which keeps the pages that blocks freed on its heaps leave unless it is told. Elsewhere, where
+/// the C library cannot be loaded by its plain name, and where it has no such calls, nothing is asked and nothing changes: the
+/// calls run on timers and workers too, where an exception would end the process.
 /// </summary>
 internal static partial class CHeap
 {
@@ -28,7 +29,7 @@ internal static partial class CHeap
         {
             MallocOption(option, value);
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception error) when (IsAbsent(error))
         {
             isThere = false;
         }
@@ -47,7 +48,7 @@ internal static partial class CHeap
         {
             MallocTrim(0);
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception error) when (IsAbsent(error))
         {
             isThere = false;
         }
@@ -69,11 +70,13 @@ internal static partial class CHeap
         {
             Advise(first, (nuint)(end - first), DontNeed);
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception error) when (IsAbsent(error))
         {
             isThere = false;
         }
     }
+
+    private static bool IsAbsent(Exception error) => error is DllNotFoundException or EntryPointNotFoundException;
 
     [LibraryImport("libc", EntryPoint = "madvise")]
     private static partial int Advise(nint start, nuint length, int advice);
