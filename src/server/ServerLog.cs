@@ -40,16 +40,22 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
     public bool Allows(ServerLogLevel at) => Level != ServerLogLevel.None && at >= Level;
 
     /// <summary>
-    /// Writes the line with every control character, and every character that turns the direction of the text, as a blank,
-    /// as it may hold a path or a name that a client chose.
+    /// Writes the line with every control character, every character that breaks a line and every format character as a
+    /// blank, one for each UTF-16 unit, as it may hold a path or a name that a client chose.
     /// </summary>
     public void Write(ServerLogLevel at, string line)
     {
         if (Allows(at))
             write(string.Create(line.Length, line, static (plain, line) =>
             {
-                for (var i = 0; i < line.Length; i++)
-                    plain[i] = IsUnsafe(line[i]) ? ' ' : line[i];
+                for (var i = 0; i < line.Length;)
+                {
+                    // A lone surrogate reads as the replacement character, and stays as it is.
+                    Rune.DecodeFromUtf16(line.AsSpan(i), out var rune, out var units);
+                    var isUnsafe = IsUnsafe(rune);
+                    for (var end = i + units; i < end; i++)
+                        plain[i] = isUnsafe ? ' ' : line[i];
+                }
             }));
     }
 
@@ -122,11 +128,11 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
 
     public void Error(string line) => Write(ServerLogLevel.Error, line);
 
-    // Besides the control characters: the two separators that break a line, and the marks, embeddings, overrides and
-    // isolates that turn the direction of what follows them, so that a name cannot make a line read other than it is.
-    private static bool IsUnsafe(char c) =>
-        char.IsControl(c) || c is '\u2028' or '\u2029' or '\u200E' or '\u200F' or '\u061C' or (>= '\u202A' and <= '\u202E')
-            or (>= '\u2066' and <= '\u2069');
+    // Besides the control characters: the two separators that break a line, and the format characters, which are invisible
+    // and among which are the marks, embeddings, overrides and isolates that turn the direction of what follows them, so that
+    // a name can neither make a line read other than it is nor pass for another name.
+    private static bool IsUnsafe(Rune c) => Rune.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format
+        or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
     private static string Quoted(string text, int most)
     {

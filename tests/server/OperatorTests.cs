@@ -158,8 +158,11 @@ public sealed class OperatorTests
     [InlineData("\u202Edeppots\u202C", " deppots ")]
     [InlineData("a\u200Eb\u200Fc\u061Cd", "a b c d")]
     [InlineData("\u202A\u202B\u202D\u2066\u2067\u2068\u2069", "       ")]
-    [InlineData("Zoë 👻\u200D", "Zoë 👻\u200D")]
-    public void A_name_that_a_client_chose_can_neither_break_a_line_of_the_log_nor_turn_its_text(string name, string written)
+    [InlineData("ad\u200Bmin\uFEFF", "ad min ")]
+    [InlineData("\u00AD\u2060\u180E\u200C\u2064", "     ")]
+    [InlineData("tag\U000E0041\U000E007F", "tag    ")]
+    [InlineData("Zoë 👻\u200D", "Zoë 👻 ")]
+    public void A_name_that_a_client_chose_can_neither_break_a_line_of_the_log_nor_turn_its_text_nor_hide_in_it(string name, string written)
     {
         var log = new Lines();
 
