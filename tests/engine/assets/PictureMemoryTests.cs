@@ -18,12 +18,9 @@ public sealed partial class PictureMemoryTests
     /// more than the file. Large native blocks are mapped apart, as the game's window has them, so that a copy would need pages
     /// of its own.
     /// </summary>
-    [Fact]
+    [LinuxFact]
     public void A_photograph_that_fits_as_decoded_is_held_once_while_it_is_read()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
-
         NativeHeap.MapLargeBlocksApart();
         var path = Path.Combine(Directory.CreateTempSubdirectory().FullName, "photo.jpg");
         File.WriteAllBytes(path, Photograph(4000, 3000).ToJpeg(90));
@@ -47,12 +44,9 @@ public sealed partial class PictureMemoryTests
     /// A sheet of four rows of cells, 16 MB painted whole, is painted a row at a time into memory for the whole, and each row's
     /// pages go back once its cells are kept: the process's highest working set rises by about a row, not by the sheet.
     /// </summary>
-    [Fact]
+    [LinuxFact]
     public void A_sheet_of_cells_holds_only_a_row_of_its_painting_at_a_time()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
-
         const int Side = 2000, Cell = Side / 4;
         NativeHeap.MapLargeBlocksApart();
         SKRectI[] cells = [.. Enumerable.Range(0, 16).Select(static i => SKRectI.Create(i % 4 * Cell, i / 4 * Cell, Cell, Cell))];

@@ -7,12 +7,9 @@ public class NativeHeapTests
     /// <summary>The GNU C library marks a block that has pages of its own in the size word just before it.</summary>
     private const long IsMapped = 0x2;
 
-    [Fact]
+    [LinuxFact]
     public void A_large_block_has_pages_of_its_own_even_after_a_larger_one_was_freed()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
-
         NativeHeap.MapLargeBlocksApart();
 
         // Left alone, freeing this would raise the threshold past the next blocks, which would all come out of the heap. Blocks
