@@ -1,9 +1,5 @@
 namespace Vesko.Journeys;
 
-/// <summary>
-/// Counts the collections of the whole process, so it runs alone: the other journeys' hosts collect when their games end.
-/// </summary>
-[Collection(nameof(ScanCollectionJourneys))]
 public sealed class ScanCollectionJourneys
 {
     [Fact]
@@ -14,17 +10,13 @@ public sealed class ScanCollectionJourneys
         var camera = player.Find<WebCamControl>();
         var path = CodePhotos.SnapBlankCard();
         ScanJourneys.Show(player, camera, path);
-        var (blocking, background) = (GC.GetGCMemoryInfo(GCKind.FullBlocking).Index, GC.GetGCMemoryInfo(GCKind.Background).Index);
+        var (stopping, background) = (Collector.Stopping, Collector.InBackground);
 
-        // Each drop frees the picture it replaces. A collection that stopped the game for it was a long frame after every drop;
-        // the runtime may still choose one of its own now and then.
+        // Each drop frees the picture it replaces. What the game asks of the collector is counted, not what the process's
+        // collector did: the other journeys' hosts collect when their games end, and the runtime chooses collections of its own.
         for (var drop = 0; drop < Drops; drop++)
             ScanJourneys.Show(player, camera, path);
-        player.WaitUntil(() => GC.GetGCMemoryInfo(GCKind.Background).Index > background);
-        var stopped = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index - blocking;
-        Assert.True(stopped < Drops, $"{stopped} collections stopped the game for {Drops} drops.");
+        Assert.True(Collector.Stopping == stopping, $"{Collector.Stopping - stopping} collections stopped the game for {Drops} drops.");
+        Assert.InRange(Collector.InBackground - background, 1, Drops);
     });
 }
-
-[CollectionDefinition(nameof(ScanCollectionJourneys), DisableParallelization = true)]
-public sealed class ScanCollectionJourneysAlone;

@@ -142,7 +142,7 @@ public sealed class WebCamControl : Component
         // The pages that the collections of the stills kept for the next one are given back as the scene goes, where a pause
         // of some tens of milliseconds is one of the scene change's own frames.
         if (hasFreedStills)
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Collector.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The picture element may keep the released copy, which draws nothing, until a camera frame replaces it.</summary>
@@ -159,7 +159,7 @@ public sealed class WebCamControl : Component
         // frees: a dozen photographs held a hundred megabytes that nothing used. One is asked for each picture, in the background,
         // and the next picture reuses the pages it frees; a blocking one that gave them back at once held the game still for 50
         // to 80 ms on a busy machine, a long frame of its own after every drop.
-        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        Collector.Collect(2, GCCollectionMode.Forced, blocking: false);
         hasFreedStills = true;
     }
 
