@@ -38,6 +38,7 @@ internal sealed partial class ContentCheck(ContentSources sources, string[] excu
         CheckBoards();
         CheckPlaceholders();
         CheckThaiCompounds();
+        CheckGhostNames();
         CheckResources();
         CheckOpen(today);
         CheckOpen(today.AddYears(5));

@@ -75,13 +75,17 @@ public sealed class ContentTests
         sources.Boards[0].Node["Rows"] = new Json.JsonArray("???");
         sources.Texts.Single(text => text.Key == "common/healthpoint").Node["th"] = "พลัง\u200Bชีวิต";
         sources.Texts.Single(text => text.Key == "quest/desc/6402").Node["th"] = "ชนะ\u200Bการ\u200Bดวล 15 ครั้ง";
+        sources.Texts.RemoveAll(text => text.Key == "ghost/sd/name/005");
+        sources.Texts.Single(text => text.Key == "ghost/sd/name/022").Node["ko"] = "밀항 선장";
 
         AssertFinds(
             sources,
             "texts/heroes.json: hero/active/fmt/01.ko: its placeholders differ",
             "levels/boards.json: [0]: a board is 9 by 9",
             "texts/hero-screens.json: common/healthpoint.th: พลังชีวิต is split by a break point",
-            "texts/quest-list.json: quest/desc/6402.th: '5 ครั้ง' may break between the number and its word");
+            "texts/quest-list.json: quest/desc/6402.th: '5 ครั้ง' may break between the number and its word",
+            "texts/ghosts.json: ghost/name/005.en: \"Suitcase Ghost\" names species 5 and ghost 5",
+            "texts/ghosts.json: ghost/sd/name/021.ko: \"밀항 선장\" names ghost 21 and ghost 22");
     });
 
     private static void AssertFinds(ContentSources sources, params string[] expected)
