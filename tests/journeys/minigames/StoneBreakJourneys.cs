@@ -73,6 +73,8 @@ public sealed class StoneBreakJourneys
             // Once the prize has been presented, the roulette goes on naming it beside the ring, and each draw names its own.
             player.WaitUntil(() => player.IsShown("RepeatWithAdsButton"));
             AssertNamesPrize(player, view);
+            AssertWinnerFits(player, view);
+            player.Picture($"stone-winner-{language}");
             player.Tap("RepeatWithAdsButton");
 
             // One redraw for an advert, then two for jewels, then only the way out.
@@ -100,6 +102,22 @@ public sealed class StoneBreakJourneys
         }, language);
 
     private static int Mailed() => SaveProbe.MailedRewards().Count();
+
+    /// <summary>The box that won stands grown, with its ring, inside the board and clear of the other boxes.</summary>
+    private static void AssertWinnerFits(Player player, FightStoneRewardViewUI view)
+    {
+        var board = player.SeesNode("PrizeBoard").ScreenRect();
+        var winner = Assert.Single(view.ItemList, box => box.SelectedEffectImage.ActiveSelf);
+        var grown = winner.Node.ScreenRect();
+
+        // The ring turns, so its rectangle on the screen does too: what it covers is the circle within its own square.
+        var ringRadius = winner.SelectedEffectImage.Size.X / 2 * grown.Width / winner.Node.Size.X;
+        var ring = new Rect(grown.Center.X - ringRadius, grown.Center.Y - ringRadius, 2 * ringRadius, 2 * ringRadius);
+        Assert.True(board.Contains(grown.Min) && board.Contains(grown.Max), $"The winning box {grown} juts out of the board {board}.");
+        Assert.True(board.Contains(ring.Min) && board.Contains(ring.Max), $"The winning box's ring {ring} juts out of the board {board}.");
+        foreach (var other in view.ItemList.Where(box => box != winner))
+            Assert.False(grown.Overlaps(other.Node.ScreenRect()), $"The winning box {grown} covers {other.Node.Name}.");
+    }
 
     private static void AssertNamesPrize(Player player, FightStoneRewardViewUI view)
     {

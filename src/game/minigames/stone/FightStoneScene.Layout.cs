@@ -3,7 +3,10 @@ namespace Vesko.Minigames;
 /// <summary>The grotto: the sealed ghost in the middle, its stone's hit points above, the boost advert below, and the prize roulette.</summary>
 internal static class FightStoneSceneLayout
 {
-    private const float BoxSize = 136;
+    // The winning box grows by a fifth with its ring about it: the gaps and the board's margin leave room for both.
+    private const float BoxSize = 120;
+    private const float BoxGap = 24;
+    private const float RingSize = BoxSize * 1.4f;
 
     [Template($"scenes/{FightStoneScene.SceneUniqName}")]
     private static Node Build()
@@ -96,9 +99,9 @@ internal static class FightStoneSceneLayout
                 Kit.Button("common/button/close", Tone.Rose, out var exit).Named("ExitButton").At(0, -130))
             .Sized(640, 300).At(0, -360);
         var panel = Kit.Layer("Panel",
-                Kit.Shape(Shapes.Panel(Tone.Cream)).Sized(660, 360).At(0, 140),
+                Kit.Shape(Shapes.Panel(Tone.Cream)).Named("PrizeBoard").Sized(660, 360).At(0, 140),
                 Kit.Ribbon("fightstone/reward/title", out _).At(0, 320),
-                Kit.Row(boxes.Select(box => box.Node)).Spaced(16).At(0, 150),
+                Kit.Row(boxes.Select(box => box.Node)).Spaced(BoxGap).At(0, 150),
                 Kit.Label(TextStyle.Heading.Sized(30), out var won).Named("WonText").Sized(620, 48).At(0, 2))
             .Fill();
         view = new FightStoneRewardViewUI
@@ -124,7 +127,7 @@ internal static class FightStoneSceneLayout
     private static FightStoneRewardItemBoxUi ItemBox(int slot)
     {
         Kit.Card(Tone.Slate,
-                Kit.Icon("effects/ring", BoxSize * 1.5f).Named("Ring").Tinted(Theme.Lantern).Hidden().Out(out var ring),
+                Kit.Icon("effects/ring", RingSize).Named("Ring").Tinted(Theme.Lantern).Hidden().Out(out var ring),
                 Kit.Icon(BoxSize * 0.72f, out var icon).At(0, 2),
                 Kit.Selection().Named("Highlight").Hidden().Out(out var highlight))
             .Named($"Item{slot}").Sized(BoxSize)
