@@ -90,6 +90,23 @@ public class AdvertJourneys
         player.SeesNo("ads/house/banner");
     });
 
+    [Fact]
+    public void A_second_tap_on_skip_lands_on_the_closing_advert_and_not_on_the_shop_beneath() => Journey.InLobby(static player =>
+    {
+        AppContext.AdsLogic.ShowAdvertisementNoneReward(Const_Values.DEFAULT_ADS_NONEREWARD, null);
+        var skip = player.Find<HouseAdvert>().SkipButton.Node.ScreenRect().Center;
+        player.TapAt(skip);
+        player.Wait(0.15f);
+        player.TapAt(skip);
+        player.WaitUntil(() => player.FindAll<HouseAdvert>().Count == 0);
+        player.Wait(1);
+        Assert.Empty(player.FindAll<IngameCommonShopPopupDialog>());
+
+        // The jewels' way to the shop lies under Skip.
+        player.TapAt(skip);
+        player.Find<IngameCommonShopPopupDialog>();
+    });
+
     private static AdsPlayResult? Play(Player player, bool skip = false)
     {
         AdsPlayResult? result = null;

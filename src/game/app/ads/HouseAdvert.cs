@@ -13,6 +13,12 @@ public sealed class HouseAdvert : Component
 {
     public const float Length = 3;
 
+    /// <summary>
+    /// Seconds that a closed advert takes to fade away. It keeps the pointer all the while, so that the second tap of a player
+    /// who tapped Skip twice lands on it rather than on what lies under Skip, the lobby's way to the shop.
+    /// </summary>
+    public const float FadeTime = 0.3f;
+
     /// <summary>The strip along the bottom of the screen that a scene with a banner keeps free of controls.</summary>
     public const float BannerHeight = 36;
 
@@ -77,7 +83,10 @@ public sealed class HouseAdvert : Component
             return;
 
         current = null;
-        Node.Destroy();
+        StopAllRoutines();
+        var fading = Node.GetOrAdd<CanvasGroup>();
+        fading.Interactable = false;
+        fading.TweenFade(0, FadeTime).Unscaled().For(this).OnComplete(() => Node.Destroy());
         closed?.Invoke(isWatched);
     }
 }
