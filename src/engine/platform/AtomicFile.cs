@@ -37,20 +37,42 @@ public static class AtomicFile
     /// Moves a file that could not be read out of the way under a name of its own, never over an earlier such copy.
     /// </summary>
     /// <returns>Where it now lies.</returns>
+    /// <remarks>A folder that stands where the file belongs is set aside as one.</remarks>
     public static string SetAside(string path)
     {
         var aside = path + UnreadableSuffix;
-        for (var copy = 2; File.Exists(aside); copy++)
+        for (var copy = 2; Path.Exists(aside); copy++)
             aside = $"{path}{UnreadableSuffix}{copy}";
 
-        File.Move(path, aside);
+        if (Directory.Exists(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
+
         return aside;
     }
 
     /// <summary>Whether a copy of the file has been set aside.</summary>
     public static bool HasSetAside(string path) =>
         Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && Directory.Exists(folder)
-        && Directory.EnumerateFiles(folder, Path.GetFileName(path) + UnreadableSuffix + "*").Any();
+        && Directory.EnumerateFileSystemEntries(folder, Path.GetFileName(path) + UnreadableSuffix + "*").Any();
+
+    /// <summary>The whole of a file.</summary>
+    /// <exception cref="UnopenedFileException">It is there, but the file system refused to let it be read.</exception>
+    public static byte[] ReadAll(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (IsRefusal(exception))
+        {
+            var why = exception is UnauthorizedAccessException or IOException { HResult: AccessDenied or NotPermitted }
+                ? ReadRefusal.NotReadable
+                : ReadRefusal.Other;
+            throw new UnopenedFileException(new UnopenedFile(path, why), exception);
+        }
+    }
 
     /// <summary>Whether an exception is the file system refusing, as opposed to a fault of ours.</summary>
     public static bool IsRefusal(Exception exception) => exception is IOException or UnauthorizedAccessException;
@@ -80,6 +102,25 @@ public static class AtomicFile
     private const int QuotaExceeded = 122;
     private const int DiskFull = unchecked((int)0x80070070);
     private const int HandleDiskFull = unchecked((int)0x80070027);
+}
+
+/// <summary>What kept a file that is there from being read.</summary>
+public enum ReadRefusal
+{
+    /// <summary>The disk failed to give it back, or another program held it.</summary>
+    Other,
+
+    /// <summary>The game's user may not read it, as with a file left behind by another user.</summary>
+    NotReadable,
+}
+
+/// <summary>A file that is there but could not be read, for telling the person who can mend it.</summary>
+public sealed record UnopenedFile(string Path, ReadRefusal Why);
+
+public sealed class UnopenedFileException(UnopenedFile file, Exception cause)
+    : IOException($"{System.IO.Path.GetFileName(file.Path)} could not be opened: {cause.Message}", cause)
+{
+    public UnopenedFile File => file;
 }
 
 /// <summary>What kept a file from being written.</summary>

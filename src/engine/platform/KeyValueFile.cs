@@ -7,7 +7,8 @@ namespace Vesko.Engine;
 
 /// <summary>
 /// A small map of texts in the profile, written whole after each change, with the content it replaced kept as a previous
-/// copy. A copy that cannot be read is set aside, and the other one is read instead.
+/// copy. A copy that cannot be read is set aside, and the other one is read instead; so is one that cannot be opened, once the
+/// other has been read.
 /// </summary>
 internal class KeyValueFile(string fileName)
 {
@@ -35,6 +36,20 @@ internal class KeyValueFile(string fileName)
         {
             _ = Values;
             return field || AtomicFile.HasSetAside(FilePath) || AtomicFile.HasSetAside(PreviousPath);
+        }
+        private set;
+    }
+
+    /// <summary>
+    /// A copy that is there but could not be opened, when no copy could be read: the player must let the game open it. Until
+    /// then nothing is written, so that the copy is not replaced.
+    /// </summary>
+    public UnopenedFile? Unopened
+    {
+        get
+        {
+            _ = Values;
+            return field;
         }
         private set;
     }
@@ -98,7 +113,8 @@ internal class KeyValueFile(string fileName)
     protected virtual bool IsWritable => true;
 
     /// <summary>Told when no copy could be read, after the unreadable ones have been set aside.</summary>
-    protected virtual void OnNothingRead(bool wereAnySetAside)
+    /// <param name="unopened">A copy that is there but could not be opened, and stays where it is.</param>
+    protected virtual void OnNothingRead(bool wereAnySetAside, UnopenedFile? unopened)
     {
     }
 
@@ -107,7 +123,15 @@ internal class KeyValueFile(string fileName)
 
     private Dictionary<string, string> Read()
     {
+        // A folder in the place of a copy would keep that copy from ever being written again.
         var wereAnySetAside = false;
+        foreach (var path in (string[])[FilePath, PreviousPath])
+        {
+            if (Directory.Exists(path))
+                wereAnySetAside |= TrySetAside(path, "is a folder");
+        }
+
+        List<UnopenedFile> unopened = [];
         foreach (var path in (string[])[FilePath, PreviousPath])
         {
             if (!File.Exists(path))
@@ -115,7 +139,7 @@ internal class KeyValueFile(string fileName)
 
             try
             {
-                var stored = File.ReadAllBytes(path);
+                var stored = AtomicFile.ReadAll(path);
                 using var document = JsonDocument.Parse(Unseal(stored));
                 var values = document.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
                 if (path == PreviousPath)
@@ -124,21 +148,50 @@ internal class KeyValueFile(string fileName)
                     HasLostAny = true;
                 }
 
+                // A copy that could not be opened is kept as it was, out of the way of the one written in its place.
+                foreach (var file in unopened.Where(file => file.Path is var copy && (copy == FilePath || copy == PreviousPath)))
+                    TrySetAside(file.Path, "could not be opened");
+
                 if (IsPreviousKeptWhole)
                     MakeOtherCopyWhole(path, stored);
 
                 return values;
             }
+            catch (UnopenedFileException exception)
+            {
+                Log.Warning(exception.Message);
+                unopened.Add(exception.File);
+            }
             catch (Exception exception)
                 when (exception is JsonException or InvalidOperationException or ArgumentException or CryptographicException)
             {
-                Log.Warning($"{Path.GetFileName(path)} could not be read and was set aside as {AtomicFile.SetAside(path)}: {exception.Message}");
-                wereAnySetAside = true;
+                wereAnySetAside |= TrySetAside(path, $"could not be read ({exception.Message})");
             }
         }
 
-        OnNothingRead(wereAnySetAside);
+        // Nothing is written over a copy that may be sound, until the player has let the game open it.
+        var first = unopened.FirstOrDefault();
+        Unopened = first;
+        if (first is not null)
+            Log.Warning($"Nothing of {fileName} is written in this run, as {Path.GetFileName(first.Path)} could not be opened");
+
+        OnNothingRead(wereAnySetAside, first);
         return [];
+    }
+
+    /// <returns>Whether it now lies aside; where it cannot be moved, it stays as it is.</returns>
+    private static bool TrySetAside(string path, string problem)
+    {
+        try
+        {
+            Log.Warning($"{Path.GetFileName(path)} {problem}, and was set aside as {AtomicFile.SetAside(path)}");
+            return true;
+        }
+        catch (Exception exception) when (AtomicFile.IsRefusal(exception))
+        {
+            Log.Warning($"{Path.GetFileName(path)} {problem}, and could not be set aside: {exception.Message}");
+            return false;
+        }
     }
 
     /// <summary>
@@ -156,13 +209,27 @@ internal class KeyValueFile(string fileName)
         {
             try
             {
-                if (!File.Exists(other) || !File.ReadAllBytes(other).AsSpan().SequenceEqual(stored))
+                if (!File.Exists(other) || !ReadOrSetAside(other).AsSpan().SequenceEqual(stored))
                     AtomicFile.Write(other, stored, ownerOnly: true);
             }
             catch (Exception exception) when (AtomicFile.IsRefusal(exception))
             {
                 Log.Warning($"{Path.GetFileName(other)} could not be written: {exception.Message}");
             }
+        }
+    }
+
+    /// <summary>The copy's content; none for one that cannot be opened, which is set aside so that it can be written anew.</summary>
+    private static byte[] ReadOrSetAside(string path)
+    {
+        try
+        {
+            return AtomicFile.ReadAll(path);
+        }
+        catch (UnopenedFileException exception)
+        {
+            TrySetAside(path, $"could not be opened ({exception.InnerException?.Message})");
+            return [];
         }
     }
 
@@ -182,7 +249,7 @@ internal class KeyValueFile(string fileName)
     /// <summary>What the file is to hold now, numbered in the order made; none while it may not be written, or could not be sealed.</summary>
     private (byte[] Bytes, long Number)? Content()
     {
-        if (IsWriteStopped || !IsWritable)
+        if (IsWriteStopped || !IsWritable || Unopened is not null)
             return null;
 
         var json = new JsonObject(Values.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));

@@ -7,6 +7,9 @@ public static class Preferences
 {
     private static readonly KeyValueFile Store = new("preferences.json");
 
+    /// <summary>The settings' file when it is there but could not be opened: nothing is stored until the player lets the game open it.</summary>
+    public static UnopenedFile? Unopened => Store.Unopened;
+
     public static bool Has(string key) => Store.Get(key) is not null;
 
     public static string GetString(string key, string fallback = "") => Store.Get(key) ?? fallback;

@@ -37,6 +37,12 @@ public static class SecureStore
     /// </summary>
     public static void ReportMissing() => Store.ReportMissing();
 
+    /// <summary>
+    /// A file of the store that is there but could not be opened, when that left no secret to read: the store is then
+    /// unreadable until the player lets the game open it, and starting over is refused, as it would replace the file.
+    /// </summary>
+    public static UnopenedFile? Unopened => Store.Unopened;
+
     /// <summary>Whether the store is unreadable because it was missing, rather than damaged.</summary>
     public static bool IsMissing => Store.IsMissing;
 
@@ -79,7 +85,7 @@ public static class SecureStore
 
         public void StartOver()
         {
-            if (!IsUnreadable)
+            if (!IsUnreadable || Unopened is not null)
                 return;
 
             SetAsideKeys();
@@ -138,6 +144,10 @@ public static class SecureStore
                 return plain;
             }
 
+            // A key that cannot be opened may be the one that fits: the store is then out of reach, not damaged.
+            foreach (var path in KeyPaths.Where(File.Exists))
+                _ = AtomicFile.ReadAll(path);
+
             throw new CryptographicException("No key of the profile opens the store.");
         }
 
@@ -145,10 +155,17 @@ public static class SecureStore
         /// With a store that was set aside, now or at an earlier start, the keys go aside with it and nothing more is
         /// stored. A profile without either is new, and gets a key at the first write.
         /// </summary>
-        protected override void OnNothingRead(bool wereAnySetAside)
+        protected override void OnNothingRead(bool wereAnySetAside, UnopenedFile? unopened)
         {
             if (isStartingOver)
                 return;
+
+            // The keys stay beside a store that may be sound, for when it can be opened again.
+            if (unopened is not null)
+            {
+                IsUnreadable = true;
+                return;
+            }
 
             if (wereAnySetAside || AtomicFile.HasSetAside(FilePath) || AtomicFile.HasSetAside(PreviousPath))
             {
@@ -158,13 +175,21 @@ public static class SecureStore
             }
         }
 
-        private IEnumerable<byte[]> KnownKeys() =>
-            ((string[])[KeyPath, PreviousKeyPath]).Select(ReadKey).OfType<byte[]>().DistinctBy(Convert.ToHexString);
+        private string[] KeyPaths => [KeyPath, PreviousKeyPath];
 
+        private IEnumerable<byte[]> KnownKeys() => KeyPaths.Select(ReadKey).OfType<byte[]>().DistinctBy(Convert.ToHexString);
+
+        /// <summary>None for a copy that is missing, damaged or cannot be opened.</summary>
         private static byte[]? ReadKey(string path)
         {
-            var file = new FileInfo(path);
-            return file is { Exists: true, Length: KeySize } ? File.ReadAllBytes(path) : null;
+            try
+            {
+                return new FileInfo(path) is { Exists: true, Length: KeySize } ? AtomicFile.ReadAll(path) : null;
+            }
+            catch (UnopenedFileException)
+            {
+                return null;
+            }
         }
 
         /// <summary>Only for a profile without secrets: a key in the way, damaged or unused, is set aside first.</summary>
@@ -187,7 +212,7 @@ public static class SecureStore
         /// <param name="except">A key whose copies are sound, and stay.</param>
         private void SetAsideKeys(byte[]? except = null)
         {
-            foreach (var path in (string[])[KeyPath, PreviousKeyPath])
+            foreach (var path in KeyPaths)
             {
                 if (File.Exists(path) && (except is null || !HoldsKey(path, except)))
                     Log.Warning($"{Path.GetFileName(path)} is kept as {AtomicFile.SetAside(path)}");

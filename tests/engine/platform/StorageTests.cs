@@ -224,6 +224,135 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(File.ReadAllBytes(Path.Combine(folder, "secrets.key")), File.ReadAllBytes(Path.Combine(folder, "secrets.key.previous")));
     }
 
+    [Theory]
+    [InlineData("secrets.bin")]
+    [InlineData("secrets.bin.previous")]
+    [InlineData("secrets.key")]
+    [InlineData("secrets.key.previous")]
+    public void Secrets_with_a_copy_that_cannot_be_opened_are_read_from_the_other_and_stand_on_two_copies_again(string closed)
+    {
+        StoreSecrets(folder, ("id", "g1"), ("proof", "under-the-mat"));
+        var path = Path.Combine(folder, closed);
+        var bytes = File.ReadAllBytes(path);
+        Unopenable.CloseOff(path);
+
+        Unopenable.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal(("g1", "under-the-mat"), (SecureStore.Get("id"), SecureStore.Get("proof")));
+            Assert.Null(SecureStore.Unopened);
+            Assert.False(SecureStore.IsUnreadable);
+        }, folder);
+
+        // The closed copy lies aside as it was, and a readable one has taken its place.
+        Unopenable.Reopen(path + ".unreadable");
+        Assert.Equal(bytes, File.ReadAllBytes(path + ".unreadable"));
+        foreach (var (file, copy) in (ReadOnlySpan<(string, string)>)[("secrets.bin", "secrets.bin.previous"), ("secrets.key", "secrets.key.previous")])
+            Assert.Equal(File.ReadAllBytes(Path.Combine(folder, file)), File.ReadAllBytes(Path.Combine(folder, copy)));
+
+        Unopenable.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.True(SecureStore.Set("proof", "under-the-pot"));
+            Assert.Equal("g1", SecureStore.Get("id"));
+        }, folder);
+    }
+
+    [Theory]
+    [InlineData("secrets.bin", "secrets.bin.previous")]
+    [InlineData("secrets.key", "secrets.key.previous")]
+    public void Secrets_that_cannot_be_opened_at_all_are_left_as_they_are_and_read_once_they_can_be(string closed, string alsoClosed)
+    {
+        StoreSecrets(folder, ("id", "g1"));
+        var kept = Directory.GetFiles(folder).ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+        Unopenable.CloseOff(Path.Combine(folder, closed));
+        Unopenable.CloseOff(Path.Combine(folder, alsoClosed));
+
+        Unopenable.Run(static (folder, closed) =>
+        {
+            Profile.Folder = folder;
+            Assert.Null(SecureStore.Get("id"));
+            Assert.True(SecureStore.IsUnreadable);
+            Assert.Equal((ReadRefusal.NotReadable, closed), (SecureStore.Unopened?.Why, Path.GetFileName(SecureStore.Unopened?.Path)));
+
+            // Neither a new secret nor starting over may replace a store that is only out of reach.
+            SecureStore.StartOver();
+            Assert.False(SecureStore.Set("id", "g2"));
+        }, folder, closed);
+
+        Assert.Equal(kept.Keys.Order(), Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        foreach (var name in kept.Keys)
+            Unopenable.Reopen(Path.Combine(folder, name));
+
+        Assert.All(kept, file => Assert.Equal(file.Value, File.ReadAllBytes(Path.Combine(folder, file.Key))));
+        Unopenable.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal("g1", SecureStore.Get("id"));
+            Assert.False(SecureStore.HasLostAny);
+        }, folder);
+    }
+
+    [Fact]
+    public void Settings_that_cannot_be_opened_are_read_from_their_previous_copy_or_else_left_as_they_are()
+    {
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Preferences.Set("volume", 1);
+            Preferences.Set("volume", 2);
+        }, folder);
+
+        var settings = Path.Combine(folder, "preferences.json");
+        Unopenable.CloseOff(settings);
+        Unopenable.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal(1, Preferences.GetInt("volume"));
+            Assert.Null(Preferences.Unopened);
+            Preferences.Set("volume", 3);
+        }, folder);
+        Assert.Contains("3", File.ReadAllText(settings));
+        Assert.Equal(["preferences.json.unreadable"], Directory.GetFiles(folder, "*.unreadable*").Select(Path.GetFileName));
+
+        // With no copy to read, the settings play on from memory and the file is kept for when it can be opened.
+        File.Delete(settings + ".previous");
+        Unopenable.CloseOff(settings);
+        Unopenable.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal((ReadRefusal.NotReadable, "preferences.json"), (Preferences.Unopened?.Why, Path.GetFileName(Preferences.Unopened?.Path)));
+            Preferences.Set("volume", 4);
+            Assert.Equal(4, Preferences.GetInt("volume"));
+        }, folder);
+
+        Unopenable.Reopen(settings);
+        Assert.Contains("3", File.ReadAllText(settings));
+        Assert.False(File.Exists(settings + ".previous"));
+    }
+
+    [Theory]
+    [InlineData("secrets.bin")]
+    [InlineData("secrets.bin.previous")]
+    public void A_folder_in_the_place_of_a_copy_of_the_secrets_is_set_aside_and_the_copy_written_again(string name)
+    {
+        StoreSecrets(folder, ("id", "g1"));
+        var path = Path.Combine(folder, name);
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "note.txt"), "kept");
+
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal("g1", SecureStore.Get("id"));
+            Assert.True(SecureStore.HasLostAny);
+        }, folder);
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(path + ".unreadable", "note.txt")));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(folder, "secrets.bin")), File.ReadAllBytes(Path.Combine(folder, "secrets.bin.previous")));
+    }
+
     [AsRootFact]
     public void A_new_store_in_a_profile_made_immutable_is_refused_rather_than_thrown()
     {
