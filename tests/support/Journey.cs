@@ -25,6 +25,9 @@ public sealed record Journey
     /// <summary>When set, each act begins in the lobby instead of the intro: the first on this save, the others on what it left.</summary>
     public ReadySave? Save { get; init; }
 
+    /// <summary>Plays as an ordinary user, who cannot open what <see cref="Unopenable.CloseOff"/> has closed off, even where the tests run as root.</summary>
+    public bool IsUnprivileged { get; init; }
+
     /// <summary>The notes that the acts share; given here, the caller can read them once the journey is over, or has failed.</summary>
     public Dictionary<string, object>? Notes { get; init; }
 
@@ -58,7 +61,8 @@ public sealed record Journey
             foreach (var act in acts)
             {
                 var setting = (folder, now, Seed, LaunchGame, StartServer, (int?)Save);
-                now = (DateTimeOffset)Isolated.Invoke(PlayAct, Isolated.MethodOf(act), arguments, setting, notes)!;
+                object?[] played = [Isolated.MethodOf(act), arguments, setting, notes];
+                now = (DateTimeOffset)(IsUnprivileged ? Unopenable.Invoke(folder, PlayAct, played) : Isolated.Invoke(PlayAct, played))!;
             }
         }
         finally

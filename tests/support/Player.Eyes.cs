@@ -92,8 +92,11 @@ public sealed partial class Player
     {
         var root = typeof(Player).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(data => data.Key == "RepositoryRoot");
         var path = Path.Combine(root.Value!, "artifacts", "screens", name + ".png");
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Snapshot.Save(path, density);
+        Unopenable.AsTestUser(() =>
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Snapshot.Save(path, density);
+        });
         return path;
     }
 

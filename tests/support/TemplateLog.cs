@@ -27,10 +27,13 @@ internal sealed class TemplateLog
         if (_lines.Count == 0)
             return;
 
-        var reached = Path.Combine(Folder, "reached");
-        Directory.CreateDirectory(reached);
-        File.WriteAllLines(Path.Combine(reached, $"{testName}.{Guid.NewGuid():N}.txt"), _lines.Order());
-        WriteWhole(Path.Combine(Folder, "registered.txt"), GamePaths().Order(StringComparer.OrdinalIgnoreCase));
+        Unopenable.AsTestUser(() =>
+        {
+            var reached = Path.Combine(Folder, "reached");
+            Directory.CreateDirectory(reached);
+            File.WriteAllLines(Path.Combine(reached, $"{testName}.{Guid.NewGuid():N}.txt"), _lines.Order());
+            WriteWhole(Path.Combine(Folder, "registered.txt"), GamePaths().Order(StringComparer.OrdinalIgnoreCase));
+        });
     }
 
     // The game's own templates, without those that tests register for themselves.

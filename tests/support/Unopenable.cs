@@ -20,19 +20,18 @@ public static class Unopenable
     public static void Reopen(string path) => File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
 
     /// <summary>Runs an isolated body as a user who owns <paramref name="folder"/> and what it holds, and so is let into it.</summary>
-    public static void Run(Action<string> body, string folder) => Run(body, folder, [folder]);
+    public static void Run(Action<string> body, string folder) => Invoke(folder, body, folder);
 
-    public static void Run(Action<string, string> body, string folder, string argument) => Run(body, folder, [folder, argument]);
+    public static void Run(Action<string, string> body, string folder, string argument) => Invoke(folder, body, folder, argument);
 
-    private static void Run(Delegate body, string folder, object?[] arguments)
+    /// <summary>As <see cref="Isolated.Invoke"/>, as that user.</summary>
+    public static object? Invoke(string folder, Delegate body, params object?[] arguments)
     {
         if (!Environment.IsPrivilegedProcess)
-        {
-            Isolated.Invoke(body, arguments);
-            return;
-        }
+            return Isolated.Invoke(body, arguments);
 
         GiveToNobody(folder);
+        object? result = null;
         ExceptionDispatchInfo? failure = null;
         using var done = new ManualResetEventSlim();
         Unprivileged.Value.Add(() =>
@@ -40,7 +39,7 @@ public static class Unopenable
             try
             {
                 Assert.True(IsUnprivileged());
-                Isolated.Invoke(body, arguments);
+                result = Isolated.Invoke(body, arguments);
             }
             catch (Exception error)
             {
@@ -53,6 +52,7 @@ public static class Unopenable
         });
         done.Wait();
         failure?.Throw();
+        return result;
     }
 
     /// <summary>
@@ -76,6 +76,31 @@ public static class Unopenable
         started.Wait();
         return bodies;
     });
+
+    /// <summary>
+    /// Does what the test itself writes outside the profile, such as a picture of the screen, as the user who runs the tests,
+    /// on a thread that plays as the ordinary user too.
+    /// </summary>
+    public static void AsTestUser(Action write)
+    {
+        if (!Environment.IsPrivilegedProcess || !IsUnprivileged())
+        {
+            write();
+            return;
+        }
+
+        SetFileSystemUser(0);
+        SetFileSystemGroup(0);
+        try
+        {
+            write();
+        }
+        finally
+        {
+            SetFileSystemGroup(Nobody);
+            SetFileSystemUser(Nobody);
+        }
+    }
 
     /// <summary>Whether the thread's file-system identity is the ordinary user's; asking with an invalid id changes nothing.</summary>
     private static bool IsUnprivileged() => SetFileSystemUser(uint.MaxValue) == Nobody;

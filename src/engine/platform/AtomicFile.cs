@@ -67,12 +67,15 @@ public static class AtomicFile
         }
         catch (Exception exception) when (IsRefusal(exception))
         {
-            var why = exception is UnauthorizedAccessException or IOException { HResult: AccessDenied or NotPermitted }
-                ? ReadRefusal.NotReadable
-                : ReadRefusal.Other;
-            throw new UnopenedFileException(new UnopenedFile(path, why), exception);
+            throw new UnopenedFileException(UnopenedOf(exception, path), exception);
         }
     }
+
+    /// <summary>Which file the file system refused to let be read, and why.</summary>
+    public static UnopenedFile UnopenedOf(Exception refusal, string path) =>
+        new(path, refusal is UnauthorizedAccessException or IOException { HResult: AccessDenied or NotPermitted }
+            ? ReadRefusal.NotReadable
+            : ReadRefusal.Other);
 
     /// <summary>Whether an exception is the file system refusing, as opposed to a fault of ours.</summary>
     public static bool IsRefusal(Exception exception) => exception is IOException or UnauthorizedAccessException;

@@ -14,6 +14,9 @@ public sealed class DataFileManager
 
     private readonly HashSet<string> unreadablePaths = [];
 
+    /// <summary>The files that are there but that the file system refused to let be read, by path.</summary>
+    private readonly Dictionary<string, UnopenedFile> unopenedFiles = [];
+
     public static DataFileManager Instance { get; } = new();
 
     public EncryptionHelper Encryption => field ??= new EncryptionHelper(GameSettings.Current.DataFilePassPhrase);
@@ -51,6 +54,9 @@ public sealed class DataFileManager
 
     /// <summary>For a caller that could decipher a file but not use its text: the next write keeps the file aside.</summary>
     public void MarkUnreadable(string name) => unreadablePaths.Add(Util.AppDataFilePath(name));
+
+    /// <summary>The file, when the last read of it found it there but was refused it.</summary>
+    public UnopenedFile? UnopenedOf(string name) => unopenedFiles.GetValueOrDefault(Util.AppDataFilePath(name));
 
     public void WriteFile(string name, string text) => WriteFilePath(Util.AppDataFilePath(name), text);
 
@@ -93,6 +99,7 @@ public sealed class DataFileManager
     private string? TryRead(string path, out string? problem, long largest = LargestDataFile)
     {
         problem = null;
+        unopenedFiles.Remove(path);
         try
         {
             if (new FileInfo(path) is { Exists: true, Length: var length } && length > largest)
@@ -104,6 +111,9 @@ public sealed class DataFileManager
         {
             problem = error.Message;
             unreadablePaths.Add(path);
+            if (AtomicFile.IsRefusal(error) && File.Exists(path))
+                unopenedFiles[path] = AtomicFile.UnopenedOf(error, path);
+
             return null;
         }
     }

@@ -8,6 +8,12 @@ public sealed partial class NetClientLogic
         if (!IsActiveLogic)
             return;
 
+        foreach (var unopened in (ReadOnlySpan<UnopenedFile?>)[SecureStore.Unopened, Preferences.Unopened])
+        {
+            if (unopened is not null)
+                OnAppendNotifyPopupMessage(UnopenedText(unopened));
+        }
+
         if (SaveFile.Exists ? TryLoadSaveFile() : TryImportLegacySave())
             OnStartGame();
         else
@@ -48,8 +54,24 @@ public sealed partial class NetClientLogic
             SaveFile.SetAside(copy);
         }
 
+        // A save that may be sound is neither set aside nor played over: nothing is written until the player lets the game
+        // open it.
+        if (SaveFile.Copies.Select(SaveFile.UnopenedOf).FirstOrDefault(copy => copy is not null) is { } unopened)
+        {
+            isFileLocked = true;
+            SceneLogic.OnFireFatalError(UnopenedText(unopened));
+            return false;
+        }
+
         OnAppendNotifyPopupMessage(TextBeforeAttach("error/savedamaged"));
         return false;
+    }
+
+    /// <summary>What the player is told of a file of the profile that the game is refused: it names the file and why.</summary>
+    public static string UnopenedText(UnopenedFile file)
+    {
+        var key = file.Why is ReadRefusal.NotReadable ? "error/fileopen/access" : "error/fileopen";
+        return string.Format(TextBeforeAttach(key), Path.GetFileName(file.Path));
     }
 
     private bool TryImportLegacySave()

@@ -59,6 +59,9 @@ public static partial class SaveFile
         return null;
     }
 
+    /// <summary>A copy that is there but could not be opened at its last read, as one left behind by another user.</summary>
+    public static UnopenedFile? UnopenedOf(string copy) => Files.UnopenedOf(copy);
+
     /// <summary>Has the next write keep a copy under another name, instead of replacing it or falling back on it.</summary>
     public static void SetAside(string copy) => Files.MarkUnreadable(copy);
 

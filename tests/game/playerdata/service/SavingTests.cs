@@ -348,6 +348,46 @@ public sealed class SavingTests
                 Assert.Equal(row.IsKeys ? 1 : 0, Directory.GetFiles(Profile.Folder, "secrets.bin.unreadable*").Length);
             });
 
+    [Theory]
+    [InlineData("secrets.bin", "secrets.bin.previous", "unopened-secrets")]
+    [InlineData("preferences.json", "preferences.json.previous", "unopened-settings")]
+    [InlineData("DbSet.appdata", "DbSet.previous.appdata", "unopened-save")]
+    public void Files_of_the_profile_that_cannot_be_opened_are_named_to_the_player_and_left_as_they_are(
+        string named, string previous, string picture) =>
+        new Journey { LaunchGame = false, IsUnprivileged = true }.Play((Named: named, Previous: previous, Picture: picture),
+            static (player, row) =>
+            {
+                player.StartServices();
+                Preferences.Set("achievement/first", 1);
+                Preferences.Set("achievement/first", 2);
+                Assert.True(Net.SaveUserIngameData(force: true));
+                Assert.True(Net.SaveUserIngameData(force: true));
+                string[] files = [row.Named, row.Previous];
+                player.Notes["files"] = files.Select(Profile.PathOf).ToArray();
+                player.Notes["kept"] = files.Select(Profile.PathOf).Select(File.ReadAllBytes).ToArray();
+                foreach (var file in files)
+                    Unopenable.CloseOff(Profile.PathOf(file));
+            },
+            static (player, row) =>
+            {
+                AllowFailedSignIns(player);
+                player.AllowError("ReadFile failed!");
+                player.Launch();
+                player.SeesPart($"The game may not open {row.Named} in its data folder");
+                player.Picture(row.Picture);
+                player.SeesNo("error/secretsunreadable");
+                Net.SaveUserIngameData(force: true);
+                Preferences.Set("achievement/second", 1);
+                SecureStore.Set("id", "another");
+
+                // Nothing was set aside, replaced or started over: the files are as they were.
+                var files = (string[])player.Notes["files"];
+                Assert.Empty(Directory.GetFileSystemEntries(Profile.Folder, "*.unreadable*"));
+                foreach (var file in files)
+                    Unopenable.Reopen(file);
+                Assert.Equal((byte[][])player.Notes["kept"], files.Select(File.ReadAllBytes));
+            });
+
     private static readonly string[] KeyFiles = ["secrets.key", "secrets.key.previous"];
 
     private static readonly string[] StoreFiles = ["secrets.bin", "secrets.bin.previous"];

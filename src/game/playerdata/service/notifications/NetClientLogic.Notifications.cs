@@ -72,7 +72,8 @@ public sealed partial class NetClientLogic
     /// </summary>
     private bool AskAboutUnreadableSecrets()
     {
-        if (isSecretsQuestionAsked || !SecureStore.IsUnreadable)
+        // Secrets that are only out of reach are not given up: the player is told what to allow instead.
+        if (isSecretsQuestionAsked || !SecureStore.IsUnreadable || SecureStore.Unopened is not null)
             return false;
 
         var question = Text(SecureStore.IsMissing ? "error/secretsmissing" : "error/secretsunreadable");
