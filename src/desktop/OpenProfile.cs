@@ -16,11 +16,17 @@ internal sealed class OpenProfile(FileStream held) : IDisposable
     /// <exception cref="StartupException">It is in use, cannot be written to, or has bad settings.</exception>
     public static OpenProfile At(string folder)
     {
+        // The file being opened, for a refusal: one that is there may be closed to this user in a folder that is writable.
+        var opening = Path.Join(folder, GameSettings.FileName);
         try
         {
             GameSettings.Current = GameSettings.Load(folder);
             Profile.Folder = folder;
-            var held = new FileStream(Profile.PathOf(LockFile), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            opening = Profile.PathOf(LockFile);
+            var held = new FileStream(opening, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+            // The log is moved aside and written anew, so only its folder can refuse it.
+            opening = "";
             Log.OpenFile(Profile.PathOf(LogFile));
             AppDomain.CurrentDomain.UnhandledException += (_, crash) => Log.Exception((Exception)crash.ExceptionObject);
             return new OpenProfile(held);
@@ -32,6 +38,12 @@ internal sealed class OpenProfile(FileStream held) : IDisposable
         catch (IOException error) when (InUseCodes.Contains(error.HResult))
         {
             throw new StartupException($"Another copy of the game is using '{folder}'. Close it, or use --data-dir.", error);
+        }
+        catch (Exception error) when (AtomicFile.IsRefusal(error) && File.Exists(opening))
+        {
+            throw new StartupException(AtomicFile.UnopenedOf(error, opening).Why is ReadRefusal.NotReadable
+                ? $"The game may not open '{opening}'. Let it read and write the file, or use --data-dir."
+                : $"'{opening}' cannot be read: {error.Message}", error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {

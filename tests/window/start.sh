@@ -83,6 +83,21 @@ refuses() {
     [[ $(wc -l <"$work/refusal.txt") == 1 && ! -e $work/unused ]] && grep -q "$words" "$work/refusal.txt"
 }
 
+# A file closed to its user stops no root, so as root the game is started as an ordinary user, who is let use the display.
+player=()
+if ((EUID == 0)); then
+  chmod 755 "$work"
+  [[ -z ${XAUTHORITY:-} ]] || { cp "$XAUTHORITY" "$work/xauthority" && chmod 644 "$work/xauthority"; }
+  player=(setpriv --reuid=65534 --regid=65534 --clear-groups env XAUTHORITY="$work/xauthority")
+fi
+
+# A profile with one file that the game may not open, as one left behind by a run as another user: the refusal names it.
+refuses_closed() {
+  rm -rf "$work/closed" && mkdir "$work/closed" && echo '{}' >"$work/closed/$1" && chmod 000 "$work/closed/$1"
+  ((EUID != 0)) || chown -R 65534:65534 "$work/closed"
+  refuses "may not open '$work/closed/$1'" box "${player[@]}" "$game" --data-dir "$work/closed"
+}
+
 window=
 check 'the window opens' opens
 check 'a click reaches the game through the letterbox' eventually click_lands
@@ -96,6 +111,8 @@ check 'a bad option is refused' refuses 'nonsense' - "$game" --data-dir "$work/u
 check 'a missing display is reported' refuses 'no display' - env -u DISPLAY "$game" --data-dir "$work/unused"
 check 'missing OpenGL is reported' refuses 'OpenGL' box env SDL_OPENGL_LIBRARY=missing.so "$game" --data-dir "$work/unused"
 check 'an unwritable folder is reported' refuses 'cannot be written' box "$game" --data-dir "$work/game.txt/profile"
+check 'settings that may not be opened are named' refuses_closed settings.json
+check 'a lock that may not be opened is named' refuses_closed profile.lock
 
 ((failed == 0)) && verdict=Passed || verdict=Failed
 echo "$verdict!  - Failed: $failed, Passed: $passed - the real window"
