@@ -38,8 +38,7 @@ public sealed partial class MainScene
 
     public override bool OnBackBtn()
     {
-        // A lesson keeps the key from the lobby, but not from the quit dialog, which it lies under.
-        if (AppContext.TutorialLogic.IsActiveTutorial && !AppExitPopupDialog.IsShown)
+        if (AppContext.TutorialLogic.IsActiveTutorial)
             return false;
 
         if (!base.OnBackBtn() && !CloseChildView())

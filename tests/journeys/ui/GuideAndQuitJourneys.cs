@@ -31,13 +31,15 @@ public class GuideAndQuitJourneys
         player.WaitUntilGone<AppExitPopupDialog>();
         player.Sees("tutorial/firstlobby/1");
 
+        // The lesson keeps the back key from the lobby, the dialog over it too; its buttons answer it.
         CloseWindow();
         player.Sees("start/exit/unsaved");
         player.Back();
-        player.WaitUntilGone<AppExitPopupDialog>();
-        player.Sees("tutorial/firstlobby/1");
-
+        player.Wait(1);
+        player.Sees("start/exit/unsaved");
         CloseWindow();
+        player.Wait(1);
+        Assert.Single(player.FindAll<AppExitPopupDialog>());
         player.TapText("common/button/quit");
         Assert.True(Device.IsQuitRequested);
     });

@@ -17,12 +17,9 @@ public sealed class AppExitPopupDialog : ScreenCaptureBlurDialogUI
 
     private Action<bool>? Callback;
 
-    /// <summary>The dialog is open, or opening: the back key answers it even while a lesson keeps the key from the scene.</summary>
-    public static bool IsShown => DialogUISystem.Existing?.FindDialog<AppExitPopupDialog>(PopupName) is { IsVisible: true };
-
     public static void OpenPopup(Action<bool>? callback = null)
     {
-        if (!IsShown && DialogUISystem.Instance is { } dialogs)
+        if (DialogUISystem.Instance is { } dialogs && dialogs.FindDialog<AppExitPopupDialog>(PopupName) is not { IsVisible: true })
             dialogs.OpenDialogWithPrefab<AppExitPopupDialog>($"prefabs/popup/{PopupName}", PopupName, dialog => dialog.Callback = callback);
     }
 
