@@ -135,10 +135,7 @@ public static class SecureStore
                 // A copy that holds the key stays where it is; a damaged or strange one goes aside, and the key takes its
                 // place. A profile from before the key had a copy gets one here too.
                 if (!HoldsKey(KeyPath, candidate) || !HoldsKey(PreviousKeyPath, candidate))
-                {
-                    SetAsideKeys(except: candidate);
-                    RestoreKey(candidate);
-                }
+                    MakeKeyWhole(candidate);
 
                 key = candidate;
                 return plain;
@@ -199,6 +196,23 @@ public static class SecureStore
             var made = RandomNumberGenerator.GetBytes(KeySize);
             RestoreKey(made);
             return made;
+        }
+
+        /// <summary>
+        /// Puts the key on both copies again. Where the profile refuses that, the store is read all the same under the key that
+        /// opened it, and a copy that could not be moved aside is not written over.
+        /// </summary>
+        private void MakeKeyWhole(byte[] value)
+        {
+            try
+            {
+                SetAsideKeys(except: value);
+                RestoreKey(value);
+            }
+            catch (Exception exception) when (AtomicFile.IsRefusal(exception))
+            {
+                Log.Warning($"The key of the profile's secrets could not be put back on both copies: {exception.Message}");
+            }
         }
 
         private void RestoreKey(byte[] value)

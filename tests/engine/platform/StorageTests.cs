@@ -258,6 +258,37 @@ public sealed class StorageTests : IDisposable
         }, folder);
     }
 
+    /// <summary>A copy closed off in a folder that refuses to move it, as a profile left read-only by another user would be.</summary>
+    [Theory]
+    [InlineData("secrets.bin")]
+    [InlineData("secrets.key")]
+    [InlineData("secrets.key.previous")]
+    public void Secrets_with_a_copy_that_cannot_be_opened_nor_moved_are_read_from_the_other_and_the_copy_is_kept(string closed)
+    {
+        StoreSecrets(folder, ("id", "g1"));
+        var kept = Directory.GetFiles(folder).ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+        Unopenable.CloseOff(Path.Combine(folder, closed));
+
+        Unopenable.Run(static folder =>
+        {
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            try
+            {
+                Profile.Folder = folder;
+                Assert.Equal("g1", SecureStore.Get("id"));
+                Assert.False(SecureStore.IsUnreadable);
+            }
+            finally
+            {
+                File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+        }, folder);
+
+        Unopenable.Reopen(Path.Combine(folder, closed));
+        Assert.Equal(kept.Keys.Order(), Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.All(kept, file => Assert.Equal(file.Value, File.ReadAllBytes(Path.Combine(folder, file.Key))));
+    }
+
     [Theory]
     [InlineData("secrets.bin", "secrets.bin.previous")]
     [InlineData("secrets.key", "secrets.key.previous")]
