@@ -38,7 +38,9 @@ public sealed class LocalGameServices : IGameServicesSdk
         if (SecureStore.Get(PlayerIdKey) is null && SaveFile.ReadUserID() is { Length: > 0 })
             SecureStore.ReportMissing();
 
-        if (SecureStore.IsUnreadable)
+        // A save that cannot be opened may name an id too: none is made until the player has let the game open it.
+        var isSaveUnopened = SaveFile.Copies.Any(copy => SaveFile.UnopenedOf(copy) is not null);
+        if (SecureStore.IsUnreadable || (SecureStore.Get(PlayerIdKey) is null && isSaveUnopened))
         {
             done(SignInStatus.InternalError);
             return;

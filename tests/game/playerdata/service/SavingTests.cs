@@ -388,6 +388,31 @@ public sealed class SavingTests
                 Assert.Equal((byte[][])player.Notes["kept"], files.Select(File.ReadAllBytes));
             });
 
+    /// <summary>A save that may name the player's id cannot be read, so no new id may be made while the secrets are gone.</summary>
+    [Fact]
+    public void A_save_that_cannot_be_opened_makes_no_new_id_where_the_secrets_are_missing() =>
+        new Journey { LaunchGame = false, IsUnprivileged = true }.Play(
+            static player =>
+            {
+                player.StartServices();
+                Assert.True(Net.SaveUserIngameData(force: true));
+                Assert.True(Net.SaveUserIngameData(force: true));
+                foreach (var file in Directory.GetFiles(Profile.Folder, "secrets.*"))
+                    File.Delete(file);
+                foreach (var copy in SaveFile.Copies)
+                    Unopenable.CloseOff(Util.AppDataFilePath(copy));
+            },
+            static player =>
+            {
+                AllowFailedSignIns(player);
+                player.AllowError("ReadFile failed!");
+                player.Launch();
+                player.SeesPart("The game may not open DbSet.appdata in its data folder");
+                Assert.False(AppContext.GameCenter.IsConnected);
+                Assert.Null(SecureStore.Get(LocalGameServices.PlayerIdKey));
+                Assert.Empty(Directory.GetFiles(Profile.Folder, "secrets.*"));
+            });
+
     private static readonly string[] KeyFiles = ["secrets.key", "secrets.key.previous"];
 
     private static readonly string[] StoreFiles = ["secrets.bin", "secrets.bin.previous"];
