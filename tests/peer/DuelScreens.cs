@@ -89,6 +89,10 @@ internal static class DuelScreens
                 // What a guest that claims the win would send: the result is the host's to give.
                 Script.Say("sent " + Runner.OnFireNotifyGameResult(new NetSyncFightResult { WinPlayerNumber = int.Parse(words[1]), SenderHeroHP = 1 }));
                 return true;
+            case "rogue-end":
+                // rogue-end HP: an end of the duel, with no fight behind it.
+                Script.Say("sent " + Runner.OnFireLocalUserGameEnd(new NetSyncFightEnd { CurrentHeroHp = int.Parse(words[1]) }));
+                return true;
             case "rogue-ghost":
                 Script.Say("sent " + Runner.OnFireLocalGhostAttack(new NetSyncGhostSingleAttack
                 {

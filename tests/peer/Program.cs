@@ -12,8 +12,8 @@ namespace Vesko.Peer;
 /// Commands drive either the runners directly (duel, raid BOSS SEQUENCE [FRIEND-NAME], connect, search, create NAME,
 /// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who), the player's hands and eyes (tap NAME, tap-text TEXT,
 /// sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (hang SECONDS, rogue-join NAME,
-/// rogue-loadout, thin-loadout, raw CODE, junk CODE COUNT, rogue-ghost SLOT DAMAGE [skill], rogue-result WINNER); the raid's screens take start-raid
-/// [NAME make|join], await-raid, play-raid, raid-result and raid-record, or misbehave (rogue-raid-ghost SLOT DAMAGE TOTAL
+/// rogue-loadout, thin-loadout, raw CODE, junk CODE COUNT, rogue-ghost SLOT DAMAGE [skill], rogue-end HP, rogue-result WINNER); the raid's screens take start-raid
+/// [NAME make|join], await-raid, play-raid, raid-result, await-raid-page and raid-record, or misbehave (rogue-raid-ghost SLOT DAMAGE TOTAL
 /// [skill], rogue-raid-end TOTAL). A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
 /// </para>
 /// </summary>
@@ -186,8 +186,10 @@ internal sealed class Script(Player player) :
             case "leave":
                 if (_raid is { } leaving)
                     leaving.OnLeaveRoom();
+                else if (_duel is { } dueling)
+                    dueling.OnLeaveRoom();
                 else
-                    Duel.OnLeaveRoom();
+                    Service.Proxy!.OnLeaveRoom();
                 break;
             case "stop":
                 Service.StopRun();

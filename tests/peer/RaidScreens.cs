@@ -31,6 +31,10 @@ internal static class RaidScreens
                 var popup = player.AwaitRaidResult();
                 Script.Say($"raid-result {fight.SyncLocalHeroAccumulateDamage} {fight.ProxyHeroAccumulateDamage} {popup.Result.Gold}");
                 return true;
+            case "await-raid-page":
+                player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
+                Script.Say("raid page");
+                return true;
             case "raid-record":
                 var state = player.FetchRaid();
                 Script.Say($"raid-record {state.SequenceNumber} {state.BossNumber} {state.BossCharHP} {state.UserAccumulatePoint} hearts "

@@ -219,13 +219,17 @@ public class DuelPeerJourneys
         player.Hears(rival, "state SCENE_LOADING_PREPARE");
         player.Asks(rival, "loading", "state SCENE_LOADING_END", 60);
 
-        // Ten seconds after this side is ready, the rival is still in the room and so still waited for; a minute after, its
-        // ready message is too late: this side has already said that the rival is gone.
+        // Ten seconds after this side is ready, it gives the silent rival up: it leaves the room as it says so, and the rival
+        // hears of it at once, not at this player's OK.
         var fight = player.Find<FightNetPuzzleScene>();
         player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(FightNetPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP), seconds: 60);
-        player.Wait(15);
+        player.Wait(9.5f);
         Assert.False(player.IsShown(Target.Text("error/playerout")));
-        player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 60);
+        player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 1);
+        Assert.False(Runner?.IsRunning ?? false);
+        player.Hears(rival, @"player-left \d+", seconds: 1);
+
+        // Its ready message is too late.
         rival.Send("fight");
         player.Wait(2);
         Assert.False(fight.IsGameStart);
@@ -233,8 +237,79 @@ public class DuelPeerJourneys
 
         player.Tap("ok");
         player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
-        Assert.False(Runner?.IsRunning ?? false);
     });
+
+    /// <summary>
+    /// The rival's end of a duel, and its word on who won, come while this side still waits for its ready message: with no duel
+    /// begun, this side ends nothing, sends no end of its own and records no result.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_side_whose_duel_never_began_takes_no_end_and_no_result(bool isHost) =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(isHost, static (player, isHost) =>
+        {
+            player.PacesFrames = true;
+            using var rival = StartRival(player);
+            player.Asks(rival, "duel", "running duel");
+            if (isHost)
+            {
+                OpenFriendRoom(player, "pantry");
+                player.Asks(rival, "join pantry", "join True ");
+            }
+            else
+            {
+                player.Asks(rival, "create pantry", "create True ");
+                player.Tap("FireFightPuzzleButton");
+                player.Tap("NetMatchFriendModeBtn");
+                player.Type("RoomNameInput", "pantry");
+                player.Tap("JoinRoomButton");
+            }
+
+            player.Hears(rival, "state SCENE_LOADING_PREPARE");
+            player.Asks(rival, "loading", "state SCENE_LOADING_END", 60);
+            var fight = player.Find<FightNetPuzzleScene>();
+            player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(FightNetPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP), seconds: 60);
+            Assert.Equal(isHost, fight.Runner?.IsHostPlayer);
+            var record = (Net.UserFightNetPuzzleData.FriendWinConut, Net.UserFightNetPuzzleData.FriendLoseConut);
+
+            player.Asks(rival, "rogue-end 0", "sent True");
+            player.Asks(rival, $"rogue-result {(isHost ? 2 : 1)}", "sent True");
+            player.Wait(2);
+            Assert.False(fight.IsGameOver);
+            Assert.False(fight.ResultPopupDialog.IsVisible);
+            Assert.Null(rival.Heard(@"(end|result) .*"));
+            Assert.Equal(record, (Net.UserFightNetPuzzleData.FriendWinConut, Net.UserFightNetPuzzleData.FriendLoseConut));
+        });
+
+    /// <summary>
+    /// The rival was ready before this side, which so begins the duel at its own ready message, and leaves the room while this
+    /// side's veil still lifts: this side is told, and the duel does not begin under the word.
+    /// </summary>
+    [Fact]
+    public void A_rival_who_leaves_while_the_veil_lifts_leaves_no_duel_begun_under_the_word() =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var rival = StartRival(player);
+            OpenFriendRoom(player, "hall");
+            player.Asks(rival, "duel", "running duel");
+            player.Asks(rival, "join hall", "join True ");
+            player.Hears(rival, "state SCENE_LOADING_PREPARE");
+            player.Asks(rival, "loading", "state SCENE_LOADING_END", 60);
+            rival.Send("fight");
+
+            var fight = player.Find<FightNetPuzzleScene>();
+            player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(FightNetPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP), seconds: 60);
+            Assert.False(fight.IsGameStart);
+            rival.Send("leave");
+            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 1);
+            player.Wait(2);
+            Assert.False(fight.IsGameStart);
+            Assert.False(fight.FightLogic.IsAvailableInput);
+            player.Tap("ok");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        });
 
     [Fact]
     public void A_rival_whose_team_cannot_fight_is_refused_before_any_heart_is_paid() => new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>

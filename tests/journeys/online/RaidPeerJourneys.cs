@@ -240,8 +240,8 @@ public class RaidPeerJourneys
         });
 
     /// <summary>
-    /// A partner whose copy runs slowly says it is ready long after this copy did, as on a busy machine whose frames count less
-    /// time than passes: while the room still holds them, this copy waits on past its first ten seconds, and the raid begins.
+    /// A partner whose copy runs slowly says it is ready seconds after this copy did, as on a busy machine whose frames count
+    /// less time than passes: within its wait, this copy waits for them, and the raid begins.
     /// </summary>
     [Fact]
     public void A_partner_still_in_the_room_whose_ready_comes_late_is_waited_for() =>
@@ -253,8 +253,8 @@ public class RaidPeerJourneys
 
             var fight = player.Find<FightNetBossPuzzleScene>();
             player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(FightNetBossPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP), seconds: 60);
-            player.Wait(15);
-            Assert.False(player.IsShown(Target.Text("error/playerout")), "This copy gave up on a partner who is still in the room.");
+            player.Wait(8);
+            Assert.False(player.IsShown(Target.Text("error/playerout")), "This copy gave up on a partner within its wait.");
             Assert.False(fight.IsGameStart);
             player.Picture("raid-waiting-for-partner");
 
@@ -264,9 +264,9 @@ public class RaidPeerJourneys
         });
 
     /// <summary>
-    /// This copy crawls through the start, a frame every 60 ms or so, as on a machine far busier than the partner's: its frames
-    /// count a third of the time that passes, so that its ready message reaches the partner some fifteen seconds after the
-    /// partner's own. Both still raid.
+    /// This copy crawls through the start, as on a machine far busier than the partner's: its frames count less than the time
+    /// that passes, so that its ready message reaches the partner seconds after the partner's own, but within the partner's
+    /// wait. Both still raid.
     /// </summary>
     [Fact]
     public void A_host_whose_frames_crawl_through_the_start_still_raids_with_its_partner() =>
@@ -274,26 +274,136 @@ public class RaidPeerJourneys
         {
             player.PacesFrames = true;
             using var partner = StartPartner(player);
-            var wait = player.StartRaid("treacle");
-            player.Wait(1);
-            player.Asks(partner, "start-raid treacle join", "waiting raid");
-            player.WaitUntil(() => wait.Runner?.GetNetProxyPlayer() is not null, seconds: 60);
-
-            FightNetBossPuzzleScene? fight = null;
-            for (var frame = 0; fight?.InGameSyncPropertyFlags.HasFlag(FightNetBossPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP) != true; frame++)
-            {
-                Assert.True(frame < 60 * 60, "This copy never got ready.");
-                Thread.Sleep(CrawlingFrame);
-                player.Frames(1);
-                fight = player.FindAll<FightNetBossPuzzleScene>().FirstOrDefault();
-            }
+            MatchWithPartner(player, partner, "treacle");
+            Crawl(player, CrawlingFrame, () => player.FindAll<FightNetBossPuzzleScene>().FirstOrDefault()?.InGameSyncPropertyFlags
+                .HasFlag(FightNetBossPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP) == true);
 
             player.AwaitRaid();
             player.Asks(partner, "await-raid", "raiding guest", 90);
         });
 
-    /// <summary>What a crawling copy sleeps before each frame.</summary>
-    private static readonly TimeSpan CrawlingFrame = TimeSpan.FromMilliseconds(60);
+    /// <summary>
+    /// This copy crawls so slowly through the start that its ready message would reach the partner more than ten seconds after
+    /// the partner's own. The partner gives it up, leaving the room as it says so, and this copy is told within a second; the
+    /// raid begins for neither, and the partner's OK leads back to the raid page.
+    /// </summary>
+    [Fact]
+    public void A_host_slowed_past_the_partner_s_wait_and_the_partner_are_both_told_within_a_second() =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var partner = StartPartner(player);
+            MatchWithPartner(player, partner, "molasses");
+            partner.Send("await-text error/playerout");
+
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            TimeSpan? partnerTold = null;
+            Crawl(player, StallingFrame, () =>
+            {
+                if (partnerTold is null && partner.Heard("seen error/playerout") is not null)
+                    partnerTold = wall.Elapsed;
+                return player.IsShown(Target.Text("error/playerout"));
+            }, seconds: 10);
+            var told = wall.Elapsed;
+            Assert.NotNull(partnerTold);
+            Assert.True(told - partnerTold < TimeSpan.FromSeconds(1), $"Told {(told - partnerTold)?.TotalSeconds:0.00} s after the partner.");
+            Assert.False(Runner?.IsRunning ?? false);
+            player.Asks(partner, "who", @"who \S* False NONE ");
+
+            // Crawling on, this copy begins nothing under the word.
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Thread.Sleep(StallingFrame);
+                player.Frames(1);
+            }
+
+            Assert.DoesNotContain(player.FindAll<FightNetBossPuzzleScene>(), static fight => fight.IsGameStart);
+            Assert.True(player.IsShown(Target.Text("error/playerout")));
+            player.Tap("ok");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+            player.Asks(partner, "tap ok", "tapped ok");
+            player.Asks(partner, "await-raid-page", "raid page");
+        });
+
+    /// <summary>
+    /// The partner was ready before this copy, which so begins the raid at its own ready message, and leaves the room while the
+    /// boss comes in and the veil lifts: this copy is told, and the raid does not begin under the word.
+    /// </summary>
+    [Fact]
+    public void A_partner_who_leaves_while_the_boss_comes_in_leaves_no_raid_begun_under_the_word() =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var partner = StartPartner(player);
+            LoadedWithOneGhost(player, partner, player.FetchRaid(), "pantry");
+            player.Asks(partner, "raw 3", "sent True");
+
+            var fight = player.Find<FightNetBossPuzzleScene>();
+            player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(FightNetBossPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP), seconds: 60);
+            Assert.False(fight.IsGameStart);
+            partner.Send("leave");
+            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 1);
+            player.Wait(3);
+            Assert.False(fight.IsGameStart);
+            Assert.False(fight.FightLogic.IsAvailableInput);
+            player.Tap("ok");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        });
+
+    /// <summary>
+    /// The partner says it is ready, then leaves the room in the moment between this copy's countdown and its fight scene, when
+    /// only the runner hears of it: the ready that the runner kept begins no raid, and this copy is told.
+    /// </summary>
+    [Fact]
+    public void A_ready_kept_from_a_partner_who_has_left_since_begins_no_raid() =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+        {
+            player.PacesFrames = true;
+            using var partner = StartPartner(player);
+            LoadedWithOneGhost(player, partner, player.FetchRaid(), "buttery");
+            player.Asks(partner, "raw 3", "sent True");
+
+            var wait = player.Find<FightNetBossPuzzleWaitScene>();
+            player.WaitUntil(() => wait.IsStartFight, seconds: 30);
+            partner.Send("leave");
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            player.Frames(1);
+            Assert.False(Runner?.CheckVaildFightGameContinue() ?? true, "The runner has not heard the partner leave.");
+            Assert.Empty(player.FindAll<FightNetBossPuzzleScene>());
+
+            var fight = player.Find<FightNetBossPuzzleScene>();
+            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 5);
+            player.Wait(3);
+            Assert.False(fight.IsGameStart);
+            player.Tap("ok");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        });
+
+    /// <summary>What a crawling copy sleeps before each frame: its ready still comes within the partner's wait.</summary>
+    private static readonly TimeSpan CrawlingFrame = TimeSpan.FromMilliseconds(20);
+
+    /// <summary>What a copy slowed past the partner's wait sleeps before each frame.</summary>
+    private static readonly TimeSpan StallingFrame = TimeSpan.FromMilliseconds(60);
+
+    /// <summary>This player makes the friend room and the partner joins it through the raid's screens.</summary>
+    private static void MatchWithPartner(Player player, PeerGame partner, string name)
+    {
+        var wait = player.StartRaid(name);
+        player.Wait(1);
+        player.Asks(partner, $"start-raid {name} join", "waiting raid");
+        player.WaitUntil(() => wait.Runner?.GetNetProxyPlayer() is not null, seconds: 60);
+    }
+
+    /// <summary>Runs this copy's frames, each after a sleep, until the condition holds; for so many seconds of frames at most.</summary>
+    private static void Crawl(Player player, TimeSpan sleep, Func<bool> until, int seconds = 60)
+    {
+        for (var frame = 0; !until(); frame++)
+        {
+            Assert.True(frame < seconds * 60, "The crawl never came to its end.");
+            Thread.Sleep(sleep);
+            player.Frames(1);
+        }
+    }
 
     /// <summary>
     /// This player makes the friend room, and the partner joins it through the relay link alone, sends a loadout of its first

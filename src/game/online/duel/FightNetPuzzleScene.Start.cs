@@ -55,11 +55,8 @@ public sealed partial class FightNetPuzzleScene
 
     protected override void OnBothPlayersReady() => OnGameFightStartup();
 
-    protected override void OnProxyNeverReady(bool afterWait) => ShowPlayerOut(() =>
-    {
-        OnClearCurrentGame();
-        MainScene.Load(this, defaultLoadingScene: true);
-    });
+    protected override void OnProxyNeverReady(bool afterWait) =>
+        LeaveBeforeStart(OnClearCurrentGame, () => MainScene.Load(this, defaultLoadingScene: true));
 
     private void OnGameFightStartup()
     {

@@ -14,15 +14,8 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
     protected const string ResultMusic = "audio/bgm/fightstone";
     protected const int NicknameShown = 3;
 
-    /// <summary>How long this device waits, once ready, for the other player's ready message, before it looks whether they are still there.</summary>
+    /// <summary>How long this device waits, once ready, for the other player's ready message before it gives them up.</summary>
     private const float StartupWatchTime = 10;
-
-    /// <summary>
-    /// How long that wait runs on while the room still holds the other player. Each device counts its own frames, and frames
-    /// that stall (a heavy scene made on a slow phone, a busy machine) count less time than passes on the other device, so a
-    /// player still on their way can be more than the first wait behind. One who hangs goes silent, and the relay drops them.
-    /// </summary>
-    private const float LongestStartupWait = 60;
 
     private const float CoinScale = 0.7f;
     private const float RegenerateShade = 0.7f;
@@ -67,9 +60,6 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
 
     private Routine? startupWatchdog;
     private float CurrentLimitInterval;
-
-    /// <summary>Set once the other player is reported gone before the start; the match is over for this side.</summary>
-    private bool isGivenUp;
 
     // Never raised: the counter moves only as the coins land on it.
     event Action IUserPossessionContext.OnUpdatePossessionInfo
@@ -144,11 +134,13 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
 
     public void OnPlayerEnteredRoom(int playerNumber) { }
 
-    /// <summary>The other player is ready. A ready message that came before this scene registered is kept by the runner.</summary>
+    /// <summary>
+    /// The other player is ready. A ready message that came before this scene registered is kept by the runner; one that comes
+    /// after this side gave the other up finds the scene let go of the fight.
+    /// </summary>
     public void OnFireFightReadySync()
     {
-        // Once this side has given the other up, a ready message that comes late starts nothing under the box that says so.
-        if (!IsActiveLogic || isGivenUp || !Mark(SyncPropertyFlag.RECV_FIGHT_STARTUP))
+        if (!IsActiveLogic || !Mark(SyncPropertyFlag.RECV_FIGHT_STARTUP))
             return;
 
         if (Has(SyncPropertyFlag.SEND_FIGHT_STARTUP))
@@ -213,7 +205,8 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
 
     /// <summary>
     /// This device has told the other that it is ready. The fight begins if the other player is ready too, perhaps since
-    /// before this scene was there to hear it; else this device waits for them while the room still holds them.
+    /// before this scene was there to hear it, and is still in the room: a ready kept from a player who has left since, such as
+    /// one who gave this device up, begins nothing. Else this device waits for them, for a while.
     /// </summary>
     protected void AwaitProxyReady(bool isProxyReady, Func<bool> isRoomComplete)
     {
@@ -221,12 +214,12 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
         if (isProxyReady)
             Mark(SyncPropertyFlag.RECV_FIGHT_STARTUP);
 
-        if (Has(SyncPropertyFlag.RECV_FIGHT_STARTUP))
-            OnBothPlayersReady();
-        else if (isRoomComplete())
-            startupWatchdog = StartRoutine(OnGameFightVaildStartupCheck(isRoomComplete));
-        else
+        if (!isRoomComplete())
             OnProxyNeverReady(afterWait: false);
+        else if (Has(SyncPropertyFlag.RECV_FIGHT_STARTUP))
+            OnBothPlayersReady();
+        else
+            startupWatchdog = StartRoutine(OnGameFightVaildStartupCheck());
     }
 
     protected void StopStartupCheck()
@@ -235,16 +228,10 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
         startupWatchdog = null;
     }
 
-    /// <summary>The fight is off: the veil goes, and the player is told that the other player is gone.</summary>
-    protected void ShowPlayerOut(Action onOk)
-    {
-        isGivenUp = true;
-        OnFireEndJob();
-        IntroCanvas.Node.SetActive(false);
-        MessageBox.ShowOKMessage("error/playerout".Translated(), onOk);
-    }
-
-    /// <summary>The other player left before the fight began: this device lets go of it at once, then says so.</summary>
+    /// <summary>
+    /// The fight cannot begin: the other player left before it, or never said they were ready. This device lets go of it at
+    /// once, leaving the room, so that the other player hears of it as this one is told, then says so.
+    /// </summary>
     protected void LeaveBeforeStart(Action clearCurrentGame, Action onOk)
     {
         StopStartupCheck();
@@ -312,18 +299,12 @@ public abstract partial class NetFightPuzzleSceneLogic : BaseSceneLogic, IUserPo
         IsActiveBannerAds = false;
     }
 
-    private IEnumerator<Wait> OnGameFightVaildStartupCheck(Func<bool> isRoomComplete)
+    private IEnumerator<Wait> OnGameFightVaildStartupCheck()
     {
         yield return Wait.Seconds(StartupWatchTime);
-        for (var waited = StartupWatchTime; waited < LongestStartupWait && IsAwaitingProxyReady && isRoomComplete(); waited++)
-            yield return Wait.Seconds(1);
-
-        if (IsAwaitingProxyReady)
+        if (IsActiveLogic && !IsGameStart && Has(SyncPropertyFlag.SEND_FIGHT_STARTUP) && !Has(SyncPropertyFlag.RECV_FIGHT_STARTUP))
             OnProxyNeverReady(afterWait: true);
     }
-
-    private bool IsAwaitingProxyReady =>
-        IsActiveLogic && !IsGameStart && Has(SyncPropertyFlag.SEND_FIGHT_STARTUP) && !Has(SyncPropertyFlag.RECV_FIGHT_STARTUP);
 
     /// <summary>Counts the fight's time down, second by second, by the server's clock.</summary>
     private void TickClock()

@@ -58,14 +58,8 @@ public sealed partial class FightNetBossPuzzleScene
     protected override void OnBothPlayersReady() => InternalOnGameFightStartup();
 
     /// <summary>A room already short of the other player goes to the lobby; a wait that ran out, to the raid page.</summary>
-    protected override void OnProxyNeverReady(bool afterWait) => ShowPlayerOut(() =>
-    {
-        InternalOnClearCurrentGame();
-        if (afterWait)
-            GoToRaidPage(defaultLoadingScene: true);
-        else
-            GoToLobby();
-    });
+    protected override void OnProxyNeverReady(bool afterWait) =>
+        LeaveBeforeStart(InternalOnClearCurrentGame, afterWait ? () => GoToRaidPage(defaultLoadingScene: true) : GoToLobby);
 
     /// <summary>The boss makes its entrance while the veil lifts; the fight begins when both are over, in either order.</summary>
     private void InternalOnGameFightStartup()
