@@ -68,6 +68,10 @@ public sealed partial class FightNetPuzzleScene
 
         IntroCanvas.TweenFade(0, IntroTime).OnComplete(() =>
         {
+            // The other player may have left while the veil lifted: the fight is off, and the word of it stays up.
+            if (!IsActiveLogic)
+                return;
+
             StartClock(CurrentStartupInfo.NetFight?.NetmatchLimitedTime ?? 0);
             IsGameStart = true;
             FightLogic.IsAvailableInput = true;

@@ -81,6 +81,10 @@ public sealed partial class FightNetBossPuzzleScene
         var entrance = EnemyGhostLogic?.GetFieldStartupAnimationTime() ?? 0;
         IntroCanvas.TweenFade(0, Math.Max(entrance + IntroAfterEntrance, ShortestIntro)).OnComplete(() =>
         {
+            // The partner may have left while the veil lifted: the raid is off, and the word of it stays up.
+            if (!IsActiveLogic)
+                return;
+
             StartClock(CurrentStartupInfo?.NetBossFight?.NetmatchLimitedTime ?? 0);
             IntroCanvas.Node.SetActive(false);
             PartnerSkillStatusView.OnStartup();
@@ -92,7 +96,7 @@ public sealed partial class FightNetBossPuzzleScene
 
     private void BeginWhenReady()
     {
-        if (!Has(BoolPropertyFlag.ENEMY_IS_READY) || !Has(BoolPropertyFlag.INTRO_ANIMAITON_END) || IsGameStart)
+        if (!IsActiveLogic || !Has(BoolPropertyFlag.ENEMY_IS_READY) || !Has(BoolPropertyFlag.INTRO_ANIMAITON_END) || IsGameStart)
             return;
 
         FightLogic.IsAvailableInput = true;
