@@ -45,10 +45,10 @@ public sealed partial class FightNetPuzzleScene
         OnGameOver();
     }
 
-    /// <summary>The host's result. A host takes no result from the other device: it decides alone.</summary>
+    /// <summary>The host's result, for the other device once its duel has begun. A host takes none: it decides alone.</summary>
     public void OnFireProxyUserGameResult(NetSyncFightResult result)
     {
-        if (!IsActiveLogic || Runner is not { IsHostPlayer: false })
+        if (!IsActiveLogic || !IsGameStart || Runner is not { IsHostPlayer: false })
             return;
 
         HeroCharLogic?.SetCurrentHp(result.ProxyHeroHP);
@@ -114,9 +114,13 @@ public sealed partial class FightNetPuzzleScene
         OnGameOver();
     }
 
+    /// <summary>
+    /// Decides the end, once the duel has begun on this device: before that no time has run, and none is left by the clock,
+    /// so that the other player's end would end a duel never played. Their end is kept for when it has begun.
+    /// </summary>
     private void OnGameOver()
     {
-        if (!IsActiveLogic || Runner is not { } runner)
+        if (!IsActiveLogic || !IsGameStart || Runner is not { } runner)
             return;
 
         if (!IsGameOver)
