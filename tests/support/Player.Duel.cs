@@ -66,6 +66,24 @@ public static class DuelPlay
             player.WaitUntil(() => !player.IsShown(Target.Text(key)), seconds: 5, "the word to go");
         }
 
+        /// <summary>
+        /// The other player leaves while this device's veil lifts over a fight that it began at its own ready message: this
+        /// player is told within a second, the fight does not begin under the word, and its OK goes home.
+        /// </summary>
+        public void SeesLeaveWhileTheVeilLifts(NetFightPuzzleSceneLogic fight, PeerGame other)
+        {
+            player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.SEND_FIGHT_STARTUP),
+                seconds: 60);
+            Assert.False(fight.IsGameStart);
+            other.Send("leave");
+            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 1);
+            player.Wait(3);
+            Assert.False(fight.IsGameStart);
+            Assert.False(fight.FightLogic.IsAvailableInput);
+            player.Tap("ok");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        }
+
         /// <summary>Plays until a condition holds or the duel is over on this device.</summary>
         public FightNetPuzzleScene PlayDuel(Func<bool>? until = null, bool useSkills = true)
         {

@@ -213,11 +213,7 @@ public class DuelPeerJourneys
     {
         player.PacesFrames = true;
         using var rival = StartRival(player);
-        OpenFriendRoom(player, "porch");
-        player.Asks(rival, "duel", "running duel");
-        player.Asks(rival, "join porch", "join True ");
-        player.Hears(rival, "state SCENE_LOADING_PREPARE");
-        player.Asks(rival, "loading", "state SCENE_LOADING_END", 60);
+        LoadedAgainstRunner(player, rival, "porch");
 
         // Ten seconds after this side is ready, it gives the silent rival up: it leaves the room as it says so, and the rival
         // hears of it at once, not at this player's OK.
@@ -292,23 +288,9 @@ public class DuelPeerJourneys
         {
             player.PacesFrames = true;
             using var rival = StartRival(player);
-            OpenFriendRoom(player, "hall");
-            player.Asks(rival, "duel", "running duel");
-            player.Asks(rival, "join hall", "join True ");
-            player.Hears(rival, "state SCENE_LOADING_PREPARE");
-            player.Asks(rival, "loading", "state SCENE_LOADING_END", 60);
+            LoadedAgainstRunner(player, rival, "hall");
             rival.Send("fight");
-
-            var fight = player.Find<FightNetPuzzleScene>();
-            player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(FightNetPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP), seconds: 60);
-            Assert.False(fight.IsGameStart);
-            rival.Send("leave");
-            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 1);
-            player.Wait(2);
-            Assert.False(fight.IsGameStart);
-            Assert.False(fight.FightLogic.IsAvailableInput);
-            player.Tap("ok");
-            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+            player.SeesLeaveWhileTheVeilLifts(player.Find<FightNetPuzzleScene>(), rival);
         });
 
     [Fact]
@@ -382,11 +364,7 @@ public class DuelPeerJourneys
         {
             player.PacesFrames = true;
             using var rival = StartRival(player);
-            OpenFriendRoom(player, "study");
-            player.Asks(rival, "duel", "running duel");
-            player.Asks(rival, "join study", "join True ");
-            player.Hears(rival, "state SCENE_LOADING_PREPARE");
-            player.Asks(rival, "loading", "state SCENE_LOADING_END", 60);
+            LoadedAgainstRunner(player, rival, "study");
             rival.Send("fight");
             var fight = player.AwaitDuel();
             var hp = fight.HeroCharLogic!.CurrentHp;
@@ -447,6 +425,16 @@ public class DuelPeerJourneys
         player.Type("RoomNameInput", room);
         player.Tap("CreateRoomButton");
         player.Find<FightNetPuzzleWaitScene>();
+    }
+
+    /// <summary>This player opens the friend room; the rival's runner alone joins it and says that it has loaded the fight.</summary>
+    private static void LoadedAgainstRunner(Player player, PeerGame rival, string room)
+    {
+        OpenFriendRoom(player, room);
+        player.Asks(rival, "duel", "running duel");
+        player.Asks(rival, "join " + room, "join True ");
+        player.Hears(rival, "state SCENE_LOADING_PREPARE");
+        player.Asks(rival, "loading", "state SCENE_LOADING_END", 60);
     }
 
     private static void MeetAsFriends(Player player, PeerGame rival, string room)

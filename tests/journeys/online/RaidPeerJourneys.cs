@@ -338,16 +338,7 @@ public class RaidPeerJourneys
             LoadedWithOneGhost(player, partner, player.FetchRaid(), "pantry");
             player.Asks(partner, "raw 3", "sent True");
 
-            var fight = player.Find<FightNetBossPuzzleScene>();
-            player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(FightNetBossPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP), seconds: 60);
-            Assert.False(fight.IsGameStart);
-            partner.Send("leave");
-            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 1);
-            player.Wait(3);
-            Assert.False(fight.IsGameStart);
-            Assert.False(fight.FightLogic.IsAvailableInput);
-            player.Tap("ok");
-            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+            player.SeesLeaveWhileTheVeilLifts(player.Find<FightNetBossPuzzleScene>(), partner);
         });
 
     /// <summary>
