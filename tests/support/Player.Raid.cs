@@ -31,6 +31,13 @@ public static class RaidPlay
         /// </summary>
         public FightNetBossPuzzleWaitScene StartRaid(string? friendRoom = null, bool makesRoom = true)
         {
+            player.TapIntoRaid(friendRoom, makesRoom);
+            return player.Find<FightNetBossPuzzleWaitScene>();
+        }
+
+        /// <summary>The taps of <see cref="StartRaid"/>, for a journey that acts before the raid's matching scene is there.</summary>
+        public void TapIntoRaid(string? friendRoom = null, bool makesRoom = true)
+        {
             // The season's schedule would lead to the stage list instead; the page itself is the way in here.
             AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.ScheduleConfigList.Clear();
             player.Tap("FireFightPuzzleButton");
@@ -52,8 +59,6 @@ public static class RaidPlay
                 player.Type("FightViewFriend/InputField", friendRoom);
                 player.Tap(makesRoom ? "Btn_MakeRoom" : "Btn_Join");
             }
-
-            return player.Find<FightNetBossPuzzleWaitScene>();
         }
 
         /// <summary>Waits until the raid has begun on this device: both sides ready, the boss in and the veil lifted.</summary>

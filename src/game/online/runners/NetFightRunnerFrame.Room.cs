@@ -135,16 +135,20 @@ public abstract partial class NetFightRunnerFrame<TConnection, TRoom, TFight>
 
     public void OnConnected()
     {
-        if (IsActiveLogic)
-            _connectionCallbacks.ForEach(callback => callback.OnConnected());
+        if (!IsActiveLogic)
+            return;
+
+        IsLinkLost = false;
+        _connectionCallbacks.ForEach(callback => callback.OnConnected());
     }
 
-    /// <summary>A friend request still waiting for its room hears that the connection is gone.</summary>
+    /// <summary>A friend request still waiting for its room hears that the connection is gone, and so does a scene that registers later.</summary>
     public void OnDisconnected()
     {
         if (!IsActiveLogic)
             return;
 
+        IsLinkLost = true;
         FailPendingRequests("error/netbattle/noconnection");
         _connectionCallbacks.ForEach(callback => callback.OnDisconnected());
     }

@@ -99,6 +99,12 @@ public abstract partial class NetFightRunnerFrame<TConnection, TRoom, TFight> : 
     /// </summary>
     public bool IsProxyFightReady { get; private set; }
 
+    /// <summary>
+    /// The relay link went down during this match, and no connection has stood since. It can go while no scene is registered,
+    /// as between a friend's room being joined and the matching scene that follows it; that scene then reads it here.
+    /// </summary>
+    public bool IsLinkLost { get; private set; }
+
     /// <summary>Why the last room request failed; <see cref="NetPlayServiceErrorCode.None"/> after one that did not.</summary>
     public NetPlayServiceErrorCode LastRoomError { get; protected set; }
 
@@ -257,12 +263,13 @@ public abstract partial class NetFightRunnerFrame<TConnection, TRoom, TFight> : 
         FailPendingRequests("error/netbattle/cancelled");
     }
 
-    /// <summary>Forgets what the last match learnt of the other player.</summary>
+    /// <summary>Forgets what the last match learnt of the other player and of the link.</summary>
     protected void StartMatch()
     {
         _peerFaults.CloseAll(RunnerName);
         ProxyUserInfo = null;
         IsProxyFightReady = false;
+        IsLinkLost = false;
         LastRoomError = NetPlayServiceErrorCode.None;
     }
 

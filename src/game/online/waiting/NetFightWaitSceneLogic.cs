@@ -154,6 +154,13 @@ public abstract class NetFightWaitSceneLogic<TConnection, TRoom, TFight>
         Runner.OnUpdateStateChange += OnUpdateState;
         Runner.AddCallback(this);
 
+        // The link can go while this scene loads, when the runner has nobody to tell.
+        if (Runner.IsLinkLost)
+        {
+            OnDisconnected();
+            return;
+        }
+
         var isFriend = GameMode is FightPuzzleGameMode.NetMatchFriend or FightPuzzleGameMode.NetBossFriend;
         if (isFriend && !CanFollowFriendRoom())
         {
