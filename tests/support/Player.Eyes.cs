@@ -59,7 +59,7 @@ public sealed partial class Player
     public void Picture(string name, float afterSeconds = 0.6f, float density = 1f)
     {
         Wait(afterSeconds);
-        SavePicture(name, density);
+        _pace.Owing(() => SavePicture(name, density));
         CheckFaults(atEnd: false);
     }
 

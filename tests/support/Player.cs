@@ -50,12 +50,11 @@ public sealed partial class Player : IDisposable
 
     /// <summary>
     /// Frames keep to the clock on the wall, sixty a second, as in a window: for a journey that plays against another
-    /// process, whose time does not wait for this one's.
+    /// process, whose time does not wait for this one's. See <see cref="FramePace"/> for what is made up for and what is not.
     /// </summary>
     public bool PacesFrames { get; set; }
 
-    private readonly System.Diagnostics.Stopwatch _pace = new();
-    private long _pacedFrom;
+    private readonly FramePace _pace = new();
 
     public void Frames(int count = 1)
     {
@@ -116,6 +115,8 @@ public sealed partial class Player : IDisposable
 
     private void Step()
     {
+        if (PacesFrames)
+            _pace.BeforeFrame();
         if (WaitsForBackground)
             FinishBackgroundWork();
 
@@ -124,25 +125,7 @@ public sealed partial class Player : IDisposable
         GameLoop.Step();
         CheckFaults(atEnd: false);
         if (PacesFrames)
-            KeepPace();
-    }
-
-    private void KeepPace()
-    {
-        if (!_pace.IsRunning)
-        {
-            _pacedFrom = _frames;
-            _pace.Restart();
-        }
-
-        // Read once: the stopwatch runs on between two reads, and a sleep for less than nothing throws.
-        var (due, elapsed) = (TimeSpan.FromTicks(TicksAt(_frames - _pacedFrom)), _pace.Elapsed);
-        if (due > elapsed)
-            Thread.Sleep(due - elapsed);
-
-        // A frame that ran long is not made up for with a burst.
-        else if (elapsed - due > TimeSpan.FromSeconds(0.25))
-            _pace.Stop();
+            _pace.AfterFrame();
     }
 
     private static long TicksAt(long frame) => frame * TimeSpan.TicksPerSecond / FramesPerSecond;

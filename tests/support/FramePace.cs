@@ -1,0 +1,76 @@
+namespace Vesko.Testing;
+
+/// <summary>
+/// Keeps a journey's frames to the clock on the wall, sixty a second, as a window keeps its logic frames, so that a copy
+/// of the game in another process, which keeps to the same clock, stays level with this one. What the machine makes late
+/// is made up for by the frames after it, which run at once: a frame that ran long, a load or a request that the journey
+/// waited for, a picture that it saved. What the journey itself spends between two frames, as a device that hangs or
+/// crawls, is not: the frames go on from where they are, without a burst.
+/// </summary>
+public sealed class FramePace(TimeProvider wall, Action<TimeSpan> sleep)
+{
+    private long _start;
+    private bool _isStarted;
+    private long _frames;
+
+    // Where the schedule has moved on past the journey's own stalls.
+    private TimeSpan _skipped;
+
+    // How late the last frame ended by the machine's doing, to be made up.
+    private TimeSpan _owed;
+
+    public FramePace() : this(TimeProvider.System, Thread.Sleep)
+    {
+    }
+
+    /// <summary>How far behind the wall this journey's frames are by the machine's doing.</summary>
+    public TimeSpan Owed => _owed;
+
+    /// <summary>How much of the journey's own time between frames the frames have not made up for.</summary>
+    public TimeSpan Skipped => _skipped;
+
+    /// <summary>Waits, before a frame, until it is due; one late by the journey's own doing moves the schedule on to now.</summary>
+    public void BeforeFrame()
+    {
+        if (!_isStarted)
+        {
+            (_start, _isStarted) = (wall.GetTimestamp(), true);
+            return;
+        }
+
+        // Read once: the wall runs on between two reads, and a sleep for less than nothing throws.
+        var (due, now) = (Due, Now);
+        if (due > now)
+            sleep(due - now);
+        else if (now - due > _owed)
+            _skipped += now - due - _owed;
+    }
+
+    public void AfterFrame()
+    {
+        _frames++;
+        _owed = Max(TimeSpan.Zero, Now - Due);
+    }
+
+    /// <summary>Work of the journey's own machinery between frames, such as saving a picture, which a window does not stop for.</summary>
+    public void Owing(Action work)
+    {
+        var started = Now;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            if (_isStarted)
+                _owed += Now - started;
+        }
+    }
+
+    private TimeSpan Now => _isStarted ? wall.GetElapsedTime(_start) : TimeSpan.Zero;
+
+    // A sixtieth is no whole number of ticks; counting from the first frame keeps sixty of them exactly one second.
+    private TimeSpan Due => TimeSpan.FromTicks(_frames * TimeSpan.TicksPerSecond / EngineTime.FramesPerSecond) + _skipped;
+
+    private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
+}
