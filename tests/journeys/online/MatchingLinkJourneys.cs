@@ -1,8 +1,9 @@
 namespace Vesko.Journeys;
 
 /// <summary>
-/// A guest whose relay link goes between joining a friend's room and its matching scene, which is still loading and so not
-/// yet listening: the host is another copy of the game, and the link goes with the relay itself.
+/// A guest whose relay link goes while no scene of the match is listening: between joining a friend's room and its
+/// matching scene, which is still loading, or as the fight scene takes over from the matching scene. The host is another
+/// copy of the game, and the link goes with the relay itself.
 /// </summary>
 [Collection(nameof(DuelPeerJourneys))]
 public class MatchingLinkJourneys
@@ -15,20 +16,7 @@ public class MatchingLinkJourneys
         {
             player.PacesFrames = true;
             using var host = PeerGame.Start("host", player.Server.Address, folder: Profile.PathOf("host"));
-            if (isRaid)
-            {
-                player.Asks(host, "start-raid cloak make", "waiting raid");
-                player.TapIntoRaid("cloak", makesRoom: false);
-            }
-            else
-            {
-                player.Asks(host, "duel", "running duel");
-                player.Asks(host, "create cloak", "create True ");
-                player.Tap("FireFightPuzzleButton");
-                player.Tap("NetMatchFriendModeBtn");
-                player.Type("RoomNameInput", "cloak");
-                player.Tap("JoinRoomButton");
-            }
+            JoinHostsRoom(player, host, isRaid);
 
             // The room is joined and the lobby gone: the game is between scenes.
             player.WaitUntil(() => SceneLogic.Current is null, seconds: 30);
@@ -47,4 +35,56 @@ public class MatchingLinkJourneys
             player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
             Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
         });
+
+    /// <summary>
+    /// The countdown is over and the fight scene is taking over when the link goes: this player hears that the connection is
+    /// lost, not that the other player left, and no fight begins under the word; its OK goes to the lobby.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_guest_whose_link_goes_as_the_fight_takes_over_is_told_that_the_connection_is_lost(bool isRaid) =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(isRaid, static (player, isRaid) =>
+        {
+            player.PacesFrames = true;
+            using var host = PeerGame.Start("host", player.Server.Address, folder: Profile.PathOf("host"));
+            JoinHostsRoom(player, host, isRaid);
+            if (!isRaid)
+            {
+                player.Hears(host, "state SCENE_LOADING_PREPARE");
+                player.Asks(host, "loading", "state SCENE_LOADING_END");
+            }
+
+            player.WaitUntil(() => SceneLogic.Current is FightNetPuzzleWaitScene { IsStartFight: true }
+                or FightNetBossPuzzleWaitScene { IsStartFight: true }, seconds: 60);
+            player.StopServer();
+
+            player.WaitUntil(() => player.IsShown(Target.Text("error/serverdisconnect")) || player.IsShown(Target.Text("error/playerout"))
+                || SceneLogic.Current is MainScene, seconds: 10);
+            player.Wait(2);
+            Assert.False(player.IsShown(Target.Text("error/playerout")), "The lost link was told as the other player's leaving.");
+            Assert.True(player.IsShown(Target.Text("error/serverdisconnect")), $"{SceneLogic.Current?.SceneName} said nothing of the link.");
+            Assert.DoesNotContain(player.FindAll<NetFightPuzzleSceneLogic>(), static fight => fight.IsGameStart);
+            player.Tap("ok");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+            Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
+        });
+
+    /// <summary>The other copy makes a friend's room, and this player joins it from the lobby.</summary>
+    private static void JoinHostsRoom(Player player, PeerGame host, bool isRaid)
+    {
+        if (isRaid)
+        {
+            player.Asks(host, "start-raid cloak make", "waiting raid");
+            player.TapIntoRaid("cloak", makesRoom: false);
+            return;
+        }
+
+        player.Asks(host, "duel", "running duel");
+        player.Asks(host, "create cloak", "create True ");
+        player.Tap("FireFightPuzzleButton");
+        player.Tap("NetMatchFriendModeBtn");
+        player.Type("RoomNameInput", "cloak");
+        player.Tap("JoinRoomButton");
+    }
 }

@@ -83,6 +83,14 @@ public sealed partial class FightNetPuzzleScene
         base.OnStarted();
         IsLogicOn = true;
         Runner = NetPlayServiceLogic.Instance.ServiceRun<NetPuzzleFightRunner>();
+
+        // The link can go as this scene takes over from the matching scene, which leaves it to this one by then.
+        if (Runner is { IsLinkLost: true })
+        {
+            OnDisconnected();
+            return;
+        }
+
         if (Runner?.BuildPuzzleStartupInfo(this) is not { } startup)
         {
             OnLeaveWithMessage("error/playerout");

@@ -92,6 +92,14 @@ public sealed partial class FightNetBossPuzzleScene
         base.OnStarted();
         IsLogicOn = true;
         _Runner = NetPlayServiceLogic.Instance.ServiceRun<NetPuzzleBossFightRunner>();
+
+        // The link can go as this scene takes over from the matching scene, which leaves it to this one by then.
+        if (_Runner is { IsLinkLost: true })
+        {
+            OnDisconnected();
+            return;
+        }
+
         if (_Runner?.BuildPuzzleStartupInfo(this) is not { } startup)
         {
             InternalOnClearCurrentGame();

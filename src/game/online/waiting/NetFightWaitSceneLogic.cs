@@ -56,14 +56,17 @@ public abstract class NetFightWaitSceneLogic<TConnection, TRoom, TFight>
 
     public void OnConnected() { }
 
+    /// <summary>
+    /// Once the fight scene may take over, it is the one to say so: it reads the lost link as it starts, and this scene,
+    /// which can no longer hold it back, keeps the runner for it as it does for the other player's leaving.
+    /// </summary>
     public void OnDisconnected()
     {
-        if (!IsActiveLogic)
+        if (!IsActiveLogic || IsStartFight)
             return;
 
         OnFireEndJob();
         ScreenViewCanvas.Node.SetActive(false);
-        IsStartFight = false;
         Cleanup();
         MessageBox.ShowOKMessage("error/serverdisconnect".Translated(), () => GoHome(afterMatch: true));
     }
