@@ -8,6 +8,9 @@ namespace Vesko.Journeys;
 [Collection(nameof(DuelPeerJourneys))]
 public class MatchingLinkJourneys
 {
+    /// <summary>The team battle's season is over and its rewards not yet out, so the random duel starts from its own dialog.</summary>
+    private static readonly DateTimeOffset BetweenSeasons = new(2037, 1, 1, 6, 0, 0, TimeSpan.Zero);
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -69,6 +72,30 @@ public class MatchingLinkJourneys
             player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
             Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
         });
+
+    /// <summary>
+    /// The link goes after the random duel's dialog connected and before the matching scene is there, and the relay is back by
+    /// then: the search that the scene begins connects again and goes on, rather than the scene giving up on the old link.
+    /// </summary>
+    [Fact]
+    public void A_random_search_that_begins_after_the_link_went_connects_again_and_searches() => Journey.InLobby(static player =>
+    {
+        player.PacesFrames = true;
+        player.JumpClockTo(BetweenSeasons);
+        player.Tap("FireFightPuzzleButton");
+        player.Tap("NetMatchNormalModeBtn");
+        player.Tap("GameStartButton");
+
+        player.WaitUntil(() => SceneLogic.Current is null, seconds: 30);
+        player.StopServer();
+        player.WaitUntil(() => NetPlayServiceLogic.Instance.Proxy?.IsConnected() == false, seconds: 5);
+        player.StartServer();
+
+        var wait = player.Find<FightNetPuzzleWaitScene>();
+        player.WaitUntil(() => wait.Runner?.CurrentRoomInfo is not null || player.IsShown(Target.Text("error/serverdisconnect")), seconds: 30);
+        Assert.False(player.IsShown(Target.Text("error/serverdisconnect")), "The search gave up on a link that it could make again.");
+        Assert.True(NetPlayServiceLogic.Instance.Proxy?.IsConnected());
+    });
 
     /// <summary>The other copy makes a friend's room, and this player joins it from the lobby.</summary>
     private static void JoinHostsRoom(Player player, PeerGame host, bool isRaid)

@@ -157,14 +157,15 @@ public abstract class NetFightWaitSceneLogic<TConnection, TRoom, TFight>
         Runner.OnUpdateStateChange += OnUpdateState;
         Runner.AddCallback(this);
 
-        // The link can go while this scene loads, when the runner has nobody to tell.
-        if (Runner.IsLinkLost)
+        // A friend's room was made or joined before this scene, and the link can go with it while this scene loads, when the
+        // runner has nobody to tell. A random search has yet to begin here, and connects again first.
+        var isFriend = GameMode is FightPuzzleGameMode.NetMatchFriend or FightPuzzleGameMode.NetBossFriend;
+        if (isFriend && Runner.IsLinkLost)
         {
             OnDisconnected();
             return;
         }
 
-        var isFriend = GameMode is FightPuzzleGameMode.NetMatchFriend or FightPuzzleGameMode.NetBossFriend;
         if (isFriend && !CanFollowFriendRoom())
         {
             OnNothingToMatch();
