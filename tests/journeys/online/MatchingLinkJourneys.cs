@@ -68,6 +68,7 @@ public class MatchingLinkJourneys
             Assert.False(player.IsShown(Target.Text("error/playerout")), "The lost link was told as the other player's leaving.");
             Assert.True(player.IsShown(Target.Text("error/serverdisconnect")), $"{SceneLogic.Current?.SceneName} said nothing of the link.");
             Assert.DoesNotContain(player.FindAll<NetFightPuzzleSceneLogic>(), static fight => fight.IsGameStart);
+            player.Picture(isRaid ? "raid-link-gone-at-fight" : "duel-link-gone-at-fight");
             player.Tap("ok");
             player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
             Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
