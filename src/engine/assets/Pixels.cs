@@ -52,10 +52,11 @@ public sealed class Pixels
     /// not a picture. A JPEG is decoded at a reduced size where that still fits, and the file and a picture still to be shrunk
     /// stay outside the managed heap, where a photograph's tens of megabytes would keep the collector's pages committed long
     /// after they were garbage. Only the result is allocated there, and a picture that fits as decoded is decoded straight into
-    /// it: a copy beside it would hold a photograph's pixels twice for a moment.
+    /// it: a copy beside it would hold a photograph's pixels twice for a moment. The result is written into
+    /// <paramref name="into"/> where that is of its size, rather than into a new array.
     /// </summary>
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public static unsafe Pixels? Load(string path, int side)
+    public static unsafe Pixels? Load(string path, int side, byte[]? into = null)
     {
         using var stream = File.OpenRead(path);
         if (stream.Length is 0 or > int.MaxValue)
@@ -72,19 +73,19 @@ public sealed class Pixels
         var size = longest > side ? codec.GetScaledDimensions((float)side / longest) : codec.Info.Size;
         var layout = Layout(size.Width, size.Height);
         if (Math.Max(layout.Width, layout.Height) <= side)
-            return DecodedInPlace(codec, layout);
+            return DecodedInPlace(codec, layout, into);
 
         using var decoded = SKData.Create(layout.BytesSize64);
         if (codec.GetPixels(layout, decoded.Data) != SKCodecResult.Success)
             return null;
 
         using var image = SKImage.FromPixels(layout, decoded, layout.RowBytes);
-        return Shrunk(image, side);
+        return Shrunk(image, side, into);
     }
 
-    private static unsafe Pixels? DecodedInPlace(SKCodec codec, SKImageInfo layout)
+    private static unsafe Pixels? DecodedInPlace(SKCodec codec, SKImageInfo layout, byte[]? into)
     {
-        var rgba = GC.AllocateUninitializedArray<byte>(layout.BytesSize);
+        var rgba = into?.Length == layout.BytesSize ? into : GC.AllocateUninitializedArray<byte>(layout.BytesSize);
         fixed (byte* target = rgba)
             return codec.GetPixels(layout, (nint)target) == SKCodecResult.Success ? new Pixels(layout.Width, layout.Height, rgba) : null;
     }
@@ -99,8 +100,11 @@ public sealed class Pixels
         return Shrunk(source, side);
     }
 
-    /// <summary>The picture, scaled undistorted to fit a white square, drawn straight from these pixels. Callable from any thread.</summary>
-    public unsafe Pixels FittedInSquare(int side)
+    /// <summary>
+    /// The picture, scaled undistorted to fit a white square, drawn straight from these pixels, and written into
+    /// <paramref name="into"/> where that is of its size. Callable from any thread.
+    /// </summary>
+    public unsafe Pixels FittedInSquare(int side, byte[]? into = null)
     {
         var layout = Layout(Width, Height);
         using var surface = SKSurface.Create(new SKImageInfo(side, side));
@@ -114,7 +118,7 @@ public sealed class Pixels
         }
 
         using var fitted = surface.Snapshot();
-        return Read(fitted);
+        return Read(fitted, into);
     }
 
     public byte[] ToPng() => Encode(SKEncodedImageFormat.Png, 100);
@@ -142,10 +146,10 @@ public sealed class Pixels
     }
 
     /// <summary>A picture known to have a side longer than <paramref name="side"/>, read shrunk undistorted to fit.</summary>
-    private static Pixels Shrunk(SKImage source, int side)
+    private static Pixels Shrunk(SKImage source, int side, byte[]? into = null)
     {
         using var shrunk = ShrunkImage(source, side);
-        return Read(shrunk);
+        return Read(shrunk, into);
     }
 
     /// <summary>A picture known to have a side longer than <paramref name="side"/>, shrunk undistorted to fit.</summary>
@@ -160,10 +164,11 @@ public sealed class Pixels
 
     internal static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
-    internal static unsafe Pixels Read(SKImage image)
+    /// <summary>The image's pixels, written into <paramref name="into"/> where that is of their size.</summary>
+    internal static unsafe Pixels Read(SKImage image, byte[]? into = null)
     {
         var layout = Layout(image.Width, image.Height);
-        var rgba = new byte[layout.BytesSize];
+        var rgba = into?.Length == layout.BytesSize ? into : new byte[layout.BytesSize];
         fixed (byte* target = rgba)
             image.ReadPixels(layout, (nint)target);
         return new Pixels(layout.Width, layout.Height, rgba);

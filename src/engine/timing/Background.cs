@@ -10,8 +10,15 @@ public static class Background
     private static readonly PriorityQueue<Action, long> Results = new();
     private static long lastTicket;
     private static int pending;
+    private static long allocated;
 
     public static bool IsIdle => Volatile.Read(ref pending) == 0;
+
+    /// <summary>
+    /// The bytes that the work begun by <see cref="Run{TState, T}"/> has allocated so far, on whichever of the pool's threads ran
+    /// it: the garbage that the game's own work off the main thread leaves for the collector.
+    /// </summary>
+    public static long Allocated => Interlocked.Read(ref allocated);
 
     /// <summary>Some finished work waits to hand its result to the main thread.</summary>
     public static bool HasResults
@@ -168,6 +175,7 @@ public static class Background
 
         public void Execute()
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             try
             {
                 _result = work(state);
@@ -176,6 +184,8 @@ public static class Background
             {
                 _failure = exception;
             }
+
+            Interlocked.Add(ref allocated, GC.GetAllocatedBytesForCurrentThread() - before);
 
             lock (Gate)
             {

@@ -25,8 +25,13 @@ public sealed class QRCodeDecodeLogic : Component
     private readonly BarcodeReaderGeneric _StillReader = new() { AutoRotate = true, Options = { TryInverted = true, TryHarder = true } };
     private int _FrameRate;
 
-    /// <summary>The worker's while <see cref="IsDecoding"/>, and the main thread's otherwise.</summary>
+    /// <summary>
+    /// The square that is read: the camera's middle, or a still fitted in the camera's square. The worker's while
+    /// <see cref="IsDecoding"/>, and the main thread's otherwise, as is <see cref="brightness"/>.
+    /// </summary>
     private byte[] _TargetColorARR = [];
+
+    private readonly Brightness brightness = new();
 
     /// <summary>The still that has had its reading, held weakly: once the camera's place is given back, nothing keeps it.</summary>
     private readonly WeakReference<Pixels?> readStill = new(null);
@@ -127,7 +132,12 @@ public sealed class QRCodeDecodeLogic : Component
 
         (IsDecoding, isReadingStill) = (true, true);
         readStill.SetTarget(still);
-        Background.Run(() => DecodeStill(still, ScaneWidth), Report);
+        CamControl.BeginReading(still);
+        Background.Run(() => DecodeStill(still, ScaneWidth), text =>
+        {
+            CamControl.EndReading();
+            Report(text);
+        });
     }
 
     /// <summary>
@@ -150,17 +160,16 @@ public sealed class QRCodeDecodeLogic : Component
         if (!isTiny && Decode(_StillReader, still.Rgba, still.Width, still.Height) is { } text)
             return text;
 
-        var fitted = still.FittedInSquare(side);
-        return Decode(_StillReader, fitted.Rgba, side, side)
+        _TargetColorARR = still.FittedInSquare(side, _TargetColorARR).Rgba;
+        return Decode(_StillReader, _TargetColorARR, side, side)
             ?? (isTiny ? Decode(_StillReader, still.Rgba, still.Width, still.Height) : null);
     }
 
-    private static string? Decode(BarcodeReaderGeneric reader, byte[] rgba, int width, int height)
+    private string? Decode(BarcodeReaderGeneric reader, byte[] rgba, int width, int height)
     {
         try
         {
-            // This format skips the fourth byte, so that every pixel counts as opaque.
-            return reader.Decode(rgba, width, height, RGBLuminanceSource.BitmapFormat.RGB32)?.Text;
+            return reader.Decode(brightness.Of(rgba, width, height))?.Text;
         }
         catch (Exception)
         {

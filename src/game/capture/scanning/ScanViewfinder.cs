@@ -32,13 +32,16 @@ public sealed class ScanViewfinder : Component
         Marks.SizeDelta = Node.Size * (shown > 0 ? (float)DecodeLogic.SampledSide / shown : 1);
     }
 
-    /// <summary>The picture in a file, and its copy for the screen; null when the file holds no picture that can be read.</summary>
-    private static (Pixels Picture, Sprite Shown)? Read(string path)
+    /// <summary>
+    /// The picture in a file, decoded into the spare pixels where it is of their size, and its copy for the screen; null when the
+    /// file holds no picture that can be read.
+    /// </summary>
+    private static (Pixels Picture, Sprite Shown)? Read(string path, byte[]? spare)
     {
         try
         {
             // Pipes and devices have no length, and might never end.
-            return new FileInfo(path).Length is > 0 and <= LargestFileBytes && Pixels.Load(path, LargestStillSide) is { } picture
+            return new FileInfo(path).Length is > 0 and <= LargestFileBytes && Pixels.Load(path, LargestStillSide, spare) is { } picture
                 ? (picture, WebCamControl.ShownCopyOf(picture))
                 : null;
         }
@@ -55,10 +58,11 @@ public sealed class ScanViewfinder : Component
 
         CancelCalls(Withdraw);
         Withdraw();
-        Background.Run(() => Read(path), Show);
+        var spare = Camera.TakeSpareStill();
+        Background.Run(() => Read(path, spare), still => Show(still, spare));
     }
 
-    private void Show((Pixels Picture, Sprite Shown)? still)
+    private void Show((Pixels Picture, Sprite Shown)? still, byte[]? spare)
     {
         if (!Exists || !DecodeLogic.IsActiveLogic)
         {
@@ -68,6 +72,7 @@ public sealed class ScanViewfinder : Component
 
         if (still is not (var picture, var shown))
         {
+            Camera.GiveBackSpareStill(spare);
             MessageBox.ShowMessage("scan/badfile".Translated(), MessageSeconds);
             return;
         }

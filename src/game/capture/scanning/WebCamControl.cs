@@ -26,7 +26,13 @@ public sealed class WebCamControl : Component
     /// <summary>The still's own copy for the screen, freed as soon as another picture takes its place.</summary>
     private Sprite? stillPicture;
 
-    private bool hasFreedStills;
+    /// <summary>The still that a reading holds, shown or not, until <see cref="EndReading"/>.</summary>
+    private Pixels? stillInReading;
+
+    /// <summary>The pixels of the last still that nothing holds any more, which the next still of its size is decoded into.</summary>
+    private byte[]? spareStill;
+
+    private bool hasShownStills;
 
     public bool IsTryInitialized { get; private set; }
 
@@ -78,7 +84,7 @@ public sealed class WebCamControl : Component
         RenderImage.Node.SetActive(visiblerender && RenderImage.Node.ActiveSelf);
 
         // A still left on show, as the scan stops on its code, is freed when something replaces it or the scene ends.
-        Still = null;
+        LetGoOfStill();
         if (!RenderImage.Node.ActiveSelf)
             ReleaseStill();
     }
@@ -96,8 +102,37 @@ public sealed class WebCamControl : Component
     public void ShowStill(Pixels picture, Sprite shown)
     {
         ReleaseStill();
-        (Still, stillPicture) = (picture, shown);
+        (Still, stillPicture, hasShownStills) = (picture, shown, true);
         Show(shown);
+    }
+
+    /// <summary>
+    /// Hands over the pixels of the last still that nothing holds any more, once, for the next still to be decoded into: a
+    /// photograph's are some megabytes, and each still that left its own to the collector used up the budget of large objects,
+    /// whose collection fell in the frames after the next drop. Photographs from one camera share a size; null when none waits.
+    /// </summary>
+    public byte[]? TakeSpareStill()
+    {
+        var spare = spareStill;
+        spareStill = null;
+        return spare;
+    }
+
+    /// <summary>Takes back pixels from <see cref="TakeSpareStill"/> that no still was decoded into.</summary>
+    public void GiveBackSpareStill(byte[]? rgba) => spareStill ??= rgba;
+
+    /// <summary>
+    /// A reading of the still has begun off the main thread; its pixels are not spared for the next still before
+    /// <see cref="EndReading"/>, even once it has left the screen. One still is read at a time.
+    /// </summary>
+    public void BeginReading(Pixels still) => stillInReading = still;
+
+    public void EndReading()
+    {
+        var read = stillInReading;
+        stillInReading = null;
+        if (read is not null && read != Still)
+            spareStill = read.Rgba;
     }
 
     /// <summary>Gives the camera's place back, and frees the still that was in it.</summary>
@@ -138,29 +173,29 @@ public sealed class WebCamControl : Component
     protected override void OnDestroyed()
     {
         ReleaseStill();
+        spareStill = null;
 
-        // The pages that the collections of the stills kept for the next one are given back as the scene goes, where a pause
-        // of some tens of milliseconds is one of the scene change's own frames.
-        if (hasFreedStills)
+        // The pixels kept for the next still, and the decoder's brightness of it, are large objects, which only a collection of
+        // the oldest generation frees. Their pages are given back as the scene goes, where a pause of some tens of milliseconds
+        // is one of the scene change's own frames.
+        if (hasShownStills)
             Collector.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The picture element may keep the released copy, which draws nothing, until a camera frame replaces it.</summary>
     private void ReleaseStill()
     {
-        Still = null;
-        if (stillPicture is null)
-            return;
-
-        stillPicture.Release();
+        LetGoOfStill();
+        stillPicture?.Release();
         stillPicture = null;
+    }
 
-        // A still and the decoder's work on it leave some 15 MB of large objects, which only a collection of the oldest generation
-        // frees: a dozen photographs held a hundred megabytes that nothing used. One is asked for each picture, in the background,
-        // and the next picture reuses the pages it frees; a blocking one that gave them back at once held the game still for 50
-        // to 80 ms on a busy machine, a long frame of its own after every drop.
-        Collector.Collect(2, GCCollectionMode.Forced, blocking: false);
-        hasFreedStills = true;
+    /// <summary>Spares the still's pixels for the next still, unless a reading of it is under way, which spares them as it ends.</summary>
+    private void LetGoOfStill()
+    {
+        if (Still is { } still && still != stillInReading)
+            spareStill = still.Rgba;
+        Still = null;
     }
 
     private void Show(Sprite picture)
