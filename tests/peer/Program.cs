@@ -7,7 +7,7 @@ namespace Vesko.Peer;
 /// <summary>
 /// A second game, headless, on its own data folder, for tests that need two players. It starts in the lobby of a ready
 /// save, then takes one command a line from its standard input and writes what happens, one line each, to its
-/// standard output. Frames run at the pace of the clock on the wall, as a window's would.
+/// standard output. Frames keep to the clock on the wall, as the journey that drives it does (FramePace).
 /// <para>
 /// Commands drive either the runners directly (duel, raid BOSS SEQUENCE [FRIEND-NAME], connect, search, create NAME,
 /// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who), the player's hands and eyes (tap NAME, tap-text TEXT,

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Vesko.Testing;
 
 namespace Vesko.Server.Tests;
 
@@ -59,7 +60,7 @@ internal sealed class ReverseProxy : IDisposable
             }
             """);
 
-        var process = Process.Start(new ProcessStartInfo(Program(), ["-e", "stderr", "-p", folder, "-c", configuration])
+        var process = Process.Start(new ProcessStartInfo(OutsideTool.Find("nginx", "nginx"), ["-e", "stderr", "-p", folder, "-c", configuration])
         {
             RedirectStandardError = true,
         })!;
@@ -86,14 +87,6 @@ internal sealed class ReverseProxy : IDisposable
         _process.WaitForExit();
         _process.Dispose();
         Directory.Delete(_folder, recursive: true);
-    }
-
-    /// <summary>Debian's package puts it among the system's programs, which a user's PATH may leave out.</summary>
-    private static string Program()
-    {
-        var folders = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Append("/usr/sbin");
-        return folders.Select(folder => Path.Combine(folder, "nginx")).FirstOrDefault(File.Exists)
-            ?? throw new InvalidOperationException("nginx is not installed; tools/scripts/setup.sh installs it with the test packages.");
     }
 
     private static int FreePort()

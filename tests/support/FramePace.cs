@@ -1,11 +1,13 @@
 namespace Vesko.Testing;
 
 /// <summary>
-/// Keeps a journey's frames to the clock on the wall, sixty a second, as a window keeps its logic frames, so that a copy
-/// of the game in another process, which keeps to the same clock, stays level with this one. What the machine makes late
-/// is made up for by the frames after it, which run at once: a frame that ran long, a load or a request that the journey
-/// waited for, a picture that it saved. What the journey itself spends between two frames, as a device that hangs or
-/// crawls, is not: the frames go on from where they are, without a burst.
+/// Keeps a journey's frames to the clock on the wall, sixty a second, so that a copy of the game in another process, which
+/// keeps to the same clock, stays level with this one. What the machine makes late is made up for in full by the frames after
+/// it, which run at once: a frame that ran long, a load or a request that the journey waited for, a picture that it saved.
+/// A window does less: it runs at most five logic frames for one drawn and drops the rest, so that a machine that falls far
+/// behind slows the game down. The pace here stands for a window on a machine that keeps up, however busy the machine that
+/// runs the tests is; how a window falls behind is the engine's frame pacer's to show. What the journey itself spends between
+/// two frames, as a device that hangs or crawls, is not made up for: the frames go on from where they are, without a burst.
 /// </summary>
 public sealed class FramePace(TimeProvider wall, Action<TimeSpan> sleep)
 {

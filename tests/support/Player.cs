@@ -49,8 +49,9 @@ public sealed partial class Player : IDisposable
     public bool WaitsForBackground { get; set; } = true;
 
     /// <summary>
-    /// Frames keep to the clock on the wall, sixty a second, as in a window: for a journey that plays against another
-    /// process, whose time does not wait for this one's. See <see cref="FramePace"/> for what is made up for and what is not.
+    /// Frames keep to the clock on the wall, sixty a second: for a journey that plays against another process, whose time
+    /// does not wait for this one's. See <see cref="FramePace"/> for what is made up for, what is not, and how that differs
+    /// from a window.
     /// </summary>
     public bool PacesFrames { get; set; }
 

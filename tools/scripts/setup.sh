@@ -12,6 +12,45 @@ headless_packages=(xvfb xauth xdotool)
 # Tools that tests check the game's own formats against, and a reverse proxy that the server is tested behind.
 test_packages=(flatbuffers-compiler nginx)
 
+# Another install, such as a new machine's own updater in its first minutes, may hold the package locks. The package tool
+# waits this long for its own lock before it gives up, and so does the wait below for the locks that it does not wait for.
+package_lock_timeout=${PACKAGE_LOCK_TIMEOUT:-900}
+package_locks=(/var/lib/dpkg/lock-frontend /var/lib/dpkg/lock /var/lib/apt/lists/lock /var/cache/apt/archives/lock)
+
+# Names the process that holds one of the package locks, as "/var/lib/dpkg/lock-frontend, held by 1234 (apt-get)".
+package_lock_holder() {
+  local lock device id pid
+  for lock in "${package_locks[@]}"; do
+    device=$(stat -c %d "$lock" 2>/dev/null) || continue
+    # The kernel lists each lock under the device's major and minor number, in hexadecimal, and the file's inode.
+    printf -v id '%02x:%02x:%s' $(((device >> 8) & 0xfff)) $(((device & 0xff) | ((device >> 12) & 0xfff00))) \
+      "$(stat -c %i "$lock")"
+    pid=$(awk -v id="$id" '$2 != "->" && $6 == id { print $5; exit }' /proc/locks 2>/dev/null)
+    if [[ -n $pid ]]; then
+      echo "$lock, held by $pid ($(cat "/proc/$pid/comm" 2>/dev/null || echo 'a process that has ended'))"
+      return
+    fi
+  done
+}
+
+# Waits while another install holds a package lock, saying which, for at most the package tool's own lock timeout.
+wait_for_package_locks() {
+  local holder waited=0
+  holder=$(package_lock_holder)
+  [[ -n $holder ]] || return 0
+  echo "Another install is running: waiting up to ${package_lock_timeout} s for the package lock $holder." >&2
+  while [[ -n $holder ]] && ((waited < package_lock_timeout)); do
+    sleep 1
+    ((++waited % 30)) || echo "Still waiting after ${waited} s for $holder." >&2
+    holder=$(package_lock_holder)
+  done
+  if [[ -n $holder ]]; then
+    echo "Gave up waiting for the package lock after ${waited} s: $holder." >&2
+    return 1
+  fi
+  echo "The package lock is free after ${waited} s." >&2
+}
+
 is_installed() {
   # Newer releases carry some libraries under a name that ends in t64.
   [[ $(dpkg-query -W -f '${db:Status-Status} ' "$1" "${1}t64" 2>/dev/null) =~ (^|\ )installed ]]
@@ -36,11 +75,15 @@ install_packages() {
 
   echo "Installing ${missing[*]}" >&2
   ((EUID == 0)) || as_root=(sudo)
-  "${as_root[@]}" apt-get update -qq >&2 || true
+  # The package lists' lock is one that the package tool does not wait for.
+  wait_for_package_locks || true
+  "${as_root[@]}" apt-get -o DPkg::Lock::Timeout="$package_lock_timeout" update -qq >&2 || true
   if apt-cache show libasound2t64 >/dev/null 2>&1; then
     missing=("${missing[@]/%libasound2/libasound2t64}")
   fi
-  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >&2 ||
+  wait_for_package_locks || true
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -o DPkg::Lock::Timeout="$package_lock_timeout" \
+    install -y -qq --no-install-recommends "${missing[@]}" >&2 ||
     echo "Could not install ${missing[*]}; trying without." >&2
 }
 

@@ -16,7 +16,8 @@ public class FramePaceTests
 
     /// <summary>
     /// Thirty-six frames' worth of lateness, and then sixty frames of light work: what the machine made late is made up by
-    /// frames that run at once, and the frames are back on the wall's second; what the journey spent itself is not.
+    /// frames that run at once, all of it, where a window would run five and drop the rest, and the frames are back on the
+    /// wall's second; what the journey spent itself is not.
     /// </summary>
     [Theory]
     [InlineData(Late.FrameRanLong, true)]

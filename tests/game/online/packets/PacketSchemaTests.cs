@@ -190,9 +190,11 @@ public sealed class PacketSchemaTests
             return File.ReadAllBytes(System.IO.Path.ChangeExtension(input, ".bin"));
         }
 
+        private static readonly Lazy<string> Program = new(() => OutsideTool.Find("flatc", "flatbuffers-compiler"));
+
         private static void Run(params string[] arguments)
         {
-            using var flatc = Process.Start(new ProcessStartInfo("flatc", ["--no-warnings", .. arguments]) { RedirectStandardError = true })!;
+            using var flatc = Process.Start(new ProcessStartInfo(Program.Value, ["--no-warnings", .. arguments]) { RedirectStandardError = true })!;
             var errors = flatc.StandardError.ReadToEnd();
             flatc.WaitForExit();
             Assert.True(flatc.ExitCode == 0, $"flatc failed: {errors}");
