@@ -3,6 +3,7 @@ namespace Vesko.Journeys;
 public class DuelRewardJourneys
 {
     private const int ThreeWins = 6401;
+    private const int OneFriendlyMatch = 6301;
 
     [Theory, InEveryLanguage]
     public void The_banner_lists_the_duel_quests_and_marks_those_paid(InGameLanguage language) =>
@@ -40,6 +41,29 @@ public class DuelRewardJourneys
             player.Picture($"duel-rewards-paid-{language}".ToLowerInvariant(), 1);
             Assert.True(paid.Get<AutoCompleteQuestInfoViewUi>()!.CompletedObj!.ActiveInHierarchy);
         }, language);
+
+    /// <summary>The prize of a friendly match and of three random wins, each in its letter under a sender of the duels.</summary>
+    [Theory]
+    [InlineData(FightPuzzleGameMode.NetMatchFriend, 1, OneFriendlyMatch, "event/pvp/char/name/01")]
+    [InlineData(FightPuzzleGameMode.NetMatchBattle, 3, ThreeWins, "event/pvp/char/name/02")]
+    public void A_duels_prize_comes_from_a_sender_of_the_duels(FightPuzzleGameMode mode, int wins, int quest, string sender) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, duel) =>
+        {
+            var (mode, wins, quest, sender) = ((FightPuzzleGameMode)duel.mode, duel.wins, duel.quest, duel.sender);
+            AppContext.NetLogic.GetUserMailList().ForEach(mail => AppContext.NetLogic.OnExecuteMailConfirm(mail.UniqNumber, null));
+            for (var win = 0; win < wins; win++)
+                AppContext.NetLogic.OnExecuteFightPuzzleNetMatchResult(
+                    new NetFightPuzzleResult { GameMode = mode, IsWin = true, Gold = 10 }, static _ => { });
+            player.WaitUntil(() => AppContext.NetLogic.FindUserQuestStatus(quest) == QuestState.Completed);
+            var prize = Assert.Single(AppContext.NetLogic.GetUserMailList());
+
+            player.Tap("FireMailBoxButton");
+            player.Tap("ConfirmButton");
+            player.Tap("DefaultView/OpenButton");
+            player.SeesPart(sender.Translated());
+            player.Picture($"duel-prize-letter-{mode}".ToLowerInvariant());
+            Assert.Equal(sender.Translated(), prize.From.FromCharToString());
+        }, (mode: (int)mode, wins, quest, sender));
 
     [Fact]
     public void The_list_closes_itself_once_the_season_is_over() => Journey.InLobby(static player =>
