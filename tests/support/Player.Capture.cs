@@ -48,21 +48,21 @@ public static class CapturePlay
         }
 
         /// <summary>Touches a slot that is ready, if there is one, and lets a moment pass.</summary>
-        public void ThrowItem()
+        public void ThrowItem(float pause = 0.15f)
         {
             if (player.FindAll<CaptureItemInput>().FirstOrDefault(slot => slot.IsAvailableInput && slot.Node.ActiveInHierarchy) is { } slot)
                 player.TapAt(slot.Node.ScreenRect().Center);
-            player.Wait(0.15f);
+            player.Wait(pause);
         }
 
-        /// <summary>Throws whatever is offered until the fight has reached a state, or has ended.</summary>
-        public void FightGhost(FightState until = FightState.End)
+        /// <summary>Throws whatever is offered, a throw each pause, until the fight has reached a state, or has ended.</summary>
+        public void FightGhost(FightState until = FightState.End, float pause = 0.15f)
         {
             var scene = player.Find<FightCaptureScene>(scene => scene.CurrentFightState >= FightState.Fight);
             for (var step = 0; scene.CurrentFightState < until && scene.CurrentFightState != FightState.Failed; step++)
             {
                 Assert.True(step < MostSteps, "The fight does not end.");
-                player.ThrowItem();
+                player.ThrowItem(pause);
             }
         }
 

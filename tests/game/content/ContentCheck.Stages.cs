@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vesko.Tests;
 
 // The modes take the shape of their tables on trust: a gap ends a floor or a calendar early, and nothing says so.
@@ -17,6 +19,7 @@ internal sealed partial class ContentCheck
         CheckRunsWithinGroups();
         CheckStoryInterludes();
         CheckTowerGroupRows();
+        CheckCaptureTimes();
 
         foreach (var gold in sources.Select("PuzzleStageConfig.Coin StoryModeStageGameConfig.Single.Coin"))
         {
@@ -26,6 +29,29 @@ internal sealed partial class ContentCheck
 
         if (AppContext.GameDataLogic.Configs.FightCaptureGhostDetectorConfigManagement.GenerateGhostCount.min < FewestDetectedGhosts)
             Report("config: CaptureGhostDetectorConfig.GenerateGhostCount", $"the detector finds at least {FewestDetectedGhosts} ghosts");
+    }
+
+    /// <summary>
+    /// A ghost of a higher grade has more hit points, and more seconds to be worn down in: a player who throws well catches
+    /// every grade, where a harder ghost with less time would get away from all but the best throws.
+    /// </summary>
+    private void CheckCaptureTimes()
+    {
+        string[] grades = ["C", "B", "A", "S", "SS", "SSS"];
+        foreach (var group in sources.Select("CaptureGhostConfig").GroupBy(ghost => ghost["CaptureGroup"]?.Text))
+        {
+            var byGrade = group
+                .Select(ghost => (Row: ghost, Grade: Array.IndexOf(grades, ghost["Grade"]?.Text),
+                    Time: float.TryParse(ghost["LimitTime"]?.Text, CultureInfo.InvariantCulture, out var time) ? time : 0))
+                .Where(ghost => ghost.Grade >= 0)
+                .ToList();
+            foreach (var ghost in byGrade)
+            {
+                var lower = byGrade.Where(lower => lower.Grade < ghost.Grade && lower.Time >= ghost.Time).Select(lower => grades[lower.Grade]).FirstOrDefault();
+                if (lower is not null)
+                    Report(ghost.Row["LimitTime"]!, $"a grade {grades[ghost.Grade]} ghost has no more time than a grade {lower} one");
+            }
+        }
     }
 
     private void CheckRunsWithinGroups()

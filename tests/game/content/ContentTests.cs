@@ -55,6 +55,7 @@ public sealed class ContentTests
     [InlineData("StoryModeStageConfig", "Chapter", "2", "StoryModeStageConfig[0]: a stage without a game is alone in its chapter")]
     [InlineData("StoryModeStageRewardConfig", "Stage", "1", "StoryModeStageRewardConfig[0]: a stage without a game has no reward")]
     [InlineData("PuzzleStageConfig", "Coin", "5000", "PuzzleStageConfig[0].Coin: more than 100 gold")]
+    [InlineData("CaptureGhostConfig", "LimitTime", "60", "CaptureGhostConfig[3].LimitTime: a grade B ghost has no more time than a grade C one")]
     [InlineData("PuzzleTowerStageHeartReawardConfig", "Stage", "5", "row 1 of the floor list ends at floor 20, the last of group 1")]
     [InlineData("CaptureGhostDetectorConfig", "GenerateGhostCount", "\"1~5\"", "GenerateGhostCount: the detector finds at least 2")]
     public void A_mistake_in_a_row_is_named_by_file_and_key(string rows, string key, string value, string finding) =>

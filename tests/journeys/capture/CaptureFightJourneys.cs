@@ -72,9 +72,15 @@ public sealed class CaptureFightJourneys
         Assert.Equal(1, GameClock.TimeScale);
     });
 
-    [Fact]
-    public void A_new_player_who_taps_with_the_first_throws_catches_the_hardest_ghost_of_every_grade_that_candy_draws() =>
-        Journey.InLobby(static player =>
+    /// <summary>
+    /// The hardest ghost of each grade, for one who taps as fast as the throws come and for one who looks around for six
+    /// seconds first, as a new player did, and then throws three times a second.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0.15f)]
+    [InlineData(6, 0.3f)]
+    public void A_new_player_who_taps_with_the_first_throws_catches_the_hardest_ghost_of_every_grade_that_candy_draws(float late, float pause) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, hand) =>
         {
             var data = AppContext.GameDataLogic;
             var odds = data.FightCaptureModeConfigs;
@@ -98,7 +104,8 @@ public sealed class CaptureFightJourneys
                 player.Find<CaptureAttackItemInputControl>(slot => slot.IsAvailableInput);
                 Assert.Equal(ghost.LimitTime, fight.FightRemainLimitTime);
                 player.Sees($"{ghost.LimitTime}{"fightcapture/lefttime".Translated()}");
-                player.FightGhost();
+                player.Wait(hand.late);
+                player.FightGhost(pause: hand.pause);
                 outcomes.Add((ghost.UniqNumber, scene.CurrentFightState));
                 player.Tap(scene.CurrentFightState == FightState.End ? "ExitButton" : "Failure/OkButton");
                 player.WaitUntil(() => player.FindAll<MainScene>().Count > 0 || player.FindAll<FightCaptureStartupPopupDialog>().Count > 0);
@@ -108,7 +115,7 @@ public sealed class CaptureFightJourneys
             }
 
             Assert.Equal(hardest.Select(ghost => (ghost!.UniqNumber, FightState.End)), outcomes);
-        });
+        }, (late, pause));
 
     [Theory]
     [InlineData(InGameLanguage.Korean, HeroIds.Mavel)]
@@ -162,6 +169,7 @@ public sealed class CaptureFightJourneys
         player.Wait(fight.FightRemainLimitTime - 5);
         player.Picture("capture-hurry");
         player.Sees("fightcapture/failed/title");
+        player.Sees("fightcapture/failed/text");
         player.Picture("capture-failed", 1.2f);
         Assert.False(ghost.Exists);
         Assert.Equal(FightState.Failed, scene.CurrentFightState);
