@@ -75,6 +75,7 @@ public sealed class StoneBreakJourneys
             AssertNamesPrize(player, view);
             AssertWinnerFits(player, view);
             player.Picture($"stone-winner-{language}");
+            AssertEveryBoxFitsAsWinner(player, view);
             player.Tap("RepeatWithAdsButton");
 
             // One redraw for an advert, then two for jewels, then only the way out.
@@ -102,6 +103,22 @@ public sealed class StoneBreakJourneys
         }, language);
 
     private static int Mailed() => SaveProbe.MailedRewards().Count();
+
+    /// <summary>
+    /// Rings each box in turn as the winner, outer ones too, whichever the draw chose, and then the winner again: the outer
+    /// boxes are those that leave the board first.
+    /// </summary>
+    private static void AssertEveryBoxFitsAsWinner(Player player, FightStoneRewardViewUI view)
+    {
+        var winner = Assert.Single(view.ItemList, box => box.SelectedEffectImage.ActiveSelf);
+        foreach (var box in view.ItemList.Where(box => box != winner).Append(winner))
+        {
+            view.ItemList.ForEach(other => other.OffSelectEffect());
+            box.OnSelectEffect(null);
+            player.Wait(0.6f);
+            AssertWinnerFits(player, view);
+        }
+    }
 
     /// <summary>The box that won stands grown, with its ring, inside the board and clear of the other boxes.</summary>
     private static void AssertWinnerFits(Player player, FightStoneRewardViewUI view)
