@@ -76,7 +76,10 @@ install_packages() {
   echo "Installing ${missing[*]}" >&2
   ((EUID == 0)) || as_root=(sudo)
   # The package lists' lock is one that the package tool does not wait for.
-  wait_for_package_locks || true
+  if ! wait_for_package_locks; then
+    echo "Could not install ${missing[*]} while another install holds the package lock; trying without." >&2
+    return 0
+  fi
   "${as_root[@]}" apt-get -o DPkg::Lock::Timeout="$package_lock_timeout" update -qq >&2 || true
   if apt-cache show libasound2t64 >/dev/null 2>&1; then
     missing=("${missing[@]/%libasound2/libasound2t64}")
