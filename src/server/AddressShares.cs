@@ -17,6 +17,9 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
 
     private readonly Lock _gate = new();
 
+    /// <summary>The proxies as a connection's address reads once an IPv4 one mapped into IPv6 is taken as plain IPv4.</summary>
+    private readonly HashSet<IPAddress> _trustedProxies = [.. trustedProxies.Select(Plain)];
+
     /// <summary>For each address, how many it holds of each <see cref="Kind"/>; an address that holds nothing is not kept.</summary>
     private readonly Dictionary<IPAddress, long[]> _held = [];
 
@@ -42,7 +45,7 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
             return;
         }
 
-        if (trustedProxies.Contains(Plain(remote)))
+        if (_trustedProxies.Contains(Plain(remote)))
         {
             connection.Features.Set(ProxyConnection.Instance);
             await next(connection);
@@ -145,7 +148,8 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
         }
     }
 
-    private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
+    /// <summary>An IPv4 address mapped into IPv6, as a server bound to both families sees IPv4 clients, as plain IPv4.</summary>
+    internal static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
 
     private static IPAddress KeyOf(IPAddress address)
     {

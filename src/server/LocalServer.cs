@@ -176,7 +176,8 @@ public sealed class LocalServer : IDisposable
 
     /// <summary>
     /// The client's address read from X-Forwarded-For on connections from the given proxies only, walking back through the
-    /// header for as long as the hop that added an entry is one of them.
+    /// header for as long as the hop that added an entry is one of them. Each is known in its plain form, which the middleware
+    /// also matches where a server bound to both families sees the proxy's IPv4 address mapped into IPv6.
     /// </summary>
     private static ForwardedHeadersOptions Forwarding(IReadOnlyList<IPAddress> proxies)
     {
@@ -184,7 +185,7 @@ public sealed class LocalServer : IDisposable
         forwarding.KnownIPNetworks.Clear();
         forwarding.KnownProxies.Clear();
         foreach (var proxy in proxies)
-            forwarding.KnownProxies.Add(proxy);
+            forwarding.KnownProxies.Add(AddressShares.Plain(proxy));
         return forwarding;
     }
 

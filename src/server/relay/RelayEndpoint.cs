@@ -198,10 +198,15 @@ internal sealed class RelayEndpoint(RelayHub hub)
         return new RoomRequest(name, lobby, maxPlayers, isOpen, isVisible, properties, listed);
     }
 
-    /// <summary>The client's address and port; a proxy that forwards the address alone leaves the port unknown.</summary>
-    private static string AddressOf(HttpContext context) => context.Connection.RemotePort == 0
-        ? $"{context.Connection.RemoteIpAddress}"
-        : $"{context.Connection.RemoteIpAddress}:{context.Connection.RemotePort}";
+    /// <summary>
+    /// The client's address and port, an IPv4 client of a server bound to both families as plain IPv4; a proxy that forwards
+    /// the address alone leaves the port unknown.
+    /// </summary>
+    private static string AddressOf(HttpContext context)
+    {
+        var address = context.Connection.RemoteIpAddress is { } remote ? AddressShares.Plain(remote) : null;
+        return context.Connection.RemotePort == 0 ? $"{address}" : $"{address}:{context.Connection.RemotePort}";
+    }
 
     private static string Text(ref FrameReader reader)
     {

@@ -15,16 +15,21 @@ public sealed class ProxiedClientTests
 
     /// <summary>
     /// Each client behind the proxy holds a share of its own, whatever it claims to be, and gives it back as it goes; one that
-    /// reaches the server by itself is counted by its own address, whatever its header says.
+    /// reaches the server by itself is counted by its own address, whatever its header says. A server bound to both families
+    /// sees the proxy's IPv4 address mapped into IPv6, and knows it by either form.
     /// </summary>
-    [Fact]
-    public async Task Behind_a_trusted_proxy_each_client_holds_its_own_share_and_no_one_elses_header_is_believed()
+    [Theory]
+    [InlineData("127.0.0.1", "127.0.0.9")]
+    [InlineData("::", "::ffff:127.0.0.9")]
+    [InlineData("::", "127.0.0.9")]
+    public async Task Behind_a_trusted_proxy_each_client_holds_its_own_share_and_no_one_elses_header_is_believed(string bind, string trusted)
     {
         using var host = new TestServer();
         var log = new ConcurrentQueue<string>();
         var clock = new HeldClock();
-        var limits = ConnectionLimits.Shared(20_000) with { MostPerAddress = Share, TrustedProxies = [ReverseProxy.Source] };
-        using var server = host.StartBeside(host.Options with { Connections = limits, Log = new ServerLog(ServerLogLevel.Information, log.Enqueue, clock) });
+        var limits = ConnectionLimits.Shared(20_000) with { MostPerAddress = Share, TrustedProxies = [IPAddress.Parse(trusted)] };
+        var options = host.Options with { Bind = IPAddress.Parse(bind), Connections = limits, Log = new ServerLog(ServerLogLevel.Information, log.Enqueue, clock) };
+        using var server = host.StartBeside(options);
         using var proxy = await ReverseProxy.Start(server);
         var held = new List<RawRelayConnection>();
         try
