@@ -15,6 +15,13 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
     /// <summary>The seconds that a client told to try later is asked to wait.</summary>
     private const string RetryAfter = "10";
 
+    /// <summary>
+    /// The connections past its share that one address may keep waiting to be told to try later. They hold the server's own
+    /// cap as much as any other, so they are few: it takes about as many addresses to fill that cap as their shares alone
+    /// would, and each client within them is still answered rather than cut off.
+    /// </summary>
+    public const long MostWaiting = 8;
+
     private readonly Lock _gate = new();
 
     /// <summary>The proxies as a connection's address reads once an IPv4 one mapped into IPv6 is taken as plain IPv4.</summary>
@@ -29,13 +36,13 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
         Speaking,
         Upgraded,
 
-        /// <summary>Past the address's share, kept only to be told to try later; as many of these as of the others.</summary>
+        /// <summary>Past the address's share, kept only to be told to try later; at most <see cref="MostWaiting"/> of these.</summary>
         Refused,
     }
 
     /// <summary>
     /// The connection layer's middleware, before a byte of the connection is read: one from an address that holds its share
-    /// already is kept only to be told to try later, and one past as many of those again is closed at once.
+    /// already is kept only to be told to try later, and one past the few of those is closed at once.
     /// </summary>
     public ConnectionDelegate Admit(ConnectionDelegate next) => async connection =>
     {
@@ -55,8 +62,8 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
         var share = new Share(this, KeyOf(remote));
         if (!share.TryTake(Kind.Speaking) && !share.TryTake(Kind.Refused))
         {
-            log.WriteSpaced(ServerLogLevel.Warning, "address cap",
-                $"Connection from {share.Address} closed at once: that address holds {most} connections already, and as many told to try later.");
+            log.WriteSpaced(ServerLogLevel.Warning, "address cap closed",
+                $"Connection from {share.Address} closed at once: that address holds {most} connections already, and {Waiting} told to try later.");
             return;
         }
 
@@ -80,7 +87,7 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
         var share = context.Features.Get<Share>();
         if (share is { IsRefused: true })
         {
-            log.WriteSpaced(ServerLogLevel.Warning, "address cap",
+            log.WriteSpaced(ServerLogLevel.Warning, "address cap told",
                 $"Connection from {share.Address} told to try later: that address holds {most} connections already.");
             context.Response.Headers.Connection = "close";
             TryLater(context);
@@ -96,7 +103,7 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
         share = new Share(this, KeyOf(client));
         if (!share.TryTake(Kind.Speaking))
         {
-            log.WriteSpaced(ServerLogLevel.Warning, "address cap",
+            log.WriteSpaced(ServerLogLevel.Warning, "proxied request told",
                 $"Request from {share.Address} told to try later: that address has {most} requests in hand already.");
             TryLater(context);
             return;
@@ -126,7 +133,7 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
         lock (_gate)
         {
             var held = _held.GetValueOrDefault(address);
-            if (isCapped && (held?[(int)to] ?? 0) >= Most)
+            if (isCapped && (held?[(int)to] ?? 0) >= (to == Kind.Refused ? Waiting : Most))
                 return false;
 
             held ??= _held[address] = new long[Enum.GetValues<Kind>().Length];
@@ -211,4 +218,6 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
     }
 
     private long Most => most ?? long.MaxValue;
+
+    private long Waiting => Math.Min(Most, MostWaiting);
 }

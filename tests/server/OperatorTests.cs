@@ -78,7 +78,7 @@ public sealed class OperatorTests
             // Once the address holds its share, and as many again waiting to be told to try later, the rest of it is closed as it
             // comes, and the operator hears so.
             var patience = Stopwatch.StartNew();
-            while (!log.All.Any(line => line.EndsWith("closed at once: that address holds 5 connections already, and as many told to try later.", StringComparison.Ordinal)))
+            while (!log.All.Any(line => line.EndsWith("closed at once: that address holds 5 connections already, and 5 told to try later.", StringComparison.Ordinal)))
             {
                 Assert.True(patience.Elapsed < RelayTestClient.Patience, "The crowd's address was never held to its share.");
                 await Task.Delay(20);
@@ -101,6 +101,69 @@ public sealed class OperatorTests
 
         Assert.True((await Task.WhenAll(crowd)).Sum() > 60, "The crowd's connections were not closed as they came.");
     }
+
+    /// <summary>
+    /// Addresses that each fill their share and keep more connections waiting leave room under the server's cap for another:
+    /// each is answered within its share, told to try later within the few waiting and closed past those, and the log counts
+    /// the closed and the told apart.
+    /// </summary>
+    [Fact]
+    public async Task Addresses_that_fill_their_shares_and_keep_more_waiting_leave_room_for_another_and_the_log_counts_each_kind()
+    {
+        const int Share = 40;
+        const int Opened = 60;
+        const int Addresses = 4;
+        var waiting = (int)AddressShares.MostWaiting;
+        using var host = new TestServer();
+        var log = new Lines();
+        var clock = new HeldClock();
+
+        // Four addresses' shares, and their waiting ones, would be more than the server holds if each kept a share's worth waiting.
+        var limits = new ConnectionLimits(200, 200, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1)) { MostPerAddress = Share };
+        using var server = host.StartBeside(host.Options with { Connections = limits, Log = log.At(ServerLogLevel.Warning, clock) });
+        var crowd = new List<SilentConnection>();
+        try
+        {
+            for (var address = 0; address < Addresses; address++)
+            {
+                for (var i = 0; i < Opened; i++)
+                    crowd.Add(await SilentConnection.Open(server, IPAddress.Parse($"127.0.0.{11 + address}")));
+            }
+
+            for (var patience = Stopwatch.StartNew(); crowd.Count(client => client.IsClosed) < Addresses * (Opened - Share - waiting);)
+            {
+                Assert.True(patience.Elapsed < RelayTestClient.Patience, $"{crowd.Count(client => client.IsClosed)} of the crowd were closed.");
+                await Task.Delay(20);
+            }
+
+            using var http = HttpFrom(IPAddress.Parse("127.0.0.20"));
+            Assert.True(await Serves(http, server), "The crowd took the whole of the server's cap.");
+
+            var answers = await Task.WhenAll(crowd.Select(async client => (client.From, Head: client.IsClosed ? null : await client.Ask())));
+            foreach (var address in answers.GroupBy(answer => answer.From))
+            {
+                var statuses = address.Select(answer => answer.Head?.Split(' ')[1] ?? "closed").Order().ToArray();
+                Assert.Equal([.. Enumerable.Repeat("200", Share), .. Enumerable.Repeat("503", waiting), .. Enumerable.Repeat("closed", Opened - Share - waiting)], statuses);
+            }
+
+            Assert.All(answers.Where(answer => answer.Head?.StartsWith("HTTP/1.1 503", StringComparison.Ordinal) == true),
+                answer => Assert.Contains("\r\nRetry-After: 10\r\n", answer.Head, StringComparison.Ordinal));
+        }
+        finally
+        {
+            crowd.ForEach(client => client.Dispose());
+        }
+
+        clock.Milliseconds += 1000;
+        Assert.Equal(Addresses * (Opened - Share - waiting), Counted(log.All, " closed at once: "));
+        Assert.Equal(Addresses * waiting, Counted(log.All, " told to try later: "));
+    }
+
+    /// <summary>How many lines of a spaced kind there were, those that the log left out counted too.</summary>
+    private static int Counted(IEnumerable<string> lines, string kind) => lines.Where(line => line.Contains(kind, StringComparison.Ordinal))
+        .Sum(line => 1 + (line.Split(" (") is [_, .., var count] && count.EndsWith(" more like this since the last such line)", StringComparison.Ordinal)
+            ? int.Parse(count.Split(' ')[0], CultureInfo.InvariantCulture)
+            : 0));
 
     /// <summary>Whether the server answers the client a request for the time.</summary>
     private static async Task<bool> Serves(HttpClient http, LocalServer server)
@@ -198,9 +261,7 @@ public sealed class OperatorTests
         {
             var lines = log.All.Where(line => line.StartsWith("Refused ", StringComparison.Ordinal) && line.Contains($" with {status}.")).ToList();
             Assert.InRange(lines.Count, 2, seconds + 1);
-            Assert.Equal(200, lines.Sum(line => 1 + (line.Split(" (") is [_, .., var count] && count.EndsWith(" more like this since the last such line)")
-                ? int.Parse(count.Split(' ')[0], CultureInfo.InvariantCulture)
-                : 0)));
+            Assert.Equal(200, Counted(lines, "Refused "));
         }
 
         Assert.Contains($"Refused GET /{new string('x', 95)}... (4001 characters) with 404.", log.All);
@@ -312,10 +373,60 @@ public sealed class OperatorTests
             }
         }
 
-        public ServerLog At(ServerLogLevel level) => new(level, line =>
+        public ServerLog At(ServerLogLevel level, TimeProvider? clock = null) => new(level, line =>
         {
             lock (_lines)
                 _lines.Add(line);
-        });
+        }, clock);
+    }
+
+    /// <summary>A client that connects and sends nothing until it is asked to, watching all along for the server to close it.</summary>
+    private sealed class SilentConnection : IDisposable
+    {
+        private readonly TcpClient _tcp;
+        private readonly byte[] _buffer = new byte[1024];
+        private Task<int> _read;
+
+        private SilentConnection(TcpClient tcp, IPAddress from)
+        {
+            (_tcp, From) = (tcp, from);
+            _read = tcp.GetStream().ReadAsync(_buffer).AsTask();
+        }
+
+        public IPAddress From { get; }
+
+        /// <summary>Whether the server closed the connection before it was asked anything.</summary>
+        public bool IsClosed => _read.IsCompleted && (!_read.IsCompletedSuccessfully || _read.Result == 0);
+
+        public static async Task<SilentConnection> Open(LocalServer server, IPAddress from)
+        {
+            var tcp = new TcpClient(new IPEndPoint(from, 0));
+            await tcp.ConnectAsync(IPAddress.Loopback, server.Port);
+            return new SilentConnection(tcp, from);
+        }
+
+        /// <summary>Asks for the time, and returns the head of the answer, or null where the connection ends unanswered.</summary>
+        public async Task<string?> Ask()
+        {
+            var head = new StringBuilder();
+            try
+            {
+                await _tcp.GetStream().WriteAsync("GET /CurrentTime.php HTTP/1.1\r\nHost: vesko\r\n\r\n"u8.ToArray());
+                for (int read; !head.ToString().Contains("\r\n\r\n", StringComparison.Ordinal); _read = _tcp.GetStream().ReadAsync(_buffer).AsTask())
+                {
+                    if ((read = await _read) == 0)
+                        return null;
+                    head.Append(Encoding.ASCII.GetString(_buffer, 0, read));
+                }
+            }
+            catch (IOException)
+            {
+                return null;
+            }
+
+            return head.ToString();
+        }
+
+        public void Dispose() => _tcp.Dispose();
     }
 }

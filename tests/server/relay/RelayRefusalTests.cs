@@ -163,8 +163,9 @@ public sealed class RelayRefusalTests
     }
 
     /// <summary>
-    /// More relay clients than one address's share, all connected before any of them asks for its WebSocket, so that those
-    /// past the share are past it while they still speak HTTP: each of them is told to try later, none merely closed.
+    /// More relay clients than one address's share, by as many as it keeps waiting, all connected before any of them asks for
+    /// its WebSocket, so that those past the share are past it while they still speak HTTP: each of them is told to try later,
+    /// none merely closed.
     /// </summary>
     [Fact]
     public async Task Every_relay_client_of_a_crowd_past_its_addresss_share_is_told_to_try_later()
@@ -172,7 +173,7 @@ public sealed class RelayRefusalTests
         using var host = new TestServer();
         using var server = host.StartBeside(host.Options with { Connections = ConnectionLimits.Shared(20_000) });
         var relay = new Uri(server.RelayAddress);
-        var crowd = await Task.WhenAll(Enumerable.Range(0, 300).Select(async _ =>
+        var crowd = await Task.WhenAll(Enumerable.Range(0, (int)(ConnectionLimits.MostPerAddressOnShared + AddressShares.MostWaiting)).Select(async _ =>
         {
             var tcp = new TcpClient();
             await tcp.ConnectAsync(relay.Host, relay.Port);
