@@ -119,7 +119,7 @@ public sealed class OperatorTests
         var clock = new HeldClock();
 
         // Four addresses' shares, and their waiting ones, would be more than the server holds if each kept a share's worth waiting.
-        var limits = new ConnectionLimits(200, 200, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1)) { MostPerAddress = Share };
+        var limits = new ConnectionLimits(220, 220, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1)) { MostPerAddress = Share };
         using var server = host.StartBeside(host.Options with { Connections = limits, Log = log.At(ServerLogLevel.Warning, clock) });
         var crowd = new List<SilentConnection>();
         try
