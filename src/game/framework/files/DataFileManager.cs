@@ -58,6 +58,26 @@ public sealed class DataFileManager
     /// <summary>The file, when the last read of it found it there but was refused it.</summary>
     public UnopenedFile? UnopenedOf(string name) => unopenedFiles.GetValueOrDefault(Util.AppDataFilePath(name));
 
+    /// <summary>
+    /// The file, when it is there but the file system refuses to let it be opened; none when it is missing or opens. Nothing is
+    /// read, and a refused file is not set aside.
+    /// </summary>
+    public UnopenedFile? TryOpen(string name)
+    {
+        var path = Util.AppDataFilePath(name);
+        try
+        {
+            if (File.Exists(path))
+                File.OpenHandle(path).Dispose();
+
+            return null;
+        }
+        catch (Exception error) when (AtomicFile.IsRefusal(error))
+        {
+            return unopenedFiles[path] = AtomicFile.UnopenedOf(error, path);
+        }
+    }
+
     public void WriteFile(string name, string text) => WriteFilePath(Util.AppDataFilePath(name), text);
 
     /// <summary>Writes a file and keeps what it held under a second name.</summary>

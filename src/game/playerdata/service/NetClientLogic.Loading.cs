@@ -36,6 +36,11 @@ public sealed partial class NetClientLogic
 
     private bool TryLoadSaveFile()
     {
+        // A copy that may be sound is neither set aside nor played over, even where the other one can be read: the first
+        // write would put the other's content in its place. Nothing is written until the player lets the game open it.
+        if (SaveFile.FirstUnopened() is { } closed)
+            return RefuseUnopened(closed);
+
         foreach (var copy in SaveFile.Copies)
         {
             var save = SaveFile.Read(copy);
@@ -54,16 +59,18 @@ public sealed partial class NetClientLogic
             SaveFile.SetAside(copy);
         }
 
-        // A save that may be sound is neither set aside nor played over: nothing is written until the player lets the game
-        // open it.
+        // One that opened but then could not be read, as on a failing disk.
         if (SaveFile.Copies.Select(SaveFile.UnopenedOf).FirstOrDefault(copy => copy is not null) is { } unopened)
-        {
-            isFileLocked = true;
-            SceneLogic.OnFireFatalError(UnopenedText(unopened));
-            return false;
-        }
+            return RefuseUnopened(unopened);
 
         OnAppendNotifyPopupMessage(TextBeforeAttach("error/savedamaged"));
+        return false;
+    }
+
+    private bool RefuseUnopened(UnopenedFile copy)
+    {
+        isFileLocked = true;
+        SceneLogic.OnFireFatalError(UnopenedText(copy));
         return false;
     }
 

@@ -59,6 +59,9 @@ public static partial class SaveFile
         return null;
     }
 
+    /// <summary>The first copy that is there but that the file system will not let be opened, as one left behind by another user.</summary>
+    public static UnopenedFile? FirstUnopened() => Copies.Select(Files.TryOpen).FirstOrDefault(copy => copy is not null);
+
     /// <summary>A copy that is there but could not be opened at its last read, as one left behind by another user.</summary>
     public static UnopenedFile? UnopenedOf(string copy) => Files.UnopenedOf(copy);
 

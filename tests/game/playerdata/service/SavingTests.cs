@@ -348,24 +348,30 @@ public sealed class SavingTests
                 Assert.Equal(row.IsKeys ? 1 : 0, Directory.GetFiles(Profile.Folder, "secrets.bin.unreadable*").Length);
             });
 
+    /// <summary>The named file is closed, and the other copy too where the row says so.</summary>
     [Theory]
-    [InlineData("secrets.bin", "secrets.bin.previous", "unopened-secrets")]
-    [InlineData("preferences.json", "preferences.json.previous", "unopened-settings")]
-    [InlineData("DbSet.appdata", "DbSet.previous.appdata", "unopened-save")]
+    [InlineData("secrets.bin", "secrets.bin.previous", true, "unopened-secrets")]
+    [InlineData("preferences.json", "preferences.json.previous", true, "unopened-settings")]
+    [InlineData("DbSet.appdata", "DbSet.previous.appdata", true, "unopened-save")]
+    [InlineData("DbSet.appdata", "DbSet.previous.appdata", false, "unopened-save-file")]
+    [InlineData("DbSet.previous.appdata", "DbSet.appdata", false, "unopened-save-copy")]
     public void Files_of_the_profile_that_cannot_be_opened_are_named_to_the_player_and_left_as_they_are(
-        string named, string previous, string picture) =>
-        new Journey { LaunchGame = false, IsUnprivileged = true }.Play((Named: named, Previous: previous, Picture: picture),
+        string named, string other, bool isOtherClosed, string picture) =>
+        new Journey { LaunchGame = false, IsUnprivileged = true }.Play(
+            (Named: named, Other: other, IsOtherClosed: isOtherClosed, Picture: picture),
             static (player, row) =>
             {
                 player.StartServices();
                 Preferences.Set("achievement/first", 1);
+                Net.AddUserPossessionOf(Gold, 1000);
+                Assert.True(Net.SaveUserIngameData(force: true));
                 Preferences.Set("achievement/first", 2);
+                Net.AddUserPossessionOf(Gold, 1000);
                 Assert.True(Net.SaveUserIngameData(force: true));
-                Assert.True(Net.SaveUserIngameData(force: true));
-                string[] files = [row.Named, row.Previous];
+                string[] files = [row.Named, row.Other];
                 player.Notes["files"] = files.Select(Profile.PathOf).ToArray();
                 player.Notes["kept"] = files.Select(Profile.PathOf).Select(File.ReadAllBytes).ToArray();
-                foreach (var file in files)
+                foreach (var file in row.IsOtherClosed ? files : [row.Named])
                     Unopenable.CloseOff(Profile.PathOf(file));
             },
             static (player, row) =>
@@ -376,6 +382,8 @@ public sealed class SavingTests
                 player.SeesPart($"The game may not open {row.Named} in its data folder");
                 player.Picture(row.Picture);
                 player.SeesNo("error/secretsunreadable");
+                player.SeesNo("error/savedamaged");
+                player.SeesNo("error/saverecovered");
                 Net.SaveUserIngameData(force: true);
                 Preferences.Set("achievement/second", 1);
                 SecureStore.Set("id", "another");
