@@ -224,11 +224,12 @@ public static class SecureStore
         private static bool HoldsKey(string path, byte[] value) => ReadKey(path) is { } held && held.SequenceEqual(value);
 
         /// <param name="except">A key whose copies are sound, and stay.</param>
+        /// <remarks>A folder in the place of a copy goes aside too, or the key could never be written there.</remarks>
         private void SetAsideKeys(byte[]? except = null)
         {
             foreach (var path in KeyPaths)
             {
-                if (File.Exists(path) && (except is null || !HoldsKey(path, except)))
+                if (Path.Exists(path) && (except is null || !HoldsKey(path, except)))
                     Log.Warning($"{Path.GetFileName(path)} is kept as {AtomicFile.SetAside(path)}");
             }
         }

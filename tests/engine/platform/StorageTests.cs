@@ -365,6 +365,8 @@ public sealed class StorageTests : IDisposable
     [Theory]
     [InlineData("secrets.bin")]
     [InlineData("secrets.bin.previous")]
+    [InlineData("secrets.key")]
+    [InlineData("secrets.key.previous")]
     public void A_folder_in_the_place_of_a_copy_of_the_secrets_is_set_aside_and_the_copy_written_again(string name)
     {
         StoreSecrets(folder, ("id", "g1"));
@@ -373,15 +375,35 @@ public sealed class StorageTests : IDisposable
         Directory.CreateDirectory(path);
         File.WriteAllText(Path.Combine(path, "note.txt"), "kept");
 
+        // A key stands on its other copy, and nothing is lost; a store read from one copy may have lost its last change.
+        Isolated.Run(static (folder, name) =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal("g1", SecureStore.Get("id"));
+            Assert.Equal(name.StartsWith("secrets.bin", StringComparison.Ordinal), SecureStore.HasLostAny);
+        }, folder, name);
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(path + ".unreadable", "note.txt")));
+        foreach (var copy in (string[])["secrets.bin", "secrets.key"])
+            Assert.Equal(File.ReadAllBytes(Path.Combine(folder, copy)), File.ReadAllBytes(Path.Combine(folder, copy + ".previous")));
+    }
+
+    [Fact]
+    public void A_folder_that_is_the_only_copy_of_the_key_is_set_aside_for_a_new_one()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "secrets.key"));
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.True(SecureStore.Set("id", "g1"));
+        }, folder);
+
+        Assert.True(Directory.Exists(Path.Combine(folder, "secrets.key.unreadable")));
         Isolated.Run(static folder =>
         {
             Profile.Folder = folder;
             Assert.Equal("g1", SecureStore.Get("id"));
-            Assert.True(SecureStore.HasLostAny);
         }, folder);
-
-        Assert.Equal("kept", File.ReadAllText(Path.Combine(path + ".unreadable", "note.txt")));
-        Assert.Equal(File.ReadAllBytes(Path.Combine(folder, "secrets.bin")), File.ReadAllBytes(Path.Combine(folder, "secrets.bin.previous")));
     }
 
     [AsRootFact]
