@@ -26,10 +26,10 @@ public static class SecureStore
 
     /// <summary>
     /// Whether any secret may have been lost: the store was read from its previous copy, or a copy was set aside, now or at
-    /// an earlier start, or the store is missing although the profile held secrets. A secret that is missing then may have
-    /// been stored once, and what it stood for cannot be made anew.
+    /// an earlier start, or the store is missing although the profile held secrets, or it cannot be opened. A secret that is
+    /// missing then may have been stored once, and what it stood for cannot be made anew.
     /// </summary>
-    public static bool HasLostAny => Store.HasLostAny || Store.IsMissing;
+    public static bool HasLostAny => Store.HasLostAny || Store.IsMissing || Store.Unopened is not null;
 
     /// <summary>
     /// For a store that is missing although the profile's other files say it held secrets: nothing is stored until the

@@ -11,9 +11,11 @@ internal static class NetErrors
 
     /// <summary>
     /// A store found missing is asked about at every start, and the player may start over; one read from its previous copy
-    /// is not, and only the copy set aside can bring the proof back.
+    /// is not, and only the copy set aside can bring the proof back. One that cannot be opened is named, as at the start.
     /// </summary>
-    public static string ProofMissing => Text(SecureStore.IsUnreadable ? "error/proofmissing" : "error/prooflost");
+    public static string ProofMissing => SecureStore.Unopened is { } closed
+        ? NetClientLogic.UnopenedText(closed)
+        : Text(SecureStore.IsUnreadable ? "error/proofmissing" : "error/prooflost");
 
     public static string Unknown => Text("error/unknown");
 

@@ -112,6 +112,33 @@ public sealed class PlayerIdentityTests
             Assert.False(player.AnswerOf<bool>(done => AppContext.NetSyncLogic.ExecuteVerifyVaildGameUser(id, done)));
         });
 
+    [Fact]
+    public void Secrets_that_cannot_be_opened_make_no_new_proof_and_a_back_up_names_them() =>
+        new Journey { LaunchGame = false, IsUnprivileged = true }.Play(
+            static player =>
+            {
+                MeetTheServer(player);
+                Assert.True(AppContext.NetLogic.SaveUserIngameData(force: true));
+                foreach (var copy in (string[])[Secrets, Secrets + ".previous"])
+                    Unopenable.CloseOff(copy);
+            },
+            static player =>
+            {
+                player.AllowError("GameCenterLogic");
+                player.AllowError("sign-in ended with InternalError");
+                player.Launch();
+                const string Closed = "The game may not open secrets.bin in its data folder";
+                player.SeesPart(Closed);
+                player.TapText("common/button/ok");
+                player.WaitUntil(() => !AppContext.GameCenter.IsConnecting);
+                player.EnterLobby();
+                player.Tap("FireSettingButton");
+                player.Tap("SaveGameBtn");
+                player.SeesPart(Closed);
+                player.Picture("back-up-secrets-unopened");
+                Assert.Null(SecureStore.Get(ProofKey));
+            });
+
     /// <summary>Signs in and sends a first request that names the player, which binds their proof to their id.</summary>
     private static void MeetTheServer(Player player)
     {
