@@ -91,13 +91,42 @@ public sealed class LocalServer : IDisposable
     public static LocalServer StartOnKeptPort(ServerOptions options)
     {
         var file = Path.Combine(options.DataFolder, PortFile);
-        var text = File.Exists(file) ? File.ReadAllText(file) : "";
-        if (ushort.TryParse(text, out var kept) && TryStart(options with { Port = kept }) is { } same)
+        if (ushort.TryParse(ReadKeptPort(file, options.Log), out var kept) && TryStart(options with { Port = kept }) is { } same)
             return same;
 
         var server = Start(options with { Port = 0 });
-        File.WriteAllText(file, server.Port.ToString(CultureInfo.InvariantCulture));
+        KeepPort(file, server.Port, options.Log);
         return server;
+    }
+
+    /// <summary>The kept port's text. The file only remembers, so one that cannot be read is taken as absent.</summary>
+    private static string ReadKeptPort(string file, ServerLog log)
+    {
+        try
+        {
+            return File.Exists(file) ? File.ReadAllText(file) : "";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The kept port cannot be read, so another is picked: {error.Message}");
+            return "";
+        }
+    }
+
+    /// <summary>Replaces the file whole, as one that cannot be opened cannot be written over; a failure only costs the next start a new port.</summary>
+    private static void KeepPort(string file, int port, ServerLog log)
+    {
+        var temporary = file + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, port.ToString(CultureInfo.InvariantCulture));
+            File.Move(temporary, file, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The port {port} cannot be kept for the next start: {error.Message}");
+            File.Delete(temporary);
+        }
     }
 
     public void Dispose()
