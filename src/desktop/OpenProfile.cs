@@ -12,10 +12,21 @@ internal sealed class OpenProfile(FileStream held) : IDisposable
     /// <summary>The codes for "another process has it open" on Linux, macOS and Windows.</summary>
     private static readonly int[] InUseCodes = [11, 35, unchecked((int)0x80070020)];
 
+    /// <summary>The code for a disk mounted read-only, where every file refuses a write whatever its mode.</summary>
+    private const int ReadOnlyDisk = 30;
+
     /// <summary>Claims a folder, reads its settings and starts its log.</summary>
     /// <exception cref="StartupException">It is in use, cannot be written to, or has bad settings.</exception>
     public static OpenProfile At(string folder)
     {
+        // A folder by one of these names would be taken for a data folder that cannot be written to, or for no settings.
+        string[] ownFiles = [GameSettings.FileName, LockFile, LogFile];
+        if (ownFiles.Select(name => Path.Join(folder, name)).FirstOrDefault(Directory.Exists) is { } misplaced)
+        {
+            throw new StartupException(
+                $"'{misplaced}' is a folder, where the game keeps a file of that name. Move it away, or use --data-dir.");
+        }
+
         // The file being opened, for a refusal: one that is there may be closed to this user in a folder that is writable.
         var opening = Path.Join(folder, GameSettings.FileName);
         try
@@ -39,7 +50,7 @@ internal sealed class OpenProfile(FileStream held) : IDisposable
         {
             throw new StartupException($"Another copy of the game is using '{folder}'. Close it, or use --data-dir.", error);
         }
-        catch (Exception error) when (AtomicFile.IsRefusal(error) && File.Exists(opening))
+        catch (Exception error) when (AtomicFile.IsRefusal(error) && File.Exists(opening) && error.HResult != ReadOnlyDisk)
         {
             throw new StartupException(AtomicFile.UnopenedOf(error, opening).Why is ReadRefusal.NotReadable
                 ? $"The game may not open '{opening}'. Let it read and write the file, or use --data-dir."

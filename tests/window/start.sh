@@ -4,7 +4,7 @@ set -uo pipefail
 game=$1
 work=$(mktemp -d)
 pid=
-trap '[[ -z $pid ]] || kill -KILL "$pid" 2>/dev/null; rm -rf "$work"' EXIT
+trap '[[ -z $pid ]] || kill -KILL "$pid" 2>/dev/null; ! mountpoint -q "$work/readonly" || umount "$work/readonly"; rm -rf "$work"' EXIT
 passed=0
 failed=0
 
@@ -98,6 +98,66 @@ refuses_closed() {
   refuses "may not open '$work/closed/$1'" box "${player[@]}" "$game" --data-dir "$work/closed"
 }
 
+# Each file that a start reads, closed in turn on a copy of the profile: the game opens its window without it, or names it.
+starts_past_each_closed_file() {
+  local file outcome
+  while IFS= read -r file; do
+    rm -rf "$work/closed" && cp -a "$work/profile" "$work/closed" && chmod 000 "$work/closed/$file"
+    ((EUID != 0)) || chown -R 65534:65534 "$work/closed"
+    SDL_AUDIO_DRIVER=dummy "${player[@]}" "$game" --data-dir "$work/closed" >"$work/closed.txt" 2>&1 &
+    pid=$!
+    eventually window_box_or_end
+    if [[ -n $failure_box ]]; then
+      xdotool windowfocus --sync "$failure_box" key Return
+    elif [[ -n $window ]]; then
+      kill -TERM "$pid"
+    fi
+    eventually has_ended
+    wait "$pid"
+    outcome=$?
+    pid=
+    if ! started_right_without "$file" "$outcome"; then
+      echo "With $file closed:" && cat "$work/closed.txt"
+      return 1
+    fi
+  done < <(cd "$work/profile" && find . -type f ! -name '*.log' -printf '%P\n' | sort)
+}
+
+# A file without which the game cannot go on is named in its refusal; without any other, the window opens and closes cleanly.
+started_right_without() {
+  grep -q '^Exception' "$work/closed.txt" && return 1
+  if [[ " ${refused_when_closed[*]} " == *" $1 "* ]]; then
+    [[ -z $window ]] && grep -q "may not open '$work/closed/$1'\|Cannot open $work/closed/$1:" "$work/closed.txt"
+  else
+    [[ -n $window ]] && (($2 == 0))
+  fi
+}
+
+# Without these the game cannot go on: the lock keeps a second copy off the profile, and the database is the server's own.
+# Every other file only remembers, or has a copy, or is told of in the game.
+refused_when_closed=(profile.lock server/server.db)
+
+window_box_or_end() {
+  window= failure_box=
+  find_window || find_failure_box || has_ended
+}
+
+# A profile on a disk mounted read-only, which only root can mount here: the folder is named, not a file in it.
+refuses_read_only() {
+  ((EUID == 0)) || return 0
+  mkdir -p "$work/readonly" && mount --bind -o ro "$work/profile" "$work/readonly" && mount -o remount,bind,ro "$work/readonly" &&
+    refuses "'$work/readonly' cannot be written to: Read-only file system" box "$game" --data-dir "$work/readonly"
+  local status=$?
+  umount "$work/readonly"
+  return "$status"
+}
+
+# A folder by the name of one of the game's own files, in a folder that can be written to: that folder is named.
+refuses_folder_as() {
+  rm -rf "$work/misplaced" && mkdir -p "$work/misplaced/$1" &&
+    refuses "'$work/misplaced/$1' is a folder" box "$game" --data-dir "$work/misplaced"
+}
+
 window=
 check 'the window opens' opens
 check 'a click reaches the game through the letterbox' eventually click_lands
@@ -106,6 +166,7 @@ check 'a second copy on the same profile is refused' refuses 'Another copy' box 
 check 'a termination signal closes the game cleanly' closes_cleanly_on TERM
 check 'the window opens again on the same profile' opens
 check 'an interrupt closes the game cleanly' closes_cleanly_on INT
+check 'each file of the profile that cannot be opened is started past or named' starts_past_each_closed_file
 
 check 'a bad option is refused' refuses 'nonsense' - "$game" --data-dir "$work/unused" --nonsense
 check 'a missing display is reported' refuses 'no display' - env -u DISPLAY "$game" --data-dir "$work/unused"
@@ -113,6 +174,9 @@ check 'missing OpenGL is reported' refuses 'OpenGL' box env SDL_OPENGL_LIBRARY=m
 check 'an unwritable folder is reported' refuses 'cannot be written' box "$game" --data-dir "$work/game.txt/profile"
 check 'settings that may not be opened are named' refuses_closed settings.json
 check 'a lock that may not be opened is named' refuses_closed profile.lock
+check 'a read-only disk is named as such' refuses_read_only
+check 'a folder named as the log is named' refuses_folder_as game.log
+check 'a folder named as the settings is named' refuses_folder_as settings.json
 
 ((failed == 0)) && verdict=Passed || verdict=Failed
 echo "$verdict!  - Failed: $failed, Passed: $passed - the real window"
