@@ -10,6 +10,12 @@ namespace Vesko.Testing;
 /// root. Root reads such a file all the same, so under root the body runs on a thread of its own whose file-system identity
 /// is an ordinary user's, which the kernel checks as it would that user's, without root's right to pass by a file's mode.
 /// </summary>
+/// <remarks>
+/// That identity belongs to the one thread, and the rest of the test process stays root, as other tests run in it at the same
+/// time. So only what the body does on its own thread is refused: a file opened on a worker that it starts, or by a task that
+/// continues on the thread pool, is opened as root. The game reads the profile at its start on the main thread, which is this
+/// one; where a test's point is a read on a worker, that test runs as an ordinary user, or the program is started as one.
+/// </remarks>
 public static class Unopenable
 {
     private const uint Nobody = 65534;
