@@ -8,16 +8,29 @@ namespace Vesko.Bench;
 internal static class Dialogs
 {
     [Benchmark("dialogs")]
-    private static void Run(Bench bench)
+    private static void Run(Bench bench) => Bench.Report("worst_frame_ms", Tour(bench));
+
+    /// <summary>The same tour while another program keeps the disk busy, as an update or a download does.</summary>
+    [Benchmark("dialogs_busy_disk")]
+    private static void BesideABusyDisk(Bench bench)
     {
-        using var server = Tour.EnterLobby(bench.Frame);
+        using var writer = new FlushingWriter(Profile.PathOf("busy-disk"));
+        var worst = Tour(bench);
+        Console.Error.WriteLine($"The other program flushed {writer.Flushed} files of {FlushingWriter.FileMegabytes} MB meanwhile.");
+        Bench.Report("worst_frame_busy_disk_ms", worst);
+    }
+
+    /// <returns>The longest whole frame of all the openings, in milliseconds.</returns>
+    private static double Tour(Bench bench)
+    {
+        using var server = Vesko.Bench.Tour.EnterLobby(bench.Frame);
         using var compiled = JitLog.IsWanted ? new JitLog() : null;
         compiled?.Take();
         var (worst, worstName) = (default(Bench.FrameTimes), "");
-        foreach (var dialog in Tour.Dialogs)
+        foreach (var dialog in Vesko.Bench.Tour.Dialogs)
         {
             var longest = default(Bench.FrameTimes);
-            Tour.Open(dialog, () =>
+            Vesko.Bench.Tour.Open(dialog, () =>
             {
                 var frame = bench.TimedFrame();
                 if (frame.Whole > longest.Whole)
@@ -30,10 +43,10 @@ internal static class Dialogs
                 (worst, worstName) = (longest, dialog.Name);
 
             // Where a tap left the lobby for a scene of its own, the way back is not timed.
-            Tour.ReturnToLobby(bench.Frame);
+            Vesko.Bench.Tour.ReturnToLobby(bench.Frame);
         }
 
         Console.Error.WriteLine($"The longest frame came while {worstName} opened.");
-        Bench.Report("worst_frame_ms", worst.Whole);
+        return worst.Whole;
     }
 }

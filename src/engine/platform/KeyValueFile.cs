@@ -71,27 +71,6 @@ internal class KeyValueFile(string fileName)
         return Write();
     }
 
-    /// <summary>
-    /// Stores a value at once and writes the file on a worker, for a change made in a frame that must not wait for the disk:
-    /// flushing a file to it takes milliseconds, and far longer while other programs write. The writes stay in order with
-    /// those of <see cref="Set"/>, and a run that ends before this one is done keeps the file as it was.
-    /// </summary>
-    public void SetInBackground(string key, string value)
-    {
-        if (Get(key) == value)
-            return;
-
-        Values[key] = value;
-        if (Content() is not { } content)
-            return;
-
-        Background.Run(() => WriteInOrder(content), failure =>
-        {
-            if (failure is not null)
-                Log.Error(failure);
-        });
-    }
-
     public void Clear()
     {
         Values.Clear();
@@ -111,6 +90,12 @@ internal class KeyValueFile(string fileName)
 
     /// <summary>Whether the file may be written now; while not, changes stay in memory only.</summary>
     protected virtual bool IsWritable => true;
+
+    /// <summary>
+    /// Whether a change is written on the disk's worker, so that the frame that made it does not wait for the disk; the writes
+    /// keep their order, and a run that ends waits for them. Otherwise the change is on disk when the call returns.
+    /// </summary>
+    protected virtual bool IsWrittenOffFrame => true;
 
     /// <summary>Told when no copy could be read, after the unreadable ones have been set aside.</summary>
     /// <param name="unopened">A copy that is there but could not be opened, and stays where it is.</param>
@@ -233,12 +218,27 @@ internal class KeyValueFile(string fileName)
         }
     }
 
+    /// <returns>False when the file could not be written; one written off the frame tells its failure to the log.</returns>
     private bool Write()
     {
         if (IsWriteStopped)
             return true;
         if (Content() is not { } content)
             return false;
+
+        if (IsWrittenOffFrame)
+        {
+            DiskWriter.Enqueue(FilePath, () =>
+            {
+                if (WriteInOrder(content) is { } message)
+                    throw new IOException(message);
+            }, failure =>
+            {
+                if (failure is not null)
+                    Log.Error(failure.Message);
+            });
+            return true;
+        }
 
         var failure = WriteInOrder(content);
         if (failure is not null)

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Vesko.Engine;
 
-/// <summary>Small stored settings by key. Each change is on disk when the call returns.</summary>
+/// <summary>
+/// Small stored settings by key. A change is read back at once, and reaches the disk on its worker: in the order made, and
+/// before the run ends.
+/// </summary>
 public static class Preferences
 {
     private static readonly KeyValueFile Store = new("preferences.json");
@@ -23,12 +26,6 @@ public static class Preferences
     public static void Set(string key, int value) => Store.Set(key, value.ToString(CultureInfo.InvariantCulture));
 
     public static void Set(string key, float value) => Store.Set(key, value.ToString(CultureInfo.InvariantCulture));
-
-    /// <summary>
-    /// Stores the setting at once, and writes it to disk on a worker, for a frame that must not wait for the disk. A run that
-    /// ends before the write is done keeps the setting from before.
-    /// </summary>
-    public static void SetInBackground(string key, int value) => Store.SetInBackground(key, value.ToString(CultureInfo.InvariantCulture));
 
     public static void Delete(string key) => Store.Set(key, null);
 

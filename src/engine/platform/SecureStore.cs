@@ -83,6 +83,10 @@ public static class SecureStore
         // The store is small and seldom changes, and a secret lost with it locks the player out of the server.
         protected override bool IsPreviousKeptWhole => true;
 
+        // A secret is stored for an exchange with the server that follows at once, as the id that it is told: it must be on
+        // disk before the server hears of it, or a run that ends between the two would lose what the server keeps.
+        protected override bool IsWrittenOffFrame => false;
+
         public void StartOver()
         {
             if (!IsUnreadable || Unopened is not null)

@@ -102,6 +102,9 @@ public static class GameLoop
 
         HasQuit = true;
         Lifecycle.Broadcast(Hook.AppQuit);
+
+        // What the quit hooks wrote, and all written before them off the frame, is on disk before the process may end.
+        DiskWriter.WaitUntilWritten();
     }
 
     private static void Run(Phase phase)

@@ -28,25 +28,32 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_setting_stored_in_the_background_holds_at_once_and_reaches_the_file_in_order_with_the_others()
+    public void A_setting_holds_at_once_and_reaches_the_file_after_the_writes_before_it_without_the_frame_waiting()
     {
         Isolated.Run(static folder =>
         {
             Profile.Folder = folder;
             Preferences.Set("volume", 0.25f);
-            Preferences.SetInBackground("guide", 1);
-            Assert.Equal(1, Preferences.GetInt("guide"));
+            DiskWriter.WaitUntilWritten();
+            var before = File.ReadAllBytes(Profile.PathOf("preferences.json"));
 
-            // Each write may overtake the one before it on its way to the disk; the file must end as the last one left it.
+            // A disk that takes no write for now: the setting still holds at once, and the file waits.
+            using var disk = new HeldDisk();
             Preferences.Set("volume", 0.5f);
-            Preferences.SetInBackground("guide", 2);
-            Assert.True(Background.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+            Preferences.Set("guide", 2);
+            Assert.Equal((2, 0.5f), (Preferences.GetInt("guide"), Preferences.GetFloat("volume")));
+            Assert.Equal(before, File.ReadAllBytes(Profile.PathOf("preferences.json")));
+            disk.Release();
+            DiskWriter.WaitUntilWritten();
+            Assert.Contains("guide", File.ReadAllText(Profile.PathOf("preferences.json")));
+            Preferences.Set("guide", 3);
         }, folder);
 
+        // The last change reaches the file before the run is over.
         Isolated.Run(static folder =>
         {
             Profile.Folder = folder;
-            Assert.Equal((2, 0.5f), (Preferences.GetInt("guide"), Preferences.GetFloat("volume")));
+            Assert.Equal((3, 0.5f), (Preferences.GetInt("guide"), Preferences.GetFloat("volume")));
         }, folder);
     }
 
@@ -331,6 +338,7 @@ public sealed class StorageTests : IDisposable
         {
             Profile.Folder = folder;
             Preferences.Set("volume", 1);
+            DiskWriter.WaitUntilWritten();
             Preferences.Set("volume", 2);
         }, folder);
 

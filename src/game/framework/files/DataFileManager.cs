@@ -89,6 +89,16 @@ public sealed class DataFileManager
         Encryption.WriteFile(path, text, oldPath);
     }
 
+    /// <summary>As <see cref="WriteFile(string, string, string)"/>, with the write on the disk's worker, so that no frame waits for it.</summary>
+    /// <param name="then">Told on the main thread of the failure, or of none once the file holds the text.</param>
+    public void WriteFileOffFrame(string name, string text, string keepOldAs, Action<Exception?> then)
+    {
+        var (path, oldPath) = (Util.AppDataFilePath(name), Util.AppDataFilePath(keepOldAs));
+        KeepAsideIfUnreadable(path);
+        KeepAsideIfUnreadable(oldPath);
+        Encryption.WriteFileOffFrame(path, text, oldPath, then);
+    }
+
     public void WriteJsonFile(string name, object? obj, JsonMembers flags) => WriteFile(name, JsonWriter.WriteToString(obj, flags));
 
     public void WriteFilePath(string path, string text)

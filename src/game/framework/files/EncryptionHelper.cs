@@ -30,6 +30,11 @@ public sealed class EncryptionHelper(string passPhrase)
     public void WriteFile(string path, string text, string? keepOldAs = null) =>
         AtomicFile.Write(path, Encipher(text), keepOldAs: keepOldAs);
 
+    /// <summary>As <see cref="WriteFile"/>, with the write in turn on the disk's worker; the text is enciphered here.</summary>
+    /// <param name="then">Told on the main thread of the failure, or of none once the file holds the text.</param>
+    public void WriteFileOffFrame(string path, string text, string? keepOldAs, Action<Exception?> then) =>
+        DiskWriter.Write(path, Encipher(text), keepOldAs: keepOldAs, then: then);
+
     public string Read(Stream stream)
     {
         using var cipher = new MemoryStream();

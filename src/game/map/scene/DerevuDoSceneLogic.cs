@@ -205,8 +205,7 @@ public sealed partial class DerevuDoSceneLogic : BaseSceneLogic
             return;
         }
 
-        // Not waited for: the map's first frame has enough to do without flushing the file to the disk.
-        Preferences.SetInBackground(GuideShownKey, 1);
+        Preferences.Set(GuideShownKey, 1);
         if (ButtonAt(GuideView.Node, "MainView/Buttons/OKButton") is not { } ok)
             return;
 

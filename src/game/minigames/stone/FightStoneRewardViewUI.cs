@@ -99,7 +99,7 @@ public sealed class FightStoneRewardViewUI : Component
             AppContext.QuestWorker.OnUpdateConditionStoneBreak(1, hero);
             AppContext.QuestWorker.OnUpdateConditionStoneBreakReward(item.Grade, 1);
             // A paid draw is already charged; the prize must reach the file with it.
-            Player.SaveUserIngameData(force: true);
+            Player.SaveUserIngameDataOffFrame(force: true);
             StartRoutine(Roulette(index));
         });
     }

@@ -13,7 +13,7 @@ public sealed partial class NetClientLogic
             return;
 
         // A fight or capture left half way spent its cost and wrote nothing; the next step must not lie on top of it.
-        SaveUserIngameData();
+        SaveUserIngameDataOffFrame();
         if (++EnterMainSceneCount == 1)
             OnCheckRewardPopup();
 

@@ -44,7 +44,7 @@ public sealed partial class NetClientLogic
     {
         var isGranted = OnProcAcquireIngameReward(rewards);
         if (isGranted && forceSave)
-            SaveUserIngameData(force: true);
+            SaveUserIngameDataOffFrame(force: true);
 
         callback?.Invoke(isGranted);
         OnFireEventNotify();

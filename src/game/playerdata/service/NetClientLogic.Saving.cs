@@ -20,33 +20,86 @@ public sealed partial class NetClientLogic
 
     public bool IsRequireBackup => dbAccessor.IsRequireBackup;
 
-    /// <summary>Writes the save if it has changed, or in any case with <paramref name="force"/>.</summary>
+    /// <summary>
+    /// Writes the save if it has changed, or in any case with <paramref name="force"/>, and waits for the disk: for a step
+    /// that needs the save there before it goes on, as a payment that the player must not get back by ending the game.
+    /// </summary>
     /// <returns>Whether the file now holds the save. If not, the save stays dirty and the next write tries again.</returns>
     public bool SaveUserIngameData(bool force = false)
     {
-        if (!dbAccessor.IsValid || isAttaching || isFileLocked)
+        if (!IsSaveWritable)
             return false;
 
-        var wasDirty = dbAccessor.IsDirty;
-        if (!wasDirty && !force)
+        // A write still on its way is told first: one that failed has left the save dirty.
+        DiskWriter.WaitUntilWritten();
+        if (!dbAccessor.IsDirty && !force)
             return true;
 
-        if (TryWriteSave() is { } refusal)
+        WriteSave();
+        DiskWriter.WaitUntilWritten();
+        return UnsavedBecause is null;
+    }
+
+    /// <summary>
+    /// As <see cref="SaveUserIngameData"/>, but the file is written on the disk's worker and nothing waits for it: the usual
+    /// end of an operation. The writes land in the order made, the newest save last, and a run that ends waits for them. A
+    /// failure is told once the disk has refused.
+    /// </summary>
+    public void SaveUserIngameDataOffFrame(bool force = false)
+    {
+        if (IsSaveWritable && (force || dbAccessor.IsDirty))
+            WriteSave();
+    }
+
+    private bool IsSaveWritable => dbAccessor.IsValid && !isAttaching && !isFileLocked;
+
+    /// <summary>Hands the save's text to the disk's worker; the save is clean from here unless the write fails.</summary>
+    private void WriteSave()
+    {
+        var wasDirty = dbAccessor.IsDirty;
+        if (SaveText() is not { } text)
         {
-            dbAccessor.SetDirty();
-            UnsavedBecause = refusal;
-            ReportWriteFailure(refusal);
-            return false;
+            OnWritten(null, WriteRefusal.Other);
+            return;
         }
 
-        dbAccessor.OnSaveData();
+        var accessor = dbAccessor;
+        accessor.OnSaveData();
+        try
+        {
+            SaveFile.WriteOffFrame(text, error => OnWritten(wasDirty ? accessor : null, error is null ? null : RefusalOf(error)));
+        }
+        catch (Exception error)
+        {
+            OnWritten(null, RefusalOf(error));
+        }
+
+        WriteRefusal RefusalOf(Exception error)
+        {
+            Debug.LogException(error);
+            return AtomicFile.IsRefusal(error) ? SaveFile.RefusalOf(error) : WriteRefusal.Other;
+        }
+    }
+
+    /// <param name="changed">The accessor whose changes the write took, if it had any.</param>
+    private void OnWritten(UserGameDbAccessor? changed, WriteRefusal? refusal)
+    {
+        // The save that was written may have been replaced since, by a restore or a new game.
+        var isCurrent = changed is null || changed == dbAccessor;
+        if (refusal is not null)
+        {
+            if (isCurrent)
+                dbAccessor.SetDirty();
+            UnsavedBecause = refusal;
+            ReportWriteFailure(refusal.Value);
+            return;
+        }
+
         UnsavedBecause = null;
 
         // Nothing can be sent while the services start or end; the backup then waits for the next write.
-        if (wasDirty && dbAccessor.IsRequireBackup && AppContext.IsFirstInitialize && !AppContext.IsApplicationQuit)
+        if (changed is not null && isCurrent && dbAccessor.IsRequireBackup && AppContext.IsFirstInitialize && !AppContext.IsApplicationQuit)
             Log.Guard(() => OnExecuteInGameDataBackup(null));
-
-        return true;
     }
 
     /// <summary>Removes the save and its previous copy for good: nothing is written for the rest of the run.</summary>
@@ -99,7 +152,7 @@ public sealed partial class NetClientLogic
     /// <summary>The usual end of an operation.</summary>
     private void Commit()
     {
-        SaveUserIngameData(force: true);
+        SaveUserIngameDataOffFrame(force: true);
         OnFireEventNotify();
     }
 
@@ -115,26 +168,23 @@ public sealed partial class NetClientLogic
         callback?.Invoke(isDone);
     };
 
-    /// <returns>None when the file now holds the save, else why it does not.</returns>
-    private WriteRefusal? TryWriteSave()
+    /// <summary>The save's text for the file; none when it could not be made.</summary>
+    private string? SaveText()
     {
         try
         {
             OnFireCheckUserGameId();
-            if (dbAccessor.ConvertUserDataToJsonOrNull() is not { Length: > 0 } text)
-            {
-                Debug.LogError("SaveUserPlayDbSet Error");
-                return WriteRefusal.Other;
-            }
+            if (dbAccessor.ConvertUserDataToJsonOrNull() is { Length: > 0 } text)
+                return text;
 
-            SaveFile.Write(text);
-            return null;
+            Debug.LogError("SaveUserPlayDbSet Error");
         }
         catch (Exception error)
         {
             Debug.LogException(error);
-            return AtomicFile.IsRefusal(error) ? SaveFile.RefusalOf(error) : WriteRefusal.Other;
         }
+
+        return null;
     }
 
     private bool IsWriteFailureNoticeUp =>

@@ -98,7 +98,7 @@ public sealed partial class NetClientLogic : AppContextBehaviour
         dbAccessor.OnConfirmLastLoginDateTime();
         FeedQuest(QuestConditionType.AttendanceDayCount, 1);
         dbAccessor.OnUpdateQuestGroupCompleteCountReset();
-        SaveUserIngameData();
+        SaveUserIngameDataOffFrame();
     }
 
     private static string Text(string key) => AppContext.Translation.GetTextValue(key);

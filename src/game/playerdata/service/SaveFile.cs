@@ -71,15 +71,24 @@ public static partial class SaveFile
     /// <summary>Replaces the save whole or not at all. What it held becomes the previous copy.</summary>
     public static void Write(string text) => Files.WriteFile(UserDbSetFn, WithCheck(text), keepOldAs: PreviousFn);
 
+    /// <summary>As <see cref="Write"/>, on the disk's worker: later writes of any file land after it.</summary>
+    /// <param name="then">Told on the main thread of the failure, or of none once the file holds the save.</param>
+    public static void WriteOffFrame(string text, Action<Exception?> then) =>
+        Files.WriteFileOffFrame(UserDbSetFn, WithCheck(text), PreviousFn, then);
+
     /// <summary>Why a write of the save was refused; a folder in place of either copy is named as such.</summary>
     public static WriteRefusal RefusalOf(Exception error) =>
         AtomicFile.RefusalOf(error, Util.AppDataFilePath(PreviousFn)) is WriteRefusal.NotAFile
             ? WriteRefusal.NotAFile
             : AtomicFile.RefusalOf(error, Util.AppDataFilePath(UserDbSetFn));
 
-    /// <summary>The previous copy goes first, so that an interruption cannot bring an older save back.</summary>
+    /// <summary>
+    /// The previous copy goes first, so that an interruption cannot bring an older save back. A write still on its way lands
+    /// before, so that it cannot bring the save back either.
+    /// </summary>
     public static void Remove()
     {
+        DiskWriter.WaitUntilWritten();
         Files.RemoveFile(PreviousFn);
         Files.RemoveFile(UserDbSetFn);
     }

@@ -365,6 +365,7 @@ public sealed class SavingTests
                 Preferences.Set("achievement/first", 1);
                 Net.AddUserPossessionOf(Gold, 1000);
                 Assert.True(Net.SaveUserIngameData(force: true));
+                DiskWriter.WaitUntilWritten();
                 Preferences.Set("achievement/first", 2);
                 Net.AddUserPossessionOf(Gold, 1000);
                 Assert.True(Net.SaveUserIngameData(force: true));

@@ -76,14 +76,14 @@ public sealed partial class NetClientLogic
     {
         var isPaid = !isFree && TrySpend(PossessionType.Jewel, NextMinigameCost(kind));
         dbAccessor.OnUpdateTryFightMinigame(kind, isFree);
-        SaveUserIngameData(force: true);
+        SaveUserIngameDataOffFrame(force: true);
         if (isPaid)
             FireNow(EventNotifyType.UpdatePossessions);
     }
 
     private void EndMinigame(Action<bool>? callback)
     {
-        SaveUserIngameData(force: true);
+        SaveUserIngameDataOffFrame(force: true);
         callback?.Invoke(true);
     }
 }

@@ -84,7 +84,7 @@ public sealed partial class NetClientLogic
 
         OnProcAcquireIngameReward(result.AcquireReward);
         OnFireEventNotify();
-        SaveUserIngameData(force: true);
+        SaveUserIngameDataOffFrame(force: true);
         callback?.Invoke(true);
     }
 

@@ -50,7 +50,7 @@ public sealed partial class NetClientLogic
             FeedQuest(QuestConditionType.BarcodeCaptureUserFirstTakeItem, item);
 
         dbAccessor.OnUpdateBarcodeCaptureFirstTakeItemUserList(takers);
-        SaveUserIngameData();
+        SaveUserIngameDataOffFrame();
         return takers;
     }
 }

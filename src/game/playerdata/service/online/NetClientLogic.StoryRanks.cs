@@ -79,7 +79,7 @@ public sealed partial class NetClientLogic
             FeedQuest(QuestConditionType.StoryModeUserFirstClearChapter, chapter);
 
         dbAccessor.OnUpdateStoryModeFirstClearChapterUserList(clearers);
-        SaveUserIngameData();
+        SaveUserIngameDataOffFrame();
         return clearers;
     }
 
@@ -89,7 +89,7 @@ public sealed partial class NetClientLogic
             return null;
 
         dbAccessor.OnUpdateStoryModeStageRankList(reply.StageRankList ?? []);
-        SaveUserIngameData();
+        SaveUserIngameDataOffFrame();
         return StoryModeInfo.StageRankList;
     }
 }

@@ -108,7 +108,7 @@ public sealed partial class NetClientLogic
         if (reply.IsValid)
         {
             dbAccessor.OnUpdateUserTeamBattleFromServer(reply);
-            SaveUserIngameData(force: true);
+            SaveUserIngameDataOffFrame(force: true);
             return LocalUserTeamBattle;
         }
 
@@ -116,7 +116,7 @@ public sealed partial class NetClientLogic
             return null;
 
         dbAccessor.OnProcClearUserTeamBattleInfo();
-        SaveUserIngameData(force: true);
+        SaveUserIngameDataOffFrame(force: true);
         if (showError)
             MessageBox.ShowOKMessage(Text("event/pvp/noteam"));
 

@@ -111,7 +111,7 @@ public sealed partial class NetClientLogic
         dbAccessor.OnUpdateFightCaptureGhostDetector(season);
         dbAccessor.SetRequireBackup();
         OnFireEventNotify();
-        SaveUserIngameData(force: true);
+        SaveUserIngameDataOffFrame(force: true);
         return season;
     }
 }

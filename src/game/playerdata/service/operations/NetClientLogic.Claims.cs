@@ -15,7 +15,7 @@ public sealed partial class NetClientLogic
             if (saveNow)
             {
                 dbAccessor.SetRequireBackup();
-                SaveUserIngameData(force: true);
+                SaveUserIngameDataOffFrame(force: true);
             }
 
             OnFireEventNotify();
@@ -86,7 +86,7 @@ public sealed partial class NetClientLogic
             SendMail("eventpass/reward/mail/free".Translated(), MailFromGhost.Ghost_35, row.Reward);
 
         FireNow(EventNotifyType.UpdateEventPass);
-        SaveUserIngameData();
+        SaveUserIngameDataOffFrame();
         callback?.Invoke(true);
     }
 

@@ -13,7 +13,7 @@ public sealed partial class NetClientLogic
         var contents = CountOfItem(itemNumber) > 0 ? Unpack(itemNumber, Config.GetRandomboxItemRewardList(itemNumber)) : null;
         if (contents is not null)
         {
-            SaveUserIngameData(isForceSave);
+            SaveUserIngameDataOffFrame(isForceSave);
             OnFireEventNotify();
         }
 

@@ -61,7 +61,7 @@ public sealed partial class NetClientLogic
         }
 
         OnUpdateConsumbleItem(itemNumber, count);
-        SaveUserIngameData(force: true);
+        SaveUserIngameDataOffFrame(force: true);
         callback?.Invoke(true);
         NeedEventUpdate(EventNotifyType.UpdateConsumbleItem);
         OnFireEventNotify();

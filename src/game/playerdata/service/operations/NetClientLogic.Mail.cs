@@ -24,7 +24,7 @@ public sealed partial class NetClientLogic
             return;
 
         OnFireEventNotify();
-        SaveUserIngameData(force: true);
+        SaveUserIngameDataOffFrame(force: true);
     }
 
     /// <summary>Takes every mail that needs no dialog of its own. Calls back only when there was one.</summary>
@@ -41,7 +41,7 @@ public sealed partial class NetClientLogic
             return;
 
         OnFireEventNotify();
-        SaveUserIngameData(force: true);
+        SaveUserIngameDataOffFrame(force: true);
         callback?.Invoke();
     }
 
@@ -130,7 +130,7 @@ public sealed partial class NetClientLogic
 
         dbAccessor.OnRedeemCoupon(code);
         FireNow(EventNotifyType.UpdateMailBox);
-        SaveUserIngameData(force: true);
+        SaveUserIngameDataOffFrame(force: true);
         return true;
     }
 

@@ -101,7 +101,7 @@ public sealed partial class NetClientLogic
         if (isSet)
         {
             dbAccessor.OnUpdateQuestDailySystemSetMidRewardList(cards, changeRewardRemainCount);
-            SaveUserIngameData(force: true);
+            SaveUserIngameDataOffFrame(force: true);
         }
 
         callback?.Invoke(isSet);

@@ -33,7 +33,7 @@ public sealed partial class NetClientLogic
     {
         Attached?.OnUpdatePurchaseScheduleGroup(group, product);
         if (HasSave)
-            SaveUserIngameData();
+            SaveUserIngameDataOffFrame();
         callback?.Invoke(HasSave);
     }
 
@@ -44,7 +44,7 @@ public sealed partial class NetClientLogic
             return;
 
         UserBigSalePackageData.SetViewDate(TimeManager.Now);
-        SaveUserIngameData(force: true);
+        SaveUserIngameDataOffFrame(force: true);
     }
 
     /// <summary>Notes that a big-sale package has been bought.</summary>
@@ -54,7 +54,7 @@ public sealed partial class NetClientLogic
         {
             UserBigSalePackageData.AddPurchase(product);
             dbAccessor.SetRequireBackup();
-            SaveUserIngameData(force: true);
+            SaveUserIngameDataOffFrame(force: true);
         }
 
         callback?.Invoke();

@@ -28,7 +28,7 @@ public sealed partial class NetClientLogic
         dbAccessor.OnChangeIngameLanguage(language);
         Application.Language = language;
         Translations.Instance.LoadData(language);
-        SaveUserIngameData(force: true);
+        SaveUserIngameDataOffFrame(force: true);
         StartScene.Load(SceneLogic.Current);
     }
 
@@ -38,7 +38,7 @@ public sealed partial class NetClientLogic
         if (isNew)
         {
             dbAccessor.OnUpdateClearTutorial(step);
-            SaveUserIngameData(force: true);
+            SaveUserIngameDataOffFrame(force: true);
         }
 
         callback?.Invoke(isNew);

@@ -21,7 +21,7 @@ public sealed partial class NetClientLogic : IUserDataAccessContext, IUserDataba
         var quest = Attached?.OnAppendIngameQuest(questNumber, state);
         if (quest is not null)
         {
-            SaveUserIngameData();
+            SaveUserIngameDataOffFrame();
             AnnounceQuests(withoutNotify);
         }
 
@@ -39,7 +39,7 @@ public sealed partial class NetClientLogic : IUserDataAccessContext, IUserDataba
         var isRemoved = dbAccessor.OnRemoveIngameQuest(questNumber);
         AnnounceQuests(withoutNotify);
         if (!withoutSave)
-            SaveUserIngameData();
+            SaveUserIngameDataOffFrame();
 
         callback?.Invoke(isRemoved);
     }
@@ -51,7 +51,7 @@ public sealed partial class NetClientLogic : IUserDataAccessContext, IUserDataba
 
         var quest = dbAccessor.OnUpdateIngameQuestStatus(questNumber, state);
         FireNow(EventNotifyType.UpdateQuestStatus);
-        SaveUserIngameData();
+        SaveUserIngameDataOffFrame();
         return quest is not null;
     }
 
@@ -71,7 +71,7 @@ public sealed partial class NetClientLogic : IUserDataAccessContext, IUserDataba
 
         dbAccessor.OnSetQuestAchievePoint(questNumber, 0);
         FireNow(EventNotifyType.UpdateQuestStatus);
-        SaveUserIngameData();
+        SaveUserIngameDataOffFrame();
         return true;
     }
 
@@ -89,7 +89,7 @@ public sealed partial class NetClientLogic : IUserDataAccessContext, IUserDataba
         IReadOnlyList<InGameRewardInfo> rewards, bool forceSave, Action<bool>? callback) =>
         OnExecuteAcquireInGameReward(rewards, forceSave, callback);
 
-    void IUserDatabaseWriteContext.SaveUserIngameData(bool force) => SaveUserIngameData(force);
+    void IUserDatabaseWriteContext.SaveUserIngameData(bool force) => SaveUserIngameDataOffFrame(force);
 
     private static EventNotifyType ChannelOfItem(int itemNumber) =>
         Config.FindGameItem(itemNumber)?.Position == ItemPosition.EtcConsumbleItem

@@ -1,0 +1,139 @@
+namespace Vesko.Engine;
+
+/// <summary>
+/// Writes files on one worker, so that a frame never waits for the disk: flushing a file to it takes milliseconds, and far
+/// longer while other programs keep the disk busy. The writes are made one at a time, in the order asked. A file asked for
+/// again while its last write still waits its turn is written once, with the newest content; a write that has begun is never
+/// held back by a later one. What each write came to is told on the main thread, in the same order.
+/// </summary>
+public static class DiskWriter
+{
+    private static readonly object Gate = new();
+    private static readonly List<Order> Waiting = [];
+    private static readonly Queue<Order> Done = new();
+    private static bool isWriting;
+
+    /// <summary>Whether a write is waiting or under way.</summary>
+    public static bool IsBusy
+    {
+        get
+        {
+            lock (Gate)
+                return isWriting;
+        }
+    }
+
+    /// <summary>Writes a file whole or not at all, as <see cref="AtomicFile.Write"/> does, in turn on the worker.</summary>
+    /// <param name="then">Told on the main thread of the failure, or of none once the file holds the content.</param>
+    public static void Write(
+        string path, byte[] content, bool ownerOnly = false, string? keepOldAs = null, Action<Exception?>? then = null) =>
+        Enqueue(
+            $"{path}\n{ownerOnly}\n{keepOldAs}",
+            () => AtomicFile.Write(path, content, ownerOnly, keepOldAs),
+            then);
+
+    /// <summary>
+    /// Runs a write of the file named by <paramref name="file"/> in turn on the worker. A write of the same file that still waits
+    /// its turn at the end of the line gives way to this one, and is told this one's outcome.
+    /// </summary>
+    public static void Enqueue(string file, Action write, Action<Exception?>? then = null)
+    {
+        lock (Gate)
+        {
+            // Only the last in line may be replaced: one further up would otherwise land after writes of other files that were
+            // asked for after it, and a crash between the two could leave a mix that was never meant.
+            if (Waiting.Count > 0 && Waiting[^1] is { } last && last.File == file)
+            {
+                last.Write = write;
+                last.Then += then;
+                return;
+            }
+
+            Waiting.Add(new Order(file, write, then));
+            if (isWriting)
+                return;
+
+            isWriting = true;
+        }
+
+        Background.Run(WriteAll);
+    }
+
+    /// <summary>
+    /// Blocks until every write asked for so far is on disk, then tells their outcomes: for a step that needs its write there
+    /// first, and at the end of a run. Main thread only.
+    /// </summary>
+    public static void WaitUntilWritten()
+    {
+        lock (Gate)
+        {
+            while (isWriting)
+                Monitor.Wait(Gate);
+        }
+
+        TellOutcomes();
+    }
+
+    private static void WriteAll()
+    {
+        while (true)
+        {
+            Order order;
+            lock (Gate)
+            {
+                if (Waiting.Count == 0)
+                {
+                    isWriting = false;
+                    Monitor.PulseAll(Gate);
+                    return;
+                }
+
+                order = Waiting[0];
+                Waiting.RemoveAt(0);
+            }
+
+            try
+            {
+                order.Write();
+            }
+            catch (Exception exception)
+            {
+                order.Failure = exception;
+            }
+
+            lock (Gate)
+                Done.Enqueue(order);
+            Background.Post(TellOutcomes);
+        }
+    }
+
+    /// <summary>Tells the outcomes of the writes that are over, oldest first. Main thread only.</summary>
+    private static void TellOutcomes()
+    {
+        while (true)
+        {
+            Order order;
+            lock (Gate)
+            {
+                if (!Done.TryDequeue(out order!))
+                    return;
+            }
+
+            if (order.Then is { } then)
+                Log.Guard(() => then(order.Failure));
+            else if (order.Failure is { } failure)
+                Log.Error($"{order.File.Split('\n')[0]} could not be written: {failure.Message}");
+        }
+    }
+
+    private sealed class Order(string file, Action write, Action<Exception?>? then)
+    {
+        public string File { get; } = file;
+
+        public Action Write { get; set; } = write;
+
+        public Action<Exception?>? Then { get; set; } = then;
+
+        public Exception? Failure { get; set; }
+    }
+}
