@@ -77,6 +77,7 @@ public sealed record Journey
         (string Folder, DateTimeOffset Now, int Seed, bool LaunchGame, bool StartServer, int? Save) setting,
         Dictionary<string, object> notes)
     {
+        Unopenable.WriteOffFrameAsThisThread();
         using var player = new Player(setting.Folder, setting.Now, setting.Seed, notes, TestName(act));
         player.Play(() =>
         {

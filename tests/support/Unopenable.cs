@@ -108,6 +108,31 @@ public static class Unopenable
         }
     }
 
+    /// <summary>
+    /// Has the files that the game writes on the disk's worker written as the ordinary user too, where this thread plays as one:
+    /// a process has one user, but here only the playing thread takes the ordinary user's identity.
+    /// </summary>
+    public static void WriteOffFrameAsThisThread()
+    {
+        if (!Environment.IsPrivilegedProcess || !IsUnprivileged())
+            return;
+
+        Vesko.Engine.DiskWriter.RunWrite = static write =>
+        {
+            SetFileSystemGroup(Nobody);
+            SetFileSystemUser(Nobody);
+            try
+            {
+                write();
+            }
+            finally
+            {
+                SetFileSystemUser(0);
+                SetFileSystemGroup(0);
+            }
+        };
+    }
+
     /// <summary>Whether the thread's file-system identity is the ordinary user's; asking with an invalid id changes nothing.</summary>
     private static bool IsUnprivileged() => SetFileSystemUser(uint.MaxValue) == Nobody;
 

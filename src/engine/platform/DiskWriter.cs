@@ -13,6 +13,9 @@ public static class DiskWriter
     private static readonly Queue<Order> Done = new();
     private static bool isWriting;
 
+    /// <summary>How the worker runs each write: as it is, unless a test plays as another user of the file system.</summary>
+    internal static Action<Action> RunWrite { get; set; } = static write => write();
+
     /// <summary>Whether a write is waiting or under way.</summary>
     public static bool IsBusy
     {
@@ -94,7 +97,7 @@ public static class DiskWriter
 
             try
             {
-                order.Write();
+                RunWrite(order.Write);
             }
             catch (Exception exception)
             {
