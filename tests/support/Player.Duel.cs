@@ -97,6 +97,23 @@ public static class DuelPlay
             return fight;
         }
 
+        /// <summary>
+        /// Does what makes the relay send news, such as the other copy's leaving, and waits, running no frame, until the news has
+        /// come in and waits for this game's next frame: for a journey that wants it heard in one particular frame.
+        /// </summary>
+        public void AwaitsRelayNewsOf(Action cause, float seconds = 10)
+        {
+            var link = (NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!;
+            var waiting = link.QueuedBytes;
+            cause();
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            while (link.QueuedBytes <= waiting)
+            {
+                Assert.True(wall.Elapsed < TimeSpan.FromSeconds(seconds), $"Nothing came from the relay in {seconds} s.");
+                Thread.Sleep(5);
+            }
+        }
+
         /// <summary>Runs this game's frames until the other copy says a line that matches, and answers it.</summary>
         public Match Hears(PeerGame peer, string pattern, float seconds = 60)
         {

@@ -36,7 +36,8 @@ public static class RaidPlay
         }
 
         /// <summary>The taps of <see cref="StartRaid"/>, for a journey that acts before the raid's matching scene is there.</summary>
-        public void TapIntoRaid(string? friendRoom = null, bool makesRoom = true)
+        /// <param name="beforeLastTap">Done just before the tap that starts the search or the friend's room.</param>
+        public void TapIntoRaid(string? friendRoom = null, bool makesRoom = true, Action? beforeLastTap = null)
         {
             // The season's schedule would lead to the stage list instead; the page itself is the way in here.
             AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.ScheduleConfigList.Clear();
@@ -51,12 +52,14 @@ public static class RaidPlay
             if (friendRoom is null)
             {
                 player.Tap("Btn_Random");
+                beforeLastTap?.Invoke();
                 player.Tap("Btn_Start");
             }
             else
             {
                 player.Tap("Btn_Friend");
                 player.Type("FightViewFriend/InputField", friendRoom);
+                beforeLastTap?.Invoke();
                 player.Tap(makesRoom ? "Btn_MakeRoom" : "Btn_Join");
             }
         }

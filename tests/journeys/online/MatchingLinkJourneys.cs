@@ -1,9 +1,9 @@
 namespace Vesko.Journeys;
 
 /// <summary>
-/// A guest whose relay link goes while no scene of the match is listening: between joining a friend's room and its
-/// matching scene, which is still loading, or as the fight scene takes over from the matching scene. The host is another
-/// copy of the game, and the link goes with the relay itself.
+/// A guest whose relay link, or whose host, goes while no scene of the match is listening: between joining a friend's room
+/// and its matching scene, which is still loading, or as the fight scene takes over from the matching scene. The host is
+/// another copy of the game; the link goes with the relay itself.
 /// </summary>
 [Collection(nameof(DuelPeerJourneys))]
 public class MatchingLinkJourneys
@@ -37,6 +37,49 @@ public class MatchingLinkJourneys
             player.Tap("ok");
             player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
             Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
+        });
+
+    /// <summary>
+    /// The host's copy is killed as this guest joins its room, before or after it sent its team, while this guest's matching
+    /// scene still loads and only the runner hears of the leaving: the scene says that the other player left as soon as it is
+    /// there, and its OK goes home with the room left.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_guest_whose_host_is_killed_as_it_joins_is_told_so_as_soon_as_its_matching_scene_is_there(bool isRaid, bool hostSentTeam) =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play((isRaid, hostSentTeam), static (player, arguments) =>
+        {
+            var (isRaid, hostSentTeam) = arguments;
+            player.PacesFrames = true;
+            using var host = PeerGame.Start("host", player.Server.Address, folder: Profile.PathOf("host"));
+
+            // A host that runs no frame hears nothing of the join, and so sends no team.
+            JoinHostsRoom(player, host, isRaid, beforeJoin: hostSentTeam ? null : () => host.Send("hang 20"));
+            player.WaitUntil(() => SceneLogic.Current is null, seconds: 30);
+            if (hostSentTeam)
+                player.WaitUntil(() => HostsTeam() is not null, seconds: 10);
+            Assert.Null(SceneLogic.Current);
+            Assert.Equal(hostSentTeam, HostsTeam() is not null);
+
+            player.AwaitsRelayNewsOf(host.Kill);
+            Assert.Null(SceneLogic.Current);
+
+            player.WaitUntil(() => SceneLogic.Current is FightNetPuzzleWaitScene or FightNetBossPuzzleWaitScene, seconds: 10);
+            var arrived = player.Clock.GetTimestamp();
+            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 5);
+            var told = player.Clock.GetElapsedTime(arrived);
+            Assert.True(told < TimeSpan.FromSeconds(1), $"Told {told.TotalSeconds:0.00} s after the matching scene came up.");
+            Assert.Empty(player.FindAll<NetFightPuzzleSceneLogic>());
+            Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
+            player.Picture($"{(isRaid ? "raid" : "duel")}-host-gone-{(hostSentTeam ? "with" : "before")}-team");
+
+            player.Tap("ok");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+            if (isRaid)
+                player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
         });
 
     /// <summary>
@@ -98,13 +141,23 @@ public class MatchingLinkJourneys
         Assert.True(NetPlayServiceLogic.Instance.Proxy?.IsConnected());
     });
 
+    /// <summary>The host's team, once this guest's runner has it.</summary>
+    private static IFightNetPuzzleUserInfo? HostsTeam() => NetPlayServiceLogic.Instance.Runners.Values
+        .Select(static runner => runner switch
+        {
+            NetPuzzleFightRunner { IsRunning: true } duel => duel.ProxyUser,
+            NetPuzzleBossFightRunner { IsRunning: true } raid => raid.ProxyUser,
+            _ => null,
+        })
+        .FirstOrDefault(static team => team is not null);
+
     /// <summary>The other copy makes a friend's room, and this player joins it from the lobby.</summary>
-    private static void JoinHostsRoom(Player player, PeerGame host, bool isRaid)
+    private static void JoinHostsRoom(Player player, PeerGame host, bool isRaid, Action? beforeJoin = null)
     {
         if (isRaid)
         {
             player.Asks(host, "start-raid cloak make", "waiting raid");
-            player.TapIntoRaid("cloak", makesRoom: false);
+            player.TapIntoRaid("cloak", makesRoom: false, beforeLastTap: beforeJoin);
             return;
         }
 
@@ -113,6 +166,7 @@ public class MatchingLinkJourneys
         player.Tap("FireFightPuzzleButton");
         player.Tap("NetMatchFriendModeBtn");
         player.Type("RoomNameInput", "cloak");
+        beforeJoin?.Invoke();
         player.Tap("JoinRoomButton");
     }
 }

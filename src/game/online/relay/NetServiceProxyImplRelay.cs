@@ -29,6 +29,9 @@ public sealed class NetServiceProxyImplRelay : Component, INetServiceProxyImpl, 
 
     public IReadOnlyList<INetServiceProxyCallback?> Callbacks => _callbacks.Callbacks;
 
+    /// <summary>What the relay has sent that waits for the next pump, in bytes.</summary>
+    internal int QueuedBytes => _client?.QueuedBytes ?? 0;
+
     private Action<bool>? OnFireConnectCallback { get; set; }
 
     /// <summary>Made once by the room service.</summary>

@@ -183,6 +183,27 @@ public abstract partial class NetFightRunnerFrame<TConnection, TRoom, TFight> : 
         return true;
     }
 
+    /// <summary>
+    /// Another player was in this room and has left it. The leaving can come while no scene is registered, as between a
+    /// friend's room being joined and the matching scene that follows it; that scene then reads it here.
+    /// </summary>
+    public bool IsOtherPlayerGone
+    {
+        get
+        {
+            if (CurrentRoom?.NetUsers is not { } members)
+                return false;
+
+            foreach (var member in members)
+            {
+                if (member.PlayerNumber != ThisPlayerIndex && !member.IsExist)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     public void OnLeaveRoom()
     {
         if (!IsActiveLogic || !IsInRoom)

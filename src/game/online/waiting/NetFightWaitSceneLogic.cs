@@ -180,6 +180,13 @@ public abstract class NetFightWaitSceneLogic<TConnection, TRoom, TFight>
         {
             RefreshView();
 
+            // The other player may have gone as this scene loaded, when only the runner heard of it.
+            if (Runner.IsOtherPlayerGone)
+            {
+                OnOpponentGone();
+                return;
+            }
+
             // The friend dialog made or joined the room already, and the runner may be well on.
             OnUpdateState(NetFightRunnerFrame<TConnection, TRoom, TFight>.RUNNER_STATE.NONE, Runner.CurrentState);
             return;
