@@ -98,6 +98,31 @@ public static class DuelPlay
         }
 
         /// <summary>
+        /// The other copy said it was ready, and leaves the room in the moment between this game's countdown and its fight scene,
+        /// when only the runner hears of it: the ready that the runner kept begins no fight, this player is told, and pays no
+        /// heart for it. Gives the fight scene, whose word is still up.
+        /// </summary>
+        /// <param name="runner">Whether the runner kept the other's ready, and whether its room is still whole.</param>
+        public T SeesKeptReadyFromOneWhoLeft<T>(PeerGame other, Func<bool> isCountedDown, Func<(bool IsReadyKept, bool IsWhole)> runner)
+            where T : NetFightPuzzleSceneLogic
+        {
+            player.WaitUntil(isCountedDown, seconds: 30, "the countdown to end");
+            Assert.True(runner().IsReadyKept, "The runner kept no ready of the other player's.");
+            var hearts = AppContext.NetLogic.GetUserPossessionOf(PossessionType.Hart);
+            player.AwaitsRelayNewsOf(() => other.Send("leave"));
+            player.Frames(1);
+            Assert.False(runner().IsWhole, "The runner has not heard the other player leave.");
+            Assert.Empty(player.FindAll<T>());
+
+            var fight = player.Find<T>();
+            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 5);
+            player.Wait(3);
+            Assert.False(fight.IsGameStart);
+            Assert.Equal(hearts, AppContext.NetLogic.GetUserPossessionOf(PossessionType.Hart));
+            return fight;
+        }
+
+        /// <summary>
         /// Does what makes the relay send news, such as the other copy's leaving, and waits, running no frame, until the news has
         /// come in and waits for this game's next frame: for a journey that wants it heard in one particular frame.
         /// </summary>

@@ -236,6 +236,26 @@ public class DuelPeerJourneys
     });
 
     /// <summary>
+    /// The rival says it is ready, then leaves the room in the moment between this side's countdown and its fight scene, when
+    /// only the runner hears of it: the ready that the runner kept begins no duel, and no heart is paid for it.
+    /// </summary>
+    [Fact]
+    public void A_ready_kept_from_a_rival_who_has_left_since_begins_no_duel() => new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+    {
+        player.PacesFrames = true;
+        using var rival = StartRival(player);
+        LoadedAgainstRunner(player, rival, "scullery");
+        rival.Send("fight");
+
+        var wait = player.Find<FightNetPuzzleWaitScene>();
+        player.SeesKeptReadyFromOneWhoLeft<FightNetPuzzleScene>(rival, () => wait.IsStartFight,
+            () => (Runner?.IsProxyFightReady == true, Runner?.CheckVaildFightGameContinue() ?? true));
+        player.Tap("ok");
+        player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        Assert.False(Runner?.IsRunning ?? false);
+    });
+
+    /// <summary>
     /// The rival's end of a duel, and its word on who won, come while this side still waits for its ready message: with no duel
     /// begun, this side ends nothing, sends no end of its own and records no result.
     /// </summary>
@@ -269,8 +289,14 @@ public class DuelPeerJourneys
             Assert.Equal(isHost, fight.Runner?.IsHostPlayer);
             var record = (Net.UserFightNetPuzzleData.FriendWinConut, Net.UserFightNetPuzzleData.FriendLoseConut);
 
+            // The relay keeps the rival's order: once its emoticon shows, its end and its result have reached this side, which
+            // still waits for the rival's ready.
             player.Asks(rival, "rogue-end 0", "sent True");
             player.Asks(rival, $"rogue-result {(isHost ? 2 : 1)}", "sent True");
+            player.Asks(rival, "emoticon 105", "sent True");
+            player.WaitUntil(() => fight.EmoticonControlViewLogic.ProxyEmoticonView.Node.ActiveSelf, seconds: 5);
+            Assert.True(fight.IsActiveLogic && !fight.IsGameStart, "This side was no longer waiting for the rival's ready.");
+            Assert.False(player.IsShown(Target.Text("error/playerout")));
             player.Wait(2);
             Assert.False(fight.IsGameOver);
             Assert.False(fight.ResultPopupDialog.IsVisible);

@@ -343,7 +343,8 @@ public class RaidPeerJourneys
 
     /// <summary>
     /// The partner says it is ready, then leaves the room in the moment between this copy's countdown and its fight scene, when
-    /// only the runner hears of it: the ready that the runner kept begins no raid, and this copy is told.
+    /// only the runner hears of it: the ready that the runner kept begins no raid, no hearts are paid for it, and this copy is
+    /// told and goes back to the raid page, as for a partner heard leaving.
     /// </summary>
     [Fact]
     public void A_ready_kept_from_a_partner_who_has_left_since_begins_no_raid() =>
@@ -355,19 +356,10 @@ public class RaidPeerJourneys
             player.Asks(partner, "raw 3", "sent True");
 
             var wait = player.Find<FightNetBossPuzzleWaitScene>();
-            player.WaitUntil(() => wait.IsStartFight, seconds: 30);
-            partner.Send("leave");
-            Thread.Sleep(TimeSpan.FromSeconds(1));
-            player.Frames(1);
-            Assert.False(Runner?.CheckVaildFightGameContinue() ?? true, "The runner has not heard the partner leave.");
-            Assert.Empty(player.FindAll<FightNetBossPuzzleScene>());
-
-            var fight = player.Find<FightNetBossPuzzleScene>();
-            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 5);
-            player.Wait(3);
-            Assert.False(fight.IsGameStart);
+            player.SeesKeptReadyFromOneWhoLeft<FightNetBossPuzzleScene>(partner, () => wait.IsStartFight,
+                () => (Runner?.IsProxyFightReady == true, Runner?.CheckVaildFightGameContinue() ?? true));
             player.Tap("ok");
-            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+            player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
         });
 
     /// <summary>What a crawling copy sleeps before each frame: its ready still comes within the partner's wait.</summary>

@@ -91,7 +91,8 @@ public sealed partial class FightNetPuzzleScene
             return;
         }
 
-        if (Runner?.BuildPuzzleStartupInfo(this) is not { } startup)
+        // A rival with an unfit team, or one who left before this scene was there to hear it: no duel, and no heart paid for it.
+        if (Runner?.BuildPuzzleStartupInfo(this) is not { } startup || !Runner.CheckVaildFightGameContinue())
         {
             OnLeaveWithMessage("error/playerout");
             return;

@@ -61,7 +61,7 @@ public sealed partial class FightNetBossPuzzleScene
 
         if (!IsGameStart)
         {
-            LeaveBeforeStart(InternalOnClearCurrentGame, () => GoToRaidPage(defaultLoadingScene: false));
+            OnPartnerGoneBeforeStart();
             return;
         }
 

@@ -57,9 +57,17 @@ public sealed partial class FightNetBossPuzzleScene
 
     protected override void OnBothPlayersReady() => InternalOnGameFightStartup();
 
-    /// <summary>A room already short of the other player goes to the lobby; a wait that ran out, to the raid page.</summary>
-    protected override void OnProxyNeverReady(bool afterWait) =>
-        LeaveBeforeStart(InternalOnClearCurrentGame, afterWait ? () => GoToRaidPage(defaultLoadingScene: true) : GoToLobby);
+    /// <summary>A room already short of the partner is the partner's leaving before the start; a wait that ran out ends as well.</summary>
+    protected override void OnProxyNeverReady(bool afterWait)
+    {
+        if (afterWait)
+            LeaveBeforeStart(InternalOnClearCurrentGame, () => GoToRaidPage(defaultLoadingScene: true));
+        else
+            OnPartnerGoneBeforeStart();
+    }
+
+    /// <summary>The partner left before the raid began, whenever this device heard of it: told, then back to the raid page.</summary>
+    private void OnPartnerGoneBeforeStart() => LeaveBeforeStart(InternalOnClearCurrentGame, () => GoToRaidPage(defaultLoadingScene: false));
 
     /// <summary>The boss makes its entrance while the veil lifts; the fight begins when both are over, in either order.</summary>
     private void InternalOnGameFightStartup()

@@ -107,7 +107,15 @@ public sealed partial class FightNetBossPuzzleScene
             return;
         }
 
+        // A partner who left before this scene was there to hear it, as when their ready was kept for it: the raid cannot begin,
+        // and no hearts are paid for it.
         CurrentStartupInfo = startup;
+        if (!_Runner.CheckVaildFightGameContinue())
+        {
+            OnPartnerGoneBeforeStart();
+            return;
+        }
+
         _Runner.AddCallback(this);
         OnGameStart();
     }
