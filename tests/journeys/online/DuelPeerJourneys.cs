@@ -236,6 +236,31 @@ public class DuelPeerJourneys
     });
 
     /// <summary>
+    /// The host asked to leave and the rival joins as it answers: its Yes still leaves, before the match is made, and the rival
+    /// hears of it at once.
+    /// </summary>
+    [Fact]
+    public void A_leave_confirmed_as_the_rival_joins_leaves() => new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+    {
+        player.PacesFrames = true;
+        using var rival = StartRival(player);
+        OpenFriendRoom(player, "landing");
+        player.WaitUntil(() => player.IsShown("BackActionButton"), seconds: 10);
+        player.Back();
+        player.Sees("fightcapture/exitgame");
+
+        var wait = player.Find<FightNetPuzzleWaitScene>();
+        player.Asks(rival, "duel", "running duel");
+        player.Asks(rival, "join landing", "join True ");
+        player.WaitUntil(() => wait.Runner?.GetNetProxyPlayer() is not null, seconds: 10);
+        player.Tap("yes");
+        player.Hears(rival, @"player-left \d+", seconds: 5);
+        player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        Assert.False(Runner?.IsRunning ?? false);
+        Assert.Empty(player.FindAll<FightNetPuzzleScene>());
+    });
+
+    /// <summary>
     /// The rival says it is ready, then leaves the room in the moment between this side's countdown and its fight scene, when
     /// only the runner hears of it: the ready that the runner kept begins no duel, and no heart is paid for it.
     /// </summary>

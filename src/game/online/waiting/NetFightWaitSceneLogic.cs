@@ -26,6 +26,10 @@ public abstract class NetFightWaitSceneLogic<TConnection, TRoom, TFight>
     private Routine? waitLimit, loadLimit;
     private bool isActive;
 
+    // The question whether to leave, while it is open; the busy overlay, which would cover its buttons, waits for its answer.
+    private MessageBox? leaveQuestion;
+    private bool isBusyDue;
+
     public bool IsActiveLogic => isActive && Exists && Node.ActiveInHierarchy && Enabled;
     public bool IsLoadedFightScene { get; private set; }
     public bool IsStartFight { get; private set; }
@@ -241,6 +245,7 @@ public abstract class NetFightWaitSceneLogic<TConnection, TRoom, TFight>
                 break;
             case NetFightRunnerFrame<TConnection, TRoom, TFight>.RUNNER_STATE.SCENE_LOADING_END:
                 StopRoutine(loadLimit);
+                isBusyDue = false;
                 OnFireEndJob();
                 CurrentView?.OnFireStartFightAnimation(() =>
                 {
@@ -249,6 +254,9 @@ public abstract class NetFightWaitSceneLogic<TConnection, TRoom, TFight>
 
                     StopTweens();
                     IsStartFight = true;
+
+                    // The fight is being entered: it is too late to leave from here.
+                    leaveQuestion?.CloseDialog();
                 });
                 break;
         }
@@ -270,7 +278,10 @@ public abstract class NetFightWaitSceneLogic<TConnection, TRoom, TFight>
 
         if (runner.GetNetProxyPlayer() is { } proxy && view.IsNeedUpdateOtherPlayerInfo)
         {
-            OnFireBeginJob(0.1f);
+            if (leaveQuestion is null)
+                OnFireBeginJob(0.1f);
+            else
+                isBusyDue = true;
             view.UpdateRoomInfoView(runner.CurrentRoomInfo, GameMode);
             view.OnUpdateProxyHeroView(proxy);
             view.OnFireStartFightPrepareAnimation();
@@ -339,16 +350,26 @@ public abstract class NetFightWaitSceneLogic<TConnection, TRoom, TFight>
 
     private void OnLeave()
     {
-        if (!IsActiveLogic)
+        if (!IsActiveLogic || leaveQuestion is not null)
             return;
 
-        MessageBox.ShowYesNoMessageT("fightcapture/exitgame".Translated(), leaves =>
+        // A Yes tapped as the other player arrives still leaves: no busy overlay comes over the question until it is answered.
+        leaveQuestion = MessageBox.ShowYesNoMessageT("fightcapture/exitgame".Translated(), "prefabs/ui/YesNoMessageBox", leaves =>
         {
-            if (!leaves || !IsActiveLogic)
+            leaveQuestion = null;
+            if (!IsActiveLogic || IsStartFight)
                 return;
 
-            LeaveQuietly();
-            GoHome(afterMatch: false);
+            if (leaves)
+            {
+                LeaveQuietly();
+                GoHome(afterMatch: false);
+            }
+            else if (isBusyDue)
+            {
+                isBusyDue = false;
+                OnFireBeginJob(0.1f);
+            }
         });
     }
 
