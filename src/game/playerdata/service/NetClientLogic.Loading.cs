@@ -44,6 +44,11 @@ public sealed partial class NetClientLogic
         foreach (var copy in SaveFile.Copies)
         {
             var save = SaveFile.Read(copy);
+
+            // One that opened but then could not be read, as on a failing disk, may be sound all the same.
+            if (SaveFile.UnopenedOf(copy) is { } unread)
+                return RefuseUnopened(unread);
+
             isFileLocked = save is { IsValid: true, MetaData.IsFromNewerBuild: true };
             if (OnExecuteAttachLoadUserData(save))
             {
@@ -58,10 +63,6 @@ public sealed partial class NetClientLogic
 
             SaveFile.SetAside(copy);
         }
-
-        // One that opened but then could not be read, as on a failing disk.
-        if (SaveFile.Copies.Select(SaveFile.UnopenedOf).FirstOrDefault(copy => copy is not null) is { } unopened)
-            return RefuseUnopened(unopened);
 
         OnAppendNotifyPopupMessage(TextBeforeAttach("error/savedamaged"));
         return false;

@@ -422,6 +422,38 @@ public sealed class SavingTests
                 Assert.Empty(Directory.GetFiles(Profile.Folder, "secrets.*"));
             });
 
+    /// <summary>
+    /// The file opens but its read fails, as on a failing disk: here it leads to the process's own memory, whose first page
+    /// no read reaches. The previous copy reads well, and is not played in its place.
+    /// </summary>
+    [Fact]
+    public void A_save_that_opens_but_cannot_be_read_is_named_and_its_previous_copy_is_not_played() =>
+        Unlaunched.Play(
+            static player =>
+            {
+                player.StartServices();
+                Net.AddUserPossessionOf(Gold, 1000);
+                Assert.True(Net.SaveUserIngameData(force: true));
+                Net.AddUserPossessionOf(Gold, 1000);
+                Assert.True(Net.SaveUserIngameData(force: true));
+                player.Notes["previous"] = File.ReadAllBytes(Util.AppDataFilePath(SaveFile.PreviousFn));
+                File.Delete(Current);
+                File.CreateSymbolicLink(Current, "/proc/self/mem");
+            },
+            static player =>
+            {
+                AllowFailedSignIns(player);
+                player.AllowError("ReadFile failed!");
+                player.Launch();
+                player.SeesPart("DbSet.appdata in the game's data folder could not be read from the disk");
+                player.SeesNo("error/saverecovered");
+                Assert.False(Net.SaveUserIngameData(force: true));
+
+                Assert.Empty(Directory.GetFileSystemEntries(Profile.Folder, "*.unreadable*"));
+                Assert.Equal("/proc/self/mem", new FileInfo(Current).LinkTarget);
+                Assert.Equal((byte[])player.Notes["previous"], File.ReadAllBytes(Util.AppDataFilePath(SaveFile.PreviousFn)));
+            });
+
     private static readonly string[] KeyFiles = ["secrets.key", "secrets.key.previous"];
 
     private static readonly string[] StoreFiles = ["secrets.bin", "secrets.bin.previous"];
