@@ -63,7 +63,7 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
         if (!share.TryTake(Kind.Speaking) && !share.TryTake(Kind.Refused))
         {
             log.WriteSpaced(ServerLogLevel.Warning, "address cap closed",
-                $"Connection from {share.Address} closed at once: that address holds {most} connections already, and {Waiting} told to try later.");
+                $"Connection from {share.Address} closed at once: that address holds {most} connections already, and {Waiting} waiting to be told to try later.");
             return;
         }
 

@@ -75,10 +75,10 @@ public sealed class OperatorTests
 
         try
         {
-            // Once the address holds its share, and as many again waiting to be told to try later, the rest of it is closed as it
-            // comes, and the operator hears so.
+            // Once the address holds its share, and as many waiting to be told to try later as it may, the rest of it is closed as
+            // it comes, and the operator hears so.
             var patience = Stopwatch.StartNew();
-            while (!log.All.Any(line => line.EndsWith("closed at once: that address holds 5 connections already, and 5 told to try later.", StringComparison.Ordinal)))
+            while (!log.All.Any(line => line.EndsWith("closed at once: that address holds 5 connections already, and 5 waiting to be told to try later.", StringComparison.Ordinal)))
             {
                 Assert.True(patience.Elapsed < RelayTestClient.Patience, "The crowd's address was never held to its share.");
                 await Task.Delay(20);
