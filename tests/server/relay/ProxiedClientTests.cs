@@ -20,6 +20,7 @@ public sealed class ProxiedClientTests
     /// </summary>
     [Theory]
     [InlineData("127.0.0.1", "127.0.0.9")]
+    [InlineData("127.0.0.1", "::ffff:127.0.0.9")]
     [InlineData("::", "::ffff:127.0.0.9")]
     [InlineData("::", "127.0.0.9")]
     public async Task Behind_a_trusted_proxy_each_client_holds_its_own_share_and_no_one_elses_header_is_believed(string bind, string trusted)
