@@ -3,12 +3,17 @@ namespace Vesko.Journeys;
 /// <summary>Looks at the running game's save, and at its file.</summary>
 internal static class SaveProbe
 {
-    /// <summary>The save as a restart would find it now.</summary>
-    public static PlayerGameDbSet OnDisk() => SaveFile.Read(SaveFile.UserDbSetFn)!;
+    /// <summary>The save as a restart would find it now: a run ends once the writes on their way have landed.</summary>
+    public static PlayerGameDbSet OnDisk()
+    {
+        DiskWriter.WaitUntilWritten();
+        return SaveFile.Read(SaveFile.UserDbSetFn)!;
+    }
 
     /// <summary>The file's text without its stamps, which every write and backup renews.</summary>
     public static string FileText()
     {
+        DiskWriter.WaitUntilWritten();
         var save = System.Text.Json.Nodes.JsonNode.Parse(SaveFile.ReadText(SaveFile.UserDbSetFn)!)!.AsObject();
         save.Remove("meta");
         return save.ToJsonString();

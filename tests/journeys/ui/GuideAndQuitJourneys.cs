@@ -54,6 +54,9 @@ public class GuideAndQuitJourneys
         player.Find<FightCaptureScene>();
         TutorialJourneys.Listen(player, lines: 2);
         player.ExpectError("DbSet");
+
+        // The lesson's writes so far land first: it is the next one that is to meet the folder.
+        DiskWriter.WaitUntilWritten();
         var save = File.ReadAllBytes(SavePath);
         BlockSaves();
 
