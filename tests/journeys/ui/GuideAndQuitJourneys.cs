@@ -45,6 +45,22 @@ public class GuideAndQuitJourneys
     });
 
     [Fact]
+    public void A_close_that_comes_before_a_failed_write_is_told_still_warns_of_the_unsaved_play() => Journey.Run(static player =>
+    {
+        StartAsNewPlayer(player);
+        player.Sees("tutorial/firstlobby/1");
+        player.ExpectError("DbSet");
+        BlockSaves();
+        Net.AddUserPossessionOf(Gold, 1);
+        Net.SaveUserIngameDataOffFrame();
+
+        // No frame has heard yet how the write went.
+        CloseWindow();
+        Assert.False(Device.IsQuitRequested);
+        player.Sees("start/exit/unsaved");
+    });
+
+    [Fact]
     public void Saves_that_fail_in_the_capture_lesson_are_told_there_and_what_was_learnt_is_kept_once_they_work() => Journey.Run(static player =>
     {
         StartAsNewPlayer(player);
@@ -98,6 +114,7 @@ public class GuideAndQuitJourneys
     /// <summary>A folder where the save should be keeps every write from reaching it.</summary>
     private static void BlockSaves()
     {
+        DiskWriter.WaitUntilWritten();
         if (File.Exists(SavePath))
             File.Delete(SavePath);
         Directory.CreateDirectory(SavePath);

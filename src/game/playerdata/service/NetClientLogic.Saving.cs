@@ -18,6 +18,19 @@ public sealed partial class NetClientLogic
     /// <summary>Why the save on disk lags behind play; none while the last write succeeded.</summary>
     public WriteRefusal? UnsavedBecause { get; private set; }
 
+    /// <summary>
+    /// As <see cref="UnsavedBecause"/>, once the writes on their way have landed: for a player about to leave, who would
+    /// otherwise not hear of a write that fails after the question was asked.
+    /// </summary>
+    public WriteRefusal? UnsavedOnceWritten
+    {
+        get
+        {
+            DiskWriter.WaitUntilWritten();
+            return UnsavedBecause;
+        }
+    }
+
     public bool IsRequireBackup => dbAccessor.IsRequireBackup;
 
     /// <summary>
