@@ -48,7 +48,7 @@ public static class Isolated
         finally
         {
             // As at the end of a run, the files on their way to the disk land first: no pool thread may write for an ended context.
-            CallIn(context, typeof(Vesko.Engine.DiskWriter).GetMethod(nameof(Vesko.Engine.DiskWriter.WaitUntilWritten))!, []);
+            CallIn(context, typeof(Vesko.Engine.DiskWriter).GetMethod(nameof(Vesko.Engine.DiskWriter.WaitUntilWritten), Type.EmptyTypes)!, []);
             context.Unload();
             AssertCaches.Forget(context);
             if (Interlocked.Increment(ref ended) % EndedBetweenCollections == 0)

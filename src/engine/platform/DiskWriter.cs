@@ -12,6 +12,7 @@ public static class DiskWriter
     private static readonly List<Order> Waiting = [];
     private static readonly Queue<Order> Done = new();
     private static bool isWriting;
+    private static Order? writingNow;
 
     /// <summary>How the worker runs each write: as it is, unless a test plays as another user of the file system.</summary>
     internal static Action<Action> RunWrite { get; set; } = static write => write();
@@ -77,6 +78,20 @@ public static class DiskWriter
         TellOutcomes();
     }
 
+    /// <summary>
+    /// Blocks until no write of the file at <paramref name="path"/>, or of one that keeps its old content there, waits or is
+    /// under way: for a step that reads, replaces or removes the file itself, which must find the newest content and must not
+    /// be overtaken by an older one. Writes of other files are not waited for. Main thread only.
+    /// </summary>
+    public static void WaitUntilWritten(string path)
+    {
+        lock (Gate)
+        {
+            while (writingNow?.Touches(path) == true || Waiting.Exists(order => order.Touches(path)))
+                Monitor.Wait(Gate);
+        }
+    }
+
     private static void WriteAll()
     {
         while (true)
@@ -93,6 +108,7 @@ public static class DiskWriter
 
                 order = Waiting[0];
                 Waiting.RemoveAt(0);
+                writingNow = order;
             }
 
             try
@@ -105,7 +121,12 @@ public static class DiskWriter
             }
 
             lock (Gate)
+            {
                 Done.Enqueue(order);
+                writingNow = null;
+                Monitor.PulseAll(Gate);
+            }
+
             Background.Post(TellOutcomes);
         }
     }
@@ -138,5 +159,9 @@ public static class DiskWriter
         public Action<Exception?>? Then { get; set; } = then;
 
         public Exception? Failure { get; set; }
+
+        /// <summary>Whether the write is of the file at the path: the file named, or where a write keeps the old content.</summary>
+        public bool Touches(string path) =>
+            File == path || File.StartsWith(path + "\n", StringComparison.Ordinal) || File.EndsWith("\n" + path, StringComparison.Ordinal);
     }
 }

@@ -103,6 +103,43 @@ public class DataFileTests
     });
 
     [Fact]
+    public void A_file_still_on_its_way_to_the_disk_is_read_replaced_and_removed_as_its_newest_content() => Journey.Blank.Play(static _ =>
+    {
+        var files = DataFileManager.Instance;
+        files.WriteFile("Area", "old");
+
+        WhileTheDiskIsBusy(() => files.WriteFileOffFrame("Area", "new"));
+        Assert.Equal("new", files.ReadFile("Area"));
+
+        // The older content must not land over the newer, nor bring back a file that is gone.
+        WhileTheDiskIsBusy(() => files.WriteFileOffFrame("Area", "older"));
+        files.WriteFile("Area", "newest");
+        DiskWriter.WaitUntilWritten();
+        Assert.Equal("newest", files.ReadFile("Area"));
+
+        WhileTheDiskIsBusy(() => files.WriteFileOffFrame("Area", "gone"));
+        files.RemoveFile("Area");
+        DiskWriter.WaitUntilWritten();
+        Assert.False(files.HasFile("Area"));
+    });
+
+    /// <summary>Asks for writes behind one of another file that the disk takes only a moment later, as a busy disk does.</summary>
+    private static void WhileTheDiskIsBusy(Action asks)
+    {
+        var isHeld = new ManualResetEventSlim();
+        var released = new ManualResetEventSlim();
+        DiskWriter.Enqueue("elsewhere", () =>
+        {
+            isHeld.Set();
+            released.Wait();
+        });
+        isHeld.Wait();
+        asks();
+        Assert.True(DiskWriter.IsBusy);
+        _ = Task.Delay(200).ContinueWith(_ => released.Set(), TaskScheduler.Default);
+    }
+
+    [Fact]
     public void A_pattern_removes_every_file_that_matches() => Journey.Blank.Play(static _ =>
     {
         string[] names = ["Area1", "Area2", "Save"];

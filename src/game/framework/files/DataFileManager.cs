@@ -21,7 +21,7 @@ public sealed class DataFileManager
 
     public EncryptionHelper Encryption => field ??= new EncryptionHelper(GameSettings.Current.DataFilePassPhrase);
 
-    public bool HasFile(string name) => File.Exists(Util.AppDataFilePath(name));
+    public bool HasFile(string name) => File.Exists(Settled(Util.AppDataFilePath(name)));
 
     /// <summary>
     /// The file's text; null when it is missing or, with a warning, unreadable or larger than allowed. Every caller has a way
@@ -64,7 +64,7 @@ public sealed class DataFileManager
     /// </summary>
     public UnopenedFile? TryOpen(string name)
     {
-        var path = Util.AppDataFilePath(name);
+        var path = Settled(Util.AppDataFilePath(name));
         try
         {
             if (File.Exists(path))
@@ -83,7 +83,7 @@ public sealed class DataFileManager
     /// <summary>Writes a file and keeps what it held under a second name.</summary>
     public void WriteFile(string name, string text, string keepOldAs)
     {
-        var (path, oldPath) = (Util.AppDataFilePath(name), Util.AppDataFilePath(keepOldAs));
+        var (path, oldPath) = (Settled(Util.AppDataFilePath(name)), Settled(Util.AppDataFilePath(keepOldAs)));
         KeepAsideIfUnreadable(path);
         KeepAsideIfUnreadable(oldPath);
         Encryption.WriteFile(path, text, oldPath);
@@ -99,17 +99,25 @@ public sealed class DataFileManager
         Encryption.WriteFileOffFrame(path, text, oldPath, then);
     }
 
+    /// <summary>As <see cref="WriteFile(string, string)"/>, with the write on the disk's worker; a failure is logged.</summary>
+    public void WriteFileOffFrame(string name, string text)
+    {
+        var path = Util.AppDataFilePath(name);
+        KeepAsideIfUnreadable(path);
+        Encryption.WriteFileOffFrame(path, text, keepOldAs: null, then: null);
+    }
+
     public void WriteJsonFile(string name, object? obj, JsonMembers flags) => WriteFile(name, JsonWriter.WriteToString(obj, flags));
 
     public void WriteFilePath(string path, string text)
     {
-        KeepAsideIfUnreadable(path);
+        KeepAsideIfUnreadable(Settled(path));
         Encryption.WriteFile(path, text);
     }
 
     public void WriteFileNoneEncryption(string name, string text)
     {
-        KeepAsideIfUnreadable(Util.AppDataFilePath(name));
+        KeepAsideIfUnreadable(Settled(Util.AppDataFilePath(name)));
         Util.WriteTextFile(name, text);
     }
 
@@ -120,7 +128,7 @@ public sealed class DataFileManager
         string[] paths = name.Contains('*') ? Directory.GetFiles(Path.GetDirectoryName(path) ?? "", Path.GetFileName(name)) : [path];
         foreach (var doomed in paths)
         {
-            KeepAsideIfUnreadable(doomed);
+            KeepAsideIfUnreadable(Settled(doomed));
             File.Delete(doomed);
             Debug.LogFormat("Delete File {0}", doomed);
         }
@@ -129,6 +137,7 @@ public sealed class DataFileManager
     private string? TryRead(string path, out string? problem, long largest = LargestDataFile)
     {
         problem = null;
+        Settled(path);
         unopenedFiles.Remove(path);
         try
         {
@@ -146,6 +155,16 @@ public sealed class DataFileManager
 
             return null;
         }
+    }
+
+    /// <summary>
+    /// The path, once no write of it is on its way: a read finds the newest content, and a write or a removal here is not
+    /// overtaken by an older write that lands after it.
+    /// </summary>
+    private static string Settled(string path)
+    {
+        DiskWriter.WaitUntilWritten(path);
+        return path;
     }
 
     private void KeepAsideIfUnreadable(string path)

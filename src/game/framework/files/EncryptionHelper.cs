@@ -32,7 +32,7 @@ public sealed class EncryptionHelper(string passPhrase)
 
     /// <summary>As <see cref="WriteFile"/>, with the write in turn on the disk's worker; the text is enciphered here.</summary>
     /// <param name="then">Told on the main thread of the failure, or of none once the file holds the text.</param>
-    public void WriteFileOffFrame(string path, string text, string? keepOldAs, Action<Exception?> then) =>
+    public void WriteFileOffFrame(string path, string text, string? keepOldAs, Action<Exception?>? then) =>
         DiskWriter.Write(path, Encipher(text), keepOldAs: keepOldAs, then: then);
 
     public string Read(Stream stream)

@@ -38,7 +38,7 @@ public sealed partial class DUZovodeIngameLogic
         {
             Debug.Log($"GO_Location_Write[{record.LocationAreaID}]");
             if (JsonWriter.WriteToString(record, JsonMembers.PropertiesOnly) is { Length: > 0 } text)
-                files.WriteFile(AREA_SAVE_FILE, text);
+                files.WriteFileOffFrame(AREA_SAVE_FILE, text);
         }
         else if (files.HasFile(AREA_SAVE_FILE))
             files.RemoveFile(AREA_SAVE_FILE);
