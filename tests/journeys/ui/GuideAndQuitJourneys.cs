@@ -12,11 +12,7 @@ public class GuideAndQuitJourneys
     [Fact]
     public void A_first_player_whose_saves_fail_is_told_and_answers_the_quit_dialog_over_the_guide() => Journey.Run(static player =>
     {
-        StartAsNewPlayer(player);
-        player.Sees("tutorial/firstlobby/1");
-        player.ExpectError("DbSet");
-        BlockSaves();
-        Net.AddUserPossessionOf(Gold, 1);
+        StartWithSavesBlocked(player);
         Assert.False(Net.SaveUserIngameData());
 
         player.Sees("error/savewrite/folder");
@@ -47,11 +43,7 @@ public class GuideAndQuitJourneys
     [Fact]
     public void A_close_that_comes_before_a_failed_write_is_told_still_warns_of_the_unsaved_play() => Journey.Run(static player =>
     {
-        StartAsNewPlayer(player);
-        player.Sees("tutorial/firstlobby/1");
-        player.ExpectError("DbSet");
-        BlockSaves();
-        Net.AddUserPossessionOf(Gold, 1);
+        StartWithSavesBlocked(player);
         Net.SaveUserIngameDataOffFrame();
 
         // No frame has heard yet how the write went.
@@ -97,6 +89,16 @@ public class GuideAndQuitJourneys
         Assert.True(Net.SaveUserIngameData());
         Assert.True(SaveProbe.OnDisk().UserGameInfo.IsClearTutorial(TutorialDefFlags.StartFightCapture));
     });
+
+    /// <summary>A new player in the first lobby with play that no save holds yet, whose saves from here on meet a folder.</summary>
+    private static void StartWithSavesBlocked(Player player)
+    {
+        StartAsNewPlayer(player);
+        player.Sees("tutorial/firstlobby/1");
+        player.ExpectError("DbSet");
+        BlockSaves();
+        Net.AddUserPossessionOf(Gold, 1);
+    }
 
     private static void StartAsNewPlayer(Player player)
     {
