@@ -29,8 +29,12 @@ public sealed class HoldingProxy : IDisposable
     /// <summary>Bytes that the server sent and the client never got.</summary>
     public long HeldBytes => Interlocked.Read(ref _heldBytes);
 
+    /// <summary>Closes every connection passed on and takes no more, as a cut line would; once is enough.</summary>
     public void Dispose()
     {
+        if (_stop.IsCancellationRequested)
+            return;
+
         _stop.Cancel();
         _listener.Stop();
         _stop.Dispose();

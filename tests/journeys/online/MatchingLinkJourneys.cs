@@ -39,22 +39,45 @@ public class MatchingLinkJourneys
             Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
         });
 
+    /// <summary>How the host's copy goes.</summary>
+    public enum HostGoes
+    {
+        /// <summary>Killed, as by a player who pulls the plug.</summary>
+        Killed,
+
+        /// <summary>Closed by its player.</summary>
+        Quits,
+
+        /// <summary>Its connection is cut between it and the relay, and the copy itself runs on.</summary>
+        LosesLink,
+    }
+
     /// <summary>
-    /// The host's copy is killed as this guest joins its room, before or after it sent its team, while this guest's matching
-    /// scene still loads and only the runner hears of the leaving: the scene says that the other player left as soon as it is
-    /// there, and its OK goes home with the room left.
+    /// The host's copy goes as this guest joins its room, before or after it sent its team, while this guest's matching scene
+    /// still loads and only the runner hears of the leaving: the scene says that the other player left as soon as it is
+    /// there, and its OK goes home with the room left. A copy that closes itself must be running, and so has sent its team.
     /// </summary>
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void A_guest_whose_host_is_killed_as_it_joins_is_told_so_as_soon_as_its_matching_scene_is_there(bool isRaid, bool hostSentTeam) =>
-        new Journey { Save = ReadySave.OwnsEverything }.Play((isRaid, hostSentTeam), static (player, arguments) =>
+    [InlineData(false, false, HostGoes.Killed)]
+    [InlineData(false, true, HostGoes.Killed)]
+    [InlineData(true, false, HostGoes.Killed)]
+    [InlineData(true, true, HostGoes.Killed)]
+    [InlineData(false, true, HostGoes.Quits)]
+    [InlineData(true, true, HostGoes.Quits)]
+    [InlineData(false, true, HostGoes.LosesLink)]
+    [InlineData(true, false, HostGoes.LosesLink)]
+    public void A_guest_whose_host_goes_as_it_joins_is_told_so_as_soon_as_its_matching_scene_is_there(
+        bool isRaid, bool hostSentTeam, HostGoes goes) =>
+        // The body runs in a load context of its own, where this enum is another type: it crosses as its number.
+        new Journey { Save = ReadySave.OwnsEverything }.Play((isRaid, hostSentTeam, (int)goes), static (player, arguments) =>
         {
-            var (isRaid, hostSentTeam) = arguments;
+            var (isRaid, hostSentTeam, goes) = (arguments.Item1, arguments.Item2, (HostGoes)arguments.Item3);
             player.PacesFrames = true;
-            using var host = PeerGame.Start("host", player.Server.Address, folder: Profile.PathOf("host"));
+
+            // The host's link to the relay runs through a proxy of its own, which can be cut.
+            using var link = new HoldingProxy(player.Server.Address);
+            var relay = goes == HostGoes.LosesLink ? "ws" + link.Address[4..] + "/relay" : "";
+            using var host = PeerGame.Start("host", player.Server.Address, relay, folder: Profile.PathOf("host"));
 
             // A host that runs no frame hears nothing of the join, and so sends no team.
             JoinHostsRoom(player, host, isRaid, beforeJoin: hostSentTeam ? null : () => host.Send("hang 20"));
@@ -64,7 +87,12 @@ public class MatchingLinkJourneys
             Assert.Null(SceneLogic.Current);
             Assert.Equal(hostSentTeam, HostsTeam() is not null);
 
-            player.AwaitsRelayNewsOf(host.Kill);
+            player.AwaitsRelayNewsOf(goes switch
+            {
+                HostGoes.Killed => host.Kill,
+                HostGoes.Quits => () => host.Send("quit"),
+                _ => link.Dispose,
+            });
             Assert.Null(SceneLogic.Current);
 
             player.WaitUntil(() => SceneLogic.Current is FightNetPuzzleWaitScene or FightNetBossPuzzleWaitScene, seconds: 10);
@@ -74,7 +102,7 @@ public class MatchingLinkJourneys
             Assert.True(told < TimeSpan.FromSeconds(1), $"Told {told.TotalSeconds:0.00} s after the matching scene came up.");
             Assert.Empty(player.FindAll<NetFightPuzzleSceneLogic>());
             Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
-            player.Picture($"{(isRaid ? "raid" : "duel")}-host-gone-{(hostSentTeam ? "with" : "before")}-team");
+            player.Picture($"{(isRaid ? "raid" : "duel")}-host-{goes.ToString().ToLowerInvariant()}-{(hostSentTeam ? "with" : "before")}-team");
 
             player.Tap("ok");
             player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);

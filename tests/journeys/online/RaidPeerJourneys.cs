@@ -362,6 +362,39 @@ public class RaidPeerJourneys
             player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
         });
 
+    /// <summary>
+    /// This player asked to leave the friend room and the partner joins it through the raid's screens as the question is
+    /// answered: the Yes still leaves, for the raid page, at no cost, and the partner is told at once.
+    /// </summary>
+    [Fact]
+    public void A_leave_confirmed_as_the_partner_joins_leaves() => new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
+    {
+        player.PacesFrames = true;
+        using var partner = StartPartner(player);
+        var hearts = Hearts;
+        var wait = player.StartRaid("larder");
+        player.WaitUntil(() => player.IsShown("BackActionButton"), seconds: 10);
+        player.Back();
+        player.Sees("fightcapture/exitgame");
+
+        player.Asks(partner, "start-raid larder join", "waiting raid");
+        player.WaitUntil(() => wait.Runner?.GetNetProxyPlayer() is not null, seconds: 30);
+        player.Tap("yes");
+        var left = player.Clock.GetTimestamp();
+        player.Asks(partner, "await-text error/playerout", "seen error/playerout", seconds: 5);
+        var told = player.Clock.GetElapsedTime(left);
+        Assert.True(told < TimeSpan.FromSeconds(1), $"The partner was told {told.TotalSeconds:0.00} s after the leave.");
+        player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
+        Assert.False(Runner?.IsRunning ?? false);
+        Assert.Empty(player.FindAll<FightNetBossPuzzleScene>());
+        Assert.Equal(hearts, Hearts);
+
+        partner.Send("picture raid-partner-left-at-join");
+        player.Hears(partner, "pictured .*");
+        player.Asks(partner, "tap ok", "tapped ok");
+        player.Asks(partner, "await-raid-page", "raid page");
+    });
+
     /// <summary>What a crawling copy sleeps before each frame: its ready still comes within the partner's wait.</summary>
     private static readonly TimeSpan CrawlingFrame = TimeSpan.FromMilliseconds(20);
 
