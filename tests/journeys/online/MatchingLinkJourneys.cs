@@ -111,6 +111,71 @@ public class MatchingLinkJourneys
         });
 
     /// <summary>
+    /// A random search, of the duel or of the team battle, joins the room of another copy, which is killed as the join lands:
+    /// the matching scene, there since the search began, says at once that the other player left, and its OK goes home.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_random_searcher_whose_host_is_killed_as_it_joins_is_told_so_at_once(bool isTeamBattle) =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(isTeamBattle, static (player, isTeamBattle) =>
+        {
+            player.PacesFrames = true;
+            using var host = PeerGame.Start("host", player.Server.Address, folder: Profile.PathOf("host"));
+            if (isTeamBattle)
+            {
+                // The other copy takes blue from the mode choice and holds the room; this player takes red from the banner.
+                foreach (var tap in (string[])["tap FireFightPuzzleButton", "tap NetMatchNormalModeBtn", "tap BtnTeamBlue", "tap SelectBtn",
+                    "tap-text common/button/ok", "tap FightButton"])
+                    player.Asks(host, tap, "tapped .*");
+            }
+            else
+            {
+                player.Asks(host, "open-random", "opened random");
+                player.Asks(host, "tap GameStartButton", "tapped .*");
+            }
+
+            for (var tries = 0; player.Asks(host, "who", @"who (\S*) (\S*) .*").Groups[2].Value != "True"; tries++)
+            {
+                Assert.True(tries < 30, "The other copy made no room.");
+                player.Wait(1);
+            }
+
+            if (isTeamBattle)
+            {
+                player.FollowBanner("TeamBattleBanner");
+                player.Tap("BtnTeamRed");
+                player.Tap("SelectBtn");
+                player.TapText("common/button/ok");
+                var start = player.Find<TeamBattleStartupPopupDialog>();
+                player.WaitUntil(() => start.IsVisible && start.FightButton.IsInteractable);
+                player.Tap("FightButton");
+            }
+            else
+            {
+                player.JumpClockTo(BetweenSeasons);
+                player.Tap("FireFightPuzzleButton");
+                player.Tap("NetMatchNormalModeBtn");
+                player.Tap("GameStartButton");
+            }
+
+            var wait = player.Find<FightNetPuzzleWaitScene>();
+            player.WaitUntil(() => wait.Runner?.CurrentRoomInfo is not null, seconds: 30);
+            Assert.False(wait.Runner!.IsHostPlayer);
+            player.AwaitsRelayNewsOf(host.Kill);
+            var killed = player.Clock.GetTimestamp();
+            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 5);
+            var told = player.Clock.GetElapsedTime(killed);
+            Assert.True(told < TimeSpan.FromSeconds(1), $"Told {told.TotalSeconds:0.00} s after the relay told of the leaving.");
+            Assert.Empty(player.FindAll<NetFightPuzzleSceneLogic>());
+            player.Picture(isTeamBattle ? "team-host-killed-at-join" : "random-host-killed-at-join");
+
+            player.Tap("ok");
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+            Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
+        });
+
+    /// <summary>
     /// The countdown is over and the fight scene is taking over when the link goes: this player hears that the connection is
     /// lost, not that the other player left, and no fight begins under the word; its OK goes to the lobby.
     /// </summary>
