@@ -20,6 +20,28 @@ public static class DuelPlay
             return fight;
         }
 
+        /// <summary>Taps from the lobby into the random duel's search; outside a team battle's season it has its own dialog.</summary>
+        public void TapIntoRandomDuel()
+        {
+            player.Tap("FireFightPuzzleButton");
+            player.Tap("NetMatchNormalModeBtn");
+            player.Tap("GameStartButton");
+        }
+
+        /// <summary>Takes a side of the team battle from the lobby's banner, takes the joining reward and starts the search.</summary>
+        /// <param name="teamButton">The side's button: "BtnTeamRed" or "BtnTeamBlue".</param>
+        public void TapIntoTeamBattle(string teamButton)
+        {
+            player.FollowBanner("TeamBattleBanner");
+            player.Tap(teamButton);
+            player.Tap("SelectBtn");
+            player.Sees("fixedAd/rewardget");
+            player.TapText("common/button/ok");
+            var start = player.Find<TeamBattleStartupPopupDialog>();
+            player.WaitUntil(() => start.IsVisible && start.FightButton.IsInteractable);
+            player.Tap("FightButton");
+        }
+
         /// <summary>Fires a skill that is ready, or else taps the best cell, and gives the tiles time to fall.</summary>
         public void PlayDuelTurn(FightNetPuzzleScene fight, bool useSkills = true) =>
             player.PlayOnlineTurn(fight.FightLogic, fight.SkillViewLogic, [fight.HeroCharBoxUI, .. fight.GhostCharBoxUIs], useSkills);

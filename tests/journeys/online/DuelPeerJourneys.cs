@@ -134,9 +134,7 @@ public class DuelPeerJourneys
             using var rival = StartRival(player);
             var rivalHearts = int.Parse(player.Asks(rival, "record", @"record \d+ \d+ \d+ \d+ hearts (\d+)").Groups[1].Value);
             var heartsBefore = Hearts;
-            player.Tap("FireFightPuzzleButton");
-            player.Tap("NetMatchNormalModeBtn");
-            player.Tap("GameStartButton");
+            player.TapIntoRandomDuel();
             var wait = player.Find<FightNetPuzzleWaitScene>();
             player.WaitUntil(() => wait.Runner?.CurrentRoomInfo is not null, seconds: 30);
             Assert.True(wait.Runner!.IsHostPlayer);

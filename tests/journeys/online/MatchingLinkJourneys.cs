@@ -143,20 +143,12 @@ public class MatchingLinkJourneys
 
             if (isTeamBattle)
             {
-                player.FollowBanner("TeamBattleBanner");
-                player.Tap("BtnTeamRed");
-                player.Tap("SelectBtn");
-                player.TapText("common/button/ok");
-                var start = player.Find<TeamBattleStartupPopupDialog>();
-                player.WaitUntil(() => start.IsVisible && start.FightButton.IsInteractable);
-                player.Tap("FightButton");
+                player.TapIntoTeamBattle("BtnTeamRed");
             }
             else
             {
                 player.JumpClockTo(BetweenSeasons);
-                player.Tap("FireFightPuzzleButton");
-                player.Tap("NetMatchNormalModeBtn");
-                player.Tap("GameStartButton");
+                player.TapIntoRandomDuel();
             }
 
             var wait = player.Find<FightNetPuzzleWaitScene>();
@@ -219,9 +211,7 @@ public class MatchingLinkJourneys
     {
         player.PacesFrames = true;
         player.JumpClockTo(BetweenSeasons);
-        player.Tap("FireFightPuzzleButton");
-        player.Tap("NetMatchNormalModeBtn");
-        player.Tap("GameStartButton");
+        player.TapIntoRandomDuel();
 
         player.WaitUntil(() => SceneLogic.Current is null, seconds: 30);
         player.StopServer();

@@ -35,14 +35,7 @@ public class TeamMatchJourneys
             var hearts = Net.GetUserPossessionOf(PossessionType.Hart);
 
             // This player takes red from the lobby's banner and is first to search, so it holds the room.
-            player.FollowBanner("TeamBattleBanner");
-            player.Tap("BtnTeamRed");
-            player.Tap("SelectBtn");
-            player.Sees("fixedAd/rewardget");
-            player.TapText("common/button/ok");
-            var start = player.Find<TeamBattleStartupPopupDialog>();
-            player.WaitUntil(() => start.IsVisible && start.FightButton.IsInteractable);
-            player.Tap("FightButton");
+            player.TapIntoTeamBattle("BtnTeamRed");
             var wait = player.Find<FightNetPuzzleWaitScene>();
             player.WaitUntil(() => wait.Runner?.CurrentRoomInfo is not null, seconds: 30);
             Assert.True(wait.Runner!.IsHostPlayer);
@@ -95,7 +88,7 @@ public class TeamMatchJourneys
             // Home by way of the start screen, which shows the new record.
             player.Tap("ExitButton");
             player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
-            start = player.Find<TeamBattleStartupPopupDialog>();
+            var start = player.Find<TeamBattleStartupPopupDialog>();
             player.WaitUntil(() => start.IsVisible && start.FightButton.IsInteractable);
             Assert.Equal(Record(won, points), start.UserStatusInfoText.Text);
             player.Picture($"team-start-after-match-{name}");
