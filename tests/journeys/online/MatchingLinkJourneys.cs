@@ -18,7 +18,7 @@ public class MatchingLinkJourneys
         new Journey { Save = ReadySave.OwnsEverything }.Play(isRaid, static (player, isRaid) =>
         {
             player.PacesFrames = true;
-            using var host = PeerGame.Start("host", player.Server.Address, folder: Profile.PathOf("host"));
+            using var host = StartHost(player);
             JoinHostsRoom(player, host, isRaid);
 
             // The room is joined and the lobby gone: the game is between scenes.
@@ -77,7 +77,7 @@ public class MatchingLinkJourneys
             // The host's link to the relay runs through a proxy of its own, which can be cut.
             using var link = new HoldingProxy(player.Server.Address);
             var relay = goes == HostGoes.LosesLink ? "ws" + link.Address[4..] + "/relay" : "";
-            using var host = PeerGame.Start("host", player.Server.Address, relay, folder: Profile.PathOf("host"));
+            using var host = StartHost(player, relay);
 
             // A host that runs no frame hears nothing of the join, and so sends no team.
             JoinHostsRoom(player, host, isRaid, beforeJoin: hostSentTeam ? null : () => host.Send("hang 20"));
@@ -121,7 +121,7 @@ public class MatchingLinkJourneys
         new Journey { Save = ReadySave.OwnsEverything }.Play(isTeamBattle, static (player, isTeamBattle) =>
         {
             player.PacesFrames = true;
-            using var host = PeerGame.Start("host", player.Server.Address, folder: Profile.PathOf("host"));
+            using var host = StartHost(player);
             if (isTeamBattle)
             {
                 // The other copy takes blue from the mode choice and holds the room; this player takes red from the banner.
@@ -178,7 +178,7 @@ public class MatchingLinkJourneys
         new Journey { Save = ReadySave.OwnsEverything }.Play(isRaid, static (player, isRaid) =>
         {
             player.PacesFrames = true;
-            using var host = PeerGame.Start("host", player.Server.Address, folder: Profile.PathOf("host"));
+            using var host = StartHost(player);
             JoinHostsRoom(player, host, isRaid);
             if (!isRaid)
             {
@@ -223,6 +223,10 @@ public class MatchingLinkJourneys
         Assert.False(player.IsShown(Target.Text("error/serverdisconnect")), "The search gave up on a link that it could make again.");
         Assert.True(NetPlayServiceLogic.Instance.Proxy?.IsConnected());
     });
+
+    /// <summary>The other copy, on a folder in this journey's; through the given relay address, or the server's own.</summary>
+    private static PeerGame StartHost(Player player, string relay = "") =>
+        PeerGame.Start("host", player.Server.Address, relay, folder: Profile.PathOf("host"));
 
     /// <summary>The host's team, once this guest's runner has it.</summary>
     private static IFightNetPuzzleUserInfo? HostsTeam() => NetPlayServiceLogic.Instance.Runners.Values
