@@ -31,29 +31,27 @@ public static class DiskWriter
     /// <param name="then">Told on the main thread of the failure, or of none once the file holds the content.</param>
     public static void Write(
         string path, byte[] content, bool ownerOnly = false, string? keepOldAs = null, Action<Exception?>? then = null) =>
-        Enqueue(
-            $"{path}\n{ownerOnly}\n{keepOldAs}",
-            () => AtomicFile.Write(path, content, ownerOnly, keepOldAs),
-            then);
+        Enqueue(path, () => AtomicFile.Write(path, content, ownerOnly, keepOldAs), then, keepOldAs);
 
     /// <summary>
-    /// Runs a write of the file named by <paramref name="file"/> in turn on the worker. A write of the same file that still waits
-    /// its turn at the end of the line gives way to this one, and is told this one's outcome.
+    /// Runs a write of the file at <paramref name="path"/> in turn on the worker. A write of the same file that still waits its
+    /// turn at the end of the line gives way to this one, and is told this one's outcome.
     /// </summary>
-    public static void Enqueue(string file, Action write, Action<Exception?>? then = null)
+    /// <param name="keptAs">Where the write keeps the file's old content, if anywhere: a file that it also writes.</param>
+    public static void Enqueue(string path, Action write, Action<Exception?>? then = null, string? keptAs = null)
     {
         lock (Gate)
         {
             // Only the last in line may be replaced: one further up would otherwise land after writes of other files that were
             // asked for after it, and a crash between the two could leave a mix that was never meant.
-            if (Waiting.Count > 0 && Waiting[^1] is { } last && last.File == file)
+            if (Waiting.Count > 0 && Waiting[^1] is { } last && last.Path == path && last.KeptAs == keptAs)
             {
                 last.Write = write;
                 last.Then += then;
                 return;
             }
 
-            Waiting.Add(new Order(file, write, then));
+            Waiting.Add(new Order(path, keptAs, write, then));
             if (isWriting)
                 return;
 
@@ -146,13 +144,15 @@ public static class DiskWriter
             if (order.Then is { } then)
                 Log.Guard(() => then(order.Failure));
             else if (order.Failure is { } failure)
-                Log.Error($"{order.File.Split('\n')[0]} could not be written: {failure.Message}");
+                Log.Error($"{order.Path} could not be written: {failure.Message}");
         }
     }
 
-    private sealed class Order(string file, Action write, Action<Exception?>? then)
+    private sealed class Order(string path, string? keptAs, Action write, Action<Exception?>? then)
     {
-        public string File { get; } = file;
+        public string Path { get; } = path;
+
+        public string? KeptAs { get; } = keptAs;
 
         public Action Write { get; set; } = write;
 
@@ -160,8 +160,7 @@ public static class DiskWriter
 
         public Exception? Failure { get; set; }
 
-        /// <summary>Whether the write is of the file at the path: the file named, or where a write keeps the old content.</summary>
-        public bool Touches(string path) =>
-            File == path || File.StartsWith(path + "\n", StringComparison.Ordinal) || File.EndsWith("\n" + path, StringComparison.Ordinal);
+        /// <summary>Whether the write is of the file at the path: the file named, or where the write keeps its old content.</summary>
+        public bool Touches(string path) => Path == path || KeptAs == path;
     }
 }
