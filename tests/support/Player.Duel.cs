@@ -161,6 +161,20 @@ public static class DuelPlay
             }
         }
 
+        /// <summary>
+        /// Waits for the matching scene of a duel or a raid whose other player has gone already, and checks that it says so within
+        /// a second of coming up, with no fight begun.
+        /// </summary>
+        public void SeesOtherGoneOnceMatchingSceneIsUp()
+        {
+            player.WaitUntil(() => SceneLogic.Current is FightNetPuzzleWaitScene or FightNetBossPuzzleWaitScene, seconds: 10);
+            var arrived = player.Clock.GetTimestamp();
+            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 5);
+            var told = player.Clock.GetElapsedTime(arrived);
+            Assert.True(told < TimeSpan.FromSeconds(1), $"Told {told.TotalSeconds:0.00} s after the matching scene came up.");
+            Assert.Empty(player.FindAll<NetFightPuzzleSceneLogic>());
+        }
+
         /// <summary>Runs this game's frames until the other copy says a line that matches, and answers it.</summary>
         public Match Hears(PeerGame peer, string pattern, float seconds = 60)
         {

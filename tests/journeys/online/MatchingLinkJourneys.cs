@@ -95,12 +95,7 @@ public class MatchingLinkJourneys
             });
             Assert.Null(SceneLogic.Current);
 
-            player.WaitUntil(() => SceneLogic.Current is FightNetPuzzleWaitScene or FightNetBossPuzzleWaitScene, seconds: 10);
-            var arrived = player.Clock.GetTimestamp();
-            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 5);
-            var told = player.Clock.GetElapsedTime(arrived);
-            Assert.True(told < TimeSpan.FromSeconds(1), $"Told {told.TotalSeconds:0.00} s after the matching scene came up.");
-            Assert.Empty(player.FindAll<NetFightPuzzleSceneLogic>());
+            player.SeesOtherGoneOnceMatchingSceneIsUp();
             Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
             player.Picture($"{(isRaid ? "raid" : "duel")}-host-{goes.ToString().ToLowerInvariant()}-{(hostSentTeam ? "with" : "before")}-team");
 

@@ -192,12 +192,7 @@ public class StartUpsetJourneys
             player.AwaitsRelayNewsOf(() => other.Send("leave"));
             Assert.Null(SceneLogic.Current);
 
-            player.WaitUntil(() => SceneLogic.Current is FightNetPuzzleWaitScene or FightNetBossPuzzleWaitScene, seconds: 10);
-            var arrived = player.Clock.GetTimestamp();
-            player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 5);
-            var told = player.Clock.GetElapsedTime(arrived);
-            Assert.True(told < TimeSpan.FromSeconds(1), $"Told {told.TotalSeconds:0.00} s after the matching scene came up.");
-            Assert.Empty(player.FindAll<NetFightPuzzleSceneLogic>());
+            player.SeesOtherGoneOnceMatchingSceneIsUp();
             Assert.Equal(hearts, Hearts);
             GoHome(player, isRaid);
         });
