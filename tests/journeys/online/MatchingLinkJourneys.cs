@@ -220,6 +220,57 @@ public class MatchingLinkJourneys
     });
 
     /// <summary>The other copy, on a folder in this journey's; through the given relay address, or the server's own.</summary>
+    /// <summary>
+    /// The other copy joins this player's friend room and leaves it again while this player's own matching scene still loads,
+    /// when only the runner hears of either: the scene says that the other player left as soon as it is there, and no heart
+    /// is paid.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_guest_who_joins_and_leaves_while_the_host_s_matching_scene_loads_is_told_of_at_once(bool isRaid) =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play(isRaid, static (player, isRaid) =>
+        {
+            player.PacesFrames = true;
+            using var other = PeerGame.Start("other", player.Server.Address, folder: Profile.PathOf("other"));
+            var hearts = Hearts;
+            var room = "buttery";
+            if (isRaid)
+            {
+                room = NetPuzzleBossFightRunner.FriendRoomName(player.FetchRaid().BossNumber, room);
+                player.TapIntoRaid("buttery");
+            }
+            else
+            {
+                player.Tap("FireFightPuzzleButton");
+                player.Tap("NetMatchFriendModeBtn");
+                player.Type("RoomNameInput", room);
+                player.Tap("CreateRoomButton");
+            }
+
+            player.WaitUntil(() => SceneLogic.Current is null, seconds: 30);
+            player.AwaitsRelayNewsOf(() => other.Send("rogue-join " + room));
+            player.AwaitsRelayNewsOf(() => other.Send("leave"));
+            Assert.Null(SceneLogic.Current);
+
+            player.SeesOtherGoneOnceMatchingSceneIsUp();
+            Assert.Equal(hearts, Hearts);
+            GoHome(player, isRaid);
+        });
+
+    private static int Hearts => AppContext.NetLogic.GetUserPossessionOf(PossessionType.Hart);
+
+    /// <summary>The OK of the word goes home, with the room left and the runner stopped.</summary>
+    private static void GoHome(Player player, bool isRaid)
+    {
+        player.Tap("ok");
+        if (isRaid)
+            player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
+        else
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
+    }
+
     private static PeerGame StartHost(Player player, string relay = "") =>
         PeerGame.Start("host", player.Server.Address, relay, folder: Profile.PathOf("host"));
 
