@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Vesko.Engine;
 using Vesko.Server.Relay;
 
 namespace Vesko.Server;
@@ -106,28 +107,46 @@ public sealed class LocalServer : IDisposable
         {
             return File.Exists(file) ? File.ReadAllText(file) : "";
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (IsRefusal(error))
         {
             log.Warning($"The kept port cannot be read, so another is picked: {error.Message}");
             return "";
         }
     }
 
-    /// <summary>Replaces the file whole, as one that cannot be opened cannot be written over; a failure only costs the next start a new port.</summary>
+    /// <summary>
+    /// Replaces the file whole, as one that cannot be opened cannot be written over. A folder in the place of either file is
+    /// set aside, or no port would ever be kept again. A failure only costs the next start a new port: the server runs on.
+    /// </summary>
     private static void KeepPort(string file, int port, ServerLog log)
     {
         var temporary = file + ".tmp";
         try
         {
+            foreach (var path in (string[])[file, temporary])
+            {
+                if (Directory.Exists(path))
+                    log.Warning($"{Path.GetFileName(path)} is a folder, and was set aside as {Aside.Move(path)}");
+            }
+
             File.WriteAllText(temporary, port.ToString(CultureInfo.InvariantCulture));
             File.Move(temporary, file, overwrite: true);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (IsRefusal(error))
         {
             log.Warning($"The port {port} cannot be kept for the next start: {error.Message}");
-            File.Delete(temporary);
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception leftOver) when (IsRefusal(leftOver))
+            {
+                log.Warning($"{Path.GetFileName(temporary)} is left behind: {leftOver.Message}");
+            }
         }
     }
+
+    private static bool IsRefusal(Exception error) => error is IOException or UnauthorizedAccessException;
 
     public void Dispose()
     {

@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using Vesko.Testing;
 
 namespace Vesko.Server.Tests;
 
@@ -37,6 +39,50 @@ public sealed class HostingTests
         host.Restart();
         Assert.NotEqual(first, second);
         Assert.Equal(second, host.Server.Port);
+    }
+
+    /// <summary>A folder where the port is kept, or where its new text is written first, goes aside once, and the port is kept.</summary>
+    [Theory]
+    [InlineData("port.tmp")]
+    [InlineData("port")]
+    public void A_folder_in_the_way_of_the_kept_port_is_set_aside_and_the_port_kept_after_all(string name)
+    {
+        var lines = new ConcurrentQueue<string>();
+        using var host = new TestServer();
+        host.Server.Dispose();
+        File.Delete(Path.Combine(host.Folder, "port"));
+        Directory.CreateDirectory(Path.Combine(host.Folder, name, "left"));
+
+        host.Restart(host.Options with { Log = new ServerLog(ServerLogLevel.Warning, lines.Enqueue) });
+        var picked = host.Server.Port;
+        host.Restart();
+
+        Assert.Equal(picked, host.Server.Port);
+        Assert.True(Directory.Exists(Path.Combine(host.Folder, name + ".unreadable", "left")));
+        Assert.Contains(lines, line => line.Contains($"{name} is a folder", StringComparison.Ordinal));
+    }
+
+    /// <summary>A leftover that the profile lets neither be written nor removed costs a new port at every start, and no more.</summary>
+    [AsRootFact]
+    public void A_leftover_of_the_kept_port_that_refuses_every_change_stops_no_start()
+    {
+        var lines = new ConcurrentQueue<string>();
+        using var host = new TestServer();
+        host.Server.Dispose();
+        File.Delete(Path.Combine(host.Folder, "port"));
+        var leftover = Path.Combine(host.Folder, "port.tmp");
+        File.WriteAllText(leftover, "");
+        Immutable.Set(leftover);
+        try
+        {
+            host.Restart(host.Options with { Log = new ServerLog(ServerLogLevel.Warning, lines.Enqueue) });
+            Assert.Contains(lines, line => line.Contains($"The port {host.Server.Port} cannot be kept", StringComparison.Ordinal));
+            Assert.False(File.Exists(Path.Combine(host.Folder, "port")));
+        }
+        finally
+        {
+            Immutable.Clear(leftover);
+        }
     }
 
     [Fact]

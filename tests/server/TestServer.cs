@@ -32,10 +32,13 @@ internal sealed class TestServer : TimeProvider, IDisposable
 
     public override DateTimeOffset GetUtcNow() => Now;
 
-    public void Restart()
+    public void Restart() => Restart(Options);
+
+    /// <summary>Starts again with other options for this start, such as a log of its own.</summary>
+    public void Restart(ServerOptions options)
     {
         Server.Dispose();
-        Server = LocalServer.StartOnKeptPort(Options);
+        Server = LocalServer.StartOnKeptPort(options);
     }
 
     /// <summary>Stops the server and starts one with other options on the same folder, which the caller disposes.</summary>

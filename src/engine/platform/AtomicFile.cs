@@ -3,8 +3,6 @@ namespace Vesko.Engine;
 /// <summary>Writes files so that a crash or a full disk leaves either the old content or the new, never a part.</summary>
 public static class AtomicFile
 {
-    private const string UnreadableSuffix = ".unreadable";
-
     /// <param name="keepOldAs">Where the old content, if there is any, is kept.</param>
     public static void Write(string path, ReadOnlySpan<byte> content, bool ownerOnly = false, string? keepOldAs = null)
     {
@@ -38,24 +36,10 @@ public static class AtomicFile
     /// </summary>
     /// <returns>Where it now lies.</returns>
     /// <remarks>A folder that stands where the file belongs is set aside as one.</remarks>
-    public static string SetAside(string path)
-    {
-        var aside = path + UnreadableSuffix;
-        for (var copy = 2; Path.Exists(aside); copy++)
-            aside = $"{path}{UnreadableSuffix}{copy}";
-
-        if (Directory.Exists(path))
-            Directory.Move(path, aside);
-        else
-            File.Move(path, aside);
-
-        return aside;
-    }
+    public static string SetAside(string path) => Aside.Move(path);
 
     /// <summary>Whether a copy of the file has been set aside.</summary>
-    public static bool HasSetAside(string path) =>
-        Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && Directory.Exists(folder)
-        && Directory.EnumerateFileSystemEntries(folder, Path.GetFileName(path) + UnreadableSuffix + "*").Any();
+    public static bool HasSetAside(string path) => Aside.HasAny(path);
 
     /// <summary>The whole of a file.</summary>
     /// <exception cref="UnopenedFileException">It is there, but the file system refused to let it be read.</exception>
