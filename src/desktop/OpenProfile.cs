@@ -12,9 +12,6 @@ internal sealed class OpenProfile(FileStream held) : IDisposable
     /// <summary>The codes for "another process has it open" on Linux, macOS and Windows.</summary>
     private static readonly int[] InUseCodes = [11, 35, unchecked((int)0x80070020)];
 
-    /// <summary>The code for a disk mounted read-only, where every file refuses a write whatever its mode.</summary>
-    private const int ReadOnlyDisk = 30;
-
     /// <summary>Claims a folder, reads its settings and starts its log.</summary>
     /// <exception cref="StartupException">It is in use, cannot be written to, or has bad settings.</exception>
     public static OpenProfile At(string folder)
@@ -50,7 +47,7 @@ internal sealed class OpenProfile(FileStream held) : IDisposable
         {
             throw new StartupException($"Another copy of the game is using '{folder}'. Close it, or use --data-dir.", error);
         }
-        catch (Exception error) when (AtomicFile.IsRefusal(error) && File.Exists(opening) && error.HResult != ReadOnlyDisk)
+        catch (Exception error) when (AtomicFile.IsRefusal(error) && File.Exists(opening) && !AtomicFile.IsReadOnlyDisk(error))
         {
             throw new StartupException(AtomicFile.UnopenedOf(error, opening).Why is ReadRefusal.NotReadable
                 ? $"The game may not open '{opening}'. Let it read and write the file, or use --data-dir."

@@ -64,6 +64,9 @@ public static class AtomicFile
     /// <summary>Whether an exception is the file system refusing, as opposed to a fault of ours.</summary>
     public static bool IsRefusal(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
+    /// <summary>Whether the refusal is that of a disk mounted read-only, where every file refuses a write whatever its mode.</summary>
+    public static bool IsReadOnlyDisk(Exception exception) => exception is IOException { HResult: ReadOnlyFileSystem };
+
     /// <summary>Why the file system refused to write <paramref name="path"/>, for telling the person who can mend it.</summary>
     public static WriteRefusal RefusalOf(Exception exception, string path)
     {
