@@ -12,10 +12,20 @@ headless_packages=(xvfb xauth xdotool)
 # Tools that tests check the game's own formats against, and a reverse proxy that the server is tested behind.
 test_packages=(flatbuffers-compiler nginx)
 
-# Another install, such as a new machine's own updater in its first minutes, may hold the package locks. The package tool
-# waits this long for its own lock before it gives up, and so does the wait below for the locks that it does not wait for.
+# Another install, such as a new machine's own updater in its first minutes, may hold the package locks. All the waiting
+# for them, by the package tool for its own lock and below for the locks that it does not wait for, ends this long after the
+# first wait began: a lock taken again between two steps is waited for only in what is left.
 package_lock_timeout=${PACKAGE_LOCK_TIMEOUT:-900}
+package_lock_deadline= package_lock_left=
 package_locks=(/var/lib/dpkg/lock-frontend /var/lib/dpkg/lock /var/lib/apt/lists/lock /var/cache/apt/archives/lock)
+
+# Sets package_lock_left to the seconds left for waiting; the first call sets the deadline. It runs in this shell, not in
+# a command substitution, which would forget the deadline.
+package_lock_time_left() {
+  [[ -n $package_lock_deadline ]] || package_lock_deadline=$((SECONDS + package_lock_timeout))
+  package_lock_left=$((package_lock_deadline - SECONDS))
+  ((package_lock_left > 0)) || package_lock_left=0
+}
 
 # Names the process that holds one of the package locks, as "/var/lib/dpkg/lock-frontend, held by 1234 (apt-get)".
 package_lock_holder() {
@@ -33,19 +43,25 @@ package_lock_holder() {
   done
 }
 
-# Waits while another install holds a package lock, saying which, for at most the package tool's own lock timeout.
+# Waits while another install holds a package lock, saying which, for at most the time left for waiting.
 wait_for_package_locks() {
-  local holder waited=0
+  local holder left start=$SECONDS waited=0 told=0
+  package_lock_time_left
+  left=$package_lock_left
   holder=$(package_lock_holder)
   [[ -n $holder ]] || return 0
-  echo "Another install is running: waiting up to ${package_lock_timeout} s for the package lock $holder." >&2
-  while [[ -n $holder ]] && ((waited < package_lock_timeout)); do
+  echo "Another install is running: waiting up to ${left} s for the package lock $holder." >&2
+  while [[ -n $holder ]] && ((SECONDS < package_lock_deadline)); do
     sleep 1
-    ((++waited % 30)) || echo "Still waiting after ${waited} s for $holder." >&2
+    waited=$((SECONDS - start))
+    if ((waited / 30 > told)); then
+      told=$((waited / 30))
+      echo "Still waiting after ${waited} s for $holder." >&2
+    fi
     holder=$(package_lock_holder)
   done
   if [[ -n $holder ]]; then
-    echo "Gave up waiting for the package lock after ${waited} s: $holder." >&2
+    echo "Gave up waiting for the package lock after ${waited} s, as the ${package_lock_timeout} s for all of the setup's waiting have run out: $holder." >&2
     return 1
   fi
   echo "The package lock is free after ${waited} s." >&2
@@ -80,12 +96,14 @@ install_packages() {
     echo "Could not install ${missing[*]} while another install holds the package lock; trying without." >&2
     return 0
   fi
-  "${as_root[@]}" apt-get -o DPkg::Lock::Timeout="$package_lock_timeout" update -qq >&2 || true
+  package_lock_time_left
+  "${as_root[@]}" apt-get -o DPkg::Lock::Timeout="$package_lock_left" update -qq >&2 || true
   if apt-cache show libasound2t64 >/dev/null 2>&1; then
     missing=("${missing[@]/%libasound2/libasound2t64}")
   fi
   wait_for_package_locks || true
-  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -o DPkg::Lock::Timeout="$package_lock_timeout" \
+  package_lock_time_left
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -o DPkg::Lock::Timeout="$package_lock_left" \
     install -y -qq --no-install-recommends "${missing[@]}" >&2 ||
     echo "Could not install ${missing[*]}; trying without." >&2
 }
