@@ -2,7 +2,10 @@ using static Vesko.Config.PossessionType;
 
 namespace Vesko.Journeys;
 
-/// <summary>What must reach a player in the first lesson over its guide: the quit dialog and word of a save that failed.</summary>
+/// <summary>
+/// What must reach a player over whatever else is on screen, the first lesson's guide and the dialogs: the quit dialog and
+/// word of a save that failed.
+/// </summary>
 public class GuideAndQuitJourneys
 {
     private static NetClientLogic Net => AppContext.NetLogic;
@@ -50,6 +53,30 @@ public class GuideAndQuitJourneys
         CloseWindow();
         Assert.False(Device.IsQuitRequested);
         player.Sees("start/exit/unsaved");
+    });
+
+    [Fact]
+    public void Word_of_a_failed_save_stays_above_a_dialog_that_opens_just_after_it() => Journey.InLobby(static player =>
+    {
+        player.ExpectError("DbSet");
+        BlockSaves();
+        Net.AddUserPossessionOf(Gold, 1);
+
+        // The write fails on the disk's worker, and a later frame tells it: the mailbox opens on that very frame.
+        Net.SaveUserIngameDataOffFrame();
+        player.WaitUntil(() => MessageBox.OpenCount == 1);
+        Assert.NotNull(MailBoxPopupDialog.OpenPopup(null));
+
+        player.Sees("error/savewrite/folder");
+        player.Find<MailBoxPopupDialog>(dialog => dialog.IsVisible);
+        player.Picture("lobby-save-refused-over-mailbox");
+        Assert.True(player.CanTap(Target.Text("common/button/ok")));
+        Assert.False(player.CanTap("MailBoxPopupDialog/CloseButton"));
+
+        player.TapText("common/button/ok");
+        player.SeesNo("error/savewrite/folder");
+        player.Tap("MailBoxPopupDialog/CloseButton");
+        player.WaitUntil(() => !player.Find<MailBoxPopupDialog>().IsVisible);
     });
 
     [Fact]
