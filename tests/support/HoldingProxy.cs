@@ -5,7 +5,8 @@ namespace Vesko.Testing;
 
 /// <summary>
 /// Passes connections on to a server on this machine. While it holds, it keeps what the server answers from the client, as
-/// when a game is killed after the server has answered and before the game has read the answer.
+/// when a game is killed after the server has answered and before the game has read the answer. Gone silent, it passes
+/// nothing either way and keeps both ends open, as a line that goes dead without a word: neither end hears a close.
 /// </summary>
 public sealed class HoldingProxy : IDisposable
 {
@@ -13,6 +14,7 @@ public sealed class HoldingProxy : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly int _serverPort;
     private long _heldBytes;
+    private bool _isSilent;
 
     public HoldingProxy(string serverAddress)
     {
@@ -25,6 +27,12 @@ public sealed class HoldingProxy : IDisposable
     public string Address => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
 
     public bool IsHolding { get; set; }
+
+    public bool IsSilent
+    {
+        get => Volatile.Read(ref _isSilent);
+        set => Volatile.Write(ref _isSilent, value);
+    }
 
     /// <summary>Bytes that the server sent and the client never got.</summary>
     public long HeldBytes => Interlocked.Read(ref _heldBytes);
@@ -72,8 +80,11 @@ public sealed class HoldingProxy : IDisposable
         int read;
         while ((read = await from.ReadAsync(buffer, _stop.Token)) > 0)
         {
-            if (isAnswer && IsHolding)
-                Interlocked.Add(ref _heldBytes, read);
+            if (IsSilent || (isAnswer && IsHolding))
+            {
+                if (isAnswer)
+                    Interlocked.Add(ref _heldBytes, read);
+            }
             else
                 await to.WriteAsync(buffer.AsMemory(0, read), _stop.Token);
         }
