@@ -8,6 +8,9 @@ internal static class DuelScreens
     private static NetPuzzleFightRunner Runner =>
         NetPlayServiceLogic.Instance.ServiceRun<NetPuzzleFightRunner>() ?? throw new InvalidOperationException("No duel runs.");
 
+    /// <summary>What a player is told when the other player or the relay goes before the fight.</summary>
+    private static readonly string[] StartWords = ["error/playerout", "error/serverdisconnect"];
+
     /// <summary>Runs one command; false for one that is not of these.</summary>
     public static bool Do(Player player, string[] words)
     {
@@ -69,6 +72,18 @@ internal static class DuelScreens
             case "await-text":
                 player.WaitUntil(() => player.IsShown(Target.Text(words[1])), seconds: 60);
                 Script.Say("seen " + words[1]);
+                return true;
+            case "await-countdown":
+                // The matching scene of a duel or a raid counts down.
+                player.WaitUntil(DuelPlay.IsMatchCountingDown, seconds: 60);
+                Script.Say("counting down");
+                return true;
+            case "await-word":
+                // Until the player is told why the start did not go on, or a fight begins: the word, and whether one runs.
+                string? word = null;
+                player.WaitUntil(() => (word = Array.Find(StartWords, key => player.IsShown(Target.Text(key)))) is not null
+                    || DuelPlay.IsOnlineFightBegun(), seconds: 60);
+                Script.Say($"word {word ?? "none"} begun {DuelPlay.IsOnlineFightBegun()}");
                 return true;
             case "await-lobby":
                 player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 60);

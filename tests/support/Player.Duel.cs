@@ -10,6 +10,17 @@ public static class DuelPlay
 {
     private const int MostTurns = 400;
 
+    /// <summary>The matching scene of a duel or of a raid counts down: both fight scenes are loaded, and neither entered yet.</summary>
+    public static bool IsMatchCountingDown() => SceneLogic.Current switch
+    {
+        FightNetPuzzleWaitScene { IsStartFight: false } duel => duel.Runner?.CurrentState == NetPuzzleFightRunner.RUNNER_STATE.SCENE_LOADING_END,
+        FightNetBossPuzzleWaitScene { IsStartFight: false } raid => raid.Runner?.CurrentState == NetPuzzleBossFightRunner.RUNNER_STATE.SCENE_LOADING_END,
+        _ => false,
+    };
+
+    /// <summary>A fight of a duel or of a raid runs on this device.</summary>
+    public static bool IsOnlineFightBegun() => SceneLogic.Current is NetFightPuzzleSceneLogic { IsGameStart: true };
+
     extension(Player player)
     {
         /// <summary>Waits until the duel has begun on this device: both sides ready and the veil lifted.</summary>

@@ -1,9 +1,15 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Vesko.Server.Relay;
+
 namespace Vesko.Journeys;
 
 /// <summary>
 /// A guest whose relay link, or whose host, goes while no scene of the match is listening: between joining a friend's room
-/// and its matching scene, which is still loading, or as the fight scene takes over from the matching scene. The host is
-/// another copy of the game; the link goes with the relay itself.
+/// and its matching scene, which is still loading, or as the fight scene takes over from the matching scene; and a host whose
+/// line to the relay goes silent without closing. The host is another copy of the game; this guest's link goes with the relay
+/// itself.
 /// </summary>
 [Collection(nameof(DuelPeerJourneys))]
 public class MatchingLinkJourneys
@@ -103,6 +109,83 @@ public class MatchingLinkJourneys
             player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
             if (isRaid)
                 player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
+        });
+
+    /// <summary>The relay's silence limit as the journey's server has it: a client that sends nothing for so long is gone.</summary>
+    private static readonly TimeSpan RelaySilenceLimit = new RelayOptions().SilenceLimit;
+
+    /// <summary>How often the relay looks for silent clients.</summary>
+    private static readonly TimeSpan RelaySweep = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>What a busy machine may add to a limit's noticing and telling: the frames and the sockets between.</summary>
+    private static readonly TimeSpan Slack = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// The host's line to the relay goes silent without closing, as this guest joins its room or in the countdown: nothing
+    /// passes either way and both ends stay open, so only the relay's silence limit finds it gone. This guest is told that the
+    /// other player left once the relay gives the host up, within a second of the relay's word; nobody begins a fight alone;
+    /// hearts go for a fight scene entered while the room was whole, and for nothing else. The host's own game finds by its
+    /// limit that nothing comes from the relay, and says that the connection is lost.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_guest_whose_host_s_line_goes_silent_is_told_once_the_relay_gives_the_host_up_and_nobody_begins_alone(
+        bool isRaid, bool inCountdown) =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play((isRaid, inCountdown), static (player, arguments) =>
+        {
+            var (isRaid, inCountdown) = arguments;
+            player.PacesFrames = true;
+            using var line = new HoldingProxy(player.Server.Address);
+            using var host = StartHost(player, "ws" + line.Address[4..] + "/relay");
+            var cost = isRaid ? RaidHearts(player) : 1;
+            var (hearts, hostHearts) = (Hearts, HeartsOf(player, host));
+
+            var silentSince = 0L;
+            void GoSilent() => (line.IsSilent, silentSince) = (true, Stopwatch.GetTimestamp());
+
+            // At the join the host hears nothing of it, and so sends no team.
+            JoinHostsRoom(player, host, isRaid, beforeJoin: inCountdown ? null : GoSilent, hostOnScreens: true);
+            if (inCountdown)
+            {
+                player.WaitUntil(DuelPlay.IsMatchCountingDown, seconds: 90, "the countdown");
+                player.Asks(host, "await-countdown", "counting down");
+                GoSilent();
+            }
+
+            using var news = new LeaveNews(player);
+            host.Send("await-word");
+            long? toldAt = null;
+            var (hostToldAt, sawFight) = (0L, false);
+            Match? hostWord = null;
+            player.WaitUntil(() =>
+            {
+                Assert.False(DuelPlay.IsOnlineFightBegun(), "This player began the fight alone.");
+                Assert.False(player.IsShown(Target.Text("error/serverdisconnect")), "This player's own link was taken for lost.");
+                sawFight |= !news.IsHeard && SceneLogic.Current is NetFightPuzzleSceneLogic;
+                if (toldAt is null && player.IsShown(Target.Text("error/playerout")))
+                    toldAt = player.Clock.GetTimestamp();
+                if (hostWord is null && (hostWord = host.Heard(@"word (\S+) begun (\S+)")) is not null)
+                    hostToldAt = Stopwatch.GetTimestamp();
+                return toldAt is not null && hostWord is not null && news.IsHeard;
+            }, seconds: 40, "the word on both sides and the relay's");
+
+            var heard = Stopwatch.GetElapsedTime(silentSince, news.HeardOnWallAt!.Value);
+            var told = player.Clock.GetElapsedTime(news.HeardAt!.Value, toldAt!.Value);
+            var hostTold = Stopwatch.GetElapsedTime(silentSince, hostToldAt);
+            Assert.True(heard < RelaySilenceLimit + RelaySweep + Slack, $"The relay told of the silent host {heard.TotalSeconds:0.00} s after the silence.");
+            Assert.True(told < TimeSpan.FromSeconds(1), $"Told {told.TotalSeconds:0.00} s after the relay's word.");
+            Assert.Equal(("error/serverdisconnect", "False"), (hostWord!.Groups[1].Value, hostWord.Groups[2].Value));
+            Assert.True(hostTold < RelayClient.SilenceLimit + Slack, $"The host was told {hostTold.TotalSeconds:0.00} s after the silence.");
+
+            // The countdown ends before the relay's word: both fight scenes come up with the room whole, and pay.
+            Assert.Equal(inCountdown, sawFight);
+            Assert.Equal(inCountdown ? hearts - cost : hearts, Hearts);
+            Assert.Equal(inCountdown ? hostHearts - cost : hostHearts, HeartsOf(player, host));
+            player.Picture($"{(isRaid ? "raid" : "duel")}-host-silent-{(inCountdown ? "in-countdown" : "at-join")}");
+            GoHome(player, isRaid);
         });
 
     /// <summary>
@@ -260,6 +343,12 @@ public class MatchingLinkJourneys
 
     private static int Hearts => AppContext.NetLogic.GetUserPossessionOf(PossessionType.Hart);
 
+    private static int HeartsOf(Player player, PeerGame peer) =>
+        int.Parse(player.Asks(peer, "record", @"record .* hearts (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+
+    private static int RaidHearts(Player player) =>
+        AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(player.FetchRaid().BossNumber)!.UseHeart;
+
     /// <summary>The OK of the word goes home, with the room left and the runner stopped.</summary>
     private static void GoHome(Player player, bool isRaid)
     {
@@ -284,8 +373,11 @@ public class MatchingLinkJourneys
         })
         .FirstOrDefault(static team => team is not null);
 
-    /// <summary>The other copy makes a friend's room, and this player joins it from the lobby.</summary>
-    private static void JoinHostsRoom(Player player, PeerGame host, bool isRaid, Action? beforeJoin = null)
+    /// <summary>
+    /// The other copy makes a friend's room, and this player joins it from the lobby. The raid's host plays its screens; the
+    /// duel's drives its runner, unless it is to play its screens too.
+    /// </summary>
+    private static void JoinHostsRoom(Player player, PeerGame host, bool isRaid, Action? beforeJoin = null, bool hostOnScreens = false)
     {
         if (isRaid)
         {
@@ -294,8 +386,22 @@ public class MatchingLinkJourneys
             return;
         }
 
-        player.Asks(host, "duel", "running duel");
-        player.Asks(host, "create cloak", "create True ");
+        if (hostOnScreens)
+        {
+            foreach (var tap in (string[])["tap FireFightPuzzleButton", "tap NetMatchFriendModeBtn", "type RoomNameInput cloak", "tap CreateRoomButton"])
+                player.Asks(host, tap, "(tapped|typed) .*");
+            for (var tries = 0; player.Asks(host, "who", @"who (\S*) (\S*) .*").Groups[2].Value != "True"; tries++)
+            {
+                Assert.True(tries < 30, "The other copy made no room.");
+                player.Wait(1);
+            }
+        }
+        else
+        {
+            player.Asks(host, "duel", "running duel");
+            player.Asks(host, "create cloak", "create True ");
+        }
+
         player.Tap("FireFightPuzzleButton");
         player.Tap("NetMatchFriendModeBtn");
         player.Type("RoomNameInput", "cloak");
