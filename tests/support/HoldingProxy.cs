@@ -6,7 +6,8 @@ namespace Vesko.Testing;
 /// <summary>
 /// Passes connections on to a server on this machine. While it holds, it keeps what the server answers from the client, as
 /// when a game is killed after the server has answered and before the game has read the answer. Gone silent, it passes
-/// nothing either way and keeps both ends open, as a line that goes dead without a word: neither end hears a close.
+/// nothing either way and keeps both ends open, as a line that goes dead without a word: neither end hears a close, not even
+/// the other end's, until the proxy itself is disposed.
 /// </summary>
 public sealed class HoldingProxy : IDisposable
 {
@@ -68,6 +69,10 @@ public sealed class HoldingProxy : IDisposable
         {
             await server.ConnectAsync(IPAddress.Loopback, _serverPort, _stop.Token);
             await Task.WhenAny(Pump(client.GetStream(), server.GetStream(), isAnswer: false), Pump(server.GetStream(), client.GetStream(), isAnswer: true));
+
+            // A dead line tells neither end that the other has closed.
+            if (IsSilent)
+                await Task.Delay(Timeout.Infinite, _stop.Token);
         }
         catch (Exception error) when (error is OperationCanceledException or ObjectDisposedException or IOException or SocketException)
         {

@@ -160,7 +160,7 @@ public class MatchingLinkJourneys
             long? toldAt = null;
             var (hostToldAt, sawFight) = (0L, false);
             Match? hostWord = null;
-            player.WaitUntil(() =>
+            bool Watch()
             {
                 Assert.False(DuelPlay.IsOnlineFightBegun(), "This player began the fight alone.");
                 Assert.False(player.IsShown(Target.Text("error/serverdisconnect")), "This player's own link was taken for lost.");
@@ -169,8 +169,11 @@ public class MatchingLinkJourneys
                     toldAt = player.Clock.GetTimestamp();
                 if (hostWord is null && (hostWord = host.Heard(@"word (\S+) begun (\S+)")) is not null)
                     hostToldAt = Stopwatch.GetTimestamp();
-                return toldAt is not null && hostWord is not null && news.IsHeard;
-            }, seconds: 40, "the word on both sides and the relay's");
+                return true;
+            }
+
+            player.WaitUntil(() => Watch() && toldAt is not null && news.IsHeard, seconds: 30, "the relay's word and this player's");
+            player.WaitUntil(() => Watch() && hostWord is not null, seconds: 30, "the host's own word");
 
             var heard = Stopwatch.GetElapsedTime(silentSince, news.HeardOnWallAt!.Value);
             var told = player.Clock.GetElapsedTime(news.HeardAt!.Value, toldAt!.Value);
