@@ -187,7 +187,9 @@ public class MatchingLinkJourneys
             Assert.Equal(inCountdown, sawFight);
             Assert.Equal(inCountdown ? hearts - cost : hearts, Hearts);
             Assert.Equal(inCountdown ? hostHearts - cost : hostHearts, HeartsOf(player, host));
-            player.Picture($"{(isRaid ? "raid" : "duel")}-host-silent-{(inCountdown ? "in-countdown" : "at-join")}");
+            var picture = $"{(isRaid ? "raid" : "duel")}-host-silent-{(inCountdown ? "in-countdown" : "at-join")}";
+            player.Picture(picture);
+            player.Asks(host, $"picture {picture}-its-own", "pictured .*");
             GoHome(player, isRaid);
         });
 
