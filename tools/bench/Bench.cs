@@ -60,11 +60,12 @@ internal sealed class Bench : IDisposable
         var (allocated, allocatedHere) = (GC.GetTotalAllocatedBytes(), GC.GetAllocatedBytesForCurrentThread());
         window.PumpEvents();
         GameLoop.Step();
-        var logic = Stopwatch.GetTimestamp();
+        var (logic, scheduledInLogic) = (Stopwatch.GetTimestamp(), Scheduling.OfThisThread());
         window.DrawScene(window.BeginFrame());
         var drawn = Stopwatch.GetTimestamp();
         window.Present(waitUntilDrawn: true);
         var (running, waiting) = Scheduling.OfThisThread() - scheduled;
+        var (runningInLogic, waitingInLogic) = scheduledInLogic - scheduled;
         return new(
             Stopwatch.GetElapsedTime(start).TotalMilliseconds,
             Stopwatch.GetElapsedTime(start, logic).TotalMilliseconds,
@@ -75,7 +76,9 @@ internal sealed class Bench : IDisposable
             (GC.GetTotalAllocatedBytes() - allocated) / Megabyte,
             (GC.GetAllocatedBytesForCurrentThread() - allocatedHere) / Megabyte,
             running.TotalMilliseconds,
-            waiting.TotalMilliseconds);
+            waiting.TotalMilliseconds,
+            runningInLogic.TotalMilliseconds,
+            waitingInLogic.TotalMilliseconds);
     }
 
     /// <summary>Runs frames until no load or picture has been pending for a while.</summary>
@@ -128,15 +131,18 @@ internal sealed class Bench : IDisposable
     /// whichever thread's allocation set it off, in <see cref="Collections"/> collections; <see cref="Allocated"/> is what all
     /// threads allocated meanwhile, and <see cref="AllocatedHere"/> what the main thread did, in megabytes. Of the main thread's time, <see cref="Running"/> was spent on a core and
     /// <see cref="Waiting"/> ready to run but waiting for one, which is what a busy machine adds; the rest it slept, mostly
-    /// until the driver's threads had drawn.
+    /// until the driver's threads had drawn. <see cref="LogicRunning"/> and <see cref="LogicWaiting"/> are the same of the
+    /// logic alone: what is left of it was blocked, as on the disk or a lock.
     /// </summary>
     public readonly record struct FrameTimes(double Whole, double Logic, double Drawing, double Compiling, double Collecting, int Collections,
-        double Allocated, double AllocatedHere, double Running, double Waiting)
+        double Allocated, double AllocatedHere, double Running, double Waiting, double LogicRunning, double LogicWaiting)
     {
+        public double LogicBlocked => Math.Max(0, Logic - LogicRunning - LogicWaiting);
+
         public override string ToString() =>
             $"{Whole:0.#} ms (logic {Logic:0.#}, drawing {Drawing:0.#}, presenting {Whole - Logic - Drawing:0.#}; compiling {Compiling:0.#}, collecting {Collecting:0.#} in {Collections}; " +
             $"allocating {Allocated:0.#} MB, {AllocatedHere:0.#} on this thread; " +
-            $"on a core {Running:0.#}, waiting for one {Waiting:0.#})";
+            $"on a core {Running:0.#}, waiting for one {Waiting:0.#}; of the logic on a core {LogicRunning:0.#}, waiting {LogicWaiting:0.#}, blocked {LogicBlocked:0.#})";
     }
 
     private static void Measure(string name, Action frame)
