@@ -71,6 +71,22 @@ internal class KeyValueFile(string fileName)
         return Write();
     }
 
+    /// <summary>
+    /// As <see cref="Set(string, string?)"/>, but the file is written on the disk's worker even where changes are otherwise
+    /// written at once: for a step that needs the value on disk before it goes on, and can wait for it without holding the
+    /// frame. The value holds in memory at once.
+    /// </summary>
+    /// <param name="then">Told on the main thread whether the file holds the change, once it has landed.</param>
+    public void Set(string key, string? value, Action<bool> then)
+    {
+        // Written even when unchanged: an earlier write of the same value may still be on its way, and this one lands after it.
+        if (value is null)
+            Values.Remove(key);
+        else
+            Values[key] = value;
+        Write(then);
+    }
+
     public void Clear()
     {
         Values.Clear();
@@ -219,14 +235,22 @@ internal class KeyValueFile(string fileName)
     }
 
     /// <returns>False when the file could not be written; one written off the frame tells its failure to the log.</returns>
-    private bool Write()
+    /// <param name="then">Where given, the file is written off the frame, and this is told whether it landed.</param>
+    private bool Write(Action<bool>? then = null)
     {
         if (IsWriteStopped)
+        {
+            then?.Invoke(true);
             return true;
-        if (Content() is not { } content)
-            return false;
+        }
 
-        if (IsWrittenOffFrame)
+        if (Content() is not { } content)
+        {
+            then?.Invoke(false);
+            return false;
+        }
+
+        if (IsWrittenOffFrame || then is not null)
         {
             DiskWriter.Enqueue(FilePath, () =>
             {
@@ -236,6 +260,7 @@ internal class KeyValueFile(string fileName)
             {
                 if (failure is not null)
                     Log.Error(failure.Message);
+                then?.Invoke(failure is null);
             });
             return true;
         }

@@ -19,6 +19,13 @@ public static class SecureStore
     public static void Delete(string key) => Store.Set(key, null);
 
     /// <summary>
+    /// Stores the secret, or with none forgets it, on the disk's worker: for a secret that a later exchange with the server
+    /// relies on, where that exchange can wait for it without holding the frame. The secret holds in memory at once.
+    /// </summary>
+    /// <param name="then">Told on the main thread whether the store now holds it on disk.</param>
+    public static void SetOffFrame(string key, string? value, Action<bool> then) => Store.Set(key, value, then);
+
+    /// <summary>
     /// Whether the profile held secrets that could not be read. They lie beside it under names ending in ".unreadable", and
     /// can be put back by hand.
     /// </summary>
@@ -84,7 +91,8 @@ public static class SecureStore
         protected override bool IsPreviousKeptWhole => true;
 
         // A secret is stored for an exchange with the server that follows at once, as the id that it is told: it must be on
-        // disk before the server hears of it, or a run that ends between the two would lose what the server keeps.
+        // disk before the server hears of it, or a run that ends between the two would lose what the server keeps. One whose
+        // exchange can wait is stored with SetOffFrame instead.
         protected override bool IsWrittenOffFrame => false;
 
         public void StartOver()

@@ -58,6 +58,37 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_secret_stored_off_the_frame_holds_at_once_and_is_told_only_once_both_copies_have_it()
+    {
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            SecureStore.Set("proof", "under-the-mat");
+            var before = File.ReadAllBytes(Profile.PathOf("secrets.bin"));
+            List<bool> told = [];
+            using (new HeldDisk())
+            {
+                SecureStore.SetOffFrame("account", "behind-the-clock", told.Add);
+                SecureStore.SetOffFrame("proof", null, told.Add);
+                Assert.Equal(("behind-the-clock", null), (SecureStore.Get("account"), SecureStore.Get("proof")));
+                Assert.Empty(told);
+                Assert.Equal(before, File.ReadAllBytes(Profile.PathOf("secrets.bin")));
+            }
+
+            DiskWriter.WaitUntilWritten();
+            Assert.Equal([true, true], told);
+        }, folder);
+
+        // The previous copy holds it as well.
+        File.Delete(Path.Combine(folder, "secrets.bin"));
+        Isolated.Run(static folder =>
+        {
+            Profile.Folder = folder;
+            Assert.Equal(("behind-the-clock", null), (SecureStore.Get("account"), SecureStore.Get("proof")));
+        }, folder);
+    }
+
+    [Fact]
     public void Damaged_files_are_set_aside() => Isolated.Run(static folder =>
     {
         Profile.Folder = folder;

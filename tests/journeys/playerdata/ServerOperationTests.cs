@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using static Datastructure.InGameRewardType;
 using static Vesko.Journeys.SaveProbe;
 
@@ -92,6 +93,46 @@ public class ServerOperationTests
         AssertRemembered(1, ["raid board"]);
         AssertRemembered(5, []);
     });
+
+    [Fact]
+    public void The_account_that_the_first_request_registers_is_on_disk_before_the_request_names_it_and_no_frame_waits_for_it() =>
+        Journey.InLobby(static player =>
+        {
+            player.AnswerOf<bool>(Net.OnProcRequestTowerServerStatus);
+            var secrets = Profile.PathOf("secrets.bin");
+            var before = File.ReadAllBytes(secrets);
+            Assert.Equal(0u, Me);
+            bool? answer = null;
+            player.WaitsForBackground = false;
+            using (var disk = new HeldDisk())
+            {
+                // Should a frame wait for the disk after all, it is let go in time for the journey to fail rather than hang.
+                using var letGo = new Timer(_ => disk.Release(), null, TimeSpan.FromSeconds(10), Timeout.InfiniteTimeSpan);
+                var (waiting, longest) = (Stopwatch.StartNew(), TimeSpan.Zero);
+                Requests["tower board"](rows => answer = rows);
+
+                // The server has issued the account, and the store holds it in memory until the disk takes it.
+                for (var frames = 0; frames < EngineTime.FramesPerSecond || SecureStore.Get("vellgameuser") is null; frames++)
+                {
+                    Assert.True(waiting.Elapsed < TimeSpan.FromSeconds(8), "The server never registered the account.");
+                    var start = Stopwatch.GetTimestamp();
+                    player.Frames();
+                    longest = TimeSpan.FromTicks(Math.Max(longest.Ticks, Stopwatch.GetElapsedTime(start).Ticks));
+                }
+
+                player.Frames(EngineTime.FramesPerSecond);
+                Assert.InRange(longest, TimeSpan.Zero, TimeSpan.FromSeconds(2));
+                Assert.Equal((null, 0u), (answer, Me));
+                Assert.True(SceneLogic.IsBusyUpdateJobScreen);
+                Assert.Equal(before, File.ReadAllBytes(secrets));
+            }
+
+            player.WaitsForBackground = true;
+            player.WaitUntil(() => answer is not null);
+            Assert.True(answer);
+            Assert.NotEqual(0u, Me);
+            Assert.NotEqual(before, File.ReadAllBytes(secrets));
+        });
 
     [Fact]
     public void A_first_clear_map_with_nobody_in_it_is_neither_kept_nor_passed_on() => Journey.InLobby(static player =>

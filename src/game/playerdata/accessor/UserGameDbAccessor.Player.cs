@@ -31,7 +31,16 @@ public sealed partial class UserGameDbAccessor
             Edit().UserInfo.Language = language;
     }
 
-    public void OnUpdateVellUserFromServer(ResponseRegisterUser reply) => DirtyIf(Db.UserInfo.VellUserInfo.OnUpdateFromServer(reply));
+    /// <param name="taken">Told on the main thread once the account is taken, with whether it is on disk.</param>
+    public void OnUpdateVellUserFromServer(ResponseRegisterUser reply, Action<bool> taken)
+    {
+        var account = Db.UserInfo.VellUserInfo;
+        account.OnUpdateFromServer(reply, isOnDisk =>
+        {
+            DirtyIf(account.IsVaild);
+            taken(isOnDisk);
+        });
+    }
 
     public void OnProcClearVellUserInfo()
     {

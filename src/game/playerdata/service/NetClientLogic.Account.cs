@@ -37,27 +37,53 @@ public sealed partial class NetClientLogic
         var query = new QueryRegisterUser { GameCenterID = user.UserID, Platform = (int)user.Platform, NickName = user.UserNickName };
         AppContext.NetSyncLogic.ExecuteRegisterGameUser(query, reply =>
         {
+            if (HasSave && reply.IsValid)
+                StoreAccount(reply, Registered);
+            else
+                Registered(null);
+        });
+
+        void Registered(INetVellUserInfo? account)
+        {
             IsReqeustRegisterVellGameUser = false;
             SceneLogic.OnFireEndJob();
             if (HasSave)
-                callback(reply.IsValid ? StoreAccount(reply) : null);
-        });
+                callback(account);
+        }
     }
 
-    private INetVellUserInfo? StoreAccount(ResponseRegisterUser reply)
+    /// <summary>
+    /// Keeps the account that the server issued, and tells it once it is on disk: the exchange that it is asked for names it,
+    /// and must not be made while a run that ends could still lose it. The disk is waited for off the frame, with the job
+    /// screen up and the registration still under way. The save is written after it, and nothing waits for that, as the
+    /// account is no part of it.
+    /// </summary>
+    private void StoreAccount(ResponseRegisterUser reply, Action<INetVellUserInfo?> then)
     {
+        var isTold = false;
+        void Tell(INetVellUserInfo? account)
+        {
+            if (!isTold)
+            {
+                isTold = true;
+                then(account);
+            }
+        }
+
         try
         {
-            dbAccessor.OnUpdateVellUserFromServer(reply);
-            SaveUserIngameData(force: true);
-            var account = UserInfo.VellGameUserInfo;
-            AppContext.NetSyncLogic.SetVellUserInfo(account);
-            return account.IsVaild ? account : null;
+            dbAccessor.OnUpdateVellUserFromServer(reply, _ =>
+            {
+                SaveUserIngameDataOffFrame(force: true);
+                var account = UserInfo.VellGameUserInfo;
+                AppContext.NetSyncLogic.SetVellUserInfo(account);
+                Tell(account.IsVaild ? account : null);
+            });
         }
         catch (Exception error)
         {
             NetErrors.LogWithInner(error);
-            return null;
+            Tell(null);
         }
     }
 }

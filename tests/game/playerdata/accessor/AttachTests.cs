@@ -124,7 +124,8 @@ public class AttachTests
         Isolated.Run(static (registeredWith, isKept) =>
         {
             var save = TestSave.Attach();
-            save.OnUpdateVellUserFromServer(new ResponseRegisterUser { AuthNumber = 1, GameUserNumber = 2, Password = "word" });
+            save.OnUpdateVellUserFromServer(new ResponseRegisterUser { AuthNumber = 1, GameUserNumber = 2, Password = "word" }, _ => { });
+            DiskWriter.WaitUntilWritten();
             Preferences.Set("vell.s.address", registeredWith);
 
             Assert.Equal(isKept, save.Restarted().UserInfo.VellGameUserInfo.IsVaild);

@@ -16,11 +16,19 @@ public sealed class NetVellUserInfo : INetVellUserInfo
     public static NetVellUserInfo Load() =>
         JsonReader.ReadFromOwnFile<NetVellUserInfo>(SecureStore.Get(StoreKey), JsonMembers.PublicInstance) ?? new();
 
-    /// <returns>Whether the account is now usable.</returns>
-    public bool OnUpdateFromServer(ResponseRegisterUser reply)
+    /// <summary>
+    /// Takes the account that the server issued once the store has written it, off the frame: nothing is asked in its name
+    /// before a run that ends can no longer lose it. Until then the account held before stands.
+    /// </summary>
+    /// <param name="taken">Told on the main thread once the account is taken, with whether the store on disk holds it.</param>
+    public void OnUpdateFromServer(ResponseRegisterUser reply, Action<bool> taken)
     {
-        Store(reply.AuthNumber, reply.GameUserNumber, reply.Password ?? "");
-        return IsVaild;
+        var issued = new NetVellUserInfo { UserAuthNumber = reply.AuthNumber, UserGameNumber = reply.GameUserNumber, Password = reply.Password ?? "" };
+        SecureStore.SetOffFrame(StoreKey, issued.IsVaild ? JsonWriter.WriteToString(issued, JsonMembers.PublicInstance) : null, isOnDisk =>
+        {
+            (UserAuthNumber, UserGameNumber, Password) = (issued.UserAuthNumber, issued.UserGameNumber, issued.Password);
+            taken(isOnDisk);
+        });
     }
 
     public void Clear() => Store(0, 0, "");

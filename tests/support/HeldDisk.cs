@@ -1,14 +1,14 @@
-namespace Vesko.Engine.Tests;
+namespace Vesko.Testing;
 
 /// <summary>A disk that takes no write until released: the writer's worker is busy with a write that waits for it.</summary>
-internal sealed class HeldDisk : IDisposable
+public sealed class HeldDisk : IDisposable
 {
     private readonly ManualResetEventSlim released = new();
 
     public HeldDisk()
     {
         using var isHeld = new ManualResetEventSlim();
-        DiskWriter.Enqueue("held", () =>
+        Vesko.Engine.DiskWriter.Enqueue("held", () =>
         {
             isHeld.Set();
             released.Wait();
