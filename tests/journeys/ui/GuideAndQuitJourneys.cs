@@ -79,6 +79,34 @@ public class GuideAndQuitJourneys
         player.WaitUntil(() => !player.Find<MailBoxPopupDialog>().IsVisible);
     });
 
+    /// <param name="isWordUp">The word is on screen when the player leaves; else it is told on the first frame of the leaving.</param>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Word_of_a_failed_save_told_as_the_scene_changes_reads_on_the_next_scene_and_is_answered_once(bool isWordUp) =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static (player, isWordUp) =>
+        {
+            player.ExpectError("DbSet");
+            BlockSaves();
+            FailAWriteAsThePlayerLeaves(player, isWordUp, () => player.StartCapture());
+            player.WaitUntil(() => SceneLogic.Current is FightCaptureScene);
+            AnswerTheOnlyWord(player, isWordUp ? "capture-save-refused-as-it-opened" : null);
+
+            // Answered, and the disk takes the save again: back in the lobby there is nothing left to tell.
+            Directory.Delete(SavePath);
+            Assert.True(Net.SaveUserIngameData());
+            MainScene.Load(SceneLogic.Current, defaultLoadingScene: true);
+            player.WaitUntil(() => SceneLogic.Current is MainScene);
+            player.Wait(2);
+            Assert.Equal(0, MessageBox.OpenCount);
+
+            player.StartCapture();
+            BlockSaves();
+            FailAWriteAsThePlayerLeaves(player, isWordUp, () => MainScene.Load(SceneLogic.Current, defaultLoadingScene: true));
+            player.WaitUntil(() => SceneLogic.Current is MainScene);
+            AnswerTheOnlyWord(player, isWordUp ? "lobby-save-refused-as-it-opened" : null);
+        }, isWordUp);
+
     [Fact]
     public void Saves_that_fail_in_the_capture_lesson_are_told_there_and_what_was_learnt_is_kept_once_they_work() => Journey.Run(static player =>
     {
@@ -125,6 +153,36 @@ public class GuideAndQuitJourneys
         player.ExpectError("DbSet");
         BlockSaves();
         Net.AddUserPossessionOf(Gold, 1);
+    }
+
+    /// <summary>A write that fails on the disk's worker is told on the frame that the player leaves the scene on.</summary>
+    private static void FailAWriteAsThePlayerLeaves(Player player, bool isWordUp, Action leave)
+    {
+        Net.AddUserPossessionOf(Gold, 1);
+        Net.SaveUserIngameDataOffFrame();
+        if (isWordUp)
+        {
+            player.WaitUntil(() => MessageBox.OpenCount == 1);
+            player.Sees("error/savewrite/folder");
+        }
+
+        leave();
+    }
+
+    /// <summary>The word reads on the scene that the player is on; once answered, it does not come back.</summary>
+    private static void AnswerTheOnlyWord(Player player, string? picture)
+    {
+        player.Sees("error/savewrite/folder");
+        if (picture is not null)
+            player.Picture(picture);
+        Assert.Equal(1, MessageBox.OpenCount);
+        Assert.Same(SceneLogic.Current!.PopupTopCanvasContentView, player.Find<MessageBox>().Node.Parent);
+
+        player.TapText("common/button/ok");
+        player.SeesNo("error/savewrite/folder");
+        player.Wait(2);
+        Assert.Equal(0, MessageBox.OpenCount);
+        player.SeesNo("error/savewrite/folder");
     }
 
     private static void StartAsNewPlayer(Player player)

@@ -10,10 +10,11 @@ public sealed partial class NetClientLogic
     private bool isFileLocked;
 
     /// <summary>
-    /// A notice of a failed write waits for the lobby, or is shown in a scene: the player hears of the next failure once it is
-    /// closed. A scene switch drops a notice on screen unanswered, so one shown in an earlier scene no longer counts.
+    /// Word of a failed write that the player has not answered yet, and the scene whose box shows it: none while it waits for
+    /// a scene. The player hears of the next failure once it is answered. A scene switch drops the boxes on screen unanswered,
+    /// so a word shown in an earlier scene is shown again in the next one.
     /// </summary>
-    private (bool IsUp, SceneLogic? ShownIn) writeFailureNotice;
+    private (bool IsOwed, SceneLogic? ShownIn) writeFailureNotice;
 
     /// <summary>Why the save on disk lags behind play; none while the last write succeeded.</summary>
     public WriteRefusal? UnsavedBecause { get; private set; }
@@ -104,7 +105,7 @@ public sealed partial class NetClientLogic
             if (isCurrent)
                 dbAccessor.SetDirty();
             UnsavedBecause = refusal;
-            ReportWriteFailure(refusal.Value);
+            ReportWriteFailure();
             return;
         }
 
@@ -200,23 +201,42 @@ public sealed partial class NetClientLogic
         return null;
     }
 
-    private bool IsWriteFailureNoticeUp =>
-        writeFailureNotice.IsUp && (writeFailureNotice.ShownIn is null || writeFailureNotice.ShownIn == SceneLogic.Current);
-
     /// <summary>
-    /// Told at once, wherever the player is, since what they do next is lost with it. One notice at a time: a failure while one
-    /// waits or is open adds nothing, one after it is closed a new one.
+    /// Told at once, wherever the player is, since what they do next is lost with it. One word at a time: a failure while one
+    /// is owed adds nothing, one after it is answered a new one.
     /// </summary>
-    private void ReportWriteFailure(WriteRefusal refusal)
+    private void ReportWriteFailure()
     {
-        if (IsWriteFailureNoticeUp || AppContext.IsApplicationQuit || !IsActiveLogic)
+        if (writeFailureNotice.IsOwed || AppContext.IsApplicationQuit || !IsActiveLogic)
             return;
 
-        var scene = SceneLogic.Current;
         writeFailureNotice = (true, null);
-        if (OnShowNotifyPopupMessageNow(Text(WriteFailureKey(refusal)), () => writeFailureNotice = default))
+        ShowWriteFailure();
+    }
+
+    /// <summary>
+    /// Shows the word owed on the running scene, unless it is on screen there: between scenes it waits for the next one, and
+    /// it follows the player there from a scene left before it was answered. It tells the reason of the last write; a write
+    /// that has landed since leaves nothing to tell.
+    /// </summary>
+    private void ShowWriteFailure()
+    {
+        if (!writeFailureNotice.IsOwed || SceneLogic.Current is not { } scene || writeFailureNotice.ShownIn == scene)
+            return;
+        if (AppContext.IsApplicationQuit || !IsActiveLogic)
+            return;
+
+        if (UnsavedBecause is not { } refusal)
+        {
+            writeFailureNotice = default;
+            return;
+        }
+
+        if (MessageBox.ShowOKMessage(Text(WriteFailureKey(refusal)), () => writeFailureNotice = default) is not null)
             writeFailureNotice.ShownIn = scene;
     }
+
+    private void ShowWriteFailureIn(Scene _) => Log.Guard(ShowWriteFailure);
 
     /// <summary>The text that tells the player why their progress could not be saved, and what to do about it.</summary>
     public static string WriteFailureKey(WriteRefusal refusal) => refusal switch

@@ -38,6 +38,7 @@ public sealed partial class NetClientLogic : AppContextBehaviour
     public override void OnStartup()
     {
         _IsActiveLogic = true;
+        Scenes.Entered += ShowWriteFailureIn;
 
         // Attaching repairs the save against the configuration and writes it, so the wrong document must never meet it.
         if (Config.IsEqualsConfigHash(CurrentBundleVersion.ConfgHash))
@@ -72,6 +73,7 @@ public sealed partial class NetClientLogic : AppContextBehaviour
             return;
 
         SaveUserIngameData();
+        Scenes.Entered -= ShowWriteFailureIn;
         TimeManager.Instance.OnChangeUpdateDateDay -= OnUpdateSystemDateTime;
         if (GameCenterLogic.HasInstance)
             AppContext.GameCenter.OnSignIn -= OnGameCenterSignIn;

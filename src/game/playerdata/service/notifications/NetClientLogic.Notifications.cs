@@ -35,20 +35,6 @@ public sealed partial class NetClientLogic
             OnProcNotifyPopupMessage();
     }
 
-    /// <summary>
-    /// Shows a message at once, wherever the player is: a message box lies above the dialogs and the guides of a lesson. Where
-    /// no box can be shown, as between scenes, it waits for the lobby.
-    /// </summary>
-    /// <returns>Whether it is on screen now.</returns>
-    public bool OnShowNotifyPopupMessageNow(string message, Action? onClosed)
-    {
-        if (MessageBox.ShowOKMessage(message, onClosed) is not null)
-            return true;
-
-        OnAppendNotifyPopupMessage(message, onClosed);
-        return false;
-    }
-
     /// <summary>Shows the waiting notices one after another.</summary>
     public void OnProcNotifyPopupMessage()
     {
