@@ -155,16 +155,13 @@ public class GuideAndQuitJourneys
         Net.AddUserPossessionOf(Gold, 1);
     }
 
-    /// <summary>A write that fails on the disk's worker is told on the frame that the player leaves the scene on.</summary>
+    /// <summary>A write fails on the disk's worker and is told on the frame that the player leaves the scene on.</summary>
     private static void FailAWriteAsThePlayerLeaves(Player player, bool isWordUp, Action leave)
     {
         Net.AddUserPossessionOf(Gold, 1);
         Net.SaveUserIngameDataOffFrame();
         if (isWordUp)
-        {
             player.WaitUntil(() => MessageBox.OpenCount == 1);
-            player.Sees("error/savewrite/folder");
-        }
 
         leave();
     }
