@@ -72,18 +72,35 @@ public sealed partial class NetClientLogic
 
         try
         {
-            dbAccessor.OnUpdateVellUserFromServer(reply, _ =>
-            {
-                SaveUserIngameDataOffFrame(force: true);
-                var account = UserInfo.VellGameUserInfo;
-                AppContext.NetSyncLogic.SetVellUserInfo(account);
-                Tell(account.IsVaild ? account : null);
-            });
+            dbAccessor.OnUpdateVellUserFromServer(reply, _ => Tell(TakeStoredAccount()));
         }
         catch (Exception error)
         {
             NetErrors.LogWithInner(error);
             Tell(null);
+        }
+    }
+
+    /// <summary>
+    /// The account once the store has landed, handed to the requests; none if the save has gone meanwhile. This runs a frame
+    /// or more after the reply, so a fault here is caught as one while the reply is applied: the registration must still end.
+    /// </summary>
+    private INetVellUserInfo? TakeStoredAccount()
+    {
+        try
+        {
+            if (!HasSave)
+                return null;
+
+            SaveUserIngameDataOffFrame(force: true);
+            var account = UserInfo.VellGameUserInfo;
+            AppContext.NetSyncLogic.SetVellUserInfo(account);
+            return account.IsVaild ? account : null;
+        }
+        catch (Exception error)
+        {
+            NetErrors.LogWithInner(error);
+            return null;
         }
     }
 }
