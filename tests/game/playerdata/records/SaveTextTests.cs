@@ -97,6 +97,30 @@ public class SaveTextTests
         Assert.False(new PlayerInfo().VellGameUserInfo.IsVaild);
     });
 
+    /// <summary>The issued account's worth is known at once; the record takes it only once the store has landed.</summary>
+    [Theory]
+    [InlineData(1u, 2u, "word", true)]
+    [InlineData(0u, 2u, "word", false)]
+    [InlineData(1u, 0u, "word", false)]
+    [InlineData(1u, 2u, "", false)]
+    public void An_issued_account_is_told_usable_only_when_whole(uint auth, uint game, string password, bool isUsable) =>
+        Isolated.Invoke((Action<uint, uint, string, bool>)(static (auth, game, password, isUsable) =>
+        {
+            Profile.Folder = Directory.CreateTempSubdirectory("vesko-account-").FullName;
+            var account = new NetVellUserInfo();
+            bool isTaken;
+            using (new HeldDisk())
+            {
+                isTaken = false;
+                Assert.Equal(isUsable, account.OnUpdateFromServer(
+                    new ResponseRegisterUser { AuthNumber = auth, GameUserNumber = game, Password = password }, _ => isTaken = true));
+                Assert.Equal((false, 0u), (isTaken, account.UserGameNumber));
+            }
+
+            DiskWriter.WaitUntilWritten();
+            Assert.Equal((true, game, isUsable), (isTaken, account.UserGameNumber, account.IsVaild));
+        }), auth, game, password, isUsable);
+
     [Fact]
     public void Writing_keeps_the_newest_purchases_and_a_cut_text_gives_no_save() => Isolated.Run(static () =>
     {

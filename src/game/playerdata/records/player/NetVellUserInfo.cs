@@ -21,7 +21,8 @@ public sealed class NetVellUserInfo : INetVellUserInfo
     /// before a run that ends can no longer lose it. Until then the account held before stands.
     /// </summary>
     /// <param name="taken">Told on the main thread once the account is taken, with whether the store on disk holds it.</param>
-    public void OnUpdateFromServer(ResponseRegisterUser reply, Action<bool> taken)
+    /// <returns>Whether the issued account is usable, as it will be once taken.</returns>
+    public bool OnUpdateFromServer(ResponseRegisterUser reply, Action<bool> taken)
     {
         var issued = new NetVellUserInfo { UserAuthNumber = reply.AuthNumber, UserGameNumber = reply.GameUserNumber, Password = reply.Password ?? "" };
         SecureStore.SetOffFrame(StoreKey, issued.IsVaild ? JsonWriter.WriteToString(issued, JsonMembers.PublicInstance) : null, isOnDisk =>
@@ -29,6 +30,7 @@ public sealed class NetVellUserInfo : INetVellUserInfo
             (UserAuthNumber, UserGameNumber, Password) = (issued.UserAuthNumber, issued.UserGameNumber, issued.Password);
             taken(isOnDisk);
         });
+        return issued.IsVaild;
     }
 
     public void Clear() => Store(0, 0, "");
