@@ -120,6 +120,16 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
         }
     }
 
+    /// <summary>What all the addresses hold now of each kind, and how many addresses hold anything at all.</summary>
+    internal (int Addresses, long Speaking, long Upgraded, long Waiting) Held
+    {
+        get
+        {
+            lock (_gate)
+                return (_held.Count, Sum(Kind.Speaking), Sum(Kind.Upgraded), Sum(Kind.Refused));
+        }
+    }
+
     /// <summary>Answers that the server holds as many as it takes, and that the client may try again later.</summary>
     public static void TryLater(HttpContext context)
     {
@@ -143,6 +153,15 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
             return true;
         }
     }
+
+    /// <summary>What one client address holds now of each kind.</summary>
+    internal (long Speaking, long Upgraded, long Waiting) HeldBy(IPAddress address)
+    {
+        lock (_gate)
+            return _held.GetValueOrDefault(KeyOf(address)) is { } held ? (held[0], held[1], held[2]) : default;
+    }
+
+    private long Sum(Kind kind) => _held.Values.Sum(held => held[(int)kind]);
 
     private void Give(IPAddress address, Kind kind)
     {

@@ -25,10 +25,12 @@ public sealed class LocalServer : IDisposable
     private readonly RelayHub _relay;
     private readonly TransportMemory _memory;
     private readonly ServerLog _log;
+    private readonly AddressShares _shares;
     private bool _isStopped;
 
-    private LocalServer(ServerOptions options, WebApplication host, Database database, RelayHub relay, TransportMemory memory)
+    private LocalServer(ServerOptions options, WebApplication host, Database database, RelayHub relay, TransportMemory memory, AddressShares shares)
     {
+        _shares = shares;
         _log = options.Log;
         _host = host;
         _relay = relay;
@@ -53,6 +55,11 @@ public sealed class LocalServer : IDisposable
     /// <summary>Clients connected to the relay, and the rooms that they are in.</summary>
     public (int Clients, int Rooms) RelayLoad => (_relay.PeerCount, _relay.RoomCount);
 
+    /// <summary>What the client addresses hold of their shares now: connections that speak HTTP, relay clients and waiting ones.</summary>
+    internal (int Addresses, long Speaking, long Upgraded, long Waiting) AddressesHeld => _shares.Held;
+
+    internal (long Speaking, long Upgraded, long Waiting) HeldBy(IPAddress address) => _shares.HeldBy(address);
+
     /// <summary>
     /// The bytes that the transport has allocated for reading and writing connections, and those of them that its pools
     /// keep unused for now.
@@ -66,11 +73,12 @@ public sealed class LocalServer : IDisposable
         var database = Database.Open(options.DataFolder, options.LargestDatabase);
         var memory = new TransportMemory(TimeProvider.System);
         var relay = new RelayHub(options.Relay, options.Log, memory.LetGoIdle);
-        var host = BuildHost(options, database, relay, memory);
+        var shares = new AddressShares(options.Connections.MostPerAddress, options.Connections.TrustedProxies, options.Log);
+        var host = BuildHost(options, database, relay, memory, shares);
         try
         {
             Await(() => host.StartAsync());
-            var server = new LocalServer(options, host, database, relay, memory);
+            var server = new LocalServer(options, host, database, relay, memory, shares);
             options.Log.Information($"Serving {options.DataFolder} at {server.Address}, and online fights at {server.RelayAddress}.");
             options.Connections.Tell(options.Log);
             return server;
@@ -182,7 +190,8 @@ public sealed class LocalServer : IDisposable
 
     // The empty builder reads no configuration and sets up no logging of its own, so that the server starts before the game's
     // first frame; the host's messages reach the server's log through one small provider.
-    private static WebApplication BuildHost(ServerOptions options, Database database, RelayHub relay, TransportMemory memory)
+    private static WebApplication BuildHost(ServerOptions options, Database database, RelayHub relay, TransportMemory memory,
+        AddressShares shares)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
@@ -195,7 +204,6 @@ public sealed class LocalServer : IDisposable
         // The transport reads no further ahead of the server than its bound, into blocks from pools that keep no more than
         // they need; the caps count each address's connections once they are past the server's own cap on all of them.
         var limits = options.Connections;
-        var shares = new AddressShares(limits.MostPerAddress, limits.TrustedProxies, options.Log);
         builder.WebHost.UseKestrelCore()
             .UseSockets(sockets => sockets.MaxReadBufferSize = limits.MostBuffered)
             .ConfigureKestrel(kestrel =>

@@ -160,13 +160,13 @@ public sealed class OperatorTests
     }
 
     /// <summary>How many lines of a spaced kind there were, those that the log left out counted too.</summary>
-    private static int Counted(IEnumerable<string> lines, string kind) => lines.Where(line => line.Contains(kind, StringComparison.Ordinal))
+    internal static int Counted(IEnumerable<string> lines, string kind) => lines.Where(line => line.Contains(kind, StringComparison.Ordinal))
         .Sum(line => 1 + (line.Split(" (") is [_, .., var count] && count.EndsWith(" more like this since the last such line)", StringComparison.Ordinal)
             ? int.Parse(count.Split(' ')[0], CultureInfo.InvariantCulture)
             : 0));
 
     /// <summary>Whether the server answers the client a request for the time.</summary>
-    private static async Task<bool> Serves(HttpClient http, LocalServer server)
+    internal static async Task<bool> Serves(HttpClient http, LocalServer server)
     {
         try
         {
@@ -360,7 +360,7 @@ public sealed class OperatorTests
     }
 
     /// <summary>Collects what a server writes, from any thread.</summary>
-    private sealed class Lines
+    internal sealed class Lines
     {
         private readonly List<string> _lines = [];
 
@@ -381,7 +381,7 @@ public sealed class OperatorTests
     }
 
     /// <summary>A client that connects and sends nothing until it is asked to, watching all along for the server to close it.</summary>
-    private sealed class SilentConnection : IDisposable
+    internal sealed class SilentConnection : IDisposable
     {
         private readonly TcpClient _tcp;
         private readonly byte[] _buffer = new byte[1024];
