@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Vesko.Relay;
 using Xunit.Abstractions;
 
 namespace Vesko.Server.Tests;
@@ -216,6 +217,18 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
             var holders = await Task.WhenAll(crowded.SelectMany(address => Enumerable.Range(0, Share).Select(i => RawRelayConnection.Connect(server, $"holder{i}", from: address))));
             var told = 0L;
             Seen seen;
+
+            // They play on, as the relay lets go of a client that is silent for as long as a Retry-After.
+            using var leaving = new CancellationTokenSource();
+            var beating = Task.Run(async () =>
+            {
+                while (!leaving.IsCancellationRequested)
+                {
+                    foreach (var holder in holders)
+                        await holder.Send(new FrameWriter(FrameKind.Beat));
+                    await Task.Delay(TimeSpan.FromSeconds(1), CancellationToken.None);
+                }
+            });
             try
             {
                 seen = await Flood(Old[1..], FloodTime * 2, async () =>
@@ -227,6 +240,8 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
             }
             finally
             {
+                await leaving.CancelAsync();
+                await beating;
                 foreach (var holder in holders)
                     await holder.DisposeAsync();
             }
