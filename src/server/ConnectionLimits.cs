@@ -30,6 +30,14 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
     /// </summary>
     public IReadOnlyList<IPAddress> TrustedProxies { get; init; } = [];
 
+    /// <summary>
+    /// How many connections the system may keep waiting to be accepted; null for the web host's own number. Where that queue is
+    /// full the system drops a client's opening, which tries again only a second later, then three, then seven: a flood that
+    /// comes faster than the server closes it keeps an honest client out for seconds though the server has room. So a shared
+    /// server's queue takes as many as it holds, and the system holds it to its own most (somaxconn).
+    /// </summary>
+    public int? Backlog => Most is { } most ? (int)Math.Min(int.MaxValue, most + (MostUpgraded ?? 0)) : null;
+
     /// <summary>The process's file limit, where it holds <see cref="Most"/> or <see cref="MostUpgraded"/> under what a shared server holds.</summary>
     public long? HeldByFileLimit { get; init; }
 

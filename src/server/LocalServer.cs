@@ -205,7 +205,12 @@ public sealed class LocalServer : IDisposable
         // they need; the caps count each address's connections once they are past the server's own cap on all of them.
         var limits = options.Connections;
         builder.WebHost.UseKestrelCore()
-            .UseSockets(sockets => sockets.MaxReadBufferSize = limits.MostBuffered)
+            .UseSockets(sockets =>
+            {
+                sockets.MaxReadBufferSize = limits.MostBuffered;
+                if (limits.Backlog is { } backlog)
+                    sockets.Backlog = backlog;
+            })
             .ConfigureKestrel(kestrel =>
             {
                 kestrel.AddServerHeader = false;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Vesko.Testing;
 
 namespace Vesko.Server.Tests;
 
@@ -177,6 +178,29 @@ public sealed class OperatorTests
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// The system's queue of openings that wait to be accepted takes as many as a shared server holds, as far as the system
+    /// lets it: where it is full the system drops an opening, and the client tries again only a second later, so a flood from
+    /// a few addresses would keep an honest client from another out for seconds though the server has room for it.
+    /// </summary>
+    [Fact]
+    public void A_shared_server_queues_as_many_openings_as_it_holds()
+    {
+        using var host = new TestServer();
+        var limits = ConnectionLimits.Shared(20_000);
+        using var server = host.StartBeside(host.Options with { Connections = limits });
+        var most = long.Parse(File.ReadAllText("/proc/sys/net/core/somaxconn"), CultureInfo.InvariantCulture);
+        using var ss = Process.Start(new ProcessStartInfo(OutsideTool.Find("ss", "iproute2"), ["-ltnH", $"sport = :{server.Port}"])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        var listening = ss.StandardOutput.ReadToEnd().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        ss.WaitForExit();
+
+        // The third column of a listening socket is its queue's length.
+        Assert.Equal(Math.Min(most, limits.Most!.Value + limits.MostUpgraded!.Value), long.Parse(listening[2], CultureInfo.InvariantCulture));
     }
 
     [Theory]
