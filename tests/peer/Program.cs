@@ -10,8 +10,8 @@ namespace Vesko.Peer;
 /// standard output. Frames keep to the clock on the wall, as the journey that drives it does (FramePace).
 /// <para>
 /// Commands drive either the runners directly (duel, raid BOSS SEQUENCE [FRIEND-NAME], connect, search, create NAME,
-/// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who), the player's hands and eyes (tap NAME, tap-text TEXT,
-/// sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (hang SECONDS, rogue-join NAME,
+/// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who, begun), the player's hands and eyes (tap NAME, tap-text TEXT,
+/// sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (hang SECONDS, crawl MILLISECONDS, rogue-join NAME,
 /// rogue-loadout, thin-loadout, raw CODE, junk CODE COUNT, rogue-ghost SLOT DAMAGE [skill], rogue-end HP, rogue-result WINNER); the raid's screens take start-raid
 /// [NAME make|join], await-raid, play-raid, raid-result, await-raid-page and raid-record, or misbehave (rogue-raid-ghost SLOT DAMAGE TOTAL
 /// [skill], rogue-raid-end TOTAL). A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
@@ -74,6 +74,9 @@ internal sealed class Script(Player player) :
     private NetPuzzleBossFightRunner? _raid;
     private FightNetBossPuzzleFightInfo _fight;
 
+    // What a copy on a starved machine sleeps before each frame.
+    private TimeSpan _crawl;
+
     // Commands that wait for something, tried again each frame until they are done.
     private readonly List<Func<bool>> _waiting = [];
 
@@ -111,6 +114,8 @@ internal sealed class Script(Player player) :
             }
 
             _waiting.RemoveAll(isDone => isDone());
+            if (_crawl > TimeSpan.Zero)
+                Thread.Sleep(_crawl);
             player.Frames(1);
         }
     }
@@ -194,6 +199,16 @@ internal sealed class Script(Player player) :
             case "stop":
                 Service.StopRun();
                 Say("stopped");
+                break;
+            case "crawl":
+                // crawl MILLISECONDS: every frame from now on comes after that sleep; 0 runs at full pace again.
+                _crawl = TimeSpan.FromMilliseconds(double.Parse(words[1], CultureInfo.InvariantCulture));
+                Say("crawling " + words[1]);
+                break;
+            case "begun":
+                // Whether a fight runs here, and which of the words for a start that failed is shown.
+                var begun = player.FindAll<NetFightPuzzleSceneLogic>().Any(static fight => fight.IsGameStart);
+                Say($"begun {begun} {player.IsShown(Target.Text("error/playerout"))} {player.IsShown(Target.Text("error/serverdisconnect"))}");
                 break;
             case "hang":
                 // A game that hangs: no frame, so no pump and no beat.

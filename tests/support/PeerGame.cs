@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using System.Threading.Channels;
 using Xunit.Sdk;
@@ -133,10 +134,29 @@ public sealed class PeerGame : IDisposable
     /// <summary>As a player who pulls the plug: no goodbye to anyone.</summary>
     public void Kill() => _process.Kill(entireProcessTree: true);
 
+    /// <summary>As a machine that stops the copy dead: its sockets stay open, and it runs no frame and sends no beat.</summary>
+    public void Freeze() => Signal(StopSignal);
+
+    /// <summary>Lets a frozen copy run on from where it stood.</summary>
+    public void Thaw() => Signal(ContinueSignal);
+
+    private const int StopSignal = 19, ContinueSignal = 18;
+
+    private void Signal(int signal)
+    {
+        if (kill(_process.Id, signal) != 0)
+            throw Failure($"could not be signalled ({Marshal.GetLastPInvokeError()})");
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int process, int signal);
+
     public void Dispose()
     {
         if (!_process.HasExited)
         {
+            // A frozen copy hears no quit; one that has just gone needs no signal.
+            _ = kill(_process.Id, ContinueSignal);
             try
             {
                 Send("quit");

@@ -32,6 +32,9 @@ public sealed class NetServiceProxyImplRelay : Component, INetServiceProxyImpl, 
     /// <summary>What the relay has sent that waits for the next pump, in bytes.</summary>
     internal int QueuedBytes => _client?.QueuedBytes ?? 0;
 
+    /// <summary>When the relay's last word that a member left reached this link, by the machine's clock; 0 before any.</summary>
+    internal long LeaveArrivedAt => _client?.LeaveArrivedAt ?? 0;
+
     private Action<bool>? OnFireConnectCallback { get; set; }
 
     /// <summary>Made once by the room service.</summary>

@@ -121,6 +121,12 @@ internal sealed class RelayClient
     /// <summary>How many beats the relay has answered on this connection, answers heard while minimised included.</summary>
     internal int BeatsAnswered => _connection?.BeatsAnswered ?? 0;
 
+    /// <summary>
+    /// When the relay's last word that a member left came off this connection's socket, by the machine's clock; 0 before any.
+    /// It is noted as it arrives, before the next service step hands it to the game.
+    /// </summary>
+    internal long LeaveArrivedAt => _connection?.LeaveArrivedAt ?? 0;
+
     public string? UserId { get; set; }
 
     public string? NickName { get; set; }
@@ -421,6 +427,7 @@ internal sealed class RelayClient
         private long _lastHeard;
         private int _queuedBytes;
         private int _beatsAnswered;
+        private long _leaveArrivedAt;
         private int _isFailed;
         private volatile bool _isOverflowed;
 
@@ -443,6 +450,8 @@ internal sealed class RelayClient
         public int QueuedBytes => Volatile.Read(ref _queuedBytes);
 
         public int BeatsAnswered => Volatile.Read(ref _beatsAnswered);
+
+        public long LeaveArrivedAt => Volatile.Read(ref _leaveArrivedAt);
 
         /// <summary>Touched on the main thread only.</summary>
         public bool IsWelcomed { get; set; }
@@ -542,6 +551,8 @@ internal sealed class RelayClient
                     return;
                 }
 
+                if (received.Length > 0 && (FrameKind)buffer[0] == FrameKind.PlayerLeft)
+                    Volatile.Write(ref _leaveArrivedAt, Clock.GetTimestamp());
                 _arrivals.Enqueue(new Arrival(buffer[..received.Length], null));
             }
         }

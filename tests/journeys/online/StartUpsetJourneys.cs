@@ -1,0 +1,480 @@
+using System.Diagnostics;
+using Vesko.Server.Relay;
+using Xunit.Abstractions;
+
+namespace Vesko.Journeys;
+
+/// <summary>
+/// The start of a friend duel or raid, from the join to the first frames of the fight, with the other copy of the game
+/// killed, stopped dead or slowed to a crawl at one step of it, as host or as guest. This player must begin no fight alone,
+/// pay for a fight only once its fight scene has started, and be told as soon as it has a reason to know: the relay's word
+/// that the other has left reaching this copy's link, or one of this copy's own limits running out. The relay's own part,
+/// noticing a copy that is gone, is bounded apart and loosely, by its limits.
+/// </summary>
+/// <remarks>
+/// Each kind of upset is a class of its own in a collection of its own, so that the three run beside each other and beside the
+/// other peer journeys: the stops wait out the relay's silence limit and the crawls the start's limits, tens of seconds each.
+/// </remarks>
+[Collection(nameof(StartKilledJourneys))]
+public class StartKilledJourneys(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(false, false, StartUpset.Step.Countdown)]
+    [InlineData(false, true, StartUpset.Step.FightLoading)]
+    [InlineData(false, true, StartUpset.Step.FirstFrames)]
+    [InlineData(true, false, StartUpset.Step.Join)]
+    [InlineData(true, false, StartUpset.Step.Countdown)]
+    [InlineData(true, true, StartUpset.Step.Ready)]
+    public void The_other_copy_killed_at_a_step_of_the_start_is_told_of_at_once_and_nobody_begins_alone(
+        bool isRaid, bool otherHosts, StartUpset.Step step) =>
+        StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Killed, step);
+}
+
+/// <inheritdoc cref="StartKilledJourneys"/>
+[Collection(nameof(StartStoppedJourneys))]
+public class StartStoppedJourneys(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(false, false, StartUpset.Step.JoinWhileLoading)]
+    [InlineData(false, true, StartUpset.Step.Countdown)]
+    [InlineData(false, false, StartUpset.Step.Ready)]
+    [InlineData(true, true, StartUpset.Step.Ready)]
+    [InlineData(true, false, StartUpset.Step.FightLoading)]
+    [InlineData(true, false, StartUpset.Step.FirstFrames)]
+    public void The_other_copy_stopped_at_a_step_of_the_start_is_given_up_within_the_limits_and_nobody_begins_alone(
+        bool isRaid, bool otherHosts, StartUpset.Step step) =>
+        StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Stopped, step);
+}
+
+/// <inheritdoc cref="StartKilledJourneys"/>
+[Collection(nameof(StartSlowedJourneys))]
+public class StartSlowedJourneys(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(false, false, StartUpset.Step.Loadouts)]
+    [InlineData(false, true, StartUpset.Step.Countdown)]
+    [InlineData(true, true, StartUpset.Step.Loadouts)]
+    [InlineData(true, false, StartUpset.Step.Countdown)]
+    public void The_other_copy_slowed_at_a_step_of_the_start_begins_with_this_one_or_is_given_up_within_the_limits(
+        bool isRaid, bool otherHosts, StartUpset.Step step) =>
+        StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Slowed, step);
+}
+
+/// <summary>The one body of the start's upsets.</summary>
+public static class StartUpset
+{
+    /// <summary>What befalls the other copy.</summary>
+    public enum Upset
+    {
+        /// <summary>Its frames crawl, a few a second, as on a starved machine.</summary>
+        Slowed,
+
+        /// <summary>Stopped dead, its sockets open, for longer than any wait of the start.</summary>
+        Stopped,
+
+        /// <summary>Killed, as by a player who pulls the plug.</summary>
+        Killed,
+    }
+
+    /// <summary>Where this player's start stands when it befalls.</summary>
+    public enum Step
+    {
+        /// <summary>The other is in the room with this player, whose matching scene is up; the teams may still be on their way.</summary>
+        Join,
+
+        /// <summary>The other has joined this player's room while this player's matching scene was still loading.</summary>
+        JoinWhileLoading,
+
+        /// <summary>Both teams are here, and the fight scene not yet loaded.</summary>
+        Loadouts,
+
+        /// <summary>Both have loaded the fight scene, and the countdown runs.</summary>
+        Countdown,
+
+        /// <summary>The countdown is over and the fight scene takes over: no scene listens.</summary>
+        FightLoading,
+
+        /// <summary>This player's fight scene has said that it is ready.</summary>
+        Ready,
+
+        /// <summary>The fight has begun.</summary>
+        FirstFrames,
+    }
+
+    /// <summary>What a slowed copy sleeps before each frame.</summary>
+    private const int CrawlMilliseconds = 250;
+
+    /// <summary>
+    /// How long this copy may take, in its own game time, to show the word once it has a reason to: the relay's news handed
+    /// to it, or its own limit running out. A sound game shows it in the frame that handles the news, or in the first frames
+    /// of the fight scene that takes over while no scene listens; that is a few frames, however busy the machine, as game
+    /// time here passes frame by frame and loads finish between frames. The faults this guards against waited out the load
+    /// limit of a minute, or never told at all.
+    /// </summary>
+    private static readonly TimeSpan GameBound = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>The fight scene's wait for the other's ready, from its own, and the matching scene's wait for the other's load.</summary>
+    private static readonly TimeSpan ReadyLimit = TimeSpan.FromSeconds(10), LoadLimit = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// How long the relay may take, by the machine's clock, to tell this copy of a copy that is gone. A killed copy's socket
+    /// closes at once, and the relay says so as it reads the close: a few seconds cover a machine with every core taken. A
+    /// stopped one is noticed only by its silence, past the relay's limit and at its next sweep of silent members.
+    /// </summary>
+    private static readonly TimeSpan KillHeard = TimeSpan.FromSeconds(3),
+        StopHeard = new RelayOptions().SilenceLimit + TimeSpan.FromSeconds(0.5) + TimeSpan.FromSeconds(3);
+
+    /// <summary>The note under which a row leaves its figures, for the test's output.</summary>
+    private const string FiguresNote = "figures";
+
+    public static void Play(ITestOutputHelper output, bool isRaid, bool otherHosts, Upset upset, Step step)
+    {
+        var notes = new Dictionary<string, object>();
+        try
+        {
+            // The body runs in a load context of its own, where these enums are other types: they cross as their numbers.
+            new Journey { Save = ReadySave.OwnsEverything, Notes = notes }.Play((isRaid, otherHosts, (int)upset, (int)step), static (player, arguments) =>
+                Body(player, arguments.Item1, arguments.Item2, (Upset)arguments.Item3, (Step)arguments.Item4));
+        }
+        finally
+        {
+            if (notes.TryGetValue(FiguresNote, out var figures))
+                output.WriteLine($"{(isRaid ? "raid" : "duel")}, other {(otherHosts ? "hosts" : "joins")}, {upset} at {step}: {figures}");
+        }
+    }
+
+    private static void Body(Player player, bool isRaid, bool otherHosts, Upset upset, Step step)
+    {
+        player.PacesFrames = true;
+        using var other = PeerGame.Start("other", player.Server.Address, folder: Profile.PathOf("other"));
+        var cost = isRaid ? RaidHearts(player) : 1;
+        var hearts = Hearts;
+        var watch = new SceneWatch(player);
+        Meet(player, other, isRaid, otherHosts, step, $"{upset}-{step}".ToLowerInvariant());
+
+        watch.RunUntil(() => Reached(step), seconds: 120, $"the step {step}");
+        var wasBegun = Begun();
+        var bothReady = Fights().Any(static fight =>
+            fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.RECV_FIGHT_STARTUP));
+        watch.MarkUpset();
+        switch (upset)
+        {
+            case Upset.Killed:
+                other.Kill();
+                break;
+            case Upset.Stopped:
+                other.Freeze();
+                break;
+            default:
+                player.Asks(other, $"crawl {CrawlMilliseconds}", "crawling .*");
+                break;
+        }
+
+        var left = isRaid ? "fightpuzzle/net/boss/partnerleft" : "fightpuzzle/net/rivalleft";
+        string? Told() => player.IsShown(Target.Text("error/playerout")) ? "error/playerout"
+            : Begun() && player.IsShown(Target.Text(left)) ? left : null;
+
+        // Either both begin at a crawl, or this player is told, within the load limit and a little.
+        watch.RunUntil(() => Told() is not null || upset == Upset.Slowed && Begun(), seconds: 75, "the word that the other player left");
+        var told = Told();
+        if (told is not null)
+            watch.AssertToldInTime(upset, told);
+        var begun = Begun();
+        Assert.True(wasBegun || !begun || bothReady || upset == Upset.Slowed, "This player began the fight without the other's ready.");
+
+        if (upset == Upset.Slowed)
+        {
+            if (begun)
+            {
+                // Both began: the crawler's fight is there too once it runs at pace again, and the heart was paid once.
+                player.Asks(other, "crawl 0", "crawling .*");
+                player.Asks(other, isRaid ? "await-raid" : "await-duel", isRaid ? "raiding .*" : "dueling .*", 60);
+                Assert.Equal(hearts - cost, Hearts);
+                return;
+            }
+
+            // Given up here, the crawler hears of it through the relay and begins nothing alone.
+            AssertNothingBegunAndPaidRight(watch, hearts, cost);
+            var gaveUp = Stopwatch.StartNew();
+            while (true)
+            {
+                var heard = player.Asks(other, "begun", @"begun (\S+) (\S+) (\S+)");
+                Assert.Equal("False", heard.Groups[1].Value);
+                if (heard.Groups[2].Value == "True")
+                    break;
+                Assert.True(gaveUp.Elapsed < TimeSpan.FromSeconds(3), $"The crawling copy was not told in {gaveUp.Elapsed.TotalSeconds:0.0} s.");
+            }
+
+            GoHome(player, isRaid);
+            return;
+        }
+
+        // A fight begun after the upset began on both sides' ready, and goes on alone, as for one who leaves mid-fight.
+        if (begun)
+            Assert.Equal(hearts - cost, Hearts);
+        else
+            AssertNothingBegunAndPaidRight(watch, hearts, cost);
+
+        if (upset == Upset.Stopped)
+        {
+            // Woken, the stopped copy finds itself given up, and begins nothing alone.
+            other.Thaw();
+            var woke = player.Clock.GetTimestamp();
+            while (true)
+            {
+                var heard = player.Asks(other, "begun", @"begun (\S+) (\S+) (\S+)");
+                Assert.True(begun || heard.Groups[1].Value == "False", "The woken copy began a fight that this player never had.");
+                if (heard.Groups[2].Value == "True" || heard.Groups[3].Value == "True")
+                    break;
+                Assert.True(player.Clock.GetElapsedTime(woke) < TimeSpan.FromSeconds(5), "The woken copy was told nothing.");
+                player.Wait(0.2f);
+            }
+        }
+
+        if (!begun)
+            GoHome(player, isRaid);
+    }
+
+    private static int Hearts => AppContext.NetLogic.GetUserPossessionOf(PossessionType.Hart);
+
+    private static int RaidHearts(Player player) =>
+        AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(player.FetchRaid().BossNumber)?.UseHeart ?? 2;
+
+    /// <summary>
+    /// One copy makes the friend room through its screens, and the other joins it through its own. The other's join is sent
+    /// without waiting for its answer, so that this player's frames reach the join step as it lands.
+    /// </summary>
+    private static void Meet(Player player, PeerGame other, bool isRaid, bool otherHosts, Step step, string name)
+    {
+        if (isRaid)
+        {
+            if (otherHosts)
+            {
+                player.Asks(other, $"start-raid {name} make", "waiting raid");
+                player.StartRaid(name, makesRoom: false);
+            }
+            else
+            {
+                player.StartRaid(name);
+                other.Send($"start-raid {name} join");
+            }
+
+            return;
+        }
+
+        string[] taps = ["tap FireFightPuzzleButton", "tap NetMatchFriendModeBtn", $"type RoomNameInput {name}"];
+        if (otherHosts)
+        {
+            foreach (var tap in taps)
+                player.Asks(other, tap, "(tapped|typed) .*");
+            player.Asks(other, "tap CreateRoomButton", "tapped .*");
+            for (var tries = 0; player.Asks(other, "who", @"who (\S*) (\S*) .*").Groups[2].Value != "True"; tries++)
+            {
+                Assert.True(tries < 30, "The other copy made no room.");
+                player.Wait(1);
+            }
+        }
+        else if (step == Step.JoinWhileLoading)
+        {
+            foreach (var tap in taps)
+                player.Asks(other, tap, "(tapped|typed) .*");
+        }
+
+        player.Tap("FireFightPuzzleButton");
+        player.Tap("NetMatchFriendModeBtn");
+        player.Type("RoomNameInput", name);
+        player.Tap(otherHosts ? "JoinRoomButton" : "CreateRoomButton");
+        if (otherHosts)
+            return;
+
+        if (step == Step.JoinWhileLoading)
+        {
+            // The room is made and the matching scene loads, running no frame: only the link hears of the join.
+            player.WaitUntil(() => SceneLogic.Current is null, seconds: 30);
+            player.AwaitsRelayNewsOf(() => other.Send("tap JoinRoomButton"));
+            Assert.Null(SceneLogic.Current);
+            return;
+        }
+
+        player.Find<FightNetPuzzleWaitScene>();
+        foreach (var tap in taps)
+            player.Asks(other, tap, "(tapped|typed) .*");
+        other.Send("tap JoinRoomButton");
+    }
+
+    private static bool Reached(Step step) => step switch
+    {
+        Step.JoinWhileLoading => true,
+        Step.Join => IsMatching() && Runner() is { } runner && RoomOf(runner)?.CheckVaildFightGameContinue() == true,
+        Step.Loadouts => IsMatching() && Runner() is { } runner && ProxyOf(runner) is not null,
+        Step.Countdown => SceneLogic.Current switch
+        {
+            FightNetPuzzleWaitScene { IsStartFight: false } duel => duel.Runner?.CurrentState == NetPuzzleFightRunner.RUNNER_STATE.SCENE_LOADING_END,
+            FightNetBossPuzzleWaitScene { IsStartFight: false } raid => raid.Runner?.CurrentState == NetPuzzleBossFightRunner.RUNNER_STATE.SCENE_LOADING_END,
+            _ => false,
+        },
+        Step.FightLoading => SceneLogic.Current is FightNetPuzzleWaitScene { IsStartFight: true } or FightNetBossPuzzleWaitScene { IsStartFight: true },
+        Step.Ready => Fights().Any(static fight => fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.SEND_FIGHT_STARTUP)),
+        _ => Begun(),
+    };
+
+    private static bool IsMatching() => SceneLogic.Current is FightNetPuzzleWaitScene or FightNetBossPuzzleWaitScene;
+
+    private static object? Runner() => NetPlayServiceLogic.Instance.Runners.Values.FirstOrDefault(static runner => runner.IsRunning);
+
+    private static object? ProxyOf(object runner) => runner switch
+    {
+        NetPuzzleFightRunner duel => duel.GetNetProxyPlayer(),
+        NetPuzzleBossFightRunner raid => raid.GetNetProxyPlayer(),
+        _ => null,
+    };
+
+    private static (Func<bool> CheckVaildFightGameContinue, int State)? RoomOf(object runner) => runner switch
+    {
+        NetPuzzleFightRunner duel => (duel.CheckVaildFightGameContinue, (int)duel.CurrentState),
+        NetPuzzleBossFightRunner raid => (raid.CheckVaildFightGameContinue, (int)raid.CurrentState),
+        _ => null,
+    };
+
+    private static IEnumerable<NetFightPuzzleSceneLogic> Fights() =>
+        SceneLogic.Current is NetFightPuzzleSceneLogic fight ? [fight] : [];
+
+    private static bool Begun() => Fights().Any(static fight => fight.IsGameStart);
+
+    /// <summary>No fight began here; a heart was paid only if a fight scene came up, and then once.</summary>
+    private static void AssertNothingBegunAndPaidRight(SceneWatch watch, int hearts, int cost)
+    {
+        Assert.False(Begun(), "This player began the fight alone.");
+        if (!watch.SawFight)
+            Assert.Equal(hearts, Hearts);
+        else if (watch.SawReady)
+            Assert.Equal(hearts - cost, Hearts);
+        else
+            Assert.Contains(Hearts, (int[])[hearts, hearts - cost]);
+    }
+
+    /// <summary>The OK of the word goes home, with the room left and the runner stopped.</summary>
+    private static void GoHome(Player player, bool isRaid)
+    {
+        player.Tap("ok");
+        if (isRaid)
+            player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
+        else
+            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+        Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
+    }
+
+    /// <summary>
+    /// Runs this player's frames and notes, before each, what this copy had reason to know by then: when the relay's word that
+    /// the other left reached the link, and when the limits of the matching scene and the fight scene began to run, in game
+    /// time; and whether a fight scene came and got ready.
+    /// </summary>
+    private sealed class SceneWatch(Player player)
+    {
+        private object? _scene = SceneLogic.Current;
+        private long _sceneAt = player.Clock.GetTimestamp();
+        private long _upsetAt, _upsetWall, _newsWall;
+        private long? _newsAt, _loadingAt, _readyAt, _toldAt;
+        private bool _isLoaded, _isReadyHeard;
+
+        public bool SawFight { get; private set; }
+
+        public bool SawReady { get; private set; }
+
+        private static NetServiceProxyImplRelay Link => (NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!;
+
+        /// <summary>From now on the relay's word of a leave is the other's; before, it is a stale one.</summary>
+        public void MarkUpset() => (_upsetAt, _upsetWall) = (player.Clock.GetTimestamp(), Stopwatch.GetTimestamp());
+
+        public void RunUntil(Func<bool> until, float seconds, string what)
+        {
+            try
+            {
+                player.WaitUntil(() =>
+                {
+                    Note();
+                    return until();
+                }, seconds, what);
+            }
+            finally
+            {
+                player.Notes[FiguresNote] = Figures();
+            }
+        }
+
+        /// <summary>
+        /// The word came soon after this copy's first reason to give: the relay's word handed to the link, or its own limit
+        /// running out; and the relay told it of a gone copy within the relay's bound, if its word came first.
+        /// </summary>
+        public void AssertToldInTime(StartUpset.Upset upset, string told)
+        {
+            _toldAt ??= player.Clock.GetTimestamp();
+            player.Notes[FiguresNote] = Figures();
+            var reasons = Reasons().ToList();
+            Assert.True(reasons.Count > 0, $"Told {told} with no reason yet: {Figures()}.");
+            var (reason, at) = reasons.MinBy(static reason => reason.At);
+            var delay = player.Clock.GetElapsedTime(at, _toldAt.Value);
+            Assert.True(delay <= GameBound && delay >= -TimeSpan.FromSeconds(2.0 / EngineTime.FramesPerSecond),
+                $"Told {told} {delay.TotalSeconds:0.000} s of game time after {reason}, beyond {GameBound.TotalSeconds} s: {Figures()}.");
+            if (reason == "the relay's word" && upset != StartUpset.Upset.Slowed)
+            {
+                var bound = upset == StartUpset.Upset.Killed ? KillHeard : StopHeard;
+                Assert.True(RelayDelay <= bound, $"The relay told this copy {RelayDelay.TotalSeconds:0.00} s after the upset, "
+                    + $"beyond {bound.TotalSeconds} s: {Figures()}.");
+            }
+        }
+
+        private TimeSpan RelayDelay => Stopwatch.GetElapsedTime(_upsetWall, _newsWall);
+
+        private IEnumerable<(string Reason, long At)> Reasons()
+        {
+            if (_newsAt is { } news)
+                yield return ("the relay's word", news);
+            if (_readyAt is { } ready && !_isReadyHeard)
+                yield return ("the ready wait", ready + Ticks(ReadyLimit));
+            if (_loadingAt is { } loading && !_isLoaded)
+                yield return ("the load wait", loading + Ticks(LoadLimit));
+        }
+
+        private long Ticks(TimeSpan span) => (long)(span.TotalSeconds * player.Clock.TimestampFrequency);
+
+        private void Note()
+        {
+            var now = player.Clock.GetTimestamp();
+            if (!ReferenceEquals(SceneLogic.Current, _scene))
+                (_scene, _sceneAt) = (SceneLogic.Current, now);
+            if (_upsetAt != 0 && _newsAt is null && Link.LeaveArrivedAt is var arrived && arrived > _upsetWall)
+                (_newsAt, _newsWall) = (now, arrived);
+            if (Runner() is { } runner && RoomOf(runner) is { State: var state })
+            {
+                if (state >= (int)NetPuzzleFightRunner.RUNNER_STATE.SCENE_LOADING_PREPARE)
+                    _loadingAt ??= now;
+                _isLoaded |= state >= (int)NetPuzzleFightRunner.RUNNER_STATE.SCENE_LOADING_END;
+            }
+
+            foreach (var fight in Fights())
+            {
+                SawFight = true;
+                if (fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.SEND_FIGHT_STARTUP))
+                {
+                    SawReady = true;
+                    _readyAt ??= now;
+                }
+
+                _isReadyHeard |= fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.RECV_FIGHT_STARTUP);
+            }
+        }
+
+        private string Figures()
+        {
+            string Since(long? at) => at is { } time ? $"{player.Clock.GetElapsedTime(time).TotalSeconds:0.000} s ago" : "never";
+            var news = _newsAt is null ? "relay's word not heard" : $"relay's word {RelayDelay.TotalSeconds:0.000} s after the upset";
+            var word = _toldAt is { } toldAt && _newsAt is { } newsAt
+                ? $", word {player.Clock.GetElapsedTime(newsAt, toldAt).TotalSeconds:0.000} s after it" : "";
+            var limits = string.Join(", ", Reasons().Where(static reason => reason.Reason != "the relay's word")
+                .Select(reason => $"{reason.Reason} out {Since(reason.At)}"));
+            return $"{news}{word}; upset {Since(_upsetAt == 0 ? null : _upsetAt)}, {SceneLogic.Current?.SceneName ?? "no scene"} up "
+                + $"{Since(_sceneAt)}{(limits.Length > 0 ? "; " + limits : "")}; hearts {Hearts}";
+        }
+    }
+}
