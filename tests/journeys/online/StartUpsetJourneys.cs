@@ -381,10 +381,12 @@ public static class StartUpset
 
         public bool SawReady { get; private set; }
 
-        private static NetServiceProxyImplRelay Link => (NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!;
+        // The link that hears the relay, taken as the upset comes: the game may let go of it once it has given up.
+        private NetServiceProxyImplRelay? _link;
 
         /// <summary>From now on the relay's word of a leave is the other's; before, it is a stale one.</summary>
-        public void MarkUpset() => (_upsetAt, _upsetWall) = (player.Clock.GetTimestamp(), Stopwatch.GetTimestamp());
+        public void MarkUpset() => (_upsetAt, _upsetWall, _link) =
+            (player.Clock.GetTimestamp(), Stopwatch.GetTimestamp(), (NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!);
 
         public void RunUntil(Func<bool> until, float seconds, string what)
         {
@@ -410,11 +412,11 @@ public static class StartUpset
         {
             _toldAt ??= player.Clock.GetTimestamp();
             player.Notes[FiguresNote] = Figures();
-            var reasons = Reasons().ToList();
+            var reasons = Reasons().Where(reason => reason.At <= _toldAt.Value + Frames(2)).ToList();
             Assert.True(reasons.Count > 0, $"Told {told} with no reason yet: {Figures()}.");
             var (reason, at) = reasons.MinBy(static reason => reason.At);
             var delay = player.Clock.GetElapsedTime(at, _toldAt.Value);
-            Assert.True(delay <= GameBound && delay >= -TimeSpan.FromSeconds(2.0 / EngineTime.FramesPerSecond),
+            Assert.True(delay <= GameBound,
                 $"Told {told} {delay.TotalSeconds:0.000} s of game time after {reason}, beyond {GameBound.TotalSeconds} s: {Figures()}.");
             if (reason == "the relay's word" && upset != StartUpset.Upset.Slowed)
             {
@@ -438,12 +440,14 @@ public static class StartUpset
 
         private long Ticks(TimeSpan span) => (long)(span.TotalSeconds * player.Clock.TimestampFrequency);
 
+        private long Frames(int count) => Ticks(TimeSpan.FromSeconds((double)count / EngineTime.FramesPerSecond));
+
         private void Note()
         {
             var now = player.Clock.GetTimestamp();
             if (!ReferenceEquals(SceneLogic.Current, _scene))
                 (_scene, _sceneAt) = (SceneLogic.Current, now);
-            if (_upsetAt != 0 && _newsAt is null && Link.LeaveArrivedAt is var arrived && arrived > _upsetWall)
+            if (_link is { LeaveArrivedAt: var arrived } && _newsAt is null && arrived > _upsetWall)
                 (_newsAt, _newsWall) = (now, arrived);
             if (Runner() is { } runner && RoomOf(runner) is { State: var state })
             {
@@ -467,12 +471,14 @@ public static class StartUpset
 
         private string Figures()
         {
-            string Since(long? at) => at is { } time ? $"{player.Clock.GetElapsedTime(time).TotalSeconds:0.000} s ago" : "never";
+            string Since(long? at) => at is not { } time ? "never"
+                : player.Clock.GetElapsedTime(time) is { Ticks: >= 0 } ago ? $"{ago.TotalSeconds:0.000} s ago"
+                : $"due in {-player.Clock.GetElapsedTime(time).TotalSeconds:0.000} s";
             var news = _newsAt is null ? "relay's word not heard" : $"relay's word {RelayDelay.TotalSeconds:0.000} s after the upset";
             var word = _toldAt is { } toldAt && _newsAt is { } newsAt
                 ? $", word {player.Clock.GetElapsedTime(newsAt, toldAt).TotalSeconds:0.000} s after it" : "";
             var limits = string.Join(", ", Reasons().Where(static reason => reason.Reason != "the relay's word")
-                .Select(reason => $"{reason.Reason} out {Since(reason.At)}"));
+                .Select(reason => $"{reason.Reason} {Since(reason.At)}"));
             return $"{news}{word}; upset {Since(_upsetAt == 0 ? null : _upsetAt)}, {SceneLogic.Current?.SceneName ?? "no scene"} up "
                 + $"{Since(_sceneAt)}{(limits.Length > 0 ? "; " + limits : "")}; hearts {Hearts}";
         }

@@ -100,6 +100,9 @@ internal sealed class RelayClient
     private readonly List<byte[]> _unsent = [];
     private Connection? _connection;
     private long _lastBeat;
+
+    // What a lost connection last heard of a leave, kept past it.
+    private long _leaveArrivedBefore;
     private bool _isRoomRequestPending;
     private bool _isCreatingRoom;
     private bool _isPaused;
@@ -125,7 +128,7 @@ internal sealed class RelayClient
     /// When the relay's last word that a member left came off this connection's socket, by the machine's clock; 0 before any.
     /// It is noted as it arrives, before the next service step hands it to the game.
     /// </summary>
-    internal long LeaveArrivedAt => _connection?.LeaveArrivedAt ?? 0;
+    internal long LeaveArrivedAt => Math.Max(_leaveArrivedBefore, _connection?.LeaveArrivedAt ?? 0);
 
     public string? UserId { get; set; }
 
@@ -292,6 +295,7 @@ internal sealed class RelayClient
     private void Lose(Connection connection, string cause)
     {
         connection.Close();
+        _leaveArrivedBefore = Math.Max(_leaveArrivedBefore, connection.LeaveArrivedAt);
         _connection = null;
         CurrentRoom = null;
         _isRoomRequestPending = _isCreatingRoom = false;
