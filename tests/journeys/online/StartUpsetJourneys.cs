@@ -150,7 +150,7 @@ public static class StartUpset
         var cost = isRaid ? RaidHearts(player) : 1;
         var hearts = Hearts;
         var watch = new SceneWatch(player);
-        Meet(player, other, isRaid, otherHosts, step, $"{upset}-{step}".ToLowerInvariant());
+        Meet(player, other, isRaid, otherHosts, step, $"{upset}-{(int)step}".ToLowerInvariant());
 
         watch.RunUntil(() => Reached(step), seconds: 120, $"the step {step}");
         var wasBegun = Begun();
@@ -475,8 +475,9 @@ public static class StartUpset
                 : player.Clock.GetElapsedTime(time) is { Ticks: >= 0 } ago ? $"{ago.TotalSeconds:0.000} s ago"
                 : $"due in {-player.Clock.GetElapsedTime(time).TotalSeconds:0.000} s";
             var news = _newsAt is null ? "relay's word not heard" : $"relay's word {RelayDelay.TotalSeconds:0.000} s after the upset";
-            var word = _toldAt is { } toldAt && _newsAt is { } newsAt
-                ? $", word {player.Clock.GetElapsedTime(newsAt, toldAt).TotalSeconds:0.000} s after it" : "";
+            var word = _toldAt is { } toldAt && Reasons().Where(reason => reason.At <= toldAt + Frames(2)).ToList() is { Count: > 0 } reasons
+                && reasons.MinBy(static reason => reason.At) is var (first, at)
+                ? $"; word {player.Clock.GetElapsedTime(at, toldAt).TotalSeconds:0.000} s of game time after {first}" : "";
             var limits = string.Join(", ", Reasons().Where(static reason => reason.Reason != "the relay's word")
                 .Select(reason => $"{reason.Reason} {Since(reason.At)}"));
             return $"{news}{word}; upset {Since(_upsetAt == 0 ? null : _upsetAt)}, {SceneLogic.Current?.SceneName ?? "no scene"} up "
