@@ -186,6 +186,20 @@ public static class DuelPlay
             Assert.Empty(player.FindAll<NetFightPuzzleSceneLogic>());
         }
 
+        /// <summary>
+        /// The OK of the word that a duel or raid cannot start goes home, to the lobby or the raid page, with the room left and
+        /// the runner stopped.
+        /// </summary>
+        public void GoesHomeFromTheWord(bool isRaid)
+        {
+            player.Tap("ok");
+            if (isRaid)
+                player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
+            else
+                player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
+            Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
+        }
+
         /// <summary>Runs this game's frames until the other copy says a line that matches, and answers it.</summary>
         public Match Hears(PeerGame peer, string pattern, float seconds = 60)
         {

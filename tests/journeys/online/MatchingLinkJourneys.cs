@@ -190,7 +190,7 @@ public class MatchingLinkJourneys
             var picture = $"{(isRaid ? "raid" : "duel")}-host-silent-{(inCountdown ? "in-countdown" : "at-join")}";
             player.Picture(picture);
             player.Asks(host, $"picture {picture}-its-own", "pictured .*");
-            GoHome(player, isRaid);
+            player.GoesHomeFromTheWord(isRaid);
         });
 
     /// <summary>
@@ -343,7 +343,7 @@ public class MatchingLinkJourneys
 
             player.SeesOtherGoneOnceMatchingSceneIsUp();
             Assert.Equal(hearts, Hearts);
-            GoHome(player, isRaid);
+            player.GoesHomeFromTheWord(isRaid);
         });
 
     private static int Hearts => AppContext.NetLogic.GetUserPossessionOf(PossessionType.Hart);
@@ -353,17 +353,6 @@ public class MatchingLinkJourneys
 
     private static int RaidHearts(Player player) =>
         AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(player.FetchRaid().BossNumber)!.UseHeart;
-
-    /// <summary>The OK of the word goes home, with the room left and the runner stopped.</summary>
-    private static void GoHome(Player player, bool isRaid)
-    {
-        player.Tap("ok");
-        if (isRaid)
-            player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
-        else
-            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
-        Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
-    }
 
     private static PeerGame StartHost(Player player, string relay = "") =>
         PeerGame.Start("host", player.Server.Address, relay, folder: Profile.PathOf("host"));

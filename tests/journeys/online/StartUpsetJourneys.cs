@@ -205,7 +205,7 @@ public static class StartUpset
                 Assert.True(gaveUp.Elapsed < TimeSpan.FromSeconds(3), $"The crawling copy was not told in {gaveUp.Elapsed.TotalSeconds:0.0} s.");
             }
 
-            GoHome(player, isRaid);
+            player.GoesHomeFromTheWord(isRaid);
             return;
         }
 
@@ -232,7 +232,7 @@ public static class StartUpset
         }
 
         if (!begun)
-            GoHome(player, isRaid);
+            player.GoesHomeFromTheWord(isRaid);
     }
 
     private static int Hearts => AppContext.NetLogic.GetUserPossessionOf(PossessionType.Hart);
@@ -351,17 +351,6 @@ public static class StartUpset
             Assert.Equal(hearts - cost, Hearts);
         else
             Assert.Contains(Hearts, (int[])[hearts, hearts - cost]);
-    }
-
-    /// <summary>The OK of the word goes home, with the room left and the runner stopped.</summary>
-    private static void GoHome(Player player, bool isRaid)
-    {
-        player.Tap("ok");
-        if (isRaid)
-            player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
-        else
-            player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
-        Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
     }
 
     /// <summary>
