@@ -183,24 +183,31 @@ public sealed class OperatorTests
     /// <summary>
     /// The system's queue of openings that wait to be accepted takes as many as a shared server holds, as far as the system
     /// lets it: where it is full the system drops an opening, and the client tries again only a second later, so a flood from
-    /// a few addresses would keep an honest client from another out for seconds though the server has room for it.
+    /// a few addresses would keep an honest client from another out for seconds though the server has room for it. A low file
+    /// limit holds the caps, and so the queue, under both the web host's own number and the system's most, so that the queue
+    /// is seen to follow the caps; a server bound to both families listens on one socket, which takes the same queue.
     /// </summary>
-    [Fact]
-    public void A_shared_server_queues_as_many_openings_as_it_holds()
+    [Theory]
+    [InlineData(20_000, "127.0.0.1")]
+    [InlineData(2_000, "127.0.0.1")]
+    [InlineData(20_000, "::")]
+    [InlineData(2_000, "::")]
+    public void A_shared_server_queues_as_many_openings_as_it_holds(long fileLimit, string bind)
     {
         using var host = new TestServer();
-        var limits = ConnectionLimits.Shared(20_000);
-        using var server = host.StartBeside(host.Options with { Connections = limits });
+        var limits = ConnectionLimits.Shared(fileLimit);
+        using var server = host.StartBeside(host.Options with { Bind = IPAddress.Parse(bind), Connections = limits });
         var most = long.Parse(File.ReadAllText("/proc/sys/net/core/somaxconn"), CultureInfo.InvariantCulture);
         using var ss = Process.Start(new ProcessStartInfo(OutsideTool.Find("ss", "iproute2"), ["-ltnH", $"sport = :{server.Port}"])
         {
             RedirectStandardOutput = true,
         })!;
-        var listening = ss.StandardOutput.ReadToEnd().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var listening = ss.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         ss.WaitForExit();
 
-        // The third column of a listening socket is its queue's length.
-        Assert.Equal(Math.Min(most, limits.Most!.Value + limits.MostUpgraded!.Value), long.Parse(listening[2], CultureInfo.InvariantCulture));
+        // One listening socket, whose third column is its queue's length.
+        var queue = long.Parse(Assert.Single(listening).Split(' ', StringSplitOptions.RemoveEmptyEntries)[2], CultureInfo.InvariantCulture);
+        Assert.Equal(Math.Min(most, limits.Most!.Value + limits.MostUpgraded!.Value), queue);
     }
 
     [Theory]
