@@ -34,7 +34,9 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
     /// How many connections the system may keep waiting to be accepted; null for the web host's own number. Where that queue is
     /// full the system drops a client's opening, which tries again only a second later, then three, then seven: a flood that
     /// comes faster than the server closes it keeps an honest client out for seconds though the server has room. So a shared
-    /// server's queue takes as many as it holds, and the system holds it to its own most (somaxconn).
+    /// server's queue takes as many as it holds, and the system holds it to its own most (somaxconn). An opening in the queue
+    /// holds none of the process's files, so caps that a low file limit holds down never make the queue shorter than the web
+    /// host's own.
     /// </summary>
     public int? Backlog => Most is { } most ? (int)Math.Min(int.MaxValue, most + (MostUpgraded ?? 0)) : null;
 

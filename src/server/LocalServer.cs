@@ -209,7 +209,7 @@ public sealed class LocalServer : IDisposable
             {
                 sockets.MaxReadBufferSize = limits.MostBuffered;
                 if (limits.Backlog is { } backlog)
-                    sockets.Backlog = backlog;
+                    sockets.Backlog = Math.Max(sockets.Backlog, backlog);
             })
             .ConfigureKestrel(kestrel =>
             {

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Vesko.Testing;
 
 namespace Vesko.Server.Tests;
@@ -184,12 +185,14 @@ public sealed class OperatorTests
     /// The system's queue of openings that wait to be accepted takes as many as a shared server holds, as far as the system
     /// lets it: where it is full the system drops an opening, and the client tries again only a second later, so a flood from
     /// a few addresses would keep an honest client from another out for seconds though the server has room for it. A low file
-    /// limit holds the caps, and so the queue, under both the web host's own number and the system's most, so that the queue
-    /// is seen to follow the caps; a server bound to both families listens on one socket, which takes the same queue.
+    /// limit holds the caps, and so the queue, between the web host's own number and the system's most, so that the queue is
+    /// seen to follow the caps; a lower one still leaves the web host's own, as the queue holds no files. A server bound to
+    /// both families listens on one socket, which takes the same queue.
     /// </summary>
     [Theory]
     [InlineData(20_000, "127.0.0.1")]
     [InlineData(2_000, "127.0.0.1")]
+    [InlineData(800, "127.0.0.1")]
     [InlineData(20_000, "::")]
     [InlineData(2_000, "::")]
     public void A_shared_server_queues_as_many_openings_as_it_holds(long fileLimit, string bind)
@@ -207,7 +210,8 @@ public sealed class OperatorTests
 
         // One listening socket, whose third column is its queue's length.
         var queue = long.Parse(Assert.Single(listening).Split(' ', StringSplitOptions.RemoveEmptyEntries)[2], CultureInfo.InvariantCulture);
-        Assert.Equal(Math.Min(most, limits.Most!.Value + limits.MostUpgraded!.Value), queue);
+        var own = new SocketTransportOptions().Backlog;
+        Assert.Equal(Math.Min(most, Math.Max(own, limits.Most!.Value + limits.MostUpgraded!.Value)), queue);
     }
 
     [Theory]
