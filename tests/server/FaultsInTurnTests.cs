@@ -34,6 +34,12 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
 
     private static readonly TimeSpan FloodTime = TimeSpan.FromSeconds(IsFull ? 2 : 0.5);
 
+    /// <summary>
+    /// When a client tries again an opening that the system dropped: an honest client that waits this long was not answered at
+    /// once, but kept out by the flood's openings or by a count that the server had not given back.
+    /// </summary>
+    private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
+
     [Fact]
     public async Task After_each_fault_in_turn_every_count_is_back_to_nothing_and_an_honest_client_is_answered_at_once()
     {
@@ -74,6 +80,7 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
                 AssertCounted(seen, log.All[from..], name);
 
             var waits = await Task.WhenAll(Every.Select(address => HonestWait(server, address)));
+            Assert.True(waits.Max() < FirstRetry, $"After {name}, an honest client from a flooding address waited {waits.Max().TotalMilliseconds:0} ms.");
             output.WriteLine($"{name}: {seen?.Note}held {held} as its clients went, nothing after {settled.TotalMilliseconds:0} ms; " +
                 $"an honest client from a flooding address then waited {waits.Max().TotalMilliseconds:0} ms at most.");
 
@@ -106,6 +113,7 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
             var loops = from.SelectMany(address => Enumerable.Range(0, Opened).Select(_ => Task.Run(() => Reconnect(address)))).ToList();
             var started = Stopwatch.StartNew();
             var wait = await HonestWait(server, Honest);
+            Assert.True(wait < FirstRetry, $"An honest client beside the flood waited {wait.TotalMilliseconds:0} ms.");
             var alongside = meanwhile is null ? new Seen(0, 0) : await meanwhile();
             await Task.Delay((length ?? FloodTime) - started.Elapsed is { Ticks: > 0 } left ? left : TimeSpan.Zero);
             await stop.CancelAsync();
