@@ -9,8 +9,6 @@ internal sealed class RelayHub : IDisposable
     /// <summary>A room that the relay names has this first, which a typed name may not have, so the two never meet.</summary>
     public const char InventedNamePrefix = '~';
 
-    private static readonly TimeSpan SweepInterval = TimeSpan.FromMilliseconds(500);
-
     private readonly object _gate = new();
     private readonly HashSet<RelayPeer> _peers = [];
     private readonly Dictionary<string, Dictionary<string, RelayRoom>> _roomsByRealm = [];
@@ -24,7 +22,7 @@ internal sealed class RelayHub : IDisposable
     {
         Options = options;
         Log = log;
-        _sweeper = options.Clock.CreateTimer(_ => Sweep(), null, SweepInterval, SweepInterval);
+        _sweeper = options.Clock.CreateTimer(_ => Sweep(), null, RelayOptions.SilenceSweep, RelayOptions.SilenceSweep);
         Aftermath = new FloodAftermath(options.Clock, afterFlood ?? (() => { }));
     }
 

@@ -6,6 +6,9 @@ public sealed record RelayOptions
     /// <summary>A client that sends nothing, not even a beat, for this long is gone.</summary>
     public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>How often the relay looks for clients past <see cref="SilenceLimit"/>: one is let go at most this much later.</summary>
+    public static TimeSpan SilenceSweep { get; } = TimeSpan.FromMilliseconds(500);
+
     /// <summary>The largest event payload. A fight's largest message is a few hundred bytes.</summary>
     public int MaxPayload { get; init; } = 4096;
 

@@ -114,9 +114,6 @@ public class MatchingLinkJourneys
     /// <summary>The relay's silence limit as the journey's server has it: a client that sends nothing for so long is gone.</summary>
     private static readonly TimeSpan RelaySilenceLimit = new RelayOptions().SilenceLimit;
 
-    /// <summary>How often the relay looks for silent clients.</summary>
-    private static readonly TimeSpan RelaySweep = TimeSpan.FromSeconds(0.5);
-
     /// <summary>What a busy machine may add to a limit's noticing and telling: the frames and the sockets between.</summary>
     private static readonly TimeSpan Slack = TimeSpan.FromSeconds(1);
 
@@ -178,7 +175,7 @@ public class MatchingLinkJourneys
             var heard = Stopwatch.GetElapsedTime(silentSince, news.HeardOnWallAt!.Value);
             var told = player.Clock.GetElapsedTime(news.HeardAt!.Value, toldAt!.Value);
             var hostTold = Stopwatch.GetElapsedTime(silentSince, hostToldAt);
-            Assert.True(heard < RelaySilenceLimit + RelaySweep + Slack, $"The relay told of the silent host {heard.TotalSeconds:0.00} s after the silence.");
+            Assert.True(heard < RelaySilenceLimit + RelayOptions.SilenceSweep + Slack, $"The relay told of the silent host {heard.TotalSeconds:0.00} s after the silence.");
             Assert.True(told < TimeSpan.FromSeconds(1), $"Told {told.TotalSeconds:0.00} s after the relay's word.");
             Assert.Equal(("error/serverdisconnect", "False"), (hostWord!.Groups[1].Value, hostWord.Groups[2].Value));
             Assert.True(hostTold < RelayClient.SilenceLimit + Slack, $"The host was told {hostTold.TotalSeconds:0.00} s after the silence.");
