@@ -200,6 +200,16 @@ public static class DuelPlay
             Assert.All(NetPlayServiceLogic.Instance.Runners.Values, static runner => Assert.False(runner.IsRunning));
         }
 
+        /// <summary>Until the other copy, which has asked for a room on its screens, says that it is in it.</summary>
+        public void AwaitsRoomMadeBy(PeerGame peer)
+        {
+            for (var tries = 0; player.Asks(peer, "who", @"who (\S*) (\S*) .*").Groups[2].Value != "True"; tries++)
+            {
+                Assert.True(tries < 30, "The other copy made no room.");
+                player.Wait(1);
+            }
+        }
+
         /// <summary>Runs this game's frames until the other copy says a line that matches, and answers it.</summary>
         public Match Hears(PeerGame peer, string pattern, float seconds = 60)
         {

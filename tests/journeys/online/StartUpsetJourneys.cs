@@ -268,11 +268,7 @@ public static class StartUpset
             foreach (var tap in taps)
                 player.Asks(other, tap, "(tapped|typed) .*");
             player.Asks(other, "tap CreateRoomButton", "tapped .*");
-            for (var tries = 0; player.Asks(other, "who", @"who (\S*) (\S*) .*").Groups[2].Value != "True"; tries++)
-            {
-                Assert.True(tries < 30, "The other copy made no room.");
-                player.Wait(1);
-            }
+            player.AwaitsRoomMadeBy(other);
         }
         else if (step == Step.JoinWhileLoading)
         {
