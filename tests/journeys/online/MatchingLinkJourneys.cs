@@ -152,31 +152,36 @@ public class MatchingLinkJourneys
                 GoSilent();
             }
 
-            using var news = new LeaveNews(player);
+            // The relay's word of the leave, as the link notes it off the socket, and this game's frame that sees it noted.
+            var link = (NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!;
             host.Send("await-word");
-            long? toldAt = null;
-            var (hostToldAt, sawFight) = (0L, false);
+            long? newsAt = null, toldAt = null;
+            var (newsWall, hostToldAt, sawFight) = (0L, 0L, false);
             Match? hostWord = null;
             bool Watch()
             {
+                var now = player.Clock.GetTimestamp();
                 Assert.False(DuelPlay.IsOnlineFightBegun(), "This player began the fight alone.");
                 Assert.False(player.IsShown(Target.Text("error/serverdisconnect")), "This player's own link was taken for lost.");
-                sawFight |= !news.IsHeard && SceneLogic.Current is NetFightPuzzleSceneLogic;
+                if (newsAt is null && link.LeaveArrivedAt is var arrived && arrived > silentSince)
+                    (newsAt, newsWall) = (now, arrived);
+                sawFight |= newsAt is null && SceneLogic.Current is NetFightPuzzleSceneLogic;
                 if (toldAt is null && player.IsShown(Target.Text("error/playerout")))
-                    toldAt = player.Clock.GetTimestamp();
+                    toldAt = now;
                 if (hostWord is null && (hostWord = host.Heard(@"word (\S+) begun (\S+)")) is not null)
                     hostToldAt = Stopwatch.GetTimestamp();
                 return true;
             }
 
-            player.WaitUntil(() => Watch() && toldAt is not null && news.IsHeard, seconds: 30, "the relay's word and this player's");
+            player.WaitUntil(() => Watch() && toldAt is not null && newsAt is not null, seconds: 30, "the relay's word and this player's");
             player.WaitUntil(() => Watch() && hostWord is not null, seconds: 30, "the host's own word");
 
-            var heard = Stopwatch.GetElapsedTime(silentSince, news.HeardOnWallAt!.Value);
-            var told = player.Clock.GetElapsedTime(news.HeardAt!.Value, toldAt!.Value);
+            var heard = Stopwatch.GetElapsedTime(silentSince, newsWall);
+            var told = player.Clock.GetElapsedTime(newsAt!.Value, toldAt!.Value);
             var hostTold = Stopwatch.GetElapsedTime(silentSince, hostToldAt);
             Assert.True(heard < RelaySilenceLimit + RelayOptions.SilenceSweep + Slack, $"The relay told of the silent host {heard.TotalSeconds:0.00} s after the silence.");
-            Assert.True(told < TimeSpan.FromSeconds(1), $"Told {told.TotalSeconds:0.00} s after the relay's word.");
+            // Told after the relay's word, as nothing else knows that the host is gone, and soon after.
+            Assert.True(told >= TimeSpan.Zero && told < TimeSpan.FromSeconds(1), $"Told {told.TotalSeconds:0.00} s after the relay's word.");
             Assert.Equal(("error/serverdisconnect", "False"), (hostWord!.Groups[1].Value, hostWord.Groups[2].Value));
             Assert.True(hostTold < RelayClient.SilenceLimit + Slack, $"The host was told {hostTold.TotalSeconds:0.00} s after the silence.");
 
@@ -215,11 +220,7 @@ public class MatchingLinkJourneys
                 player.Asks(host, "tap GameStartButton", "tapped .*");
             }
 
-            for (var tries = 0; player.Asks(host, "who", @"who (\S*) (\S*) .*").Groups[2].Value != "True"; tries++)
-            {
-                Assert.True(tries < 30, "The other copy made no room.");
-                player.Wait(1);
-            }
+            player.AwaitsRoomMadeBy(host);
 
             if (isTeamBattle)
             {
@@ -304,7 +305,6 @@ public class MatchingLinkJourneys
         Assert.True(NetPlayServiceLogic.Instance.Proxy?.IsConnected());
     });
 
-    /// <summary>The other copy, on a folder in this journey's; through the given relay address, or the server's own.</summary>
     /// <summary>
     /// The other copy joins this player's friend room and leaves it again while this player's own matching scene still loads,
     /// when only the runner hears of either: the scene says that the other player left as soon as it is there, and no heart
@@ -351,6 +351,7 @@ public class MatchingLinkJourneys
     private static int RaidHearts(Player player) =>
         AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.FindBossCharConfig(player.FetchRaid().BossNumber)!.UseHeart;
 
+    /// <summary>The other copy, on a folder in this journey's; through the given relay address, or the server's own.</summary>
     private static PeerGame StartHost(Player player, string relay = "") =>
         PeerGame.Start("host", player.Server.Address, relay, folder: Profile.PathOf("host"));
 
@@ -381,11 +382,7 @@ public class MatchingLinkJourneys
         {
             foreach (var tap in (string[])["tap FireFightPuzzleButton", "tap NetMatchFriendModeBtn", "type RoomNameInput cloak", "tap CreateRoomButton"])
                 player.Asks(host, tap, "(tapped|typed) .*");
-            for (var tries = 0; player.Asks(host, "who", @"who (\S*) (\S*) .*").Groups[2].Value != "True"; tries++)
-            {
-                Assert.True(tries < 30, "The other copy made no room.");
-                player.Wait(1);
-            }
+            player.AwaitsRoomMadeBy(host);
         }
         else
         {
