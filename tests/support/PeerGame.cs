@@ -131,8 +131,12 @@ public sealed class PeerGame : IDisposable
         return Expect(answer, patience);
     }
 
-    /// <summary>As a player who pulls the plug: no goodbye to anyone.</summary>
-    public void Kill() => _process.Kill(entireProcessTree: true);
+    /// <summary>
+    /// As a player who pulls the plug: no goodbye to anyone, and at once. The copy starts no process of its own, so the signal
+    /// goes to it alone; a kill of the whole tree would first stop it and then look through every process on the machine for
+    /// its children, which on a busy machine freezes it for most of a second before it dies.
+    /// </summary>
+    public void Kill() => _process.Kill();
 
     /// <summary>As a machine that stops the copy dead: its sockets stay open, and it runs no frame and sends no beat.</summary>
     public void Freeze() => Signal(StopSignal);
