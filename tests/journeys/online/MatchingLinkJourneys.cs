@@ -152,20 +152,18 @@ public class MatchingLinkJourneys
                 GoSilent();
             }
 
-            // The relay's word of the leave, as the link notes it off the socket, and this game's frame that sees it noted.
-            var link = (NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!;
+            // The relay's word of the leave, as it came off the socket since the silence began.
+            var news = new LeaveNews(player, since: silentSince);
             host.Send("await-word");
-            long? newsAt = null, toldAt = null;
-            var (newsWall, hostToldAt, sawFight) = (0L, 0L, false);
+            long? toldAt = null;
+            var (hostToldAt, sawFight) = (0L, false);
             Match? hostWord = null;
             bool Watch()
             {
                 var now = player.Clock.GetTimestamp();
                 Assert.False(DuelPlay.IsOnlineFightBegun(), "This player began the fight alone.");
                 Assert.False(player.IsShown(Target.Text("error/serverdisconnect")), "This player's own link was taken for lost.");
-                if (newsAt is null && link.LeaveArrivedAt is var arrived && arrived > silentSince)
-                    (newsAt, newsWall) = (now, arrived);
-                sawFight |= newsAt is null && SceneLogic.Current is NetFightPuzzleSceneLogic;
+                sawFight |= !news.Note() && SceneLogic.Current is NetFightPuzzleSceneLogic;
                 if (toldAt is null && player.IsShown(Target.Text("error/playerout")))
                     toldAt = now;
                 if (hostWord is null && (hostWord = host.Heard(@"word (\S+) begun (\S+)")) is not null)
@@ -173,11 +171,11 @@ public class MatchingLinkJourneys
                 return true;
             }
 
-            player.WaitUntil(() => Watch() && toldAt is not null && newsAt is not null, seconds: 30, "the relay's word and this player's");
+            player.WaitUntil(() => Watch() && toldAt is not null && news.HeardAt is not null, seconds: 30, "the relay's word and this player's");
             player.WaitUntil(() => Watch() && hostWord is not null, seconds: 30, "the host's own word");
 
-            var heard = Stopwatch.GetElapsedTime(silentSince, newsWall);
-            var told = player.Clock.GetElapsedTime(newsAt!.Value, toldAt!.Value);
+            var heard = Stopwatch.GetElapsedTime(silentSince, news.HeardOnWallAt!.Value);
+            var told = player.Clock.GetElapsedTime(news.HeardAt!.Value, toldAt!.Value);
             var hostTold = Stopwatch.GetElapsedTime(silentSince, hostToldAt);
             Assert.True(heard < RelaySilenceLimit + RelayOptions.SilenceSweep + Slack, $"The relay told of the silent host {heard.TotalSeconds:0.00} s after the silence.");
             // Told after the relay's word, as nothing else knows that the host is gone, and soon after.

@@ -358,20 +358,18 @@ public static class StartUpset
     {
         private object? _scene = SceneLogic.Current;
         private long _sceneAt = player.Clock.GetTimestamp();
-        private long _upsetAt, _upsetWall, _newsWall;
-        private long? _newsAt, _loadingAt, _readyAt, _toldAt;
+        private long _upsetAt;
+        private long? _loadingAt, _readyAt, _toldAt;
         private bool _isLoaded, _isReadyHeard;
 
         public bool SawFight { get; private set; }
 
         public bool SawReady { get; private set; }
 
-        // The link that hears the relay, taken as the upset comes: the game may let go of it once it has given up.
-        private NetServiceProxyImplRelay? _link;
+        // The relay's word of a leave from the upset on; before, it is a stale one.
+        private LeaveNews? _news;
 
-        /// <summary>From now on the relay's word of a leave is the other's; before, it is a stale one.</summary>
-        public void MarkUpset() => (_upsetAt, _upsetWall, _link) =
-            (player.Clock.GetTimestamp(), Stopwatch.GetTimestamp(), (NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!);
+        public void MarkUpset() => (_upsetAt, _news) = (player.Clock.GetTimestamp(), new LeaveNews(player));
 
         public void RunUntil(Func<bool> until, float seconds, string what)
         {
@@ -411,11 +409,11 @@ public static class StartUpset
             }
         }
 
-        private TimeSpan RelayDelay => Stopwatch.GetElapsedTime(_upsetWall, _newsWall);
+        private TimeSpan RelayDelay => Stopwatch.GetElapsedTime(_news!.Since, _news.HeardOnWallAt!.Value);
 
         private IEnumerable<(string Reason, long At)> Reasons()
         {
-            if (_newsAt is { } news)
+            if (_news?.HeardAt is { } news)
                 yield return ("the relay's word", news);
             if (_readyAt is { } ready && !_isReadyHeard)
                 yield return ("the ready wait", ready + Ticks(ReadyLimit));
@@ -432,8 +430,7 @@ public static class StartUpset
             var now = player.Clock.GetTimestamp();
             if (!ReferenceEquals(SceneLogic.Current, _scene))
                 (_scene, _sceneAt) = (SceneLogic.Current, now);
-            if (_link is { LeaveArrivedAt: var arrived } && _newsAt is null && arrived > _upsetWall)
-                (_newsAt, _newsWall) = (now, arrived);
+            _news?.Note();
             if (Runner() is { } runner && RoomOf(runner) is { State: var state })
             {
                 if (state >= (int)NetPuzzleFightRunner.RUNNER_STATE.SCENE_LOADING_PREPARE)
@@ -459,7 +456,7 @@ public static class StartUpset
             string Since(long? at) => at is not { } time ? "never"
                 : player.Clock.GetElapsedTime(time) is { Ticks: >= 0 } ago ? $"{ago.TotalSeconds:0.000} s ago"
                 : $"due in {-player.Clock.GetElapsedTime(time).TotalSeconds:0.000} s";
-            var news = _newsAt is null ? "relay's word not heard" : $"relay's word {RelayDelay.TotalSeconds:0.000} s after the upset";
+            var news = _news?.HeardAt is null ? "relay's word not heard" : $"relay's word {RelayDelay.TotalSeconds:0.000} s after the upset";
             var word = _toldAt is { } toldAt && Reasons().Where(reason => reason.At <= toldAt + Frames(2)).ToList() is { Count: > 0 } reasons
                 && reasons.MinBy(static reason => reason.At) is var (first, at)
                 ? $"; word {player.Clock.GetElapsedTime(at, toldAt).TotalSeconds:0.000} s of game time after {first}" : "";
