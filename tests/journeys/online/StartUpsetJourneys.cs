@@ -177,9 +177,17 @@ public static class StartUpset
         // Either both begin at a crawl, or this player is told, within the load limit and a little.
         watch.RunUntil(() => Told() is not null || upset == Upset.Slowed && Begun(), seconds: 75, "the word that the other player left");
         var told = Told();
-        if (told is not null)
-            watch.AssertToldInTime(upset, told);
         var begun = Begun();
+        if (told is not null)
+        {
+            watch.AssertToldInTime(upset, told);
+
+            // Once begun, the other's leaving ends only the other's part: this player plays on, and is not sent home.
+            Assert.True(!watch.SawBegun || told == left, $"This player's begun fight said {told}.");
+            Assert.True(!watch.SawBegun || Fights().SingleOrDefault() is { IsActiveLogic: true, IsGameOver: false },
+                "This player's fight ended with the other's leaving.");
+        }
+
         Assert.True(wasBegun || !begun || bothReady || upset == Upset.Slowed, "This player began the fight without the other's ready.");
 
         if (upset == Upset.Slowed)
@@ -366,6 +374,8 @@ public static class StartUpset
 
         public bool SawReady { get; private set; }
 
+        public bool SawBegun { get; private set; }
+
         // The relay's word of a leave from the upset on; before, it is a stale one.
         private LeaveNews? _news;
 
@@ -441,6 +451,7 @@ public static class StartUpset
             foreach (var fight in Fights())
             {
                 SawFight = true;
+                SawBegun |= fight.IsGameStart;
                 if (fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.SEND_FIGHT_STARTUP))
                 {
                     SawReady = true;
