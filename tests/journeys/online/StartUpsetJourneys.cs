@@ -12,49 +12,109 @@ namespace Vesko.Journeys;
 /// noticing a copy that is gone, is bounded apart and loosely, by its limits.
 /// </summary>
 /// <remarks>
-/// Each kind of upset is a class of its own in a collection of its own, so that the three run beside each other and beside the
-/// other peer journeys: the stops wait out the relay's silence limit and the crawls the start's limits, tens of seconds each.
+/// <para>
+/// Each upset is played with the other copy as host and as guest at every step, the duel and the raid taking turns over the
+/// rows. A step is where this player's start stands, so each side can be upset at each: at the join while this player's
+/// matching scene loads, the other has joined this player's room, or this player has joined the other's and its own
+/// matching scene is not yet up.
+/// </para>
+/// <para>
+/// The rows of an upset are split over classes, each in a collection of its own, so that they run beside each other and
+/// beside the other peer journeys: the stops wait out the relay's silence limit and the crawls the start's limits, tens of
+/// seconds each.
+/// </para>
 /// </remarks>
 [Collection(nameof(StartKilledJourneys))]
 public class StartKilledJourneys(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(false, false, StartUpset.Step.Countdown)]
-    [InlineData(false, true, StartUpset.Step.FightLoading)]
-    [InlineData(false, true, StartUpset.Step.FirstFrames)]
+    [InlineData(true, false, StartUpset.Step.JoinWhileLoading)]
+    [InlineData(false, true, StartUpset.Step.JoinWhileLoading)]
     [InlineData(true, false, StartUpset.Step.Join)]
+    [InlineData(false, true, StartUpset.Step.Join)]
+    [InlineData(false, false, StartUpset.Step.Loadouts)]
+    [InlineData(true, true, StartUpset.Step.Loadouts)]
+    [InlineData(false, false, StartUpset.Step.Countdown)]
     [InlineData(true, false, StartUpset.Step.Countdown)]
+    [InlineData(false, true, StartUpset.Step.Countdown)]
+    [InlineData(true, false, StartUpset.Step.FightLoading)]
+    [InlineData(false, true, StartUpset.Step.FightLoading)]
+    [InlineData(false, false, StartUpset.Step.Ready)]
     [InlineData(true, true, StartUpset.Step.Ready)]
+    [InlineData(true, false, StartUpset.Step.FirstFrames)]
+    [InlineData(false, true, StartUpset.Step.FirstFrames)]
     public void The_other_copy_killed_at_a_step_of_the_start_is_told_of_at_once_and_nobody_begins_alone(
         bool isRaid, bool otherHosts, StartUpset.Step step) =>
         StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Killed, step);
 }
 
+/// <summary>The other copy stopped dead up to the countdown.</summary>
 /// <inheritdoc cref="StartKilledJourneys"/>
-[Collection(nameof(StartStoppedJourneys))]
-public class StartStoppedJourneys(ITestOutputHelper output)
+[Collection(nameof(StartStoppedEarlyJourneys))]
+public class StartStoppedEarlyJourneys(ITestOutputHelper output)
 {
     [Theory]
     [InlineData(false, false, StartUpset.Step.JoinWhileLoading)]
+    [InlineData(true, true, StartUpset.Step.JoinWhileLoading)]
+    [InlineData(true, false, StartUpset.Step.Join)]
+    [InlineData(false, true, StartUpset.Step.Join)]
+    [InlineData(false, false, StartUpset.Step.Loadouts)]
+    [InlineData(true, true, StartUpset.Step.Loadouts)]
+    [InlineData(true, false, StartUpset.Step.Countdown)]
     [InlineData(false, true, StartUpset.Step.Countdown)]
-    [InlineData(false, false, StartUpset.Step.Ready)]
-    [InlineData(true, true, StartUpset.Step.Ready)]
-    [InlineData(true, false, StartUpset.Step.FightLoading)]
-    [InlineData(true, false, StartUpset.Step.FirstFrames)]
     public void The_other_copy_stopped_at_a_step_of_the_start_is_given_up_within_the_limits_and_nobody_begins_alone(
         bool isRaid, bool otherHosts, StartUpset.Step step) =>
         StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Stopped, step);
 }
 
+/// <summary>The other copy stopped dead from the fight scene's load on.</summary>
 /// <inheritdoc cref="StartKilledJourneys"/>
-[Collection(nameof(StartSlowedJourneys))]
-public class StartSlowedJourneys(ITestOutputHelper output)
+[Collection(nameof(StartStoppedLateJourneys))]
+public class StartStoppedLateJourneys(ITestOutputHelper output)
 {
     [Theory]
+    [InlineData(true, false, StartUpset.Step.FightLoading)]
+    [InlineData(false, true, StartUpset.Step.FightLoading)]
+    [InlineData(false, false, StartUpset.Step.Ready)]
+    [InlineData(true, true, StartUpset.Step.Ready)]
+    [InlineData(true, false, StartUpset.Step.FirstFrames)]
+    [InlineData(false, true, StartUpset.Step.FirstFrames)]
+    public void The_other_copy_stopped_at_a_step_of_the_start_is_given_up_within_the_limits_and_nobody_begins_alone(
+        bool isRaid, bool otherHosts, StartUpset.Step step) =>
+        StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Stopped, step);
+}
+
+/// <summary>The other copy slowed up to the countdown.</summary>
+/// <inheritdoc cref="StartKilledJourneys"/>
+[Collection(nameof(StartSlowedEarlyJourneys))]
+public class StartSlowedEarlyJourneys(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(true, false, StartUpset.Step.JoinWhileLoading)]
+    [InlineData(false, true, StartUpset.Step.JoinWhileLoading)]
+    [InlineData(false, false, StartUpset.Step.Join)]
+    [InlineData(true, true, StartUpset.Step.Join)]
     [InlineData(false, false, StartUpset.Step.Loadouts)]
-    [InlineData(false, true, StartUpset.Step.Countdown)]
     [InlineData(true, true, StartUpset.Step.Loadouts)]
+    public void The_other_copy_slowed_at_a_step_of_the_start_begins_with_this_one_or_is_given_up_within_the_limits(
+        bool isRaid, bool otherHosts, StartUpset.Step step) =>
+        StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Slowed, step);
+}
+
+/// <summary>The other copy slowed from the countdown on.</summary>
+/// <inheritdoc cref="StartKilledJourneys"/>
+[Collection(nameof(StartSlowedLateJourneys))]
+public class StartSlowedLateJourneys(ITestOutputHelper output)
+{
+    [Theory]
     [InlineData(true, false, StartUpset.Step.Countdown)]
+    [InlineData(false, true, StartUpset.Step.Countdown)]
+    [InlineData(false, false, StartUpset.Step.FightLoading)]
+    [InlineData(true, true, StartUpset.Step.FightLoading)]
+    [InlineData(true, false, StartUpset.Step.Ready)]
+    [InlineData(false, true, StartUpset.Step.Ready)]
+    [InlineData(false, false, StartUpset.Step.FirstFrames)]
+    [InlineData(true, true, StartUpset.Step.FirstFrames)]
     public void The_other_copy_slowed_at_a_step_of_the_start_begins_with_this_one_or_is_given_up_within_the_limits(
         bool isRaid, bool otherHosts, StartUpset.Step step) =>
         StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Slowed, step);
@@ -82,7 +142,10 @@ public static class StartUpset
         /// <summary>The other is in the room with this player, whose matching scene is up; the teams may still be on their way.</summary>
         Join,
 
-        /// <summary>The other has joined this player's room while this player's matching scene was still loading.</summary>
+        /// <summary>
+        /// The join has landed while this player's matching scene was still loading: the other's into this player's room, or
+        /// this player's into the other's.
+        /// </summary>
         JoinWhileLoading,
 
         /// <summary>Both teams are here, and the fight scene not yet loaded.</summary>
@@ -194,9 +257,19 @@ public static class StartUpset
         {
             if (begun)
             {
-                // Both began: the crawler's fight is there too once it runs at pace again, and the heart was paid once.
+                // A fight that both began goes on here while the other still crawls, past the wait for its ready and the
+                // relay's silence limit: a slow partner is no gone one. Then the crawler's fight is there too once it runs at
+                // pace again, with no word of a leave, and the heart was paid once.
+                var fight = Fights().Single();
+                watch.RunUntil(() =>
+                {
+                    Assert.Null(Told());
+                    Assert.True(fight.IsGameStart && !fight.IsGameOver, "The fight begun with a slow partner did not go on.");
+                    return watch.HasOutlastedTheLimits;
+                }, seconds: 30, "the crawl to outlast the limits");
                 player.Asks(other, "crawl 0", "crawling .*");
                 player.Asks(other, isRaid ? "await-raid" : "await-duel", isRaid ? "raiding .*" : "dueling .*", 60);
+                Assert.Equal("False", player.Asks(other, "begun", @"begun (\S+) (\S+) (\S+)").Groups[2].Value);
                 Assert.Equal(hearts - cost, Hearts);
                 return;
             }
@@ -250,60 +323,69 @@ public static class StartUpset
 
     /// <summary>
     /// One copy makes the friend room through its screens, and the other joins it through its own. The other's join is sent
-    /// without waiting for its answer, so that this player's frames reach the join step as it lands.
+    /// without waiting for its answer, so that this player's frames reach the join step as it lands. For the join while this
+    /// player's matching scene loads, this player runs no frame once the scene's load has begun: a join of the other's lands
+    /// then, or this player's own join has landed and the scene is yet to come up.
     /// </summary>
     private static void Meet(Player player, PeerGame other, bool isRaid, bool otherHosts, Step step, string name)
     {
+        var whileLoading = step == Step.JoinWhileLoading;
         if (isRaid)
         {
             if (otherHosts)
             {
                 player.Asks(other, $"start-raid {name} make", "waiting raid");
-                player.StartRaid(name, makesRoom: false);
+                player.TapIntoRaid(name, makesRoom: false);
+            }
+            else if (whileLoading)
+            {
+                player.TapIntoRaid(name);
             }
             else
             {
                 player.StartRaid(name);
                 other.Send($"start-raid {name} join");
+                return;
+            }
+        }
+        else
+        {
+            string[] taps = ["tap FireFightPuzzleButton", "tap NetMatchFriendModeBtn", $"type RoomNameInput {name}"];
+            if (otherHosts)
+            {
+                foreach (var tap in taps)
+                    player.Asks(other, tap, "(tapped|typed) .*");
+                player.Asks(other, "tap CreateRoomButton", "tapped .*");
+                player.AwaitsRoomMadeBy(other);
+            }
+            else if (whileLoading)
+            {
+                foreach (var tap in taps)
+                    player.Asks(other, tap, "(tapped|typed) .*");
             }
 
-            return;
+            player.Tap("FireFightPuzzleButton");
+            player.Tap("NetMatchFriendModeBtn");
+            player.Type("RoomNameInput", name);
+            player.Tap(otherHosts ? "JoinRoomButton" : "CreateRoomButton");
+            if (!otherHosts && !whileLoading)
+            {
+                player.Find<FightNetPuzzleWaitScene>();
+                foreach (var tap in taps)
+                    player.Asks(other, tap, "(tapped|typed) .*");
+                other.Send("tap JoinRoomButton");
+                return;
+            }
         }
 
-        string[] taps = ["tap FireFightPuzzleButton", "tap NetMatchFriendModeBtn", $"type RoomNameInput {name}"];
-        if (otherHosts)
+        if (whileLoading)
         {
-            foreach (var tap in taps)
-                player.Asks(other, tap, "(tapped|typed) .*");
-            player.Asks(other, "tap CreateRoomButton", "tapped .*");
-            player.AwaitsRoomMadeBy(other);
-        }
-        else if (step == Step.JoinWhileLoading)
-        {
-            foreach (var tap in taps)
-                player.Asks(other, tap, "(tapped|typed) .*");
-        }
-
-        player.Tap("FireFightPuzzleButton");
-        player.Tap("NetMatchFriendModeBtn");
-        player.Type("RoomNameInput", name);
-        player.Tap(otherHosts ? "JoinRoomButton" : "CreateRoomButton");
-        if (otherHosts)
-            return;
-
-        if (step == Step.JoinWhileLoading)
-        {
-            // The room is made and the matching scene loads, running no frame: only the link hears of the join.
+            // The room is made or joined and the matching scene loads, running no frame: only the link hears of what follows.
             player.WaitUntil(() => SceneLogic.Current is null, seconds: 30);
-            player.AwaitsRelayNewsOf(() => other.Send("tap JoinRoomButton"));
+            if (!otherHosts)
+                player.AwaitsRelayNewsOf(() => other.Send(isRaid ? $"start-raid {name} join" : "tap JoinRoomButton"));
             Assert.Null(SceneLogic.Current);
-            return;
         }
-
-        player.Find<FightNetPuzzleWaitScene>();
-        foreach (var tap in taps)
-            player.Asks(other, tap, "(tapped|typed) .*");
-        other.Send("tap JoinRoomButton");
     }
 
     private static bool Reached(Step step) => step switch
@@ -418,6 +500,14 @@ public static class StartUpset
                     + $"beyond {bound.TotalSeconds} s: {Figures()}.");
             }
         }
+
+        /// <summary>
+        /// The upset is older than the relay's noticing of a silent copy, and this player's fight scene has waited past its
+        /// limit for the other's ready since it said its own.
+        /// </summary>
+        public bool HasOutlastedTheLimits =>
+            player.Clock.GetElapsedTime(_upsetAt) > StopHeard
+            && _readyAt is { } ready && player.Clock.GetElapsedTime(ready) > ReadyLimit + TimeSpan.FromSeconds(1);
 
         private TimeSpan RelayDelay => Stopwatch.GetElapsedTime(_news!.Since, _news.HeardOnWallAt!.Value);
 
