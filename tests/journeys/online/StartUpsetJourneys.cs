@@ -84,31 +84,42 @@ public class StartStoppedLateJourneys(ITestOutputHelper output)
         StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Stopped, step);
 }
 
-/// <summary>The other copy slowed up to the countdown.</summary>
+/// <summary>The other copy slowed at the join.</summary>
 /// <inheritdoc cref="StartKilledJourneys"/>
-[Collection(nameof(StartSlowedEarlyJourneys))]
-public class StartSlowedEarlyJourneys(ITestOutputHelper output)
+[Collection(nameof(StartSlowedAtJoinJourneys))]
+public class StartSlowedAtJoinJourneys(ITestOutputHelper output)
 {
     [Theory]
     [InlineData(true, false, StartUpset.Step.JoinWhileLoading)]
     [InlineData(false, true, StartUpset.Step.JoinWhileLoading)]
     [InlineData(false, false, StartUpset.Step.Join)]
     [InlineData(true, true, StartUpset.Step.Join)]
-    [InlineData(false, false, StartUpset.Step.Loadouts)]
-    [InlineData(true, true, StartUpset.Step.Loadouts)]
     public void The_other_copy_slowed_at_a_step_of_the_start_begins_with_this_one_or_is_given_up_within_the_limits(
         bool isRaid, bool otherHosts, StartUpset.Step step) =>
         StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Slowed, step);
 }
 
-/// <summary>The other copy slowed from the countdown on.</summary>
+/// <summary>The other copy slowed once the teams are in, before the fight scene.</summary>
+/// <inheritdoc cref="StartKilledJourneys"/>
+[Collection(nameof(StartSlowedBeforeFightJourneys))]
+public class StartSlowedBeforeFightJourneys(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(false, false, StartUpset.Step.Loadouts)]
+    [InlineData(true, true, StartUpset.Step.Loadouts)]
+    [InlineData(true, false, StartUpset.Step.Countdown)]
+    [InlineData(false, true, StartUpset.Step.Countdown)]
+    public void The_other_copy_slowed_at_a_step_of_the_start_begins_with_this_one_or_is_given_up_within_the_limits(
+        bool isRaid, bool otherHosts, StartUpset.Step step) =>
+        StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Slowed, step);
+}
+
+/// <summary>The other copy slowed from the fight scene's load on.</summary>
 /// <inheritdoc cref="StartKilledJourneys"/>
 [Collection(nameof(StartSlowedLateJourneys))]
 public class StartSlowedLateJourneys(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(true, false, StartUpset.Step.Countdown)]
-    [InlineData(false, true, StartUpset.Step.Countdown)]
     [InlineData(false, false, StartUpset.Step.FightLoading)]
     [InlineData(true, true, StartUpset.Step.FightLoading)]
     [InlineData(true, false, StartUpset.Step.Ready)]
@@ -448,7 +459,7 @@ public static class StartUpset
     {
         private object? _scene = SceneLogic.Current;
         private long _sceneAt = player.Clock.GetTimestamp();
-        private long _upsetAt;
+        private long _upsetAt, _bareAt = long.MinValue, _cameUpAt = long.MinValue;
         private long? _loadingAt, _readyAt, _toldAt;
         private bool _isLoaded, _isReadyHeard;
 
@@ -514,12 +525,18 @@ public static class StartUpset
         private IEnumerable<(string Reason, long At)> Reasons()
         {
             if (_news?.HeardAt is { } news)
-                yield return ("the relay's word", news);
+                yield return ("the relay's word", SceneUpFor(news));
             if (_readyAt is { } ready && !_isReadyHeard)
                 yield return ("the ready wait", ready + Ticks(ReadyLimit));
             if (_loadingAt is { } loading && !_isLoaded)
                 yield return ("the load wait", loading + Ticks(LoadLimit));
         }
+
+        /// <summary>
+        /// When a scene was up to tell of news heard at that moment: news heard between scenes, as this player's matching scene
+        /// loads behind the loading screen, can be told only once the next scene is up.
+        /// </summary>
+        private long SceneUpFor(long heard) => heard <= _bareAt && _cameUpAt > heard ? _cameUpAt : heard;
 
         private long Ticks(TimeSpan span) => (long)(span.TotalSeconds * player.Clock.TimestampFrequency);
 
@@ -529,7 +546,14 @@ public static class StartUpset
         {
             var now = player.Clock.GetTimestamp();
             if (!ReferenceEquals(SceneLogic.Current, _scene))
+            {
+                if (_scene is null)
+                    _cameUpAt = now;
                 (_scene, _sceneAt) = (SceneLogic.Current, now);
+            }
+
+            if (SceneLogic.Current is null)
+                _bareAt = now;
             _news?.Note();
             if (Runner() is { } runner && RoomOf(runner) is { State: var state })
             {
