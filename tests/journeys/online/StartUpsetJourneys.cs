@@ -459,8 +459,8 @@ public static class StartUpset
     {
         private object? _scene = SceneLogic.Current;
         private long _sceneAt = player.Clock.GetTimestamp();
-        private long _upsetAt, _bareAt = long.MinValue, _cameUpAt = long.MinValue;
-        private long? _loadingAt, _readyAt, _toldAt;
+        private long _upsetAt;
+        private long? _loadingAt, _readyAt, _toldAt, _newsToldableAt;
         private bool _isLoaded, _isReadyHeard;
 
         public bool SawFight { get; private set; }
@@ -524,19 +524,13 @@ public static class StartUpset
 
         private IEnumerable<(string Reason, long At)> Reasons()
         {
-            if (_news?.HeardAt is { } news)
-                yield return ("the relay's word", SceneUpFor(news));
+            if (_newsToldableAt is { } news)
+                yield return ("the relay's word", news);
             if (_readyAt is { } ready && !_isReadyHeard)
                 yield return ("the ready wait", ready + Ticks(ReadyLimit));
             if (_loadingAt is { } loading && !_isLoaded)
                 yield return ("the load wait", loading + Ticks(LoadLimit));
         }
-
-        /// <summary>
-        /// When a scene was up to tell of news heard at that moment: news heard between scenes, as this player's matching scene
-        /// loads behind the loading screen, can be told only once the next scene is up.
-        /// </summary>
-        private long SceneUpFor(long heard) => heard <= _bareAt && _cameUpAt > heard ? _cameUpAt : heard;
 
         private long Ticks(TimeSpan span) => (long)(span.TotalSeconds * player.Clock.TimestampFrequency);
 
@@ -546,15 +540,13 @@ public static class StartUpset
         {
             var now = player.Clock.GetTimestamp();
             if (!ReferenceEquals(SceneLogic.Current, _scene))
-            {
-                if (_scene is null)
-                    _cameUpAt = now;
                 (_scene, _sceneAt) = (SceneLogic.Current, now);
-            }
 
-            if (SceneLogic.Current is null)
-                _bareAt = now;
+            // News heard between scenes, as this player's matching scene loads behind the loading screen, can be told only
+            // once the next scene is up; news heard with a scene up counts from then, whatever scene changes follow.
             _news?.Note();
+            if (_news?.HeardAt is not null && SceneLogic.Current is not null)
+                _newsToldableAt ??= now;
             if (Runner() is { } runner && RoomOf(runner) is { State: var state })
             {
                 if (state >= (int)NetPuzzleFightRunner.RUNNER_STATE.SCENE_LOADING_PREPARE)
