@@ -274,13 +274,13 @@ public static class StartUpset
                 var fight = Fights().Single();
                 watch.RunUntil(() =>
                 {
-                    Assert.Null(Told());
+                    Assert.True(Told() is null, $"The fight begun with a slow partner was told {Told()}.");
                     Assert.True(fight.IsGameStart && !fight.IsGameOver, "The fight begun with a slow partner did not go on.");
                     return watch.HasOutlastedTheLimits;
                 }, seconds: 30, "the crawl to outlast the limits");
                 player.Asks(other, "crawl 0", "crawling .*");
                 player.Asks(other, isRaid ? "await-raid" : "await-duel", isRaid ? "raiding .*" : "dueling .*", 60);
-                Assert.Equal("False", player.Asks(other, "begun", @"begun (\S+) (\S+) (\S+)").Groups[2].Value);
+                Assert.Equal("begun True False False", player.Asks(other, "begun", @"begun (\S+) (\S+) (\S+)").Value);
                 Assert.Equal(hearts - cost, Hearts);
                 return;
             }
