@@ -19,116 +19,100 @@ namespace Vesko.Journeys;
 /// matching scene is not yet up.
 /// </para>
 /// <para>
-/// The rows of an upset are split over classes, each in a collection of its own, so that they run beside each other and
-/// beside the other peer journeys: the stops wait out the relay's silence limit and the crawls the start's limits, tens of
-/// seconds each.
+/// The rows of an upset are split over the classes below, each in a collection of its own and with its own rows for the one
+/// theory here, so that they run beside each other and beside the other peer journeys: the stops wait out the relay's
+/// silence limit and the crawls the start's limits, tens of seconds each.
 /// </para>
 /// </remarks>
+public abstract class StartUpsetRows(ITestOutputHelper output)
+{
+    // Each class below brings its own rows; the analyzer looks for them on this one alone.
+#pragma warning disable xUnit1015
+    [Theory]
+    [MemberData("Rows")]
+#pragma warning restore xUnit1015
+    public void The_other_copy_upset_at_a_step_of_the_start_is_told_within_the_limits_or_begins_with_this_one_and_nobody_begins_alone(
+        bool isRaid, bool otherHosts, StartUpset.Upset upset, StartUpset.Step step) =>
+        StartUpset.Play(output, isRaid, otherHosts, upset, step);
+
+    /// <summary>The rows of one upset: whether a raid, whether the other hosts, and the step.</summary>
+    protected static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> RowsOf(
+        StartUpset.Upset upset, params (bool IsRaid, bool OtherHosts, StartUpset.Step Step)[] rows)
+    {
+        var data = new TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step>();
+        foreach (var (isRaid, otherHosts, step) in rows)
+            data.Add(isRaid, otherHosts, upset, step);
+        return data;
+    }
+}
+
+/// <summary>The other copy killed: this player is told of it at once.</summary>
 [Collection(nameof(StartKilledJourneys))]
-public class StartKilledJourneys(ITestOutputHelper output)
+public class StartKilledJourneys(ITestOutputHelper output) : StartUpsetRows(output)
 {
-    [Theory]
-    [InlineData(true, false, StartUpset.Step.JoinWhileLoading)]
-    [InlineData(false, true, StartUpset.Step.JoinWhileLoading)]
-    [InlineData(true, false, StartUpset.Step.Join)]
-    [InlineData(false, true, StartUpset.Step.Join)]
-    [InlineData(false, false, StartUpset.Step.Loadouts)]
-    [InlineData(true, true, StartUpset.Step.Loadouts)]
-    [InlineData(false, false, StartUpset.Step.Countdown)]
-    [InlineData(true, false, StartUpset.Step.Countdown)]
-    [InlineData(false, true, StartUpset.Step.Countdown)]
-    [InlineData(true, false, StartUpset.Step.FightLoading)]
-    [InlineData(false, true, StartUpset.Step.FightLoading)]
-    [InlineData(false, false, StartUpset.Step.Ready)]
-    [InlineData(true, true, StartUpset.Step.Ready)]
-    [InlineData(true, false, StartUpset.Step.FirstFrames)]
-    [InlineData(false, true, StartUpset.Step.FirstFrames)]
-    public void The_other_copy_killed_at_a_step_of_the_start_is_told_of_at_once_and_nobody_begins_alone(
-        bool isRaid, bool otherHosts, StartUpset.Step step) =>
-        StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Killed, step);
+    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => RowsOf(StartUpset.Upset.Killed,
+        (true, false, StartUpset.Step.JoinWhileLoading), (false, true, StartUpset.Step.JoinWhileLoading),
+        (true, false, StartUpset.Step.Join), (false, true, StartUpset.Step.Join),
+        (false, false, StartUpset.Step.Loadouts), (true, true, StartUpset.Step.Loadouts),
+        (false, false, StartUpset.Step.Countdown), (true, false, StartUpset.Step.Countdown), (false, true, StartUpset.Step.Countdown),
+        (true, false, StartUpset.Step.FightLoading), (false, true, StartUpset.Step.FightLoading),
+        (false, false, StartUpset.Step.Ready), (true, true, StartUpset.Step.Ready),
+        (true, false, StartUpset.Step.FirstFrames), (false, true, StartUpset.Step.FirstFrames));
 }
 
-/// <summary>The other copy stopped dead up to the countdown.</summary>
-/// <inheritdoc cref="StartKilledJourneys"/>
+/// <summary>The other copy stopped dead up to the countdown: given up within the limits.</summary>
 [Collection(nameof(StartStoppedEarlyJourneys))]
-public class StartStoppedEarlyJourneys(ITestOutputHelper output)
+public class StartStoppedEarlyJourneys(ITestOutputHelper output) : StartUpsetRows(output)
 {
-    [Theory]
-    [InlineData(false, false, StartUpset.Step.JoinWhileLoading)]
-    [InlineData(true, true, StartUpset.Step.JoinWhileLoading)]
-    [InlineData(true, false, StartUpset.Step.Join)]
-    [InlineData(false, true, StartUpset.Step.Join)]
-    [InlineData(false, false, StartUpset.Step.Loadouts)]
-    [InlineData(true, true, StartUpset.Step.Loadouts)]
-    [InlineData(true, false, StartUpset.Step.Countdown)]
-    [InlineData(false, true, StartUpset.Step.Countdown)]
-    public void The_other_copy_stopped_at_a_step_of_the_start_is_given_up_within_the_limits_and_nobody_begins_alone(
-        bool isRaid, bool otherHosts, StartUpset.Step step) =>
-        StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Stopped, step);
+    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => RowsOf(StartUpset.Upset.Stopped,
+        (false, false, StartUpset.Step.JoinWhileLoading), (true, true, StartUpset.Step.JoinWhileLoading),
+        (true, false, StartUpset.Step.Join), (false, true, StartUpset.Step.Join),
+        (false, false, StartUpset.Step.Loadouts), (true, true, StartUpset.Step.Loadouts),
+        (true, false, StartUpset.Step.Countdown), (false, true, StartUpset.Step.Countdown));
 }
 
-/// <summary>The other copy stopped dead from the fight scene's load on.</summary>
-/// <inheritdoc cref="StartKilledJourneys"/>
+/// <summary>The other copy stopped dead from the fight scene's load on: given up within the limits.</summary>
 [Collection(nameof(StartStoppedLateJourneys))]
-public class StartStoppedLateJourneys(ITestOutputHelper output)
+public class StartStoppedLateJourneys(ITestOutputHelper output) : StartUpsetRows(output)
 {
-    [Theory]
-    [InlineData(true, false, StartUpset.Step.FightLoading)]
-    [InlineData(false, true, StartUpset.Step.FightLoading)]
-    [InlineData(false, false, StartUpset.Step.Ready)]
-    [InlineData(true, true, StartUpset.Step.Ready)]
-    [InlineData(true, false, StartUpset.Step.FirstFrames)]
-    [InlineData(false, true, StartUpset.Step.FirstFrames)]
-    public void The_other_copy_stopped_at_a_step_of_the_start_is_given_up_within_the_limits_and_nobody_begins_alone(
-        bool isRaid, bool otherHosts, StartUpset.Step step) =>
-        StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Stopped, step);
+    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => RowsOf(StartUpset.Upset.Stopped,
+        (true, false, StartUpset.Step.FightLoading), (false, true, StartUpset.Step.FightLoading),
+        (false, false, StartUpset.Step.Ready), (true, true, StartUpset.Step.Ready),
+        (true, false, StartUpset.Step.FirstFrames), (false, true, StartUpset.Step.FirstFrames));
 }
 
-/// <summary>The other copy slowed at the join.</summary>
-/// <inheritdoc cref="StartKilledJourneys"/>
+/// <summary>The other copy slowed at the join: both begin, or this player gives it up within the limits.</summary>
 [Collection(nameof(StartSlowedAtJoinJourneys))]
-public class StartSlowedAtJoinJourneys(ITestOutputHelper output)
+public class StartSlowedAtJoinJourneys(ITestOutputHelper output) : StartUpsetRows(output)
 {
-    [Theory]
-    [InlineData(true, false, StartUpset.Step.JoinWhileLoading)]
-    [InlineData(false, true, StartUpset.Step.JoinWhileLoading)]
-    [InlineData(false, false, StartUpset.Step.Join)]
-    [InlineData(true, true, StartUpset.Step.Join)]
-    public void The_other_copy_slowed_at_a_step_of_the_start_begins_with_this_one_or_is_given_up_within_the_limits(
-        bool isRaid, bool otherHosts, StartUpset.Step step) =>
-        StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Slowed, step);
+    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => RowsOf(StartUpset.Upset.Slowed,
+        (true, false, StartUpset.Step.JoinWhileLoading), (false, true, StartUpset.Step.JoinWhileLoading),
+        (false, false, StartUpset.Step.Join), (true, true, StartUpset.Step.Join));
 }
 
-/// <summary>The other copy slowed once the teams are in, before the fight scene.</summary>
-/// <inheritdoc cref="StartKilledJourneys"/>
+/// <summary>
+/// The other copy slowed once the teams are in, before the fight scene: both begin, or this player gives it up within the
+/// limits.
+/// </summary>
 [Collection(nameof(StartSlowedBeforeFightJourneys))]
-public class StartSlowedBeforeFightJourneys(ITestOutputHelper output)
+public class StartSlowedBeforeFightJourneys(ITestOutputHelper output) : StartUpsetRows(output)
 {
-    [Theory]
-    [InlineData(false, false, StartUpset.Step.Loadouts)]
-    [InlineData(true, true, StartUpset.Step.Loadouts)]
-    [InlineData(true, false, StartUpset.Step.Countdown)]
-    [InlineData(false, true, StartUpset.Step.Countdown)]
-    public void The_other_copy_slowed_at_a_step_of_the_start_begins_with_this_one_or_is_given_up_within_the_limits(
-        bool isRaid, bool otherHosts, StartUpset.Step step) =>
-        StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Slowed, step);
+    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => RowsOf(StartUpset.Upset.Slowed,
+        (false, false, StartUpset.Step.Loadouts), (true, true, StartUpset.Step.Loadouts),
+        (true, false, StartUpset.Step.Countdown), (false, true, StartUpset.Step.Countdown));
 }
 
-/// <summary>The other copy slowed from the fight scene's load on.</summary>
-/// <inheritdoc cref="StartKilledJourneys"/>
+/// <summary>
+/// The other copy slowed from the fight scene's load on: a fight both began goes on past the limits, else this player gives
+/// the other up within them.
+/// </summary>
 [Collection(nameof(StartSlowedLateJourneys))]
-public class StartSlowedLateJourneys(ITestOutputHelper output)
+public class StartSlowedLateJourneys(ITestOutputHelper output) : StartUpsetRows(output)
 {
-    [Theory]
-    [InlineData(false, false, StartUpset.Step.FightLoading)]
-    [InlineData(true, true, StartUpset.Step.FightLoading)]
-    [InlineData(true, false, StartUpset.Step.Ready)]
-    [InlineData(false, true, StartUpset.Step.Ready)]
-    [InlineData(false, false, StartUpset.Step.FirstFrames)]
-    [InlineData(true, true, StartUpset.Step.FirstFrames)]
-    public void The_other_copy_slowed_at_a_step_of_the_start_begins_with_this_one_or_is_given_up_within_the_limits(
-        bool isRaid, bool otherHosts, StartUpset.Step step) =>
-        StartUpset.Play(output, isRaid, otherHosts, StartUpset.Upset.Slowed, step);
+    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => RowsOf(StartUpset.Upset.Slowed,
+        (false, false, StartUpset.Step.FightLoading), (true, true, StartUpset.Step.FightLoading),
+        (true, false, StartUpset.Step.Ready), (false, true, StartUpset.Step.Ready),
+        (false, false, StartUpset.Step.FirstFrames), (true, true, StartUpset.Step.FirstFrames));
 }
 
 /// <summary>The one body of the start's upsets.</summary>
