@@ -212,8 +212,6 @@ public static class StartUpset
 
         watch.RunUntil(() => Reached(step), seconds: 120, $"the step {step}");
         var wasBegun = Begun();
-        var bothReady = Fights().Any(static fight =>
-            fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.RECV_FIGHT_STARTUP));
         watch.MarkUpset();
         switch (upset)
         {
@@ -246,7 +244,8 @@ public static class StartUpset
                 "This player's fight ended with the other's leaving.");
         }
 
-        Assert.True(wasBegun || !begun || bothReady || upset == Upset.Slowed, "This player began the fight without the other's ready.");
+        // The other's ready may have been on its way when it was upset, and then the fight rightly begins on it.
+        Assert.True(wasBegun || !begun || watch.BeganOnReady || upset == Upset.Slowed, "This player began the fight without the other's ready.");
 
         if (upset == Upset.Slowed)
         {
@@ -453,6 +452,9 @@ public static class StartUpset
 
         public bool SawBegun { get; private set; }
 
+        /// <summary>The fight began here with the other's ready heard, as of the frame it began.</summary>
+        public bool BeganOnReady { get; private set; }
+
         // The relay's word of a leave from the upset on; before, it is a stale one.
         private LeaveNews? _news;
 
@@ -541,6 +543,9 @@ public static class StartUpset
             foreach (var fight in Fights())
             {
                 SawFight = true;
+                var isReadyHeard = fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.RECV_FIGHT_STARTUP);
+                if (fight.IsGameStart && !SawBegun)
+                    BeganOnReady = isReadyHeard;
                 SawBegun |= fight.IsGameStart;
                 if (fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.SEND_FIGHT_STARTUP))
                 {
@@ -548,7 +553,7 @@ public static class StartUpset
                     _readyAt ??= now;
                 }
 
-                _isReadyHeard |= fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.RECV_FIGHT_STARTUP);
+                _isReadyHeard |= isReadyHeard;
             }
         }
 
