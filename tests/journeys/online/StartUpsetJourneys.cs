@@ -268,8 +268,10 @@ public static class StartUpset
                 return;
             }
 
-            // Given up here, the crawler hears of it through the relay and begins nothing alone.
+            // Given up here, the crawler hears of it through the relay and begins nothing alone. It runs at pace again first:
+            // crawling, it could show the word only once its own scene, loading a frame at a time, is up.
             AssertNothingBegunAndPaidRight(watch, hearts, cost);
+            player.Asks(other, "crawl 0", "crawling .*");
             var gaveUp = Stopwatch.StartNew();
             while (true)
             {
