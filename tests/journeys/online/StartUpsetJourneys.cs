@@ -24,96 +24,47 @@ namespace Vesko.Journeys;
 /// silence limit and the crawls the start's limits, tens of seconds each.
 /// </para>
 /// </remarks>
-public abstract class StartUpsetRows(ITestOutputHelper output)
+public abstract class StartUpsetRows<TRows>(ITestOutputHelper output) where TRows : StartUpsetRows<TRows>
 {
-    // Each class below brings its own rows; the analyzer looks for them on this one alone.
-#pragma warning disable xUnit1015
+    /// <summary>The rows that the class runs: whether a raid, whether the other hosts, the upset and the step.</summary>
+    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => StartUpset.RowsRunBy(typeof(TRows));
+
     [Theory]
-    [MemberData("Rows")]
-#pragma warning restore xUnit1015
+    [MemberData(nameof(Rows))]
     public void The_other_copy_upset_at_a_step_of_the_start_is_told_within_the_limits_or_begins_with_this_one_and_nobody_begins_alone(
         bool isRaid, bool otherHosts, StartUpset.Upset upset, StartUpset.Step step) =>
         StartUpset.Play(output, isRaid, otherHosts, upset, step);
-
-    /// <summary>The rows of one upset: whether a raid, whether the other hosts, and the step.</summary>
-    protected static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> RowsOf(
-        StartUpset.Upset upset, params (bool IsRaid, bool OtherHosts, StartUpset.Step Step)[] rows)
-    {
-        var data = new TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step>();
-        foreach (var (isRaid, otherHosts, step) in rows)
-            data.Add(isRaid, otherHosts, upset, step);
-        return data;
-    }
 }
 
 /// <summary>The other copy killed: this player is told of it at once.</summary>
 [Collection(nameof(StartKilledJourneys))]
-public class StartKilledJourneys(ITestOutputHelper output) : StartUpsetRows(output)
-{
-    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => RowsOf(StartUpset.Upset.Killed,
-        (true, false, StartUpset.Step.JoinWhileLoading), (false, true, StartUpset.Step.JoinWhileLoading),
-        (true, false, StartUpset.Step.Join), (false, true, StartUpset.Step.Join),
-        (false, false, StartUpset.Step.Loadouts), (true, true, StartUpset.Step.Loadouts),
-        (false, false, StartUpset.Step.Countdown), (true, false, StartUpset.Step.Countdown), (false, true, StartUpset.Step.Countdown),
-        (true, false, StartUpset.Step.FightLoading), (false, true, StartUpset.Step.FightLoading),
-        (false, false, StartUpset.Step.Ready), (true, true, StartUpset.Step.Ready),
-        (true, false, StartUpset.Step.FirstFrames), (false, true, StartUpset.Step.FirstFrames));
-}
+public class StartKilledJourneys(ITestOutputHelper output) : StartUpsetRows<StartKilledJourneys>(output);
 
 /// <summary>The other copy stopped dead up to the countdown: given up within the limits.</summary>
 [Collection(nameof(StartStoppedEarlyJourneys))]
-public class StartStoppedEarlyJourneys(ITestOutputHelper output) : StartUpsetRows(output)
-{
-    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => RowsOf(StartUpset.Upset.Stopped,
-        (false, false, StartUpset.Step.JoinWhileLoading), (true, true, StartUpset.Step.JoinWhileLoading),
-        (true, false, StartUpset.Step.Join), (false, true, StartUpset.Step.Join),
-        (false, false, StartUpset.Step.Loadouts), (true, true, StartUpset.Step.Loadouts),
-        (true, false, StartUpset.Step.Countdown), (false, true, StartUpset.Step.Countdown));
-}
+public class StartStoppedEarlyJourneys(ITestOutputHelper output) : StartUpsetRows<StartStoppedEarlyJourneys>(output);
 
 /// <summary>The other copy stopped dead from the fight scene's load on: given up within the limits.</summary>
 [Collection(nameof(StartStoppedLateJourneys))]
-public class StartStoppedLateJourneys(ITestOutputHelper output) : StartUpsetRows(output)
-{
-    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => RowsOf(StartUpset.Upset.Stopped,
-        (true, false, StartUpset.Step.FightLoading), (false, true, StartUpset.Step.FightLoading),
-        (false, false, StartUpset.Step.Ready), (true, true, StartUpset.Step.Ready),
-        (true, false, StartUpset.Step.FirstFrames), (false, true, StartUpset.Step.FirstFrames));
-}
+public class StartStoppedLateJourneys(ITestOutputHelper output) : StartUpsetRows<StartStoppedLateJourneys>(output);
 
 /// <summary>The other copy slowed at the join: both begin, or this player gives it up within the limits.</summary>
 [Collection(nameof(StartSlowedAtJoinJourneys))]
-public class StartSlowedAtJoinJourneys(ITestOutputHelper output) : StartUpsetRows(output)
-{
-    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => RowsOf(StartUpset.Upset.Slowed,
-        (true, false, StartUpset.Step.JoinWhileLoading), (false, true, StartUpset.Step.JoinWhileLoading),
-        (false, false, StartUpset.Step.Join), (true, true, StartUpset.Step.Join));
-}
+public class StartSlowedAtJoinJourneys(ITestOutputHelper output) : StartUpsetRows<StartSlowedAtJoinJourneys>(output);
 
 /// <summary>
 /// The other copy slowed once the teams are in, before the fight scene: both begin, or this player gives it up within the
 /// limits.
 /// </summary>
 [Collection(nameof(StartSlowedBeforeFightJourneys))]
-public class StartSlowedBeforeFightJourneys(ITestOutputHelper output) : StartUpsetRows(output)
-{
-    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => RowsOf(StartUpset.Upset.Slowed,
-        (false, false, StartUpset.Step.Loadouts), (true, true, StartUpset.Step.Loadouts),
-        (true, false, StartUpset.Step.Countdown), (false, true, StartUpset.Step.Countdown));
-}
+public class StartSlowedBeforeFightJourneys(ITestOutputHelper output) : StartUpsetRows<StartSlowedBeforeFightJourneys>(output);
 
 /// <summary>
 /// The other copy slowed from the fight scene's load on: a fight both began goes on past the limits, else this player gives
 /// the other up within them.
 /// </summary>
 [Collection(nameof(StartSlowedLateJourneys))]
-public class StartSlowedLateJourneys(ITestOutputHelper output) : StartUpsetRows(output)
-{
-    public static TheoryData<bool, bool, StartUpset.Upset, StartUpset.Step> Rows => RowsOf(StartUpset.Upset.Slowed,
-        (false, false, StartUpset.Step.FightLoading), (true, true, StartUpset.Step.FightLoading),
-        (true, false, StartUpset.Step.Ready), (false, true, StartUpset.Step.Ready),
-        (false, false, StartUpset.Step.FirstFrames), (true, true, StartUpset.Step.FirstFrames));
-}
+public class StartSlowedLateJourneys(ITestOutputHelper output) : StartUpsetRows<StartSlowedLateJourneys>(output);
 
 /// <summary>The one body of the start's upsets.</summary>
 public static class StartUpset
@@ -159,6 +110,51 @@ public static class StartUpset
         FirstFrames,
     }
 
+    /// <summary>
+    /// The rows of each class above, as whether a raid, whether the other hosts, and the step: every step with the other as
+    /// host and as guest, the duel and the raid taking turns.
+    /// </summary>
+    private static readonly Dictionary<Type, (Upset Upset, (bool IsRaid, bool OtherHosts, Step Step)[] Rows)> RowsByClass = new()
+    {
+        [typeof(StartKilledJourneys)] = (Upset.Killed, [
+            (true, false, Step.JoinWhileLoading), (false, true, Step.JoinWhileLoading),
+            (true, false, Step.Join), (false, true, Step.Join),
+            (false, false, Step.Loadouts), (true, true, Step.Loadouts),
+            (false, false, Step.Countdown), (true, false, Step.Countdown), (false, true, Step.Countdown),
+            (true, false, Step.FightLoading), (false, true, Step.FightLoading),
+            (false, false, Step.Ready), (true, true, Step.Ready),
+            (true, false, Step.FirstFrames), (false, true, Step.FirstFrames)]),
+        [typeof(StartStoppedEarlyJourneys)] = (Upset.Stopped, [
+            (false, false, Step.JoinWhileLoading), (true, true, Step.JoinWhileLoading),
+            (true, false, Step.Join), (false, true, Step.Join),
+            (false, false, Step.Loadouts), (true, true, Step.Loadouts),
+            (true, false, Step.Countdown), (false, true, Step.Countdown)]),
+        [typeof(StartStoppedLateJourneys)] = (Upset.Stopped, [
+            (true, false, Step.FightLoading), (false, true, Step.FightLoading),
+            (false, false, Step.Ready), (true, true, Step.Ready),
+            (true, false, Step.FirstFrames), (false, true, Step.FirstFrames)]),
+        [typeof(StartSlowedAtJoinJourneys)] = (Upset.Slowed, [
+            (true, false, Step.JoinWhileLoading), (false, true, Step.JoinWhileLoading),
+            (false, false, Step.Join), (true, true, Step.Join)]),
+        [typeof(StartSlowedBeforeFightJourneys)] = (Upset.Slowed, [
+            (false, false, Step.Loadouts), (true, true, Step.Loadouts),
+            (true, false, Step.Countdown), (false, true, Step.Countdown)]),
+        [typeof(StartSlowedLateJourneys)] = (Upset.Slowed, [
+            (false, false, Step.FightLoading), (true, true, Step.FightLoading),
+            (true, false, Step.Ready), (false, true, Step.Ready),
+            (false, false, Step.FirstFrames), (true, true, Step.FirstFrames)]),
+    };
+
+    /// <summary>The rows that one class of this journey runs, as its theory takes them.</summary>
+    public static TheoryData<bool, bool, Upset, Step> RowsRunBy(Type rows)
+    {
+        var (upset, steps) = RowsByClass[rows];
+        var data = new TheoryData<bool, bool, Upset, Step>();
+        foreach (var (isRaid, otherHosts, step) in steps)
+            data.Add(isRaid, otherHosts, upset, step);
+        return data;
+    }
+
     /// <summary>What a slowed copy sleeps before each frame.</summary>
     private const int CrawlMilliseconds = 250;
 
@@ -180,7 +176,7 @@ public static class StartUpset
     /// stopped one is noticed only by its silence, past the relay's limit and at its next sweep of silent members.
     /// </summary>
     private static readonly TimeSpan KillHeard = TimeSpan.FromSeconds(3),
-        StopHeard = new RelayOptions().SilenceLimit + TimeSpan.FromSeconds(0.5) + TimeSpan.FromSeconds(3);
+        StopHeard = new RelayOptions().SilenceLimit + RelayOptions.SilenceSweep + TimeSpan.FromSeconds(3);
 
     /// <summary>The note under which a row leaves its figures, for the test's output.</summary>
     private const string FiguresNote = "figures";
