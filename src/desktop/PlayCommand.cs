@@ -11,6 +11,18 @@ internal sealed class PlayCommand : RootCommand
 {
     private const string Title = "Vesko Manor";
 
+    /// <summary>
+    /// How long a second signal gives the game to quit: the quit hooks and the last writes take milliseconds, and far longer
+    /// only on a disk that is kept busy. A game that has not quit by then is taken to be stuck.
+    /// </summary>
+    private static readonly TimeSpan QuitAllowance = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long the writes already on their way may then still take, unless the disk itself has stopped.</summary>
+    private static readonly TimeSpan WriteAllowance = TimeSpan.FromSeconds(5);
+
+    /// <summary>Set once the game has quit, or failed to start, and the process may end.</summary>
+    private static readonly ManualResetEventSlim HasEnded = new();
+
     private readonly Option<string> _dataFolder = new("--data-dir")
     {
         Description = "The profile folder, with the saves, the settings, the log and the server's database",
@@ -56,7 +68,18 @@ internal sealed class PlayCommand : RootCommand
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        try
+        {
+            Open(dataFolder, isVerbose);
+        }
+        finally
+        {
+            HasEnded.Set();
+        }
+    }
 
+    private static void Open(string dataFolder, bool isVerbose)
+    {
         // The window comes first, still hidden: a machine that cannot show the game is left as it was.
         using var window = new GameWindow(Title);
         using var profile = OpenProfile.At(dataFolder);
@@ -67,13 +90,44 @@ internal sealed class PlayCommand : RootCommand
             window.SetIcon(icon);
 
         Game.Start();
-        window.Run();
+        try
+        {
+            window.Run();
+        }
+        catch (Exception fault)
+        {
+            // The quit has run, and the writes on their way have landed; the fault goes to the log before it closes.
+            Log.Exception(fault);
+            throw;
+        }
+
         Log.Info("Closed.");
     }
 
+    /// <summary>
+    /// A signal closes the game as the window's close button does, which may ask the player first. A second quits without
+    /// asking, and the process ends as a close ends it; should the main thread be stuck, it ends all the same, once the writes
+    /// already on their way to the disk have landed.
+    /// </summary>
     private static void RequestQuit(PosixSignalContext signal)
     {
-        // A signal closes the game as the window's close button does, which may ask the player first; a second ends it.
-        signal.Cancel = Device.RequestEnd();
+        if (Device.RequestEnd())
+        {
+            signal.Cancel = true;
+            return;
+        }
+
+        if (HasEnded.Wait(QuitAllowance))
+        {
+            signal.Cancel = true;
+            return;
+        }
+
+        // Only the terminal is told: the log's own file may be what the stuck thread waits for.
+        var isWritten = DiskWriter.WaitUntilIdle(WriteAllowance);
+        Console.Error.WriteLine(isWritten
+            ? $"The game did not quit within {QuitAllowance.TotalSeconds:0} s of the second signal, and ends with its files written."
+            : $"The game did not quit within {QuitAllowance.TotalSeconds:0} s of the second signal, and ends with files still unwritten.");
+        signal.Cancel = false;
     }
 }

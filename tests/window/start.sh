@@ -4,7 +4,8 @@ set -uo pipefail
 game=$1
 work=$(mktemp -d)
 pid=
-trap '[[ -z $pid ]] || kill -KILL "$pid" 2>/dev/null; ! mountpoint -q "$work/readonly" || umount "$work/readonly"; rm -rf "$work"' EXIT
+stopped=
+trap '[[ -z $stopped ]] || kill -CONT "$stopped"; [[ -z $pid ]] || kill -KILL "$pid" 2>/dev/null; ! mountpoint -q "$work/readonly" || umount "$work/readonly"; rm -rf "$work"' EXIT
 passed=0
 failed=0
 
@@ -47,14 +48,38 @@ outlives_lost_focus() {
 # A script's background jobs ignore the interrupt signal unless it is given back to them.
 opens() {
   [[ -z $pid ]] || kill -KILL "$pid"
-  SDL_AUDIO_DRIVER=dummy env --default-signal=INT "$game" --data-dir "$work/profile" --verbose >"$work/game.txt" 2>&1 &
+  SDL_AUDIO_DRIVER=dummy env --default-signal=INT "$game" --data-dir "${1:-$work/profile}" --verbose >"$work/game.txt" 2>&1 &
   pid=$!
   eventually find_window
 }
 
+# The signals are sent a moment apart, as by someone who presses the keys twice, or a session that ends and insists.
 closes_cleanly_on() {
-  kill "-$1" "$pid" && eventually has_ended && wait "$pid" && pid= &&
+  local signal
+  kill "-$1" "$pid" || return
+  for signal in "${@:2}"; do
+    sleep 0.01
+    kill "-$signal" "$pid" 2>/dev/null
+  done
+  eventually has_ended && wait "$pid" && pid= &&
     grep -q 'Closed' "$work/profile/game.log" && ! grep -q '^Exception' "$work/game.txt"
+}
+
+# A display server that stops answering holds the game's main thread in its drawing. A second signal then ends the game
+# all the same, once the writes on their way have landed. Only a virtual display of this script's own is stopped. The game
+# plays on a profile of its own here, as the end it is given leaves its server's database to be recovered at the next start.
+ends_though_stuck() {
+  local number=${DISPLAY#*:} server status
+  server=$(tr -d ' ' 2>/dev/null <"/tmp/.X${number%%.*}-lock") && [[ $(ps -o comm= -p "$server") == Xvfb ]] || return 0
+  kill -STOP "$server" && stopped=$server
+  sleep 1
+  kill -TERM "$pid" && sleep 0.01 && kill -TERM "$pid"
+  eventually has_ended
+  wait "$pid"
+  status=$?
+  kill -CONT "$server" && stopped=
+  pid=
+  ((status == 128 + 15)) && grep -q 'ends with its files written' "$work/game.txt"
 }
 
 # SDL names this box in UTF-8 only, which a search by name does not see.
@@ -166,6 +191,10 @@ check 'a second copy on the same profile is refused' refuses 'Another copy' box 
 check 'a termination signal closes the game cleanly' closes_cleanly_on TERM
 check 'the window opens again on the same profile' opens
 check 'an interrupt closes the game cleanly' closes_cleanly_on INT
+check 'the window opens once more' opens
+check 'two termination signals close the game cleanly' closes_cleanly_on TERM TERM
+check 'the window opens for a display that is to stop' opens "$work/stuck"
+check 'two termination signals end a game whose display has stopped answering' ends_though_stuck
 check 'each file of the profile that cannot be opened is started past or named' starts_past_each_closed_file
 
 check 'a bad option is refused' refuses 'nonsense' - "$game" --data-dir "$work/unused" --nonsense

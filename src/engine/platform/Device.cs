@@ -63,12 +63,23 @@ public static class Device
     /// <returns>False when an earlier close still waits for its answer, as when the main thread is stuck.</returns>
     public static bool RequestClose() => Interlocked.Increment(ref closesWaiting) == 1;
 
-    /// <summary>The process was told to end, as by a signal; callable from any thread. The first is answered as a close.</summary>
+    /// <summary>
+    /// The process was told to end, as by a signal; callable from any thread. The first is answered as a close, which may
+    /// ask the player first. Any after it, or one that comes while the game quits already, quits without asking: the first
+    /// may have asked a player who is not there to answer.
+    /// </summary>
     /// <returns>
-    /// False for any after the first, which are left to end the process: the first may have found the main thread stuck, or
-    /// asked a player who is not there to answer.
+    /// Whether it is answered as a close. If not, the caller ends the process once the game has quit, or sooner should the
+    /// main thread be stuck; the writes already on their way to the disk land first all the same.
     /// </returns>
-    public static bool RequestEnd() => Interlocked.Increment(ref endsRequested) == 1 && !IsQuitRequested && RequestClose();
+    public static bool RequestEnd()
+    {
+        if (Interlocked.Increment(ref endsRequested) == 1 && !IsQuitRequested && RequestClose())
+            return true;
+
+        RequestQuit();
+        return false;
+    }
 
     /// <summary>Hands the closes that wait to the <see cref="CloseHandler"/>. Main thread only.</summary>
     public static void AnswerClose()

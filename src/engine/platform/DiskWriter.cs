@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vesko.Engine;
 
 /// <summary>
@@ -74,6 +76,29 @@ public static class DiskWriter
         }
 
         TellOutcomes();
+    }
+
+    /// <summary>
+    /// Blocks until no write waits or is under way, or until the time runs out, and tells nothing: for the process's end,
+    /// seen from a thread other than the main one, which may be stuck. Callable from any thread.
+    /// </summary>
+    /// <returns>Whether the line emptied in time.</returns>
+    public static bool WaitUntilIdle(TimeSpan limit)
+    {
+        var deadline = Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * Stopwatch.Frequency);
+        lock (Gate)
+        {
+            while (isWriting)
+            {
+                var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline);
+                if (left <= TimeSpan.Zero)
+                    return false;
+
+                Monitor.Wait(Gate, left);
+            }
+        }
+
+        return true;
     }
 
     /// <summary>

@@ -94,6 +94,23 @@ public static class GameLoop
             Lifecycle.Broadcast(Hook.AppPause, IsPaused = isPaused);
     }
 
+    /// <summary>
+    /// Runs the window's turns until a quit is asked, then <see cref="Quit"/>; a fault that escapes a turn quits too, before
+    /// it is passed on, so that the writes already on their way to the disk land before the process ends.
+    /// </summary>
+    public static void RunUntilQuit(Action turn)
+    {
+        try
+        {
+            while (!Device.IsQuitRequested)
+                turn();
+        }
+        finally
+        {
+            Quit();
+        }
+    }
+
     /// <summary>Runs the quit hooks, once. No frame follows.</summary>
     public static void Quit()
     {

@@ -56,6 +56,23 @@ public class GuideAndQuitJourneys
     });
 
     [Fact]
+    public void A_second_signal_to_end_quits_without_waiting_for_the_answer_that_the_first_asked_for() => Journey.Run(static player =>
+    {
+        StartWithSavesBlocked(player);
+        Assert.False(Net.SaveUserIngameData());
+        player.TapText("common/button/ok");
+
+        Assert.True(Device.RequestEnd());
+        Device.AnswerClose();
+        player.Sees("start/exit/unsaved");
+        Assert.False(Device.IsQuitRequested);
+
+        // Nobody may be there to answer: the process is being ended, as by a session that closes.
+        Assert.False(Device.RequestEnd());
+        Assert.True(Device.IsQuitRequested);
+    });
+
+    [Fact]
     public void Word_of_a_failed_save_stays_above_a_dialog_that_opens_just_after_it() => Journey.InLobby(static player =>
     {
         player.ExpectError("DbSet");

@@ -94,28 +94,36 @@ public sealed unsafe partial class GameWindow : IDisposable
         }
     });
 
-    /// <summary>Shows the window and plays until it is closed or the game asks to quit, then runs the quit hooks.</summary>
+    /// <summary>
+    /// Shows the window and plays until it is closed or the game asks to quit, then runs the quit hooks, as it also does
+    /// before a fault that escapes the loop is passed on.
+    /// </summary>
     public void Run()
     {
         Speakers.Open();
         Show();
         var pacer = new FramePacer(TimeProvider.System);
-        for (PumpEvents(); !Device.IsQuitRequested; PumpEvents())
-        {
-            Device.AnswerClose();
-            if (Device.IsQuitRequested)
-                break;
+        GameLoop.RunUntilQuit(() => Turn(pacer));
+    }
 
-            var frames = pacer.TakeDueFrames();
-            if (GameLoop.IsPaused)
-                SDL_WaitEventTimeout(null, MinimisedPollMilliseconds);
-            else if (frames == 0)
-                SDL_DelayNS((ulong)Math.Max(0, pacer.UntilNextFrame.TotalNanoseconds));
-            else
-                Play(frames);
-        }
+    /// <summary>Takes the events that came, answers a close, and plays the frames that are due or waits for the next.</summary>
+    private void Turn(FramePacer pacer)
+    {
+        PumpEvents();
+        if (Device.IsQuitRequested)
+            return;
 
-        GameLoop.Quit();
+        Device.AnswerClose();
+        if (Device.IsQuitRequested)
+            return;
+
+        var frames = pacer.TakeDueFrames();
+        if (GameLoop.IsPaused)
+            SDL_WaitEventTimeout(null, MinimisedPollMilliseconds);
+        else if (frames == 0)
+            SDL_DelayNS((ulong)Math.Max(0, pacer.UntilNextFrame.TotalNanoseconds));
+        else
+            Play(frames);
     }
 
     public void Dispose()

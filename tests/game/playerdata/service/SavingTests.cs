@@ -471,7 +471,7 @@ public sealed class SavingTests
             Assert.False(Net.SaveUserIngameData());
             player.TapText("common/button/ok");
 
-            // The window's close button, and the signal to end, both come as a close; a second signal ends the process.
+            // The window's close button, and the signal to end, both come as a close.
             foreach (var close in new Func<bool>[] { Device.RequestClose, Device.RequestEnd })
             {
                 Assert.True(close());
@@ -479,8 +479,6 @@ public sealed class SavingTests
                 player.Sees("start/exit/unsaved");
                 Assert.False(Device.IsQuitRequested);
             }
-
-            Assert.False(Device.RequestEnd());
 
             player.Picture("close-unsaved");
             player.TapText("start/exit/stay");
