@@ -246,9 +246,14 @@ public class ClaimTests
         Assert.True(player.AnswerOf<bool>(answer => Net.OnExecuteAdvertisementAsync(advert, true, answer)));
         Assert.Equal(hearts + advert.Rewards[0].Count, Net.GetUserPossessionOf(PossessionType.Hart));
 
+        // What an advert was watched for is written by its operation: a run that ended before the next write would lose it.
+        Assert.Equal(hearts + advert.Rewards[0].Count, OnDisk().UserGameInfo.Possessions.GetPossessionOf(PossessionType.Hart));
+
         var reward = Config.FindAdvertisement(Config.FindFixedAds(1)!.AdvertNum)!.Rewards[^1];
         Assert.Equal([false, true, false, false], [Offer(2), Offer(1), Offer(1), Offer(2)]);
         Assert.Equal(reward with { Count = 3 * reward.Count }, MailedRewards()[^1]);
+        var onDisk = OnDisk();
+        Assert.Equal((1, reward with { Count = 3 * reward.Count }), (onDisk.UserFixedAdsInfo.Number, onDisk.UserMail[^1].Reward));
 
         player.JumpClock(TimeManager.FindRemain24h() - TimeSpan.FromSeconds(1));
         Assert.True(Offer(2));

@@ -30,7 +30,10 @@ public sealed partial class NetClientLogic
         });
     }
 
-    /// <summary>Plays an advert and grants its rewards, which reach the file with the next write.</summary>
+    /// <summary>
+    /// Plays an advert and grants its rewards, and writes them as any change is written: not forced, so only what changed.
+    /// Left to the next write, they would be lost with a run that ends first, and the advert watched for nothing.
+    /// </summary>
     public void OnExecuteAdvertisementAsync(AdvertisementConfig advert, bool allowPremiumSkip, Action<bool>? callback)
     {
         if (!CanReachAdverts(showError: true) || !IsOnOffer(advert))
@@ -41,7 +44,7 @@ public sealed partial class NetClientLogic
 
         if (allowPremiumSkip && IsPellinPassPremium)
         {
-            OnExecuteAcquireInGameReward(advert.Rewards, false, callback);
+            GrantAdvertRewards(advert, callback);
             return;
         }
 
@@ -52,7 +55,7 @@ public sealed partial class NetClientLogic
 
             if (outcome == AdsPlayResult.Finished)
             {
-                OnExecuteAcquireInGameReward(advert.Rewards, false, answer);
+                GrantAdvertRewards(advert, answer);
                 return;
             }
 
@@ -99,8 +102,14 @@ public sealed partial class NetClientLogic
             advert.ForeachReward(reward => SendMail(message, MailFromGhost.Ghost_4, reward with { Count = reward.Count * multiple }));
             FeedQuest(QuestConditionType.FixedAdsRewardCount, 1);
             answer?.Invoke(true);
-            OnFireEventNotify();
+            Commit();
         }
+    }
+
+    private void GrantAdvertRewards(AdvertisementConfig advert, Action<bool>? callback)
+    {
+        OnExecuteAcquireInGameReward(advert.Rewards, false, callback);
+        SaveUserIngameDataOffFrame();
     }
 
     private static bool IsOnOffer(AdvertisementConfig advert) => advert is { Available: true, RewardCount: > 0 };
