@@ -135,6 +135,36 @@ public class ServerOperationTests
         });
 
     [Fact]
+    public void An_account_that_the_disk_refused_serves_the_run_and_the_next_start_registers_the_same_one_again() =>
+        Journey.InLobby(
+            static player =>
+            {
+                player.ExpectError("secrets.bin could not be written");
+                player.AnswerOf<bool>(Net.OnProcRequestTowerServerStatus);
+                var secrets = Profile.PathOf("secrets.bin");
+                var before = File.ReadAllBytes(secrets);
+                Directory.CreateDirectory(secrets + ".tmp");
+
+                Assert.True(player.AnswerOf(Requests["tower board"]));
+                Assert.NotEqual(0u, Me);
+                Assert.Equal(before, File.ReadAllBytes(secrets));
+                player.Notes["account"] = Me;
+            },
+            static player =>
+            {
+                var secrets = Profile.PathOf("secrets.bin");
+                Directory.Delete(secrets + ".tmp");
+                var before = File.ReadAllBytes(secrets);
+                Assert.Equal(0u, Me);
+                player.AnswerOf<bool>(Net.OnProcRequestTowerServerStatus);
+
+                // The server knows the player, and keeps their account under the new password; this time the disk keeps it.
+                Assert.True(player.AnswerOf(Requests["tower board"]));
+                Assert.Equal(player.Notes["account"], Me);
+                Assert.NotEqual(before, File.ReadAllBytes(secrets));
+            });
+
+    [Fact]
     public void A_first_clear_map_with_nobody_in_it_is_neither_kept_nor_passed_on() => Journey.InLobby(static player =>
     {
         var clearers = Requests["first clearers"];

@@ -53,10 +53,12 @@ public sealed partial class NetClientLogic
     }
 
     /// <summary>
-    /// Keeps the account that the server issued, and tells it once it is on disk: the exchange that it is asked for names it,
-    /// and must not be made while a run that ends could still lose it. The disk is waited for off the frame, with the job
-    /// screen up and the registration still under way. The save is written after it, and nothing waits for that, as the
-    /// account is no part of it.
+    /// Keeps the account that the server issued, and tells it once the store's write has landed: the exchange that it is
+    /// asked for names it, and must not be made while that write is still on its way. A write that failed tells it all the
+    /// same, and the account serves the rest of the run: a start that finds no account registers again, and the server
+    /// answers that with the same account under a new password, so a disk that refuses the secret costs the player no online
+    /// play and nothing kept on the server. The disk is waited for off the frame, with the job screen up and the registration
+    /// still under way. The save is written after it, and nothing waits for that, as the account is no part of it.
     /// </summary>
     private void StoreAccount(ResponseRegisterUser reply, Action<INetVellUserInfo?> then)
     {
@@ -72,7 +74,7 @@ public sealed partial class NetClientLogic
 
         try
         {
-            dbAccessor.OnUpdateVellUserFromServer(reply, _ => Tell(TakeStoredAccount()));
+            dbAccessor.OnUpdateVellUserFromServer(reply, isOnDisk => Tell(TakeStoredAccount(isOnDisk)));
         }
         catch (Exception error)
         {
@@ -85,12 +87,16 @@ public sealed partial class NetClientLogic
     /// The account once the store has landed, handed to the requests; none if the save has gone meanwhile. This runs a frame
     /// or more after the reply, so a fault here is caught as one while the reply is applied: the registration must still end.
     /// </summary>
-    private INetVellUserInfo? TakeStoredAccount()
+    /// <param name="isOnDisk">Whether the store on disk holds the account, or only the running game does.</param>
+    private INetVellUserInfo? TakeStoredAccount(bool isOnDisk)
     {
         try
         {
             if (!HasSave)
                 return null;
+
+            if (!isOnDisk)
+                Debug.LogWarning("The game server's account could not be kept on disk: this run uses it, and the next start registers again");
 
             SaveUserIngameDataOffFrame(force: true);
             var account = UserInfo.VellGameUserInfo;
