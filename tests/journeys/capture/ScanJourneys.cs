@@ -450,16 +450,78 @@ public sealed class ScanJourneys
         Assert.NotNull(Net.FindUserFriendGhostSlotItem(1018));
     });
 
+    [Theory]
+    [MemberData(nameof(CaptureEntryJourneys.Languages), MemberType = typeof(CaptureEntryJourneys))]
+    public void A_QR_scanner_whose_camera_is_kept_off_reads_a_dropped_code_into_a_capture(string language) =>
+        new Journey { LaunchGame = false }.Play(static (player, language) =>
+        {
+            CaptureEntryJourneys.EnterLobby(player, language);
+            player.FollowEventBanner("QrBanner");
+            player.Tap("TourEventPopupDialog/StartButton");
+            player.Sees("permission/camera/simple");
+            player.Tap("SkipButton");
+            player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
+            player.Sees("scan/cameraoff");
+            player.SeesNo("scan/nocamera");
+            player.Picture($"scan-qr-cameraoff-{language}");
+
+            player.DropFile(CodePhotos.PrintOf("VESKO-TOUR-FOREST"));
+            player.Find<FightCaptureScene>();
+            player.PlayCapture();
+            player.Find<FightCaptureResultPopupDialog>();
+            Assert.NotNull(Net.FindUserFriendGhostSlotItem(1018));
+            Assert.False(PlatformUtils.HasUserAuthorizationWebCam, "Reading a picture allowed the camera.");
+        }, language);
+
+    /// <summary>The drop waits for the answer, whichever it is, and neither answers the question nor acts behind it.</summary>
+    [Theory]
+    [InlineData("SkipButton")]
+    [InlineData("PermissionButton")]
+    public void A_code_dropped_while_the_camera_question_is_open_is_read_once_it_is_answered(string answer) =>
+        new Journey { LaunchGame = false }.Play(static (player, answer) =>
+        {
+            CaptureEntryJourneys.EnterLobby(player, "en");
+            var stop = Tables.EventBarcodeCaptureConfigs[0];
+            player.FollowEventBanner("BarcodeTrailBanner");
+            player.Tap("OkButton");
+            player.Tap("StartButton");
+            player.Sees("permission/camera/simple");
+            player.DropFile(CodePhotos.PrintOf(stop.Barcode));
+            player.Wait(1);
+            player.Sees("permission/camera/simple");
+            Assert.False(player.Find<BarcodeScanScene>().IsActiveScanLogic, "The scan began before the question was answered.");
+
+            player.Tap(answer);
+            player.Find<FightCaptureScene>();
+            player.FightGhost();
+            player.Find<FightCaptureResultPopupDialog>();
+            Assert.NotNull(Net.FindUserFriendGhost(stop.Ghost));
+            Assert.Equal(answer == "PermissionButton", PlatformUtils.HasUserAuthorizationWebCam);
+        }, answer);
+
     [Fact]
     public void The_webcam_opens_only_when_allowed_and_is_read_in_the_middle() => Journey.InLobby(static player =>
     {
         var webcam = new StagedWebcam { View = CodePhotos.Photograph(FirstTrailStop, new(1280, 720), span: 340, offCentre: 420) };
         Webcam.Driver = webcam;
+
+        // A phone has no other way to scan, and sends the player home.
+        Application.IsMobilePlatform = true;
         BarcodeScanScene.Load(SceneLogic.Current, FightCaptureStartupMode.BarcodeMode);
         player.Tap("SkipButton");
         player.Sees("permission/common/camera");
         Assert.False(webcam.IsOpen);
         player.Tap("ok");
+
+        // A desktop keeps the scanner for dropped pictures, with the camera off.
+        Application.IsMobilePlatform = false;
+        BarcodeScanScene.Load(player.Find<MainScene>(), FightCaptureStartupMode.BarcodeMode);
+        player.Tap("SkipButton");
+        player.Find<BarcodeScanScene>(scene => scene.IsActiveScanLogic);
+        player.Sees("scan/cameraoff");
+        player.Picture("scan-barcode-cameraoff");
+        Assert.False(webcam.IsOpen);
+        LeaveScanner(player);
 
         BarcodeScanScene.Load(player.Find<MainScene>(), FightCaptureStartupMode.BarcodeMode);
         AllowCamera(player);

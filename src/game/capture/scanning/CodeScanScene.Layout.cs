@@ -33,7 +33,10 @@ internal static class CodeScanLayout
     private static Node Window(string kind, out QRCodeDecodeLogic decoder) =>
         Kit.Box(WindowSide, WindowSide,
             Kit.Veil(Theme.Night),
-            Kit.Stack(Kit.Icon($"icons/{kind}", 200).Bobbing(), Kit.Text("scan/nocamera", TextStyle.Light.Wrapped).Sized(460, 130))
+            Kit.Stack(
+                    Kit.Icon($"icons/{kind}", 200).Bobbing(),
+                    Kit.Text("scan/nocamera", TextStyle.Light.Wrapped).Sized(460, 130).Out(out var noPicture),
+                    Kit.Text("scan/cameraoff", TextStyle.Light.Wrapped).Sized(460, 130).Out(out var cameraOff))
                 .Fill().Out(out var noCamera),
             Kit.Shape(Kit.Blank).Named("RenderImage").Sized(WindowSide).At(0, 0).Hidden().Take(out Image picture)
                 .With(new AspectFitter { Mode = AspectMode.CoverParent, Ratio = 1 }),
@@ -45,7 +48,8 @@ internal static class CodeScanLayout
         .Named("Viewfinder").At(0, WindowY).With(new Mask { CornerRadius = 28 })
         .With(new WebCamControl { RenderImage = picture }, out var camera)
         .With(new QRCodeDecodeLogic { CamControl = camera }, out decoder)
-        .With(new ScanViewfinder { DecodeLogic = decoder, Marks = marks, NoCameraView = noCamera });
+        .With(new ScanViewfinder { DecodeLogic = decoder, Marks = marks, NoCameraView = noCamera, NoPictureText = noPicture,
+            CameraOffText = cameraOff });
 
     private static Node Verdict(string key, Tone tone, FigureData? figure, string sound, out ClipPlayer animation) =>
         Kit.Box(560, 420,

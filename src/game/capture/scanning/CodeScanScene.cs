@@ -68,8 +68,20 @@ public abstract class CodeScanScene : BaseSceneLogic
         }
         else if (AppContext.IsAvailable)
         {
-            MessageBox.ShowOKMessage("permission/common/camera".Translated(), () => Leave(MainScene.OnPostCommadOpenScene.NONE));
+            RefuseCamera();
         }
+    }
+
+    /// <summary>
+    /// A phone has nothing else to scan with, so the player is sent home. A desktop still reads picture files dropped on the
+    /// window, which need no permission: the scan starts without the camera, and the viewfinder says that it is off.
+    /// </summary>
+    private void RefuseCamera()
+    {
+        if (Application.IsMobilePlatform)
+            MessageBox.ShowOKMessage("permission/common/camera".Translated(), () => Leave(MainScene.OnPostCommadOpenScene.NONE));
+        else
+            StartScan();
     }
 
     private void StartScan()

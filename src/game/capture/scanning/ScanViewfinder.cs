@@ -17,6 +17,15 @@ public sealed class ScanViewfinder : Component
 
     public required Node NoCameraView;
 
+    /// <summary>Says that no camera gives a picture; shown instead of <see cref="CameraOffText"/> while the camera is allowed.</summary>
+    public required Node NoPictureText;
+
+    /// <summary>Says that the player kept the camera off, and that a dropped picture is read all the same.</summary>
+    public required Node CameraOffText;
+
+    /// <summary>The last file dropped before the scan began, while the camera question was open: read as soon as it begins.</summary>
+    private string? heldDrop;
+
     private WebCamControl Camera => DecodeLogic.CamControl;
 
     protected override void OnCreated() => DecodeLogic.OnStillRead += OnStillRead;
@@ -27,7 +36,16 @@ public sealed class ScanViewfinder : Component
 
     protected override void OnLateFrame()
     {
+        if (heldDrop is { } path && DecodeLogic.IsActiveLogic)
+        {
+            heldDrop = null;
+            Load(path);
+        }
+
         NoCameraView.SetActive(!Camera.RenderImage.Node.ActiveSelf);
+        var isCameraAllowed = DevicePermissions.Current.Has(DevicePermission.Camera);
+        NoPictureText.SetActive(isCameraAllowed);
+        CameraOffText.SetActive(!isCameraAllowed);
         var shown = Math.Min(Camera.Width, Camera.Height);
         Marks.SizeDelta = Node.Size * (shown > 0 ? (float)DecodeLogic.SampledSide / shown : 1);
     }
@@ -53,6 +71,10 @@ public sealed class ScanViewfinder : Component
 
     private void Load(string path)
     {
+        // Before the scan begins a drop waits for it, rather than act behind the camera question; once the scan has ended, as a
+        // code starts a capture or the player leaves, a drop has nothing to go to.
+        if (!DecodeLogic.IsInitialized)
+            heldDrop = path;
         if (!DecodeLogic.IsActiveLogic)
             return;
 
