@@ -148,8 +148,7 @@ public sealed class ScanJourneys
         new Journey { LaunchGame = false }.Play(static (player, language) =>
         {
             CaptureEntryJourneys.EnterLobby(player, language);
-            player.FollowEventBanner("QrBanner");
-            player.Tap("TourEventPopupDialog/StartButton");
+            AskForQrScanner(player);
             AllowCamera(player);
             var scene = player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
             player.Sees("scan/qr/hint");
@@ -456,8 +455,7 @@ public sealed class ScanJourneys
         new Journey { LaunchGame = false }.Play(static (player, language) =>
         {
             CaptureEntryJourneys.EnterLobby(player, language);
-            player.FollowEventBanner("QrBanner");
-            player.Tap("TourEventPopupDialog/StartButton");
+            AskForQrScanner(player);
             player.Sees("permission/camera/simple");
             player.Tap("SkipButton");
             player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
@@ -563,11 +561,17 @@ public sealed class ScanJourneys
 
     private static void AllowCamera(Player player) => player.Tap("PermissionButton");
 
-    /// <summary>Follows the tour event's banner into the QR scanner, allows the camera and waits until it scans.</summary>
-    internal static QRCodeScanScene OpenQrScanner(Player player)
+    /// <summary>Follows the tour event's banner to the QR scanner, which asks for the camera.</summary>
+    private static void AskForQrScanner(Player player)
     {
         player.FollowEventBanner("QrBanner");
         player.Tap("TourEventPopupDialog/StartButton");
+    }
+
+    /// <summary>Follows the tour event's banner into the QR scanner, allows the camera and waits until it scans.</summary>
+    internal static QRCodeScanScene OpenQrScanner(Player player)
+    {
+        AskForQrScanner(player);
         AllowCamera(player);
         return player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
     }
