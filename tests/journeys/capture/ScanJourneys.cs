@@ -460,7 +460,10 @@ public sealed class ScanJourneys
             player.Tap("SkipButton");
             player.Find<QRCodeScanScene>(scene => scene.IsActiveScanLogic);
             player.Sees("scan/cameraoff");
+            player.Sees("scan/qr/hint/off");
             player.SeesNo("scan/nocamera");
+            player.SeesNo("scan/qr/hint");
+            player.SeesNo("scan/drop");
             player.Picture($"scan-qr-cameraoff-{language}");
 
             player.DropFile(CodePhotos.PrintOf("VESKO-TOUR-FOREST"));
@@ -517,6 +520,8 @@ public sealed class ScanJourneys
         player.Tap("SkipButton");
         player.Find<BarcodeScanScene>(scene => scene.IsActiveScanLogic);
         player.Sees("scan/cameraoff");
+        player.Sees("scan/barcode/hint/off");
+        player.SeesNo("scan/barcode/hint");
         player.Picture("scan-barcode-cameraoff");
         Assert.False(webcam.IsOpen);
         LeaveScanner(player);

@@ -17,11 +17,11 @@ public sealed class ScanViewfinder : Component
 
     public required Node NoCameraView;
 
-    /// <summary>Says that no camera gives a picture; shown instead of <see cref="CameraOffText"/> while the camera is allowed.</summary>
-    public required Node NoPictureText;
+    /// <summary>The texts that speak of the camera, shown instead of <see cref="CameraOffTexts"/> while it is allowed.</summary>
+    public required Node[] CameraTexts;
 
-    /// <summary>Says that the player kept the camera off, and that a dropped picture is read all the same.</summary>
-    public required Node CameraOffText;
+    /// <summary>Say that the player kept the camera off, and that a dropped picture is read all the same.</summary>
+    public required Node[] CameraOffTexts;
 
     /// <summary>The last file dropped before the scan began, while the camera question was open: read as soon as it begins.</summary>
     private string? heldDrop;
@@ -43,9 +43,12 @@ public sealed class ScanViewfinder : Component
         }
 
         NoCameraView.SetActive(!Camera.RenderImage.Node.ActiveSelf);
-        var isCameraAllowed = DevicePermissions.Current.Has(DevicePermission.Camera);
-        NoPictureText.SetActive(isCameraAllowed);
-        CameraOffText.SetActive(!isCameraAllowed);
+        // The permission that the camera itself opens by.
+        var isCameraAllowed = PlatformUtils.HasUserAuthorizationWebCam;
+        foreach (var text in CameraTexts)
+            text.SetActive(isCameraAllowed);
+        foreach (var text in CameraOffTexts)
+            text.SetActive(!isCameraAllowed);
         var shown = Math.Min(Camera.Width, Camera.Height);
         Marks.SizeDelta = Node.Size * (shown > 0 ? (float)DecodeLogic.SampledSide / shown : 1);
     }
