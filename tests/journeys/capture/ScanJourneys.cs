@@ -474,10 +474,14 @@ public sealed class ScanJourneys
             Assert.False(PlatformUtils.HasUserAuthorizationWebCam, "Reading a picture allowed the camera.");
         }, language);
 
-    /// <summary>The drop waits for the answer, whichever it is, and neither answers the question nor acts behind it.</summary>
+    /// <summary>
+    /// The drop waits for the answer, whichever it is, and neither answers the question nor acts behind it. The back key on the
+    /// question answers Not now.
+    /// </summary>
     [Theory]
     [InlineData("SkipButton")]
     [InlineData("PermissionButton")]
+    [InlineData("Back")]
     public void A_code_dropped_while_the_camera_question_is_open_is_read_once_it_is_answered(string answer) =>
         new Journey { LaunchGame = false }.Play(static (player, answer) =>
         {
@@ -492,7 +496,10 @@ public sealed class ScanJourneys
             player.Sees("permission/camera/simple");
             Assert.False(player.Find<BarcodeScanScene>().IsActiveScanLogic, "The scan began before the question was answered.");
 
-            player.Tap(answer);
+            if (answer == "Back")
+                player.Back();
+            else
+                player.Tap(answer);
             player.Find<FightCaptureScene>();
             player.FightGhost();
             player.Find<FightCaptureResultPopupDialog>();

@@ -12,6 +12,9 @@ public abstract class CodeScanScene : BaseSceneLogic
 
     private bool TryAuthorizationCountWebCam;
 
+    /// <summary>The camera question is open, and calls this scene back once the player answers it.</summary>
+    private bool IsAskingForCamera;
+
     public bool IsActiveScanLogic => DecodeLogic.IsActiveLogic;
 
     /// <summary>Codes are handled only while this holds.</summary>
@@ -31,7 +34,11 @@ public abstract class CodeScanScene : BaseSceneLogic
 
     public override bool OnBackBtn()
     {
-        if (!base.OnBackBtn())
+        // The back key would close the camera question without calling anybody back, and leave the scan waiting for an answer
+        // that never comes; it answers Not now instead.
+        if (IsAskingForCamera && Application.Instance.OnFireCancelAuthorizationWebCam())
+            OnCameraAnswered();
+        else if (!base.OnBackBtn())
             AskToLeave();
         return true;
     }
@@ -63,13 +70,19 @@ public abstract class CodeScanScene : BaseSceneLogic
         }
         else if (!TryAuthorizationCountWebCam)
         {
-            TryAuthorizationCountWebCam = true;
-            Application.Instance.OnFireAuthorizationWebCam("PermissionRequireViewSimple", CheckPermission);
+            TryAuthorizationCountWebCam = IsAskingForCamera = true;
+            Application.Instance.OnFireAuthorizationWebCam("PermissionRequireViewSimple", OnCameraAnswered);
         }
         else if (AppContext.IsAvailable)
         {
             RefuseCamera();
         }
+    }
+
+    private void OnCameraAnswered()
+    {
+        IsAskingForCamera = false;
+        CheckPermission();
     }
 
     /// <summary>
