@@ -30,6 +30,7 @@ public sealed class DevViewGame : DevView
 
     private static NetClientLogic Player => AppContext.NetLogic;
 
+    // The tutorial-skip, capsule-reset and map-ghost buttons are kept without an action: they change nothing in this game.
     public override void TryInit()
     {
         SendTestMailButton.action = OnSendTestMail;
