@@ -105,10 +105,15 @@ public enum ReadRefusal
 }
 
 /// <summary>A file that is there but could not be read, for telling the person who can mend it.</summary>
-public sealed record UnopenedFile(string Path, ReadRefusal Why);
+public sealed record UnopenedFile(string Path, ReadRefusal Why)
+{
+    /// <summary>Its name and what kept it from being read, as a line of the log says it.</summary>
+    public string Described =>
+        $"{System.IO.Path.GetFileName(Path)} {(Why is ReadRefusal.NotReadable ? "may not be opened" : "could not be read")}";
+}
 
 public sealed class UnopenedFileException(UnopenedFile file, Exception cause)
-    : IOException($"{System.IO.Path.GetFileName(file.Path)} could not be opened: {cause.Message}", cause)
+    : IOException($"{file.Described}: {cause.Message}", cause)
 {
     public UnopenedFile File => file;
 }

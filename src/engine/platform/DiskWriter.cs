@@ -169,8 +169,17 @@ public static class DiskWriter
             if (order.Then is { } then)
                 Log.Guard(() => then(order.Failure));
             else if (order.Failure is { } failure)
-                Log.Error($"{order.Path} could not be written: {failure.Message}");
+                LogFailure(order.Path, failure);
         }
+    }
+
+    /// <summary>The file system's refusal, as on a full disk, needs no trace to be understood; any other failure is a fault.</summary>
+    private static void LogFailure(string path, Exception failure)
+    {
+        if (AtomicFile.IsRefusal(failure))
+            Log.Warning($"{path} could not be written: {failure.Message}");
+        else
+            Log.Exception(failure, path);
     }
 
     private sealed class Order(string path, string? keptAs, Action write, Action<Exception?>? then)

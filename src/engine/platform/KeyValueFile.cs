@@ -174,7 +174,7 @@ internal class KeyValueFile(string fileName)
         var first = unopened.FirstOrDefault();
         Unopened = first;
         if (first is not null)
-            Log.Warning($"Nothing of {fileName} is written in this run, as {Path.GetFileName(first.Path)} could not be opened");
+            Log.Warning($"Nothing of {fileName} is written in this run, as {first.Described}");
 
         OnNothingRead(wereAnySetAside, first);
         return [];
@@ -234,7 +234,10 @@ internal class KeyValueFile(string fileName)
         }
     }
 
-    /// <returns>False when the file could not be written; one written off the frame tells its failure to the log.</returns>
+    /// <returns>
+    /// False when the file could not be written; one written off the frame tells its failure to the log. The file system's
+    /// refusal, as on a full disk, is one line that names it, as a trace would say nothing more; any other failure is logged whole.
+    /// </returns>
     /// <param name="then">Where given, the file is written off the frame, and this is told whether it landed.</param>
     private bool Write(Action<bool>? then = null)
     {
@@ -258,8 +261,10 @@ internal class KeyValueFile(string fileName)
                     throw new IOException(message);
             }, failure =>
             {
-                if (failure is not null)
-                    Log.Error(failure.Message);
+                if (failure is IOException)
+                    Log.Warning(failure.Message);
+                else if (failure is not null)
+                    Log.Exception(failure, fileName);
                 then?.Invoke(failure is null);
             });
             return true;
@@ -267,7 +272,7 @@ internal class KeyValueFile(string fileName)
 
         var failure = WriteInOrder(content);
         if (failure is not null)
-            Log.Error(failure);
+            Log.Warning(failure);
         return failure is null;
     }
 
@@ -285,7 +290,7 @@ internal class KeyValueFile(string fileName)
         catch (Exception exception) when (AtomicFile.IsRefusal(exception))
         {
             // Sealing may first write what it seals under.
-            Log.Error($"{fileName} could not be written: {exception.Message}");
+            Log.Warning($"{fileName} could not be written: {exception.Message}");
             return null;
         }
     }

@@ -445,6 +445,33 @@ public sealed class StorageTests : IDisposable
         }, folder);
     }
 
+    /// <summary>The file system's refusal needs no trace to be understood: each is one line that names it.</summary>
+    [Fact]
+    public void A_write_that_a_full_disk_refuses_is_one_line_of_the_log() => Isolated.Run(static folder =>
+    {
+        Profile.Folder = folder;
+        List<LogEntry> logged = [];
+        Log.Written += logged.Add;
+        Assert.True(SecureStore.Set("proof", "under-the-mat"));
+        DiskWriter.WaitUntilWritten();
+        logged.Clear();
+
+        foreach (var name in (string[])["preferences.json", "secrets.bin", "cache.bin"])
+            File.CreateSymbolicLink(Profile.PathOf(name + ".tmp"), "/dev/full");
+        Preferences.Set("volume", 0.5f);
+        Assert.False(SecureStore.Set("proof", "under-the-stone"));
+        DiskWriter.Write(Profile.PathOf("cache.bin"), [1, 2, 3]);
+        DiskWriter.WaitUntilWritten();
+
+        Assert.Equal(3, logged.Count);
+        Assert.All(logged, entry =>
+        {
+            Assert.Equal((LogLevel.Warning, ""), (entry.Level, entry.StackTrace));
+            Assert.Contains("could not be written: No space left on device", entry.Message, StringComparison.Ordinal);
+        });
+        Assert.Equal(0.5f, Preferences.GetFloat("volume"));
+    }, folder);
+
     [AsRootFact]
     public void A_new_store_in_a_profile_made_immutable_is_refused_rather_than_thrown()
     {

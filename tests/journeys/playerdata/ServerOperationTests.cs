@@ -139,7 +139,9 @@ public class ServerOperationTests
         Journey.InLobby(
             static player =>
             {
-                player.ExpectError("secrets.bin could not be written");
+                List<LogEntry> refused = [];
+                Log.Written += entry =>
+                    refused.AddRange(entry.Message.StartsWith("secrets.bin could not be written", StringComparison.Ordinal) ? [entry] : []);
                 player.AnswerOf<bool>(Net.OnProcRequestTowerServerStatus);
                 var secrets = Profile.PathOf("secrets.bin");
                 var before = File.ReadAllBytes(secrets);
@@ -148,6 +150,7 @@ public class ServerOperationTests
                 Assert.True(player.AnswerOf(Requests["tower board"]));
                 Assert.NotEqual(0u, Me);
                 Assert.Equal(before, File.ReadAllBytes(secrets));
+                Assert.Equal(LogLevel.Warning, Assert.Single(refused).Level);
                 player.Notes["account"] = Me;
             },
             static player =>
