@@ -75,7 +75,6 @@ public class GuideAndQuitJourneys
     [Fact]
     public void Word_of_a_failed_save_stays_above_a_dialog_that_opens_just_after_it() => Journey.InLobby(static player =>
     {
-        player.ExpectError("DbSet");
         BlockSaves();
         Net.AddUserPossessionOf(Gold, 1);
 
@@ -103,7 +102,6 @@ public class GuideAndQuitJourneys
     public void Word_of_a_failed_save_told_as_the_scene_changes_reads_on_the_next_scene_and_is_answered_once(bool isWordUp) =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static (player, isWordUp) =>
         {
-            player.ExpectError("DbSet");
             BlockSaves();
             FailAWriteAsThePlayerLeaves(player, isWordUp, () => player.StartCapture());
             player.WaitUntil(() => SceneLogic.Current is FightCaptureScene);
@@ -133,7 +131,6 @@ public class GuideAndQuitJourneys
         player.Tap("SkipButton");
         player.Find<FightCaptureScene>();
         TutorialJourneys.Listen(player, lines: 2);
-        player.ExpectError("DbSet");
 
         // The lesson's writes so far land first: it is the next one that is to meet the folder.
         DiskWriter.WaitUntilWritten();
@@ -167,7 +164,6 @@ public class GuideAndQuitJourneys
     {
         StartAsNewPlayer(player);
         player.Sees("tutorial/firstlobby/1");
-        player.ExpectError("DbSet");
         BlockSaves();
         Net.AddUserPossessionOf(Gold, 1);
     }

@@ -81,17 +81,11 @@ public sealed partial class NetClientLogic
         accessor.OnSaveData();
         try
         {
-            SaveFile.WriteOffFrame(text, error => OnWritten(wasDirty ? accessor : null, error is null ? null : RefusalOf(error)));
+            SaveFile.WriteOffFrame(text, error => OnWritten(wasDirty ? accessor : null, error is null ? null : SaveFile.FailureOf(error)));
         }
         catch (Exception error)
         {
-            OnWritten(null, RefusalOf(error));
-        }
-
-        WriteRefusal RefusalOf(Exception error)
-        {
-            Debug.LogException(error);
-            return AtomicFile.IsRefusal(error) ? SaveFile.RefusalOf(error) : WriteRefusal.Other;
+            OnWritten(null, SaveFile.FailureOf(error));
         }
     }
 

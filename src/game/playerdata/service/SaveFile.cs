@@ -76,8 +76,24 @@ public static partial class SaveFile
     public static void WriteOffFrame(string text, Action<Exception?> then) =>
         Files.WriteFileOffFrame(UserDbSetFn, WithCheck(text), PreviousFn, then);
 
+    /// <summary>
+    /// Why a write of the save failed, and says so in the log: the file system's refusal, of which the player is told too, in
+    /// one line that names its cause; any other failure, a fault of the game's, whole.
+    /// </summary>
+    public static WriteRefusal FailureOf(Exception error)
+    {
+        if (!AtomicFile.IsRefusal(error))
+        {
+            Debug.LogException(error);
+            return WriteRefusal.Other;
+        }
+
+        Debug.LogWarning($"The save could not be written: {error.Message}");
+        return RefusalOf(error);
+    }
+
     /// <summary>Why a write of the save was refused; a folder in place of either copy is named as such.</summary>
-    public static WriteRefusal RefusalOf(Exception error) =>
+    private static WriteRefusal RefusalOf(Exception error) =>
         AtomicFile.RefusalOf(error, Util.AppDataFilePath(PreviousFn)) is WriteRefusal.NotAFile
             ? WriteRefusal.NotAFile
             : AtomicFile.RefusalOf(error, Util.AppDataFilePath(UserDbSetFn));

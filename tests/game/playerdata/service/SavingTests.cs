@@ -125,11 +125,7 @@ public sealed class SavingTests
             var path = Util.FilePath(NetLegacySystem.UserPlayDataExtensions.LocalFileName);
             File.WriteAllBytes(path, row.state == "cut short" ? file[..^9] : file);
             if (row.state == "on a full disk")
-            {
-                // A save that could not be written is no handled failure: until a write works, play is at risk.
-                player.ExpectError("No space left");
                 FillTheDisk();
-            }
 
             Start(player);
             Assert.Equal((row.isNew, row.gold), (Net.IsNewbiUser, Net.GetUserPossessionOf(Gold)));
@@ -150,7 +146,10 @@ public sealed class SavingTests
     public void A_save_that_cannot_be_written_names_the_cause_once_a_notice_and_is_tried_again(
         string obstacle, string notice, string logged) => new Journey { Save = ReadySave.PastTutorial }.Play(static (player, row) =>
     {
-        player.ExpectError(row.logged);
+        // The player is told, so each failed write is one line of the log that names the cause, with no stack trace.
+        List<LogEntry> failures = [];
+        Log.Written += entry =>
+            failures.AddRange(entry.Message.StartsWith("The save could not be written", StringComparison.Ordinal) ? [entry] : []);
         var obstacle = Enum.Parse<Obstacle>(row.obstacle);
         var before = File.ReadAllBytes(Current);
         Block(obstacle);
@@ -183,13 +182,19 @@ public sealed class SavingTests
         AppExitPopupDialog.OpenPopup();
         player.Sees("start/exit/message");
         player.SeesNo("start/exit/unsaved");
+
+        Assert.Equal(3, failures.Count);
+        Assert.All(failures, entry =>
+        {
+            Assert.Equal((LogLevel.Warning, "", 1), (entry.Level, entry.StackTrace, entry.ToString().Split('\n').Length));
+            Assert.Contains(row.logged, entry.Message, StringComparison.Ordinal);
+        });
     }, (obstacle, notice, logged));
 
     [AsRootFact]
     public void A_profile_made_immutable_while_the_game_runs_leaves_the_game_and_the_saves_notice_standing() =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static player =>
         {
-            player.ExpectError("denied");
             var log = Profile.PathOf("game.log");
             var folder = Path.GetDirectoryName(Current)!;
             Log.OpenFile(log);
@@ -464,7 +469,6 @@ public sealed class SavingTests
     public void A_close_while_the_save_cannot_be_written_warns_and_lets_the_player_choose() =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static player =>
         {
-            player.ExpectError("DbSet");
             var before = File.ReadAllBytes(Current);
             Block(Obstacle.FolderInPlace);
             Net.AddUserPossessionOf(Gold, 50);
