@@ -16,6 +16,22 @@ public class GameServicesTests
         Assert.Equal(5, sdk.Attempts);
     });
 
+    /// <summary>The services have named the cause, which no attempt mends: nothing is logged here, and no error at all.</summary>
+    [Fact]
+    public void A_sign_in_refused_for_a_lasting_cause_ends_at_each_requests_first_attempt() => Journey.Blank.Play(static player =>
+    {
+        var sdk = new ScriptedServices { Answer = SignInStatus.Blocked };
+        GameCenterLogic.Sdk = sdk;
+        for (var request = 1; request <= 5; request++)
+        {
+            Assert.Equal(NonInitialized, SignIn(player));
+            Assert.Equal((request, false), (sdk.Attempts, GameCenterLogic.Instance.IsConnectedError));
+        }
+
+        sdk.Answer = SignInStatus.Success;
+        Assert.Equal(Success, SignIn(player));
+    });
+
     [Fact]
     public void Declining_switches_the_automatic_sign_in_off_until_one_succeeds() => Journey.Blank.Play(static player =>
     {

@@ -43,8 +43,6 @@ public class ServiceJourneys
         },
         static player =>
         {
-            player.AllowError("GameCenterLogic");
-            player.AllowError("sign-in ended with InternalError");
             player.Launch();
             player.TapText("common/button/no");
             player.WaitUntil(() => !AppContext.GameCenter.IsConnecting);

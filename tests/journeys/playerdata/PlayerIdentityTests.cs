@@ -10,6 +10,12 @@ public sealed class PlayerIdentityTests
 
     private static readonly Journey Unlaunched = new() { LaunchGame = false };
 
+    /// <summary>
+    /// What the start logs, from the intro to the lobby, while both copies of the secrets cannot be opened: each line of the
+    /// services, the store's three and the sign-in's one, and room for a few more.
+    /// </summary>
+    private const int StartLines = 16;
+
     private static string Secrets => Profile.PathOf("secrets.bin");
 
     public enum Damage
@@ -73,8 +79,6 @@ public sealed class PlayerIdentityTests
         },
         static player =>
         {
-            player.AllowError("GameCenterLogic");
-            player.AllowError("sign-in ended with InternalError");
             List<string> warnings = [];
             Log.Written += entry => warnings.AddRange(entry.Level == LogLevel.Warning ? [entry.Message] : []);
             player.Launch();
@@ -112,8 +116,12 @@ public sealed class PlayerIdentityTests
             Assert.False(player.AnswerOf<bool>(done => AppContext.NetSyncLogic.ExecuteVerifyVaildGameUser(id, done)));
         });
 
+    /// <summary>
+    /// The start names the closed store in a few lines, once each, without a stack trace: the sign-in is not tried again and
+    /// again for a cause that no attempt can mend.
+    /// </summary>
     [Fact]
-    public void Secrets_that_cannot_be_opened_make_no_new_proof_and_a_back_up_names_them() =>
+    public void Secrets_that_cannot_be_opened_make_no_new_proof_are_named_in_a_few_lines_and_each_back_up_names_them() =>
         new Journey { LaunchGame = false, IsUnprivileged = true }.Play(
             static player =>
             {
@@ -124,19 +132,50 @@ public sealed class PlayerIdentityTests
             },
             static player =>
             {
-                player.AllowError("GameCenterLogic");
-                player.AllowError("sign-in ended with InternalError");
+                List<LogEntry> start = [];
+                Log.Written += start.Add;
                 player.Launch();
                 const string Closed = "The game may not open secrets.bin in its data folder";
                 player.SeesPart(Closed);
                 player.TapText("common/button/ok");
                 player.WaitUntil(() => !AppContext.GameCenter.IsConnecting);
                 player.EnterLobby();
+                Log.Written -= start.Add;
+
+                var lines = start.Sum(entry => entry.ToString().Split('\n').Length);
+                Assert.True(lines <= StartLines, $"The start took {lines} lines of the log:\n{string.Join('\n', start)}");
+                Assert.All(start, entry => Assert.Equal("", entry.StackTrace));
+                const string SignInRefused = "The game services cannot sign in: secrets.bin may not be opened";
+                Assert.Single(start, entry => entry.Message.StartsWith(SignInRefused, StringComparison.Ordinal));
+                Assert.DoesNotContain(start, entry => entry.Message.Contains("lost", StringComparison.Ordinal));
+
+                // Each tap is answered, and each time the box says why.
+                player.Tap("FireSettingButton");
+                for (var tap = 1; tap <= 3; tap++)
+                {
+                    player.Tap("SaveGameBtn");
+                    player.SeesPart(Closed);
+                    if (tap == 1)
+                        player.Picture("back-up-secrets-unopened");
+                    player.TapText("common/button/ok");
+                    player.SeesNoNode(Target.Text("common/button/ok"));
+                }
+
+                player.Picture("back-up-offered-again-secrets-unopened");
+
+                Assert.Null(SecureStore.Get(ProofKey));
+                foreach (var copy in (string[])[Secrets, Secrets + ".previous"])
+                    Unopenable.Reopen(copy);
+            },
+            static player =>
+            {
+                player.Launch();
+                player.WaitUntil(() => AppContext.GameCenter.IsConnected);
+                player.EnterLobby();
                 player.Tap("FireSettingButton");
                 player.Tap("SaveGameBtn");
-                player.SeesPart(Closed);
-                player.Picture("back-up-secrets-unopened");
-                Assert.Null(SecureStore.Get(ProofKey));
+                player.Sees("gamecenter/msg/saved");
+                Assert.Equal(player.Notes["proof"], SecureStore.Get(ProofKey));
             });
 
     /// <summary>Signs in and sends a first request that names the player, which binds their proof to their id.</summary>

@@ -157,6 +157,13 @@ public sealed class GameCenterImplAndroid(IGameServicesSdk sdk) : IGameCenterImp
     private void OnAuthenticated(SignInStatus status, Action<GameCenterAuthenticateResponseCode> callback)
     {
         (_IsConnected, IsConnecting) = (status == SignInStatus.Success, false);
+        if (status == SignInStatus.Blocked)
+        {
+            // The services have named the cause, which no attempt mends before the player acts: the facade is told to stop.
+            callback(GameCenterAuthenticateResponseCode.NonInitialized);
+            return;
+        }
+
         if (!_IsConnected)
         {
             Debug.LogError($"The game services' sign-in ended with {status}.");

@@ -176,20 +176,31 @@ public sealed class GameCenterLogic : SingletonBehaviour<GameCenterLogic>, IGame
     {
         _IsConnecting = Application.IsActiveForeground = false;
         _IsConnected = answer == GameCenterAuthenticateResponseCode.Success;
-        if (_IsConnected)
-            OnSignIn?.Invoke(this);
-        else
-            Debug.LogError($"GameCenterLogic.Try SingIn {TrySignInCount}");
+        switch (answer)
+        {
+            case GameCenterAuthenticateResponseCode.Success:
+                OnSignIn?.Invoke(this);
+                IsDeclined = false;
+                break;
 
-        if (_IsConnected || answer == GameCenterAuthenticateResponseCode.UserCanceled)
-        {
-            IsDeclined = !_IsConnected;
-            callback?.Invoke(answer);
+            // Services that cannot be set up in this run say so for a cause that they have logged, which a further attempt
+            // would only meet again: the series ends here, and the next request begins a new one.
+            case GameCenterAuthenticateResponseCode.NonInitialized:
+                TrySignInCount = 0;
+                break;
+
+            case GameCenterAuthenticateResponseCode.UserCanceled:
+                Debug.LogError($"GameCenterLogic.Try SingIn {TrySignInCount}");
+                IsDeclined = true;
+                break;
+
+            default:
+                Debug.LogError($"GameCenterLogic.Try SingIn {TrySignInCount}");
+                SignInAsync(callback);
+                return;
         }
-        else
-        {
-            SignInAsync(callback);
-        }
+
+        callback?.Invoke(answer);
     }
 
     // The screens are dialogs in the game's own window. They cause no pause, so none is announced.

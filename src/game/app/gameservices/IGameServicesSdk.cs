@@ -5,6 +5,12 @@ public enum SignInStatus
     Success,
     InternalError,
     Canceled,
+
+    /// <summary>
+    /// Refused for a cause that lasts until something outside the game changes, as a profile file that may not be opened:
+    /// an attempt made before then meets the same refusal. The services have logged the cause.
+    /// </summary>
+    Blocked,
 }
 
 public enum SavedGameStatus

@@ -38,11 +38,10 @@ public sealed class LocalGameServices : IGameServicesSdk
         if (SecureStore.Get(PlayerIdKey) is null && SaveFile.ReadUserID() is { Length: > 0 })
             SecureStore.ReportMissing();
 
-        // A save that cannot be opened may name an id too: none is made until the player has let the game open it.
-        var isSaveUnopened = SaveFile.Copies.Any(copy => SaveFile.UnopenedOf(copy) is not null);
-        if (SecureStore.IsUnreadable || (SecureStore.Get(PlayerIdKey) is null && isSaveUnopened))
+        if (BlockedBecause() is { } cause)
         {
-            done(SignInStatus.InternalError);
+            Debug.LogWarning($"The game services cannot sign in: {cause}");
+            done(SignInStatus.Blocked);
             return;
         }
 
@@ -82,6 +81,21 @@ public sealed class LocalGameServices : IGameServicesSdk
         .. Preferences.GetString(ScoresKey(leaderboardId)).Split(' ')
             .Select(word => long.TryParse(word, CultureInfo.InvariantCulture, out var score) ? score : 0).Where(score => score > 0),
     ];
+
+    /// <summary>What keeps every sign-in from succeeding until the player acts; none when nothing is known to.</summary>
+    private static string? BlockedBecause()
+    {
+        if (SecureStore.Unopened is { } closed)
+            return $"{closed.Described}, so the player's id cannot be read";
+        if (SecureStore.IsUnreadable)
+            return SecureStore.IsMissing
+                ? "the profile's secrets are missing, and no new id is made until the player chooses to start over"
+                : "the profile's secrets could not be read, and no new id is made until the player chooses to start over";
+
+        // A save that cannot be opened may name an id too: none is made until the player has let the game open it.
+        var unopenedSave = SaveFile.Copies.Select(SaveFile.UnopenedOf).OfType<UnopenedFile>().FirstOrDefault();
+        return SecureStore.Get(PlayerIdKey) is null && unopenedSave is { } save ? $"{save.Described}, and it may name the player's id" : null;
+    }
 
     /// <summary>None when it cannot be stored: a backup made under it could never be found again.</summary>
     private static string? CreateId()

@@ -65,7 +65,8 @@ public static class PlayerProof
         if (!isMissingLogged)
         {
             isMissingLogged = true;
-            Log.Warning("Requests that need the player's proof are not sent: the profile has lost it, and the server would refuse a new one");
+            var cause = SecureStore.Unopened is { } closed ? closed.Described : "the profile has lost it";
+            Log.Warning($"Requests that need the player's proof are not sent: {cause}, and the server would refuse a new one");
         }
 
         return new MissingException();

@@ -48,15 +48,20 @@ public sealed partial class GameSettingPopupDialog
             return;
         }
 
+        // Only a backup that was stored keeps the button off: after a refusal, the next tap tries again and is told again.
         SaveGameBtn.IsInteractable = false;
         SceneLogic.OnFireBeginJob(BusyDelay);
         Player.OnExecuteInGameDataBackup(error =>
         {
             SceneLogic.OnFireEndJob();
             if (error is null)
+            {
                 MessageBox.ShowMessage("gamecenter/msg/saved".Translated());
-            else
-                MessageBox.ShowOKMessage(error);
+                return;
+            }
+
+            MessageBox.ShowOKMessage(error);
+            SaveGameBtn.IsInteractable = true;
         });
     }
 

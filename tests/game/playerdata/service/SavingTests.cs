@@ -329,7 +329,6 @@ public sealed class SavingTests
             },
             static (player, row) =>
             {
-                AllowFailedSignIns(player);
                 player.Launch();
                 player.Sees(row.Question);
                 player.Picture(row.Picture);
@@ -342,7 +341,6 @@ public sealed class SavingTests
             },
             static (player, row) =>
             {
-                AllowFailedSignIns(player);
                 player.Launch();
                 player.Sees(row.Question);
                 player.TapText("common/button/yes");
@@ -382,7 +380,6 @@ public sealed class SavingTests
             },
             static (player, row) =>
             {
-                AllowFailedSignIns(player);
                 player.AllowError("ReadFile failed!");
                 player.Launch();
                 player.SeesPart($"The game may not open {row.Named} in its data folder");
@@ -418,7 +415,6 @@ public sealed class SavingTests
             },
             static player =>
             {
-                AllowFailedSignIns(player);
                 player.AllowError("ReadFile failed!");
                 player.Launch();
                 player.SeesPart("The game may not open DbSet.appdata in its data folder");
@@ -447,7 +443,6 @@ public sealed class SavingTests
             },
             static player =>
             {
-                AllowFailedSignIns(player);
                 player.AllowError("ReadFile failed!");
                 player.Launch();
                 player.SeesPart("DbSet.appdata in the game's data folder could not be read from the disk");
@@ -494,12 +489,6 @@ public sealed class SavingTests
             Device.AnswerClose();
             Assert.True(Device.IsQuitRequested);
         });
-
-    private static void AllowFailedSignIns(Player player)
-    {
-        player.AllowError("GameCenterLogic");
-        player.AllowError("sign-in ended with InternalError");
-    }
 
     internal static int GoldIn(string copy) => SaveFile.Read(copy)!.UserGameInfo.Possessions.GetPossessionOf(Gold);
 
