@@ -28,6 +28,11 @@ internal static class OwnServer
                 Log = new ServerLog(ServerLogLevel.Error, fault => Background.Post(() => Log.Error(fault))),
             });
             GameSettings.Current = settings with { GameServerUrl = server.Address };
+
+            // A move to another port is no fault, but the game registers anew for it. Told in the first frame, as the faults
+            // are, so that a verbose run's terminal hears it too.
+            foreach (var note in server.PortNotes)
+                Background.Post(() => Log.Warning(note));
             return server;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -49,6 +49,13 @@ public sealed class LocalServer : IDisposable
 
     public ServerAdmin Admin { get; }
 
+    /// <summary>
+    /// What a start on the kept port had to say of it: why the server listens on a port other than the one kept, or why the
+    /// new one could not be kept. Its owner may want these heard though its log tells only faults, as whoever reaches the
+    /// server by the old address no longer finds it.
+    /// </summary>
+    public IReadOnlyList<string> PortNotes { get; private set; } = [];
+
     /// <summary>The WebSocket address of the realtime relay that online fights meet through.</summary>
     public string RelayAddress => "ws" + Address["http".Length..] + RelayEndpoint.Path;
 
@@ -95,30 +102,55 @@ public sealed class LocalServer : IDisposable
 
     /// <summary>
     /// Starts one player's own server on the port it had last time, because the game registers again when its server's
-    /// address changes. A free port is picked at the first start, and whenever the kept one is taken.
+    /// address changes. A free port is picked at the first start, and whenever the kept one cannot be had or read, which
+    /// <see cref="PortNotes"/> then tell.
     /// </summary>
     public static LocalServer StartOnKeptPort(ServerOptions options)
     {
         var file = Path.Combine(options.DataFolder, PortFile);
-        if (ushort.TryParse(ReadKeptPort(file, options.Log), out var kept) && TryStart(options with { Port = kept }) is { } same)
-            return same;
+        var (kept, cause) = ReadKeptPort(file);
+        if (kept is { } port)
+        {
+            try
+            {
+                return Start(options with { Port = port });
+            }
+            catch (IOException error)
+            {
+                cause = $"it cannot have the port that it kept: {error.Message}";
+            }
+        }
 
         var server = Start(options with { Port = 0 });
-        KeepPort(file, server.Port, options.Log);
+        List<string> notes = [];
+        if (cause is not null)
+            notes.Add($"The server now listens on the port {server.Port}, as {cause}");
+        KeepPort(file, server.Port, notes);
+        foreach (var note in notes)
+            options.Log.Warning(note);
+        server.PortNotes = notes;
         return server;
     }
 
-    /// <summary>The kept port's text. The file only remembers, so one that cannot be read is taken as absent.</summary>
-    private static string ReadKeptPort(string file, ServerLog log)
+    /// <summary>
+    /// The kept port, or why there is none; neither at the first start. The file only remembers, so one that cannot be read
+    /// is taken as absent.
+    /// </summary>
+    private static (ushort? Port, string? Problem) ReadKeptPort(string file)
     {
         try
         {
-            return File.Exists(file) ? File.ReadAllText(file) : "";
+            if (!File.Exists(file))
+                return (null, null);
+
+            // Port 0 would have the system pick one anew at every start, and never have it kept.
+            return ushort.TryParse(File.ReadAllText(file), CultureInfo.InvariantCulture, out var port) && port > 0
+                ? (port, null)
+                : (null, "the file that keeps its port holds no port number");
         }
         catch (Exception error) when (IsRefusal(error))
         {
-            log.Warning($"The kept port cannot be read, so another is picked: {error.Message}");
-            return "";
+            return (null, $"the file that keeps its port cannot be read: {error.Message}");
         }
     }
 
@@ -126,7 +158,8 @@ public sealed class LocalServer : IDisposable
     /// Replaces the file whole, as one that cannot be opened cannot be written over. A folder in the place of either file is
     /// set aside, or no port would ever be kept again. A failure only costs the next start a new port: the server runs on.
     /// </summary>
-    private static void KeepPort(string file, int port, ServerLog log)
+    /// <param name="notes">Where what stood in the way is told.</param>
+    private static void KeepPort(string file, int port, List<string> notes)
     {
         var temporary = file + ".tmp";
         try
@@ -134,7 +167,7 @@ public sealed class LocalServer : IDisposable
             foreach (var path in (string[])[file, temporary])
             {
                 if (Directory.Exists(path))
-                    log.Warning($"{Path.GetFileName(path)} is a folder, and was set aside as {Aside.Move(path)}");
+                    notes.Add($"{Path.GetFileName(path)} is a folder, and was set aside as {Aside.Move(path)}");
             }
 
             File.WriteAllText(temporary, port.ToString(CultureInfo.InvariantCulture));
@@ -142,14 +175,14 @@ public sealed class LocalServer : IDisposable
         }
         catch (Exception error) when (IsRefusal(error))
         {
-            log.Warning($"The port {port} cannot be kept for the next start: {error.Message}");
+            notes.Add($"The port {port} cannot be kept for the next start: {error.Message}");
             try
             {
                 File.Delete(temporary);
             }
             catch (Exception leftOver) when (IsRefusal(leftOver))
             {
-                log.Warning($"{Path.GetFileName(temporary)} is left behind: {leftOver.Message}");
+                notes.Add($"{Path.GetFileName(temporary)} is left behind: {leftOver.Message}");
             }
         }
     }
@@ -174,18 +207,6 @@ public sealed class LocalServer : IDisposable
         _database.Dispose();
         _log.WriteLeftOut();
         _log.Information("Stopped.");
-    }
-
-    private static LocalServer? TryStart(ServerOptions options)
-    {
-        try
-        {
-            return Start(options);
-        }
-        catch (IOException)
-        {
-            return null;
-        }
     }
 
     // The empty builder reads no configuration and sets up no logging of its own, so that the server starts before the game's

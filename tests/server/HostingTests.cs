@@ -41,6 +41,51 @@ public sealed class HostingTests
         Assert.Equal(second, host.Server.Port);
     }
 
+    public enum KeptPort
+    {
+        Unreadable,
+        NoNumber,
+        Taken,
+    }
+
+    /// <summary>
+    /// Whoever reaches the server by its old address no longer finds it, so its owner hears where it went and why, once, even
+    /// where its log tells only faults.
+    /// </summary>
+    [Theory]
+    [InlineData(KeptPort.Unreadable, "the file that keeps its port cannot be read: ")]
+    [InlineData(KeptPort.NoNumber, "the file that keeps its port holds no port number")]
+    [InlineData(KeptPort.Taken, "it cannot have the port that it kept: ")]
+    public void A_server_that_cannot_have_its_kept_port_says_where_it_listens_instead_and_why(KeptPort kept, string cause)
+    {
+        var lines = new ConcurrentQueue<string>();
+        using var host = new TestServer();
+        var first = host.Server.Port;
+        host.Server.Dispose();
+        var file = Path.Combine(host.Folder, "port");
+        using var squatter = new TcpListener(IPAddress.Loopback, first);
+        if (kept == KeptPort.Taken)
+            squatter.Start();
+        else if (kept == KeptPort.NoNumber)
+            File.WriteAllText(file, "0");
+        else
+        {
+            // Fails to be read whoever runs the test, as a disk that fails does.
+            File.Delete(file);
+            File.CreateSymbolicLink(file, "/proc/self/mem");
+        }
+
+        host.Restart(host.Options with { Log = new ServerLog(ServerLogLevel.Warning, lines.Enqueue) });
+        var note = Assert.Single(host.Server.PortNotes);
+        Assert.StartsWith($"The server now listens on the port {host.Server.Port}, as {cause}", note, StringComparison.Ordinal);
+        Assert.Single(lines, line => line == note);
+
+        // The new port is kept, and the start after says nothing.
+        squatter.Stop();
+        host.Restart();
+        Assert.Empty(host.Server.PortNotes);
+    }
+
     /// <summary>A folder where the port is kept, or where its new text is written first, goes aside once, and the port is kept.</summary>
     [Theory]
     [InlineData("port.tmp")]

@@ -151,6 +151,9 @@ starts_past_each_closed_file() {
 # A file without which the game cannot go on is named in its refusal; without any other, the window opens and closes cleanly.
 started_right_without() {
   grep -q '^Exception' "$work/closed.txt" && return 1
+  # Without its kept port the game's server moves to another, and the game's log says so.
+  [[ $1 != server/port ]] || grep -q 'Warning: The server now listens on the port [0-9]*, as the file that keeps its port cannot be read' \
+    "$work/closed/game.log" || return 1
   if [[ " ${refused_when_closed[*]} " == *" $1 "* ]]; then
     [[ -z $window ]] && grep -q "may not open '$work/closed/$1'\|Cannot open $work/closed/$1:" "$work/closed.txt"
   else
