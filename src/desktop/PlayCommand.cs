@@ -13,11 +13,14 @@ internal sealed class PlayCommand : RootCommand
 
     /// <summary>
     /// How long a second signal gives the game to quit: the quit hooks and the last writes take milliseconds, and far longer
-    /// only on a disk that is kept busy. A game that has not quit by then is taken to be stuck.
+    /// only on a disk that is kept busy. A game that has not begun its quit by then is taken to be stuck.
     /// </summary>
     private static readonly TimeSpan QuitAllowance = TimeSpan.FromSeconds(5);
 
-    /// <summary>How long the writes already on their way may then still take, unless the disk itself has stopped.</summary>
+    /// <summary>
+    /// How long the writes already on their way may then still take, or a quit already under way, unless the disk itself has
+    /// stopped.
+    /// </summary>
     private static readonly TimeSpan WriteAllowance = TimeSpan.FromSeconds(5);
 
     /// <summary>Set once the game has quit, or failed to start, and the process may end.</summary>
@@ -117,15 +120,15 @@ internal sealed class PlayCommand : RootCommand
             return;
         }
 
-        if (HasEnded.Wait(QuitAllowance))
+        var ending = GameLoop.WaitForEnd(HasEnded, QuitAllowance, WriteAllowance);
+        if (ending == Ending.Quit)
         {
             signal.Cancel = true;
             return;
         }
 
         // Only the terminal is told: the log's own file may be what the stuck thread waits for.
-        var isWritten = DiskWriter.WaitUntilIdle(WriteAllowance);
-        Console.Error.WriteLine(isWritten
+        Console.Error.WriteLine(ending == Ending.Written
             ? $"The game did not quit within {QuitAllowance.TotalSeconds:0} s of the second signal, and ends with its files written."
             : $"The game did not quit within {QuitAllowance.TotalSeconds:0} s of the second signal, and ends with files still unwritten.");
         signal.Cancel = false;

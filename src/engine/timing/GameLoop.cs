@@ -14,12 +14,30 @@ public enum Phase
     End,
 }
 
+/// <summary>How a run comes to its end once a thread other than the main one was told to end the process.</summary>
+public enum Ending
+{
+    /// <summary>The game quit, and the process ends as a close ends it.</summary>
+    Quit,
+
+    /// <summary>The main thread was taken for stuck, and the writes handed over until then have landed.</summary>
+    Written,
+
+    /// <summary>The main thread was taken for stuck, and the writes handed over until then did not land in time.</summary>
+    Unwritten,
+}
+
 /// <summary>One logic frame, from input to clean-up. The window, or a test, decides when the next one runs.</summary>
 public static class GameLoop
 {
+    private const int Playing = 0, Quitting = 1, GivenUp = 2;
+
     private static readonly List<Action>[] Joined = [[], [], [], [], []];
     private static readonly Action AdvanceSceneLoads = Scenes.AdvanceLoads;
     private static float fixedStepsOwed;
+
+    /// <summary>Whether the quit has begun, or was given up by a thread that ends the process: the two race.</summary>
+    private static int quitState;
 
     public static bool HasFocus { get; private set; } = true;
     public static bool IsPaused { get; private set; }
@@ -111,14 +129,39 @@ public static class GameLoop
         }
     }
 
-    /// <summary>Runs the quit hooks, once. No frame follows.</summary>
+    /// <summary>
+    /// For a thread other than the main one that is to end the process once the quit was asked, as a second signal does:
+    /// waits until <paramref name="hasEnded"/> is set, as the main thread sets it once the game has quit. A main thread that
+    /// has not begun its quit within <paramref name="quitAllowance"/> is taken for stuck: its quit runs no hooks from then on,
+    /// and the writes already on their way are given <paramref name="writeAllowance"/> to land. A quit that had begun waits
+    /// for the disk itself, and the line may empty between its writes: it is given as long again to end.
+    /// </summary>
+    public static Ending WaitForEnd(ManualResetEventSlim hasEnded, TimeSpan quitAllowance, TimeSpan writeAllowance)
+    {
+        if (hasEnded.Wait(quitAllowance))
+            return Ending.Quit;
+
+        if (Interlocked.CompareExchange(ref quitState, GivenUp, Playing) == Playing)
+            return DiskWriter.WaitUntilIdle(writeAllowance) ? Ending.Written : Ending.Unwritten;
+
+        if (hasEnded.Wait(writeAllowance))
+            return Ending.Quit;
+
+        return DiskWriter.IsBusy ? Ending.Unwritten : Ending.Written;
+    }
+
+    /// <summary>Runs the quit hooks, once, and waits for the disk. No frame follows.</summary>
     public static void Quit()
     {
         if (HasQuit)
             return;
 
         HasQuit = true;
-        Lifecycle.Broadcast(Hook.AppQuit);
+
+        // Once another thread has taken the run for stuck it ends the process as soon as the line is empty, which a hook's
+        // write would race.
+        if (Interlocked.CompareExchange(ref quitState, Quitting, Playing) == Playing)
+            Lifecycle.Broadcast(Hook.AppQuit);
 
         // What the quit hooks wrote, and all written before them off the frame, is on disk before the process may end.
         DiskWriter.WaitUntilWritten();

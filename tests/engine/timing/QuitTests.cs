@@ -54,6 +54,59 @@ public class QuitTests
         }
     });
 
+    [Fact]
+    public void A_main_thread_stuck_past_the_allowance_is_given_up_and_its_quit_hands_over_nothing_more() => Isolated.Run(static () =>
+    {
+        List<string> landed = [];
+        new Node().With(new LastWriter(landed)).SetParent(null);
+        using var hasEnded = new ManualResetEventSlim();
+        using (new HeldDisk())
+        {
+            DiskWriter.Enqueue("save", () => landed.Add("save"));
+
+            // This thread, the main one, is stuck in its frame while another ends the run; the disk does not come back in time.
+            var ending = Task.Run(() => GameLoop.WaitForEnd(hasEnded, TimeSpan.Zero, TimeSpan.FromMilliseconds(50)));
+            Assert.True(ending.Wait(TimeSpan.FromMinutes(1)));
+            Assert.Equal(Ending.Unwritten, ending.Result);
+        }
+
+        // Come unstuck, it quits as the process ends: what was on its way lands, and no hook hands over a write that the end
+        // would cut off.
+        GameLoop.Quit();
+        Assert.Equal(["save"], landed);
+    });
+
+    [Fact]
+    public void A_quit_under_way_past_the_allowance_is_waited_for_though_the_line_empties_between_its_writes() => Isolated.Run(static () =>
+    {
+        List<string> landed = [];
+        using var hasEnded = new ManualResetEventSlim();
+        Task<Ending>? ending = null;
+        new Node().With(new SlowLastWriter(landed, () =>
+            ending = Task.Run(() => GameLoop.WaitForEnd(hasEnded, TimeSpan.Zero, TimeSpan.FromMinutes(1))))).SetParent(null);
+
+        GameLoop.Quit();
+        hasEnded.Set();
+
+        Assert.Equal(Ending.Quit, ending!.Result);
+        Assert.Equal(["last"], landed);
+    });
+
+    /// <summary>
+    /// As the save's own quit hook, with the second signal coming as it begins: it tells the writes on their way, then takes
+    /// a while to make its text before it hands that over, and the line is empty meanwhile.
+    /// </summary>
+    private sealed class SlowLastWriter(List<string> landed, Func<Task<Ending>> signalled) : Component
+    {
+        protected override void OnAppQuit()
+        {
+            var ending = signalled();
+            DiskWriter.WaitUntilWritten();
+            ending.Wait(TimeSpan.FromMilliseconds(500));
+            DiskWriter.Enqueue("last", () => landed.Add("last"));
+        }
+    }
+
     /// <summary>
     /// Lets the disk go once the quitting thread waits, and only then: a quit that does not wait for the disk returns while its
     /// writes are still held.
