@@ -71,6 +71,9 @@ internal sealed class PlayCommand : RootCommand
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+
+        // The terminal that the game was started from hangs up as it closes; left to itself, that ends the process at once.
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
         try
         {
             Open(dataFolder, isVerbose);

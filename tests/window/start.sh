@@ -196,6 +196,8 @@ check 'the window opens again on the same profile' opens
 check 'an interrupt closes the game cleanly' closes_cleanly_on INT
 check 'the window opens once more' opens
 check 'two termination signals close the game cleanly' closes_cleanly_on TERM TERM
+check 'the window opens for a terminal that is to close' opens
+check 'a hang-up closes the game cleanly' closes_cleanly_on HUP
 check 'the window opens for a display that is to stop' opens "$work/stuck"
 check 'two termination signals end a game whose display has stopped answering' ends_though_stuck
 check 'each file of the profile that cannot be opened is started past or named' starts_past_each_closed_file
