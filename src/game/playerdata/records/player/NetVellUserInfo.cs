@@ -19,7 +19,8 @@ public sealed class NetVellUserInfo : INetVellUserInfo
     /// <summary>
     /// Takes the account that the server issued once the store's write of it has landed, off the frame: nothing is asked in
     /// its name while that write is on its way. Until then the account held before stands. It is taken whether or not the
-    /// disk took it: held only in memory, it serves the rest of the run, and the next start registers again.
+    /// disk took it: held in memory, where a later write of the store takes it along, it serves the rest of the run, and a
+    /// start that finds none registers again.
     /// </summary>
     /// <param name="taken">Told on the main thread once the account is taken, with whether the store on disk holds it.</param>
     /// <returns>Whether the issued account is usable, as it will be once taken.</returns>
