@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Server.Kestrel.Core.Features;
 
 namespace Vesko.Server;
 
@@ -9,8 +10,11 @@ namespace Vesko.Server;
 /// so that one address cannot take every slot that the server has. An IPv6 client is counted by its network's first
 /// 64 bits, which one machine can fill with addresses of its own. A proxy that the operator trusts carries many clients on its
 /// connections, so each of its requests is counted by the client address that it forwards, for as long as it is answered.
+/// The server's own cap on connections that speak HTTP is kept here as well, not by the web host, which closes every newcomer
+/// while it is full: a full server gives up a connection of the address that holds the most for a newcomer whose address holds
+/// fewer, so that a few addresses that fill it between them cannot keep out one that holds little.
 /// </summary>
-internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> trustedProxies, ServerLog log)
+internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
 {
     /// <summary>The seconds that a client told to try later is asked to wait.</summary>
     private const string RetryAfter = "10";
@@ -24,11 +28,29 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
 
     private readonly Lock _gate = new();
 
+    /// <summary>What one address may hold of each kind; null for no share.</summary>
+    private readonly long? _most = limits.MostPerAddress;
+
+    /// <summary>The connections that speak HTTP which the server holds at once; null for no cap.</summary>
+    private readonly long? _cap = limits.Most;
+
     /// <summary>The proxies as a connection's address reads once an IPv4 one mapped into IPv6 is taken as plain IPv4.</summary>
-    private readonly HashSet<IPAddress> _trustedProxies = [.. trustedProxies.Select(Plain)];
+    private readonly HashSet<IPAddress> _trustedProxies = [.. limits.TrustedProxies.Select(Plain)];
 
     /// <summary>For each address, how many it holds of each <see cref="Kind"/>; an address that holds nothing is not kept.</summary>
     private readonly Dictionary<IPAddress, long[]> _held = [];
+
+    /// <summary>The connections that hold a seat under the server's cap, a trusted proxy's among them.</summary>
+    private long _seated;
+
+    /// <summary>For each client address, its connections seated under the cap, oldest first; one that holds none is not kept.</summary>
+    private readonly Dictionary<IPAddress, LinkedList<Seat>> _seats = [];
+
+    /// <summary>The client addresses by how many seats each holds, none kept for a count that no address holds.</summary>
+    private readonly Dictionary<int, HashSet<IPAddress>> _bySeats = [];
+
+    /// <summary>The most seats that one client address holds.</summary>
+    private int _heaviest;
 
     /// <summary>What a connection or a proxied request holds of its address's share.</summary>
     internal enum Kind
@@ -42,39 +64,55 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
 
     /// <summary>
     /// The connection layer's middleware, before a byte of the connection is read: one from an address that holds its share
-    /// already is kept only to be told to try later, and one past the few of those is closed at once.
+    /// already is kept only to be told to try later, and one past the few of those is closed at once. Then it takes a seat
+    /// under the server's cap, or is closed at once where the server is full and no address holds more than one past what
+    /// the newcomer's does.
     /// </summary>
     public ConnectionDelegate Admit(ConnectionDelegate next) => async connection =>
     {
-        if (most is null || (connection.RemoteEndPoint as IPEndPoint)?.Address is not { } remote)
+        if ((_most is null && _cap is null) || (connection.RemoteEndPoint as IPEndPoint)?.Address is not { } remote)
         {
             await next(connection);
             return;
         }
 
-        if (_trustedProxies.Contains(Plain(remote)))
-        {
+        var isProxy = _trustedProxies.Contains(Plain(remote));
+        var share = isProxy || _most is null ? null : new Share(this, KeyOf(remote));
+        if (isProxy && _most is not null)
             connection.Features.Set(ProxyConnection.Instance);
-            await next(connection);
-            return;
-        }
 
-        var share = new Share(this, KeyOf(remote));
-        if (!share.TryTake(Kind.Speaking) && !share.TryTake(Kind.Refused))
+        if (share is not null && !share.TryTake(Kind.Speaking) && !share.TryTake(Kind.Refused))
         {
             log.WriteSpaced(ServerLogLevel.Warning, "address cap closed",
-                $"Connection from {share.Address} closed at once: that address holds {most} connections already, and {Waiting} waiting to be told to try later.");
+                $"Connection from {share.Address} closed at once: that address holds {_most} connections already, and {Waiting} " +
+                "waiting to be told to try later.");
             return;
         }
 
-        connection.Features.Set(share);
+        var seat = _cap is null ? null : new Seat(this, isProxy ? null : KeyOf(remote), connection);
+        if (seat is not null && !TrySeat(seat))
+        {
+            share?.Release();
+            return;
+        }
+
+        if (seat is not null)
+        {
+            // The web host gives the seat back through this as the connection upgrades, as relay clients have a cap of their own.
+            connection.Features.Set<IDecrementConcurrentConnectionCountFeature>(seat);
+            connection.Features.Set(seat);
+        }
+
+        if (share is not null)
+            connection.Features.Set(share);
         try
         {
             await next(connection);
         }
         finally
         {
-            share.Release();
+            seat?.ReleaseConnection();
+            share?.Release();
         }
     };
 
@@ -84,11 +122,32 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
     /// </summary>
     public async Task Count(HttpContext context, RequestDelegate next)
     {
+        var seat = context.Features.Get<Seat>();
+        if (seat is not null && !TryAnswer(seat))
+        {
+            // Given up for a newcomer's just as this request came: its connection is closing.
+            context.Abort();
+            return;
+        }
+
+        try
+        {
+            await CountShare(context, next);
+        }
+        finally
+        {
+            if (seat is not null)
+                Answered(seat);
+        }
+    }
+
+    private async Task CountShare(HttpContext context, RequestDelegate next)
+    {
         var share = context.Features.Get<Share>();
         if (share is { IsRefused: true })
         {
             log.WriteSpaced(ServerLogLevel.Warning, "address cap told",
-                $"Connection from {share.Address} told to try later: that address holds {most} connections already.");
+                $"Connection from {share.Address} told to try later: that address holds {_most} connections already.");
             context.Response.Headers.Connection = "close";
             TryLater(context);
             return;
@@ -104,7 +163,7 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
         if (!share.TryTake(Kind.Speaking))
         {
             log.WriteSpaced(ServerLogLevel.Warning, "proxied request told",
-                $"Request from {share.Address} told to try later: that address has {most} requests in hand already.");
+                $"Request from {share.Address} told to try later: that address has {_most} requests in hand already.");
             TryLater(context);
             return;
         }
@@ -120,13 +179,16 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
         }
     }
 
-    /// <summary>What all the addresses hold now of each kind, and how many addresses hold anything at all.</summary>
-    internal (int Addresses, long Speaking, long Upgraded, long Waiting) Held
+    /// <summary>
+    /// What all the addresses hold now of each kind, how many addresses hold anything at all, and how many connections hold
+    /// a seat under the server's cap.
+    /// </summary>
+    internal (int Addresses, long Speaking, long Upgraded, long Waiting, long Seated) Held
     {
         get
         {
             lock (_gate)
-                return (_held.Count, Sum(Kind.Speaking), Sum(Kind.Upgraded), Sum(Kind.Refused));
+                return (_held.Count, Sum(Kind.Speaking), Sum(Kind.Upgraded), Sum(Kind.Refused), _seated);
         }
     }
 
@@ -172,6 +234,146 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
             if (held.Sum() == 0)
                 _held.Remove(address);
         }
+    }
+
+    /// <summary>
+    /// Seats the connection under the server's cap. A full server gives up the oldest connection that waits for a request of
+    /// the address that holds the most, where that address would still hold as many as the newcomer's with it, and closes
+    /// the one given up; a connection in the midst of an answer, or upgraded to the relay, is never given up. False where the
+    /// server is full and no address holds that many.
+    /// </summary>
+    private bool TrySeat(Seat seat)
+    {
+        Seat? givenUp = null;
+        int own, heaviest, victims = 0;
+        bool isSeated;
+        lock (_gate)
+        {
+            own = seat.Address is { } address && _seats.TryGetValue(address, out var held) ? held.Count : 0;
+            heaviest = _heaviest;
+            isSeated = _seated < _cap!.Value || (givenUp = Idle(past: own + 1)) is not null;
+            if (givenUp is not null)
+            {
+                victims = _seats[givenUp.Address!].Count;
+                UnseatLocked(givenUp);
+                givenUp.IsGivenUp = true;
+            }
+
+            if (isSeated)
+                SeatLocked(seat);
+        }
+
+        if (!isSeated)
+        {
+            log.WriteSpaced(ServerLogLevel.Warning, "server cap closed",
+                $"Connection from {seat.Who} closed at once: the server holds {_cap} connections already; that address holds {own} " +
+                $"of them, and none more than {heaviest}.");
+        }
+        else if (givenUp is not null)
+        {
+            log.WriteSpaced(ServerLogLevel.Warning, "server cap given up",
+                $"Connection from {givenUp.Address} given up for one from {seat.Who}: the server holds {_cap} connections already, " +
+                $"{victims} of them from {givenUp.Address} and {own} from {seat.Who}.");
+            givenUp.Connection.Abort(new ConnectionAbortedException("Given up for a newcomer: its address held the most."));
+        }
+
+        return isSeated;
+    }
+
+    /// <summary>
+    /// The oldest seat that waits for a request of the address that holds the most, or of the next where none of its seats
+    /// waits, among those that hold more than the given number.
+    /// </summary>
+    private Seat? Idle(int past)
+    {
+        for (var count = _heaviest; count > past; count--)
+        {
+            if (!_bySeats.TryGetValue(count, out var addresses))
+                continue;
+
+            foreach (var address in addresses)
+            {
+                for (var seat = _seats[address].First; seat is not null; seat = seat.Next)
+                {
+                    if (!seat.Value.IsAnswering)
+                        return seat.Value;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void SeatLocked(Seat seat)
+    {
+        _seated++;
+        seat.IsHeld = true;
+        if (seat.Address is not { } address)
+            return;
+
+        if (!_seats.TryGetValue(address, out var seats))
+            _seats[address] = seats = [];
+        seat.Node = seats.AddLast(seat);
+        Recount(address, seats.Count - 1, seats.Count);
+    }
+
+    private void UnseatLocked(Seat seat)
+    {
+        if (!seat.IsHeld)
+            return;
+
+        _seated--;
+        seat.IsHeld = false;
+        if (seat.Address is not { } address)
+            return;
+
+        var seats = _seats[address];
+        seats.Remove(seat.Node!);
+        seat.Node = null;
+        if (seats.Count == 0)
+            _seats.Remove(address);
+        Recount(address, seats.Count + 1, seats.Count);
+    }
+
+    /// <summary>Moves the address from one count of seats to another, and keeps the most that any holds.</summary>
+    private void Recount(IPAddress address, int from, int to)
+    {
+        if (from > 0 && _bySeats.TryGetValue(from, out var was))
+        {
+            was.Remove(address);
+            if (was.Count == 0)
+                _bySeats.Remove(from);
+        }
+
+        if (to > 0)
+        {
+            if (!_bySeats.TryGetValue(to, out var now))
+                _bySeats[to] = now = [];
+            now.Add(address);
+        }
+
+        _heaviest = Math.Max(_heaviest, to);
+        while (_heaviest > 0 && !_bySeats.ContainsKey(_heaviest))
+            _heaviest--;
+    }
+
+    /// <summary>Marks the seat as answering a request, which keeps it; false where it was given up already.</summary>
+    private bool TryAnswer(Seat seat)
+    {
+        lock (_gate)
+        {
+            if (seat.IsGivenUp)
+                return false;
+
+            seat.IsAnswering = true;
+            return true;
+        }
+    }
+
+    private void Answered(Seat seat)
+    {
+        lock (_gate)
+            seat.IsAnswering = false;
     }
 
     /// <summary>An IPv4 address mapped into IPv6, as a server bound to both families sees IPv4 clients, as plain IPv4.</summary>
@@ -230,13 +432,45 @@ internal sealed class AddressShares(long? most, IReadOnlyCollection<IPAddress> t
         }
     }
 
+    /// <summary>
+    /// One connection's seat under the server's cap on connections that speak HTTP. The web host gives it back as the
+    /// connection upgrades, through the feature that it gives the count back through; a full server may give it up for a
+    /// newcomer's while it waits for a request.
+    /// </summary>
+    private sealed class Seat(AddressShares owner, IPAddress? address, ConnectionContext connection)
+        : IDecrementConcurrentConnectionCountFeature
+    {
+        /// <summary>The client address that it counts for; none for a trusted proxy's, which carries many clients.</summary>
+        public IPAddress? Address { get; } = address;
+
+        public ConnectionContext Connection { get; } = connection;
+
+        /// <summary>Its place among its address's seats, while it holds one.</summary>
+        public LinkedListNode<Seat>? Node { get; set; }
+
+        public bool IsHeld { get; set; }
+
+        public bool IsGivenUp { get; set; }
+
+        public bool IsAnswering { get; set; }
+
+        /// <summary>The address that the log names it by.</summary>
+        public IPAddress Who => Address ?? Plain(((IPEndPoint)Connection.RemoteEndPoint!).Address);
+
+        public void ReleaseConnection()
+        {
+            lock (owner._gate)
+                owner.UnseatLocked(this);
+        }
+    }
+
     /// <summary>Marks a connection from a trusted proxy, whose requests are counted by the client that each is for.</summary>
     private sealed class ProxyConnection
     {
         public static readonly ProxyConnection Instance = new();
     }
 
-    private long Most => most ?? long.MaxValue;
+    private long Most => _most ?? long.MaxValue;
 
     private long Waiting => Math.Min(Most, MostWaiting);
 }

@@ -62,8 +62,11 @@ public sealed class LocalServer : IDisposable
     /// <summary>Clients connected to the relay, and the rooms that they are in.</summary>
     public (int Clients, int Rooms) RelayLoad => (_relay.PeerCount, _relay.RoomCount);
 
-    /// <summary>What the client addresses hold of their shares now: connections that speak HTTP, relay clients and waiting ones.</summary>
-    internal (int Addresses, long Speaking, long Upgraded, long Waiting) AddressesHeld => _shares.Held;
+    /// <summary>
+    /// What the client addresses hold of their shares now: connections that speak HTTP, relay clients and waiting ones; and the
+    /// connections seated under the server's cap.
+    /// </summary>
+    internal (int Addresses, long Speaking, long Upgraded, long Waiting, long Seated) AddressesHeld => _shares.Held;
 
     internal (long Speaking, long Upgraded, long Waiting) HeldBy(IPAddress address) => _shares.HeldBy(address);
 
@@ -80,7 +83,7 @@ public sealed class LocalServer : IDisposable
         var database = Database.Open(options.DataFolder, options.LargestDatabase);
         var memory = new TransportMemory(TimeProvider.System);
         var relay = new RelayHub(options.Relay, options.Log, memory.LetGoIdle);
-        var shares = new AddressShares(options.Connections.MostPerAddress, options.Connections.TrustedProxies, options.Log);
+        var shares = new AddressShares(options.Connections, options.Log);
         var host = BuildHost(options, database, relay, memory, shares);
         try
         {
@@ -223,7 +226,8 @@ public sealed class LocalServer : IDisposable
         }
 
         // The transport reads no further ahead of the server than its bound, into blocks from pools that keep no more than
-        // they need; the caps count each address's connections once they are past the server's own cap on all of them.
+        // they need. The shares keep the server's own cap on connections that speak HTTP, and each address's within it: the
+        // web host's would close every newcomer while a few addresses hold it full. Its cap on upgraded ones stays its own.
         var limits = options.Connections;
         builder.WebHost.UseKestrelCore()
             .UseSockets(sockets =>
@@ -236,7 +240,6 @@ public sealed class LocalServer : IDisposable
             {
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBufferSize = limits.MostBuffered;
-                kestrel.Limits.MaxConcurrentConnections = limits.Most;
                 kestrel.Limits.MaxConcurrentUpgradedConnections = limits.MostUpgraded;
                 kestrel.Limits.KeepAliveTimeout = limits.KeepAlive;
                 kestrel.Limits.RequestHeadersTimeout = limits.HeadersTimeout;

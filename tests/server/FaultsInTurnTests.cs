@@ -107,57 +107,14 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
         /// </summary>
         public async Task<Seen> Flood(IReadOnlyList<IPAddress> from, TimeSpan? length = null, Func<Task<Seen>>? meanwhile = null)
         {
-            using var stop = new CancellationTokenSource();
-            using var reading = new CancellationTokenSource();
-            var open = 0;
-            var loops = from.SelectMany(address => Enumerable.Range(0, Opened).Select(_ => Task.Run(() => Reconnect(address)))).ToList();
+            var flood = SilentFlood.Start(server, from, Opened);
             var started = Stopwatch.StartNew();
             var wait = await HonestWait(server, Honest);
             Assert.True(wait < FirstRetry, $"An honest client beside the flood waited {wait.TotalMilliseconds:0} ms.");
             var alongside = meanwhile is null ? new Seen(0, 0) : await meanwhile();
             await Task.Delay((length ?? FloodTime) - started.Elapsed is { Ticks: > 0 } left ? left : TimeSpan.Zero);
-            await stop.CancelAsync();
-            var held = from.Count * (Share + Waiting);
-            for (var patience = Stopwatch.StartNew(); Volatile.Read(ref open) > held;)
-            {
-                Assert.True(patience.Elapsed < RelayTestClient.Patience, $"The server holds {Volatile.Read(ref open)} of the flood, past {held}.");
-                await Task.Delay(10);
-            }
-
-            Assert.Equal(held, Volatile.Read(ref open));
-            await reading.CancelAsync();
-            var closed = (await Task.WhenAll(loops)).Sum();
+            var closed = await flood.Stop(held: () => from.Count * (Share + Waiting));
             return new Seen(closed, 0, $"{closed} closed at once in the flood, an honest client beside it waited {wait.TotalMilliseconds:0} ms; ") + alongside;
-
-            async Task<int> Reconnect(IPAddress address)
-            {
-                var closed = 0;
-                while (!stop.IsCancellationRequested)
-                {
-                    Interlocked.Increment(ref open);
-                    using var tcp = new TcpClient(new IPEndPoint(address, 0));
-                    try
-                    {
-                        await tcp.ConnectAsync(IPAddress.Loopback, server.Port);
-                        if (await tcp.GetStream().ReadAsync(new byte[1], reading.Token) == 0)
-                            closed++;
-                    }
-                    catch (IOException)
-                    {
-                        closed++;
-                    }
-                    catch (OperationCanceledException)
-                    {
-                        // Held by the server until the flood is over: its client closes the socket.
-                    }
-                    finally
-                    {
-                        Interlocked.Decrement(ref open);
-                    }
-                }
-
-                return closed;
-            }
         }
 
         /// <summary>
@@ -343,12 +300,12 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
     /// <summary>Waits until no address holds anything and the relay has no client; gives what they held first, and how long that took.</summary>
     private static async Task<(string Held, TimeSpan Took)> Settle(LocalServer server, string after)
     {
-        var first = $"{server.AddressesHeld} of (addresses, speaking, upgraded, waiting) and {server.RelayLoad.Clients} relay clients";
+        var first = $"{server.AddressesHeld} of (addresses, speaking, upgraded, waiting, seated) and {server.RelayLoad.Clients} relay clients";
         var patience = Stopwatch.StartNew();
         while (server.AddressesHeld != default || server.RelayLoad.Clients != 0)
         {
             Assert.True(patience.Elapsed < RelayTestClient.Patience,
-                $"After {after}, the addresses still hold {server.AddressesHeld} of (addresses, speaking, upgraded, waiting), and the relay {server.RelayLoad.Clients} clients.");
+                $"After {after}, the addresses still hold {server.AddressesHeld} of (addresses, speaking, upgraded, waiting, seated), and the relay {server.RelayLoad.Clients} clients.");
             await Task.Delay(10);
         }
 

@@ -36,7 +36,7 @@ public sealed class OperatorTests
         while (!await IsServed())
             await Task.Delay(100);
 
-        var refusals = log.All.Count(line => line.Contains("maximum number of concurrent connections", StringComparison.Ordinal));
+        var refusals = log.All.Count(line => line.Contains(" closed at once: the server holds 20 connections already; ", StringComparison.Ordinal));
         Assert.InRange(refusals, 1, waited.Elapsed.TotalSeconds + 2);
         Array.ForEach(silent, client => client.Dispose());
 

@@ -1,0 +1,159 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Net;
+using Vesko.Relay;
+using Xunit.Abstractions;
+
+namespace Vesko.Server.Tests;
+
+/// <summary>
+/// A server that sixteen addresses fill between them with silent sockets, each opened again as soon as it is closed, as
+/// eight addresses' shares alone fill a shared server's cap.
+/// </summary>
+public sealed class FullServerTests(ITestOutputHelper output)
+{
+    private const int Flooding = 16;
+    private const int Share = 12;
+
+    /// <summary>Eight addresses' shares, as 8 × 256 are the 2,048 of a shared server.</summary>
+    private const int Cap = 8 * Share;
+
+    private static readonly int Opened = Share + (int)AddressShares.MostWaiting + 4;
+    private static readonly IPAddress[] Flood = [.. Enumerable.Range(101, Flooding).Select(At)];
+    private static readonly TimeSpan Served = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// A client from an address that holds little, or behind the trusted proxy, is served within a second, again and again,
+    /// while the full server gives up a connection of an address that holds more; the flooding addresses come to hold even
+    /// parts of the server; two relay clients in a room, from a flooding address, play on with every event; and the log names
+    /// the addresses closed or given up, a line a second of each kind, counting every connection that the flood saw closed.
+    /// </summary>
+    [Fact]
+    public async Task A_client_from_an_address_that_holds_little_is_served_at_once_while_a_few_addresses_hold_the_server_full()
+    {
+        using var host = new TestServer();
+        var log = new OperatorTests.Lines();
+        var clock = new HeldClock();
+
+        // Silent sockets are let go only by their clients, so that each one closed is one that the server closed.
+        var limits = new ConnectionLimits(Cap, Cap, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1))
+        {
+            MostPerAddress = Share,
+            TrustedProxies = [ReverseProxy.Source],
+        };
+        using var server = host.StartBeside(host.Options with { Connections = limits, Log = log.At(ServerLogLevel.Warning, clock) });
+        using var proxy = await ReverseProxy.Start(server);
+        await using var creator = await RawRelayConnection.Connect(server, "creator", from: Flood[0]);
+        await using var joiner = await RawRelayConnection.Connect(server, "joiner", from: Flood[0]);
+        await creator.Send(new FrameWriter(FrameKind.CreateRoom).Text("parlour").Text("").Byte(2).Bool(true).Bool(true).Byte(0).Byte(0));
+        await Until(creator, FrameKind.Joined);
+        await joiner.Send(new FrameWriter(FrameKind.JoinRoom).Text("parlour"));
+        await Until(joiner, FrameKind.Joined);
+
+        int Seated(IPAddress address) => server.HeldBy(address) is var (speaking, _, waiting) ? (int)(speaking + waiting) : 0;
+        var flood = SilentFlood.Start(server, Flood, Opened);
+        var waits = new List<TimeSpan>();
+        var events = 0;
+        int closed;
+        try
+        {
+            await Eventually(() => Flood.Sum(Seated) == Cap, "the flood to fill the server");
+            for (var attempt = 0; attempt < 6; attempt++)
+            {
+                // Two addresses in turn, and a client behind the proxy, whose own connection to the proxy is new each time.
+                waits.Add(attempt % 3 == 2 ? await HonestWait(proxy) : await HonestWait(server, At(140 + attempt % 3)));
+                for (var i = 0; i < 8; i++, events++)
+                {
+                    await creator.Send(new FrameWriter(FrameKind.RaiseEvent).Byte(1).Payload(BitConverter.GetBytes(events)));
+                    var arrived = await Until(joiner, FrameKind.Event);
+                    Assert.Equal(events, BinaryPrimitives.ReadInt32LittleEndian(arrived.AsSpan(^4)));
+                }
+            }
+
+            // Each newcomer from a flooding address that holds fewer than another took a seat of the other's.
+            await Eventually(() => Flood.Max(Seated) - Flood.Min(Seated) <= 1,
+                $"the flooding addresses to hold even parts ({string.Join(", ", Flood.Select(Seated))})");
+        }
+        finally
+        {
+            closed = await flood.Stop(held: () => Flood.Sum(Seated));
+        }
+
+        clock.Milliseconds += 1000;
+        output.WriteLine($"An honest client waited {string.Join(", ", waits.Select(wait => $"{wait.TotalMilliseconds:0}"))} ms; " +
+            $"the server closed {closed} of the flood.");
+        AssertCounted(log.All, closed);
+        Assert.Equal(2, server.HeldBy(Flood[0]).Upgraded);
+        Assert.Equal((2, 1), server.RelayLoad);
+    }
+
+    /// <summary>
+    /// The log's lines name the addresses that they closed and gave up, and count as many as the flood saw closed, in a line
+    /// of each kind and one more for what the held clock's second left out.
+    /// </summary>
+    private static void AssertCounted(string[] lines, int closed)
+    {
+        const string AtOnce = " closed at once: ", AtCap = " closed at once: the server holds ", GivenUp = " given up for one from ";
+        Assert.True(closed == OperatorTests.Counted(lines, AtOnce) + OperatorTests.Counted(lines, GivenUp),
+            $"The flood saw {closed} closed; the log counted {OperatorTests.Counted(lines, AtOnce)} closed at once and " +
+            $"{OperatorTests.Counted(lines, GivenUp)} given up:\n{string.Join('\n', lines)}");
+        foreach (var kind in (string[])[AtCap, GivenUp])
+        {
+            var written = lines.Where(line => line.Contains(kind, StringComparison.Ordinal)).ToList();
+            Assert.InRange(written.Count, 1, 2);
+            Assert.All(written, line => Assert.Matches(@"^Connection from 127\.0\.0\.1[0-9]{2} ", line));
+        }
+    }
+
+    private static async Task<byte[]> Until(RawRelayConnection client, FrameKind kind)
+    {
+        while (true)
+        {
+            var frame = await client.Receive().WaitAsync(RelayTestClient.Patience)
+                ?? throw new Xunit.Sdk.XunitException($"The relay closed the connection before {kind}.");
+            if ((FrameKind)frame[0] == kind)
+                return frame;
+        }
+    }
+
+    private static async Task Eventually(Func<bool> condition, string what)
+    {
+        for (var patience = Stopwatch.StartNew(); !condition();)
+        {
+            Assert.True(patience.Elapsed < RelayTestClient.Patience, $"It never came true: {what}.");
+            await Task.Delay(10);
+        }
+    }
+
+    /// <summary>How long a new client from the address, asking for the time every 50 ms, waits to be served: under a second.</summary>
+    private static async Task<TimeSpan> HonestWait(LocalServer server, IPAddress from)
+    {
+        using var http = OperatorTests.HttpFrom(from);
+        return await HonestWait(() => OperatorTests.Serves(http, server), $"from {from}");
+    }
+
+    /// <summary>The same for a client behind the proxy, which the proxy answers 502 while the server closes its connection.</summary>
+    private static async Task<TimeSpan> HonestWait(ReverseProxy proxy)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        return await HonestWait(async () =>
+        {
+            using var reply = await http.GetAsync(new Uri(proxy.Address, "/CurrentTime.php"));
+            return reply.IsSuccessStatusCode;
+        }, "behind the proxy");
+    }
+
+    private static async Task<TimeSpan> HonestWait(Func<Task<bool>> serves, string from)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!await serves())
+        {
+            Assert.True(waited.Elapsed < Served, $"An honest client {from} was not served within {Served.TotalSeconds} s.");
+            await Task.Delay(50);
+        }
+
+        return waited.Elapsed;
+    }
+
+    private static IPAddress At(int last) => IPAddress.Parse($"127.0.0.{last}");
+}
