@@ -52,6 +52,9 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
     /// <summary>The most seats that one client address holds.</summary>
     private int _heaviest;
 
+    /// <summary>Connections that no cap took, held unread until they are closed.</summary>
+    private long _heldUnread;
+
     /// <summary>What a connection or a proxied request holds of its address's share.</summary>
     internal enum Kind
     {
@@ -64,9 +67,9 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
 
     /// <summary>
     /// The connection layer's middleware, before a byte of the connection is read: one from an address that holds its share
-    /// already is kept only to be told to try later, and one past the few of those is closed at once. Then it takes a seat
-    /// under the server's cap, or is closed at once where the server is full and no address holds more than one past what
-    /// the newcomer's does.
+    /// already is kept only to be told to try later, and one past the few of those is turned away. Then it takes a seat under
+    /// the server's cap, or is turned away where the server is full and no address holds more than one past what the
+    /// newcomer's does.
     /// </summary>
     public ConnectionDelegate Admit(ConnectionDelegate next) => async connection =>
     {
@@ -83,16 +86,16 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
 
         if (share is not null && !share.TryTake(Kind.Speaking) && !share.TryTake(Kind.Refused))
         {
-            log.WriteSpaced(ServerLogLevel.Warning, "address cap closed",
-                $"Connection from {share.Address} closed at once: that address holds {_most} connections already, and {Waiting} " +
-                "waiting to be told to try later.");
+            await Refuse(connection, "address cap", share.Address,
+                $"that address holds {_most} connections already, and {Waiting} waiting to be told to try later.");
             return;
         }
 
         var seat = _cap is null ? null : new Seat(this, isProxy ? null : KeyOf(remote), connection);
-        if (seat is not null && !TrySeat(seat))
+        if (seat is not null && TrySeat(seat) is { } full)
         {
             share?.Release();
+            await Refuse(connection, "server cap", seat.Who, full);
             return;
         }
 
@@ -115,6 +118,44 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
             share?.Release();
         }
     };
+
+    /// <summary>
+    /// Turns away a connection that no cap takes. Where the server has room for such connections, it holds this one unread
+    /// until it sends a byte or its client goes, then closes it unanswered; past that room it is closed at once. Closed at
+    /// once, a flood's socket would open again at once, and enough of them crowd out an honest client's opening in the
+    /// system's queue; held, they wait, and a flood that the room holds is still. Where a flood is larger than the room, the
+    /// cheapest refusal keeps the server accepting fastest, so the newest is closed rather than the oldest held let go.
+    /// </summary>
+    private async Task Refuse(ConnectionContext connection, string cap, IPAddress who, string reason)
+    {
+        bool isHeld;
+        lock (_gate)
+        {
+            isHeld = _heldUnread < limits.MostHeldUnread;
+            if (isHeld)
+                _heldUnread++;
+        }
+
+        log.WriteSpaced(ServerLogLevel.Warning, isHeld ? $"{cap} held" : $"{cap} closed",
+            $"Connection from {who} {(isHeld ? "held unread, then closed" : "closed at once")}: {reason}");
+        if (!isHeld)
+            return;
+
+        try
+        {
+            var read = await connection.Transport.Input.ReadAsync();
+            connection.Transport.Input.AdvanceTo(read.Buffer.Start);
+        }
+        catch (Exception error) when (error is OperationCanceledException or IOException or ConnectionResetException)
+        {
+            // Gone, or the server is stopping.
+        }
+        finally
+        {
+            lock (_gate)
+                _heldUnread--;
+        }
+    }
 
     /// <summary>
     /// The web host's first middleware past the forwarded client address: a connection past its address's share is told to try
@@ -180,15 +221,15 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
     }
 
     /// <summary>
-    /// What all the addresses hold now of each kind, how many addresses hold anything at all, and how many connections hold
-    /// a seat under the server's cap.
+    /// What all the addresses hold now of each kind, how many addresses hold anything at all, how many connections hold a
+    /// seat under the server's cap, and how many that no cap took are held unread.
     /// </summary>
-    internal (int Addresses, long Speaking, long Upgraded, long Waiting, long Seated) Held
+    internal (int Addresses, long Speaking, long Upgraded, long Waiting, long Seated, long HeldUnread) Held
     {
         get
         {
             lock (_gate)
-                return (_held.Count, Sum(Kind.Speaking), Sum(Kind.Upgraded), Sum(Kind.Refused), _seated);
+                return (_held.Count, Sum(Kind.Speaking), Sum(Kind.Upgraded), Sum(Kind.Refused), _seated, _heldUnread);
         }
     }
 
@@ -240,9 +281,9 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
     /// Seats the connection under the server's cap. A full server gives up the oldest connection that waits for a request of
     /// the address that holds the most, where that address would still hold as many as the newcomer's with it, and closes
     /// the one given up; a connection in the midst of an answer, or upgraded to the relay, is never given up. False where the
-    /// server is full and no address holds that many.
+    /// server is full and no address holds that many: then the reason, and null where it is seated.
     /// </summary>
-    private bool TrySeat(Seat seat)
+    private string? TrySeat(Seat seat)
     {
         Seat? givenUp = null;
         int own, heaviest, victims = 0;
@@ -264,12 +305,9 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
         }
 
         if (!isSeated)
-        {
-            log.WriteSpaced(ServerLogLevel.Warning, "server cap closed",
-                $"Connection from {seat.Who} closed at once: the server holds {_cap} connections already; that address holds {own} " +
-                $"of them, and none more than {heaviest}.");
-        }
-        else if (givenUp is not null)
+            return $"the server holds {_cap} connections already; that address holds {own} of them, and none more than {heaviest}.";
+
+        if (givenUp is not null)
         {
             log.WriteSpaced(ServerLogLevel.Warning, "server cap given up",
                 $"Connection from {givenUp.Address} given up for one from {seat.Who}: the server holds {_cap} connections already, " +
@@ -277,7 +315,7 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
             givenUp.Connection.Abort(new ConnectionAbortedException("Given up for a newcomer: its address held the most."));
         }
 
-        return isSeated;
+        return null;
     }
 
     /// <summary>

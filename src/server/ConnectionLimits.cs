@@ -40,6 +40,14 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
     /// </summary>
     public int? Backlog => Most is { } most ? (int)Math.Min(int.MaxValue, most + (MostUpgraded ?? 0)) : null;
 
+    /// <summary>
+    /// Connections that no cap takes which the server holds, unread, until they send a byte or their clients close them,
+    /// before it closes them too; past these, and where null, each is closed at once. A flood's socket that is closed at once
+    /// opens again at once: more of them than the system queues for the server crowd that queue, and the system drops an
+    /// honest client's opening there, which tries again only a second later. Held, they wait instead, each holding a file.
+    /// </summary>
+    public long? MostHeldUnread { get; init; }
+
     /// <summary>The process's file limit, where it holds <see cref="Most"/> or <see cref="MostUpgraded"/> under what a shared server holds.</summary>
     public long? HeldByFileLimit { get; init; }
 
@@ -49,6 +57,7 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
     public const long MostOnShared = 2048;
     public const long MostUpgradedOnShared = 4096;
     public const long MostPerAddressOnShared = 256;
+    public const long MostHeldUnreadOnShared = 16_384;
 
     // The number of the open-files limit for getrlimit.
     private const int LinuxNoFile = 7;
@@ -61,8 +70,9 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
     public static readonly ConnectionLimits OwnServer = new(null, null, TimeSpan.FromSeconds(130), TimeSpan.FromSeconds(30));
 
     /// <summary>
-    /// A server for many players, some of whom may open connections only to hold them. Silent connections are let go within
-    /// seconds, and the caps stay below the process's file limit so that a flood cannot leave the server unable to accept.
+    /// A server for many players, some of whom may open connections only to hold them. Silent connections within the caps are
+    /// let go within seconds, and the caps, with the connections held unread past them, stay below the process's file limit
+    /// so that a flood cannot leave the server unable to accept.
     /// </summary>
     public static ConnectionLimits Shared(long fileLimit)
     {
@@ -73,6 +83,8 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
         {
             // An eighth of the fewer, so that one address never holds most of what a low file limit leaves.
             MostPerAddress = Math.Min(MostPerAddressOnShared, Math.Max(1, Math.Min(most, upgraded) / 8)),
+            // The files that the caps leave.
+            MostHeldUnread = Math.Min(MostHeldUnreadOnShared, budget - upgraded - most),
             HeldByFileLimit = most < MostOnShared || upgraded < MostUpgradedOnShared ? fileLimit : null,
         };
     }
@@ -84,7 +96,8 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
             return;
 
         log.Information($"Holding at most {Cap(Most)} connections that speak HTTP and {Cap(MostUpgraded)} relay clients, " +
-            $"{Cap(MostPerAddress)} of each from one address.");
+            $"{Cap(MostPerAddress)} of each from one address" +
+            (MostHeldUnread > 0 ? $"; past those, up to {MostHeldUnread} more held unread until they speak." : "."));
         if (TrustedProxies.Count > 0)
             log.Information($"Counting each request through {string.Join(", ", TrustedProxies)} by the client address that it forwards.");
         if (HeldByFileLimit is { } files)

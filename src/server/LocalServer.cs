@@ -63,10 +63,10 @@ public sealed class LocalServer : IDisposable
     public (int Clients, int Rooms) RelayLoad => (_relay.PeerCount, _relay.RoomCount);
 
     /// <summary>
-    /// What the client addresses hold of their shares now: connections that speak HTTP, relay clients and waiting ones; and the
-    /// connections seated under the server's cap.
+    /// What the client addresses hold of their shares now: connections that speak HTTP, relay clients and waiting ones; the
+    /// connections seated under the server's cap; and those that no cap took, held unread.
     /// </summary>
-    internal (int Addresses, long Speaking, long Upgraded, long Waiting, long Seated) AddressesHeld => _shares.Held;
+    internal (int Addresses, long Speaking, long Upgraded, long Waiting, long Seated, long HeldUnread) AddressesHeld => _shares.Held;
 
     internal (long Speaking, long Upgraded, long Waiting) HeldBy(IPAddress address) => _shares.HeldBy(address);
 

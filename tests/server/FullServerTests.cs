@@ -32,16 +32,8 @@ public sealed class FullServerTests(ITestOutputHelper output)
     public async Task A_client_from_an_address_that_holds_little_is_served_at_once_while_a_few_addresses_hold_the_server_full()
     {
         using var host = new TestServer();
-        var log = new OperatorTests.Lines();
-        var clock = new HeldClock();
-
-        // Silent sockets are let go only by their clients, so that each one closed is one that the server closed.
-        var limits = new ConnectionLimits(Cap, Cap, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1))
-        {
-            MostPerAddress = Share,
-            TrustedProxies = [ReverseProxy.Source],
-        };
-        using var server = host.StartBeside(host.Options with { Connections = limits, Log = log.At(ServerLogLevel.Warning, clock) });
+        var (log, clock) = (new OperatorTests.Lines(), new HeldClock());
+        using var server = Start(host, Caps(Cap) with { TrustedProxies = [ReverseProxy.Source] }, log.At(ServerLogLevel.Warning, clock));
         using var proxy = await ReverseProxy.Start(server);
         await using var creator = await RawRelayConnection.Connect(server, "creator", from: Flood[0]);
         await using var joiner = await RawRelayConnection.Connect(server, "joiner", from: Flood[0]);
@@ -88,6 +80,100 @@ public sealed class FullServerTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// More silent sockets than the system queues openings for the server, here its web host's own 512: those that no cap
+    /// takes are held unread, so that they do not open again at once and crowd that queue, where the system would drop an
+    /// honest client's opening and try it again only a second later. Once all are held the flood is still, and an honest
+    /// client is served at once. The flood opens its sockets an address at a time, each fewer than the queue takes: opened
+    /// all at once, more than it takes, the system would drop some openings as it does an honest client's and leave the
+    /// count of those that the server holds to its own slow retries.
+    /// </summary>
+    [Fact]
+    public async Task Sockets_that_no_cap_takes_are_held_so_that_a_flood_larger_than_the_queue_of_openings_keeps_no_one_out()
+    {
+        const int Queue = 512;
+        using var host = new TestServer();
+        using var server = Start(host, Caps(Cap) with { MostHeldUnread = 4 * Queue }, ServerLog.Quiet);
+        var flood = new SilentFlood(server);
+        int Held() => server.AddressesHeld is var held ? (int)(held.Seated + held.HeldUnread) : 0;
+        var waits = new List<TimeSpan>();
+        try
+        {
+            var opened = 0;
+            foreach (var address in Flood)
+            {
+                flood.Add(address, 3 * Queue / Flooding);
+                opened += 3 * Queue / Flooding;
+                await Eventually(() => flood.Open == opened && Held() == opened, $"every socket of the flood up to {address} to be held");
+            }
+
+            var closed = flood.Closed;
+            for (var attempt = 0; attempt < 4; attempt++)
+                waits.Add(await HonestWait(server, At(140 + attempt % 2)));
+
+            // The first honest client took the seat of a socket of the flood, which came back and is held; the next ones took
+            // that seat as the last left it, or another's. Nothing else of the flood was closed.
+            await Eventually(() => flood.Open == Held(), "the flood's sockets given up to be held again");
+            Assert.InRange(flood.Closed - closed, 1, waits.Count);
+        }
+        finally
+        {
+            await flood.Stop(held: Held);
+        }
+
+        output.WriteLine($"An honest client waited {string.Join(", ", waits.Select(wait => $"{wait.TotalMilliseconds:0}"))} ms.");
+    }
+
+    /// <summary>
+    /// A connection that the full server does not take is held, unread, until it sends a byte or its client goes, and then
+    /// closed unanswered; past the room for those, one is closed at once. The log names each kind with its address.
+    /// </summary>
+    [Fact]
+    public async Task A_connection_that_no_cap_takes_is_held_until_it_speaks_and_past_that_room_is_closed_at_once()
+    {
+        using var host = new TestServer();
+        var (log, clock) = (new OperatorTests.Lines(), new HeldClock());
+        using var server = Start(host, Caps(2) with { MostPerAddress = null, MostHeldUnread = 2 }, log.At(ServerLogLevel.Warning, clock));
+        var from = At(150);
+        var crowd = new List<OperatorTests.SilentConnection>();
+        async Task<OperatorTests.SilentConnection> Open()
+        {
+            var client = await OperatorTests.SilentConnection.Open(server, from);
+            crowd.Add(client);
+            return client;
+        }
+
+        try
+        {
+            for (var i = 0; i < 2; i++)
+                await Open();
+            await Eventually(() => server.AddressesHeld.Seated == 2, "the server to be full");
+
+            var (silent, speaking) = (await Open(), await Open());
+            await Eventually(() => server.AddressesHeld.HeldUnread == 2, "two connections past the cap to be held");
+            var past = await Open();
+            await Eventually(() => past.IsClosed, "the one past the room for held ones to be closed");
+
+            Assert.Null(await speaking.Ask());
+            await Eventually(() => server.AddressesHeld.HeldUnread == 1, "the one that spoke to be let go");
+            var next = await Open();
+            await Eventually(() => server.AddressesHeld.HeldUnread == 2, "the next to be held in its room");
+            Assert.False(silent.IsClosed || next.IsClosed, "A silent connection that was held was closed.");
+
+            silent.Dispose();
+            await Eventually(() => server.AddressesHeld.HeldUnread == 1, "the one whose client went to be let go");
+        }
+        finally
+        {
+            crowd.ForEach(client => client.Dispose());
+        }
+
+        clock.Milliseconds += 1000;
+        const string Full = ": the server holds 2 connections already;";
+        Assert.Equal(3, OperatorTests.Counted(log.All, $"Connection from 127.0.0.150 held unread, then closed{Full}"));
+        Assert.Equal(1, OperatorTests.Counted(log.All, $"Connection from 127.0.0.150 closed at once{Full}"));
+    }
+
+    /// <summary>
     /// The log's lines name the addresses that they closed and gave up, and count as many as the flood saw closed, in a line
     /// of each kind and one more for what the held clock's second left out.
     /// </summary>
@@ -105,6 +191,16 @@ public sealed class FullServerTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// The server's caps on both kinds of connections, with each address's share; silent sockets are let go only by their
+    /// clients, so that each one closed is one that the server closed.
+    /// </summary>
+    private static ConnectionLimits Caps(long most) =>
+        new(most, most, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1)) { MostPerAddress = Share };
+
+    private static LocalServer Start(TestServer host, ConnectionLimits limits, ServerLog log) =>
+        host.StartBeside(host.Options with { Connections = limits, Log = log });
+
     private static async Task<byte[]> Until(RawRelayConnection client, FrameKind kind)
     {
         while (true)
@@ -116,11 +212,11 @@ public sealed class FullServerTests(ITestOutputHelper output)
         }
     }
 
-    private static async Task Eventually(Func<bool> condition, string what)
+    private static async Task Eventually(Func<bool> condition, string what, TimeSpan? within = null)
     {
         for (var patience = Stopwatch.StartNew(); !condition();)
         {
-            Assert.True(patience.Elapsed < RelayTestClient.Patience, $"It never came true: {what}.");
+            Assert.True(patience.Elapsed < (within ?? RelayTestClient.Patience), $"It never came true: {what}.");
             await Task.Delay(10);
         }
     }

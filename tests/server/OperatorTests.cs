@@ -36,7 +36,8 @@ public sealed class OperatorTests
         while (!await IsServed())
             await Task.Delay(100);
 
-        var refusals = log.All.Count(line => line.Contains(" closed at once: the server holds 20 connections already; ", StringComparison.Ordinal));
+        const string AtCap = " closed at once: the server holds 20 connections already; ";
+        var refusals = log.All.Count(line => line.Contains(AtCap, StringComparison.Ordinal));
         Assert.InRange(refusals, 1, waited.Elapsed.TotalSeconds + 2);
         Array.ForEach(silent, client => client.Dispose());
 
@@ -228,7 +229,8 @@ public sealed class OperatorTests
         Assert.Equal(isHeld ? fileLimit : null, limits.HeldByFileLimit);
         Assert.InRange(limits.MostPerAddress!.Value, isHeld ? 1 : 64, limits.Most!.Value / 4);
 
-        Assert.True(limits.Most + limits.MostUpgraded < fileLimit);
+        // The connections held unread past the caps hold files too, and take what the caps leave.
+        Assert.True(limits.Most + limits.MostUpgraded + limits.MostHeldUnread < fileLimit);
         if (fileLimit >= 8_192)
             Assert.True(limits.MostUpgraded >= 3 * 1_102);
 

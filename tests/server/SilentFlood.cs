@@ -8,20 +8,31 @@ namespace Vesko.Server.Tests;
 /// Silent sockets from each of the given loopback addresses, each opened again as soon as the server closes it, until the
 /// flood is stopped; it counts those that the server closed.
 /// </summary>
-internal sealed class SilentFlood
+internal sealed class SilentFlood(LocalServer server)
 {
     private readonly CancellationTokenSource _stop = new();
     private readonly CancellationTokenSource _reading = new();
-    private readonly List<Task<int>> _loops;
+    private readonly List<Task> _loops = [];
     private int _open;
-
-    private SilentFlood(LocalServer server, IEnumerable<IPAddress> from, int each) =>
-        _loops = [.. from.SelectMany(address => Enumerable.Range(0, each).Select(_ => Task.Run(() => Reconnect(server, address))))];
+    private int _closed;
 
     /// <summary>The flood's sockets that are open, or about to be.</summary>
     public int Open => Volatile.Read(ref _open);
 
-    public static SilentFlood Start(LocalServer server, IEnumerable<IPAddress> from, int each) => new(server, from, each);
+    /// <summary>Those that the server has closed so far.</summary>
+    public int Closed => Volatile.Read(ref _closed);
+
+    public static SilentFlood Start(LocalServer server, IEnumerable<IPAddress> from, int each)
+    {
+        var flood = new SilentFlood(server);
+        foreach (var address in from)
+            flood.Add(address, each);
+        return flood;
+    }
+
+    /// <summary>Opens as many more from the address.</summary>
+    public void Add(IPAddress address, int count) =>
+        _loops.AddRange(Enumerable.Range(0, count).Select(_ => Task.Run(() => Reconnect(address))));
 
     /// <summary>
     /// Stops opening sockets, waits until those left open are as many as the server holds, which it counts then, and closes
@@ -37,12 +48,12 @@ internal sealed class SilentFlood
         }
 
         await _reading.CancelAsync();
-        return (await Task.WhenAll(_loops)).Sum();
+        await Task.WhenAll(_loops);
+        return Closed;
     }
 
-    private async Task<int> Reconnect(LocalServer server, IPAddress address)
+    private async Task Reconnect(IPAddress address)
     {
-        var closed = 0;
         while (!_stop.IsCancellationRequested)
         {
             Interlocked.Increment(ref _open);
@@ -51,12 +62,12 @@ internal sealed class SilentFlood
             {
                 await tcp.ConnectAsync(IPAddress.Loopback, server.Port);
                 if (await tcp.GetStream().ReadAsync(new byte[1], _reading.Token) == 0)
-                    closed++;
+                    Interlocked.Increment(ref _closed);
             }
             catch (Exception error) when (error is IOException or SocketException)
             {
                 // A socket that the server closes at once may be reset before its opening is told as done.
-                closed++;
+                Interlocked.Increment(ref _closed);
             }
             catch (OperationCanceledException)
             {
@@ -67,7 +78,5 @@ internal sealed class SilentFlood
                 Interlocked.Decrement(ref _open);
             }
         }
-
-        return closed;
     }
 }
