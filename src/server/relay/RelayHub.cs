@@ -4,7 +4,7 @@ namespace Vesko.Server.Relay;
 /// The relay's rooms, in memory only. Clients of one realm (application, version and region) meet in lobbies and rooms
 /// by name; nothing crosses realms. Room changes take the hub's lock; events take their room's.
 /// </summary>
-internal sealed class RelayHub : IDisposable
+internal sealed partial class RelayHub : IDisposable
 {
     /// <summary>A room that the relay names has this first, which a typed name may not have, so the two never meet.</summary>
     public const char InventedNamePrefix = '~';
@@ -63,8 +63,12 @@ internal sealed class RelayHub : IDisposable
     {
         lock (_gate)
         {
-            if (_peers.Remove(peer))
-                LeaveLocked(peer, tellLeaver: false);
+            if (!_peers.Remove(peer))
+                return;
+
+            LeaveLocked(peer, tellLeaver: false);
+            EndSearchLocked(peer);
+            SettleHeldLocked();
         }
     }
 
@@ -84,42 +88,54 @@ internal sealed class RelayHub : IDisposable
     {
         lock (_gate)
         {
-            var rooms = RoomsOf(peer);
-            var name = request.Name.Length == 0 ? InventedNamePrefix + Guid.NewGuid().ToString("N") : request.Name;
-            short? refusal = peer.Room is not null ? ReturnCode.InvalidOperation
-                : request.Name.StartsWith(InventedNamePrefix) || request.MaxPlayers > RelayRoom.MaxMembers ? ReturnCode.InvalidOperation
-                : rooms.ContainsKey(name) ? ReturnCode.GameIdAlreadyExists
-                : null;
-            if (refusal is { } code)
-            {
-                peer.Send(Failure(FrameKind.CreateFailed, code));
-                return;
-            }
-
-            var room = new RelayRoom(name, request.Lobby, request.MaxPlayers) { IsOpen = request.IsOpen, IsVisible = request.IsVisible };
-            foreach (var (key, value) in request.Properties)
-                room.Properties[key] = value;
-            room.Listed.UnionWith(request.Listed);
-            if (!_roomsByRealm.TryGetValue(peer.Realm!, out var realm))
-                _roomsByRealm[peer.Realm!] = realm = [];
-            realm[name] = room;
-            room.Master = peer;
-            peer.Send(new FrameWriter(FrameKind.Created).ToArray());
-            EnterLocked(peer, room);
+            // Whatever the client searched for, it makes a room of its own now.
+            AnswerHeldLocked(peer);
+            EndSearchLocked(peer);
+            CreateLocked(peer, request);
+            SettleHeldLocked();
         }
     }
 
+    private void CreateLocked(RelayPeer peer, RoomRequest request)
+    {
+        var rooms = RoomsOf(peer);
+        var name = request.Name.Length == 0 ? InventedNamePrefix + Guid.NewGuid().ToString("N") : request.Name;
+        short? refusal = peer.Room is not null ? ReturnCode.InvalidOperation
+            : request.Name.StartsWith(InventedNamePrefix) || request.MaxPlayers > RelayRoom.MaxMembers ? ReturnCode.InvalidOperation
+            : rooms.ContainsKey(name) ? ReturnCode.GameIdAlreadyExists
+            : null;
+        if (refusal is { } code)
+        {
+            peer.Send(Failure(FrameKind.CreateFailed, code));
+            return;
+        }
+
+        var room = new RelayRoom(name, request.Lobby, request.MaxPlayers) { IsOpen = request.IsOpen, IsVisible = request.IsVisible };
+        foreach (var (key, value) in request.Properties)
+            room.Properties[key] = value;
+        room.Listed.UnionWith(request.Listed);
+        if (!_roomsByRealm.TryGetValue(peer.Realm!, out var realm))
+            _roomsByRealm[peer.Realm!] = realm = [];
+        realm[name] = room;
+        room.Master = peer;
+        peer.Send(new FrameWriter(FrameKind.Created).ToArray());
+        EnterLocked(peer, room);
+    }
+
+    /// <summary>
+    /// Enters the first open room that matches; with none, the client is told so, or its join is held for a room that
+    /// another client is making (see <see cref="RandomSearch"/>).
+    /// </summary>
     public void JoinRandom(RelayPeer peer, string lobby, int maxPlayers, string key, int value)
     {
         lock (_gate)
         {
-            var room = peer.Room is null
-                ? RoomsOf(peer).Values.FirstOrDefault(room => room.Lobby == lobby && room.Matches(maxPlayers, key, value))
-                : null;
-            if (room is null)
-                peer.Send(Failure(FrameKind.JoinRandomFailed, peer.Room is null ? ReturnCode.NoRandomMatchFound : ReturnCode.InvalidOperation));
+            AnswerHeldLocked(peer);
+            if (peer.Room is not null)
+                peer.Send(Failure(FrameKind.JoinRandomFailed, ReturnCode.InvalidOperation));
             else
-                EnterLocked(peer, room);
+                SearchLocked(peer, lobby, maxPlayers, key, value);
+            SettleHeldLocked();
         }
     }
 
@@ -127,6 +143,8 @@ internal sealed class RelayHub : IDisposable
     {
         lock (_gate)
         {
+            AnswerHeldLocked(peer);
+            EndSearchLocked(peer);
             RoomsOf(peer).TryGetValue(name, out var room);
             short? refusal = peer.Room is not null ? ReturnCode.JoinFailedPeerAlreadyJoined
                 : room is null ? ReturnCode.GameDoesNotExist
@@ -137,13 +155,19 @@ internal sealed class RelayHub : IDisposable
                 peer.Send(Failure(FrameKind.JoinFailed, code));
             else
                 EnterLocked(peer, room!);
+            SettleHeldLocked();
         }
     }
 
     public void Leave(RelayPeer peer)
     {
         lock (_gate)
+        {
+            AnswerHeldLocked(peer);
+            EndSearchLocked(peer);
             LeaveLocked(peer, tellLeaver: true);
+            SettleHeldLocked();
+        }
     }
 
     /// <summary>Only the room's master opens or closes it.</summary>
@@ -153,6 +177,7 @@ internal sealed class RelayHub : IDisposable
         {
             if (peer.Room is { } room && room.Master == peer)
                 room.IsOpen = isOpen;
+            SettleHeldLocked();
         }
     }
 
@@ -276,7 +301,10 @@ internal sealed class RelayHub : IDisposable
     {
         RelayPeer[] silent;
         lock (_gate)
+        {
             silent = [.. _peers.Where(peer => peer.Silence > Options.SilenceLimit)];
+            ExpireSearchesLocked();
+        }
 
         foreach (var peer in silent)
         {

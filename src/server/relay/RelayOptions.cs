@@ -9,6 +9,13 @@ public sealed record RelayOptions
     /// <summary>How often the relay looks for clients past <see cref="SilenceLimit"/>: one is let go at most this much later.</summary>
     public static TimeSpan SilenceSweep { get; } = TimeSpan.FromMilliseconds(500);
 
+    /// <summary>
+    /// How long a client told that no room matches its random join is taken to be making that room (or searching on), and
+    /// so how long another's random join for that room may wait for it: the game makes its room in the frame after the
+    /// answer, and a join held this long is told that nothing matched.
+    /// </summary>
+    public TimeSpan SearchFollowUp { get; init; } = TimeSpan.FromSeconds(5);
+
     /// <summary>The largest event payload. A fight's largest message is a few hundred bytes.</summary>
     public int MaxPayload { get; init; } = 4096;
 

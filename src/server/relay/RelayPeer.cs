@@ -58,6 +58,12 @@ internal sealed class RelayPeer
 
     public int Number { get; set; }
 
+    /// <summary>The client's random search while it has one; changed under the hub's lock.</summary>
+    public RandomSearch? Search { get; set; }
+
+    /// <summary>The client as the operator's log names it: its address, and its user id once it has greeted.</summary>
+    public string Named => $"Relay client {Address}{(UserId.Length > 0 ? $" ({UserId})" : "")}";
+
     public bool IsDropped => Volatile.Read(ref _isDropped) != 0;
 
     /// <summary>Cancelled once the client is dropped, so that its read ends.</summary>
@@ -103,7 +109,7 @@ internal sealed class RelayPeer
             return;
 
         var kind = reason.IndexOf(':') is var detail and >= 0 ? reason[..detail] : reason;
-        _log.WriteSpaced(level, $"relay dropped {kind}", $"Relay client {Address}{(UserId.Length > 0 ? $" ({UserId})" : "")} dropped: {reason}");
+        _log.WriteSpaced(level, $"relay dropped {kind}", $"{Named} dropped: {reason}");
 
         _outbox.Enqueue(new FrameWriter(FrameKind.Bye).Text(reason).ToArray());
         StartSending();

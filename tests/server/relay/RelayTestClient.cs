@@ -17,10 +17,13 @@ internal sealed class RelayTestClient : IAsyncDisposable
 
     public string? ClosedBecause { get; private set; }
 
+    /// <summary>The user id that it greeted with.</summary>
+    public string User { get; private set; } = "";
+
     public static async Task<RelayTestClient> Connect(LocalServer server, string user, string application = "app", bool greet = true,
         TimeSpan? keepAlive = null)
     {
-        var client = new RelayTestClient();
+        var client = new RelayTestClient { User = user };
         client._socket.Options.Proxy = null;
         client._socket.Options.KeepAliveInterval = keepAlive ?? client._socket.Options.KeepAliveInterval;
         await client._socket.ConnectAsync(new Uri(server.RelayAddress), CancellationToken.None);
