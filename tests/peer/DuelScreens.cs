@@ -34,6 +34,17 @@ internal static class DuelScreens
                 player.Find<FightPuzzleStartupNetBattlePopupDialog>();
                 Script.Say("opened random");
                 return true;
+            case "open-team":
+                // open-team SIDE-BUTTON: from the lobby to the team battle's start dialog, its side taken, ready to fight.
+                player.Tap("FireFightPuzzleButton");
+                player.Tap("NetMatchNormalModeBtn");
+                player.Tap(words[1]);
+                player.Tap("SelectBtn");
+                player.TapText("common/button/ok");
+                var start = player.Find<TeamBattleStartupPopupDialog>();
+                player.WaitUntil(() => start.IsVisible && start.FightButton.IsInteractable, seconds: 30);
+                Script.Say("opened team");
+                return true;
             case "await-wait":
                 var wait = player.Find<FightNetPuzzleWaitScene>();
                 player.WaitUntil(() => wait.Runner?.GetNetProxyPlayer() is not null, seconds: 60);

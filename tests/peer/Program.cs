@@ -10,11 +10,11 @@ namespace Vesko.Peer;
 /// standard output. Frames keep to the clock on the wall, as the journey that drives it does (FramePace).
 /// <para>
 /// Commands drive either the runners directly (duel, raid BOSS SEQUENCE [FRIEND-NAME], connect, search, create NAME,
-/// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who, begun), the player's hands and eyes (tap NAME, tap-text TEXT,
-/// sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (hang SECONDS, crawl MILLISECONDS, rogue-join NAME,
+/// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who, begun, watch-search), the player's hands and eyes
+/// (tap NAME, poise NAME then go-at UNIX-MILLISECONDS, tap-text TEXT, sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (hang SECONDS, crawl MILLISECONDS, rogue-join NAME,
 /// rogue-loadout, thin-loadout, raw CODE, junk CODE COUNT, rogue-ghost SLOT DAMAGE [skill], rogue-end HP, rogue-result WINNER); the raid's screens take start-raid
 /// [NAME make|join], await-raid, play-raid, raid-result, await-raid-page and raid-record, or misbehave (rogue-raid-ghost SLOT DAMAGE TOTAL
-/// [skill], rogue-raid-end TOTAL). A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
+/// [skill], rogue-raid-end TOTAL); open-raid goes as far as the raid page's random start. A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
 /// </para>
 /// </summary>
 internal static class Program
@@ -77,6 +77,9 @@ internal sealed class Script(Player player) :
     // What a copy on a starved machine sleeps before each frame.
     private TimeSpan _crawl;
 
+    // While set, no frame runs: the next scene is built and waits for the moment, by the wall clock, that go-at sets.
+    private DateTimeOffset? _poisedUntil;
+
     // Commands that wait for something, tried again each frame until they are done.
     private readonly List<Func<bool>> _waiting = [];
 
@@ -111,6 +114,18 @@ internal sealed class Script(Player player) :
                     // What the player looked for is not there; the copy plays on.
                     Say($"missed {line}: {missed.Message.ReplaceLineEndings(" | ")}");
                 }
+            }
+
+            if (_poisedUntil is { } until)
+            {
+                if (DateTimeOffset.UtcNow < until)
+                {
+                    Thread.Sleep(1);
+                    continue;
+                }
+
+                _poisedUntil = null;
+                Say($"went {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
             }
 
             _waiting.RemoveAll(isDone => isDone());
@@ -200,6 +215,18 @@ internal sealed class Script(Player player) :
                 Service.StopRun();
                 Say("stopped");
                 break;
+            case "poise":
+                // poise NAME: taps NAME, which leads to another scene, and runs no frame once that scene is built, until
+                // go-at says when: so that another copy that does the same brings its scene in at the same moment.
+                player.Tap(words[1]);
+                player.WaitUntil(() => player.HasNextSceneBuilt(), seconds: 60);
+                _poisedUntil = DateTimeOffset.MaxValue;
+                Say("poised");
+                break;
+            case "go-at":
+                // go-at UNIX-MILLISECONDS: a poised copy runs its frames again from that moment.
+                _poisedUntil = DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(words[1]));
+                break;
             case "crawl":
                 // crawl MILLISECONDS: every frame from now on comes after that sleep; 0 runs at full pace again.
                 _crawl = TimeSpan.FromMilliseconds(double.Parse(words[1], CultureInfo.InvariantCulture));
@@ -263,6 +290,23 @@ internal sealed class Script(Player player) :
                 // Joins by name through the relay link alone, so that no runner sends a loadout of its own.
                 Service.Proxy!.OnFireConnect(NetIdentity.UserId, NetIdentity.NickName,
                     ok => Service.Proxy.OnJoinRoom(new NetMatchJoinFilter { RoomName = words[1] }));
+                break;
+            case "watch-search":
+                // Says, by the wall clock in Unix milliseconds, when the random search begins, when this copy has made its
+                // room, and when the other player is known; each once, seen at the frame's start.
+                var said = new HashSet<string>();
+                _waiting.Add(() =>
+                {
+                    var (isSearching, hasMadeRoom, hasMet) = DuelPlay.RandomSearch();
+                    foreach (var (what, isSo) in new[] { ("searching", isSearching), ("made", hasMadeRoom), ("met", hasMet) })
+                    {
+                        if (isSo && said.Add(what))
+                            Say($"{what} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+                    }
+
+                    return hasMet;
+                });
+                Say("watching");
                 break;
             case "kept":
                 Say($"kept {(_raid is { } raiding ? raiding.IsProxyFightReady : Duel.IsProxyFightReady)}");

@@ -18,6 +18,11 @@ internal static class RaidScreens
                 player.StartRaid(words.Length > 1 ? words[1] : null, makesRoom: words is not [_, _, "join"]);
                 Script.Say("waiting raid");
                 return true;
+            case "open-raid":
+                player.OpenRaidPage();
+                player.Tap("Btn_Random");
+                Script.Say("opened raid");
+                return true;
             case "await-raid":
                 var raid = player.AwaitRaid();
                 Script.Say($"raiding {(raid.Runner?.IsHostPlayer == true ? "host" : "guest")}");

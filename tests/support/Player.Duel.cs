@@ -18,11 +18,30 @@ public static class DuelPlay
         _ => false,
     };
 
+    /// <summary>
+    /// Where the random search of the runner in use stands: it has begun (the runner searches), this device has made the
+    /// room, and the other player is known (its team has come).
+    /// </summary>
+    public static (bool IsSearching, bool HasMadeRoom, bool HasMet) RandomSearch() => NetPlayServiceLogic.Instance.Runner switch
+    {
+        NetPuzzleFightRunner duel => (duel.CurrentState == NetPuzzleFightRunner.RUNNER_STATE.ROOM_SEARCH,
+            duel is { CurrentRoomInfo: not null, IsHostPlayer: true }, duel.GetNetProxyPlayer() is not null),
+        NetPuzzleBossFightRunner raid => (raid.CurrentState == NetPuzzleBossFightRunner.RUNNER_STATE.ROOM_SEARCH,
+            raid is { CurrentRoomInfo: not null, IsHostPlayer: true }, raid.GetNetProxyPlayer() is not null),
+        _ => (false, false, false),
+    };
+
     /// <summary>A fight of a duel or of a raid runs on this device.</summary>
     public static bool IsOnlineFightBegun() => SceneLogic.Current is NetFightPuzzleSceneLogic { IsGameStart: true };
 
     extension(Player player)
     {
+        /// <summary>
+        /// The loading scene has built the next scene, which comes in at one of the next few frames, as many on every copy:
+        /// two copies that stop here and go on at one moment bring it in together.
+        /// </summary>
+        public bool HasNextSceneBuilt() => player.FindAll<LoadingScene>().Exists(static loading => loading.ProgressBar.FillAmount >= 1);
+
         /// <summary>Waits until the duel has begun on this device: both sides ready and the veil lifted.</summary>
         public FightNetPuzzleScene AwaitDuel()
         {
@@ -41,7 +60,8 @@ public static class DuelPlay
 
         /// <summary>Takes a side of the team battle from the lobby's banner, takes the joining reward and starts the search.</summary>
         /// <param name="teamButton">The side's button: "BtnTeamRed" or "BtnTeamBlue".</param>
-        public void TapIntoTeamBattle(string teamButton)
+        /// <param name="beforeLastTap">Done just before the tap that starts the search.</param>
+        public void TapIntoTeamBattle(string teamButton, Action? beforeLastTap = null)
         {
             player.FollowBanner("TeamBattleBanner");
             player.Tap(teamButton);
@@ -50,6 +70,7 @@ public static class DuelPlay
             player.TapText("common/button/ok");
             var start = player.Find<TeamBattleStartupPopupDialog>();
             player.WaitUntil(() => start.IsVisible && start.FightButton.IsInteractable);
+            beforeLastTap?.Invoke();
             player.Tap("FightButton");
         }
 

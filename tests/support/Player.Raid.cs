@@ -39,16 +39,7 @@ public static class RaidPlay
         /// <param name="beforeLastTap">Done just before the tap that starts the search or the friend's room.</param>
         public void TapIntoRaid(string? friendRoom = null, bool makesRoom = true, Action? beforeLastTap = null)
         {
-            // The season's schedule would lead to the stage list instead; the page itself is the way in here.
-            AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.ScheduleConfigList.Clear();
-            player.Tap("FireFightPuzzleButton");
-            player.Tap("GoGhostPhonePopupBtn");
-            var page = player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
-            // A raid last fetched a while ago asks first whether to fetch it again.
-            player.WaitUntil(() => page.CurrentFight is not null || player.IsShown("Btn_Yes"), seconds: 30, "the raid page");
-            if (page.CurrentFight is null)
-                player.Tap("Btn_Yes");
-            player.WaitUntil(() => page.CurrentFight is not null, seconds: 30, "the raid page's boss");
+            player.OpenRaidPage();
             if (friendRoom is null)
             {
                 player.Tap("Btn_Random");
@@ -62,6 +53,21 @@ public static class RaidPlay
                 beforeLastTap?.Invoke();
                 player.Tap(makesRoom ? "Btn_MakeRoom" : "Btn_Join");
             }
+        }
+
+        /// <summary>Taps from the lobby to the raid page of the ghost phone, and waits for its boss.</summary>
+        public void OpenRaidPage()
+        {
+            // The season's schedule would lead to the stage list instead; the page itself is the way in here.
+            AppContext.GameDataLogic.PuzzleFightBossModeConfigManagement.ScheduleConfigList.Clear();
+            player.Tap("FireFightPuzzleButton");
+            player.Tap("GoGhostPhonePopupBtn");
+            var page = player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
+            // A raid last fetched a while ago asks first whether to fetch it again.
+            player.WaitUntil(() => page.CurrentFight is not null || player.IsShown("Btn_Yes"), seconds: 30, "the raid page");
+            if (page.CurrentFight is null)
+                player.Tap("Btn_Yes");
+            player.WaitUntil(() => page.CurrentFight is not null, seconds: 30, "the raid page's boss");
         }
 
         /// <summary>Waits until the raid has begun on this device: both sides ready, the boss in and the veil lifted.</summary>

@@ -1,0 +1,163 @@
+using Xunit.Abstractions;
+
+namespace Vesko.Journeys;
+
+/// <summary>
+/// Two players who start a random search at the same moment, this copy and another in a process of its own, through the
+/// relay of the journey's own server. Each taps its start and stops once its matching scene is built; then both bring the
+/// scene in, and with it the search, at one moment by the wall clock, so that each search begins before the other's room
+/// stands. They must fight together.
+/// </summary>
+[Collection(nameof(CrossingSearchJourneys))]
+public class CrossingSearchJourneys(ITestOutputHelper output)
+{
+    /// <summary>The team battle's season is over and its rewards not yet out, so the random duel starts from its own dialog.</summary>
+    private static readonly DateTimeOffset BetweenSeasons = new(2037, 1, 1, 6, 0, 0, TimeSpan.Zero);
+
+    /// <summary>
+    /// How far ahead the moment is set once both copies stand poised: time for the word to reach the other. A copy that
+    /// hears it late goes on at once, and the two still fight together; only the searches cross less.
+    /// </summary>
+    private static readonly TimeSpan Lead = TimeSpan.FromSeconds(0.2);
+
+    private const string FiguresNote = "figures";
+
+    [Theory]
+    [InlineData("duel")]
+    [InlineData("team")]
+    [InlineData("raid")]
+    public void Two_players_who_start_a_random_search_in_the_same_frame_fight_together(string mode)
+    {
+        var notes = new Dictionary<string, object>();
+        try
+        {
+            new Journey { Save = ReadySave.OwnsEverything, Notes = notes }.Play(mode, static (player, mode) => Body(player, mode));
+        }
+        finally
+        {
+            if (notes.TryGetValue(FiguresNote, out var figures))
+                output.WriteLine($"{mode}: {figures}");
+        }
+    }
+
+    private static void Body(Player player, string mode)
+    {
+        player.PacesFrames = true;
+        if (mode == "duel")
+            player.JumpClockTo(BetweenSeasons);
+        using var other = PeerGame.Start("other", player.Server.Address, folder: Profile.PathOf("other"));
+
+        // Each goes as far as its last tap, taps it, and stops once its matching scene is built.
+        other.Send(mode switch { "duel" => "open-random", "team" => "open-team BtnTeamBlue", _ => "open-raid" });
+        other.Send("watch-search");
+        other.Send("poise " + mode switch { "duel" => "GameStartButton", "team" => "FightButton", _ => "Btn_Start" });
+        void Poise() => player.Hears(other, @"opened \S+");
+        switch (mode)
+        {
+            case "duel":
+                player.Tap("FireFightPuzzleButton");
+                player.Tap("NetMatchNormalModeBtn");
+                Poise();
+                player.Tap("GameStartButton");
+                break;
+            case "team":
+                player.TapIntoTeamBattle("BtnTeamRed", beforeLastTap: Poise);
+                break;
+            default:
+                player.TapIntoRaid(beforeLastTap: Poise);
+                break;
+        }
+
+        // Both go on at one moment: this copy runs no frame meanwhile, as the other runs none.
+        player.WaitUntil(() => player.HasNextSceneBuilt(), seconds: 60, "the matching scene to be built");
+        other.Expect("poised", TimeSpan.FromSeconds(60));
+        var at = DateTimeOffset.UtcNow + Lead;
+        other.Send($"go-at {at.ToUnixTimeMilliseconds()}");
+        if (at > DateTimeOffset.UtcNow)
+            Thread.Sleep(at - DateTimeOffset.UtcNow);
+        var went = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+        // Until both know the other's team, as each copy sees it.
+        var mine = new Marks();
+        var theirs = new Marks();
+        player.WaitUntil(() =>
+        {
+            var (isSearching, hasMadeRoom, hasMet) = DuelPlay.RandomSearch();
+            mine.Note(isSearching, hasMadeRoom, hasMet, player.Clock.GetTimestamp());
+            while (other.Heard(@"(went|searching|made|met) (\d+)") is { } heard)
+                theirs.Note(heard.Groups[1].Value, long.Parse(heard.Groups[2].Value));
+            Assert.False(player.IsShown(Target.Text("No match found.")), "This player was told that nobody was found.");
+            return mine.Met is not null && theirs.Met is not null;
+        }, seconds: 60, "both players to know the other's team");
+
+        // One made the room, and the other is in it.
+        bool isHost;
+        string otherRole;
+        if (mode == "raid")
+        {
+            var raid = player.AwaitRaid();
+            isHost = raid.Runner!.IsHostPlayer;
+            otherRole = player.Asks(other, "await-raid", "raiding (host|guest)").Groups[1].Value;
+            Assert.Equal(FightPuzzleGameMode.NetBossNormal, raid.CurrentStartupInfo?.GameMode);
+        }
+        else
+        {
+            var duel = player.AwaitDuel();
+            isHost = duel.Runner!.IsHostPlayer;
+            otherRole = player.Asks(other, "await-duel", "dueling (host|guest)").Groups[1].Value;
+            Assert.Equal(FightPuzzleGameMode.NetMatchBattle, duel.Runner.CurrentGameMode);
+        }
+
+        Assert.Equal(isHost ? "guest" : "host", otherRole);
+        Assert.Equal(isHost, mine.Made is not null);
+        Assert.Equal(!isHost, theirs.Made is not null);
+
+        // What the run shows, by the wall clock in milliseconds: how far apart the two began, whether the later search began
+        // before the room was made, and how long from the later start until both knew each other.
+        var (hostMade, guestSearched) = isHost ? (mine.Made!.Value, theirs.Searching!.Value) : (theirs.Made!.Value, mine.Searching!.Value);
+        var lastSearch = Math.Max(mine.Searching!.Value, theirs.Searching!.Value);
+        player.Notes[FiguresNote] = $"went on {theirs.Went - went} ms apart, searches {theirs.Searching - mine.Searching} ms apart, "
+            + $"{(guestSearched < hostMade ? "crossed" : "not crossed")} (the guest began {hostMade - guestSearched} ms before the room stood), "
+            + $"both met {Math.Max(mine.Met!.Value, theirs.Met!.Value) - lastSearch} ms after the later search began, "
+            + $"this copy {player.Clock.GetElapsedTime(mine.SearchingGameTime, mine.MetGameTime).TotalMilliseconds:0} ms of game time "
+            + $"from its search to the other's team; this copy {(isHost ? "hosts" : "joins")}";
+    }
+
+    /// <summary>When a copy's search stood where, by the wall clock in Unix milliseconds; this copy's also in its game time.</summary>
+    private sealed class Marks
+    {
+        public long? Went, Searching, Made, Met;
+
+        public long SearchingGameTime, MetGameTime;
+
+        public void Note(bool isSearching, bool hasMadeRoom, bool hasMet, long gameTime)
+        {
+            var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            if (isSearching && Searching is null)
+                (Searching, SearchingGameTime) = (now, gameTime);
+            if (hasMadeRoom)
+                Made ??= now;
+            if (hasMet && Met is null)
+                (Met, MetGameTime) = (now, gameTime);
+        }
+
+        public void Note(string what, long at)
+        {
+            switch (what)
+            {
+                case "went":
+                    Went = at;
+                    break;
+                case "searching":
+                    Searching = at;
+                    break;
+                case "made":
+                    Made = at;
+                    break;
+                default:
+                    Met = at;
+                    break;
+            }
+        }
+    }
+}
