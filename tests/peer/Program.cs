@@ -125,7 +125,7 @@ internal sealed class Script(Player player) :
                 }
 
                 _poisedUntil = null;
-                Say($"went {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+                Say($"went {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {EngineTime.FrameCount}");
             }
 
             _waiting.RemoveAll(isDone => isDone());
@@ -292,8 +292,8 @@ internal sealed class Script(Player player) :
                     ok => Service.Proxy.OnJoinRoom(new NetMatchJoinFilter { RoomName = words[1] }));
                 break;
             case "watch-search":
-                // Says, by the wall clock in Unix milliseconds, when the random search begins, when this copy has made its
-                // room, and when the other player is known; each once, seen at the frame's start.
+                // Says, by the wall clock in Unix milliseconds and by the frames run, when the random search begins, when this
+                // copy has made its room, and when the other player is known; each once, seen at the frame's start.
                 var said = new HashSet<string>();
                 _waiting.Add(() =>
                 {
@@ -301,7 +301,7 @@ internal sealed class Script(Player player) :
                     foreach (var (what, isSo) in new[] { ("searching", isSearching), ("made", hasMadeRoom), ("met", hasMet) })
                     {
                         if (isSo && said.Add(what))
-                            Say($"{what} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+                            Say($"{what} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {EngineTime.FrameCount}");
                     }
 
                     return hasMet;

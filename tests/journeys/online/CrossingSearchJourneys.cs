@@ -5,8 +5,9 @@ namespace Vesko.Journeys;
 /// <summary>
 /// Two players who start a random search at the same moment, this copy and another in a process of its own, through the
 /// relay of the journey's own server. Each taps its start and stops once its matching scene is built; then both bring the
-/// scene in, and with it the search, at one moment by the wall clock, so that each search begins before the other's room
-/// stands. They must fight together.
+/// scene in, and with it the search, at one moment by the wall clock: both searches begin in the first frame after it, as
+/// two players' who tap at once, and whichever finds no room first makes its room while the other's search is on its way.
+/// They must fight together.
 /// </summary>
 [Collection(nameof(CrossingSearchJourneys))]
 public class CrossingSearchJourneys(ITestOutputHelper output)
@@ -75,7 +76,7 @@ public class CrossingSearchJourneys(ITestOutputHelper output)
         other.Send($"go-at {at.ToUnixTimeMilliseconds()}");
         if (at > DateTimeOffset.UtcNow)
             Thread.Sleep(at - DateTimeOffset.UtcNow);
-        var went = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        var (went, wentFrame) = (DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), EngineTime.FrameCount);
 
         // Until both know the other's team, as each copy sees it.
         var mine = new Marks();
@@ -84,11 +85,14 @@ public class CrossingSearchJourneys(ITestOutputHelper output)
         {
             var (isSearching, hasMadeRoom, hasMet) = DuelPlay.RandomSearch();
             mine.Note(isSearching, hasMadeRoom, hasMet, player.Clock.GetTimestamp());
-            while (other.Heard(@"(went|searching|made|met) (\d+)") is { } heard)
-                theirs.Note(heard.Groups[1].Value, long.Parse(heard.Groups[2].Value));
+            while (other.Heard(@"(went|searching|made|met) (\d+) (\d+)") is { } heard)
+                theirs.Note(heard.Groups[1].Value, long.Parse(heard.Groups[2].Value), int.Parse(heard.Groups[3].Value));
             Assert.False(player.IsShown(Target.Text("No match found.")), "This player was told that nobody was found.");
             return mine.Met is not null && theirs.Met is not null;
         }, seconds: 60, "both players to know the other's team");
+
+        // Both searches began in the same frame after going on, each by its own count.
+        Assert.Equal(mine.SearchingFrame - wentFrame, theirs.SearchingFrame - theirs.WentFrame);
 
         // One made the room, and the other is in it.
         bool isHost;
@@ -112,12 +116,14 @@ public class CrossingSearchJourneys(ITestOutputHelper output)
         Assert.Equal(isHost, mine.Made is not null);
         Assert.Equal(!isHost, theirs.Made is not null);
 
-        // What the run shows, by the wall clock in milliseconds: how far apart the two began, whether the later search began
-        // before the room was made, and how long from the later start until both knew each other.
+        // What the run shows, by the wall clock in milliseconds and each seen at the start of a frame: how far apart the two
+        // searches began, how long before the host saw its room the guest's search began, and how long from the later start
+        // until both knew each other.
         var (hostMade, guestSearched) = isHost ? (mine.Made!.Value, theirs.Searching!.Value) : (theirs.Made!.Value, mine.Searching!.Value);
         var lastSearch = Math.Max(mine.Searching!.Value, theirs.Searching!.Value);
-        player.Notes[FiguresNote] = $"went on {theirs.Went - went} ms apart, searches {theirs.Searching - mine.Searching} ms apart, "
-            + $"{(guestSearched < hostMade ? "crossed" : "not crossed")} (the guest began {hostMade - guestSearched} ms before the room stood), "
+        player.Notes[FiguresNote] = $"went on {theirs.Went - went} ms apart, searches {theirs.Searching - mine.Searching} ms apart "
+            + $"({mine.SearchingFrame - wentFrame} and {theirs.SearchingFrame - theirs.WentFrame} frames after going on), "
+            + $"the guest's {hostMade - guestSearched} ms before the host's room, "
             + $"both met {Math.Max(mine.Met!.Value, theirs.Met!.Value) - lastSearch} ms after the later search began, "
             + $"this copy {player.Clock.GetElapsedTime(mine.SearchingGameTime, mine.MetGameTime).TotalMilliseconds:0} ms of game time "
             + $"from its search to the other's team; this copy {(isHost ? "hosts" : "joins")}";
@@ -130,26 +136,28 @@ public class CrossingSearchJourneys(ITestOutputHelper output)
 
         public long SearchingGameTime, MetGameTime;
 
+        public int WentFrame, SearchingFrame;
+
         public void Note(bool isSearching, bool hasMadeRoom, bool hasMet, long gameTime)
         {
             var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
             if (isSearching && Searching is null)
-                (Searching, SearchingGameTime) = (now, gameTime);
+                (Searching, SearchingGameTime, SearchingFrame) = (now, gameTime, EngineTime.FrameCount);
             if (hasMadeRoom)
                 Made ??= now;
             if (hasMet && Met is null)
                 (Met, MetGameTime) = (now, gameTime);
         }
 
-        public void Note(string what, long at)
+        public void Note(string what, long at, int frame)
         {
             switch (what)
             {
                 case "went":
-                    Went = at;
+                    (Went, WentFrame) = (at, frame);
                     break;
                 case "searching":
-                    Searching = at;
+                    (Searching, SearchingFrame) = (at, frame);
                     break;
                 case "made":
                     Made = at;
