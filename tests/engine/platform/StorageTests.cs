@@ -472,6 +472,27 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(0.5f, Preferences.GetFloat("volume"));
     }, folder);
 
+    /// <summary>A write that fails by a fault of the game's own has no cause that a line could name: it is logged whole.</summary>
+    [Fact]
+    public void A_write_that_fails_by_a_fault_of_the_games_is_logged_with_its_trace() => Isolated.Run(static folder =>
+    {
+        Profile.Folder = folder;
+        List<LogEntry> logged = [];
+        Log.Written += logged.Add;
+        using (new FaultyDisk("The writer tripped"))
+        {
+            Preferences.Set("volume", 0.5f);
+            DiskWriter.Write(Profile.PathOf("cache.bin"), [1, 2, 3]);
+        }
+
+        Assert.Equal(2, logged.Count);
+        Assert.All(logged, entry =>
+        {
+            Assert.Equal(LogLevel.Exception, entry.Level);
+            Assert.StartsWith("System.InvalidOperationException: The writer tripped\n", entry.StackTrace, StringComparison.Ordinal);
+        });
+    }, folder);
+
     [AsRootFact]
     public void A_new_store_in_a_profile_made_immutable_is_refused_rather_than_thrown()
     {

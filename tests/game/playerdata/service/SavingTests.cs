@@ -191,6 +191,32 @@ public sealed class SavingTests
         });
     }, (obstacle, notice, logged));
 
+    /// <summary>
+    /// A fault of the game's own is no cause that a line could name: it is logged whole, and so fails a run that meets it, and
+    /// the player is told as of any save that did not land.
+    /// </summary>
+    [Fact]
+    public void A_save_that_a_fault_of_the_games_keeps_off_the_disk_is_logged_whole_and_told() =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static player =>
+        {
+            player.ExpectError("The writer tripped");
+            var before = File.ReadAllBytes(Current);
+            using (new FaultyDisk("The writer tripped"))
+            {
+                Net.AddUserPossessionOf(Gold, 50);
+                Assert.False(Net.SaveUserIngameData());
+            }
+
+            Assert.Equal(WriteRefusal.Other, Net.UnsavedBecause);
+            Assert.Equal(before, File.ReadAllBytes(Current));
+            player.Sees("error/savewrite");
+            player.TapText("common/button/ok");
+            AppExitPopupDialog.OpenPopup();
+            player.Sees("start/exit/unsaved");
+            player.TapText("start/exit/stay");
+            Assert.True(Net.SaveUserIngameData());
+        });
+
     [AsRootFact]
     public void A_profile_made_immutable_while_the_game_runs_leaves_the_game_and_the_saves_notice_standing() =>
         new Journey { Save = ReadySave.PastTutorial }.Play(static player =>
