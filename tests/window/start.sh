@@ -31,6 +31,18 @@ find_window() { window=$(xdotool search --onlyvisible --name '^Vesko Manor$' 2>/
 
 has_ended() { ! kill -0 "$pid" 2>/dev/null; }
 
+# On a busy machine the virtual display now and then closes a new connection before it answers the greeting (a few in some
+# hundreds at five times as many runnable threads as cores), and the game then says that there is no display. Such a start
+# is made again, up to three times in all; a display that turns every start away still fails the check.
+turned_away() { [[ -n ${DISPLAY:-} ]] && grep -q '^There is no display to open a window on' "$1"; }
+
+# Return on the failure box until the process that shows it has ended, so that a key that never reached the box is sent again.
+answer_box() {
+  kill -0 "$1" 2>/dev/null || return 0
+  xdotool windowfocus --sync "$failure_box" key Return 2>/dev/null
+  return 1
+}
+
 # At 1000x640 the game's screen is half size, with bars of 320 pixels on both sides.
 click_lands() {
   xdotool windowmove "$window" 0 0 windowsize "$window" 1000 640 mousemove --window "$window" 330 40 click 1
@@ -47,10 +59,24 @@ outlives_lost_focus() {
 
 # A script's background jobs ignore the interrupt signal unless it is given back to them.
 opens() {
-  [[ -z $pid ]] || kill -KILL "$pid"
-  SDL_AUDIO_DRIVER=dummy env --default-signal=INT "$game" --data-dir "${1:-$work/profile}" --verbose >"$work/game.txt" 2>&1 &
-  pid=$!
-  eventually find_window
+  local attempt
+  for attempt in 1 2 3; do
+    [[ -z $pid ]] || kill -KILL "$pid" 2>/dev/null
+    SDL_AUDIO_DRIVER=dummy env --default-signal=INT "$game" --data-dir "${1:-$work/profile}" --verbose >"$work/game.txt" 2>&1 &
+    pid=$!
+    eventually window_or_end
+    [[ -n $window ]] && return
+    has_ended || return 1
+    wait "$pid"
+    pid=
+    turned_away "$work/game.txt" || return 1
+  done
+  return 1
+}
+
+window_or_end() {
+  window=
+  find_window || has_ended
 }
 
 # The signals are sent a moment apart, as by someone who presses the keys twice, or a session that ends and insists.
@@ -94,18 +120,27 @@ find_failure_box() {
 # The command must fail with one line that holds the given words, and make no profile. Where it reached the display
 # (the second argument says "box"), it also tells of the failure in a box of its own, which is closed here with Return.
 refuses() {
-  local words=$1 box=$2 refusal status seen=no
+  local words=$1 box=$2 refusal status seen attempt
   shift 2
-  timeout 60 "$@" >"$work/refusal.txt" 2>&1 &
-  refusal=$!
-  if [[ $box == box ]] && eventually find_failure_box; then
-    seen=yes
-    xdotool windowfocus --sync "$failure_box" key Return
-  fi
-  wait "$refusal"
-  status=$?
+  for attempt in 1 2 3; do
+    seen=no
+    timeout 60 "$@" >"$work/refusal.txt" 2>&1 &
+    refusal=$!
+    if [[ $box == box ]] && eventually box_or_ended "$refusal" && [[ -n $failure_box ]]; then
+      seen=yes
+      eventually answer_box "$refusal"
+    fi
+    wait "$refusal"
+    status=$?
+    [[ $words != 'no display' ]] && turned_away "$work/refusal.txt" || break
+  done
   ((status != 0 && status != 124)) && [[ $box != box || $seen == yes ]] &&
     [[ $(wc -l <"$work/refusal.txt") == 1 && ! -e $work/unused ]] && grep -q "$words" "$work/refusal.txt"
+}
+
+box_or_ended() {
+  failure_box=
+  find_failure_box || ! kill -0 "$1" 2>/dev/null
 }
 
 # A file closed to its user stops no root, so as root the game is started as an ordinary user, who is let use the display.
@@ -125,22 +160,25 @@ refuses_closed() {
 
 # Each file that a start reads, closed in turn on a copy of the profile: the game opens its window without it, or names it.
 starts_past_each_closed_file() {
-  local file outcome
+  local file outcome attempt
   while IFS= read -r file; do
-    rm -rf "$work/closed" && cp -a "$work/profile" "$work/closed" && chmod 000 "$work/closed/$file"
-    ((EUID != 0)) || chown -R 65534:65534 "$work/closed"
-    SDL_AUDIO_DRIVER=dummy "${player[@]}" "$game" --data-dir "$work/closed" >"$work/closed.txt" 2>&1 &
-    pid=$!
-    eventually window_box_or_end
-    if [[ -n $failure_box ]]; then
-      xdotool windowfocus --sync "$failure_box" key Return
-    elif [[ -n $window ]]; then
-      kill -TERM "$pid"
-    fi
-    eventually has_ended
-    wait "$pid"
-    outcome=$?
-    pid=
+    for attempt in 1 2 3; do
+      rm -rf "$work/closed" && cp -a "$work/profile" "$work/closed" && chmod 000 "$work/closed/$file"
+      ((EUID != 0)) || chown -R 65534:65534 "$work/closed"
+      SDL_AUDIO_DRIVER=dummy "${player[@]}" "$game" --data-dir "$work/closed" >"$work/closed.txt" 2>&1 &
+      pid=$!
+      eventually window_box_or_end
+      if [[ -n $failure_box ]]; then
+        eventually answer_box "$pid"
+      elif [[ -n $window ]]; then
+        kill -TERM "$pid"
+      fi
+      eventually has_ended
+      wait "$pid"
+      outcome=$?
+      pid=
+      turned_away "$work/closed.txt" || break
+    done
     if ! started_right_without "$file" "$outcome"; then
       echo "With $file closed:" && cat "$work/closed.txt"
       return 1
