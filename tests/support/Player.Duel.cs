@@ -121,15 +121,17 @@ public static class DuelPlay
         }
 
         /// <summary>
-        /// The other player leaves while this device's veil lifts over a fight that it began at its own ready message: this
-        /// player is told within a second, the fight does not begin under the word, and its OK goes home.
+        /// The other player leaves while this device's veil lifts over a fight that it began on both ready messages: this
+        /// player is told within a second of the relay's news, the fight does not begin under the word, and its OK goes home.
+        /// No frame runs while the other copy leaves and the relay tells of it, so the news lands early in the veil's lifting
+        /// however long the machine lets them take.
         /// </summary>
         public void SeesLeaveWhileTheVeilLifts(NetFightPuzzleSceneLogic fight, PeerGame other)
         {
-            player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.SEND_FIGHT_STARTUP),
-                seconds: 60);
+            player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.SEND_FIGHT_STARTUP
+                | NetFightPuzzleSceneLogic.SyncPropertyFlag.RECV_FIGHT_STARTUP), seconds: 60);
             Assert.False(fight.IsGameStart);
-            other.Send("leave");
+            player.AwaitsRelayNewsOf(() => other.Send("leave"));
             player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 1);
             player.Wait(3);
             Assert.False(fight.IsGameStart);
@@ -190,6 +192,26 @@ public static class DuelPlay
             {
                 Assert.True(wall.Elapsed < TimeSpan.FromSeconds(seconds), $"Nothing came from the relay in {seconds} s.");
                 Thread.Sleep(5);
+            }
+        }
+
+        /// <summary>
+        /// Runs one frame for each time the relay has sent news, and none while it has not, until the condition holds: this
+        /// game's time moves on by the frames that handle the news, not by however long the other copy and the relay take.
+        /// </summary>
+        public void FramesAsRelayNewsComes(Func<bool> until, float seconds = 10)
+        {
+            var link = (NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!;
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            while (!until())
+            {
+                while (link.QueuedBytes == 0)
+                {
+                    Assert.True(wall.Elapsed < TimeSpan.FromSeconds(seconds), $"Nothing more came from the relay in {seconds} s.");
+                    Thread.Sleep(5);
+                }
+
+                player.Frames(1);
             }
         }
 

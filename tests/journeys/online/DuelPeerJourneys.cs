@@ -214,14 +214,14 @@ public class DuelPeerJourneys
         LoadedAgainstRunner(player, rival, "porch");
 
         // Ten seconds after this side is ready, it gives the silent rival up: it leaves the room as it says so, and the rival
-        // hears of it at once, not at this player's OK.
+        // hears of it then, not at this player's OK, which waits untapped until the rival has told of it.
         var fight = player.Find<FightNetPuzzleScene>();
         player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(FightNetPuzzleScene.SyncPropertyFlag.SEND_FIGHT_STARTUP), seconds: 60);
         player.Wait(9.5f);
         Assert.False(player.IsShown(Target.Text("error/playerout")));
         player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 1);
         Assert.False(Runner?.IsRunning ?? false);
-        player.Hears(rival, @"player-left \d+", seconds: 1);
+        player.Hears(rival, @"player-left \d+");
 
         // Its ready message is too late.
         rival.Send("fight");
@@ -252,7 +252,8 @@ public class DuelPeerJourneys
         player.Asks(rival, "join landing", "join True ");
         player.WaitUntil(() => wait.Runner?.GetNetProxyPlayer() is not null, seconds: 10);
         player.Tap("yes");
-        player.Hears(rival, @"player-left \d+", seconds: 5);
+        player.WaitUntil(() => Runner?.IsRunning != true, seconds: 0.5f, "the Yes to leave the room");
+        player.Hears(rival, @"player-left \d+");
         player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
         Assert.False(Runner?.IsRunning ?? false);
         Assert.Empty(player.FindAll<FightNetPuzzleScene>());
@@ -313,11 +314,12 @@ public class DuelPeerJourneys
             var record = (Net.UserFightNetPuzzleData.FriendWinConut, Net.UserFightNetPuzzleData.FriendLoseConut);
 
             // The relay keeps the rival's order: once its emoticon shows, its end and its result have reached this side, which
-            // still waits for the rival's ready.
-            player.Asks(rival, "rogue-end 0", "sent True");
-            player.Asks(rival, $"rogue-result {(isHost ? 2 : 1)}", "sent True");
-            player.Asks(rival, "emoticon 105", "sent True");
-            player.WaitUntil(() => fight.EmoticonControlViewLogic.ProxyEmoticonView.Node.ActiveSelf, seconds: 5);
+            // still waits for the rival's ready. This side runs no frame while the rival sends them, and then one frame for
+            // each arrival, so that its ten seconds' wait does not run on while the other copy and the relay take their time.
+            rival.Ask("rogue-end 0", "sent True");
+            rival.Ask($"rogue-result {(isHost ? 2 : 1)}", "sent True");
+            rival.Ask("emoticon 105", "sent True");
+            player.FramesAsRelayNewsComes(() => fight.EmoticonControlViewLogic.ProxyEmoticonView.Node.ActiveSelf);
             Assert.True(fight.IsActiveLogic && !fight.IsGameStart, "This side was no longer waiting for the rival's ready.");
             Assert.False(player.IsShown(Target.Text("error/playerout")));
             player.Wait(2);

@@ -241,7 +241,9 @@ public class RaidPeerJourneys
 
     /// <summary>
     /// A partner whose copy runs slowly says it is ready seconds after this copy did, as on a busy machine whose frames count
-    /// less time than passes: within its wait, this copy waits for them, and the raid begins.
+    /// less time than passes: within its wait, this copy waits for them, and the raid begins. The ready comes 8 s into the
+    /// wait by this copy's clock, which runs no frame while the partner sends it and the relay passes it on, however long
+    /// the machine lets them take.
     /// </summary>
     [Fact]
     public void A_partner_still_in_the_room_whose_ready_comes_late_is_waited_for() =>
@@ -258,7 +260,10 @@ public class RaidPeerJourneys
             Assert.False(fight.IsGameStart);
             player.Picture("raid-waiting-for-partner");
 
-            player.Asks(partner, "raw 3", "sent True");
+            player.AwaitsRelayNewsOf(() => partner.Send("raw 3"));
+            player.Frames(1);
+            Assert.True(fight.InGameSyncPropertyFlags.HasFlag(FightNetBossPuzzleScene.SyncPropertyFlag.RECV_FIGHT_STARTUP),
+                "The partner's ready came in and this copy did not take it.");
             player.AwaitRaid();
             Assert.False(player.IsShown(Target.Text("error/playerout")));
         });
@@ -284,8 +289,8 @@ public class RaidPeerJourneys
 
     /// <summary>
     /// This copy crawls so slowly through the start that its ready message would reach the partner more than ten seconds after
-    /// the partner's own. The partner gives it up, leaving the room as it says so, and this copy is told within a second; the
-    /// raid begins for neither, and the partner's OK leads back to the raid page.
+    /// the partner's own. The partner gives it up, leaving the room as it says so, and this copy is told within a second of
+    /// the relay's news, by its own clock; the raid begins for neither, and the partner's OK leads back to the raid page.
     /// </summary>
     [Fact]
     public void A_host_slowed_past_the_partner_s_wait_and_the_partner_are_both_told_within_a_second() =>
@@ -296,17 +301,19 @@ public class RaidPeerJourneys
             MatchWithPartner(player, partner, "molasses");
             partner.Send("await-text error/playerout");
 
-            var wall = System.Diagnostics.Stopwatch.StartNew();
-            TimeSpan? partnerTold = null;
+            var news = new LeaveNews(player);
+            var partnerTold = false;
             Crawl(player, StallingFrame, () =>
             {
-                if (partnerTold is null && partner.Heard("seen error/playerout") is not null)
-                    partnerTold = wall.Elapsed;
+                news.Note();
+                partnerTold |= partner.Heard("seen error/playerout") is not null;
                 return player.IsShown(Target.Text("error/playerout"));
             }, seconds: 10);
-            var told = wall.Elapsed;
-            Assert.NotNull(partnerTold);
-            Assert.True(told - partnerTold < TimeSpan.FromSeconds(1), $"Told {(told - partnerTold)?.TotalSeconds:0.00} s after the partner.");
+            Assert.True(news.Note(), "This copy was told before the relay's news of the partner's leaving.");
+            var told = player.Clock.GetElapsedTime(news.HeardAt!.Value);
+            Assert.True(told < TimeSpan.FromSeconds(1), $"Told {told.TotalSeconds:0.00} s after the relay's news.");
+            if (!partnerTold)
+                partner.Expect("seen error/playerout");
             Assert.False(Runner?.IsRunning ?? false);
             player.Asks(partner, "who", @"who \S* False NONE ");
 
@@ -364,7 +371,9 @@ public class RaidPeerJourneys
 
     /// <summary>
     /// This player asked to leave the friend room and the partner joins it through the raid's screens as the question is
-    /// answered: the Yes still leaves, for the raid page, at no cost, and the partner is told at once.
+    /// answered: the Yes still leaves, for the raid page, at no cost, and the partner is told at once. Each copy's part is
+    /// timed by its own clock: this one leaves within a few frames of the Yes, and the partner shows the word within a few
+    /// frames of the relay's news reaching it; the relay between them is held only to telling at all.
     /// </summary>
     [Fact]
     public void A_leave_confirmed_as_the_partner_joins_leaves() => new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
@@ -379,13 +388,12 @@ public class RaidPeerJourneys
 
         player.Asks(partner, "start-raid larder join", "waiting raid");
         player.WaitUntil(() => wait.Runner?.GetNetProxyPlayer() is not null, seconds: 30);
+        partner.Send("await-told " + System.Diagnostics.Stopwatch.GetTimestamp());
         player.Tap("yes");
-        var left = player.Clock.GetTimestamp();
-        player.Asks(partner, "await-text error/playerout", "seen error/playerout", seconds: 5);
-        var told = player.Clock.GetElapsedTime(left);
-        Assert.True(told < TimeSpan.FromSeconds(1), $"The partner was told {told.TotalSeconds:0.00} s after the leave.");
+        player.WaitUntil(() => Runner?.IsRunning != true, seconds: 0.5f, "the Yes to leave the room");
+        var told = double.Parse(player.Hears(partner, @"told (\S+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(told < 0.5, $"The partner showed the word {told:0.000} s after the relay's news of the leave.");
         player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
-        Assert.False(Runner?.IsRunning ?? false);
         Assert.Empty(player.FindAll<FightNetBossPuzzleScene>());
         Assert.Equal(hearts, Hearts);
 
