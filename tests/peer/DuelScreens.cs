@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vesko.Online;
 
 namespace Vesko.Peer;
@@ -89,12 +90,23 @@ internal static class DuelScreens
                 player.WaitUntil(DuelPlay.IsMatchCountingDown, seconds: 60);
                 Script.Say("counting down");
                 return true;
+            case "await-told":
+                // await-told SINCE: until the player is told that the other player left, by a word of the relay's that came off
+                // the link after SINCE (the machine's clock, which every process on it shares); how long the game took to show
+                // it, in its own time, from the first frame that could have known.
+                var news = new LeaveNews(player, since: long.Parse(words[1], CultureInfo.InvariantCulture));
+                player.WaitUntil(() => news.Note() && player.IsShown(Target.Text("error/playerout")), seconds: 60);
+                Script.Say($"told {player.Clock.GetElapsedTime(news.HeardAt!.Value).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture)}");
+                return true;
             case "await-word":
-                // Until the player is told why the start did not go on, or a fight begins: the word, and whether one runs.
+                // await-word [told]: until the player is told why the start did not go on, or, unless only the word will do, a
+                // fight begins: the word, whether a fight runs, and how long this copy waited for it, in its own game time.
                 string? word = null;
+                var (waitedFrom, isWordOnly) = (player.Clock.GetTimestamp(), words is [_, "told"]);
                 player.WaitUntil(() => (word = Array.Find(StartWords, key => player.IsShown(Target.Text(key)))) is not null
-                    || DuelPlay.IsOnlineFightBegun(), seconds: 60);
-                Script.Say($"word {word ?? "none"} begun {DuelPlay.IsOnlineFightBegun()}");
+                    || !isWordOnly && DuelPlay.IsOnlineFightBegun(), seconds: 60);
+                var waited = player.Clock.GetElapsedTime(waitedFrom).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture);
+                Script.Say($"word {word ?? "none"} begun {DuelPlay.IsOnlineFightBegun()} in {waited}");
                 return true;
             case "await-lobby":
                 player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 60);

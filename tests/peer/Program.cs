@@ -11,7 +11,7 @@ namespace Vesko.Peer;
 /// <para>
 /// Commands drive either the runners directly (duel, raid BOSS SEQUENCE [FRIEND-NAME], connect, search, create NAME,
 /// join NAME, loading, fight, attack, hit, emoticon, leave, stop, kept, who, begun, watch-search), the player's hands and eyes
-/// (tap NAME, poise NAME then go-at UNIX-MILLISECONDS, tap-text TEXT, sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (hang SECONDS, crawl MILLISECONDS, rogue-join NAME,
+/// (tap NAME, poise NAME then go-at UNIX-MILLISECONDS, tap-text TEXT, sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (crawl MILLISECONDS, rogue-join NAME,
 /// rogue-loadout, thin-loadout, raw CODE, junk CODE COUNT, rogue-ghost SLOT DAMAGE [skill], rogue-end HP, rogue-result WINNER); the raid's screens take start-raid
 /// [NAME make|join], await-raid, play-raid, raid-result, await-raid-page and raid-record, or misbehave (rogue-raid-ghost SLOT DAMAGE TOTAL
 /// [skill], rogue-raid-end TOTAL); open-raid goes as far as the raid page's random start. A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
@@ -236,11 +236,6 @@ internal sealed class Script(Player player) :
                 // Whether a fight runs here, and which of the words for a start that failed is shown.
                 var begun = player.FindAll<NetFightPuzzleSceneLogic>().Any(static fight => fight.IsGameStart);
                 Say($"begun {begun} {player.IsShown(Target.Text("error/playerout"))} {player.IsShown(Target.Text("error/serverdisconnect"))}");
-                break;
-            case "hang":
-                // A game that hangs: no frame, so no pump and no beat.
-                Thread.Sleep(TimeSpan.FromSeconds(double.Parse(words[1], CultureInfo.InvariantCulture)));
-                Say("woke");
                 break;
             // The player's own hands and eyes, for journeys that play the screens in both copies.
             case "sees":

@@ -85,8 +85,8 @@ public class MatchingLinkJourneys
             var relay = goes == HostGoes.LosesLink ? "ws" + link.Address[4..] + "/relay" : "";
             using var host = StartHost(player, relay);
 
-            // A host that runs no frame hears nothing of the join, and so sends no team.
-            JoinHostsRoom(player, host, isRaid, beforeJoin: hostSentTeam ? null : () => host.Send("hang 20"));
+            // A host stopped dead runs no frame, hears nothing of the join, and so sends no team, however long the join takes.
+            JoinHostsRoom(player, host, isRaid, beforeJoin: hostSentTeam ? null : host.Freeze);
             player.WaitUntil(() => SceneLogic.Current is null, seconds: 30);
             if (hostSentTeam)
                 player.WaitUntil(() => HostsTeam() is not null, seconds: 10);
@@ -140,8 +140,14 @@ public class MatchingLinkJourneys
             var cost = isRaid ? RaidHearts(player) : 1;
             var (hearts, hostHearts) = (Hearts, HeartsOf(player, host));
 
+            // The host watches for its word from the silence on, and times it by its own game time: a host that the machine holds
+            // back is not counted late for it.
             var silentSince = 0L;
-            void GoSilent() => (line.IsSilent, silentSince) = (true, Stopwatch.GetTimestamp());
+            void GoSilent()
+            {
+                host.Send("await-word");
+                (line.IsSilent, silentSince) = (true, Stopwatch.GetTimestamp());
+            }
 
             // At the join the host hears nothing of it, and so sends no team.
             JoinHostsRoom(player, host, isRaid, beforeJoin: inCountdown ? null : GoSilent, hostOnScreens: true);
@@ -154,9 +160,8 @@ public class MatchingLinkJourneys
 
             // The relay's word of the leave, as it came off the socket since the silence began.
             var news = new LeaveNews(player, since: silentSince);
-            host.Send("await-word");
             long? toldAt = null;
-            var (hostToldAt, sawFight) = (0L, false);
+            var sawFight = false;
             Match? hostWord = null;
             bool Watch()
             {
@@ -166,8 +171,7 @@ public class MatchingLinkJourneys
                 sawFight |= !news.Note() && SceneLogic.Current is NetFightPuzzleSceneLogic;
                 if (toldAt is null && player.IsShown(Target.Text("error/playerout")))
                     toldAt = now;
-                if (hostWord is null && (hostWord = host.Heard(@"word (\S+) begun (\S+)")) is not null)
-                    hostToldAt = Stopwatch.GetTimestamp();
+                hostWord ??= host.Heard(@"word (\S+) begun (\S+) in (\S+)");
                 return true;
             }
 
@@ -176,11 +180,11 @@ public class MatchingLinkJourneys
 
             var heard = Stopwatch.GetElapsedTime(silentSince, news.HeardOnWallAt!.Value);
             var told = player.Clock.GetElapsedTime(news.HeardAt!.Value, toldAt!.Value);
-            var hostTold = Stopwatch.GetElapsedTime(silentSince, hostToldAt);
+            var hostTold = TimeSpan.FromSeconds(double.Parse(hostWord!.Groups[3].Value, CultureInfo.InvariantCulture));
             Assert.True(heard < RelaySilenceLimit + RelayOptions.SilenceSweep + Slack, $"The relay told of the silent host {heard.TotalSeconds:0.00} s after the silence.");
             // Told after the relay's word, as nothing else knows that the host is gone, and soon after.
             Assert.True(told >= TimeSpan.Zero && told < TimeSpan.FromSeconds(1), $"Told {told.TotalSeconds:0.00} s after the relay's word.");
-            Assert.Equal(("error/serverdisconnect", "False"), (hostWord!.Groups[1].Value, hostWord.Groups[2].Value));
+            Assert.Equal(("error/serverdisconnect", "False"), (hostWord.Groups[1].Value, hostWord.Groups[2].Value));
             Assert.True(hostTold < RelayClient.SilenceLimit + Slack, $"The host was told {hostTold.TotalSeconds:0.00} s after the silence.");
 
             // The countdown ends before the relay's word: both fight scenes come up with the room whole, and pay.

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Vesko.Server.Relay;
 using Xunit.Abstractions;
 
@@ -265,18 +266,14 @@ public static class StartUpset
             }
 
             // Given up here, the crawler hears of it through the relay and begins nothing alone. It runs at pace again first:
-            // crawling, it could show the word only once its own scene, loading a frame at a time, is up.
+            // crawling, it could show the word only once its own scene, loading a frame at a time, is up. It times its wait by
+            // its own game time, which a machine that holds it back does not run on.
             AssertNothingBegunAndPaidRight(watch, hearts, cost);
             player.Asks(other, "crawl 0", "crawling .*");
-            var gaveUp = Stopwatch.StartNew();
-            while (true)
-            {
-                var heard = player.Asks(other, "begun", @"begun (\S+) (\S+) (\S+)");
-                Assert.Equal("False", heard.Groups[1].Value);
-                if (heard.Groups[2].Value == "True")
-                    break;
-                Assert.True(gaveUp.Elapsed < TimeSpan.FromSeconds(3), $"The crawling copy was not told in {gaveUp.Elapsed.TotalSeconds:0.0} s.");
-            }
+            var crawlerWord = player.Asks(other, "await-word told", @"word (\S+) begun (\S+) in (\S+)");
+            Assert.Equal(("error/playerout", "False"), (crawlerWord.Groups[1].Value, crawlerWord.Groups[2].Value));
+            var crawlerWaited = double.Parse(crawlerWord.Groups[3].Value, CultureInfo.InvariantCulture);
+            Assert.True(crawlerWaited < 3, $"The crawling copy was told {crawlerWaited:0.000} s after it ran at pace again.");
 
             player.GoesHomeFromTheWord(isRaid);
             return;
@@ -290,18 +287,13 @@ public static class StartUpset
 
         if (upset == Upset.Stopped)
         {
-            // Woken, the stopped copy finds itself given up, and begins nothing alone.
+            // Woken, the stopped copy finds itself given up, and begins nothing alone; it times its wait for the word by its own
+            // game time.
             other.Thaw();
-            var woke = player.Clock.GetTimestamp();
-            while (true)
-            {
-                var heard = player.Asks(other, "begun", @"begun (\S+) (\S+) (\S+)");
-                Assert.True(begun || heard.Groups[1].Value == "False", "The woken copy began a fight that this player never had.");
-                if (heard.Groups[2].Value == "True" || heard.Groups[3].Value == "True")
-                    break;
-                Assert.True(player.Clock.GetElapsedTime(woke) < TimeSpan.FromSeconds(5), "The woken copy was told nothing.");
-                player.Wait(0.2f);
-            }
+            var wokenWord = player.Asks(other, "await-word told", @"word (\S+) begun (\S+) in (\S+)");
+            Assert.True(begun || wokenWord.Groups[2].Value == "False", "The woken copy began a fight that this player never had.");
+            var wokenWaited = double.Parse(wokenWord.Groups[3].Value, CultureInfo.InvariantCulture);
+            Assert.True(wokenWaited < 5, $"The woken copy was told {wokenWaited:0.000} s after it woke.");
         }
 
         if (!begun)

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Vesko.Server;
+using Vesko.Server.Relay;
 
 namespace Vesko.Journeys.Online;
 
@@ -194,10 +195,11 @@ public sealed class RunnerPeerTests : IDisposable
         hung.Ask("duel", "running duel");
         hung.Ask("join cake", "join True ");
         host.Expect("entered 2");
-        hung.Send("hang 14");
-        host.Expect("player-left 2", TimeSpan.FromSeconds(14));
-        hung.Expect("woke", TimeSpan.FromSeconds(20));
-        hung.Expect("disconnected", TimeSpan.FromSeconds(5));
+        // It stays hung until the host has been told, and then finds itself given up as soon as it runs again.
+        hung.Freeze();
+        host.Expect("player-left 2", new RelayOptions().SilenceLimit + RelayOptions.SilenceSweep + PeerGame.Patience);
+        hung.Thaw();
+        hung.Expect("disconnected");
     }
 
     [Fact]
