@@ -84,6 +84,8 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
             output.WriteLine($"{name}: {seen?.Note}held {held} as its clients went, nothing after {settled.TotalMilliseconds:0} ms; " +
                 $"an honest client from a flooding address then waited {waits.Max().TotalMilliseconds:0} ms at most.");
 
+            // The honest clients have closed their connections; the server counts them gone only once it has read the closes.
+            await Settle(server, $"the honest clients after {name}");
             from = log.All.Length;
             var filled = await Fill(server);
             await Settle(server, name);
