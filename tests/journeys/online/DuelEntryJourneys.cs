@@ -46,6 +46,41 @@ public class DuelEntryJourneys
             Assert.Equal(1, Net.GetUserPossessionOf(PossessionType.Hart));
         }, language);
 
+    /// <summary>
+    /// The matching screen's leave question, asked by the leave button and the back key alike: a second tap on either while
+    /// it is open asks nothing more, as the back key answers it with a No and the search goes on; and a question answered
+    /// No, by a tap or by the back key, is asked again the next time, when its Yes leaves.
+    /// </summary>
+    [Fact]
+    public void The_leave_question_is_asked_once_at_a_time_and_again_after_a_no() => Journey.InLobby(static player =>
+    {
+        player.PacesFrames = true;
+        player.JumpClockTo(BetweenSeasons);
+        player.TapIntoRandomDuel();
+        var wait = player.Find<FightNetPuzzleWaitScene>();
+        player.WaitUntil(() => wait.Runner?.CurrentRoomInfo is not null && player.IsShown("BackActionButton"), seconds: 10);
+        int Questions() => player.FindAll<MessageBox>().Count(static box => box.IsActiveAndEnabled);
+
+        player.Tap("BackActionButton");
+        player.Sees("fightcapture/exitgame");
+        player.TapAnyway("BackActionButton");
+        Assert.Equal(1, Questions());
+        player.Back();
+        player.SeesNo("fightcapture/exitgame");
+        Assert.True(Runner?.IsRunning);
+
+        player.Back();
+        player.Sees("fightcapture/exitgame");
+        player.Tap("no");
+        player.SeesNo("fightcapture/exitgame");
+        Assert.True(Runner?.IsRunning);
+
+        player.Back();
+        player.Tap("yes");
+        player.Find<MainScene>();
+        Assert.False(Runner?.IsRunning ?? false);
+    });
+
     [Fact]
     public void Closing_the_start_dialog_stops_the_runner_it_took() => Journey.InLobby(static player =>
     {
