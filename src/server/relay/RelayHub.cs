@@ -88,6 +88,9 @@ internal sealed partial class RelayHub : IDisposable
     {
         lock (_gate)
         {
+            if (!IsInLocked(peer))
+                return;
+
             // Whatever the client searched for, it makes a room of its own now.
             AnswerHeldLocked(peer);
             EndSearchLocked(peer);
@@ -130,6 +133,9 @@ internal sealed partial class RelayHub : IDisposable
     {
         lock (_gate)
         {
+            if (!IsInLocked(peer))
+                return;
+
             AnswerHeldLocked(peer);
             if (peer.Room is not null)
                 peer.Send(Failure(FrameKind.JoinRandomFailed, ReturnCode.InvalidOperation));
@@ -143,6 +149,9 @@ internal sealed partial class RelayHub : IDisposable
     {
         lock (_gate)
         {
+            if (!IsInLocked(peer))
+                return;
+
             AnswerHeldLocked(peer);
             EndSearchLocked(peer);
             RoomsOf(peer).TryGetValue(name, out var room);
@@ -242,6 +251,12 @@ internal sealed partial class RelayHub : IDisposable
         ReturnCode.JoinFailedPeerAlreadyJoined => "The client is in a room already.",
         _ => "The request is not valid.",
     };
+
+    /// <summary>
+    /// False for a client taken out for good. The silence sweep takes a client out while its last frame may still be read,
+    /// and that frame must not put it into a room, or into a search that others wait for, after its leave was told.
+    /// </summary>
+    private bool IsInLocked(RelayPeer peer) => _peers.Contains(peer);
 
     private IReadOnlyDictionary<string, RelayRoom> RoomsOf(RelayPeer peer) => _roomsByRealm.GetValueOrDefault(peer.Realm!) ?? NoRooms;
 

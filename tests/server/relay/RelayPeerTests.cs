@@ -82,7 +82,7 @@ public sealed class RelayPeerTests
     }
 
     /// <summary>Open, and every send fails with the given exception, as no real socket can be made to do on demand.</summary>
-    private sealed class FailingSocket(Exception failure) : WebSocket
+    internal sealed class FailingSocket(Exception failure) : WebSocket
     {
         public override WebSocketCloseStatus? CloseStatus => null;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net.WebSockets;
 using Vesko.Relay;
 using Vesko.Server.Relay;
 
@@ -212,6 +213,37 @@ public sealed class RelaySearchTests : IDisposable
         await NoMatch(seeker, "pzb", "boss", 4);
         await NoMatch(seeker, "pzb", "boss", 3, maxPlayers: 3);
         await NoMatch(seeker, "pz", "boss", 3);
+    }
+
+    /// <summary>
+    /// The silence sweep takes a client out while a frame of its may still be read: that frame comes too late, and neither
+    /// makes a room with a member that is gone nor a search that the next searcher would wait for.
+    /// </summary>
+    [Theory]
+    [InlineData("makes a room")]
+    [InlineData("searches")]
+    public void A_frame_of_a_client_taken_out_asks_for_nothing(string late)
+    {
+        var log = new ConcurrentQueue<string>();
+        using var hub = new RelayHub(new RelayOptions { Clock = _clock }, new ServerLog(ServerLogLevel.Debug, log.Enqueue));
+        RelayPeer Peer(string user)
+        {
+            var peer = new RelayPeer(new RelayPeerTests.FailingSocket(new WebSocketException()), hub.Options, hub.Log, "10.0.0.9:5000");
+            hub.Add(peer);
+            hub.Greet(peer, "app", user, user);
+            return peer;
+        }
+
+        var (gone, next) = (Peer("gone"), Peer("next"));
+        hub.Remove(gone);
+        if (late == "makes a room")
+            hub.Create(gone, new RoomRequest("", "pzb", 2, IsOpen: true, IsVisible: true, [("boss", 3)], ["boss"]));
+        else
+            hub.JoinRandom(gone, "pzb", 2, "boss", 3);
+
+        hub.JoinRandom(next, "pzb", 2, "boss", 3);
+        Assert.Equal(0, hub.RoomCount);
+        Assert.DoesNotContain(log, line => line.Contains("waits for the room that"));
     }
 
     /// <summary>A random join that the relay holds, which only the operator's log tells of.</summary>
