@@ -21,7 +21,8 @@ public sealed partial class Player
 
     /// <summary>Starts the server, or brings it back with its data on the address it had.</summary>
     /// <param name="largestDatabase">Bytes past which its disk counts as full.</param>
-    public void StartServer(long? largestDatabase = null)
+    /// <param name="relay">The relay's limits, when not those of play.</param>
+    public void StartServer(long? largestDatabase = null, Vesko.Server.Relay.RelayOptions? relay = null)
     {
         var options = new ServerOptions
         {
@@ -29,6 +30,7 @@ public sealed partial class Player
             Clock = Clock,
             Log = new ServerLog(ServerLogLevel.Error, _watchdog.Report),
             LargestDatabase = largestDatabase,
+            Relay = relay ?? new(),
         };
         _server ??= LocalServer.StartOnKeptPort(options);
         GameSettings.Current = GameSettings.Current with { GameServerUrl = _server.Address };

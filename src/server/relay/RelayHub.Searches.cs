@@ -13,9 +13,17 @@ internal sealed partial class RelayHub
     /// <summary>The clients whose random join is held, in the order that they were held.</summary>
     private readonly List<RelayPeer> _held = [];
 
+    /// <summary>Random joins that have come, counted only up to <see cref="RelayOptions.GatheredJoins"/>.</summary>
+    private int _joinsGathered;
+
+    private bool IsGatheringLocked => _joinsGathered < Options.GatheredJoins;
+
     /// <summary>Looks for a room for a client outside any room, as <see cref="JoinRandom"/> asks.</summary>
     private void SearchLocked(RelayPeer peer, string lobby, int maxPlayers, string key, int value)
     {
+        if (IsGatheringLocked)
+            _joinsGathered++;
+
         if (OpenRoomLocked(peer.Realm!, lobby, maxPlayers, key, value) is { } room)
         {
             EndSearchLocked(peer);
@@ -36,6 +44,12 @@ internal sealed partial class RelayHub
             search.Hold(value, Options.Clock.GetTimestamp());
             _held.Add(peer);
             Log.Debug($"{peer.Named} waits for the room that {maker.Named} was told to make.");
+        }
+        else if (IsGatheringLocked)
+        {
+            search.Hold(value, Options.Clock.GetTimestamp());
+            _held.Add(peer);
+            Log.Debug($"{peer.Named} waits for the random joins that the relay gathers.");
         }
         else
             AnswerNoMatchLocked(peer);
@@ -66,7 +80,7 @@ internal sealed partial class RelayHub
                 Log.Debug($"{peer.Named} is told that no room matches, as the room that its random join waited for did not come in time.");
                 AnswerNoMatchLocked(peer);
             }
-            else if (MakerLocked(peer, value) is null)
+            else if (MakerLocked(peer, value) is null && !IsGatheringLocked)
             {
                 Log.Debug($"{peer.Named} is told that no room matches, as nobody is making the room that its random join waited for.");
                 AnswerNoMatchLocked(peer);

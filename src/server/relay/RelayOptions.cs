@@ -16,6 +16,13 @@ public sealed record RelayOptions
     /// </summary>
     public TimeSpan SearchFollowUp { get; init; } = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// How many random joins the relay gathers before it tells any that no room matches; none in play. A test of players
+    /// who search at once sets one for each, so that their searches cross however the machine runs them: until the last
+    /// has come, each join that finds no room waits as for a room that is being made, and no longer than such a join.
+    /// </summary>
+    public int GatheredJoins { get; init; }
+
     /// <summary>The largest event payload. A fight's largest message is a few hundred bytes.</summary>
     public int MaxPayload { get; init; } = 4096;
 

@@ -1,3 +1,4 @@
+using Vesko.Server.Relay;
 using Xunit.Abstractions;
 
 namespace Vesko.Journeys;
@@ -5,9 +6,10 @@ namespace Vesko.Journeys;
 /// <summary>
 /// Two players who start a random search at the same moment, this copy and another in a process of its own, through the
 /// relay of the journey's own server. Each taps its start and stops once its matching scene is built; then both bring the
-/// scene in, and with it the search, at one moment by the wall clock: both searches begin in the first frame after it, as
-/// two players' who tap at once, and whichever finds no room first makes its room while the other's search is on its way.
-/// They must fight together.
+/// scene in, and with it the search, at one moment by the wall clock: both searches begin in the same frame after it, as
+/// two players' who tap at once. Two searches cross only where the second's join comes before the first's room is made,
+/// within a frame for a raid's one try; so the relay gathers both joins before it tells either that no room matches, and
+/// the two cross however the machine runs the copies. They must fight together.
 /// </summary>
 [Collection(nameof(CrossingSearchJourneys))]
 public class CrossingSearchJourneys(ITestOutputHelper output)
@@ -17,7 +19,7 @@ public class CrossingSearchJourneys(ITestOutputHelper output)
 
     /// <summary>
     /// How far ahead the moment is set once both copies stand poised: time for the word to reach the other. A copy that
-    /// hears it late goes on at once, and the two still fight together; only the searches cross less.
+    /// hears it late goes on at once, and its search begins frames after the other's; the relay still gathers both.
     /// </summary>
     private static readonly TimeSpan Lead = TimeSpan.FromSeconds(0.2);
 
@@ -46,6 +48,9 @@ public class CrossingSearchJourneys(ITestOutputHelper output)
         player.PacesFrames = true;
         if (mode == "duel")
             player.JumpClockTo(BetweenSeasons);
+        // The same server, its relay gathering the two joins.
+        player.StopServer();
+        player.StartServer(relay: new RelayOptions { GatheredJoins = 2 });
         using var other = PeerGame.Start("other", player.Server.Address, folder: Profile.PathOf("other"));
 
         // Each goes as far as its last tap, taps it, and stops once its matching scene is built.

@@ -18,13 +18,7 @@ public sealed class RelaySearchTests : IDisposable
     private readonly HeldClock _clock = new();
     private readonly LocalServer _server;
 
-    public RelaySearchTests() => _server = LocalServer.Start(new ServerOptions
-    {
-        DataFolder = _folder,
-        ContentFolder = _folder,
-        Relay = new RelayOptions { Clock = _clock },
-        Log = new ServerLog(ServerLogLevel.Debug, _log.Enqueue),
-    });
+    public RelaySearchTests() => _server = StartServer(_folder, new RelayOptions { Clock = _clock });
 
     public void Dispose()
     {
@@ -216,6 +210,28 @@ public sealed class RelaySearchTests : IDisposable
     }
 
     /// <summary>
+    /// A relay that gathers two random joins lets two searches cross however far apart they come: the first that finds no
+    /// room waits for the second, and then for the room of the one told "no match".
+    /// </summary>
+    [Fact]
+    public async Task Gathered_joins_cross_and_meet_however_far_apart_they_come()
+    {
+        using var server = StartServer(Path.Combine(_folder, "gathering"), new RelayOptions { Clock = _clock, GatheredJoins = 2 });
+        await using var first = await RelayTestClient.Connect(server, "hana");
+        await using var second = await RelayTestClient.Connect(server, "ilse");
+
+        await first.JoinRandom("pzb", "boss", 3);
+        await Until(() => _log.Any(line => line.Contains("(hana) waits for the random joins that the relay gathers.")));
+        _clock.Milliseconds += 4_000;
+        await first.ExpectQuiet();
+
+        await NoMatch(second, "pzb", "boss", 3);
+        await first.ExpectQuiet();
+        await Make(second, "pzb", "boss", 3);
+        Assert.Equal([(1, true, "ilse"), (2, false, "hana")], (await first.Expect(FrameKind.Joined)).Room().Members);
+    }
+
+    /// <summary>
     /// The silence sweep takes a client out while a frame of its may still be read: that frame comes too late, and neither
     /// makes a room with a member that is gone nor a search that the next searcher would wait for.
     /// </summary>
@@ -263,6 +279,14 @@ public sealed class RelaySearchTests : IDisposable
             await Task.Delay(10);
         }
     }
+
+    private LocalServer StartServer(string folder, RelayOptions relay) => LocalServer.Start(new ServerOptions
+    {
+        DataFolder = folder,
+        ContentFolder = _folder,
+        Relay = relay,
+        Log = new ServerLog(ServerLogLevel.Debug, _log.Enqueue),
+    });
 
     private Task<RelayTestClient> Client(string user, string application = "app") => RelayTestClient.Connect(_server, user, application);
 
