@@ -123,6 +123,7 @@ internal sealed partial class RelayHub : IDisposable
         room.Master = peer;
         peer.Send(new FrameWriter(FrameKind.Created).ToArray());
         EnterLocked(peer, room);
+        UnsettleLocked(peer.Realm!, room);
     }
 
     /// <summary>
@@ -185,7 +186,11 @@ internal sealed partial class RelayHub : IDisposable
         lock (_gate)
         {
             if (peer.Room is { } room && room.Master == peer)
+            {
                 room.IsOpen = isOpen;
+                UnsettleLocked(peer.Realm!, room);
+            }
+
             SettleHeldLocked();
         }
     }
@@ -309,6 +314,7 @@ internal sealed partial class RelayHub : IDisposable
             if (room.Master == peer)
                 room.Master = room.Members[0];
             room.SendToOthers(null, new FrameWriter(FrameKind.PlayerLeft).Byte(peer.Number).Byte(room.Master!.Number).ToArray());
+            UnsettleLocked(peer.Realm!, room);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net.WebSockets;
 using Vesko.Relay;
 using Vesko.Server.Relay;
@@ -242,24 +243,53 @@ public sealed class RelaySearchTests : IDisposable
     {
         var log = new ConcurrentQueue<string>();
         using var hub = new RelayHub(new RelayOptions { Clock = _clock }, new ServerLog(ServerLogLevel.Debug, log.Enqueue));
-        RelayPeer Peer(string user)
-        {
-            var peer = new RelayPeer(new RelayPeerTests.FailingSocket(new WebSocketException()), hub.Options, hub.Log, "10.0.0.9:5000");
-            hub.Add(peer);
-            hub.Greet(peer, "app", user, user);
-            return peer;
-        }
-
-        var (gone, next) = (Peer("gone"), Peer("next"));
+        var (gone, next) = (HubPeer(hub, "gone"), HubPeer(hub, "next"));
         hub.Remove(gone);
         if (late == "makes a room")
-            hub.Create(gone, new RoomRequest("", "pzb", 2, IsOpen: true, IsVisible: true, [("boss", 3)], ["boss"]));
+            hub.Create(gone, RaidRoom(3));
         else
             hub.JoinRandom(gone, "pzb", 2, "boss", 3);
 
         hub.JoinRandom(next, "pzb", 2, "boss", 3);
         Assert.Equal(0, hub.RoomCount);
         Assert.DoesNotContain(log, line => line.Contains("waits for the room that"));
+    }
+
+    /// <summary>
+    /// A few addresses can keep hundreds of joins held, and every room request takes the hub's lock. A request looks only at
+    /// the rooms that it touched: with 500 joins held for one room, a searcher's tries and another's rooms cost what they
+    /// cost with none held (where settling every held join at each request made them cost hundreds of times as much).
+    /// </summary>
+    [Fact]
+    public void Joins_held_by_the_hundred_leave_what_a_request_costs_as_it_was()
+    {
+        var log = new ConcurrentQueue<string>();
+        using var hub = new RelayHub(new RelayOptions { Clock = _clock }, new ServerLog(ServerLogLevel.Debug, log.Enqueue));
+        for (var i = 0; i < 100; i++)
+            hub.Create(HubPeer(hub, $"host{i}"), RaidRoom(100 + i));
+        var (maker, churner) = (HubPeer(hub, "maker"), HubPeer(hub, "churner"));
+        hub.JoinRandom(maker, "pzb", 2, "boss", 3);
+
+        TimeSpan Cost()
+        {
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < 1000; i++)
+            {
+                hub.JoinRandom(maker, "pzb", 2, "boss", 3);
+                hub.Create(churner, RaidRoom(99));
+                hub.Leave(churner);
+            }
+
+            return watch.Elapsed;
+        }
+
+        var unheld = Cost();
+        for (var i = 0; i < 500; i++)
+            hub.JoinRandom(HubPeer(hub, $"held{i}"), "pzb", 2, "boss", 3);
+        Assert.Equal(500, log.Count(static line => line.Contains(") waits for the room that Relay client")));
+
+        var held = Cost();
+        Assert.True(held < unheld * 20 + TimeSpan.FromMilliseconds(250), $"3,000 requests took {held.TotalMilliseconds:0} ms with 500 joins held, {unheld.TotalMilliseconds:0} ms with none.");
     }
 
     /// <summary>A random join that the relay holds, which only the operator's log tells of.</summary>
@@ -279,6 +309,17 @@ public sealed class RelaySearchTests : IDisposable
             await Task.Delay(10);
         }
     }
+
+    /// <summary>A client straight on the hub, greeted; what is sent to it goes nowhere.</summary>
+    private static RelayPeer HubPeer(RelayHub hub, string user)
+    {
+        var peer = new RelayPeer(new RelayPeerTests.FailingSocket(new WebSocketException()), hub.Options, hub.Log, "10.0.0.9:5000");
+        hub.Add(peer);
+        hub.Greet(peer, "app", user, user);
+        return peer;
+    }
+
+    private static RoomRequest RaidRoom(int boss) => new("", "pzb", 2, IsOpen: true, IsVisible: true, [("boss", boss)], ["boss"]);
 
     private LocalServer StartServer(string folder, RelayOptions relay) => LocalServer.Start(new ServerOptions
     {
