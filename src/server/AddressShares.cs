@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core.Features;
 
 namespace Vesko.Server;
@@ -121,10 +122,11 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
 
     /// <summary>
     /// Turns away a connection that no cap takes. Where the server has room for such connections, it holds this one unread
-    /// until it sends a byte or its client goes, then closes it unanswered; past that room it is closed at once. Closed at
-    /// once, a flood's socket would open again at once, and enough of them crowd out an honest client's opening in the
-    /// system's queue; held, they wait, and a flood that the room holds is still. Where a flood is larger than the room, the
-    /// cheapest refusal keeps the server accepting fastest, so the newest is closed rather than the oldest held let go.
+    /// until it sends a byte, its client goes or the server stops, then closes it unanswered; past that room it is closed at
+    /// once. Closed at once, a flood's socket would open again at once, and enough of them crowd out an honest client's
+    /// opening in the system's queue; held, they wait, and a flood that the room holds is still. Where a flood is larger than
+    /// the room, the cheapest refusal keeps the server accepting fastest, so the newest is closed rather than the oldest held
+    /// let go.
     /// </summary>
     private async Task Refuse(ConnectionContext connection, string cap, IPAddress who, string reason)
     {
@@ -143,7 +145,9 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
 
         try
         {
-            var read = await connection.Transport.Input.ReadAsync();
+            // The server's stop asks each connection to close, and waits for the others before it cuts them off.
+            var stopping = connection.Features.Get<IConnectionLifetimeNotificationFeature>()?.ConnectionClosedRequested ?? default;
+            var read = await connection.Transport.Input.ReadAsync(stopping);
             connection.Transport.Input.AdvanceTo(read.Buffer.Start);
         }
         catch (Exception error) when (error is OperationCanceledException or IOException or ConnectionResetException)

@@ -174,6 +174,34 @@ public sealed class FullServerTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// The server's stop lets go of the connections that it holds unread at once, as it does of those that wait for a request,
+    /// rather than waiting out its grace for them and then cutting them off; what they held is given back.
+    /// </summary>
+    [Fact]
+    public async Task Connections_held_unread_are_closed_as_the_server_stops_without_waiting_out_its_grace()
+    {
+        using var host = new TestServer();
+        var server = Start(host, Caps(1) with { MostHeldUnread = 2 }, ServerLog.Quiet);
+        var crowd = new List<OperatorTests.SilentConnection>();
+        try
+        {
+            for (var i = 0; i < 3; i++)
+                crowd.Add(await OperatorTests.SilentConnection.Open(server, At(150)));
+            await Eventually(() => server.AddressesHeld is { Seated: 1, HeldUnread: 2 }, "one connection seated and two held");
+
+            server.Dispose();
+            await Eventually(() => crowd.All(client => client.IsClosed), "the server's stop to close every connection");
+            Assert.All(crowd, client => Assert.False(client.IsReset, "A connection was cut off at the end of the stop's grace."));
+            Assert.Equal(default, server.AddressesHeld);
+        }
+        finally
+        {
+            crowd.ForEach(client => client.Dispose());
+            server.Dispose();
+        }
+    }
+
+    /// <summary>
     /// The log's lines name the addresses that they closed and gave up, and count as many as the flood saw closed, in a line
     /// of each kind and one more for what the held clock's second left out.
     /// </summary>

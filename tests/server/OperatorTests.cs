@@ -435,6 +435,9 @@ public sealed class OperatorTests
         /// <summary>Whether the server closed the connection before it was asked anything.</summary>
         public bool IsClosed => _read.IsCompleted && (!_read.IsCompletedSuccessfully || _read.Result == 0);
 
+        /// <summary>Whether the server cut the connection off rather than closing it, as it does to those left open past its stop's grace.</summary>
+        public bool IsReset => _read.IsFaulted;
+
         public static async Task<SilentConnection> Open(LocalServer server, IPAddress from)
         {
             var tcp = new TcpClient(new IPEndPoint(from, 0));
