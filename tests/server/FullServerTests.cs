@@ -24,9 +24,10 @@ public sealed class FullServerTests(ITestOutputHelper output)
 
     /// <summary>
     /// A client from an address that holds little, or behind the trusted proxy, is served within a second, again and again,
-    /// while the full server gives up a connection of an address that holds more; the flooding addresses come to hold even
-    /// parts of the server; two relay clients in a room, from a flooding address, play on with every event; and the log names
-    /// the addresses closed or given up, a line a second of each kind, counting every connection that the flood saw closed.
+    /// while the full server gives up a connection of an address that holds more; the proxy's own connections, more than any
+    /// flooding address holds, each take a seat and none is given up; the flooding addresses come to hold even parts of the
+    /// rest; two relay clients in a room, from a flooding address, play on with every event; and the log names the addresses
+    /// closed or given up, a line a second of each kind, counting every connection that the flood saw closed.
     /// </summary>
     [Fact]
     public async Task A_client_from_an_address_that_holds_little_is_served_at_once_while_a_few_addresses_hold_the_server_full()
@@ -46,10 +47,14 @@ public sealed class FullServerTests(ITestOutputHelper output)
         var flood = SilentFlood.Start(server, Flood, Opened);
         var waits = new List<TimeSpan>();
         var events = 0;
+        var proxied = new List<OperatorTests.SilentConnection>();
         int closed;
         try
         {
             await Eventually(() => Flood.Sum(Seated) == Cap, "the flood to fill the server");
+            for (var i = 0; i < 2 * Share; i++)
+                proxied.Add(await OperatorTests.SilentConnection.Open(server, ReverseProxy.Source));
+            await Eventually(() => Flood.Sum(Seated) == Cap - proxied.Count, "the proxy's connections to take seats of the flood's");
             for (var attempt = 0; attempt < 6; attempt++)
             {
                 // Two addresses in turn, and a client behind the proxy, whose own connection to the proxy is new each time.
@@ -65,10 +70,12 @@ public sealed class FullServerTests(ITestOutputHelper output)
             // Each newcomer from a flooding address that holds fewer than another took a seat of the other's.
             await Eventually(() => Flood.Max(Seated) - Flood.Min(Seated) <= 1,
                 $"the flooding addresses to hold even parts ({string.Join(", ", Flood.Select(Seated))})");
+            Assert.DoesNotContain(proxied, client => client.IsClosed);
         }
         finally
         {
             closed = await flood.Stop(held: () => Flood.Sum(Seated));
+            proxied.ForEach(client => client.Dispose());
         }
 
         clock.Milliseconds += 1000;
@@ -171,6 +178,34 @@ public sealed class FullServerTests(ITestOutputHelper output)
         const string Full = ": the server holds 2 connections already;";
         Assert.Equal(3, OperatorTests.Counted(log.All, $"Connection from 127.0.0.150 held unread, then closed{Full}"));
         Assert.Equal(1, OperatorTests.Counted(log.All, $"Connection from 127.0.0.150 closed at once{Full}"));
+    }
+
+    /// <summary>
+    /// Of the connections of the address that holds the most, a full server gives up the oldest that waits for a request, one
+    /// that was answered and waits for the next among them, and never one whose request is still being answered.
+    /// </summary>
+    [Fact]
+    public async Task A_full_server_gives_up_the_oldest_connection_that_waits_for_a_request_and_never_one_being_answered()
+    {
+        using var host = new TestServer();
+        using var server = Start(host, Caps(3), ServerLog.Quiet);
+        var heavy = At(150);
+        using var answering = await OperatorTests.SilentConnection.Open(server, heavy);
+        using var answered = await OperatorTests.SilentConnection.Open(server, heavy);
+        using var silent = await OperatorTests.SilentConnection.Open(server, heavy);
+
+        // The server asks for the body once the request is in hand, and the empty 404 is written only after it is answered.
+        Assert.StartsWith("HTTP/1.1 100 ", await answering.Ask(
+            "POST /api/token/generate HTTP/1.1\r\nHost: vesko\r\nExpect: 100-continue\r\nContent-Length: 2\r\n\r\n"));
+        Assert.StartsWith("HTTP/1.1 404 ", await answered.Ask("GET /nowhere HTTP/1.1\r\nHost: vesko\r\n\r\n"));
+        await Eventually(() => server.AddressesHeld.Seated == 3, "the server to be full");
+
+        using var newcomer = await OperatorTests.SilentConnection.Open(server, At(151));
+        OperatorTests.SilentConnection[] heavies = [answering, answered, silent];
+        await Eventually(() => heavies.Any(client => client.IsClosed), "a connection of the heavy address to be given up");
+        Assert.Equal([false, true, false], heavies.Select(client => client.IsClosed));
+        Assert.StartsWith("HTTP/1.1 200 ", await newcomer.Ask());
+        Assert.Matches(@"^HTTP/1\.1 [2-5][0-9]{2} ", await answering.Ask("{}"));
     }
 
     /// <summary>

@@ -445,13 +445,16 @@ public sealed class OperatorTests
             return new SilentConnection(tcp, from);
         }
 
-        /// <summary>Asks for the time, and returns the head of the answer, or null where the connection ends unanswered.</summary>
-        public async Task<string?> Ask()
+        /// <summary>
+        /// Sends the request, the time's unless another is given, and returns the head of the answer that comes next, or null
+        /// where the connection ends unanswered.
+        /// </summary>
+        public async Task<string?> Ask(string request = "GET /CurrentTime.php HTTP/1.1\r\nHost: vesko\r\n\r\n")
         {
             var head = new StringBuilder();
             try
             {
-                await _tcp.GetStream().WriteAsync("GET /CurrentTime.php HTTP/1.1\r\nHost: vesko\r\n\r\n"u8.ToArray());
+                await _tcp.GetStream().WriteAsync(Encoding.ASCII.GetBytes(request));
                 for (int read; !head.ToString().Contains("\r\n\r\n", StringComparison.Ordinal); _read = _tcp.GetStream().ReadAsync(_buffer).AsTask())
                 {
                     if ((read = await _read) == 0)
