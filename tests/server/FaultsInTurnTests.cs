@@ -9,10 +9,11 @@ namespace Vesko.Server.Tests;
 
 /// <summary>
 /// One shared server taken through hostile clients, one fault after another and each from the addresses of those before:
-/// floods of silent sockets, clients behind the trusted proxy, clients that close mid-handshake, and clients told to try later
-/// that come back. After each, what the addresses hold is back to nothing; each address is answered within its whole share
-/// again, and all of them together fill the server's own caps exactly; an honest client is answered at once; and the log
-/// counts the next fault's refusals afresh. VESKO_SHARED_LOAD=full runs it with the shared server's share of 256 for each
+/// floods of silent sockets, one of them from more addresses than the server seats, clients behind the trusted proxy, clients
+/// that close mid-handshake, and clients told to try later that come back; past the caps, a few connections are held unread
+/// and the rest closed at once, as a shared server does. After each, what the addresses hold is back to nothing; each
+/// address is answered within its whole share again, and all of them together fill the server's own caps exactly; an honest
+/// client is answered at once; and the log counts the next fault's refusals afresh. VESKO_SHARED_LOAD=full runs it with the shared server's share of 256 for each
 /// address, and clients that wait out their Retry-After before they come back.
 /// </summary>
 public sealed class FaultsInTurnTests(ITestOutputHelper output)
@@ -32,6 +33,15 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
     /// <summary>Every address of the test: the server's caps hold exactly what all of them may open.</summary>
     private static readonly IPAddress[] Filled = [.. Every, Honest];
 
+    /// <summary>The server's cap on connections that speak HTTP.</summary>
+    private static readonly int Cap = Filled.Length * Opened;
+
+    /// <summary>Addresses whose shares and waiting ones together are more than the server seats.</summary>
+    private static readonly IPAddress[] Wide = [.. Enumerable.Range(51, Cap / (Share + Waiting) + 2).Select(At)];
+
+    /// <summary>The connections past the caps that the server holds unread: fewer than any flood's, so that the rest are closed.</summary>
+    private const int HeldRoom = 8;
+
     private static readonly TimeSpan FloodTime = TimeSpan.FromSeconds(IsFull ? 2 : 0.5);
 
     /// <summary>
@@ -47,11 +57,13 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
         var log = new OperatorTests.Lines();
         var clock = new HeldClock();
 
-        // Silent sockets are let go only by their clients, so that each one closed is one that the server closed at once.
-        var limits = new ConnectionLimits(Filled.Length * Opened, Filled.Length * Share, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1))
+        // Silent sockets are let go only by their clients, so that each one closed is one that the server closed at once or
+        // gave up for a newcomer.
+        var limits = new ConnectionLimits(Cap, Filled.Length * Share, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1))
         {
             MostPerAddress = Share,
             TrustedProxies = [ReverseProxy.Source],
+            MostHeldUnread = HeldRoom,
         };
         using var server = host.StartBeside(host.Options with { Connections = limits, Log = log.At(ServerLogLevel.Warning, clock) });
         using var proxy = await ReverseProxy.Start(server);
@@ -60,6 +72,7 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
         {
             ("a flood of silent sockets from four addresses", async scene => await scene.Flood(Old)),
             ("a second flood, from the same addresses and two new ones", async scene => await scene.Flood(Every)),
+            ("a flood from more addresses than the server seats", async scene => await scene.Flood(Wide)),
             ("a flood, then clients behind the trusted proxy", async scene => await scene.Flood(Old) + await scene.Proxied()),
             ("a flood, then a burst of clients that close mid-handshake", async scene =>
             {
@@ -94,10 +107,14 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>What a fault's clients saw: connections closed before they sent a byte, and answers that told them to try later.</summary>
-    private sealed record Seen(long Closed, long Told, string Note = "")
+    /// <summary>
+    /// What a fault's clients saw: connections closed before they sent a byte, answers that told them to try later, and
+    /// connections held unread.
+    /// </summary>
+    private sealed record Seen(long Closed, long Told, long Held = 0, string Note = "")
     {
-        public static Seen operator +(Seen first, Seen second) => new(first.Closed + second.Closed, first.Told + second.Told, first.Note + second.Note);
+        public static Seen operator +(Seen first, Seen second) =>
+            new(first.Closed + second.Closed, first.Told + second.Told, first.Held + second.Held, first.Note + second.Note);
     }
 
     /// <summary>The server and the proxy, and what the faults do to them.</summary>
@@ -105,18 +122,31 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
     {
         /// <summary>
         /// Silent sockets from each address, opened again as the server closes them, until the flood stops; then it waits until
-        /// only those that the server holds are left, as many as each address's share and its waiting ones, and closes them.
+        /// only those that the server holds are left, as many as each address's share and its waiting ones as far as the cap
+        /// goes, and those held unread, and closes them.
         /// </summary>
         public async Task<Seen> Flood(IReadOnlyList<IPAddress> from, TimeSpan? length = null, Func<Task<Seen>>? meanwhile = null)
         {
             var flood = SilentFlood.Start(server, from, Opened);
             var started = Stopwatch.StartNew();
+            var held = Math.Min(from.Count * (Share + Waiting), Cap) + HeldRoom;
             var wait = await HonestWait(server, Honest);
             Assert.True(wait < FirstRetry, $"An honest client beside the flood waited {wait.TotalMilliseconds:0} ms.");
+
+            // Once the flood holds all that the server takes of it, and a full server gives up a seat for the honest client.
+            for (var patience = Stopwatch.StartNew(); server.AddressesHeld is var now && now.Seated + now.HeldUnread < held;)
+            {
+                Assert.True(patience.Elapsed < RelayTestClient.Patience, $"The server holds {now} of the flood, short of {held}.");
+                await Task.Delay(10);
+            }
+
+            var full = await HonestWait(server, Honest);
+            Assert.True(full < FirstRetry, $"An honest client beside the whole flood waited {full.TotalMilliseconds:0} ms.");
             var alongside = meanwhile is null ? new Seen(0, 0) : await meanwhile();
             await Task.Delay((length ?? FloodTime) - started.Elapsed is { Ticks: > 0 } left ? left : TimeSpan.Zero);
-            var closed = await flood.Stop(held: () => from.Count * (Share + Waiting));
-            return new Seen(closed, 0, $"{closed} closed at once in the flood, an honest client beside it waited {wait.TotalMilliseconds:0} ms; ") + alongside;
+            var closed = await flood.Stop(held: () => held);
+            return new Seen(closed, 0, HeldRoom, $"{closed} closed at once or given up in the flood, an honest client beside it " +
+                $"waited {wait.TotalMilliseconds:0} ms, and {full.TotalMilliseconds:0} ms once it was whole; ") + alongside;
         }
 
         /// <summary>
@@ -251,9 +281,9 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
 
     /// <summary>
     /// From every address, more silent connections than its share and its waiting ones, whose total is the server's cap; then
-    /// each asks for the time: each address's share is served, its waiting ones told to try later, and the rest were closed at
-    /// once, so no slot is missing of an address's or of the server's. Then a share of relay clients from each, the server's
-    /// whole cap of them, all let in.
+    /// each asks for the time: each address's share is served, its waiting ones told to try later, and the rest were held
+    /// unread as far as there is room, and closed at once past it, so no slot is missing of an address's or of the server's.
+    /// Then a share of relay clients from each, the server's whole cap of them, all let in.
     /// </summary>
     private static async Task<Seen> Fill(LocalServer server)
     {
@@ -268,9 +298,10 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
                     crowd.Add(await OperatorTests.SilentConnection.Open(server, address));
             }
 
-            for (var patience = Stopwatch.StartNew(); crowd.Count(client => client.IsClosed) < past;)
+            for (var patience = Stopwatch.StartNew(); crowd.Count(client => client.IsClosed) + server.AddressesHeld.HeldUnread < past;)
             {
-                Assert.True(patience.Elapsed < RelayTestClient.Patience, $"{crowd.Count(client => client.IsClosed)} of {past} past the shares were closed.");
+                Assert.True(patience.Elapsed < RelayTestClient.Patience,
+                    $"{crowd.Count(client => client.IsClosed)} of {past} past the shares were closed, and {server.AddressesHeld.HeldUnread} held.");
                 await Task.Delay(20);
             }
 
@@ -289,7 +320,7 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
             }
 
             Assert.Equal(Filled.Length * Share, server.RelayLoad.Clients);
-            return new Seen(past, Filled.Length * Waiting);
+            return new Seen(past - HeldRoom, Filled.Length * Waiting, HeldRoom);
         }
         finally
         {
@@ -314,13 +345,15 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
         return (first, patience.Elapsed);
     }
 
-    /// <summary>The log's lines of a stretch count as many closed and as many told as the clients saw in it, and no more.</summary>
+    /// <summary>The log's lines of a stretch count as many closed, told and held as the clients saw in it, and no more.</summary>
     private static void AssertCounted(Seen seen, string[] lines, string stretch)
     {
+        var closed = OperatorTests.Counted(lines, " closed at once: ") + OperatorTests.Counted(lines, " given up for one from ");
         var told = OperatorTests.Counted(lines, " told to try later: ") + OperatorTests.Counted(lines, " refused: its address holds ");
-        Assert.True((seen.Closed, seen.Told) == (OperatorTests.Counted(lines, " closed at once: "), told),
-            $"In {stretch} the clients saw {seen.Closed} closed at once and {seen.Told} told to try later; the log counted " +
-            $"{OperatorTests.Counted(lines, " closed at once: ")} and {told}:\n{string.Join('\n', lines)}");
+        var held = OperatorTests.Counted(lines, " held unread, then closed: ");
+        Assert.True((seen.Closed, seen.Told, seen.Held) == (closed, told, held),
+            $"In {stretch} the clients saw {seen.Closed} closed at once or given up, {seen.Told} told to try later and {seen.Held} " +
+            $"held; the log counted {closed}, {told} and {held}:\n{string.Join('\n', lines)}");
     }
 
     /// <summary>How long a client from the address that asks for the time every 50 ms waits to be served.</summary>
