@@ -284,8 +284,8 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
     /// <summary>
     /// Seats the connection under the server's cap. A full server gives up the oldest connection that waits for a request of
     /// the address that holds the most, where that address would still hold as many as the newcomer's with it, and closes
-    /// the one given up; a connection in the midst of an answer, or upgraded to the relay, is never given up. False where the
-    /// server is full and no address holds that many: then the reason, and null where it is seated.
+    /// the one given up; one in the midst of an answer only where none waits, and one upgraded to the relay never. The reason
+    /// where the server is full and no address holds that many, and null where it is seated.
     /// </summary>
     private string? TrySeat(Seat seat)
     {
@@ -296,7 +296,7 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
         {
             own = seat.Address is { } address && _seats.TryGetValue(address, out var held) ? held.Count : 0;
             heaviest = _heaviest;
-            isSeated = _seated < _cap!.Value || (givenUp = Idle(past: own + 1)) is not null;
+            isSeated = _seated < _cap!.Value || (givenUp = ToGiveUp(past: own + 1)) is not null;
             if (givenUp is not null)
             {
                 victims = _seats[givenUp.Address!].Count;
@@ -323,11 +323,14 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
     }
 
     /// <summary>
-    /// The oldest seat that waits for a request of the address that holds the most, or of the next where none of its seats
-    /// waits, among those that hold more than the given number.
+    /// The seat to give up among the addresses that hold more than the given number: the oldest that waits for a request, of
+    /// the address that holds the most or of the next where none of its seats waits; where none of them waits, the oldest of
+    /// the address that holds the most, though it is in the midst of an answer. Otherwise a few addresses that trickled their
+    /// requests in, each kept in hand for as long as the web host's least rates allow, would hold the server full.
     /// </summary>
-    private Seat? Idle(int past)
+    private Seat? ToGiveUp(int past)
     {
+        Seat? answering = null;
         for (var count = _heaviest; count > past; count--)
         {
             if (!_bySeats.TryGetValue(count, out var addresses))
@@ -335,7 +338,9 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
 
             foreach (var address in addresses)
             {
-                for (var seat = _seats[address].First; seat is not null; seat = seat.Next)
+                var seats = _seats[address];
+                answering ??= seats.First!.Value;
+                for (var seat = seats.First; seat is not null; seat = seat.Next)
                 {
                     if (!seat.Value.IsAnswering)
                         return seat.Value;
@@ -343,7 +348,7 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
             }
         }
 
-        return null;
+        return answering;
     }
 
     private void SeatLocked(Seat seat)
@@ -477,7 +482,7 @@ internal sealed class AddressShares(ConnectionLimits limits, ServerLog log)
     /// <summary>
     /// One connection's seat under the server's cap on connections that speak HTTP. The web host gives it back as the
     /// connection upgrades, through the feature that it gives the count back through; a full server may give it up for a
-    /// newcomer's while it waits for a request.
+    /// newcomer's, while it waits for a request before it does while it answers one.
     /// </summary>
     private sealed class Seat(AddressShares owner, IPAddress? address, ConnectionContext connection)
         : IDecrementConcurrentConnectionCountFeature

@@ -182,10 +182,10 @@ public sealed class FullServerTests(ITestOutputHelper output)
 
     /// <summary>
     /// Of the connections of the address that holds the most, a full server gives up the oldest that waits for a request, one
-    /// that was answered and waits for the next among them, and never one whose request is still being answered.
+    /// that was answered and waits for the next among them, rather than one whose request is still being answered.
     /// </summary>
     [Fact]
-    public async Task A_full_server_gives_up_the_oldest_connection_that_waits_for_a_request_and_never_one_being_answered()
+    public async Task A_full_server_gives_up_the_oldest_connection_that_waits_for_a_request_before_one_being_answered()
     {
         using var host = new TestServer();
         using var server = Start(host, Caps(3), ServerLog.Quiet);
@@ -206,6 +206,29 @@ public sealed class FullServerTests(ITestOutputHelper output)
         Assert.Equal([false, true, false], heavies.Select(client => client.IsClosed));
         Assert.StartsWith("HTTP/1.1 200 ", await newcomer.Ask());
         Assert.Matches(@"^HTTP/1\.1 [2-5][0-9]{2} ", await answering.Ask("{}"));
+    }
+
+    /// <summary>
+    /// Where every connection of the address that holds the most is in the midst of an answer, the oldest is given up all
+    /// the same: requests trickled in, as slowly as the web host lets them, cannot hold the full server against a newcomer.
+    /// </summary>
+    [Fact]
+    public async Task Where_none_of_the_heaviest_address_waits_a_full_server_gives_up_its_oldest_request_in_hand()
+    {
+        using var host = new TestServer();
+        using var server = Start(host, Caps(2), ServerLog.Quiet);
+        using var first = await OperatorTests.SilentConnection.Open(server, At(150));
+        using var second = await OperatorTests.SilentConnection.Open(server, At(150));
+        foreach (var trickling in (OperatorTests.SilentConnection[])[first, second])
+        {
+            Assert.StartsWith("HTTP/1.1 100 ", await trickling.Ask(
+                $"POST {LocalServer.PlatformPath} HTTP/1.1\r\nHost: vesko\r\nExpect: 100-continue\r\nContent-Length: 100000\r\n\r\n"));
+        }
+
+        using var newcomer = await OperatorTests.SilentConnection.Open(server, At(151));
+        Assert.StartsWith("HTTP/1.1 200 ", await newcomer.Ask());
+        await Eventually(() => first.IsClosed, "the oldest request in hand to be given up");
+        Assert.False(second.IsClosed, "A request in hand was given up besides the oldest.");
     }
 
     /// <summary>
