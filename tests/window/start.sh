@@ -57,12 +57,13 @@ outlives_lost_focus() {
   grep -q 'Focus lost' "$work/game.txt"
 }
 
-# A script's background jobs ignore the interrupt signal unless it is given back to them.
+# A script's background jobs ignore the interrupt signal unless it is given back to them, and a script started under nohup
+# passes on an ignored hang-up, which the game then rightly ignores too: both are given back, as a terminal's game has them.
 opens() {
   local attempt
   for attempt in 1 2 3; do
     [[ -z $pid ]] || kill -KILL "$pid" 2>/dev/null
-    SDL_AUDIO_DRIVER=dummy env --default-signal=INT "$game" --data-dir "${1:-$work/profile}" --verbose >"$work/game.txt" 2>&1 &
+    SDL_AUDIO_DRIVER=dummy env --default-signal=INT,HUP "$game" --data-dir "${1:-$work/profile}" --verbose >"$work/game.txt" 2>&1 &
     pid=$!
     eventually window_or_end
     [[ -n $window ]] && return
