@@ -93,10 +93,13 @@ internal static class DuelScreens
             case "await-told":
                 // await-told SINCE: until the player is told that the other player left, by a word of the relay's that came off
                 // the link after SINCE (the machine's clock, which every process on it shares); how long the game took to show
-                // it, in its own time, from the first frame that could have known.
+                // it, in its own time, from the first frame that could have known, and how long after SINCE the word came, by
+                // the machine's clock.
                 var news = new LeaveNews(player, since: long.Parse(words[1], CultureInfo.InvariantCulture));
                 player.WaitUntil(() => news.Note() && player.IsShown(Target.Text("error/playerout")), seconds: 60);
-                Script.Say($"told {player.Clock.GetElapsedTime(news.HeardAt!.Value).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture)}");
+                var shown = player.Clock.GetElapsedTime(news.HeardAt!.Value).TotalSeconds;
+                var came = System.Diagnostics.Stopwatch.GetElapsedTime(news.Since, news.HeardOnWallAt!.Value).TotalSeconds;
+                Script.Say(string.Create(CultureInfo.InvariantCulture, $"told {shown:0.000} after {came:0.000}"));
                 return true;
             case "await-word":
                 // await-word [told]: until the player is told why the start did not go on, or, unless only the word will do, a

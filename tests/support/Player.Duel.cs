@@ -10,6 +10,13 @@ public static class DuelPlay
 {
     private const int MostTurns = 400;
 
+    /// <summary>
+    /// By the machine's clock, how soon the other copy hears of a leave that this copy decided on: the relay passes a leave,
+    /// or a closed link, on as it reads it, while a copy that lets its link go silent instead is given up only at the relay's
+    /// silence limit, nearly twice as long. Loose beside what the relay takes, so that only a leave never sent is late.
+    /// </summary>
+    public static readonly TimeSpan LeaveHeard = new Vesko.Server.Relay.RelayOptions().SilenceLimit / 2;
+
     /// <summary>The matching scene of a duel or of a raid counts down: both fight scenes are loaded, and neither entered yet.</summary>
     public static bool IsMatchCountingDown() => SceneLogic.Current switch
     {

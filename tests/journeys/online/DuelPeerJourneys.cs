@@ -251,9 +251,12 @@ public class DuelPeerJourneys
         player.Asks(rival, "duel", "running duel");
         player.Asks(rival, "join landing", "join True ");
         player.WaitUntil(() => wait.Runner?.GetNetProxyPlayer() is not null, seconds: 10);
+        var asked = System.Diagnostics.Stopwatch.GetTimestamp();
         player.Tap("yes");
         player.WaitUntil(() => Runner?.IsRunning != true, seconds: 0.5f, "the Yes to leave the room");
         player.Hears(rival, @"player-left \d+");
+        var heard = System.Diagnostics.Stopwatch.GetElapsedTime(asked);
+        Assert.True(heard < DuelPlay.LeaveHeard, $"The rival heard of the leave {heard.TotalSeconds:0.000} s after the Yes.");
         player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 30);
         Assert.False(Runner?.IsRunning ?? false);
         Assert.Empty(player.FindAll<FightNetPuzzleScene>());

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vesko.Journeys;
 
 /// <summary>
@@ -373,7 +375,8 @@ public class RaidPeerJourneys
     /// This player asked to leave the friend room and the partner joins it through the raid's screens as the question is
     /// answered: the Yes still leaves, for the raid page, at no cost, and the partner is told at once. Each copy's part is
     /// timed by its own clock: this one leaves within a few frames of the Yes, and the partner shows the word within a few
-    /// frames of the relay's news reaching it; the relay between them is held only to telling at all.
+    /// frames of the relay's news reaching it; the relay between them is held, by the machine's clock, only to telling of a
+    /// leave sent rather than of a copy gone silent.
     /// </summary>
     [Fact]
     public void A_leave_confirmed_as_the_partner_joins_leaves() => new Journey { Save = ReadySave.OwnsEverything }.Play(static player =>
@@ -391,8 +394,10 @@ public class RaidPeerJourneys
         partner.Send("await-told " + System.Diagnostics.Stopwatch.GetTimestamp());
         player.Tap("yes");
         player.WaitUntil(() => Runner?.IsRunning != true, seconds: 0.5f, "the Yes to leave the room");
-        var told = double.Parse(player.Hears(partner, @"told (\S+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var heard = player.Hears(partner, @"told (\S+) after (\S+)");
+        var (told, came) = (double.Parse(heard.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(heard.Groups[2].Value, CultureInfo.InvariantCulture));
         Assert.True(told < 0.5, $"The partner showed the word {told:0.000} s after the relay's news of the leave.");
+        Assert.True(came < DuelPlay.LeaveHeard.TotalSeconds, $"The relay's news of the leave reached the partner {came:0.000} s after the Yes.");
         player.Find<GhostPhonePopupPagePuzzleMultiPlayView>();
         Assert.Empty(player.FindAll<FightNetBossPuzzleScene>());
         Assert.Equal(hearts, Hearts);
