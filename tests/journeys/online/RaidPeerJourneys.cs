@@ -243,9 +243,9 @@ public class RaidPeerJourneys
 
     /// <summary>
     /// A partner whose copy runs slowly says it is ready seconds after this copy did, as on a busy machine whose frames count
-    /// less time than passes: within its wait, this copy waits for them, and the raid begins. The ready comes 8 s into the
-    /// wait by this copy's clock, which runs no frame while the partner sends it and the relay passes it on, however long
-    /// the machine lets them take.
+    /// less time than passes: within its wait, this copy waits for them, and the raid begins. The ready comes 8.6 s into the
+    /// wait by this copy's clock (8 s, and the picture's 0.6), which runs no frame while the partner sends it and the relay
+    /// passes it on, however long the machine lets them take.
     /// </summary>
     [Fact]
     public void A_partner_still_in_the_room_whose_ready_comes_late_is_waited_for() =>
