@@ -64,18 +64,27 @@ public static class DiskWriter
     }
 
     /// <summary>
-    /// Blocks until every write asked for so far is on disk, then tells their outcomes: for a step that needs its write there
-    /// first, and at the end of a run. Main thread only.
+    /// Blocks until every write asked for so far is on disk, and tells their outcomes: for a step that needs its write there
+    /// first, and at the end of a run. A write that an outcome asks for as it is told is waited for too, and told in turn, so
+    /// that nothing handed over before the call returns is still in line. Main thread only.
     /// </summary>
     public static void WaitUntilWritten()
     {
-        lock (Gate)
+        while (true)
         {
-            while (isWriting)
-                Monitor.Wait(Gate);
-        }
+            lock (Gate)
+            {
+                while (isWriting)
+                    Monitor.Wait(Gate);
+            }
 
-        TellOutcomes();
+            TellOutcomes();
+            lock (Gate)
+            {
+                if (!isWriting && Done.Count == 0)
+                    return;
+            }
+        }
     }
 
     /// <summary>

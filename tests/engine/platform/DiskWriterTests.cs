@@ -23,6 +23,21 @@ public sealed class DiskWriterTests
         });
 
     [Fact]
+    public void A_wait_takes_in_the_writes_that_outcomes_ask_for_as_they_are_told() => Isolated.Run(static () =>
+    {
+        List<string> told = [];
+        DiskWriter.Enqueue("a", () => { }, _ =>
+        {
+            told.Add("a");
+            DiskWriter.Enqueue("b", () => { }, _ => told.Add("b"));
+        });
+        DiskWriter.WaitUntilWritten();
+
+        Assert.Equal(["a", "b"], told);
+        Assert.False(DiskWriter.IsBusy);
+    });
+
+    [Fact]
     public void A_failed_write_is_told_to_its_own_asker_on_the_main_thread_and_the_writes_after_it_still_land() =>
         Isolated.Run(static () =>
         {

@@ -36,7 +36,9 @@ public sealed partial class NetClientLogic
 
     /// <summary>
     /// Writes the save if it has changed, or in any case with <paramref name="force"/>, and waits for the disk: for a step
-    /// that needs the save there before it goes on, as a payment that the player must not get back by ending the game.
+    /// that needs the save there before it goes on, as a payment that the player must not get back by ending the game. Every
+    /// save handed over before or during the call has landed when it returns, so a clean save is not taken for one on disk
+    /// while its write is still in line.
     /// </summary>
     /// <returns>Whether the file now holds the save. If not, the save stays dirty and the next write tries again.</returns>
     public bool SaveUserIngameData(bool force = false)
@@ -44,12 +46,12 @@ public sealed partial class NetClientLogic
         if (!IsSaveWritable)
             return false;
 
-        // A write still on its way is told first: one that failed has left the save dirty.
+        // A write still on its way is told first: one that failed has left the save dirty. A save that an outcome hands over
+        // as it is told is waited for with the rest.
         DiskWriter.WaitUntilWritten();
-        if (!dbAccessor.IsDirty && !force)
-            return true;
+        if (force || dbAccessor.IsDirty)
+            WriteSave();
 
-        WriteSave();
         DiskWriter.WaitUntilWritten();
         return UnsavedBecause is null;
     }

@@ -516,6 +516,42 @@ public sealed class SavingTests
             Assert.True(Device.IsQuitRequested);
         });
 
+    [Fact]
+    public void A_waited_save_returns_only_once_a_save_handed_over_while_it_waits_has_landed() =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static player =>
+        {
+            Assert.True(Net.SaveUserIngameData(force: true));
+            var gold = Net.GetUserPossessionOf(Gold);
+            var isLetGo = false;
+            HeldDisk? disk = null;
+            Timer? letGo = null;
+
+            // An outcome told while the save waits hands over a save of its own, as the registration's does, and the disk
+            // takes that one only a while later.
+            DiskWriter.Enqueue("an outcome that saves", () => { }, _ =>
+            {
+                disk = new HeldDisk();
+                Net.AddUserPossessionOf(Gold, 1);
+                Net.SaveUserIngameDataOffFrame();
+                letGo = new Timer(_ =>
+                {
+                    Volatile.Write(ref isLetGo, true);
+                    disk.Release();
+                }, null, TimeSpan.FromMilliseconds(300), Timeout.InfiniteTimeSpan);
+            });
+            try
+            {
+                Assert.True(Net.SaveUserIngameData());
+                Assert.True(Volatile.Read(ref isLetGo), "The save said it was written while a save handed over meanwhile was in line.");
+                Assert.Equal(gold + 1, GoldIn(SaveFile.UserDbSetFn));
+            }
+            finally
+            {
+                letGo?.Dispose();
+                disk?.Release();
+            }
+        });
+
     internal static int GoldIn(string copy) => SaveFile.Read(copy)!.UserGameInfo.Possessions.GetPossessionOf(Gold);
 
     private static void Start(Player player)
