@@ -16,7 +16,13 @@ public sealed partial class NetClientLogic
     /// </summary>
     private (bool IsOwed, SceneLogic? ShownIn) writeFailureNotice;
 
-    /// <summary>Why the save on disk lags behind play; none while the last write succeeded.</summary>
+    /// <summary>
+    /// Saves handed to the disk's worker so far, or refused on the way there: only the outcome of the newest tells whether the
+    /// save on disk has caught up with play, as one refused on the spot is told before older ones still in line.
+    /// </summary>
+    private long savesHandedOver;
+
+    /// <summary>Why the save on disk lags behind play; none once the newest save handed over has landed.</summary>
     public WriteRefusal? UnsavedBecause { get; private set; }
 
     /// <summary>
@@ -72,10 +78,11 @@ public sealed partial class NetClientLogic
     /// <summary>Hands the save's text to the disk's worker; the save is clean from here unless the write fails.</summary>
     private void WriteSave()
     {
+        var handedOver = ++savesHandedOver;
         var wasDirty = dbAccessor.IsDirty;
         if (SaveText() is not { } text)
         {
-            OnWritten(null, WriteRefusal.Other);
+            OnWritten(handedOver, null, WriteRefusal.Other);
             return;
         }
 
@@ -83,16 +90,18 @@ public sealed partial class NetClientLogic
         accessor.OnSaveData();
         try
         {
-            SaveFile.WriteOffFrame(text, error => OnWritten(wasDirty ? accessor : null, error is null ? null : SaveFile.FailureOf(error)));
+            SaveFile.WriteOffFrame(
+                text, error => OnWritten(handedOver, wasDirty ? accessor : null, error is null ? null : SaveFile.FailureOf(error)));
         }
         catch (Exception error)
         {
-            OnWritten(null, SaveFile.FailureOf(error));
+            OnWritten(handedOver, null, SaveFile.FailureOf(error));
         }
     }
 
+    /// <param name="handedOver">Which save this was, in the order handed over.</param>
     /// <param name="changed">The accessor whose changes the write took, if it had any.</param>
-    private void OnWritten(UserGameDbAccessor? changed, WriteRefusal? refusal)
+    private void OnWritten(long handedOver, UserGameDbAccessor? changed, WriteRefusal? refusal)
     {
         // The save that was written may have been replaced since, by a restore or a new game.
         var isCurrent = changed is null || changed == dbAccessor;
@@ -105,7 +114,9 @@ public sealed partial class NetClientLogic
             return;
         }
 
-        UnsavedBecause = null;
+        // An older save that lands after a newer one was refused leaves the disk behind all the same.
+        if (handedOver == savesHandedOver)
+            UnsavedBecause = null;
 
         // Nothing can be sent while the services start or end; the backup then waits for the next write.
         if (changed is not null && isCurrent && dbAccessor.IsRequireBackup && AppContext.IsFirstInitialize && !AppContext.IsApplicationQuit)

@@ -552,6 +552,50 @@ public sealed class SavingTests
             }
         });
 
+    [AsRootFact]
+    public void An_older_write_that_lands_after_a_newer_save_was_refused_leaves_the_warning_standing() =>
+        new Journey { Save = ReadySave.PastTutorial }.Play(static player =>
+        {
+            var folder = Path.GetDirectoryName(Current)!;
+            using (new HeldDisk())
+            {
+                Net.AddUserPossessionOf(Gold, 1);
+                Net.SaveUserIngameDataOffFrame();
+
+                // The next save first sets the current copy aside, which a folder that takes no change refuses on the spot.
+                SaveFile.SetAside(SaveFile.UserDbSetFn);
+                Immutable.Set(folder);
+                try
+                {
+                    Net.AddUserPossessionOf(Gold, 1);
+                    Net.SaveUserIngameDataOffFrame();
+                }
+                finally
+                {
+                    Immutable.Clear(folder);
+                }
+
+                Assert.Equal(WriteRefusal.NotWritable, Net.UnsavedBecause);
+            }
+
+            Assert.Equal(WriteRefusal.NotWritable, Net.UnsavedOnceWritten);
+            player.Sees("error/savewrite/access");
+            player.TapText("common/button/ok");
+            AppExitPopupDialog.OpenPopup();
+            player.Sees("start/exit/unsaved");
+            player.TapText("start/exit/stay");
+
+            Assert.True(Net.SaveUserIngameData());
+            Assert.Null(Net.UnsavedOnceWritten);
+            Assert.Equal(Net.GetUserPossessionOf(Gold), GoldIn(SaveFile.UserDbSetFn));
+        });
+
+    private static void AllowFailedSignIns(Player player)
+    {
+        player.AllowError("GameCenterLogic");
+        player.AllowError("sign-in ended with InternalError");
+    }
+
     internal static int GoldIn(string copy) => SaveFile.Read(copy)!.UserGameInfo.Possessions.GetPossessionOf(Gold);
 
     private static void Start(Player player)
