@@ -18,7 +18,7 @@ public sealed partial class AppContext
     /// </summary>
     public static bool MayCloseAtOnce()
     {
-        if (!IsAvailable || NetLogic.UnsavedOnceWritten is null || DialogUISystem.Instance is null)
+        if (!IsAvailable || NetLogic.WaitForWritesThenTellUnsaved() is null || DialogUISystem.Instance is null)
             return true;
 
         // The close may come between frames; the dialog opens in the next one.

@@ -34,7 +34,7 @@ public sealed class AppExitPopupDialog : ScreenCaptureBlurDialogUI
     {
         base.OnWillOpen();
         ShowGuides(false);
-        UnsavedView.SetActive(AppContext.IsAvailable && AppContext.NetLogic.UnsavedOnceWritten is not null);
+        UnsavedView.SetActive(AppContext.IsAvailable && AppContext.NetLogic.WaitForWritesThenTellUnsaved() is not null);
         MainView.TweenArrival();
     }
 

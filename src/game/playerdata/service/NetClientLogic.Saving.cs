@@ -26,16 +26,14 @@ public sealed partial class NetClientLogic
     public WriteRefusal? UnsavedBecause { get; private set; }
 
     /// <summary>
-    /// As <see cref="UnsavedBecause"/>, once the writes on their way have landed: for a player about to leave, who would
-    /// otherwise not hear of a write that fails after the question was asked.
+    /// Blocks until the writes on their way have landed and tells their outcomes, which runs what waits on them, then gives
+    /// <see cref="UnsavedBecause"/>: for a player about to leave, who would otherwise not hear of a write that fails after the
+    /// question was asked.
     /// </summary>
-    public WriteRefusal? UnsavedOnceWritten
+    public WriteRefusal? WaitForWritesThenTellUnsaved()
     {
-        get
-        {
-            DiskWriter.WaitUntilWritten();
-            return UnsavedBecause;
-        }
+        DiskWriter.WaitUntilWritten();
+        return UnsavedBecause;
     }
 
     public bool IsRequireBackup => dbAccessor.IsRequireBackup;

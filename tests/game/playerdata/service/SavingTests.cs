@@ -578,7 +578,7 @@ public sealed class SavingTests
                 Assert.Equal(WriteRefusal.NotWritable, Net.UnsavedBecause);
             }
 
-            Assert.Equal(WriteRefusal.NotWritable, Net.UnsavedOnceWritten);
+            Assert.Equal(WriteRefusal.NotWritable, Net.WaitForWritesThenTellUnsaved());
             player.Sees("error/savewrite/access");
             player.TapText("common/button/ok");
             AppExitPopupDialog.OpenPopup();
@@ -586,7 +586,7 @@ public sealed class SavingTests
             player.TapText("start/exit/stay");
 
             Assert.True(Net.SaveUserIngameData());
-            Assert.Null(Net.UnsavedOnceWritten);
+            Assert.Null(Net.WaitForWritesThenTellUnsaved());
             Assert.Equal(Net.GetUserPossessionOf(Gold), GoldIn(SaveFile.UserDbSetFn));
         });
 
