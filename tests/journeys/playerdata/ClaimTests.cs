@@ -43,7 +43,7 @@ public class ClaimTests
     });
 
     [Fact]
-    public void A_claim_is_on_disk_before_the_player_hears_of_it() => Services.Play(static player =>
+    public void A_claim_or_a_fights_heart_is_on_disk_before_the_player_hears_of_it() => Services.Play(static player =>
     {
         player.StartServices();
         var save = OnDisk();
@@ -54,19 +54,30 @@ public class ClaimTests
         for (var door = 1; door <= lastDoor; door++)
             Net.OnExecuteFightPuzzleCursedResult(new FightPuzzleCursedResult { CursedApartStage = door, FightStageNumber = 1 }, null);
 
+        Give(Hart, 0, 1);
         Dictionary<string, Action<Action<bool>>> claims = new()
         {
             ["floor reward"] = answer => Net.OnExecuteCursedApartmentMainStageReward(1, answer),
             ["map mission"] = answer => Net.OnExecuteDUZovodeAcquireMissgionReward(GradePosition.C, answer),
+            ["duel's heart"] = answer => Net.OnExeucteFigtNetPuzzle(new() { GameMode = FightPuzzleGameMode.NetMatchBattle }, answer),
         };
         foreach (var (name, claim) in claims)
         {
-            var onDisk = "";
-            claim(isClaimed =>
+            var (isInLine, onDisk) = (true, "");
+
+            // The disk takes the write only a while later, so that an answer which does not wait for it comes first.
+            using (var disk = new HeldDisk())
+            using (new Timer(_ => disk.Release(), null, TimeSpan.FromMilliseconds(200), Timeout.InfiniteTimeSpan))
             {
-                Assert.True(isClaimed, name);
-                onDisk = FileText();
-            });
+                claim(isClaimed =>
+                {
+                    Assert.True(isClaimed, name);
+                    isInLine = DiskWriter.IsBusy;
+                    onDisk = FileText();
+                });
+            }
+
+            Assert.False(isInLine, $"{name} was answered while its write was still in line");
             Assert.True(Snapshot() == onDisk, $"{name} was not written before its answer");
         }
     });
