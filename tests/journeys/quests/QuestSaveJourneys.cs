@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vesko.Journeys;
 
 /// <summary>The quest engine against the real save, with quests added to the game's own.</summary>
@@ -56,13 +58,46 @@ public class QuestSaveJourneys
             Assert.Equal(1, AppContext.QuestWorker.FindUserQuest(Quest)?.AchievePoint);
         }, condition);
 
-    private static NetClientLogic StartWith(Player player, QuestConditionType condition, string? takenItems = null)
+    [Fact]
+    public void A_quest_that_starts_by_itself_waits_for_no_disk() => new Journey { LaunchGame = false }.Play(static player =>
+    {
+        var opens = player.Clock.GetUtcNow().UtcDateTime.AddHours(1);
+        StartWith(player, QuestConditionType.PuzzlePlayCount, begins: opens);
+        Assert.Null(AppContext.QuestWorker.FindUserQuest(Quest));
+        player.WaitsForBackground = false;
+        using (var disk = new HeldDisk())
+        {
+            // Should a frame wait for the disk after all, it is let go in time for the journey to fail rather than hang.
+            using var letGo = new Timer(_ => disk.Release(), null, TimeSpan.FromSeconds(30), Timeout.InfiniteTimeSpan);
+            player.JumpClock(TimeSpan.FromHours(1));
+
+            // The engine looks at the quests' dates once a minute of play.
+            var longest = TimeSpan.Zero;
+            for (var frame = 0; frame <= 60 * EngineTime.FramesPerSecond && AppContext.QuestWorker.FindUserQuest(Quest) is null; frame++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                player.Frames();
+                longest = TimeSpan.FromTicks(Math.Max(longest.Ticks, Stopwatch.GetElapsedTime(start).Ticks));
+            }
+
+            Assert.Equal(QuestState.Active, AppContext.QuestWorker.FindUserQuest(Quest)?.State);
+            Assert.InRange(longest, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+            Assert.True(DiskWriter.IsBusy);
+        }
+
+        player.WaitsForBackground = true;
+        Assert.Contains(SaveProbe.OnDisk().UserQuests, quest => quest.UniqueNumber == Quest);
+    });
+
+    private static NetClientLogic StartWith(
+        Player player, QuestConditionType condition, string? takenItems = null, DateTime? begins = null)
     {
         AppContext.GameDataLogic.Configs.IdInagmeQuestConfigs.Add(new IngameQuestConfig().Build(new IngameQuestScript
         {
             UniqueNumber = Quest,
             Group = QuestGroupType.GhostQuest,
             IsEnable = true,
+            BeginDateTime = begins ?? default,
             EndDateTime = DateTime.MaxValue,
             ActiveSwitch = ActiveSwitchType.AutoActive,
             Condition = condition,

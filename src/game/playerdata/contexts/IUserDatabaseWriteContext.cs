@@ -24,6 +24,10 @@ public interface IUserDatabaseWriteContext
     void OnExecuteInsertMail(string message, int from, InGameRewardInfo reward, Action<bool>? callback);
     void OnExecuteAcquireIngameReward(InGameRewardInfo reward, bool forceSave, Action<bool>? callback);
     void OnExecuteAcquireIngameReward(IReadOnlyList<InGameRewardInfo> rewards, bool forceSave, Action<bool>? callback);
+    /// <summary>
+    /// Hands the save to the disk's worker and waits for nothing: no step of the engine needs its write on disk before it goes
+    /// on, and a frame that waited for a busy disk would stall the screen the quest was started on.
+    /// </summary>
     void SaveUserIngameData(bool force = false);
 
     /// <summary>Raises the change notifications that earlier operations held back.</summary>
