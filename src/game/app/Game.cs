@@ -5,7 +5,7 @@ public static class Game
 {
     /// <summary>
     /// Files that the game may hold open at once without its table of them growing in play: it holds some 250 in the lobby,
-    /// just under the 256 at which the table would grow first.
+    /// just under the 256 at which the table would grow next.
     /// </summary>
     private const int OpenFilesRoom = 1024;
 

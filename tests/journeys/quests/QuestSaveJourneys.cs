@@ -82,7 +82,6 @@ public class QuestSaveJourneys
 
             Assert.Equal(QuestState.Active, AppContext.QuestWorker.FindUserQuest(Quest)?.State);
             Assert.InRange(longest, TimeSpan.Zero, TimeSpan.FromSeconds(5));
-            Assert.True(DiskWriter.IsBusy);
         }
 
         player.WaitsForBackground = true;

@@ -53,6 +53,11 @@ public sealed partial class NetClientLogic
         // A write still on its way is told first: one that failed has left the save dirty. A save that an outcome hands over
         // as it is told is waited for with the rest.
         DiskWriter.WaitUntilWritten();
+
+        // An outcome told there may have let the save go, as a start over does.
+        if (!IsSaveWritable)
+            return false;
+
         if (force || dbAccessor.IsDirty)
             WriteSave();
 

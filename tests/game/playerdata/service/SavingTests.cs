@@ -590,12 +590,6 @@ public sealed class SavingTests
             Assert.Equal(Net.GetUserPossessionOf(Gold), GoldIn(SaveFile.UserDbSetFn));
         });
 
-    private static void AllowFailedSignIns(Player player)
-    {
-        player.AllowError("GameCenterLogic");
-        player.AllowError("sign-in ended with InternalError");
-    }
-
     internal static int GoldIn(string copy) => SaveFile.Read(copy)!.UserGameInfo.Possessions.GetPossessionOf(Gold);
 
     private static void Start(Player player)
