@@ -168,6 +168,7 @@ internal sealed class ServerCommand : Command
 
     private static void Serve(ServerOptions options)
     {
+        ServerProcess.KeepCHeapsSmall();
         using var stopRequested = new ManualResetEventSlim();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);

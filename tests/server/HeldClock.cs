@@ -8,6 +8,7 @@ internal sealed class HeldClock : TimeProvider
 {
     private readonly List<HeldTimer> _timers = [];
     private long _milliseconds;
+    private long _reads;
 
     public long Milliseconds
     {
@@ -31,7 +32,14 @@ internal sealed class HeldClock : TimeProvider
 
     public override long TimestampFrequency => 1000;
 
-    public override long GetTimestamp() => Milliseconds;
+    /// <summary>How many times the time has been read, a count of the checks that something still lies within its while.</summary>
+    public long Reads => Interlocked.Read(ref _reads);
+
+    public override long GetTimestamp()
+    {
+        Interlocked.Increment(ref _reads);
+        return Milliseconds;
+    }
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {

@@ -11,13 +11,22 @@ namespace Vesko.Native;
 /// </summary>
 internal static partial class CHeap
 {
+    /// <summary>The allocator's option for how much free memory at a heap's top it keeps before it gives the pages back.</summary>
+    public const int TrimThreshold = -1;
+
     /// <summary>The allocator's option for the size from which a block is given pages of its own.</summary>
     public const int MmapThreshold = -3;
+
+    /// <summary>The allocator's option for the most heaps that it makes for threads to allocate on apart.</summary>
+    public const int ArenaMax = -8;
 
     /// <summary>The advice that a range's pages are not needed: private pages are freed, and read as zeros afterwards.</summary>
     private const int DontNeed = 4;
 
     private static bool isThere = OperatingSystem.IsLinux();
+
+    // The allocator's summary came with a later version of the library than its other calls.
+    private static bool hasSummary = true;
 
     /// <summary>Sets one of the allocator's options.</summary>
     public static void SetOption(int option, int value)
@@ -55,6 +64,31 @@ internal static partial class CHeap
     }
 
     /// <summary>
+    /// The bytes of the blocks held on every heap, those mapped on their own left out; 0 where the allocator cannot say. It
+    /// holds each heap's lock while it counts that heap's blocks.
+    /// </summary>
+    public static long BytesInUse()
+    {
+        if (!isThere || !hasSummary)
+            return 0;
+
+        try
+        {
+            return (long)Summary().HeldOnHeaps;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            hasSummary = false;
+            return 0;
+        }
+        catch (DllNotFoundException)
+        {
+            isThere = false;
+            return 0;
+        }
+    }
+
+    /// <summary>
     /// Gives the system back the pages that lie wholly within a block still held, which read as zeros from then on. The
     /// block stays the caller's, and its first and last pages stay as they are where the block shares them.
     /// </summary>
@@ -77,6 +111,25 @@ internal static partial class CHeap
     }
 
     private static bool IsAbsent(Exception error) => error is DllNotFoundException or EntryPointNotFoundException;
+
+    [LibraryImport("libc", EntryPoint = "mallinfo2")]
+    private static partial MallocSummary Summary();
+
+    /// <summary>The allocator's summary of all its heaps, in the order that the library lays it out.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct MallocSummary
+    {
+        public readonly nuint Arena;
+        public readonly nuint FreeBlocks;
+        public readonly nuint FastFreeBlocks;
+        public readonly nuint MappedBlocks;
+        public readonly nuint MappedBytes;
+        public readonly nuint MostHeld;
+        public readonly nuint FastFreeBytes;
+        public readonly nuint HeldOnHeaps;
+        public readonly nuint FreeOnHeaps;
+        public readonly nuint TopFree;
+    }
 
     [LibraryImport("libc", EntryPoint = "madvise")]
     private static partial int Advise(nint start, nuint length, int advice);

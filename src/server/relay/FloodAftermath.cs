@@ -10,42 +10,115 @@ namespace Vesko.Server.Relay;
 /// compacting collection gives that memory back to the system, and the C heaps give back their free pages, so a flood that ends
 /// leaves the server about where it was.
 /// </summary>
+/// <remarks>
+/// Not all of it is free by then. The runtime goes on compiling the methods that the flood ran hot for some seconds, and the
+/// thread pool retires the threads that it added for the flood only once they have idled a while, each freeing native memory
+/// on its way; what is freed after a trim stays resident in the heap that it was freed to. So for a minute after its
+/// collection the aftermath watches the bytes held on the C heaps and has them give back their pages again each time a
+/// quarter of a megabyte more has been freed.
+/// </remarks>
 internal sealed class FloodAftermath : IDisposable
 {
     /// <summary>How long after the last drop the flood counts as over; several of the relay's drops for it fall within this.</summary>
     public static readonly TimeSpan Quiet = TimeSpan.FromSeconds(5);
 
+    /// <summary>How long after its collection the aftermath watches the C heaps for what is freed late.</summary>
+    public static readonly TimeSpan Watch = TimeSpan.FromSeconds(60);
+
+    /// <summary>What the C heaps must have freed since their last trim for the next: a trim walks every heap under its lock.</summary>
+    public const long FreedForTrim = 256 << 10;
+
     private static readonly TimeSpan CheckInterval = TimeSpan.FromSeconds(1);
 
     private readonly TimeProvider _clock;
     private readonly Action _beforeCollecting;
+    private readonly Func<long> _cHeapBytesInUse;
+    private readonly Action _trimCHeaps;
     private readonly ITimer _checker;
+
+    // One check at a time: under load the collection can outlast the timer's period.
+    private readonly Lock _checking = new();
 
     // The timestamp of the last drop that no collection has followed yet; zero where there is none.
     private long _lastDrop;
 
+    // The timestamp of the collection whose aftermath is being watched; zero where none is.
+    private long _watchedSince;
+
+    // The most bytes held on the C heaps seen since their last trim.
+    private long _mostHeld;
+
     /// <param name="beforeCollecting">Lets go of what the collection is to give back, such as the blocks that a pool keeps.</param>
     public FloodAftermath(TimeProvider clock, Action beforeCollecting)
+        : this(clock, beforeCollecting, CHeap.BytesInUse, CHeap.GiveBackFreePages)
+    {
+    }
+
+    /// <param name="cHeapBytesInUse">The bytes held on the C heaps.</param>
+    /// <param name="trimCHeaps">Has the C heaps give back their free pages.</param>
+    internal FloodAftermath(TimeProvider clock, Action beforeCollecting, Func<long> cHeapBytesInUse, Action trimCHeaps)
     {
         _clock = clock;
         _beforeCollecting = beforeCollecting;
+        _cHeapBytesInUse = cHeapBytesInUse;
+        _trimCHeaps = trimCHeaps;
         _checker = clock.CreateTimer(_ => Check(), null, CheckInterval, CheckInterval);
     }
 
     /// <summary>A client was dropped for what it sent: the collection waits until the flood has been quiet again.</summary>
     public void Dropped() => Interlocked.Exchange(ref _lastDrop, Math.Max(_clock.GetTimestamp(), 1));
 
+    // Here on the timer's thread, never on a request's: counting and trimming hold each heap's lock while they walk that heap.
     private void Check()
     {
-        var last = Interlocked.Read(ref _lastDrop);
-        if (last == 0 || _clock.GetElapsedTime(last) < Quiet || Interlocked.CompareExchange(ref _lastDrop, 0, last) != last)
+        if (!_checking.TryEnter())
             return;
 
+        try
+        {
+            var last = Interlocked.Read(ref _lastDrop);
+            if (last != 0)
+            {
+                // A new flood: what it frees is its own aftermath's to give back.
+                _watchedSince = 0;
+                if (_clock.GetElapsedTime(last) >= Quiet && Interlocked.CompareExchange(ref _lastDrop, 0, last) == last)
+                    Collect();
+            }
+            else if (_watchedSince != 0)
+            {
+                WatchCHeaps();
+            }
+        }
+        finally
+        {
+            _checking.Exit();
+        }
+    }
+
+    private void Collect()
+    {
         _beforeCollecting();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _trimCHeaps();
+        _mostHeld = _cHeapBytesInUse();
+        _watchedSince = Math.Max(_clock.GetTimestamp(), 1);
+    }
 
-        // Here on the timer's thread, never on a request's: the trim holds each heap's lock while it walks that heap.
-        CHeap.GiveBackFreePages();
+    private void WatchCHeaps()
+    {
+        if (_clock.GetElapsedTime(_watchedSince) > Watch)
+        {
+            _watchedSince = 0;
+            return;
+        }
+
+        var held = _cHeapBytesInUse();
+        _mostHeld = Math.Max(_mostHeld, held);
+        if (_mostHeld - held < FreedForTrim)
+            return;
+
+        _trimCHeaps();
+        _mostHeld = held;
     }
 
     public void Dispose() => _checker.Dispose();

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Net.WebSockets;
 using Vesko.Relay;
 using Vesko.Server.Relay;
@@ -257,22 +256,23 @@ public sealed class RelaySearchTests : IDisposable
 
     /// <summary>
     /// A few addresses can keep hundreds of joins held, and every room request takes the hub's lock. A request looks only at
-    /// the rooms that it touched: with 500 joins held for one room, a searcher's tries and another's rooms cost what they
-    /// cost with none held (where settling every held join at each request made them cost hundreds of times as much).
+    /// the rooms that it touched: with 500 joins held for one room, a searcher's tries and another's rooms check no more
+    /// searches' whiles than with none held (where settling every held join at each request checked each held join's).
     /// </summary>
     [Fact]
-    public void Joins_held_by_the_hundred_leave_what_a_request_costs_as_it_was()
+    public void Joins_held_by_the_hundred_leave_what_a_request_looks_at_as_it_was()
     {
         var log = new ConcurrentQueue<string>();
-        using var hub = new RelayHub(new RelayOptions { Clock = _clock }, new ServerLog(ServerLogLevel.Debug, log.Enqueue));
+        var clock = new HeldClock();
+        using var hub = new RelayHub(new RelayOptions { Clock = clock }, new ServerLog(ServerLogLevel.Debug, log.Enqueue));
         for (var i = 0; i < 100; i++)
             hub.Create(HubPeer(hub, $"host{i}"), RaidRoom(100 + i));
         var (maker, churner) = (HubPeer(hub, "maker"), HubPeer(hub, "churner"));
         hub.JoinRandom(maker, "pzb", 2, "boss", 3);
 
-        TimeSpan Cost()
+        long Checks()
         {
-            var watch = Stopwatch.StartNew();
+            var before = clock.Reads;
             for (var i = 0; i < 1000; i++)
             {
                 hub.JoinRandom(maker, "pzb", 2, "boss", 3);
@@ -280,16 +280,15 @@ public sealed class RelaySearchTests : IDisposable
                 hub.Leave(churner);
             }
 
-            return watch.Elapsed;
+            return clock.Reads - before;
         }
 
-        var unheld = Cost();
+        var unheld = Checks();
         for (var i = 0; i < 500; i++)
             hub.JoinRandom(HubPeer(hub, $"held{i}"), "pzb", 2, "boss", 3);
         Assert.Equal(500, log.Count(static line => line.Contains(") waits for the room that Relay client")));
 
-        var held = Cost();
-        Assert.True(held < unheld * 20 + TimeSpan.FromMilliseconds(250), $"3,000 requests took {held.TotalMilliseconds:0} ms with 500 joins held, {unheld.TotalMilliseconds:0} ms with none.");
+        Assert.Equal(unheld, Checks());
     }
 
     /// <summary>A random join that the relay holds, which only the operator's log tells of.</summary>
