@@ -14,8 +14,9 @@ public static class ServerProcess
     /// <summary>
     /// Keeps what the C heaps hold near what the server uses. Left alone, the GNU C library raises its thresholds each time a
     /// large block mapped on its own is freed, as a flood's clients free theirs: large blocks are then carved out of the heaps,
-    /// and those keep up to twice as much free memory at their tops, which no trim was asked for. And each of the many threads
-    /// that a flood has the pool add may take a heap of its own, which keeps its free pages when its thread retires.
+    /// and a heap's top keeps up to twice the raised threshold free before the library gives any of it back unasked. And each
+    /// of the many threads that a flood has the pool add may take a heap of its own, which keeps its free pages when its
+    /// thread retires. Set before the server starts, while the process has made only a few heaps.
     /// </summary>
     public static void KeepCHeapsSmall()
     {

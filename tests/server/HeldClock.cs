@@ -32,7 +32,7 @@ internal sealed class HeldClock : TimeProvider
 
     public override long TimestampFrequency => 1000;
 
-    /// <summary>How many times the time has been read, a count of the checks that something still lies within its while.</summary>
+    /// <summary>How many times the time has been read: each check of whether a wait is over reads it once.</summary>
     public long Reads => Interlocked.Read(ref _reads);
 
     public override long GetTimestamp()

@@ -64,8 +64,8 @@ internal static partial class CHeap
     }
 
     /// <summary>
-    /// The bytes of the blocks held on every heap, those mapped on their own left out; 0 where the allocator cannot say. It
-    /// holds each heap's lock while it counts that heap's blocks.
+    /// The bytes of the blocks held on every heap, those mapped on their own left out; 0 where the allocator cannot say, as
+    /// the GNU C library before 2.33 cannot. It holds each heap's lock while it walks that heap's free blocks.
     /// </summary>
     public static long BytesInUse()
     {
@@ -115,16 +115,16 @@ internal static partial class CHeap
     [LibraryImport("libc", EntryPoint = "mallinfo2")]
     private static partial MallocSummary Summary();
 
-    /// <summary>The allocator's summary of all its heaps, in the order that the library lays it out.</summary>
+    /// <summary>The allocator's summary of all its heaps, in the order that the library lays it out; only one field is read.</summary>
     [StructLayout(LayoutKind.Sequential)]
     private readonly struct MallocSummary
     {
-        public readonly nuint Arena;
+        public readonly nuint TakenFromSystem;
         public readonly nuint FreeBlocks;
         public readonly nuint FastFreeBlocks;
         public readonly nuint MappedBlocks;
         public readonly nuint MappedBytes;
-        public readonly nuint MostHeld;
+        public readonly nuint AlwaysZero;
         public readonly nuint FastFreeBytes;
         public readonly nuint HeldOnHeaps;
         public readonly nuint FreeOnHeaps;

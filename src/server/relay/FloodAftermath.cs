@@ -15,7 +15,8 @@ namespace Vesko.Server.Relay;
 /// thread pool retires the threads that it added for the flood only once they have idled a while, each freeing native memory
 /// on its way; what is freed after a trim stays resident in the heap that it was freed to. So for a minute after its
 /// collection the aftermath watches the bytes held on the C heaps and has them give back their pages again each time a
-/// quarter of a megabyte more has been freed.
+/// quarter of a megabyte more has been freed. Where the C library cannot say what its heaps hold, the watch trims nothing
+/// more.
 /// </remarks>
 internal sealed class FloodAftermath : IDisposable
 {

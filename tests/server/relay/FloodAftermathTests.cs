@@ -74,6 +74,40 @@ public sealed class FloodAftermathTests
         Assert.InRange(heaps.Trims, watched + 3, watched + 6);
     }
 
+    /// <summary>
+    /// A check that comes while the last one still trims, as one may on a busy machine, leaves the heaps to it: a second trim
+    /// would walk them again, and the two would count what was freed against the same most held.
+    /// </summary>
+    [Fact]
+    public async Task A_check_that_comes_while_a_trim_runs_leaves_the_heaps_to_it()
+    {
+        using var trimming = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var (readings, trims) = (0, 0);
+        var clock = new HeldClock { Milliseconds = 1_000 };
+        using var aftermath = new FloodAftermath(clock, () => { }, () => 100 * Megabyte - Interlocked.Increment(ref readings) * Megabyte, () =>
+        {
+            if (Interlocked.Increment(ref trims) == 2)
+            {
+                trimming.Set();
+                release.Wait();
+            }
+        });
+
+        aftermath.Dropped();
+        Advance(clock, FloodAftermath.Quiet);
+        var watching = Task.Run(() => Advance(clock, TimeSpan.FromSeconds(1)));
+        var trimmed = Task.Run(trimming.Wait);
+        Assert.Same(trimmed, await Task.WhenAny(trimmed, watching));
+        Advance(clock, TimeSpan.FromSeconds(1));
+        Assert.Equal((2, 2), (Volatile.Read(ref readings), Volatile.Read(ref trims)));
+
+        release.Set();
+        await watching;
+        Advance(clock, TimeSpan.FromSeconds(1));
+        Assert.Equal((3, 3), (readings, trims));
+    }
+
     private static void Advance(HeldClock clock, TimeSpan time)
     {
         for (var second = 0; second < time.TotalSeconds; second++)

@@ -256,8 +256,8 @@ public sealed class RelaySearchTests : IDisposable
 
     /// <summary>
     /// A few addresses can keep hundreds of joins held, and every room request takes the hub's lock. A request looks only at
-    /// the rooms that it touched: with 500 joins held for one room, a searcher's tries and another's rooms check no more
-    /// searches' whiles than with none held (where settling every held join at each request checked each held join's).
+    /// the rooms that it touched: with 500 joins held for one room, a searcher's tries and another's rooms read the clock no
+    /// more often than with none held (where settling every held join at each request read it for each held join's wait).
     /// </summary>
     [Fact]
     public void Joins_held_by_the_hundred_leave_what_a_request_looks_at_as_it_was()
