@@ -57,7 +57,8 @@ public abstract partial class NetFightRunnerFrame<TConnection, TRoom, TFight> : 
     private readonly CallbacksInterfaceContainer<TConnection> _connectionCallbacks = new();
     private readonly CallbacksInterfaceContainer<TRoom> _roomCallbacks = new();
     private readonly CallbacksInterfaceContainer<TFight> _fightCallbacks = new();
-    private readonly List<Action<RUNNER_STATE, RUNNER_STATE>> _stateHandlers = [];
+    /// <summary>The handlers told of each change of state, each held once.</summary>
+    private List<Action<RUNNER_STATE, RUNNER_STATE>> OnUpdateStateHandler { get; } = [];
     private readonly PeerFaults _peerFaults = new();
     private bool _isActive;
 
@@ -137,10 +138,10 @@ public abstract partial class NetFightRunnerFrame<TConnection, TRoom, TFight> : 
     {
         add
         {
-            if (!_stateHandlers.Contains(value))
-                _stateHandlers.Add(value);
+            if (!OnUpdateStateHandler.Contains(value))
+                OnUpdateStateHandler.Add(value);
         }
-        remove => _stateHandlers.Remove(value);
+        remove => OnUpdateStateHandler.Remove(value);
     }
 
     public IFightNetPuzzleUserInfo? GetNetThisPlayer() => LocalUserInfo;
@@ -300,7 +301,7 @@ public abstract partial class NetFightRunnerFrame<TConnection, TRoom, TFight> : 
             return;
 
         (PreviousState, CurrentState) = (CurrentState, state);
-        foreach (var handler in _stateHandlers.ToArray())
+        foreach (var handler in OnUpdateStateHandler.ToArray())
             handler(PreviousState, CurrentState);
     }
 
