@@ -25,12 +25,12 @@ public sealed class LocalServer : IDisposable
     private readonly RelayHub _relay;
     private readonly TransportMemory _memory;
     private readonly ServerLog _log;
-    private readonly AddressShares _shares;
+    private readonly ConnectionAdmission _admission;
     private bool _isStopped;
 
-    private LocalServer(ServerOptions options, WebApplication host, Database database, RelayHub relay, TransportMemory memory, AddressShares shares)
+    private LocalServer(ServerOptions options, WebApplication host, Database database, RelayHub relay, TransportMemory memory, ConnectionAdmission admission)
     {
-        _shares = shares;
+        _admission = admission;
         _log = options.Log;
         _host = host;
         _relay = relay;
@@ -66,9 +66,9 @@ public sealed class LocalServer : IDisposable
     /// What the client addresses hold of their shares now: connections that speak HTTP, relay clients and waiting ones; the
     /// connections seated under the server's cap; and those that no cap took, held unread.
     /// </summary>
-    internal (int Addresses, long Speaking, long Upgraded, long Waiting, long Seated, long HeldUnread) AddressesHeld => _shares.Held;
+    internal (int Addresses, long Speaking, long Upgraded, long Waiting, long Seated, long HeldUnread) AddressesHeld => _admission.Holding;
 
-    internal (long Speaking, long Upgraded, long Waiting) HeldBy(IPAddress address) => _shares.HeldBy(address);
+    internal (long Speaking, long Upgraded, long Waiting) HeldBy(IPAddress address) => _admission.Shares.HeldBy(address);
 
     /// <summary>
     /// The bytes that the transport has allocated for reading and writing connections, and those of them that its pools
@@ -83,12 +83,12 @@ public sealed class LocalServer : IDisposable
         var database = Database.Open(options.DataFolder, options.LargestDatabase);
         var memory = new TransportMemory(TimeProvider.System);
         var relay = new RelayHub(options.Relay, options.Log, memory.LetGoIdle);
-        var shares = new AddressShares(options.Connections, options.Log);
-        var host = BuildHost(options, database, relay, memory, shares);
+        var admission = new ConnectionAdmission(options.Connections, options.Log);
+        var host = BuildHost(options, database, relay, memory, admission);
         try
         {
             Await(() => host.StartAsync());
-            var server = new LocalServer(options, host, database, relay, memory, shares);
+            var server = new LocalServer(options, host, database, relay, memory, admission);
             options.Log.Information($"Serving {options.DataFolder} at {server.Address}, and online fights at {server.RelayAddress}.");
             options.Connections.Tell(options.Log);
             return server;
@@ -215,7 +215,7 @@ public sealed class LocalServer : IDisposable
     // The empty builder reads no configuration and sets up no logging of its own, so that the server starts before the game's
     // first frame; the host's messages reach the server's log through one small provider.
     private static WebApplication BuildHost(ServerOptions options, Database database, RelayHub relay, TransportMemory memory,
-        AddressShares shares)
+        ConnectionAdmission admission)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
@@ -226,7 +226,7 @@ public sealed class LocalServer : IDisposable
         }
 
         // The transport reads no further ahead of the server than its bound, into blocks from pools that keep no more than
-        // they need. The shares keep the server's own cap on connections that speak HTTP, and each address's within it: the
+        // they need. The admission keeps the server's own cap on connections that speak HTTP, and each address's within it: the
         // web host's would close every newcomer while a few addresses hold it full. Its cap on upgraded ones stays its own.
         var limits = options.Connections;
         builder.WebHost.UseKestrelCore()
@@ -243,7 +243,7 @@ public sealed class LocalServer : IDisposable
                 kestrel.Limits.MaxConcurrentUpgradedConnections = limits.MostUpgraded;
                 kestrel.Limits.KeepAliveTimeout = limits.KeepAlive;
                 kestrel.Limits.RequestHeadersTimeout = limits.HeadersTimeout;
-                kestrel.Listen(options.Bind, options.Port, listen => listen.Use(shares.Admit));
+                kestrel.Listen(options.Bind, options.Port, listen => listen.Use(admission.Admit));
             });
 
         // After the server's own registration, which the last one replaces.
@@ -252,7 +252,7 @@ public sealed class LocalServer : IDisposable
         var host = builder.Build();
         if (limits.TrustedProxies.Count > 0)
             host.UseForwardedHeaders(Forwarding(limits.TrustedProxies));
-        host.Use(next => context => shares.Count(context, next));
+        host.Use(next => context => admission.Count(context, next));
         var endpoint = new RelayEndpoint(relay);
         host.Use(next => context => context.Request.Path == RelayEndpoint.Path ? endpoint.Answer(context) : next(context));
         host.Run(Routes.Build(options, database).Answer);

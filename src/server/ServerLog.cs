@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vesko.Server;
 
 /// <summary>How much the server tells its operator, from the least to nothing at all.</summary>
@@ -122,6 +124,13 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
 
     public void Debug(string line) => Write(ServerLogLevel.Debug, line);
 
+    /// <summary>A line at <see cref="ServerLogLevel.Debug"/>, put together only where the log writes it.</summary>
+    public void Debug([InterpolatedStringHandlerArgument("")] ref DebugLine line)
+    {
+        if (Allows(ServerLogLevel.Debug))
+            Write(ServerLogLevel.Debug, line.ToStringAndClear());
+    }
+
     public void Information(string line) => Write(ServerLogLevel.Information, line);
 
     public void Warning(string line) => Write(ServerLogLevel.Warning, line);
@@ -191,6 +200,30 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
                 second.Ends = now + _clock.TimestampFrequency;
             }
         }
+    }
+
+    /// <summary>
+    /// A debug line's parts, which are not formatted at all where the log does not write debug lines: such lines are told
+    /// under the relay's lock, where every client's requests wait for them.
+    /// </summary>
+    [InterpolatedStringHandler]
+    public ref struct DebugLine
+    {
+        private DefaultInterpolatedStringHandler _line;
+
+        public DebugLine(int literalLength, int formattedCount, ServerLog log, out bool isWritten)
+        {
+            isWritten = log.Allows(ServerLogLevel.Debug);
+            _line = isWritten ? new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
+        }
+
+        public void AppendLiteral(string text) => _line.AppendLiteral(text);
+
+        public void AppendFormatted<T>(T value) => _line.AppendFormatted(value);
+
+        public void AppendFormatted(string? value) => _line.AppendFormatted(value);
+
+        internal string ToStringAndClear() => _line.ToStringAndClear();
     }
 
     /// <summary>One kind's second: when it ends, and the last line that it left out with how many it left out.</summary>

@@ -108,8 +108,11 @@ internal sealed class RelayPeer
         if (Interlocked.Exchange(ref _isDropped, 1) != 0)
             return;
 
-        var kind = reason.IndexOf(':') is var detail and >= 0 ? reason[..detail] : reason;
-        _log.WriteSpaced(level, $"relay dropped {kind}", $"{Named} dropped: {reason}");
+        if (_log.Allows(level))
+        {
+            var kind = reason.IndexOf(':') is var detail and >= 0 ? reason[..detail] : reason;
+            _log.WriteSpaced(level, $"relay dropped {kind}", $"{Named} dropped: {reason}");
+        }
 
         _outbox.Enqueue(new FrameWriter(FrameKind.Bye).Text(reason).ToArray());
         StartSending();

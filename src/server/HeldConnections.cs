@@ -1,0 +1,60 @@
+using System.Net;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
+
+namespace Vesko.Server;
+
+/// <summary>
+/// The connections that no cap takes. Where the server has room for such connections, it holds each unread until it sends
+/// a byte, its client goes or the server stops, then closes it unanswered; past that room it is closed at once. Closed at
+/// once, a flood's socket would open again at once, and enough of them crowd out an honest client's opening in the system's
+/// queue; held, they wait, and a flood that the room holds is still. Where a flood is larger than the room, the cheapest
+/// refusal keeps the server accepting fastest, so the newest is closed rather than the oldest held let go.
+/// </summary>
+/// <param name="most">How many it holds at once; null for none.</param>
+internal sealed class HeldConnections(long? most, ServerLog log)
+{
+    private long _count;
+
+    /// <summary>The connections held unread now.</summary>
+    public long Count => Interlocked.Read(ref _count);
+
+    /// <summary>Turns the connection away, naming the cap that did and why; done once it is closed.</summary>
+    public async Task TurnAway(ConnectionContext connection, string cap, IPAddress who, string reason)
+    {
+        var isHeld = TryCount();
+        log.WriteSpaced(ServerLogLevel.Warning, isHeld ? $"{cap} held" : $"{cap} closed",
+            $"Connection from {who} {(isHeld ? "held unread, then closed" : "closed at once")}: {reason}");
+        if (!isHeld)
+            return;
+
+        try
+        {
+            // The server's stop asks each connection to close, and waits for the others before it cuts them off.
+            var stopping = connection.Features.Get<IConnectionLifetimeNotificationFeature>()?.ConnectionClosedRequested ?? default;
+            var read = await connection.Transport.Input.ReadAsync(stopping);
+            connection.Transport.Input.AdvanceTo(read.Buffer.Start);
+        }
+        catch (Exception error) when (error is OperationCanceledException or IOException or ConnectionResetException)
+        {
+            // Gone, or the server is stopping.
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _count);
+        }
+    }
+
+    private bool TryCount()
+    {
+        for (var count = Count; count < most;)
+        {
+            var was = Interlocked.CompareExchange(ref _count, count + 1, count);
+            if (was == count)
+                return true;
+            count = was;
+        }
+
+        return false;
+    }
+}
