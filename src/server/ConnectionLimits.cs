@@ -5,7 +5,7 @@ namespace Vesko.Server;
 
 /// <summary>How many connections the server holds, and how long it waits for a client that sends nothing.</summary>
 /// <param name="Most">Connections that still speak HTTP; null for no cap.</param>
-/// <param name="MostUpgraded">Connections upgraded to WebSockets, which no longer count against <paramref name="Most"/>.</param>
+/// <param name="MostUpgraded">Relay clients, which the relay holds under this cap of its own and which no longer count against <paramref name="Most"/>; null for no cap.</param>
 /// <param name="KeepAlive">How long a connection may wait for its next request, and for its first.</param>
 /// <param name="HeadersTimeout">How long a request's headers may take to arrive once it has begun.</param>
 public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan KeepAlive, TimeSpan HeadersTimeout)

@@ -82,7 +82,7 @@ public sealed class LocalServer : IDisposable
     {
         var database = Database.Open(options.DataFolder, options.LargestDatabase);
         var memory = new TransportMemory(TimeProvider.System);
-        var relay = new RelayHub(options.Relay, options.Log, memory.LetGoIdle);
+        var relay = new RelayHub(options.Relay, options.Log, memory.LetGoIdle, options.Connections.MostUpgraded);
         var admission = new ConnectionAdmission(options.Connections, options.Log);
         var host = BuildHost(options, database, relay, memory, admission);
         try
@@ -226,8 +226,9 @@ public sealed class LocalServer : IDisposable
         }
 
         // The transport reads no further ahead of the server than its bound, into blocks from pools that keep no more than
-        // they need. The admission keeps the server's own cap on connections that speak HTTP, and each address's within it: the
-        // web host's would close every newcomer while a few addresses hold it full. Its cap on upgraded ones stays its own.
+        // they need. The admission keeps the server's own cap on connections that speak HTTP, and each address's within it,
+        // and the relay its cap on relay clients: the web host's caps would refuse every newcomer while a few addresses hold
+        // them full, so it has none.
         var limits = options.Connections;
         builder.WebHost.UseKestrelCore()
             .UseSockets(sockets =>
@@ -240,7 +241,7 @@ public sealed class LocalServer : IDisposable
             {
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBufferSize = limits.MostBuffered;
-                kestrel.Limits.MaxConcurrentUpgradedConnections = limits.MostUpgraded;
+                kestrel.Limits.MaxConcurrentUpgradedConnections = null;
                 kestrel.Limits.KeepAliveTimeout = limits.KeepAlive;
                 kestrel.Limits.RequestHeadersTimeout = limits.HeadersTimeout;
                 kestrel.Listen(options.Bind, options.Port, listen => listen.Use(admission.Admit));

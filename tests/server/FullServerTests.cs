@@ -287,7 +287,7 @@ public sealed class FullServerTests(ITestOutputHelper output)
     private static LocalServer Start(TestServer host, ConnectionLimits limits, ServerLog log) =>
         host.StartBeside(host.Options with { Connections = limits, Log = log });
 
-    private static async Task<byte[]> Until(RawRelayConnection client, FrameKind kind)
+    internal static async Task<byte[]> Until(RawRelayConnection client, FrameKind kind)
     {
         while (true)
         {
@@ -298,7 +298,7 @@ public sealed class FullServerTests(ITestOutputHelper output)
         }
     }
 
-    private static async Task Eventually(Func<bool> condition, string what, TimeSpan? within = null)
+    internal static async Task Eventually(Func<bool> condition, string what, TimeSpan? within = null)
     {
         for (var patience = Stopwatch.StartNew(); !condition();)
         {

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.WebSockets;
 using Microsoft.AspNetCore.Http.Features;
 
@@ -27,7 +28,7 @@ internal sealed class RelayEndpoint(RelayHub hub)
             return;
         }
 
-        // The server, or the client's address, holds as many relay clients as it takes; the client may try again later.
+        // The client's address, or the relay, holds as many relay clients as it takes; the client may try again later.
         var share = context.Features.Get<AddressShares.Share>();
         if (share is not null && !share.TryUpgrade())
         {
@@ -37,6 +38,25 @@ internal sealed class RelayEndpoint(RelayHub hub)
             return;
         }
 
+        if (!hub.TrySeat(share?.Address ?? context.Connection.RemoteIpAddress ?? IPAddress.None, AddressOf(context), out var seat))
+        {
+            share?.Unupgrade();
+            AddressShares.TryLater(context);
+            return;
+        }
+
+        try
+        {
+            await Upgrade(context, upgrade, accept, share, seat);
+        }
+        finally
+        {
+            hub.Unseat(seat);
+        }
+    }
+
+    private async Task Upgrade(HttpContext context, IHttpUpgradeFeature upgrade, string accept, AddressShares.Share? share, RelaySeat seat)
+    {
         context.Response.Headers.Upgrade = "websocket";
         context.Response.Headers.SecWebSocketAccept = accept;
         Stream connection;
@@ -63,8 +83,8 @@ internal sealed class RelayEndpoint(RelayHub hub)
                 hub.Aftermath.Dropped();
             },
             CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
-        if (!hub.Add(peer))
-            peer.Drop("The relay is stopping.", ServerLogLevel.Debug);
+        if (hub.Add(peer, seat) is { } turnedAway)
+            peer.Drop(turnedAway, ServerLogLevel.Debug);
 
         try
         {

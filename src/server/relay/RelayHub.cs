@@ -18,10 +18,12 @@ internal sealed partial class RelayHub : IDisposable
     private bool _isStopped;
 
     /// <param name="afterFlood">Lets go of what the transport kept for a flood, before the memory that it grew is collected.</param>
-    public RelayHub(RelayOptions options, ServerLog log, Action? afterFlood = null)
+    /// <param name="mostClients">The relay clients that it holds at once; null for no cap.</param>
+    public RelayHub(RelayOptions options, ServerLog log, Action? afterFlood = null, long? mostClients = null)
     {
         Options = options;
         Log = log;
+        _seats = mostClients is { } most ? new Seating(most) : null;
         _sweeper = options.Clock.CreateTimer(_ => Sweep(), null, RelayOptions.SilenceSweep, RelayOptions.SilenceSweep);
         Aftermath = new FloodAftermath(options.Clock, afterFlood ?? (() => { }));
     }
@@ -45,16 +47,19 @@ internal sealed partial class RelayHub : IDisposable
 
 
 
-    /// <summary>False once the relay is stopping.</summary>
-    public bool Add(RelayPeer peer)
+    /// <summary>Takes the client in on its place; why not, where the relay is stopping or gave the place up meanwhile.</summary>
+    public string? Add(RelayPeer peer, RelaySeat seat)
     {
         lock (_gate)
         {
             if (_isStopped)
-                return false;
+                return "The relay is stopping.";
+            if (seat.IsGivenUp)
+                return GivenUpReason;
 
+            seat.Peer = peer;
             _peers.Add(peer);
-            return true;
+            return null;
         }
     }
 
@@ -62,14 +67,17 @@ internal sealed partial class RelayHub : IDisposable
     public void Remove(RelayPeer peer)
     {
         lock (_gate)
-        {
-            if (!_peers.Remove(peer))
-                return;
+            RemoveLocked(peer);
+    }
 
-            LeaveLocked(peer, tellLeaver: false);
-            EndSearchLocked(peer);
-            SettleHeldLocked();
-        }
+    private void RemoveLocked(RelayPeer peer)
+    {
+        if (!_peers.Remove(peer))
+            return;
+
+        LeaveLocked(peer, tellLeaver: false);
+        EndSearchLocked(peer);
+        SettleHeldLocked();
     }
 
     public void Greet(RelayPeer peer, string realm, string userId, string nickname)

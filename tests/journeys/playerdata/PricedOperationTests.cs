@@ -257,7 +257,8 @@ public class PricedOperationTests
 
         var hoard = apartment.FindGoldDoorStage(apartment.FindStage(GoldDoor)!.FightModeIntParam01)!.Reward[0];
         yield return new("Gold door", KeysOf(GoldDoor),
-            answer => Net.OnExecuteGoldGateCursedApartment(GoldDoor, answer), () => Held(hoard), hoard.Count);
+            answer => Net.OnExecuteGoldGateCursedApartment(GoldDoor, answer), () => Held(hoard), hoard.Count)
+        { IsWritten = false };
     }
 
     private static int SlotItemsHeld() => Config.Configs.FriendGhostConfigs

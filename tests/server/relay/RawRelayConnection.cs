@@ -50,14 +50,36 @@ internal sealed class RawRelayConnection : IAsyncDisposable
         return head;
     }
 
+    /// <summary>
+    /// Asks to open a WebSocket from the given loopback address, ungreeted: the connection where the relay took it, none
+    /// where it answered otherwise; and the head of the answer either way.
+    /// </summary>
+    public static async Task<(RawRelayConnection? Connection, string Head)> TryOpen(Uri relay, IPAddress from)
+    {
+        var (connection, head) = await Open(relay, from, receiveBuffer: 0, headers: "");
+        if (head.StartsWith("HTTP/1.1 101 ", StringComparison.Ordinal))
+            return (connection, head);
+
+        await connection.DisposeAsync();
+        return (null, head);
+    }
+
     private static async Task<(RawRelayConnection Connection, string Head)> Open(Uri relay, IPAddress? from, int receiveBuffer, string headers)
     {
         var tcp = new TcpClient(new IPEndPoint(from ?? IPAddress.Loopback, 0));
-        if (receiveBuffer > 0)
-            tcp.ReceiveBufferSize = receiveBuffer;
-        await tcp.ConnectAsync(relay.Host, relay.Port);
-        var connection = new RawRelayConnection(tcp);
-        return (connection, await AskToUpgrade(connection._stream, relay, headers));
+        try
+        {
+            if (receiveBuffer > 0)
+                tcp.ReceiveBufferSize = receiveBuffer;
+            await tcp.ConnectAsync(relay.Host, relay.Port);
+            var connection = new RawRelayConnection(tcp);
+            return (connection, await AskToUpgrade(connection._stream, relay, headers));
+        }
+        catch
+        {
+            tcp.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Asks for a WebSocket on a connection that is open already, with headers of the caller's, and gives the head of the answer.</summary>

@@ -27,7 +27,7 @@ public sealed class RelayRefusalTests
         string status)
     {
         using var hub = new RelayHub(new RelayOptions(), ServerLog.Quiet);
-        await using var host = await Start(hub, upgradedCap: null);
+        await using var host = await Start(hub);
         using var tcp = new TcpClient();
         var address = new Uri(host.Urls.Single());
         await tcp.ConnectAsync(address.Host, address.Port);
@@ -50,8 +50,8 @@ public sealed class RelayRefusalTests
     public async Task A_client_past_the_cap_on_upgraded_connections_is_refused_with_a_logged_reason_and_served_once_there_is_room()
     {
         var log = new ConcurrentQueue<string>();
-        using var hub = new RelayHub(new RelayOptions(), new ServerLog(ServerLogLevel.Information, log.Enqueue));
-        await using var host = await Start(hub, upgradedCap: 1);
+        using var hub = new RelayHub(new RelayOptions(), new ServerLog(ServerLogLevel.Information, log.Enqueue), mostClients: 1);
+        await using var host = await Start(hub);
         var address = new Uri("ws" + host.Urls.Single()["http".Length..] + RelayEndpoint.Path);
 
         using var first = await Connect(address);
@@ -81,8 +81,8 @@ public sealed class RelayRefusalTests
     {
         var log = new ConcurrentQueue<string>();
         var clock = new HeldClock();
-        using var hub = new RelayHub(new RelayOptions(), new ServerLog(ServerLogLevel.Information, log.Enqueue, clock));
-        await using var host = await Start(hub, upgradedCap: 1);
+        using var hub = new RelayHub(new RelayOptions(), new ServerLog(ServerLogLevel.Information, log.Enqueue, clock), mostClients: 1);
+        await using var host = await Start(hub);
         var address = new Uri("ws" + host.Urls.Single()["http".Length..] + RelayEndpoint.Path);
         using var first = await Connect(address);
 
@@ -344,15 +344,11 @@ public sealed class RelayRefusalTests
         Assert.Contains("\r\nRetry-After: 10\r\n", head);
     }
 
-    /// <summary>The relay's endpoint alone on a web host of its own, whose limits are the test's.</summary>
-    private static async Task<WebApplication> Start(RelayHub hub, int? upgradedCap)
+    /// <summary>The relay's endpoint alone on a web host of its own, with the hub's cap on relay clients.</summary>
+    private static async Task<WebApplication> Start(RelayHub hub)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
-        {
-            kestrel.Limits.MaxConcurrentUpgradedConnections = upgradedCap;
-            kestrel.Listen(IPAddress.Loopback, 0);
-        });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
         var host = builder.Build();
         host.Run(new RelayEndpoint(hub).Answer);
         await host.StartAsync();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Net.WebSockets;
 using Vesko.Relay;
 using Vesko.Server.Relay;
@@ -313,7 +314,8 @@ public sealed class RelaySearchTests : IDisposable
     private static RelayPeer HubPeer(RelayHub hub, string user)
     {
         var peer = new RelayPeer(new RelayPeerTests.FailingSocket(new WebSocketException()), hub.Options, hub.Log, "10.0.0.9:5000");
-        hub.Add(peer);
+        Assert.True(hub.TrySeat(IPAddress.Parse("10.0.0.9"), peer.Address, out var seat));
+        Assert.Null(hub.Add(peer, seat));
         hub.Greet(peer, "app", user, user);
         return peer;
     }

@@ -79,9 +79,7 @@ public sealed partial class NetClientLogic
         var isRanked = season >= 1 && rank >= 1;
         var isClosed = isRanked && !IsGhostTowerRankSeasonAvailable;
         var isClaimed = isRanked && !isClosed && ClaimTowerRankReward(season, rank);
-        if (isClaimed)
-            SaveUserIngameDataOffFrame();
-        else
+        if (!isClaimed)
             MessageBox.ShowMessage(Text(isClosed ? TowerClosedKey : "error/data"));
 
         callback?.Invoke(isClaimed);

@@ -39,7 +39,6 @@ public sealed partial class NetClientLogic
         {
             AddUserPossessionOf(PossessionType.Gold, count);
             FireNow(EventNotifyType.UpdatePossessions);
-            SaveUserIngameDataOffFrame();
         }
 
         callback?.Invoke(isExchanged);

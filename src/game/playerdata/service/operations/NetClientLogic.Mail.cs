@@ -7,10 +7,7 @@ public sealed partial class NetClientLogic
     {
         var isSent = HasSave;
         if (isSent)
-        {
             SendMail(message, from, reward);
-            SaveUserIngameDataOffFrame();
-        }
 
         callback?.Invoke(isSent);
     }

@@ -21,7 +21,6 @@ public sealed partial class NetClientLogic
         var isGranted = gift.IsEnableMail || OnProcAcquireIngameReward(gift.RewardList);
         var needsNotice = gift.IsEnableMail || !OnCheckRewardPopup();
         FeedQuest(QuestConditionType.ShopFreeRewardCount, 1);
-        SaveUserIngameDataOffFrame();
         OnFireEventNotify();
         callback?.Invoke(isGranted, needsNotice);
     }

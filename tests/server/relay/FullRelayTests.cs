@@ -1,0 +1,221 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Net;
+using Vesko.Relay;
+using Vesko.Server.Relay;
+using Xunit.Abstractions;
+
+namespace Vesko.Server.Tests;
+
+/// <summary>A relay that a few addresses fill between them, which makes room for a newcomer from an address that holds fewer.</summary>
+public sealed class FullRelayTests(ITestOutputHelper output)
+{
+    private const int Flooding = 16;
+    private const int Share = 12;
+
+    /// <summary>Sixteen addresses' shares, as 16 × 256 are the 4,096 relay clients of a shared server.</summary>
+    private const int Cap = Flooding * Share;
+
+    private static readonly IPAddress[] Flood = [.. Enumerable.Range(101, Flooding).Select(At)];
+    private static readonly TimeSpan Served = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// Sixteen addresses, each with more relay clients than its share that greet, beat and open again at once when refused,
+    /// hold every place of the relay; an honest session from another address, by itself or behind the trusted proxy, is
+    /// greeted within a second of its start, again and again, each in the place of one flooding client, which is told why.
+    /// Two honest players meet and play, and two flooding clients in a room together play on throughout; the log names each
+    /// refusal and give-up with its address, a line a second of each kind.
+    /// </summary>
+    [Fact]
+    public async Task Beside_sixteen_addresses_that_fill_the_relay_an_honest_session_is_served_within_a_second()
+    {
+        using var host = new TestServer();
+        var (log, clock) = (new OperatorTests.Lines(), new HeldClock());
+        var limits = new ConnectionLimits(8 * Share, Cap, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1))
+        {
+            MostPerAddress = Share,
+            TrustedProxies = [ReverseProxy.Source],
+        };
+        using var server = host.StartBeside(host.Options with { Connections = limits, Log = log.At(ServerLogLevel.Warning, clock) });
+        using var proxy = await ReverseProxy.Start(server);
+        await using var creator = await RawRelayConnection.Connect(server, "creator", from: Flood[0]);
+        await using var joiner = await RawRelayConnection.Connect(server, "joiner", from: Flood[0]);
+        await Meet(creator, joiner, "parlour");
+
+        var flood = RelayFlood.Start(new Uri(server.RelayAddress), Flood, Share + 4);
+        var honest = new List<RawRelayConnection>();
+        var waits = new List<TimeSpan>();
+        var events = 0;
+        try
+        {
+            await FullServerTests.Eventually(() => flood.Greeted == Cap - 2 && server.RelayLoad.Clients == Cap, "the flood to fill the relay");
+            for (var attempt = 0; attempt < 4; attempt++)
+            {
+                // By itself and behind the proxy in turn, each from an address of its own.
+                var (relay, from) = (attempt % 2 == 0 ? new Uri(server.RelayAddress) : proxy.RelayAddress, At(140 + attempt));
+                var (client, waited) = await HonestSession(relay, from);
+                honest.Add(client);
+                waits.Add(waited);
+                if (attempt == 1)
+                {
+                    await Meet(honest[0], honest[1], "hall");
+                    await Bounce(honest[0], honest[1], 7);
+                }
+
+                for (var i = 0; i < 8; i++)
+                    await Bounce(creator, joiner, events++);
+            }
+
+            await FullServerTests.Eventually(() => flood.ToldBecause(RelayHub.GivenUpReason) == honest.Count,
+                $"each flooding client given up to be told why ({flood.ToldBecause(RelayHub.GivenUpReason)} of {honest.Count})");
+        }
+        finally
+        {
+            await flood.Stop();
+            foreach (var client in honest)
+                await client.DisposeAsync();
+        }
+
+        output.WriteLine($"An honest relay session waited {string.Join(", ", waits.Select(wait => $"{wait.TotalMilliseconds:0}"))} ms; " +
+            $"the flood was refused {flood.Refused} times and closed {flood.Closed} times.");
+        clock.Milliseconds += 1000;
+        var lines = log.All.Where(line => line.StartsWith("Relay client ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(honest.Count, OperatorTests.Counted(lines, " given up for one from "));
+        foreach (var (kind, pattern) in ((string, string)[])[
+            (" given up for one from ", @"^Relay client 127\.0\.0\.1[01][0-9]:[0-9]+ given up for one from 127\.0\.0\.14[0-3]: the relay holds 192 "),
+            (" refused: the relay holds ", @"^Relay client 127\.0\.0\.1[01][0-9]:[0-9]+ refused: the relay holds 192 clients already; that address holds 11 ")])
+        {
+            var written = lines.Where(line => line.Contains(kind, StringComparison.Ordinal)).ToList();
+            Assert.InRange(written.Count, 1, 2);
+            Assert.All(written, line => Assert.Matches(pattern, line));
+        }
+    }
+
+    /// <summary>
+    /// Of the address that holds the most, a full relay gives up the oldest client that is alone in its room or in no room,
+    /// and tells it why; never one in a room with another player, though it is older. Where every client of the addresses
+    /// that hold more is in such a room, a newcomer is told to try later.
+    /// </summary>
+    [Fact]
+    public async Task A_full_relay_gives_up_the_oldest_client_of_the_heaviest_address_that_plays_with_no_one_and_never_one_that_does()
+    {
+        using var host = new TestServer();
+        var (log, clock) = (new OperatorTests.Lines(), new HeldClock());
+        var limits = new ConnectionLimits(null, 4, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1));
+        using var server = host.StartBeside(host.Options with { Connections = limits, Log = log.At(ServerLogLevel.Warning, clock) });
+        var heavy = At(150);
+        await using var master = await RawRelayConnection.Connect(server, "master", from: heavy);
+        await using var guest = await RawRelayConnection.Connect(server, "guest", from: heavy);
+        await Meet(master, guest, "den");
+        await using var alone = await RawRelayConnection.Connect(server, "alone", from: heavy);
+        await alone.Send(CreateRoom("nook"));
+        await FullServerTests.Until(alone, FrameKind.Joined);
+        await using var idle = await RawRelayConnection.Connect(server, "idle", from: heavy);
+
+        await using var first = await RawRelayConnection.Connect(server, "first", from: At(151));
+        Assert.Equal(RelayHub.GivenUpReason, await alone.ExpectClosed());
+        await using var second = await RawRelayConnection.Connect(server, "second", from: At(152));
+        Assert.Equal(RelayHub.GivenUpReason, await idle.ExpectClosed());
+        Assert.Equal((4, 1), server.RelayLoad);
+
+        // The heavy address holds two, both playing; the others hold one each, as the newcomer would.
+        RelayRefusalTests.AssertTryLater(await RawRelayConnection.AskToOpen(server, At(153)));
+        await Bounce(master, guest, 1);
+        await Bounce(guest, master, 2);
+
+        clock.Milliseconds += 1000;
+        Assert.Equal(
+            [
+                "Relay client 127.0.0.150:* given up for one from 127.0.0.151: the relay holds 4 clients already, 4 of them from 127.0.0.150 and 0 from 127.0.0.151.",
+                "Relay client 127.0.0.150:* given up for one from 127.0.0.152: the relay holds 4 clients already, 3 of them from 127.0.0.150 and 0 from 127.0.0.152.",
+                "Relay client 127.0.0.153:* refused: the relay holds 4 clients already; that address holds 0 of them, and each of those that an address holding more has is in a room with another player.",
+            ],
+            log.All.Where(line => line.StartsWith("Relay client ", StringComparison.Ordinal)).Select(WithoutPort).Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>
+    /// Behind the trusted proxy, relay clients count by the address that it forwards: a newcomer from another address takes
+    /// the place of the oldest client of the one that holds both places, and a newcomer from that address then holds as
+    /// many as any, and is told to try later.
+    /// </summary>
+    [Fact]
+    public async Task Behind_the_trusted_proxy_relay_places_go_by_the_address_that_it_forwards()
+    {
+        using var host = new TestServer();
+        var log = new OperatorTests.Lines();
+        var limits = new ConnectionLimits(16, 2, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1))
+        {
+            MostPerAddress = 8,
+            TrustedProxies = [ReverseProxy.Source],
+        };
+        using var server = host.StartBeside(host.Options with { Connections = limits, Log = log.At(ServerLogLevel.Warning) });
+        using var proxy = await ReverseProxy.Start(server);
+        var (heavy, light) = (At(2), At(3));
+        await using var oldest = await RawRelayConnection.Connect(proxy.RelayAddress, "oldest", from: heavy);
+        await using var newer = await RawRelayConnection.Connect(proxy.RelayAddress, "newer", from: heavy);
+
+        await using var newcomer = await RawRelayConnection.Connect(proxy.RelayAddress, "newcomer", from: light);
+        Assert.Equal(RelayHub.GivenUpReason, await oldest.ExpectClosed());
+        RelayRefusalTests.AssertTryLater(await RawRelayConnection.AskToOpen(proxy.RelayAddress, heavy));
+        Assert.Equal(
+            [
+                "Relay client 127.0.0.2 given up for one from 127.0.0.3: the relay holds 2 clients already, 2 of them from 127.0.0.2 and 0 from 127.0.0.3.",
+                "Relay client 127.0.0.2 refused: the relay holds 2 clients already; that address holds 1 of them, and none more than 1.",
+            ],
+            log.All.Where(line => line.StartsWith("Relay client ", StringComparison.Ordinal)));
+    }
+
+    /// <summary>
+    /// A new relay session from the address, greeted: how long it waited from its start, under a second. A client told to try
+    /// later tries again 50 ms on, as long as the second lasts.
+    /// </summary>
+    private static async Task<(RawRelayConnection Client, TimeSpan Waited)> HonestSession(Uri relay, IPAddress from)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            var (client, head) = await RawRelayConnection.TryOpen(relay, from);
+            if (client is not null)
+            {
+                await client.Send(new FrameWriter(FrameKind.Hello).Text("app").Text("snet72").Text("kr").Text($"honest{from}").Text("honest"));
+                if (await client.Receive() is [(byte)FrameKind.Welcome, ..])
+                {
+                    Assert.True(waited.Elapsed < Served, $"An honest relay client from {from} was greeted only {waited.Elapsed.TotalSeconds:0.000} s on.");
+                    return (client, waited.Elapsed);
+                }
+
+                head = "no greeting";
+                await client.DisposeAsync();
+            }
+
+
+            Assert.True(waited.Elapsed < Served,
+                $"An honest relay client from {from} was not served within {Served.TotalSeconds} s: {head.Split('\r')[0]}.");
+            await Task.Delay(50);
+        }
+    }
+
+    private static FrameWriter CreateRoom(string name) =>
+        new FrameWriter(FrameKind.CreateRoom).Text(name).Text("").Byte(2).Bool(true).Bool(true).Byte(0).Byte(0);
+
+    private static async Task Meet(RawRelayConnection master, RawRelayConnection guest, string room)
+    {
+        await master.Send(CreateRoom(room));
+        await FullServerTests.Until(master, FrameKind.Joined);
+        await guest.Send(new FrameWriter(FrameKind.JoinRoom).Text(room));
+        await FullServerTests.Until(guest, FrameKind.Joined);
+        await FullServerTests.Until(master, FrameKind.PlayerEntered);
+    }
+
+    /// <summary>An event from one to the other, which must arrive as sent.</summary>
+    private static async Task Bounce(RawRelayConnection from, RawRelayConnection to, int number)
+    {
+        await from.Send(new FrameWriter(FrameKind.RaiseEvent).Byte(1).Payload(BitConverter.GetBytes(number)));
+        Assert.Equal(number, BinaryPrimitives.ReadInt32LittleEndian((await FullServerTests.Until(to, FrameKind.Event)).AsSpan(^4)));
+    }
+
+    /// <summary>A log line with the client's port, which the system chose, as a star.</summary>
+    private static string WithoutPort(string line) => System.Text.RegularExpressions.Regex.Replace(line, @"^(Relay client [0-9.]+):[0-9]+", "$1:*");
+
+    private static IPAddress At(int last) => IPAddress.Parse($"127.0.0.{last}");
+}
