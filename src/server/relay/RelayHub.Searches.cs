@@ -22,16 +22,34 @@ internal sealed partial class RelayHub
     /// <summary>The rooms that a change in this request may have let held joins into, or left with nobody making them.</summary>
     private readonly HashSet<RoomTerms> _unsettled = [];
 
+    /// <summary>The random joins put off until <see cref="RelayOptions.GatheredJoins"/> have come, in the order that they came.</summary>
+    private readonly List<GatheredJoin> _gathered = [];
+
     /// <summary>Random joins that have come, counted only up to <see cref="RelayOptions.GatheredJoins"/>.</summary>
     private int _joinsGathered;
 
+    /// <summary>When the first of the joins put off came, as the hub's clock gives it.</summary>
+    private long _gatheringSince;
+
     private bool IsGatheringLocked => _joinsGathered < Options.GatheredJoins;
 
-    /// <summary>Looks for a room for a client outside any room, as <see cref="JoinRandom"/> asks.</summary>
+    /// <summary>
+    /// Looks for a room for a client outside any room, as <see cref="JoinRandom"/> asks; or, while the relay gathers joins,
+    /// puts the join off, and once the last has come looks at each in the order that they came.
+    /// </summary>
     private void SearchLocked(RelayPeer peer, string lobby, int maxPlayers, string key, int value)
     {
-        if (IsGatheringLocked && ++_joinsGathered == Options.GatheredJoins)
-            _unsettled.UnionWith(_held.Keys);
+        if (IsGatheringLocked)
+        {
+            if (_gathered.Count == 0)
+                _gatheringSince = Options.Clock.GetTimestamp();
+            _gathered.Add(new GatheredJoin(peer, lobby, maxPlayers, key, value));
+            if (++_joinsGathered < Options.GatheredJoins)
+                Log.Debug($"{peer.Named} waits for the random joins that the relay gathers.");
+            else
+                SearchGatheredLocked();
+            return;
+        }
 
         var terms = new RoomTerms(peer.Realm!, lobby, key, maxPlayers, value);
         if (OpenRoomLocked(terms) is { } room)
@@ -62,13 +80,28 @@ internal sealed partial class RelayHub
             HoldLocked(peer, terms);
             Log.Debug($"{peer.Named} waits for the room that {maker.Named} was told to make.");
         }
-        else if (IsGatheringLocked)
-        {
-            HoldLocked(peer, terms);
-            Log.Debug($"{peer.Named} waits for the random joins that the relay gathers.");
-        }
         else
             AnswerNoMatchLocked(peer);
+    }
+
+    /// <summary>The joins put off are looked at, in the order that they came, and the relay gathers no more.</summary>
+    private void SearchGatheredLocked()
+    {
+        _joinsGathered = Options.GatheredJoins;
+        var gathered = _gathered.ToArray();
+        _gathered.Clear();
+        foreach (var join in gathered)
+            SearchLocked(join.Peer, join.Lobby, join.MaxPlayers, join.Key, join.Value);
+    }
+
+    /// <summary>A client whose join is put off asks for something else, or goes: the join no longer counts among those gathered.</summary>
+    private bool UngatherLocked(RelayPeer peer)
+    {
+        if (_gathered.RemoveAll(join => join.Peer == peer) == 0)
+            return false;
+
+        _joinsGathered--;
+        return true;
     }
 
     /// <summary>
@@ -93,7 +126,7 @@ internal sealed partial class RelayHub
                 EnterLocked(peer, room);
             }
 
-            while (waiting.Count > 0 && MakerLocked(terms, except: null) is null && !IsGatheringLocked)
+            while (waiting.Count > 0 && MakerLocked(terms, except: null) is null)
             {
                 Log.Debug($"{waiting[0].Named} is told that no room matches, as nobody is making the room that its random join waited for.");
                 AnswerNoMatchLocked(waiting[0]);
@@ -114,11 +147,13 @@ internal sealed partial class RelayHub
         }
     }
 
-    /// <summary>A client that asks for another room while its random join is held hears first that the join found none.</summary>
+    /// <summary>A client that asks for another room while its random join is held or put off hears first that the join found none.</summary>
     private void AnswerHeldLocked(RelayPeer peer)
     {
         if (peer.Search is { IsHeld: true })
             AnswerNoMatchLocked(peer);
+        else if (UngatherLocked(peer))
+            peer.Send(Failure(FrameKind.JoinRandomFailed, ReturnCode.NoRandomMatchFound));
     }
 
     private void HoldLocked(RelayPeer peer, RoomTerms terms)
@@ -171,6 +206,12 @@ internal sealed partial class RelayHub
     /// </summary>
     private void ExpireSearchesLocked()
     {
+        if (_gathered.Count > 0 && Options.Clock.GetElapsedTime(_gatheringSince) > Options.SearchFollowUp)
+        {
+            Log.Debug($"The relay looks at the {_gathered.Count} random joins that it gathered, as the rest did not come in time.");
+            SearchGatheredLocked();
+        }
+
         foreach (var peer in _searchers.ToArray())
         {
             if (peer.Search is not { } search || Options.Clock.GetElapsedTime(search.Since) <= Options.SearchFollowUp)
@@ -209,6 +250,9 @@ internal sealed partial class RelayHub
             lists.Remove(terms);
     }
 }
+
+/// <summary>A random join as it came, put off while the relay gathers joins.</summary>
+internal readonly record struct GatheredJoin(RelayPeer Peer, string Lobby, int MaxPlayers, string Key, int Value);
 
 /// <summary>A room as a random join asks for it, and so as a client told "no match" makes it: one value of one key.</summary>
 internal readonly record struct RoomTerms(string Realm, string Lobby, string Key, int MaxPlayers, int Value);

@@ -77,6 +77,7 @@ internal sealed partial class RelayHub : IDisposable
 
         LeaveLocked(peer, tellLeaver: false);
         EndSearchLocked(peer);
+        UngatherLocked(peer);
         SettleHeldLocked();
     }
 

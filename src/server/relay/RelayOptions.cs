@@ -17,9 +17,11 @@ public sealed record RelayOptions
     public TimeSpan SearchFollowUp { get; init; } = TimeSpan.FromSeconds(5);
 
     /// <summary>
-    /// How many random joins the relay gathers before it tells any that no room matches; none in play. A test of players
-    /// who search at once sets one for each, so that their searches cross however the machine runs them: until the last
-    /// has come, each join that finds no room waits as for a room that is being made, and no longer than such a join.
+    /// How many random joins the relay gathers before it looks at any; none in play. A test of players who search at once
+    /// sets one for each, so that their searches cross however the machine runs them: once the last has come, each is looked
+    /// at in the order that they came, as if all had come at once, so the first finds no room and is told so, and the others
+    /// find it making its room, as joins that crossed it do. A join gathered waits no longer than a held one
+    /// (<see cref="SearchFollowUp"/>); then those gathered are looked at as they stand, and the relay gathers no more.
     /// </summary>
     public int GatheredJoins { get; init; }
 

@@ -8,8 +8,10 @@ namespace Vesko.Journeys;
 /// relay of the journey's own server. Each taps its start and stops once its matching scene is built; then both bring the
 /// scene in, and with it the search, at one moment by the wall clock: both searches begin in the same frame after it, as
 /// two players' who tap at once. Two searches cross only where the second's join comes before the first's room is made,
-/// within a frame for a raid's one try; so the relay gathers both joins before it tells either that no room matches, and
-/// the two cross however the machine runs the copies. They must fight together.
+/// within a frame for a raid's one try; so the relay gathers both joins and then looks at them in the order that they came,
+/// as if they had come at once: the first is told that no room matches and makes its own, and the second finds it making
+/// that room, however the machine runs the copies. Only the relay's rule for searches that cross can then bring them
+/// together, and they must fight together.
 /// </summary>
 [Collection(nameof(CrossingSearchJourneys))]
 public class CrossingSearchJourneys(ITestOutputHelper output)
@@ -79,8 +81,9 @@ public class CrossingSearchJourneys(ITestOutputHelper output)
         other.Expect("poised", TimeSpan.FromSeconds(60));
         var at = DateTimeOffset.UtcNow + Lead;
         other.Send($"go-at {at.ToUnixTimeMilliseconds()}");
-        if (at > DateTimeOffset.UtcNow)
-            Thread.Sleep(at - DateTimeOffset.UtcNow);
+        // Read once: the wall runs on between two reads, and a sleep for less than nothing throws.
+        if (at - DateTimeOffset.UtcNow is { Ticks: > 0 } untilThen)
+            Thread.Sleep(untilThen);
         var (went, wentFrame) = (DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), EngineTime.FrameCount);
 
         // Until both know the other's team, as each copy sees it.

@@ -196,6 +196,86 @@ public sealed class RelaySearchTests : IDisposable
         await first.Expect(FrameKind.PlayerEntered);
     }
 
+    /// <summary>
+    /// Two duel searchers of neighbouring tiers whose tries cross: each is told "no match" for its own tier and so makes its
+    /// room, and the first then tries the other's tier and is held for the room that the other makes. Held, it makes none of
+    /// its own, so the other's try of the first's tier is answered at once, and the two meet in the other's room.
+    /// </summary>
+    [Fact]
+    public async Task A_held_searcher_makes_no_room_that_another_could_wait_for()
+    {
+        await using var first = await Client("hana");
+        await using var second = await Client("ilse");
+
+        await NoMatch(first, "pz", "tire", 5);
+        await NoMatch(second, "pz", "tire", 4);
+        await Held(first, "pz", "tire", 4);
+        await NoMatch(second, "pz", "tire", 5);
+
+        await Make(second, "pz", "tire", 4);
+        Assert.Equal([(1, true, "ilse"), (2, false, "hana")], (await first.Expect(FrameKind.Joined)).Room().Members);
+        await second.Expect(FrameKind.PlayerEntered);
+    }
+
+    /// <summary>
+    /// A room that matches a held join but could not take it, as it was closed or full, takes it once it can: reopened by its
+    /// master, or with a seat freed by a member who leaves or goes. The join need not wait for the room being made.
+    /// </summary>
+    [Theory]
+    [InlineData("reopened")]
+    [InlineData("left")]
+    [InlineData("gone")]
+    public async Task A_room_that_comes_open_for_a_held_join_takes_it(string how)
+    {
+        await using var host = await Client("otto");
+        var member = await Client("petra");
+        await using var maker = await Client("hana");
+        await using var held = await Client("ilse");
+        try
+        {
+            var room = await Make(host, "pzb", "boss", 3);
+            if (how == "reopened")
+            {
+                // The host's next answer comes once its room is closed.
+                await host.Send(new FrameWriter(FrameKind.SetOpen).Bool(false));
+                await host.Join(room);
+                Assert.Equal(ReturnCode.JoinFailedPeerAlreadyJoined, (await host.Expect(FrameKind.JoinFailed)).Short());
+            }
+            else
+            {
+                Assert.Equal(["otto", "petra"], (await member.JoinAndExpect("pzb", "boss", 3)).Members.Select(static member => member.User));
+                await host.Expect(FrameKind.PlayerEntered);
+            }
+
+            await NoMatch(maker, "pzb", "boss", 3);
+            await Held(held, "pzb", "boss", 3);
+
+            switch (how)
+            {
+                case "reopened":
+                    await host.Send(new FrameWriter(FrameKind.SetOpen).Bool(true));
+                    break;
+                case "left":
+                    await member.Leave();
+                    await member.Expect(FrameKind.Left);
+                    break;
+                default:
+                    member.Abort();
+                    break;
+            }
+
+            Assert.Equal(["otto", "ilse"], (await held.Expect(FrameKind.Joined)).Room().Members.Select(static member => member.User));
+            if (how != "reopened")
+                await host.Expect(FrameKind.PlayerLeft);
+            await host.Expect(FrameKind.PlayerEntered);
+            await maker.ExpectQuiet();
+        }
+        finally
+        {
+            await member.DisposeAsync();
+        }
+    }
+
     [Fact]
     public async Task Joins_for_another_value_size_or_realm_than_the_room_being_made_are_told_no_match_at_once()
     {
@@ -211,11 +291,12 @@ public sealed class RelaySearchTests : IDisposable
     }
 
     /// <summary>
-    /// A relay that gathers two random joins lets two searches cross however far apart they come: the first that finds no
-    /// room waits for the second, and then for the room of the one told "no match".
+    /// A relay that gathers two random joins looks at neither before both have come, and then at each in turn, as if the two
+    /// had come at once: the first finds no room and is told so, and the second finds it making its room and waits for it, as
+    /// a join that crossed it would. So two searches cross however far apart they come, by the rule of play.
     /// </summary>
     [Fact]
-    public async Task Gathered_joins_cross_and_meet_however_far_apart_they_come()
+    public async Task Gathered_joins_are_looked_at_together_and_cross_as_joins_that_came_at_once()
     {
         using var server = StartServer(Path.Combine(_folder, "gathering"), new RelayOptions { Clock = _clock, GatheredJoins = 2 });
         await using var first = await RelayTestClient.Connect(server, "hana");
@@ -226,10 +307,38 @@ public sealed class RelaySearchTests : IDisposable
         _clock.Milliseconds += 4_000;
         await first.ExpectQuiet();
 
-        await NoMatch(second, "pzb", "boss", 3);
+        await Held(second, "pzb", "boss", 3);
+        Assert.Equal(ReturnCode.NoRandomMatchFound, (await first.Expect(FrameKind.JoinRandomFailed)).Short());
+        await Make(first, "pzb", "boss", 3);
+        Assert.Equal([(1, true, "hana"), (2, false, "ilse")], (await second.Expect(FrameKind.Joined)).Room().Members);
+
+        // Gathered once: the next searcher is answered at once.
+        await using var later = await RelayTestClient.Connect(server, "jona");
+        await later.JoinRandom("pzb", "boss", 3);
+        Assert.Equal(ReturnCode.NoRandomMatchFound, (await later.Expect(FrameKind.JoinRandomFailed)).Short());
+    }
+
+    /// <summary>A join gathered alone waits no longer than a held one, and one whose client asks for more is answered first.</summary>
+    [Theory]
+    [InlineData("waits")]
+    [InlineData("asks again")]
+    public async Task A_join_gathered_alone_is_told_no_match(string how)
+    {
+        using var server = StartServer(Path.Combine(_folder, "gathering"), new RelayOptions { Clock = _clock, GatheredJoins = 2 });
+        await using var first = await RelayTestClient.Connect(server, "hana");
+        await first.JoinRandom("pzb", "boss", 3);
+        await Until(() => _log.Any(line => line.Contains("(hana) waits for the random joins that the relay gathers.")));
+        if (how == "waits")
+        {
+            _clock.Milliseconds += 5_000;
+            await first.ExpectQuiet();
+            _clock.Milliseconds += 500;
+        }
+        else
+            await first.JoinRandom("pzb", "boss", 4);
+
+        Assert.Equal(ReturnCode.NoRandomMatchFound, (await first.Expect(FrameKind.JoinRandomFailed)).Short());
         await first.ExpectQuiet();
-        await Make(second, "pzb", "boss", 3);
-        Assert.Equal([(1, true, "ilse"), (2, false, "hana")], (await first.Expect(FrameKind.Joined)).Room().Members);
     }
 
     /// <summary>
@@ -339,11 +448,11 @@ public sealed class RelaySearchTests : IDisposable
     }
 
     /// <summary>A room as the game's searcher makes it, or a friend room by name.</summary>
-    private static async Task Make(RelayTestClient client, string lobby, string key, int value, string name = "")
+    private static async Task<string> Make(RelayTestClient client, string lobby, string key, int value, string name = "")
     {
         await client.Create(name, lobby: lobby, key: key, value: value, texts: [("sd", "9")]);
         await client.Expect(FrameKind.Created);
-        await client.Expect(FrameKind.Joined);
+        return (await client.Expect(FrameKind.Joined)).Room().Name;
     }
 }
 

@@ -80,7 +80,18 @@ internal sealed class RelayTestClient : IAsyncDisposable
     /// <summary>The next frame, which must be of that kind; its fields after the kind.</summary>
     public async Task<Fields> Expect(FrameKind kind)
     {
-        var frame = await Next() ?? throw new Xunit.Sdk.XunitException($"The relay closed the connection ({ClosedBecause}) before {kind}.");
+        byte[]? frame;
+        try
+        {
+            frame = await Next();
+        }
+        catch (OperationCanceledException)
+        {
+            throw new Xunit.Sdk.XunitException($"No frame came for {User} within {Patience.TotalSeconds} s; it waited for {kind}.");
+        }
+
+        if (frame is null)
+            throw new Xunit.Sdk.XunitException($"The relay closed the connection ({ClosedBecause}) before {kind}.");
         Assert.Equal(kind, (FrameKind)frame[0]);
         return new Fields(frame);
     }
