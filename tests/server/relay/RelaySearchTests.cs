@@ -218,10 +218,11 @@ public sealed class RelaySearchTests : IDisposable
     }
 
     /// <summary>
-    /// A room that matches a held join but could not take it, as it was closed or full, takes it once it can: reopened by its
-    /// master, or with a seat freed by a member who leaves or goes. The join need not wait for the room being made.
+    /// A room that matches a held join takes it as soon as it can, whether or not it is the room being made: made by another
+    /// client, or one that was closed or full, reopened by its master or with a seat freed by a member who leaves or goes.
     /// </summary>
     [Theory]
+    [InlineData("made by another")]
     [InlineData("reopened")]
     [InlineData("left")]
     [InlineData("gone")]
@@ -233,7 +234,7 @@ public sealed class RelaySearchTests : IDisposable
         await using var held = await Client("ilse");
         try
         {
-            var room = await Make(host, "pzb", "boss", 3);
+            var room = how == "made by another" ? "" : await Make(host, "pzb", "boss", 3);
             if (how == "reopened")
             {
                 // The host's next answer comes once its room is closed.
@@ -241,7 +242,7 @@ public sealed class RelaySearchTests : IDisposable
                 await host.Join(room);
                 Assert.Equal(ReturnCode.JoinFailedPeerAlreadyJoined, (await host.Expect(FrameKind.JoinFailed)).Short());
             }
-            else
+            else if (how is "left" or "gone")
             {
                 Assert.Equal(["otto", "petra"], (await member.JoinAndExpect("pzb", "boss", 3)).Members.Select(static member => member.User));
                 await host.Expect(FrameKind.PlayerEntered);
@@ -252,6 +253,9 @@ public sealed class RelaySearchTests : IDisposable
 
             switch (how)
             {
+                case "made by another":
+                    await Make(host, "pzb", "boss", 3);
+                    break;
                 case "reopened":
                     await host.Send(new FrameWriter(FrameKind.SetOpen).Bool(true));
                     break;
@@ -265,7 +269,7 @@ public sealed class RelaySearchTests : IDisposable
             }
 
             Assert.Equal(["otto", "ilse"], (await held.Expect(FrameKind.Joined)).Room().Members.Select(static member => member.User));
-            if (how != "reopened")
+            if (how is "left" or "gone")
                 await host.Expect(FrameKind.PlayerLeft);
             await host.Expect(FrameKind.PlayerEntered);
             await maker.ExpectQuiet();
