@@ -5,7 +5,8 @@ game=$1
 work=$(mktemp -d)
 pid=
 stopped=
-trap '[[ -z $stopped ]] || kill -CONT "$stopped"; [[ -z $pid ]] || kill -KILL "$pid" 2>/dev/null; ! mountpoint -q "$work/readonly" || umount "$work/readonly"; rm -rf "$work"' EXIT
+own_server=
+trap '[[ -z $stopped ]] || kill -CONT "$stopped"; [[ -z $pid ]] || kill -KILL "$pid" 2>/dev/null; [[ -z $own_server ]] || kill -TERM "$own_server"; ! mountpoint -q "$work/readonly" || umount "$work/readonly"; rm -rf "$work"' EXIT
 passed=0
 failed=0
 
@@ -92,21 +93,43 @@ closes_cleanly_on() {
     grep -q 'Closed' "$work/profile/game.log" && ! grep -q '^Exception' "$work/game.txt"
 }
 
+# A virtual display of the script's own, on the first number free, for the game whose display is to stop: the script stops
+# no display but this one, whatever display it was given, as that may be a developer's own.
+opens_on_own_display() {
+  Xvfb -displayfd 3 -screen 0 1280x1080x24 -nolisten tcp 3>"$work/own-display.txt" >"$work/own-xvfb.txt" 2>&1 &
+  own_server=$!
+  eventually own_display_or_end && [[ -s $work/own-display.txt ]] || return 1
+  DISPLAY=:$(<"$work/own-display.txt") opens "$work/stuck"
+}
+
+own_display_or_end() { [[ -s $work/own-display.txt ]] || ! kill -0 "$own_server" 2>/dev/null; }
+
 # A display server that stops answering holds the game's main thread in its drawing. A second signal then ends the game
-# all the same, once the writes on their way have landed. Only a virtual display of this script's own is stopped. The game
-# plays on a profile of its own here, as the end it is given leaves its server's database to be recovered at the next start.
+# all the same, once the writes on their way have landed. The game plays on a profile of its own here, as the end it is
+# given leaves its server's database to be recovered at the next start. The display is left stopped for the next check.
 ends_though_stuck() {
-  local number=${DISPLAY#*:} server status
-  server=$(tr -d ' ' 2>/dev/null <"/tmp/.X${number%%.*}-lock") && [[ $(ps -o comm= -p "$server") == Xvfb ]] || return 0
-  kill -STOP "$server" && stopped=$server
+  local status
+  [[ -n $own_server ]] || return 1
+  kill -STOP "$own_server" && stopped=$own_server
   sleep 1
   kill -TERM "$pid" && sleep 0.01 && kill -TERM "$pid"
   eventually has_ended
   wait "$pid"
   status=$?
-  kill -CONT "$server" && stopped=
   pid=
   ((status == 128 + 15)) && grep -q 'ends with its files written' "$work/game.txt"
+}
+
+# The game ended with its own display stopped all along, while the display that the script was given went on answering.
+# The script's own display then ends.
+stopped_only_its_own_display() {
+  local result=0
+  [[ $(ps -o stat= -p "$own_server") == T* ]] || { echo "The script's own display was not stopped."; result=1; }
+  timeout 60 xdotool getdisplaygeometry >/dev/null || { echo "The display that the script was given did not answer."; result=1; }
+  [[ -z $stopped ]] || { kill -CONT "$stopped" && stopped=; }
+  kill -TERM "$own_server" && wait "$own_server"
+  own_server=
+  return "$result"
 }
 
 # SDL names this box in UTF-8 only, which a search by name does not see.
@@ -237,8 +260,9 @@ check 'the window opens once more' opens
 check 'two termination signals close the game cleanly' closes_cleanly_on TERM TERM
 check 'the window opens for a terminal that is to close' opens
 check 'a hang-up closes the game cleanly' closes_cleanly_on HUP
-check 'the window opens for a display that is to stop' opens "$work/stuck"
+check 'the window opens on a display of its own, which is to stop' opens_on_own_display
 check 'two termination signals end a game whose display has stopped answering' ends_though_stuck
+check 'only the display that the script started was stopped' stopped_only_its_own_display
 check 'each file of the profile that cannot be opened is started past or named' starts_past_each_closed_file
 
 check 'a bad option is refused' refuses 'nonsense' - "$game" --data-dir "$work/unused" --nonsense
