@@ -439,6 +439,7 @@ public sealed class ScanJourneys
         player.DropFile(Profile.PathOf("screen.png"));
         player.Sees("scan/nocode");
         player.Sees("scan/nocamera");
+        SweepsPastTheTexts(player);
 
         scene.OnQRCodeDecode("VESKO-TOUR-HOME");
         Assert.True(scene.IsActiveScanLogic, "A code that starts no capture stopped the scanner.");
@@ -464,6 +465,7 @@ public sealed class ScanJourneys
             player.SeesNo("scan/nocamera");
             player.SeesNo("scan/qr/hint");
             player.SeesNo("scan/drop");
+            SweepsPastTheTexts(player);
             player.Picture($"scan-qr-cameraoff-{language}");
 
             player.DropFile(CodePhotos.PrintOf("VESKO-TOUR-FOREST"));
@@ -529,6 +531,7 @@ public sealed class ScanJourneys
         player.Sees("scan/cameraoff");
         player.Sees("scan/barcode/hint/off");
         player.SeesNo("scan/barcode/hint");
+        SweepsPastTheTexts(player);
         player.Picture("scan-barcode-cameraoff");
         Assert.False(webcam.IsOpen);
         LeaveScanner(player);
@@ -540,6 +543,7 @@ public sealed class ScanJourneys
         scene.DecodeLogic.OnDecodeResult += _ => answered.Add(scene.UnavailableDecodeAnim.Node.ActiveSelf);
         player.Wait(1);
         Assert.Empty(answered);
+        Assert.True(SweepsPastTheTexts(player) > 0, "The scan line does not sweep the camera's picture.");
 
         webcam.View = CodePhotos.Photograph(FirstTrailStop, new(1280, 720), span: 360, degrees: 8, blur: 0.7f);
         player.WaitUntil(() => answered.Count == 12);
@@ -572,6 +576,29 @@ public sealed class ScanJourneys
     });
 
     private static void AllowCamera(Player player) => player.Tap("PermissionButton");
+
+    /// <summary>
+    /// Watches the scan line through a whole sweep, and fails where it crosses a text in the window, where it reads as struck
+    /// through; gives the number of frames in which the line showed.
+    /// </summary>
+    private static int SweepsPastTheTexts(Player player)
+    {
+        var window = player.SeesNode("Viewfinder");
+        var line = window.Find("Marks/ScanLine")!;
+        var frames = 0;
+        for (var swept = 0f; swept < CodeScanLayout.SweepSeconds; swept += EngineTime.Delta)
+        {
+            player.Frames();
+            if (!player.IsShown(line))
+                continue;
+            frames++;
+            var crossed = window.GetAllInChildren<Label>()
+                .FirstOrDefault(text => text.PlainText != "" && player.IsShown(text) && text.Node.ScreenRect().Overlaps(line.ScreenRect()));
+            Assert.True(crossed is null, $"The scan line crosses \"{crossed?.PlainText.Replace('\n', ' ')}\".");
+        }
+
+        return frames;
+    }
 
     /// <summary>Follows the tour event's banner to the QR scanner, which asks for the camera.</summary>
     private static void AskForQrScanner(Player player)

@@ -5,6 +5,9 @@ internal static class CodeScanLayout
     private const float WindowSide = 620;
     private const float WindowY = 150;
 
+    /// <summary>How long the scan line takes to sweep down and back up.</summary>
+    internal const float SweepSeconds = 2.6f;
+
     [Template("scenes/" + BarcodeScanScene.SceneUniqName)]
     private static Node Barcodes() =>
         Scene("barcode", out var decoder, out var exit,
@@ -53,12 +56,12 @@ internal static class CodeScanLayout
             Kit.Box(WindowSide, WindowSide,
                 Kit.Shape(Assets.Sprite("capture/scan-marks")).Fill(8),
                 Kit.Shape(Shapes.Rounded(3)).Tinted(Tone.Rose.Bottom.WithAlpha(0.7f)).Across(Alignment.Center, 6, margin: 40)
-                    .Bobbing(130, 2.6f))
+                    .Bobbing(130, SweepSeconds).Named("ScanLine").Hidden().Out(out var scanLine))
             .Named("Marks").At(0, 0).Out(out var marks))
         .Named("Viewfinder").At(0, WindowY).With(new Mask { CornerRadius = 28 })
         .With(new WebCamControl { RenderImage = picture }, out var camera)
         .With(new QRCodeDecodeLogic { CamControl = camera }, out decoder)
-        .With(new ScanViewfinder { DecodeLogic = decoder, Marks = marks, NoCameraView = noCamera,
+        .With(new ScanViewfinder { DecodeLogic = decoder, Marks = marks, ScanLine = scanLine, NoCameraView = noCamera,
             CameraTexts = [noPicture, .. cameraTexts], CameraOffTexts = [cameraOff, .. cameraOffTexts] });
 
     private static Node Verdict(string key, Tone tone, FigureData? figure, string sound, out ClipPlayer animation) =>

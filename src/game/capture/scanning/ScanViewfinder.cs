@@ -15,6 +15,10 @@ public sealed class ScanViewfinder : Component
     /// <summary>The corner marks, within a square window that the picture covers.</summary>
     public required Node Marks;
 
+    /// <summary>The line that sweeps the window while it reads a picture, the camera's or a dropped one.</summary>
+    public required Node ScanLine;
+
+    /// <summary>What the window shows in place of a picture: an icon, and a text that says why there is none.</summary>
     public required Node NoCameraView;
 
     /// <summary>The texts that speak of the camera, shown instead of <see cref="CameraOffTexts"/> while it is allowed.</summary>
@@ -42,7 +46,10 @@ public sealed class ScanViewfinder : Component
             Load(path);
         }
 
-        NoCameraView.SetActive(!Camera.RenderImage.Node.ActiveSelf);
+        // Without a picture there is nothing to read, and the line would cross the text that says so.
+        var showsPicture = Camera.RenderImage.Node.ActiveSelf;
+        NoCameraView.SetActive(!showsPicture);
+        ScanLine.SetActive(showsPicture);
         // The permission that the camera itself opens by.
         var isCameraAllowed = PlatformUtils.HasUserAuthorizationWebCam;
         foreach (var text in CameraTexts)
