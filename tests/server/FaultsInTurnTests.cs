@@ -127,7 +127,7 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
         /// </summary>
         public async Task<Seen> Flood(IReadOnlyList<IPAddress> from, TimeSpan? length = null, Func<Task<Seen>>? meanwhile = null)
         {
-            var flood = SilentFlood.Start(server, from, Opened);
+            var flood = SilentFlood.Start(server.Port, from, Opened);
             var started = Stopwatch.StartNew();
             var held = Math.Min(from.Count * (Share + Waiting), Cap) + HeldRoom;
             var wait = await HonestWait(server, Honest);

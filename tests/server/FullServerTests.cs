@@ -23,6 +23,13 @@ public sealed class FullServerTests(ITestOutputHelper output)
     private static readonly TimeSpan Served = TimeSpan.FromSeconds(1);
 
     /// <summary>
+    /// Part of a body sent at once, so that the request stays in hand for minutes above the web host's least rate for bodies
+    /// before the rest is due, however slowly a busy machine runs the test: under that rate the server would answer it 408
+    /// and close it of its own accord.
+    /// </summary>
+    private static readonly string Held = new(' ', 48 * 1024);
+
+    /// <summary>
     /// A client from an address that holds little, or behind the trusted proxy, is served within a second, again and again,
     /// while the full server gives up a connection of an address that holds more; the proxy's own connections, more than any
     /// flooding address holds, each take a seat and none is given up; the flooding addresses come to hold even parts of the
@@ -44,7 +51,7 @@ public sealed class FullServerTests(ITestOutputHelper output)
         await Until(joiner, FrameKind.Joined);
 
         int Seated(IPAddress address) => server.HeldBy(address) is var (speaking, _, waiting) ? (int)(speaking + waiting) : 0;
-        var flood = SilentFlood.Start(server, Flood, Opened);
+        var flood = SilentFlood.Start(server.Port, Flood, Opened);
         var waits = new List<TimeSpan>();
         var events = 0;
         var proxied = new List<OperatorTests.SilentConnection>();
@@ -100,7 +107,7 @@ public sealed class FullServerTests(ITestOutputHelper output)
         const int Queue = 512;
         using var host = new TestServer();
         using var server = Start(host, Caps(Cap) with { MostHeldUnread = 4 * Queue }, ServerLog.Quiet);
-        var flood = new SilentFlood(server);
+        var flood = new SilentFlood(server.Port);
         int Held() => server.AddressesHeld is var held ? (int)(held.Seated + held.HeldUnread) : 0;
         var waits = new List<TimeSpan>();
         try
@@ -196,7 +203,8 @@ public sealed class FullServerTests(ITestOutputHelper output)
 
         // The server asks for the body once the request is in hand, and the empty 404 is written only after it is answered.
         Assert.StartsWith("HTTP/1.1 100 ", await answering.Ask(
-            "POST /api/token/generate HTTP/1.1\r\nHost: vesko\r\nExpect: 100-continue\r\nContent-Length: 2\r\n\r\n"));
+            $"POST /api/token/generate HTTP/1.1\r\nHost: vesko\r\nExpect: 100-continue\r\nContent-Length: {Held.Length + 2}\r\n\r\n"));
+        await answering.Send(Held);
         Assert.StartsWith("HTTP/1.1 404 ", await answered.Ask("GET /nowhere HTTP/1.1\r\nHost: vesko\r\n\r\n"));
         await Eventually(() => server.AddressesHeld.Seated == 3, "the server to be full");
 
@@ -209,26 +217,38 @@ public sealed class FullServerTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Where every connection of the address that holds the most is in the midst of an answer, the oldest is given up all
-    /// the same: requests trickled in, as slowly as the web host lets them, cannot hold the full server against a newcomer.
+    /// Where every connection of the address that holds the most is in the midst of an answer, its oldest is given up all the
+    /// same, closed unanswered, and no request of an address that holds fewer: requests trickled in, as slowly as the web host
+    /// lets them, cannot hold the full server against a newcomer.
     /// </summary>
     [Fact]
     public async Task Where_none_of_the_heaviest_address_waits_a_full_server_gives_up_its_oldest_request_in_hand()
     {
         using var host = new TestServer();
-        using var server = Start(host, Caps(2), ServerLog.Quiet);
-        using var first = await OperatorTests.SilentConnection.Open(server, At(150));
-        using var second = await OperatorTests.SilentConnection.Open(server, At(150));
-        foreach (var trickling in (OperatorTests.SilentConnection[])[first, second])
+        using var server = Start(host, Caps(5), ServerLog.Quiet);
+        var trickling = new List<OperatorTests.SilentConnection>();
+        try
         {
-            Assert.StartsWith("HTTP/1.1 100 ", await trickling.Ask(
-                $"POST {LocalServer.PlatformPath} HTTP/1.1\r\nHost: vesko\r\nExpect: 100-continue\r\nContent-Length: 100000\r\n\r\n"));
-        }
+            // The heaviest address's three, then two of an address that holds fewer, though more than the newcomer's.
+            foreach (var from in (int[])[150, 150, 150, 152, 152])
+            {
+                var client = await OperatorTests.SilentConnection.Open(server, At(from));
+                trickling.Add(client);
+                Assert.StartsWith("HTTP/1.1 100 ", await client.Ask(
+                    $"POST {LocalServer.PlatformPath} HTTP/1.1\r\nHost: vesko\r\nExpect: 100-continue\r\nContent-Length: {2 * Held.Length}\r\n\r\n"));
+                await client.Send(Held);
+            }
 
-        using var newcomer = await OperatorTests.SilentConnection.Open(server, At(151));
-        Assert.StartsWith("HTTP/1.1 200 ", await newcomer.Ask());
-        await Eventually(() => first.IsClosed, "the oldest request in hand to be given up");
-        Assert.False(second.IsClosed, "A request in hand was given up besides the oldest.");
+            using var newcomer = await OperatorTests.SilentConnection.Open(server, At(151));
+            Assert.StartsWith("HTTP/1.1 200 ", await newcomer.Ask());
+            await Eventually(() => trickling.Any(client => client.IsClosed), "a request in hand to be given up");
+            Assert.Equal([true, false, false, false, false], trickling.Select(client => client.IsClosed));
+            Assert.Equal("", trickling[0].Unread);
+        }
+        finally
+        {
+            trickling.ForEach(client => client.Dispose());
+        }
     }
 
     /// <summary>

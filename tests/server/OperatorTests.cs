@@ -417,26 +417,45 @@ public sealed class OperatorTests
         }, clock);
     }
 
-    /// <summary>A client that connects and sends nothing until it is asked to, watching all along for the server to close it.</summary>
+    /// <summary>
+    /// A client that connects and sends nothing until it is asked to, reading all along what the server writes, to the end of
+    /// the connection.
+    /// </summary>
     internal sealed class SilentConnection : IDisposable
     {
         private readonly TcpClient _tcp;
-        private readonly byte[] _buffer = new byte[1024];
-        private Task<int> _read;
+        private readonly Lock _gate = new();
+        private readonly StringBuilder _received = new();
+        private readonly Task _reading;
+        private TaskCompletionSource _news = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        // How much of what was received the answers asked for have taken.
+        private int _taken;
+        private bool _isEnded;
 
         private SilentConnection(TcpClient tcp, IPAddress from)
         {
             (_tcp, From) = (tcp, from);
-            _read = tcp.GetStream().ReadAsync(_buffer).AsTask();
+            _reading = Read();
         }
 
         public IPAddress From { get; }
 
-        /// <summary>Whether the server closed the connection before it was asked anything.</summary>
-        public bool IsClosed => _read.IsCompleted && (!_read.IsCompletedSuccessfully || _read.Result == 0);
+        /// <summary>Whether the server has closed the connection, whatever it wrote first.</summary>
+        public bool IsClosed => _reading.IsCompleted;
 
         /// <summary>Whether the server cut the connection off rather than closing it, as it does to those left open past its stop's grace.</summary>
-        public bool IsReset => _read.IsFaulted;
+        public bool IsReset => _reading.IsFaulted;
+
+        /// <summary>What the server wrote that no answer asked for took: nothing where it closed a connection unanswered.</summary>
+        public string Unread
+        {
+            get
+            {
+                lock (_gate)
+                    return _received.ToString(_taken, _received.Length - _taken);
+            }
+        }
 
         public static async Task<SilentConnection> Open(LocalServer server, IPAddress from)
         {
@@ -451,25 +470,69 @@ public sealed class OperatorTests
         /// </summary>
         public async Task<string?> Ask(string request = "GET /CurrentTime.php HTTP/1.1\r\nHost: vesko\r\n\r\n")
         {
-            var head = new StringBuilder();
             try
             {
                 await _tcp.GetStream().WriteAsync(Encoding.ASCII.GetBytes(request));
-                for (int read; !head.ToString().Contains("\r\n\r\n", StringComparison.Ordinal); _read = _tcp.GetStream().ReadAsync(_buffer).AsTask())
-                {
-                    if ((read = await _read) == 0)
-                        return null;
-                    head.Append(Encoding.ASCII.GetString(_buffer, 0, read));
-                }
             }
             catch (IOException)
             {
                 return null;
             }
 
-            return head.ToString();
+            while (true)
+            {
+                Task news;
+                lock (_gate)
+                {
+                    var end = _received.ToString().IndexOf("\r\n\r\n", _taken, StringComparison.Ordinal);
+                    if (end >= 0)
+                    {
+                        var head = _received.ToString(_taken, end + 4 - _taken);
+                        _taken = end + 4;
+                        return head;
+                    }
+
+                    if (_isEnded)
+                        return null;
+                    news = _news.Task;
+                }
+
+                await news;
+            }
         }
 
+        /// <summary>Sends bytes that ask for no answer of their own, such as part of a request's body.</summary>
+        public Task Send(string bytes) => _tcp.GetStream().WriteAsync(Encoding.ASCII.GetBytes(bytes)).AsTask();
+
         public void Dispose() => _tcp.Dispose();
+
+        private async Task Read()
+        {
+            await Task.Yield();
+            var buffer = new byte[1024];
+            try
+            {
+                for (int read; (read = await _tcp.GetStream().ReadAsync(buffer)) > 0;)
+                {
+                    lock (_gate)
+                        _received.Append(Encoding.ASCII.GetString(buffer, 0, read));
+                    Tell();
+                }
+            }
+            finally
+            {
+                lock (_gate)
+                    _isEnded = true;
+                Tell();
+            }
+        }
+
+        private void Tell()
+        {
+            TaskCompletionSource told;
+            lock (_gate)
+                (told, _news) = (_news, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
+            told.SetResult();
+        }
     }
 }

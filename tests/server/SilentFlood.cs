@@ -5,10 +5,10 @@ using System.Net.Sockets;
 namespace Vesko.Server.Tests;
 
 /// <summary>
-/// Silent sockets from each of the given loopback addresses, each opened again as soon as the server closes it, until the
-/// flood is stopped; it counts those that the server closed.
+/// Silent sockets from each of the given loopback addresses to the server's port, each opened again as soon as the server
+/// closes it, until the flood is stopped; it counts those that the server closed.
 /// </summary>
-internal sealed class SilentFlood(LocalServer server)
+internal sealed class SilentFlood(int port)
 {
     private readonly CancellationTokenSource _stop = new();
     private readonly CancellationTokenSource _reading = new();
@@ -22,9 +22,9 @@ internal sealed class SilentFlood(LocalServer server)
     /// <summary>Those that the server has closed so far.</summary>
     public int Closed => Volatile.Read(ref _closed);
 
-    public static SilentFlood Start(LocalServer server, IEnumerable<IPAddress> from, int each)
+    public static SilentFlood Start(int port, IEnumerable<IPAddress> from, int each)
     {
-        var flood = new SilentFlood(server);
+        var flood = new SilentFlood(port);
         foreach (var address in from)
             flood.Add(address, each);
         return flood;
@@ -60,7 +60,7 @@ internal sealed class SilentFlood(LocalServer server)
             using var tcp = new TcpClient(new IPEndPoint(address, 0));
             try
             {
-                await tcp.ConnectAsync(IPAddress.Loopback, server.Port);
+                await tcp.ConnectAsync(IPAddress.Loopback, port);
                 if (await tcp.GetStream().ReadAsync(new byte[1], _reading.Token) == 0)
                     Interlocked.Increment(ref _closed);
             }
