@@ -1,6 +1,7 @@
 using System.Net;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Core.Features;
+using Vesko.Server.Relay;
 
 namespace Vesko.Server;
 
@@ -11,9 +12,10 @@ namespace Vesko.Server;
 /// requests is counted by the client address that it forwards, for as long as it is answered. The cap is kept here, not by
 /// the web host, which closes every newcomer while it is full: a full server gives up a connection of the address that
 /// holds the most for a newcomer whose address holds fewer, so that a few addresses that fill it between them cannot keep
-/// out one that holds little.
+/// out one that holds little. Each connection that it turns away, gives up or tells to try later is part of a flood, whose
+/// aftermath gives back what the flood grew once such connections have stopped coming.
 /// </summary>
-internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log)
+internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log, FloodAftermath aftermath)
 {
     private readonly Lock _gate = new();
 
@@ -25,7 +27,7 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
 
     public AddressShares Shares { get; } = new(limits.MostPerAddress);
 
-    public HeldConnections Held { get; } = new(limits.MostHeldUnread, log);
+    public HeldConnections Held { get; } = new(limits.MostHeldUnread, log, aftermath);
 
     /// <summary>
     /// The connection layer's middleware, before a byte of the connection is read: one from an address that holds its share
@@ -111,6 +113,7 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
         var share = context.Features.Get<AddressShares.Share>();
         if (share is { IsRefused: true })
         {
+            aftermath.Dropped();
             log.WriteSpaced(ServerLogLevel.Warning, "address cap told",
                 $"Connection from {share.Address} told to try later: that address holds {Shares.PerAddress} connections already.");
             context.Response.Headers.Connection = "close";
@@ -127,6 +130,7 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
         share = Shares.Of(client)!;
         if (!share.TryTake(AddressShares.Kind.Speaking))
         {
+            aftermath.Dropped();
             log.WriteSpaced(ServerLogLevel.Warning, "proxied request told",
                 $"Request from {share.Address} told to try later: that address has {Shares.PerAddress} requests in hand already.");
             AddressShares.TryLater(context);
@@ -178,6 +182,7 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
 
         if (seated.GivenUp is HttpSeat givenUp)
         {
+            aftermath.Dropped();
             log.WriteSpaced(ServerLogLevel.Warning, "server cap given up",
                 $"Connection from {givenUp.Address} given up for one from {seat.Who}: the server holds {cap} connections already, " +
                 $"{seated.Victims} of them from {givenUp.Address} and {own} from {seat.Who}.");

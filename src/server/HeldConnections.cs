@@ -1,6 +1,7 @@
 using System.Net;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Connections.Features;
+using Vesko.Server.Relay;
 
 namespace Vesko.Server;
 
@@ -9,10 +10,12 @@ namespace Vesko.Server;
 /// a byte, its client goes or the server stops, then closes it unanswered; past that room it is closed at once. Closed at
 /// once, a flood's socket would open again at once, and enough of them crowd out an honest client's opening in the system's
 /// queue; held, they wait, and a flood that the room holds is still. Where a flood is larger than the room, the cheapest
-/// refusal keeps the server accepting fastest, so the newest is closed rather than the oldest held let go.
+/// refusal keeps the server accepting fastest, so the newest is closed rather than the oldest held let go. A flood's
+/// aftermath hears of each connection turned away, and again of each held one as it is let go, as a flood that the room
+/// holds whole ends only as its clients close their sockets.
 /// </summary>
 /// <param name="most">How many it holds at once; null for none.</param>
-internal sealed class HeldConnections(long? most, ServerLog log)
+internal sealed class HeldConnections(long? most, ServerLog log, FloodAftermath aftermath)
 {
     private long _count;
 
@@ -23,6 +26,7 @@ internal sealed class HeldConnections(long? most, ServerLog log)
     public async Task TurnAway(ConnectionContext connection, string cap, IPAddress who, string reason)
     {
         var isHeld = TryCount();
+        aftermath.Dropped();
         log.WriteSpaced(ServerLogLevel.Warning, isHeld ? $"{cap} held" : $"{cap} closed",
             $"Connection from {who} {(isHeld ? "held unread, then closed" : "closed at once")}: {reason}");
         if (!isHeld)
@@ -42,6 +46,7 @@ internal sealed class HeldConnections(long? most, ServerLog log)
         finally
         {
             Interlocked.Decrement(ref _count);
+            aftermath.Dropped();
         }
     }
 

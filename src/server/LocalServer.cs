@@ -83,7 +83,7 @@ public sealed class LocalServer : IDisposable
         var database = Database.Open(options.DataFolder, options.LargestDatabase);
         var memory = new TransportMemory(TimeProvider.System);
         var relay = new RelayHub(options.Relay, options.Log, memory.LetGoIdle, options.Connections.MostUpgraded);
-        var admission = new ConnectionAdmission(options.Connections, options.Log);
+        var admission = new ConnectionAdmission(options.Connections, options.Log, relay.Aftermath);
         var host = BuildHost(options, database, relay, memory, admission);
         try
         {

@@ -24,7 +24,7 @@ public sealed partial class CHeapTests
     [GnuCHeapFact]
     public async Task The_C_heaps_that_a_flood_grew_give_their_pages_back_once_it_is_over()
     {
-        using var server = ServerProgram.Start();
+        using var server = ServerProgram.Start("--most-per-address", "1000");
         var before = ResidentCHeapBytes(server.Id);
         var until = Task.Delay(TimeSpan.FromSeconds(10));
         var connections = await Task.WhenAll(Enumerable.Range(0, 100).Select(_ => Task.Run(() => RelayLoad.Flood(server.RelayAddress, until))));
@@ -77,54 +77,6 @@ public sealed partial class CHeapTests
 
     [GeneratedRegex(@"^([0-9a-f]+)-([0-9a-f]+) (\S{4}) \S+ \S+ \S+\s*(.*)$")]
     private static partial Regex MappingLine();
-
-    /// <summary>`./run server` on a fresh folder, on a port of its own, letting loopback hold as many connections as a flood opens.</summary>
-    private sealed partial class ServerProgram : IDisposable
-    {
-        private readonly Process _process;
-        private readonly string _folder;
-
-        private ServerProgram(Process process, string folder, Uri relayAddress) => (_process, _folder, RelayAddress) = (process, folder, relayAddress);
-
-        public int Id => _process.Id;
-
-        public Uri RelayAddress { get; }
-
-        public static ServerProgram Start()
-        {
-            // Built beside these tests, in the same configuration.
-            var configuration = Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
-            var program = Path.Combine(AppContext.BaseDirectory, "..", "..", "Vesko.Desktop", configuration, "VeskoManor.dll");
-            var folder = Directory.CreateTempSubdirectory("vesko-server-program-").FullName;
-            var process = Process.Start(new ProcessStartInfo("dotnet", [program, "server", "--port", "0", "--data-dir", folder, "--most-per-address", "1000"])
-            {
-                RedirectStandardOutput = true,
-            })!;
-            while (process.StandardOutput.ReadLine() is { } line)
-            {
-                if (ServingLine().Match(line) is { Success: true } serving)
-                {
-                    // The rest of its log, read so that it never waits on a full pipe.
-                    _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-                    return new ServerProgram(process, folder, new Uri(serving.Groups[1].Value));
-                }
-            }
-
-            Directory.Delete(folder, recursive: true);
-            throw new InvalidOperationException("The server program ended before it served.");
-        }
-
-        public void Dispose()
-        {
-            _process.Kill();
-            _process.WaitForExit();
-            _process.Dispose();
-            Directory.Delete(_folder, recursive: true);
-        }
-
-        [GeneratedRegex(@"online fights at (\S+)\.$")]
-        private static partial Regex ServingLine();
-    }
 }
 
 /// <summary>A test of the GNU C library's heaps, read through /proc: skipped, with the reason, where either is absent.</summary>

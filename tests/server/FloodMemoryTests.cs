@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Net;
+
+namespace Vesko.Server.Tests;
+
+/// <summary>The server program's memory around a flood, read through what the system says of its process.</summary>
+[Collection(nameof(Alone))]
+public sealed class FloodMemoryTests
+{
+    private const long Megabyte = 1 << 20;
+
+    /// <summary>What the server may hold past what it held before a flood, a minute after the flood is over.</summary>
+    private const long Left = 30 * Megabyte;
+
+    private static readonly TimeSpan Minute = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// Sixteen addresses hold thousands of silent sockets, which the server seats, gives up and holds unread; each connection
+    /// costs the server some kilobytes of its heap, which is garbage once its client goes, and nothing collects it while the
+    /// server has nothing more to do. A minute after the flood's clients have closed their sockets, the server holds within
+    /// 30 MB of what it held before the flood.
+    /// </summary>
+    [ProcFact]
+    public async Task A_minute_after_a_flood_of_silent_connections_the_server_holds_about_what_it_held_before()
+    {
+        const int Each = 600;
+        using var server = ServerProgram.Start();
+        var (before, files) = (server.ResidentBytes, server.OpenFiles);
+        IPAddress[] from = [.. Enumerable.Range(101, 16).Select(last => IPAddress.Parse($"127.0.0.{last}"))];
+        var flood = SilentFlood.Start(server.Port, from, Each);
+        long flooded;
+        try
+        {
+            for (var patience = Stopwatch.StartNew(); server.OpenFiles < files + from.Length * Each;)
+            {
+                Assert.True(patience.Elapsed < Minute, $"The server holds {server.OpenFiles - files} of the flood's {from.Length * Each} sockets.");
+                await Task.Delay(100);
+            }
+
+            flooded = server.ResidentBytes;
+        }
+        finally
+        {
+            await flood.Stop(held: () => flood.Open);
+        }
+
+        Assert.True(flooded - before > 2 * Left, $"The flood grew the server from {before:N0} bytes by only {flooded - before:N0}.");
+        var after = flooded;
+        for (var since = Stopwatch.StartNew(); after - before > Left && since.Elapsed < Minute;)
+        {
+            await Task.Delay(250);
+            after = server.ResidentBytes;
+        }
+
+        Assert.True(after - before <= Left, $"The server held {before:N0} bytes before the flood, {flooded:N0} at its end and {after:N0} a minute after.");
+    }
+}
+
+/// <summary>A test that reads another process through /proc: skipped, with the reason, where the system has none.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ProcFactAttribute : FactAttribute
+{
+    public ProcFactAttribute()
+    {
+        if (!File.Exists("/proc/self/status"))
+            Skip = "Only a process that the system describes in /proc is measured.";
+    }
+}
