@@ -3,8 +3,8 @@ using Vesko.Native;
 namespace Vesko.Server.Relay;
 
 /// <summary>
-/// What a flood leaves in the process, of relay clients dropped for their byte rate or of connections that the server's caps
-/// turn away, give up, tell to try later or hold unread: the runtime keeps the heap that serving them grew to, and the
+/// What a flood leaves in the process, of relay clients dropped for their byte rate or of connections and relay clients that
+/// the server's caps turn away, give up, tell to try later or hold unread: the runtime keeps the heap that serving them grew to, and the
 /// transport's blocks that read them stay in its pool, or garbage once it lets them go, as nothing more is collected once the
 /// traffic stops (9,600 silent connections held and let go left some 85 MB of garbage on the heap); and what the runtime
 /// allocated natively for the flood is freed into the C library's heaps, which keep its pages. Once such drops have been quiet

@@ -32,6 +32,7 @@ internal sealed class RelayEndpoint(RelayHub hub)
         var share = context.Features.Get<AddressShares.Share>();
         if (share is not null && !share.TryUpgrade())
         {
+            hub.Aftermath.Dropped();
             hub.Log.WriteSpaced(ServerLogLevel.Warning, "relay refused for its address",
                 $"Relay client {AddressOf(context)} refused: its address holds {share.Most} relay clients already.");
             AddressShares.TryLater(context);

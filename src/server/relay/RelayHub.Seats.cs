@@ -40,6 +40,9 @@ internal sealed partial class RelayHub
         }
 
         var (cap, own) = (_seats.Cap, seated.Own);
+        if (!seated.IsSeated || seated.GivenUp is not null)
+            Aftermath.Dropped();
+
         if (!seated.IsSeated)
         {
             Log.WriteSpaced(ServerLogLevel.Warning, "relay cap refused",
