@@ -272,6 +272,18 @@ public sealed class SavingTests
         },
         static player => Assert.False(SaveFile.Exists));
 
+    /// <summary>A waited save first tells the writes on their way, and one of their outcomes may wipe the save.</summary>
+    [Fact]
+    public void A_save_wiped_while_a_waited_save_tells_the_writes_before_it_is_not_written_again() => Unlaunched.Play(static player =>
+    {
+        player.StartServices().SaveUserIngameData(force: true);
+        DiskWriter.Enqueue("an outcome that wipes the save", () => { }, _ => Net.OnExecuteRemoveUserData());
+        Net.AddUserPossessionOf(Gold, 1);
+
+        Assert.False(Net.SaveUserIngameData(force: true));
+        Assert.False(SaveFile.Exists);
+    });
+
     [Fact]
     public void A_restore_that_fails_half_way_puts_everything_back() => Unlaunched.Play(static player =>
     {
