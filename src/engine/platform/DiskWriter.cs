@@ -72,18 +72,18 @@ public static class DiskWriter
     {
         while (true)
         {
+            // That the line is empty and every outcome told is seen at one moment, under one hold of the gate: looked at
+            // apart, a write that an outcome asked for could land between the two looks, and be left untold.
             lock (Gate)
             {
                 while (isWriting)
                     Monitor.Wait(Gate);
+
+                if (Done.Count == 0)
+                    return;
             }
 
             TellOutcomes();
-            lock (Gate)
-            {
-                if (!isWriting && Done.Count == 0)
-                    return;
-            }
         }
     }
 

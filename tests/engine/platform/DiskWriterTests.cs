@@ -22,19 +22,39 @@ public sealed class DiskWriterTests
             Assert.Equal(["a1 done", "b1 done", "a2 done", "b2 done", "b3 done", "c1 done"], told);
         });
 
+    /// <summary>
+    /// The write that the first outcome asks for takes a while and fails, as a save on a full disk would: the wait tells of
+    /// its failure before it returns, and of the next one's that its outcome asks for.
+    /// </summary>
     [Fact]
     public void A_wait_takes_in_the_writes_that_outcomes_ask_for_as_they_are_told() => Isolated.Run(static () =>
     {
         List<string> told = [];
+        var slow = new ManualResetEventSlim();
+        using var letGo = new Timer(_ => slow.Set(), null, TimeSpan.FromMilliseconds(100), Timeout.InfiniteTimeSpan);
         DiskWriter.Enqueue("a", () => { }, _ =>
         {
             told.Add("a");
-            DiskWriter.Enqueue("b", () => { }, _ => told.Add("b"));
+            DiskWriter.Enqueue("b", () =>
+            {
+                slow.Wait();
+                throw new IOException("No space left on device");
+            }, failure =>
+            {
+                told.Add($"b {failure?.Message}");
+                DiskWriter.Enqueue("c", () => { }, _ => told.Add("c"));
+            });
         });
-        DiskWriter.WaitUntilWritten();
-
-        Assert.Equal(["a", "b"], told);
-        Assert.False(DiskWriter.IsBusy);
+        try
+        {
+            DiskWriter.WaitUntilWritten();
+            Assert.Equal(["a", "b No space left on device", "c"], told);
+            Assert.False(DiskWriter.IsBusy);
+        }
+        finally
+        {
+            slow.Set();
+        }
     });
 
     [Fact]
