@@ -76,6 +76,10 @@ opens() {
   return 1
 }
 
+# The game gives its table of open files room before the first scene: grown in play, it holds up the thread that opens the
+# next file until every core has passed a quiet point. The kernel tells what the table of the game's own process holds.
+has_room_for_open_files() { (($(awk '/^FDSize:/ { print $2 }' "/proc/$pid/status") >= 1024)); }
+
 window_or_end() {
   window=
   find_window || has_ended
@@ -250,6 +254,7 @@ refuses_folder_as() {
 
 window=
 check 'the window opens' opens
+check 'the game made room for its open files before the first scene' has_room_for_open_files
 check 'a click reaches the game through the letterbox' eventually click_lands
 check 'losing the focus does not pause the game' eventually outlives_lost_focus
 check 'a second copy on the same profile is refused' refuses 'Another copy' box "$game" --data-dir "$work/profile"
