@@ -82,6 +82,56 @@ public class ClaimTests
         }
     });
 
+    /// <summary>
+    /// What a claim tells the player of is handed to the disk with its answer, so that the file holds it as a restart after a
+    /// kill would find it, though nothing waits for the disk: left to a later write, the claim was offered again after the
+    /// restart, and a day of attendance or a pass level whose time ran out meanwhile was lost.
+    /// </summary>
+    [Fact]
+    public void A_claim_reaches_the_file_with_its_answer() => Services.Play(static player =>
+    {
+        player.StartServices();
+
+        // The login reward's dialog finds no scene to open in.
+        player.AllowError("OpenDialogWithPrefab");
+        OnDisk().GhostLicenseQuest.CollectQuest.ForEach(quest => Give(FriendGhost, quest.GhostNumber, 1));
+        Give(GhostLicenseExp, 0, Config.GhostLicenseConfigs.GetLicenseConfig(2)!.Point);
+        var hunt = (UserDUZovodeDatastructure)Net.UserDUZovodeInfo;
+        foreach (var row in Config.DUZovodeIngameConfigs.GhostRangeList)
+            hunt.AcquireGhost(row.GhostConfig!);
+        var leftover = Config.GetEventRandomItemBoxGroupConfig(Config.RaffleTicketEventConfigs.RandomBoxItemEvent)!.ExchangeItem;
+        Give(EtcConsumbleItem, leftover, 7);
+
+        Dictionary<string, Action<Action<bool>>> claims = new()
+        {
+            ["attendance"] = Net.OnExecuteDailyRewardConfirm,
+            ["season pass level"] = answer => Net.OnExecutePellinPassGetReward(1, false, answer),
+            ["shop gift by mail"] = answer => Net.OnExecuteGetPeriodicReward(2, (isGranted, _) => answer(isGranted)),
+            ["shop gift at once"] = answer => Net.OnExecuteGetPeriodicReward(1, (isGranted, _) => answer(isGranted)),
+            ["licence collection"] = answer => Net.OnExecuteAcquireGhostLicenseCollectQuest(false, (isTaken, _) => answer(isTaken)),
+            ["licence level"] = Net.OnExecuteAcquireGhostLicenseReward,
+            ["map collection"] = Net.OnExecuteDUZovodeAcquireCollectionReward,
+            ["leftovers for gold"] = answer => Net.OnExecuteExchangeConsumbleItem(leftover, answer),
+            ["a mail"] = answer => Net.OnExecuteSendMail("For you", MailFromGhost.Ghost_4, new(Gold, 0, 5), answer),
+            ["login reward"] = answer =>
+            {
+                var mails = Net.UserMailCount;
+                Net.OnExecuteShowLocalLoginReward();
+                answer(Net.UserMailCount > mails);
+            },
+        };
+        Snapshot();
+        List<string> leftToALaterWrite = [];
+        foreach (var (name, claim) in claims)
+        {
+            Assert.True(player.AnswerOf(claim), $"{name} was refused");
+            if (FileText() != Snapshot())
+                leftToALaterWrite.Add(name);
+        }
+
+        Assert.True(leftToALaterWrite is [], $"Left to a later write: {string.Join(", ", leftToALaterWrite)}");
+    });
+
     [Fact]
     public void A_score_claims_all_the_rungs_it_has_reached() => Services.Play(static player =>
     {

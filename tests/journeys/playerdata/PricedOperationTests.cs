@@ -257,8 +257,7 @@ public class PricedOperationTests
 
         var hoard = apartment.FindGoldDoorStage(apartment.FindStage(GoldDoor)!.FightModeIntParam01)!.Reward[0];
         yield return new("Gold door", KeysOf(GoldDoor),
-            answer => Net.OnExecuteGoldGateCursedApartment(GoldDoor, answer), () => Held(hoard), hoard.Count)
-        { IsWritten = false };
+            answer => Net.OnExecuteGoldGateCursedApartment(GoldDoor, answer), () => Held(hoard), hoard.Count);
     }
 
     private static int SlotItemsHeld() => Config.Configs.FriendGhostConfigs

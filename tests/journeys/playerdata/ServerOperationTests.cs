@@ -284,6 +284,7 @@ public class ServerOperationTests
         Assert.Null(Report());
 
         Assert.True(player.AnswerOf<bool>(Net.OnExecuteAcqureNetBossPuzzleBonusCount));
+        Assert.Equal(1, OnDisk().FightNetBossPuzzle.BonusPointCount);
         LoseServer(player);
         Assert.Equal((null, 1), (Report(), raid.BonusPointCount));
         player.StartServer();
@@ -368,6 +369,7 @@ public class ServerOperationTests
     {
         var mails = Net.UserMailCount;
         Assert.True(player.AnswerOf(claim));
+        Assert.Equal(MailedRewards(), OnDisk().UserMail.Select(mail => mail.Reward));
         Assert.False(player.AnswerOf(claim));
         return MailedRewards()[mails..];
     }

@@ -44,6 +44,7 @@ public sealed partial class NetClientLogic
 
     public void OnExecuteShowLocalLoginReward() => Attached?.OnProcLocalLoginReward(true, numbers =>
     {
+        SaveUserIngameDataOffFrame();
         foreach (var number in numbers)
             LocalGameLoginRewardPopupDialog.OpenPopup(number);
     });

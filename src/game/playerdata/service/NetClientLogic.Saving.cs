@@ -192,6 +192,18 @@ public sealed partial class NetClientLogic
         callback?.Invoke(isDone);
     };
 
+    /// <summary>
+    /// Hands what changed to the disk's worker before the callback hears of a claim or a grant that went through, and waits
+    /// for nothing: left to a later step, what the player was told of would be lost with a run that ends first.
+    /// </summary>
+    private Action<bool> HandedOverBeforeAnswer(Action<bool>? callback) => isDone =>
+    {
+        if (isDone)
+            SaveUserIngameDataOffFrame();
+
+        callback?.Invoke(isDone);
+    };
+
     /// <summary>The save's text for the file; none when it could not be made.</summary>
     private string? SaveText()
     {

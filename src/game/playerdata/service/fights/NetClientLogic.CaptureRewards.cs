@@ -16,6 +16,9 @@ public sealed partial class NetClientLogic
             && dbAccessor.DUZovodeData.IsAvailableReward
             && OnProcAcquireIngameReward(rewards)
             && dbAccessor.OnUpdateDUZovodeAcquireCollectionReward();
+        if (isGranted)
+            SaveUserIngameDataOffFrame();
+
         callback?.Invoke(isGranted);
         if (isGranted)
             OnFireEventNotify();

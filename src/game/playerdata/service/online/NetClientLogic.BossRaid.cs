@@ -85,7 +85,10 @@ public sealed partial class NetClientLogic
         PlayRewardedAdvert(allowPremiumSkip: false, isWatched =>
         {
             if (isWatched)
+            {
                 Attached?.OnUpdateFightBossPuzzleBonusPointCount(1);
+                SaveUserIngameDataOffFrame();
+            }
 
             callback?.Invoke(isWatched);
         });

@@ -79,7 +79,9 @@ public sealed partial class NetClientLogic
         var isRanked = season >= 1 && rank >= 1;
         var isClosed = isRanked && !IsGhostTowerRankSeasonAvailable;
         var isClaimed = isRanked && !isClosed && ClaimTowerRankReward(season, rank);
-        if (!isClaimed)
+        if (isClaimed)
+            SaveUserIngameDataOffFrame();
+        else
             MessageBox.ShowMessage(Text(isClosed ? TowerClosedKey : "error/data"));
 
         callback?.Invoke(isClaimed);

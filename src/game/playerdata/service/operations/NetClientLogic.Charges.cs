@@ -16,7 +16,8 @@ public sealed partial class NetClientLogic
     public void OnExecutePuzzleCursedApartment(int stage, Action<bool>? callback) => EnterDoor(stage, _ => true, callback);
 
     /// <summary>Pays the keys of a gold door, takes what lies behind it and clears it.</summary>
-    public void OnExecuteGoldGateCursedApartment(int stage, Action<bool>? callback) => EnterDoor(stage, OpenGoldDoor, callback);
+    public void OnExecuteGoldGateCursedApartment(int stage, Action<bool>? callback) =>
+        EnterDoor(stage, OpenGoldDoor, HandedOverBeforeAnswer(callback));
 
     /// <summary>Gives the ghost in a slot as much of the held stamina as it has room for.</summary>
     public void OnExecuteEquipGhostStaminaCharge(int slotIndex, Action<bool>? callback) =>

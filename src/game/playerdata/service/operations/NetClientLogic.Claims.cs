@@ -32,7 +32,7 @@ public sealed partial class NetClientLogic
             callback?.Invoke(false);
     }
 
-    /// <summary>Mails today's attendance reward.</summary>
+    /// <summary>Mails today's attendance reward, and hands it to the disk with the day confirmed.</summary>
     public void OnExecuteDailyRewardConfirm(Action<bool>? callback)
     {
         if (FindDueAttendanceRewards() is not { } rewards)
@@ -44,6 +44,7 @@ public sealed partial class NetClientLogic
         OnProcAcquireIngameRewardSendMailBox(rewards, "main/mail/attandancereward".Translated(), MailFromGhost.Ghost_4);
         dbAccessor.OnUpdateConfirmDailyReward();
         FireNow(EventNotifyType.UpdateMailBox);
+        SaveUserIngameDataOffFrame();
         callback?.Invoke(true);
     }
 
@@ -68,6 +69,7 @@ public sealed partial class NetClientLogic
             SendMail("pellinpass/reward/mail/free".Translated(), MailFromGhost.Ghost_5, row.Reward);
 
         FeedQuest(QuestConditionType.PellinPassRewardCount, 1);
+        SaveUserIngameDataOffFrame();
         callback?.Invoke(true);
     }
 
@@ -112,6 +114,7 @@ public sealed partial class NetClientLogic
             FeedQuest(QuestConditionType.GhostPhoneCollectQuestCompleteCount, 1);
         }
 
+        SaveUserIngameDataOffFrame();
         OnFireEventNotify();
         callback?.Invoke(true, isRenewed);
     }
@@ -127,6 +130,7 @@ public sealed partial class NetClientLogic
         }
 
         OnProcAcquireIngameReward(next.Rewards);
+        SaveUserIngameDataOffFrame();
         OnFireEventNotify();
         callback?.Invoke(true);
     }

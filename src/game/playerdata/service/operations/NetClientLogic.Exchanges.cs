@@ -39,6 +39,7 @@ public sealed partial class NetClientLogic
         {
             AddUserPossessionOf(PossessionType.Gold, count);
             FireNow(EventNotifyType.UpdatePossessions);
+            SaveUserIngameDataOffFrame();
         }
 
         callback?.Invoke(isExchanged);

@@ -7,7 +7,10 @@ public sealed partial class NetClientLogic
     {
         var isSent = HasSave;
         if (isSent)
+        {
             SendMail(message, from, reward);
+            SaveUserIngameDataOffFrame();
+        }
 
         callback?.Invoke(isSent);
     }

@@ -21,6 +21,7 @@ public sealed partial class NetClientLogic
         var isGranted = gift.IsEnableMail || OnProcAcquireIngameReward(gift.RewardList);
         var needsNotice = gift.IsEnableMail || !OnCheckRewardPopup();
         FeedQuest(QuestConditionType.ShopFreeRewardCount, 1);
+        SaveUserIngameDataOffFrame();
         OnFireEventNotify();
         callback?.Invoke(isGranted, needsNotice);
     }
