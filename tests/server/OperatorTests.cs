@@ -272,6 +272,29 @@ public sealed class OperatorTests
     }
 
     /// <summary>
+    /// A debug line's parts are put together only where the log writes debug lines: the relay tells such lines under its
+    /// hub's lock, where every client's request waits for them.
+    /// </summary>
+    [Theory]
+    [InlineData(ServerLogLevel.Debug, 1)]
+    [InlineData(ServerLogLevel.Information, 0)]
+    public void A_debug_line_is_put_together_only_where_the_log_writes_it(ServerLogLevel level, int written)
+    {
+        var log = new Lines();
+        var named = 0;
+        string Named()
+        {
+            named++;
+            return "Relay client 127.0.0.1:5000 (hana)";
+        }
+
+        log.At(level).Debug($"{Named()} waits for the random joins that the relay gathers.");
+
+        Assert.Equal(written, named);
+        Assert.Equal(written, log.All.Length);
+    }
+
+    /// <summary>
     /// Bad requests in a flood: a line a second for each status, quoting only the start of a long path, and the count of
     /// those left out written as the server stops, so that every refusal is counted once.
     /// </summary>
