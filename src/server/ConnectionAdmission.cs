@@ -9,7 +9,8 @@ namespace Vesko.Server;
 /// What lets a connection in: its address's share (<see cref="AddressShares"/>), then a seat under the server's own cap on
 /// connections that speak HTTP (<see cref="Seating"/>), and, where neither takes it, a place among those held unread
 /// (<see cref="HeldConnections"/>). A proxy that the operator trusts carries many clients on its connections, so each of its
-/// requests is counted by the client address that it forwards, for as long as it is answered. The cap is kept here, not by
+/// requests is counted by the client address that it forwards, for as long as it is answered, and each of its connections
+/// takes its seat at its first request, as that client's, and counts for the client of its latest. The cap is kept here, not by
 /// the web host, which closes every newcomer while it is full: a full server gives up a connection of the address that
 /// holds the most for a newcomer whose address holds fewer, so that a few addresses that fill it between them cannot keep
 /// out one that holds little. Each connection that it turns away, gives up or tells to try later is part of a flood, whose
@@ -55,8 +56,9 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
             return;
         }
 
-        var seat = _seats is null ? null : new HttpSeat(this, isProxy ? null : AddressShares.KeyOf(remote), connection);
-        if (seat is not null && TrySeat(seat) is { } full)
+        // A trusted proxy's connection takes its seat at its first request, which says whose it is.
+        var seat = _seats is null ? null : new HttpSeat(this, isProxy, AddressShares.KeyOf(remote), connection);
+        if (seat is not null && !isProxy && TrySeat(seat) is { } full)
         {
             share?.Release();
             await Held.TurnAway(connection, "server cap", seat.Who, full);
@@ -90,7 +92,14 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
     public async Task Count(HttpContext context, RequestDelegate next)
     {
         var seat = context.Features.Get<HttpSeat>();
-        if (seat is not null && !TryAnswer(seat))
+        if (seat is { IsProxy: true } && context.Connection.RemoteIpAddress is { } client && TrySeatForwarded(seat, client) is { } full)
+        {
+            TellTryLater(context, "server cap told", $"Request from {AddressShares.Plain(client)} through a trusted proxy told to try later: {full}",
+                isClosing: true);
+            return;
+        }
+
+        if (seat is not null && !TryAnswer(seat, context.Connection.RemoteIpAddress))
         {
             // Given up for a newcomer's just as this request came: its connection is closing.
             context.Abort();
@@ -113,11 +122,8 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
         var share = context.Features.Get<AddressShares.Share>();
         if (share is { IsRefused: true })
         {
-            aftermath.Dropped();
-            log.WriteSpaced(ServerLogLevel.Warning, "address cap told",
-                $"Connection from {share.Address} told to try later: that address holds {Shares.PerAddress} connections already.");
-            context.Response.Headers.Connection = "close";
-            AddressShares.TryLater(context);
+            TellTryLater(context, "address cap told",
+                $"Connection from {share.Address} told to try later: that address holds {Shares.PerAddress} connections already.", isClosing: true);
             return;
         }
 
@@ -130,10 +136,8 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
         share = Shares.Of(client)!;
         if (!share.TryTake(AddressShares.Kind.Speaking))
         {
-            aftermath.Dropped();
-            log.WriteSpaced(ServerLogLevel.Warning, "proxied request told",
-                $"Request from {share.Address} told to try later: that address has {Shares.PerAddress} requests in hand already.");
-            AddressShares.TryLater(context);
+            TellTryLater(context, "proxied request told",
+                $"Request from {share.Address} told to try later: that address has {Shares.PerAddress} requests in hand already.", isClosing: false);
             return;
         }
 
@@ -146,6 +150,17 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
         {
             share.Release();
         }
+    }
+
+    /// <summary>Answers that the client may try again later, as part of a flood, and logs it as one of its kind.</summary>
+    /// <param name="isClosing">Whether the connection closes after the answer.</param>
+    private void TellTryLater(HttpContext context, string kind, string line, bool isClosing)
+    {
+        aftermath.Dropped();
+        log.WriteSpaced(ServerLogLevel.Warning, kind, line);
+        if (isClosing)
+            context.Response.Headers.Connection = "close";
+        AddressShares.TryLater(context);
     }
 
     /// <summary>
@@ -192,8 +207,35 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
         return null;
     }
 
-    /// <summary>Marks the seat as answering a request, which keeps it; false where it was given up already.</summary>
-    private bool TryAnswer(HttpSeat seat)
+    /// <summary>
+    /// Seats a trusted proxy's connection at its first request, as a connection of the client that the request is forwarded
+    /// for, which takes the place of one of the heaviest address's where the server is full as that client's would; null where
+    /// it is seated already or now, the reason where it is not. Seated as it opens, before it says whose it is, its seat could
+    /// be given up for no one's, and a flood's requests through the proxy would hold every seat in it as it opens again.
+    /// </summary>
+    private string? TrySeatForwarded(HttpSeat seat, IPAddress client)
+    {
+        lock (_gate)
+        {
+            if (seat.IsHeld || seat.IsGivenUp)
+                return null;
+
+            // Nothing else reads the address of a seat that is not held.
+            seat.Address = AddressShares.KeyOf(client);
+        }
+
+        return TrySeat(seat);
+    }
+
+    /// <summary>
+    /// Marks the seat as answering a request, which keeps it while any of the heaviest addresses holds one that waits; false
+    /// where it was given up already. A trusted proxy's seat counts from then on for the client that the request is forwarded
+    /// for, until the next request on it: the proxy opens a connection for its clients' requests, and counted for no one, the
+    /// connections that carry a flood's requests would hold the server full, and no request through the proxy could take
+    /// their place.
+    /// </summary>
+    /// <param name="client">The client's address, forwarded where the seat is a trusted proxy's.</param>
+    private bool TryAnswer(HttpSeat seat, IPAddress? client)
     {
         lock (_gate)
         {
@@ -201,6 +243,8 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
                 return false;
 
             seat.IsAnswering = true;
+            if (seat.IsProxy && client is not null)
+                _seats!.CountFor(seat, AddressShares.KeyOf(client));
             return true;
         }
     }
@@ -216,10 +260,13 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
     /// connection upgrades, through the feature that it gives the count back through; a full server may give it up for a
     /// newcomer's, while it waits for a request before it does while it answers one.
     /// </summary>
-    private sealed class HttpSeat(ConnectionAdmission owner, IPAddress? address, ConnectionContext connection)
-        : Seat(address), IDecrementConcurrentConnectionCountFeature
+    private sealed class HttpSeat(ConnectionAdmission owner, bool isProxy, IPAddress address, ConnectionContext connection)
+        : Seat(isProxy ? null : address), IDecrementConcurrentConnectionCountFeature
     {
         public ConnectionContext Connection { get; } = connection;
+
+        /// <summary>A trusted proxy's, which counts for no client until it carries a request.</summary>
+        public bool IsProxy { get; } = isProxy;
 
         public bool IsAnswering { get; set; }
 

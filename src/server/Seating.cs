@@ -19,7 +19,8 @@ internal enum Standing
 /// <param name="address">The client address that it counts for; none for a trusted proxy's, which carries many clients.</param>
 internal abstract class Seat(IPAddress? address)
 {
-    public IPAddress? Address { get; } = address;
+    /// <summary>The client address that it counts for now; changed only by the seating that holds it.</summary>
+    public IPAddress? Address { get; set; } = address;
 
     /// <summary>Its place among its address's seats, while it holds one.</summary>
     public LinkedListNode<Seat>? Node { get; set; }
@@ -93,15 +94,21 @@ internal sealed class Seating(long cap)
 
         Count--;
         seat.IsHeld = false;
-        if (seat.Address is not { } address)
+        Leave(seat);
+    }
+
+    /// <summary>
+    /// Counts a seat that it holds for another address from now on, as the newest of that address's, in the same place under
+    /// the cap; none for a seat that may not be given up.
+    /// </summary>
+    public void CountFor(Seat seat, IPAddress? address)
+    {
+        if (!seat.IsHeld || Equals(seat.Address, address))
             return;
 
-        var seats = _seats[address];
-        seats.Remove(seat.Node!);
-        seat.Node = null;
-        if (seats.Count == 0)
-            _seats.Remove(address);
-        Recount(address, seats.Count + 1, seats.Count);
+        Leave(seat);
+        seat.Address = address;
+        Join(seat);
     }
 
     /// <summary>
@@ -137,6 +144,26 @@ internal sealed class Seating(long cap)
     {
         Count++;
         seat.IsHeld = true;
+        Join(seat);
+    }
+
+    /// <summary>Takes the seat out of its address's, and its address out of the counts where it held no other.</summary>
+    private void Leave(Seat seat)
+    {
+        if (seat.Address is not { } address)
+            return;
+
+        var seats = _seats[address];
+        seats.Remove(seat.Node!);
+        seat.Node = null;
+        if (seats.Count == 0)
+            _seats.Remove(address);
+        Recount(address, seats.Count + 1, seats.Count);
+    }
+
+    /// <summary>Puts the seat last among its address's.</summary>
+    private void Join(Seat seat)
+    {
         if (seat.Address is not { } address)
             return;
 

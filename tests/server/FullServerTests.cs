@@ -31,8 +31,8 @@ public sealed class FullServerTests(ITestOutputHelper output)
 
     /// <summary>
     /// A client from an address that holds little, or behind the trusted proxy, is served within a second, again and again,
-    /// while the full server gives up a connection of an address that holds more; the proxy's own connections, more than any
-    /// flooding address holds, each take a seat and none is given up; the flooding addresses come to hold even parts of the
+    /// while the full server gives up a connection of an address that holds more; the proxy's own connections that carry no
+    /// request, more than any flooding address holds, wait for one and none is closed; the flooding addresses hold even parts of the
     /// rest; two relay clients in a room, from a flooding address, play on with every event; and the log names the addresses
     /// closed or given up, a line a second of each kind, counting every connection that the flood saw closed.
     /// </summary>
@@ -61,7 +61,6 @@ public sealed class FullServerTests(ITestOutputHelper output)
             await Eventually(() => Flood.Sum(Seated) == Cap, "the flood to fill the server");
             for (var i = 0; i < 2 * Share; i++)
                 proxied.Add(await OperatorTests.SilentConnection.Open(server, ReverseProxy.Source));
-            await Eventually(() => Flood.Sum(Seated) == Cap - proxied.Count, "the proxy's connections to take seats of the flood's");
             for (var attempt = 0; attempt < 6; attempt++)
             {
                 // Two addresses in turn, and a client behind the proxy, whose own connection to the proxy is new each time.
@@ -91,6 +90,35 @@ public sealed class FullServerTests(ITestOutputHelper output)
         AssertCounted(log.All, closed);
         Assert.Equal(2, server.HeldBy(Flood[0]).Upgraded);
         Assert.Equal((2, 1), server.RelayLoad);
+    }
+
+    /// <summary>
+    /// Relay clients of sixteen addresses that reach the server through the trusted proxy, each opening again at once when
+    /// it is refused, hold the server full with the proxy's connections. Each of those counts for the client whose request it
+    /// carries, so an honest request through the proxy takes the place of one of the flood's and is answered, never with 502.
+    /// </summary>
+    [Fact]
+    public async Task Through_the_proxy_an_honest_request_is_answered_beside_relay_clients_that_fill_the_server_through_it()
+    {
+        using var host = new TestServer();
+        using var server = Start(host, Caps(Cap) with { TrustedProxies = [ReverseProxy.Source] }, ServerLog.Quiet);
+        using var proxy = await ReverseProxy.Start(server);
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        var flood = RelayFlood.Start(proxy.RelayAddress, Flood, Opened);
+        try
+        {
+            await Eventually(() => flood.Refused > Cap, "the flood to be refused");
+            for (var attempt = 0; attempt < 16; attempt++)
+            {
+                await Eventually(() => server.AddressesHeld.Seated == Cap, "the flood to fill the server");
+                using var reply = await http.GetAsync(new Uri(proxy.Address, "/CurrentTime.php"));
+                Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+            }
+        }
+        finally
+        {
+            await flood.Stop();
+        }
     }
 
     /// <summary>
