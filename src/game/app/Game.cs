@@ -19,6 +19,7 @@ public static class Game
     public static void Prepare()
     {
         FileTable.MakeRoom(OpenFilesRoom);
+        Content.ReadAhead();
         Device.CloseHandler = AppContext.MayCloseAtOnce;
         DebugFlagChecker.InstallDebugFlag();
         Vesko.DevConsole.DevConsoleOpener.InstallIfSwitchedOn();

@@ -255,7 +255,29 @@ public class StartJourneys
         return site;
     }
 
-    private static void UseEditedConfiguration()
+    [Fact]
+    public void Screens_opened_for_the_first_time_take_their_content_from_memory() => Unlaunched.Play(static player =>
+    {
+        var copy = UseCopiedContent();
+        player.StartServices(ReadySave.OwnsEverything);
+        Assert.True(Content.WaitUntilReadAhead(TimeSpan.FromMinutes(5)), "The content was never read ahead.");
+
+        // What a screen reads from the disk from here on is missing, and fails the journey.
+        Directory.Delete(copy, recursive: true);
+        player.EnterLobby();
+        player.Tap("FireMailBoxButton");
+        player.Find<MailBoxPopupDialog>();
+        player.DismissPopups();
+        player.Tap("FireFightCursedButton");
+        player.Tap("Apartment1/Building");
+        player.Find<FightPuzzleCursedSubPuzzleStageBoxUI>();
+        player.Picture("apartment-from-memory", 1);
+    });
+
+    private static void UseEditedConfiguration() => File.AppendAllText(Path.Join(UseCopiedContent(), "data", "gameconfig.json"), " ");
+
+    /// <summary>Has the game read its content from a copy in the profile from now on, and gives the copy's folder.</summary>
+    private static string UseCopiedContent()
     {
         var copy = Profile.PathOf("content");
         foreach (var file in Directory.EnumerateFiles(Content.Root, "*", SearchOption.AllDirectories))
@@ -266,6 +288,6 @@ public class StartJourneys
         }
 
         Content.Root = copy;
-        File.AppendAllText(Content.Resolve("data/gameconfig.json")!, " ");
+        return copy;
     }
 }
