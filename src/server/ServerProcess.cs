@@ -9,7 +9,7 @@ public static class ServerProcess
     private const int HeapThreshold = 128 << 10;
 
     /// <summary>Heaps for threads to allocate on apart: the GNU C library would make up to eight for each core.</summary>
-    private const int MostCHeaps = 8;
+    internal const int MostCHeaps = 8;
 
     /// <summary>
     /// Keeps what the C heaps hold near what the server uses. Left alone, the GNU C library raises its thresholds each time a

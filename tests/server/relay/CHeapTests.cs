@@ -19,7 +19,8 @@ public sealed partial class CHeapTests
     /// <summary>
     /// What the runtime allocated natively for a flood is freed into the C library's heaps, which keep its pages resident
     /// unless told. Flooded by clients that connect again each time they are dropped, the server's C heaps are back near
-    /// where they were once the flood's aftermath has run, a few seconds after the last drop.
+    /// where they were once the flood's aftermath has run, a few seconds after the last drop. The many threads that the
+    /// flood has the pool add share a few heaps, as each would otherwise make one of its own, which keeps its free pages.
     /// </summary>
     [GnuCHeapFact]
     public async Task The_C_heaps_that_a_flood_grew_give_their_pages_back_once_it_is_over()
@@ -31,6 +32,8 @@ public sealed partial class CHeapTests
         Assert.True(connections.Sum() > 100, "The flooders were not dropped and let in again.");
 
         var flooded = ResidentCHeapBytes(server.Id);
+        var heaps = CHeaps(server.Id).Count;
+        Assert.True(heaps <= ServerProcess.MostCHeaps, $"The flood's threads made {heaps} C heaps, past the {ServerProcess.MostCHeaps} that the server lets them.");
         Assert.True(flooded - before > Left, $"The flood grew the C heaps by only {flooded - before:N0} bytes.");
         var after = flooded;
         for (var waiting = Stopwatch.StartNew(); after - before > Left && waiting.Elapsed < TimeSpan.FromSeconds(30);)
@@ -42,11 +45,15 @@ public sealed partial class CHeapTests
         Assert.True(after - before <= Left, $"The C heaps held {before:N0} bytes before the flood, {flooded:N0} at its end and {after:N0} after.");
     }
 
+    /// <summary>The resident bytes of the process's C heaps.</summary>
+    private static long ResidentCHeapBytes(int process) => CHeaps(process).Resident;
+
     /// <summary>
-    /// The resident bytes of the process's C heaps: the main one, which the system lists as "[heap]", and those that the GNU C
-    /// library maps for its threads, each an anonymous mapping of 64 MB at a multiple of that size, whose tail is reserved.
+    /// How many C heaps the process has, the main one among them, and their resident bytes: the main one, which the system
+    /// lists as "[heap]", and those that the GNU C library maps for its threads, each an anonymous mapping of 64 MB at a
+    /// multiple of that size, whose tail is reserved.
     /// </summary>
-    private static long ResidentCHeapBytes(int process)
+    private static (int Count, long Resident) CHeaps(int process)
     {
         const long ThreadHeap = 64 << 20;
         var mappings = new List<(long Start, long End, bool IsWritable, string Name, long Resident)>();
@@ -63,16 +70,16 @@ public sealed partial class CHeapTests
             }
         }
 
-        var bytes = 0L;
+        var (count, bytes) = (0, 0L);
         for (var i = 0; i < mappings.Count; i++)
         {
             var (start, end, isWritable, name, resident) = mappings[i];
             var reservedTo = i + 1 < mappings.Count && mappings[i + 1] is { IsWritable: false, Name: "" } tail && tail.Start == end ? tail.End : end;
             if (name == "[heap]" || (name == "" && isWritable && start % ThreadHeap == 0 && reservedTo - start == ThreadHeap))
-                bytes += resident;
+                (count, bytes) = (count + 1, bytes + resident);
         }
 
-        return bytes;
+        return (count, bytes);
     }
 
     [GeneratedRegex(@"^([0-9a-f]+)-([0-9a-f]+) (\S{4}) \S+ \S+ \S+\s*(.*)$")]
