@@ -198,14 +198,17 @@ public sealed class LocalServer : IDisposable
             return;
 
         _isStopped = true;
-        _relay.Stop(ShutdownGrace);
-        _relay.Dispose();
+
+        // The relay's clients are told why as the host closes every other connection at once; it waits for those in hand,
+        // relay clients among them, until its grace is over, which is longer than a relay client has to answer its close.
+        _relay.Stop();
         Await(async () =>
         {
             using var grace = new CancellationTokenSource(ShutdownGrace);
             await _host.StopAsync(grace.Token);
             await _host.DisposeAsync();
         });
+        _relay.Dispose();
         _memory.Dispose();
         _database.Dispose();
         _log.WriteLeftOut();

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Net;
 using Vesko.Relay;
+using Vesko.Server.Relay;
 using Xunit.Abstractions;
 
 namespace Vesko.Server.Tests;
@@ -281,28 +282,47 @@ public sealed class FullServerTests(ITestOutputHelper output)
 
     /// <summary>
     /// The server's stop lets go of the connections that it holds unread at once, as it does of those that wait for a request,
-    /// rather than waiting out its grace for them and then cutting them off; what they held is given back.
+    /// rather than waiting out its grace for them and then cutting them off; what they held is given back. A relay client
+    /// that takes its reason but never answers the close holds none of them back: the relay's clock stands still, and the
+    /// client is cut off only once that clock has given it the close's grace, which the stop then waits for.
     /// </summary>
     [Fact]
     public async Task Connections_held_unread_are_closed_as_the_server_stops_without_waiting_out_its_grace()
     {
         using var host = new TestServer();
-        var server = Start(host, Caps(1) with { MostHeldUnread = 2 }, ServerLog.Quiet);
+        var clock = new HeldClock();
+        var server = host.StartBeside(host.Options with
+        {
+            Connections = Caps(1) with { MostHeldUnread = 2 },
+            Relay = new RelayOptions { Clock = clock },
+            Log = ServerLog.Quiet,
+        });
         var crowd = new List<OperatorTests.SilentConnection>();
+        Task? stopping = null;
         try
         {
+            await using var deaf = await RawRelayConnection.Connect(server, "hana", from: At(151));
             for (var i = 0; i < 3; i++)
                 crowd.Add(await OperatorTests.SilentConnection.Open(server, At(150)));
             await Eventually(() => server.AddressesHeld is { Seated: 1, HeldUnread: 2 }, "one connection seated and two held");
 
-            server.Dispose();
+            stopping = Task.Run(server.Dispose);
             await Eventually(() => crowd.All(client => client.IsClosed), "the server's stop to close every connection");
             Assert.All(crowd, client => Assert.False(client.IsReset, "A connection was cut off at the end of the stop's grace."));
+
+            Assert.Contains("stopping", await deaf.ExpectClosed());
+            var cut = deaf.Receive();
+            clock.Milliseconds += (long)RelayPeer.CloseGrace.TotalMilliseconds;
+            Assert.Null(await cut.WaitAsync(RelayTestClient.Patience));
+            await stopping.WaitAsync(RelayTestClient.Patience);
             Assert.Equal(default, server.AddressesHeld);
         }
         finally
         {
             crowd.ForEach(client => client.Dispose());
+            clock.Milliseconds += 60_000;
+            if (stopping is not null)
+                await stopping;
             server.Dispose();
         }
     }

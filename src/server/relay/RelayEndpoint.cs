@@ -85,7 +85,7 @@ internal sealed class RelayEndpoint(RelayHub hub)
             },
             CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         if (hub.Add(peer, seat) is { } turnedAway)
-            peer.Drop(turnedAway, ServerLogLevel.Debug);
+            peer.Drop(turnedAway, ServerLogLevel.Debug, RelayPeer.CloseGrace);
 
         try
         {

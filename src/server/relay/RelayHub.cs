@@ -223,16 +223,12 @@ internal sealed partial class RelayHub : IDisposable
         }
     }
 
-    /// <summary>Closes every connection, telling each client why, and accepts no more.</summary>
-    public void Stop(TimeSpan grace)
-    {
-        Stop();
-        var deadline = Options.Clock.GetTimestamp();
-        while (PeerCount > 0 && Options.Clock.GetElapsedTime(deadline) < grace)
-            Thread.Sleep(10);
-    }
-
-    private void Stop()
+    /// <summary>
+    /// Closes every connection, telling each client why, and accepts no more; a client that does not answer the close is cut
+    /// off within <see cref="RelayPeer.CloseGrace"/>. It waits for none of them, so that the server closes its other
+    /// connections meanwhile.
+    /// </summary>
+    public void Stop()
     {
         RelayPeer[] peers;
         lock (_gate)
@@ -242,7 +238,7 @@ internal sealed partial class RelayHub : IDisposable
         }
 
         foreach (var peer in peers)
-            peer.Drop("The relay is stopping.", ServerLogLevel.Debug);
+            peer.Drop("The relay is stopping.", ServerLogLevel.Debug, RelayPeer.CloseGrace);
     }
 
     public void Dispose()

@@ -10,7 +10,10 @@ namespace Vesko.Server.Relay;
 /// </summary>
 internal sealed class RelayPeer
 {
-    private static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(1);
+    /// <summary>How long a client has to answer the close before it is cut off; and one turned away as it came, or by a stop, to take its reason too.</summary>
+    public static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(1);
+
+    /// <summary>How long a client dropped in play has to take its reason before it is cut off.</summary>
     private static readonly TimeSpan DropGrace = TimeSpan.FromSeconds(3);
 
     /// <summary>What the queue holds for a frame besides its bytes: the array's header and length, and the queue's slot.</summary>
@@ -22,7 +25,7 @@ internal sealed class RelayPeer
     private readonly ConcurrentQueue<byte[]> _outbox = new();
     private readonly TaskCompletionSource _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _isSending;
-    private readonly CancellationTokenSource _stop = new();
+    private readonly CancellationTokenSource _stop;
     private long _queuedBytes;
     private readonly SendAllowance _frames;
     private long _lastHeard;
@@ -36,6 +39,7 @@ internal sealed class RelayPeer
         _log = log;
         Address = address;
         _frames = new SendAllowance(options.BurstFrames, options.FramesPerSecond, options.Clock);
+        _stop = new CancellationTokenSource(Timeout.InfiniteTimeSpan, options.Clock);
         _lastHeard = options.Clock.GetTimestamp();
     }
 
@@ -103,7 +107,8 @@ internal sealed class RelayPeer
     /// dropped for a few reasons, so a line above detail is spaced by its reason's kind: the reason without its detail,
     /// which may hold a number that the client chose.
     /// </summary>
-    public void Drop(string reason, ServerLogLevel level = ServerLogLevel.Warning)
+    /// <param name="grace">How long a client that does not take its reason has before it is cut off; a few seconds unless told.</param>
+    public void Drop(string reason, ServerLogLevel level = ServerLogLevel.Warning, TimeSpan? grace = null)
     {
         if (Interlocked.Exchange(ref _isDropped, 1) != 0)
             return;
@@ -114,11 +119,11 @@ internal sealed class RelayPeer
             _log.WriteSpaced(level, $"relay dropped {kind}", $"{Named} dropped: {reason}");
         }
 
+        // A client that reads nothing would hold the writer for ever. Set before the reason goes, as a close that goes at once
+        // shortens it to the close's own grace.
+        _stop.CancelAfter(grace ?? DropGrace);
         _outbox.Enqueue(new FrameWriter(FrameKind.Bye).Text(reason).ToArray());
         StartSending();
-
-        // A client that reads nothing would hold the writer for ever.
-        _stop.CancelAfter(DropGrace);
     }
 
     /// <summary>Done once the socket is closed, or the client is gone.</summary>
@@ -170,11 +175,11 @@ internal sealed class RelayPeer
 
     private async Task CloseAsync()
     {
-        using var grace = new CancellationTokenSource(CloseGrace);
-        await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, grace.Token);
-
-        // Ending the read at once would reset the connection, and the client could lose the last frames unread.
+        // Ending the read at once would reset the connection, and the client could lose the last frames unread; one that does
+        // not answer the close is cut off once it has had the close's grace, counted from before the close goes.
         _stop.CancelAfter(CloseGrace);
+        using var grace = new CancellationTokenSource(CloseGrace, _options.Clock);
+        await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, grace.Token);
         _closed.TrySetResult();
     }
 }

@@ -477,6 +477,26 @@ public sealed class RelayTests : IDisposable
         Assert.Equal((1, 1), server.RelayLoad);
     }
 
+    /// <summary>
+    /// A client dropped while the relay waits for its next frame, here for its silence, that takes its reason but never
+    /// answers the close is cut off once the close has had its grace by the relay's clock, and not before.
+    /// </summary>
+    [Fact]
+    public async Task A_dropped_client_that_does_not_answer_the_close_is_cut_off_once_the_close_has_had_its_grace()
+    {
+        var clock = new HeldClock();
+        using var server = StartBeside("unanswered", new RelayOptions { Clock = clock });
+        await using var deaf = await RawRelayConnection.Connect(server, "hana");
+        clock.Milliseconds += (long)(new RelayOptions().SilenceLimit + RelayOptions.SilenceSweep).TotalMilliseconds;
+        Assert.Contains("too long", await deaf.ExpectClosed());
+
+        var cut = deaf.Receive();
+        clock.Milliseconds += (long)RelayPeer.CloseGrace.TotalMilliseconds - 1;
+        Assert.False(cut.IsCompleted, "The client was cut off before the close had its grace.");
+        clock.Milliseconds += 1;
+        Assert.Null(await cut.WaitAsync(RelayTestClient.Patience));
+    }
+
     [Fact]
     public async Task A_stopped_relay_closes_every_connection()
     {
