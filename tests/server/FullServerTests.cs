@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Net;
 using Vesko.Relay;
-using Vesko.Server.Relay;
 using Xunit.Abstractions;
 
 namespace Vesko.Server.Tests;
@@ -294,7 +293,7 @@ public sealed class FullServerTests(ITestOutputHelper output)
         var server = host.StartBeside(host.Options with
         {
             Connections = Caps(1) with { MostHeldUnread = 2 },
-            Relay = new RelayOptions { Clock = clock },
+            Relay = new Relay.RelayOptions { Clock = clock },
             Log = ServerLog.Quiet,
         });
         var crowd = new List<OperatorTests.SilentConnection>();
@@ -312,7 +311,7 @@ public sealed class FullServerTests(ITestOutputHelper output)
 
             Assert.Contains("stopping", await deaf.ExpectClosed());
             var cut = deaf.Receive();
-            clock.Milliseconds += (long)RelayPeer.CloseGrace.TotalMilliseconds;
+            clock.Milliseconds += (long)Relay.RelayPeer.CloseGrace.TotalMilliseconds;
             Assert.Null(await cut.WaitAsync(RelayTestClient.Patience));
             await stopping.WaitAsync(RelayTestClient.Patience);
             Assert.Equal(default, server.AddressesHeld);
