@@ -148,6 +148,11 @@ public class LobbyJourneys
             Assert.Equal(GameSettings.Current.ShareUrl, Assert.Single(player.OpenedLinks).ToString());
             Assert.Equal(mails + 1, Net.GetUserMailList().Count);
             player.SeesNode("FireMailBoxButton/Badge");
+
+            // Only with the mark that it was paid may the mail reach the disk: a restart would pay the share again.
+            var onDisk = SaveProbe.OnDisk();
+            Assert.Equal(
+                (mails + 1, true), (onDisk.UserMail.Count, onDisk.UserGameInfo.IsSimpleBooleanTrue(SimpleBooleanFlags.SocialShareLink)));
         },
         static player => player.SeesNoNode("FireSocialShareButton"));
 

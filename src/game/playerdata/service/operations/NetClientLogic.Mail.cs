@@ -3,16 +3,26 @@ namespace Vesko.Saves;
 // The mailbox, and the mail and coupon codes of the publisher platform.
 public sealed partial class NetClientLogic
 {
+    /// <summary>
+    /// Mails a reward, and hands it to the disk's worker once the callback has heard of it: the callback ends the caller's
+    /// step, as a share marked paid or a quest counted, which goes into the same write. Handed over before it, the mail could
+    /// land without the mark, and a run that ended between the two writes would offer the reward again.
+    /// </summary>
     public void OnExecuteSendMail(string? message, MailFromGhost from, InGameRewardInfo reward, Action<bool>? callback)
     {
         var isSent = HasSave;
         if (isSent)
-        {
             SendMail(message, from, reward);
-            SaveUserIngameDataOffFrame();
-        }
 
-        callback?.Invoke(isSent);
+        try
+        {
+            callback?.Invoke(isSent);
+        }
+        finally
+        {
+            if (isSent)
+                SaveUserIngameDataOffFrame();
+        }
     }
 
     /// <summary>Takes a mail's reward. A mail whose reward cannot be granted stays.</summary>
