@@ -121,15 +121,33 @@ public class ClaimTests
             },
         };
         Snapshot();
-        List<string> leftToALaterWrite = [];
+        List<string> leftToALaterWrite = [], waitedForTheDisk = [];
         foreach (var (name, claim) in claims)
         {
-            Assert.True(player.AnswerOf(claim), $"{name} was refused");
+            using (var letGo = new ManualResetEventSlim())
+            using (var disk = new HeldDisk())
+            {
+                // Should a claim wait for the disk after all, the disk is let go in time for the test to fail rather than hang.
+                using var timer = new Timer(
+                    _ =>
+                    {
+                        letGo.Set();
+                        disk.Release();
+                    },
+                    null,
+                    TimeSpan.FromSeconds(5),
+                    Timeout.InfiniteTimeSpan);
+                Assert.True(player.AnswerOf(claim), $"{name} was refused");
+                if (letGo.IsSet)
+                    waitedForTheDisk.Add(name);
+            }
+
             if (FileText() != Snapshot())
                 leftToALaterWrite.Add(name);
         }
 
         Assert.True(leftToALaterWrite is [], $"Left to a later write: {string.Join(", ", leftToALaterWrite)}");
+        Assert.True(waitedForTheDisk is [], $"Answered only once the disk had taken the write: {string.Join(", ", waitedForTheDisk)}");
     });
 
     [Fact]
