@@ -15,7 +15,7 @@ public sealed partial class NetClientLogic
 
     public void OnExecutePuzzleCursedApartment(int stage, Action<bool>? callback) => EnterDoor(stage, _ => true, callback);
 
-    /// <summary>Pays the keys of a gold door, takes what lies behind it and clears it.</summary>
+    /// <summary>Pays the keys of a gold door, takes what lies behind it and clears it, and hands that to the disk at once.</summary>
     public void OnExecuteGoldGateCursedApartment(int stage, Action<bool>? callback) =>
         EnterDoor(stage, OpenGoldDoor, HandedOverBeforeAnswer(callback));
 
@@ -74,7 +74,7 @@ public sealed partial class NetClientLogic
     private void PlayRewardedAdvert(bool allowPremiumSkip, Action<bool>? callback) =>
         OnExecuteAdvertisementSingleAsync(Const_Values.DEFAULT_ADS_VIDEO_NAME, showError: true, allowPremiumSkip, callback);
 
-    /// <summary>Like the start of any fight, it leaves the write to the result.</summary>
+    /// <summary>Like the start of any fight, it leaves the write to the result; a gold door, which pays at once, hands it over.</summary>
     private void EnterDoor(int stage, Func<FightStageConfig, bool> open, Action<bool>? callback)
     {
         var isEntered = Config.CursedApartConfigManagement.FindStage(stage) is { } door
