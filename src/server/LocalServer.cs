@@ -62,6 +62,9 @@ public sealed class LocalServer : IDisposable
     /// <summary>Clients connected to the relay, and the rooms that they are in.</summary>
     public (int Clients, int Rooms) RelayLoad => (_relay.PeerCount, _relay.RoomCount);
 
+    /// <summary>The places held under the relay's cap: by its clients, and by connections on their way to become clients.</summary>
+    internal long RelaySeated => _relay.Seated;
+
     /// <summary>
     /// What the client addresses hold of their shares now: connections that speak HTTP, relay clients and waiting ones; the
     /// connections seated under the server's cap; and those that no cap took, held unread.

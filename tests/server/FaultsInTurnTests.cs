@@ -330,15 +330,19 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Waits until no address holds anything and the relay has no client; gives what they held first, and how long that took.</summary>
+    /// <summary>
+    /// Waits until no address holds anything and the relay has no client and no place taken; gives what they held first, and
+    /// how long that took.
+    /// </summary>
     private static async Task<(string Held, TimeSpan Took)> Settle(LocalServer server, string after)
     {
         var first = $"{server.AddressesHeld} of (addresses, speaking, upgraded, waiting, seated, held unread) and {server.RelayLoad.Clients} relay clients";
         var patience = Stopwatch.StartNew();
-        while (server.AddressesHeld != default || server.RelayLoad.Clients != 0)
+        while (server.AddressesHeld != default || server.RelayLoad.Clients != 0 || server.RelaySeated != 0)
         {
             Assert.True(patience.Elapsed < RelayTestClient.Patience,
-                $"After {after}, the addresses still hold {server.AddressesHeld} of (addresses, speaking, upgraded, waiting, seated, held unread), and the relay {server.RelayLoad.Clients} clients.");
+                $"After {after}, the addresses still hold {server.AddressesHeld} of (addresses, speaking, upgraded, waiting, seated, held unread), " +
+                $"and the relay {server.RelayLoad.Clients} clients and {server.RelaySeated} places.");
             await Task.Delay(10);
         }
 

@@ -16,6 +16,19 @@ internal sealed partial class RelayHub
     /// <summary>The places under the relay's cap; none where it has no cap.</summary>
     private readonly Seating? _seats;
 
+    /// <summary>The places held now; none where the relay has no cap.</summary>
+    public long Seated
+    {
+        get
+        {
+            if (_seats is null)
+                return 0;
+
+            lock (_gate)
+                return _seats.Count;
+        }
+    }
+
     /// <summary>
     /// Takes a place for a client from the given address before its connection upgrades; false where the relay is full
     /// and makes no room for it, which the log then says. A client given up for it is taken out of the hub and told why.

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
 using Vesko.Relay;
 using Vesko.Server.Relay;
 using Xunit.Abstractions;
@@ -76,6 +78,9 @@ public sealed class FullRelayTests(ITestOutputHelper output)
                 await client.DisposeAsync();
         }
 
+        // Each place that a client took is given back once, whether it was refused, given up or closed: the room's two are left.
+        (long, long, long) Held() => (server.RelaySeated, server.RelayLoad.Clients, server.AddressesHeld.Upgraded);
+        await FullServerTests.Eventually(() => Held() == (2, 2, 2), "the relay's places, clients and upgraded shares to be the room's two");
         output.WriteLine($"An honest relay session waited {string.Join(", ", waits.Select(wait => $"{wait.TotalMilliseconds:0}"))} ms; " +
             $"the flood was refused {flood.Refused} times and closed {flood.Closed} times.");
         clock.Milliseconds += 1000;
@@ -94,14 +99,15 @@ public sealed class FullRelayTests(ITestOutputHelper output)
     /// <summary>
     /// Of the address that holds the most, a full relay gives up the oldest client that is alone in its room or in no room,
     /// and tells it why; never one in a room with another player, though it is older. Where every client of the addresses
-    /// that hold more is in such a room, a newcomer is told to try later.
+    /// that hold more is in such a room, a newcomer is told to try later, on a connection that stays open and counts as one
+    /// that speaks HTTP again.
     /// </summary>
     [Fact]
     public async Task A_full_relay_gives_up_the_oldest_client_of_the_heaviest_address_that_plays_with_no_one_and_never_one_that_does()
     {
         using var host = new TestServer();
         var (log, clock) = (new OperatorTests.Lines(), new HeldClock());
-        var limits = new ConnectionLimits(null, 4, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1));
+        var limits = new ConnectionLimits(null, 4, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1)) { MostPerAddress = 8 };
         using var server = host.StartBeside(host.Options with { Connections = limits, Log = log.At(ServerLogLevel.Warning, clock) });
         var heavy = At(150);
         await using var master = await RawRelayConnection.Connect(server, "master", from: heavy);
@@ -119,7 +125,10 @@ public sealed class FullRelayTests(ITestOutputHelper output)
         Assert.Equal((4, 1), server.RelayLoad);
 
         // The heavy address holds two, both playing; the others hold one each, as the newcomer would.
-        RelayRefusalTests.AssertTryLater(await RawRelayConnection.AskToOpen(server, At(153)));
+        using var refused = new TcpClient(new IPEndPoint(At(153), 0));
+        await refused.ConnectAsync(IPAddress.Loopback, server.Port);
+        RelayRefusalTests.AssertTryLater(await RawRelayConnection.AskToUpgrade(refused.GetStream(), new Uri(server.RelayAddress)));
+        Assert.Equal((1, 0, 0), server.HeldBy(At(153)));
         await Bounce(master, guest, 1);
         await Bounce(guest, master, 2);
 
@@ -131,6 +140,25 @@ public sealed class FullRelayTests(ITestOutputHelper output)
                 "Relay client 127.0.0.153:* refused: the relay holds 4 clients already; that address holds 0 of them, and each of those that an address holding more has is in a room with another player.",
             ],
             log.All.Where(line => line.StartsWith("Relay client ", StringComparison.Ordinal)).Select(WithoutPort).Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>
+    /// A place given up while its connection still upgrades takes no client in: the client is told why, and the relay holds no
+    /// more clients than its cap.
+    /// </summary>
+    [Fact]
+    public void A_place_given_up_while_its_connection_upgrades_takes_no_client_in()
+    {
+        using var hub = new RelayHub(new RelayOptions(), ServerLog.Quiet, mostClients: 2);
+        var heavy = IPAddress.Parse("10.0.0.1");
+        Assert.True(hub.TrySeat(heavy, "10.0.0.1:1", out var oldest));
+        Assert.True(hub.TrySeat(heavy, "10.0.0.1:2", out var newer));
+        Assert.True(hub.TrySeat(IPAddress.Parse("10.0.0.2"), "10.0.0.2:1", out _));
+
+        RelayPeer Peer(RelaySeat seat) => new(new RelayPeerTests.FailingSocket(new WebSocketException()), hub.Options, hub.Log, seat.Who);
+        Assert.Equal(RelayHub.GivenUpReason, hub.Add(Peer(oldest), oldest));
+        Assert.Null(hub.Add(Peer(newer), newer));
+        Assert.Equal((1, 2L), (hub.PeerCount, hub.Seated));
     }
 
     /// <summary>

@@ -46,12 +46,19 @@ public sealed class RelayRefusalTests
             Assert.Contains("\r\nSec-WebSocket-Version: 13\r\n", head);
     }
 
-    [Fact]
-    public async Task A_client_past_the_cap_on_upgraded_connections_is_refused_with_a_logged_reason_and_served_once_there_is_room()
+    /// <summary>
+    /// Past the relay's cap, or past a web host's own cap on upgrades, which refuses the upgrade once the client has taken its
+    /// place under the relay's: told to try later, and the place is given back.
+    /// </summary>
+    [Theory]
+    [InlineData(1, null)]
+    [InlineData(2, 1)]
+    public async Task A_client_past_the_cap_on_upgraded_connections_is_refused_with_a_logged_reason_and_served_once_there_is_room(
+        int relayCap, int? webHostCap)
     {
         var log = new ConcurrentQueue<string>();
-        using var hub = new RelayHub(new RelayOptions(), new ServerLog(ServerLogLevel.Information, log.Enqueue), mostClients: 1);
-        await using var host = await Start(hub);
+        using var hub = new RelayHub(new RelayOptions(), new ServerLog(ServerLogLevel.Information, log.Enqueue), mostClients: relayCap);
+        await using var host = await Start(hub, webHostCap);
         var address = new Uri("ws" + host.Urls.Single()["http".Length..] + RelayEndpoint.Path);
 
         using var first = await Connect(address);
@@ -59,6 +66,7 @@ public sealed class RelayRefusalTests
         await Assert.ThrowsAsync<WebSocketException>(() => second.ConnectAsync(address, CancellationToken.None));
         Assert.Equal(HttpStatusCode.ServiceUnavailable, second.HttpStatusCode);
         Assert.Contains(log, line => line.Contains(" refused: "));
+        Assert.Equal(1, hub.Seated);
 
         first.Abort();
         var patience = Stopwatch.StartNew();
@@ -344,11 +352,15 @@ public sealed class RelayRefusalTests
         Assert.Contains("\r\nRetry-After: 10\r\n", head);
     }
 
-    /// <summary>The relay's endpoint alone on a web host of its own, with the hub's cap on relay clients.</summary>
-    private static async Task<WebApplication> Start(RelayHub hub)
+    /// <summary>The relay's endpoint alone on a web host of its own, with the hub's cap on relay clients and the given one of its own.</summary>
+    private static async Task<WebApplication> Start(RelayHub hub, int? upgradedCap = null)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxConcurrentUpgradedConnections = upgradedCap;
+            kestrel.Listen(IPAddress.Loopback, 0);
+        });
         var host = builder.Build();
         host.Run(new RelayEndpoint(hub).Answer);
         await host.StartAsync();
