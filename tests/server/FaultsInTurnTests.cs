@@ -144,6 +144,17 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
             Assert.True(full < FirstRetry, $"An honest client beside the whole flood waited {full.TotalMilliseconds:0} ms.");
             var alongside = meanwhile is null ? new Seen(0, 0) : await meanwhile();
             await Task.Delay((length ?? FloodTime) - started.Elapsed is { Ticks: > 0 } left ? left : TimeSpan.Zero);
+
+            // The seats that the honest clients and those alongside took go back to the flood's sockets that open again, which
+            // they do only until the flood stops.
+            int Flooding() => (int)(from.Sum(address => server.HeldBy(address) is var (speaking, _, waiting) ? speaking + waiting : 0) +
+                server.AddressesHeld.HeldUnread);
+            for (var patience = Stopwatch.StartNew(); Flooding() < held;)
+            {
+                Assert.True(patience.Elapsed < RelayTestClient.Patience, $"The server holds {Flooding()} of the flood, short of {held}.");
+                await Task.Delay(10);
+            }
+
             var closed = await flood.Stop(held: () => held);
             return new Seen(closed, 0, HeldRoom, $"{closed} closed at once or given up in the flood, an honest client beside it " +
                 $"waited {wait.TotalMilliseconds:0} ms, and {full.TotalMilliseconds:0} ms once it was whole; ") + alongside;
