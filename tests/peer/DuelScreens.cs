@@ -102,14 +102,32 @@ internal static class DuelScreens
                 Script.Say(string.Create(CultureInfo.InvariantCulture, $"told {shown:0.000} after {came:0.000}"));
                 return true;
             case "await-word":
-                // await-word [told]: until the player is told why the start did not go on, or, unless only the word will do, a
-                // fight begins: the word, whether a fight runs, and how long this copy waited for it, in its own game time.
+                // await-word [told [SINCE]]: until the player is told why the start did not go on, or, unless only the word will
+                // do, a fight begins: the word, whether a fight runs, and how long this copy waited for it, in its own game time.
+                // With SINCE (the machine's clock, which every process on it shares), also how long in its game time the word
+                // came after the first look at which its link had news of it: the relay's word of a leave, or of the end of this
+                // copy's connection, come off the socket after SINCE, with a scene that listens; "none" where it had none when
+                // told, and so was told by a limit of its own.
                 string? word = null;
-                var (waitedFrom, isWordOnly) = (player.Clock.GetTimestamp(), words is [_, "told"]);
-                player.WaitUntil(() => (word = Array.Find(StartWords, key => player.IsShown(Target.Text(key)))) is not null
-                    || !isWordOnly && DuelPlay.IsOnlineFightBegun(), seconds: 60);
+                var (waitedFrom, isWordOnly) = (player.Clock.GetTimestamp(), words is [_, "told", ..]);
+                var leave = words is [_, "told", var since] ? new LeaveNews(player, long.Parse(since, CultureInfo.InvariantCulture), withEnd: true) : null;
+                long? newsAt = null;
+                player.WaitUntil(() =>
+                {
+                    if ((word = Array.Find(StartWords, key => player.IsShown(Target.Text(key)))) is not null)
+                        return true;
+
+                    // News heard while no scene listens, between scenes or as the matching scene hands over to the fight
+                    // scene, can be told only once the next scene is up, and counts from then.
+                    if (leave?.Note() == true && SceneLogic.Current is not (null or FightNetPuzzleWaitScene { IsStartFight: true }
+                        or FightNetBossPuzzleWaitScene { IsStartFight: true }))
+                        newsAt ??= player.Clock.GetTimestamp();
+                    return !isWordOnly && DuelPlay.IsOnlineFightBegun();
+                }, seconds: 60);
                 var waited = player.Clock.GetElapsedTime(waitedFrom).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture);
-                Script.Say($"word {word ?? "none"} begun {DuelPlay.IsOnlineFightBegun()} in {waited}");
+                var afterNews = leave is null ? ""
+                    : " news " + (newsAt is { } at ? player.Clock.GetElapsedTime(at).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture) : "none");
+                Script.Say($"word {word ?? "none"} begun {DuelPlay.IsOnlineFightBegun()} in {waited}{afterNews}");
                 return true;
             case "await-lobby":
                 player.WaitUntil(() => SceneLogic.Current is MainScene, seconds: 60);

@@ -10,7 +10,8 @@ namespace Vesko.Testing;
 /// game's delay, as it is. The journey looks between frames (<see cref="Note"/>), as often as it wants the frame told.
 /// </summary>
 /// <param name="since">By <see cref="Stopwatch.GetTimestamp"/>, when a word may first be the one looked for; by default, now.</param>
-public sealed class LeaveNews(Player player, long? since = null)
+/// <param name="withEnd">The relay's word that it ends this game's own connection counts too.</param>
+public sealed class LeaveNews(Player player, long? since = null, bool withEnd = false)
 {
     // Taken now: the game may let go of its link once it has given up, and the link keeps the word past a lost connection.
     private readonly NetServiceProxyImplRelay _link = (NetServiceProxyImplRelay)(NetPlayServiceLogic.Instance.Proxy
@@ -28,7 +29,7 @@ public sealed class LeaveNews(Player player, long? since = null)
     /// <summary>Looks whether the word has come, noting the game's time the first time it has; answers whether it has.</summary>
     public bool Note()
     {
-        if (HeardAt is null && _link.LeaveArrivedAt is var arrived && arrived > Since)
+        if (HeardAt is null && Math.Max(_link.LeaveArrivedAt, withEnd ? _link.EndArrivedAt : 0) is var arrived && arrived > Since)
             (HeardAt, HeardOnWallAt) = (player.Clock.GetTimestamp(), arrived);
         return HeardAt is not null;
     }

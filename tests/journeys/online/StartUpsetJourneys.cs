@@ -287,13 +287,19 @@ public static class StartUpset
 
         if (upset == Upset.Stopped)
         {
-            // Woken, the stopped copy finds itself given up, and begins nothing alone; it times its wait for the word by its own
-            // game time.
+            // Woken, the stopped copy finds itself given up, and begins nothing alone. It is told once it can know: in the
+            // frame that handles the news on its link (this player's leave, or the relay's drop of it for its silence), or
+            // by its own wait for this player's ready, which ran on as it woke. It times both by its own game time, which
+            // makes up at once for the time that it stood (the stop comes within a frame or the wait before one, and so counts
+            // as a frame that ran long), and on a busy machine can outrun news that is still on its way.
             other.Thaw();
-            var wokenWord = player.Asks(other, "await-word told", @"word (\S+) begun (\S+) in (\S+)");
+            var wokenWord = player.Asks(other, $"await-word told {watch.UpsetOnWallAt}", @"word (\S+) begun (\S+) in (\S+) news (\S+)");
             Assert.True(begun || wokenWord.Groups[2].Value == "False", "The woken copy began a fight that this player never had.");
-            var wokenWaited = double.Parse(wokenWord.Groups[3].Value, CultureInfo.InvariantCulture);
-            Assert.True(wokenWaited < 5, $"The woken copy was told {wokenWaited:0.000} s after it woke.");
+            var (wokenWaited, afterNews) = (wokenWord.Groups[3].Value, wokenWord.Groups[4].Value);
+            player.Notes[FiguresNote] += $"; the woken copy told {wokenWaited} s after it was asked, "
+                + (afterNews == "none" ? "with no news on its link" : $"{afterNews} s after its news");
+            Assert.True(afterNews == "none" || double.Parse(afterNews, CultureInfo.InvariantCulture) <= GameBound.TotalSeconds,
+                $"The woken copy was told {afterNews} s of its game time after its link had the news, beyond {GameBound.TotalSeconds} s.");
         }
 
         if (!begun)
@@ -448,7 +454,14 @@ public static class StartUpset
         // The relay's word of a leave from the upset on; before, it is a stale one.
         private LeaveNews? _news;
 
-        public void MarkUpset() => (_upsetAt, _news) = (player.Clock.GetTimestamp(), new LeaveNews(player));
+        public void MarkUpset()
+        {
+            (_upsetAt, _news) = (player.Clock.GetTimestamp(), new LeaveNews(player));
+            UpsetOnWallAt = _news.Since;
+        }
+
+        /// <summary>When the other copy was upset, by <see cref="Stopwatch.GetTimestamp"/>: a leave heard before is a stale one.</summary>
+        public long UpsetOnWallAt { get; private set; }
 
         public void RunUntil(Func<bool> until, float seconds, string what)
         {

@@ -35,6 +35,9 @@ public sealed class NetServiceProxyImplRelay : Component, INetServiceProxyImpl, 
     /// <summary>When the relay's last word that a member left reached this link, by the machine's clock; 0 before any.</summary>
     internal long LeaveArrivedAt => _client?.LeaveArrivedAt ?? 0;
 
+    /// <summary>When the relay's word that it ends the connection last came off the socket (see <see cref="RelayClient.EndArrivedAt"/>).</summary>
+    internal long EndArrivedAt => _client?.EndArrivedAt ?? 0;
+
     private Action<bool>? OnFireConnectCallback { get; set; }
 
     /// <summary>Made once by the room service.</summary>

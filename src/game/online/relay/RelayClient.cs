@@ -101,8 +101,8 @@ internal sealed class RelayClient
     private Connection? _connection;
     private long _lastBeat;
 
-    // What a lost connection last heard of a leave, kept past it.
-    private long _leaveArrivedBefore;
+    // What a lost connection last heard of a leave, and of its own end, kept past it.
+    private long _leaveArrivedBefore, _endArrivedBefore;
     private bool _isRoomRequestPending;
     private bool _isCreatingRoom;
     private bool _isPaused;
@@ -129,6 +129,12 @@ internal sealed class RelayClient
     /// It is noted as it arrives, before the next service step hands it to the game.
     /// </summary>
     internal long LeaveArrivedAt => Math.Max(_leaveArrivedBefore, _connection?.LeaveArrivedAt ?? 0);
+
+    /// <summary>
+    /// When the relay's word that it ends a connection (its reason, or the close of the socket) last came off a socket, by the
+    /// machine's clock; 0 before any. As <see cref="LeaveArrivedAt"/>, it is noted before a service step hands it on.
+    /// </summary>
+    internal long EndArrivedAt => Math.Max(_endArrivedBefore, _connection?.EndArrivedAt ?? 0);
 
     public string? UserId { get; set; }
 
@@ -296,6 +302,7 @@ internal sealed class RelayClient
     {
         connection.Close();
         _leaveArrivedBefore = Math.Max(_leaveArrivedBefore, connection.LeaveArrivedAt);
+        _endArrivedBefore = Math.Max(_endArrivedBefore, connection.EndArrivedAt);
         _connection = null;
         CurrentRoom = null;
         _isRoomRequestPending = _isCreatingRoom = false;
@@ -432,6 +439,7 @@ internal sealed class RelayClient
         private int _queuedBytes;
         private int _beatsAnswered;
         private long _leaveArrivedAt;
+        private long _endArrivedAt;
         private int _isFailed;
         private volatile bool _isOverflowed;
 
@@ -456,6 +464,8 @@ internal sealed class RelayClient
         public int BeatsAnswered => Volatile.Read(ref _beatsAnswered);
 
         public long LeaveArrivedAt => Volatile.Read(ref _leaveArrivedAt);
+
+        public long EndArrivedAt => Volatile.Read(ref _endArrivedAt);
 
         /// <summary>Touched on the main thread only.</summary>
         public bool IsWelcomed { get; set; }
@@ -535,6 +545,7 @@ internal sealed class RelayClient
                 Volatile.Write(ref _lastHeard, Clock.GetTimestamp());
                 if (received.IsClose)
                 {
+                    Volatile.Write(ref _endArrivedAt, Clock.GetTimestamp());
                     Fail("The relay closed the connection.");
                     return;
                 }
@@ -557,6 +568,8 @@ internal sealed class RelayClient
 
                 if (received.Length > 0 && (FrameKind)buffer[0] == FrameKind.PlayerLeft)
                     Volatile.Write(ref _leaveArrivedAt, Clock.GetTimestamp());
+                else if (received.Length > 0 && (FrameKind)buffer[0] == FrameKind.Bye)
+                    Volatile.Write(ref _endArrivedAt, Clock.GetTimestamp());
                 _arrivals.Enqueue(new Arrival(buffer[..received.Length], null));
             }
         }
