@@ -345,6 +345,27 @@ public sealed class RelaySearchTests : IDisposable
         await first.ExpectQuiet();
     }
 
+    /// <summary>A gathered join whose client goes counts no more: the relay gathers the next two, who cross as ever.</summary>
+    [Fact]
+    public async Task A_gathered_join_whose_client_goes_is_forgotten()
+    {
+        using var server = StartServer(Path.Combine(_folder, "gathering"), new RelayOptions { Clock = _clock, GatheredJoins = 2 });
+        await using var gone = await RelayTestClient.Connect(server, "otto");
+        await gone.JoinRandom("pzb", "boss", 3);
+        await Until(() => _log.Any(line => line.Contains("(otto) waits for the random joins that the relay gathers.")));
+        gone.Abort();
+        await Until(() => server.RelayLoad.Clients == 0);
+
+        await using var first = await RelayTestClient.Connect(server, "hana");
+        await using var second = await RelayTestClient.Connect(server, "ilse");
+        await first.JoinRandom("pzb", "boss", 3);
+        await Until(() => _log.Any(line => line.Contains("(hana) waits for the random joins that the relay gathers.")));
+        await first.ExpectQuiet();
+        await Held(second, "pzb", "boss", 3);
+        Assert.Equal(ReturnCode.NoRandomMatchFound, (await first.Expect(FrameKind.JoinRandomFailed)).Short());
+        Assert.DoesNotContain(_log, line => line.Contains("(otto) was told to make"));
+    }
+
     /// <summary>
     /// The silence sweep takes a client out while a frame of its may still be read: that frame comes too late, and neither
     /// makes a room with a member that is gone nor a search that the next searcher would wait for.
