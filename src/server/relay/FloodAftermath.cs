@@ -9,7 +9,7 @@ namespace Vesko.Server.Relay;
 /// traffic stops (9,600 silent connections held and let go left some 85 MB of garbage on the heap); and what the runtime
 /// allocated natively for the flood is freed into the C library's heaps, which keep its pages. Once such drops have been quiet
 /// for a few seconds, the transport lets go of its unused blocks, one compacting collection gives that memory back to the
-/// system, and the C heaps give back their free pages, so a flood that ends leaves the server about where it was.
+/// system (no sooner than <see cref="Spacing"/> after the last), and the C heaps give back their free pages, so a flood that ends leaves the server about where it was.
 /// </summary>
 /// <remarks>
 /// Not all of it is free by then. The runtime goes on compiling the methods that the flood ran hot for some seconds, and the
@@ -23,6 +23,13 @@ internal sealed class FloodAftermath : IDisposable
 {
     /// <summary>How long after the last drop the flood counts as over; several of the relay's drops for it fall within this.</summary>
     public static readonly TimeSpan Quiet = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// The least time from one collection to the next: each stops the whole process while it compacts the heap, rooms at play
+    /// too, so a flood that pauses and comes back again and again is collected after its first pause and then at most once
+    /// in each such while, however often it pauses.
+    /// </summary>
+    public static readonly TimeSpan Spacing = TimeSpan.FromSeconds(30);
 
     /// <summary>How long after its collection the aftermath watches the C heaps for what is freed late.</summary>
     public static readonly TimeSpan Watch = TimeSpan.FromSeconds(60);
@@ -46,6 +53,9 @@ internal sealed class FloodAftermath : IDisposable
 
     // The timestamp of the collection whose aftermath is being watched; zero where none is.
     private long _watchedSince;
+
+    // The timestamp of the last collection; zero before the first.
+    private long _collectedAt;
 
     // The most bytes held on the C heaps seen since their last trim.
     private long _mostHeld;
@@ -86,7 +96,8 @@ internal sealed class FloodAftermath : IDisposable
             {
                 // A new flood: what it frees is its own aftermath's to give back.
                 _watchedSince = 0;
-                if (_clock.GetElapsedTime(last) >= Quiet && Interlocked.CompareExchange(ref _lastDrop, 0, last) == last)
+                if (_clock.GetElapsedTime(last) >= Quiet && (_collectedAt == 0 || _clock.GetElapsedTime(_collectedAt) >= Spacing) &&
+                    Interlocked.CompareExchange(ref _lastDrop, 0, last) == last)
                     Collect();
             }
             else if (_watchedSince != 0)
@@ -106,7 +117,7 @@ internal sealed class FloodAftermath : IDisposable
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         _trimCHeaps();
         _mostHeld = _cHeapBytesInUse();
-        _watchedSince = Math.Max(_clock.GetTimestamp(), 1);
+        _watchedSince = _collectedAt = Math.Max(_clock.GetTimestamp(), 1);
     }
 
     private void WatchCHeaps()

@@ -63,7 +63,7 @@ public sealed class FloodAftermathTests
         aftermath.Dropped();
         Advance(clock, FloodAftermath.Quiet);
         Assert.Equal(watched + 1, heaps.Trims);
-        for (var second = 0; second < 20; second++)
+        for (var second = 0; second < FloodAftermath.Spacing.TotalSeconds; second++)
         {
             aftermath.Dropped();
             Advance(clock, TimeSpan.FromSeconds(1));
@@ -72,6 +72,34 @@ public sealed class FloodAftermathTests
         Assert.Equal(watched + 1, heaps.Trims);
         Advance(clock, FloodAftermath.Quiet + TimeSpan.FromSeconds(3));
         Assert.InRange(heaps.Trims, watched + 3, watched + 6);
+    }
+
+    /// <summary>
+    /// A flood that pauses for a quiet while and comes back, again and again, is collected after its first pause and then at
+    /// most once in each spacing, not after each pause; once it stops for good, its last part is collected too.
+    /// </summary>
+    [Fact]
+    public void A_flood_that_keeps_coming_back_is_collected_at_most_once_in_each_spacing()
+    {
+        var collections = 0;
+        var clock = new HeldClock { Milliseconds = 1_000 };
+        using var aftermath = new FloodAftermath(clock, () => collections++, () => 0, () => { });
+        var pause = FloodAftermath.Quiet + TimeSpan.FromSeconds(1);
+        var spacings = 4;
+        var bursts = (int)(spacings * FloodAftermath.Spacing / (pause + TimeSpan.FromSeconds(1)));
+        for (var burst = 0; burst < bursts; burst++)
+        {
+            aftermath.Dropped();
+            Advance(clock, TimeSpan.FromSeconds(1));
+            aftermath.Dropped();
+            Advance(clock, pause);
+        }
+
+        Assert.InRange(collections, 1, spacings + 1);
+        var during = collections;
+        aftermath.Dropped();
+        Advance(clock, FloodAftermath.Spacing + FloodAftermath.Quiet);
+        Assert.Equal(during + 1, collections);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Loader;
+using Vesko.Server.Relay;
 
 namespace Vesko.Server.Tests;
 
@@ -31,7 +32,7 @@ public sealed class MissingCLibraryTests
             for (var flood = 1; flood <= 2; flood++)
             {
                 type.GetMethod("Dropped")!.Invoke(aftermath, null);
-                clock.Milliseconds += 6_000;
+                clock.Milliseconds += (long)FloodAftermath.Spacing.TotalMilliseconds;
                 Assert.Equal(flood, collections);
             }
 
