@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using Vesko.Server.Relay;
 
 namespace Vesko.Server.Tests;
 
@@ -38,6 +39,10 @@ public sealed class FloodMemoryTests
             }
 
             flooded = server.ResidentBytes;
+
+            // Held whole, the flood stands still for longer than its aftermath waits, as a long one does before its clients go:
+            // what its connections hold is garbage only once they are let go, and their going must start the aftermath again.
+            await Task.Delay(2 * FloodAftermath.Quiet);
         }
         finally
         {
