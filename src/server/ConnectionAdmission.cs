@@ -28,7 +28,7 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
 
     public AddressShares Shares { get; } = new(limits.MostPerAddress);
 
-    public HeldConnections Held { get; } = new(limits.MostHeldUnread, log, aftermath);
+    public HeldConnections Held { get; } = new(limits.MostHeldUnread, limits.HeadersTimeout, log, aftermath);
 
     /// <summary>
     /// The connection layer's middleware, before a byte of the connection is read: one from an address that holds its share

@@ -48,6 +48,15 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
     /// </summary>
     public long? MostHeldUnread { get; init; }
 
+    /// <summary>
+    /// How long a relay client refused at the relay's cap or its address's share waits for its answer to try later, unless it
+    /// goes or the server stops first. A flood's clients that open again as soon as they are refused would otherwise be read,
+    /// refused and closed thousands of times a second: the garbage that leaves has the collector stop every thread of the
+    /// server, rooms at play among them, several times a second. Waiting, each holds its seat, so the flood is as slow as the
+    /// seats that it holds allow; an honest client is refused only where the relay is full for its address.
+    /// </summary>
+    public TimeSpan RelayRefusalPause { get; init; }
+
     /// <summary>The process's file limit, where it holds <see cref="Most"/> or <see cref="MostUpgraded"/> under what a shared server holds.</summary>
     public long? HeldByFileLimit { get; init; }
 
@@ -86,6 +95,7 @@ public sealed record ConnectionLimits(long? Most, long? MostUpgraded, TimeSpan K
             // The files that the caps leave.
             MostHeldUnread = Math.Min(MostHeldUnreadOnShared, budget - upgraded - most),
             HeldByFileLimit = most < MostOnShared || upgraded < MostUpgradedOnShared ? fileLimit : null,
+            RelayRefusalPause = TimeSpan.FromSeconds(5),
         };
     }
 

@@ -260,7 +260,7 @@ public sealed class LocalServer : IDisposable
         if (limits.TrustedProxies.Count > 0)
             host.UseForwardedHeaders(Forwarding(limits.TrustedProxies));
         host.Use(next => context => admission.Count(context, next));
-        var endpoint = new RelayEndpoint(relay);
+        var endpoint = new RelayEndpoint(relay, limits.RelayRefusalPause);
         host.Use(next => context => context.Request.Path == RelayEndpoint.Path ? endpoint.Answer(context) : next(context));
         host.Run(Routes.Build(options, database).Answer);
         return host;

@@ -166,15 +166,18 @@ public sealed class FullServerTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// A connection that the full server does not take is held, unread, until it sends a byte or its client goes, and then
-    /// closed unanswered; past the room for those, one is closed at once. The log names each kind with its address.
+    /// A connection that the full server does not take is held, unread, until its client goes, or once it speaks for as long
+    /// as a request's headers may take, and then closed unanswered; past the room for those, one is closed at once. The log
+    /// names each kind with its address.
     /// </summary>
     [Fact]
-    public async Task A_connection_that_no_cap_takes_is_held_until_it_speaks_and_past_that_room_is_closed_at_once()
+    public async Task A_connection_that_no_cap_takes_is_held_while_it_speaks_for_the_headers_allowance_and_past_that_room_is_closed_at_once()
     {
+        var allowance = TimeSpan.FromSeconds(1);
         using var host = new TestServer();
         var (log, clock) = (new OperatorTests.Lines(), new HeldClock());
-        using var server = Start(host, Caps(2) with { MostPerAddress = null, MostHeldUnread = 2 }, log.At(ServerLogLevel.Warning, clock));
+        using var server = Start(host, Caps(2) with { MostPerAddress = null, MostHeldUnread = 2, HeadersTimeout = allowance },
+            log.At(ServerLogLevel.Warning, clock));
         var from = At(150);
         var crowd = new List<OperatorTests.SilentConnection>();
         async Task<OperatorTests.SilentConnection> Open()
@@ -195,7 +198,10 @@ public sealed class FullServerTests(ITestOutputHelper output)
             var past = await Open();
             await Eventually(() => past.IsClosed, "the one past the room for held ones to be closed");
 
+            var asked = Stopwatch.StartNew();
             Assert.Null(await speaking.Ask());
+            // The server's timer may run a little ahead of the test's clock.
+            Assert.True(asked.Elapsed >= allowance / 2, $"A held connection that spoke was closed after {asked.Elapsed.TotalMilliseconds:0} ms.");
             await Eventually(() => server.AddressesHeld.HeldUnread == 1, "the one that spoke to be let go");
             var next = await Open();
             await Eventually(() => server.AddressesHeld.HeldUnread == 2, "the next to be held in its room");

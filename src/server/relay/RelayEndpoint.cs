@@ -9,7 +9,8 @@ namespace Vesko.Server.Relay;
 /// read, that is too long, or that comes far too fast, and bytes that come far too fast, end that client's connection
 /// and touch no one else.
 /// </summary>
-internal sealed class RelayEndpoint(RelayHub hub)
+/// <param name="refusalPause">How long a client refused at the relay's cap or its address's share waits to be told so.</param>
+internal sealed class RelayEndpoint(RelayHub hub, TimeSpan refusalPause = default)
 {
     public const string Path = "/relay";
 
@@ -35,14 +36,14 @@ internal sealed class RelayEndpoint(RelayHub hub)
             hub.Aftermath.Dropped();
             hub.Log.WriteSpaced(ServerLogLevel.Warning, "relay refused for its address",
                 $"Relay client {AddressOf(context)} refused: its address holds {share.Most} relay clients already.");
-            AddressShares.TryLater(context);
+            await TryLater(context);
             return;
         }
 
         if (!hub.TrySeat(share?.Address ?? context.Connection.RemoteIpAddress ?? IPAddress.None, AddressOf(context), out var seat))
         {
             share?.Unupgrade();
-            AddressShares.TryLater(context);
+            await TryLater(context);
             return;
         }
 
@@ -97,6 +98,32 @@ internal sealed class RelayEndpoint(RelayHub hub)
             peer.Drop("Closed.", ServerLogLevel.Debug);
             await peer.Closed;
         }
+    }
+
+    /// <summary>
+    /// Tells a refused client to try later once the pause is over, or at once as the relay stops; nothing where the client
+    /// went meanwhile.
+    /// </summary>
+    private async Task TryLater(HttpContext context)
+    {
+        if (refusalPause > TimeSpan.Zero)
+        {
+            using var pause = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, hub.Stopping);
+            try
+            {
+                await Task.Delay(refusalPause, hub.Options.Clock, pause.Token);
+            }
+            catch (OperationCanceledException) when (!context.RequestAborted.IsCancellationRequested)
+            {
+                // The relay is stopping: the answer goes now.
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+        }
+
+        AddressShares.TryLater(context);
     }
 
     private async Task ReadAsync(WebSocket socket, RelayPeer peer)

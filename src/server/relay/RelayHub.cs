@@ -15,6 +15,7 @@ internal sealed partial class RelayHub : IDisposable
     private static readonly Dictionary<string, RelayRoom> NoRooms = [];
 
     private readonly ITimer _sweeper;
+    private readonly CancellationTokenSource _stopping = new();
     private bool _isStopped;
 
     /// <param name="afterFlood">Lets go of what the transport kept for a flood, before the memory that it grew is collected.</param>
@@ -34,6 +35,9 @@ internal sealed partial class RelayHub : IDisposable
 
     /// <summary>Gives back the memory that clients dropped for their byte rate leave, once they have stopped coming.</summary>
     public FloodAftermath Aftermath { get; }
+
+    /// <summary>Cancelled as the relay stops.</summary>
+    public CancellationToken Stopping => _stopping.Token;
 
     public int PeerCount
     {
@@ -236,6 +240,8 @@ internal sealed partial class RelayHub : IDisposable
             _isStopped = true;
             peers = [.. _peers];
         }
+
+        _stopping.Cancel();
 
         foreach (var peer in peers)
             peer.Drop("The relay is stopping.", ServerLogLevel.Debug, RelayPeer.CloseGrace);

@@ -28,7 +28,12 @@ public sealed class ProxiedClientTests
         using var host = new TestServer();
         var log = new ConcurrentQueue<string>();
         var clock = new HeldClock();
-        var limits = ConnectionLimits.Shared(20_000) with { MostPerAddress = Share, TrustedProxies = [IPAddress.Parse(trusted)] };
+        var limits = ConnectionLimits.Shared(20_000) with
+        {
+            MostPerAddress = Share,
+            TrustedProxies = [IPAddress.Parse(trusted)],
+            RelayRefusalPause = TimeSpan.Zero,
+        };
         var options = host.Options with { Bind = IPAddress.Parse(bind), Connections = limits, Log = new ServerLog(ServerLogLevel.Information, log.Enqueue, clock) };
         using var server = host.StartBeside(options);
         using var proxy = await ReverseProxy.Start(server);

@@ -113,7 +113,7 @@ public sealed class RelayRefusalTests
     {
         using var host = new TestServer();
         var log = new ConcurrentQueue<string>();
-        using var server = StartShared(host, ConnectionLimits.Shared(530) with { MostPerAddress = 100 }, log);
+        using var server = StartShared(host, ConnectionLimits.Shared(530) with { MostPerAddress = 100, RelayRefusalPause = TimeSpan.Zero }, log);
         var clients = new List<RawRelayConnection>();
         try
         {
@@ -140,7 +140,7 @@ public sealed class RelayRefusalTests
     {
         using var host = new TestServer();
         var log = new ConcurrentQueue<string>();
-        using var server = StartShared(host, ConnectionLimits.Shared(20_000) with { MostPerAddress = 3 }, log);
+        using var server = StartShared(host, ConnectionLimits.Shared(20_000) with { MostPerAddress = 3, RelayRefusalPause = TimeSpan.Zero }, log);
         host.Use(server);
         var crowd = new List<RawRelayConnection>();
         try
@@ -179,7 +179,7 @@ public sealed class RelayRefusalTests
     public async Task Every_relay_client_of_a_crowd_past_its_addresss_share_is_told_to_try_later()
     {
         using var host = new TestServer();
-        using var server = host.StartBeside(host.Options with { Connections = ConnectionLimits.Shared(20_000) });
+        using var server = host.StartBeside(host.Options with { Connections = ConnectionLimits.Shared(20_000) with { RelayRefusalPause = TimeSpan.Zero } });
         var relay = new Uri(server.RelayAddress);
         var crowd = await Task.WhenAll(Enumerable.Range(0, (int)(ConnectionLimits.MostPerAddressOnShared + AddressShares.MostWaiting)).Select(async _ =>
         {
@@ -223,7 +223,13 @@ public sealed class RelayRefusalTests
     {
         const int Share = 4;
         using var host = new TestServer();
-        using var server = host.StartBeside(host.Options with { Connections = ConnectionLimits.Shared(20_000) with { MostPerAddress = Share } });
+        using var server = host.StartBeside(host.Options with { Connections = ConnectionLimits.Shared(20_000) with
+        {
+            MostPerAddress = Share,
+            // Those past the share that speak are held this long before they are closed.
+            HeadersTimeout = TimeSpan.FromSeconds(1),
+            RelayRefusalPause = TimeSpan.Zero,
+        } });
         var relay = new Uri(server.RelayAddress);
         var ends = new Func<int, Task>[]
         {
@@ -316,6 +322,34 @@ public sealed class RelayRefusalTests
         {
             await Task.Delay(20);
             return null;
+        }
+    }
+
+    /// <summary>
+    /// A relay client refused at its address's share is told to try later only once the pause is over, so that a flood's
+    /// clients that open again as soon as they are refused come no faster than that; as the server stops, one that still
+    /// waits is told at once.
+    /// </summary>
+    [Fact]
+    public async Task A_refused_relay_client_is_told_to_try_later_after_a_pause_or_at_once_as_the_server_stops()
+    {
+        using var host = new TestServer();
+        var limits = ConnectionLimits.Shared(20_000) with { MostPerAddress = 1, RelayRefusalPause = TimeSpan.FromMinutes(1) };
+        var server = host.StartBeside(host.Options with { Connections = limits });
+        try
+        {
+            await using var playing = await RawRelayConnection.Connect(server, "playing");
+            var refused = RawRelayConnection.AskToOpen(server, IPAddress.Loopback);
+            await Task.WhenAny(refused, Task.Delay(TimeSpan.FromMilliseconds(300)));
+            Assert.False(refused.IsCompleted, $"The refused client was answered at once: {(refused.IsCompleted ? await refused : "")}");
+
+            var stopping = Task.Run(server.Dispose);
+            AssertTryLater(await refused.WaitAsync(RelayTestClient.Patience));
+            await stopping;
+        }
+        finally
+        {
+            server.Dispose();
         }
     }
 
