@@ -65,6 +65,9 @@ public sealed class LocalServer : IDisposable
     /// <summary>The places held under the relay's cap: by its clients, and by connections on their way to become clients.</summary>
     internal long RelaySeated => _relay.Seated;
 
+    /// <summary>How many connections and relay clients turned away, given up, told to try later or let go the flood's aftermath has heard of.</summary>
+    internal long FloodDropsTold => _relay.Aftermath.Told;
+
     /// <summary>
     /// What the client addresses hold of their shares now: connections that speak HTTP, relay clients and waiting ones; the
     /// connections seated under the server's cap; and those that no cap took, held unread.

@@ -242,10 +242,12 @@ public sealed class FullServerTests(ITestOutputHelper output)
         Assert.StartsWith("HTTP/1.1 404 ", await answered.Ask("GET /nowhere HTTP/1.1\r\nHost: vesko\r\n\r\n"));
         await Eventually(() => server.AddressesHeld.Seated == 3, "the server to be full");
 
+        var told = server.FloodDropsTold;
         using var newcomer = await OperatorTests.SilentConnection.Open(server, At(151));
         OperatorTests.SilentConnection[] heavies = [answering, answered, silent];
         await Eventually(() => heavies.Any(client => client.IsClosed), "a connection of the heavy address to be given up");
         Assert.Equal([false, true, false], heavies.Select(client => client.IsClosed));
+        Assert.True(server.FloodDropsTold > told, "The flood's aftermath was not told of the connection given up.");
         Assert.StartsWith("HTTP/1.1 200 ", await newcomer.Ask());
         Assert.Matches(@"^HTTP/1\.1 [2-5][0-9]{2} ", await answering.Ask("{}"));
     }

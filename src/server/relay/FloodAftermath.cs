@@ -54,6 +54,8 @@ internal sealed class FloodAftermath : IDisposable
     // The timestamp of the collection whose aftermath is being watched; zero where none is.
     private long _watchedSince;
 
+    private long _told;
+
     // The timestamp of the last collection; zero before the first.
     private long _collectedAt;
 
@@ -81,7 +83,14 @@ internal sealed class FloodAftermath : IDisposable
     /// A client was dropped for what it sent, or a connection turned away, given up, told to try later or let go after it
     /// was held: the collection waits until the flood has been quiet again.
     /// </summary>
-    public void Dropped() => Interlocked.Exchange(ref _lastDrop, Math.Max(_clock.GetTimestamp(), 1));
+    public void Dropped()
+    {
+        Interlocked.Increment(ref _told);
+        Interlocked.Exchange(ref _lastDrop, Math.Max(_clock.GetTimestamp(), 1));
+    }
+
+    /// <summary>How many drops it has been told of.</summary>
+    internal long Told => Interlocked.Read(ref _told);
 
     // Here on the timer's thread, never on a request's: counting and trimming hold each heap's lock while they walk that heap.
     private void Check()

@@ -118,16 +118,20 @@ public sealed class FullRelayTests(ITestOutputHelper output)
         await FullServerTests.Until(alone, FrameKind.Joined);
         await using var idle = await RawRelayConnection.Connect(server, "idle", from: heavy);
 
+        var told = server.FloodDropsTold;
         await using var first = await RawRelayConnection.Connect(server, "first", from: At(151));
         Assert.Equal(RelayHub.GivenUpReason, await alone.ExpectClosed());
+        Assert.True(server.FloodDropsTold > told, "The flood's aftermath was not told of the client given up.");
         await using var second = await RawRelayConnection.Connect(server, "second", from: At(152));
         Assert.Equal(RelayHub.GivenUpReason, await idle.ExpectClosed());
         Assert.Equal((4, 1), server.RelayLoad);
 
         // The heavy address holds two, both playing; the others hold one each, as the newcomer would.
+        told = server.FloodDropsTold;
         using var refused = new TcpClient(new IPEndPoint(At(153), 0));
         await refused.ConnectAsync(IPAddress.Loopback, server.Port);
         RelayRefusalTests.AssertTryLater(await RawRelayConnection.AskToUpgrade(refused.GetStream(), new Uri(server.RelayAddress)));
+        Assert.True(server.FloodDropsTold > told, "The flood's aftermath was not told of the client refused.");
         Assert.Equal((1, 0, 0), server.HeldBy(At(153)));
         await Bounce(master, guest, 1);
         await Bounce(guest, master, 2);

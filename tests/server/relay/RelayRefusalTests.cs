@@ -148,8 +148,10 @@ public sealed class RelayRefusalTests
             for (var i = 0; i < 3; i++)
                 crowd.Add(await RawRelayConnection.Connect(server, $"crowd{i}"));
 
+            var told = server.FloodDropsTold;
             AssertTryLater(await RawRelayConnection.AskToOpen(server, IPAddress.Loopback));
             Assert.Single(log, line => line.EndsWith(" refused: its address holds 3 relay clients already.", StringComparison.Ordinal));
+            Assert.True(server.FloodDropsTold > told, "The flood's aftermath was not told of the refusal.");
             await using var other = await RawRelayConnection.Connect(server, "other", from: IPAddress.Parse("127.0.0.2"));
             Assert.Equal("2026-06-10 12:00:00", (await host.Get("/CurrentTime.php")).Text("CurrentUTC"));
 
