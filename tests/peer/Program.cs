@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Google.FlatBuffers;
 
 namespace Vesko.Peer;
@@ -41,6 +42,9 @@ internal static class Program
         {
             using var player = new Player(args[0], DateTimeOffset.UtcNow, args.Length > 3 ? int.Parse(args[3]) : 1, [], "peer");
             player.PacesFrames = true;
+
+            // Stopped dead and woken, as a journey does to this copy: a window drops the time that it stood, and so do its frames.
+            using var woken = PosixSignalRegistration.Create(PosixSignal.SIGCONT, _ => player.Stood());
             player.Play(() =>
             {
                 GameSettings.Current = GameSettings.Current with

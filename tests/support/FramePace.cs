@@ -8,6 +8,8 @@ namespace Vesko.Testing;
 /// behind slows the game down. The pace here stands for a window on a machine that keeps up, however busy the machine that
 /// runs the tests is; how a window falls behind is the engine's frame pacer's to show. What the journey itself spends between
 /// two frames, as a device that hangs or crawls, is not made up for: the frames go on from where they are, without a burst.
+/// Nor is the time that the process stood stopped from outside (<see cref="Stood"/>): a window drops it, and a copy that made
+/// it up at once would run its own waits out in a burst that no player's game runs.
 /// </summary>
 public sealed class FramePace(TimeProvider wall, Action<TimeSpan> sleep)
 {
@@ -20,6 +22,9 @@ public sealed class FramePace(TimeProvider wall, Action<TimeSpan> sleep)
 
     // How late the last frame ended by the machine's doing, to be made up.
     private TimeSpan _owed;
+
+    // Set from any thread once the process runs again after it was stopped; the next frame goes on from now.
+    private int _hasStood;
 
     public FramePace() : this(TimeProvider.System, Thread.Sleep)
     {
@@ -42,7 +47,13 @@ public sealed class FramePace(TimeProvider wall, Action<TimeSpan> sleep)
 
         // Read once: the wall runs on between two reads, and a sleep for less than nothing throws.
         var (due, now) = (Due, Now);
-        if (due > now)
+        if (Interlocked.Exchange(ref _hasStood, 0) == 1)
+        {
+            // Whether the stop came within the last frame, and so is owed, or within the wait before this one.
+            _skipped += Max(TimeSpan.Zero, now - due);
+            _owed = TimeSpan.Zero;
+        }
+        else if (due > now)
             sleep(due - now);
         else if (now - due > _owed)
             _skipped += now - due - _owed;
@@ -53,6 +64,12 @@ public sealed class FramePace(TimeProvider wall, Action<TimeSpan> sleep)
         _frames++;
         _owed = Max(TimeSpan.Zero, Now - Due);
     }
+
+    /// <summary>
+    /// From any thread: the process ran again after it was stopped from outside, and the frames go on from the next one at
+    /// pace, as a window's do, with no burst for the time that it stood.
+    /// </summary>
+    public void Stood() => Volatile.Write(ref _hasStood, 1);
 
     /// <summary>Work of the journey's own machinery between frames, such as saving a picture, which a window does not stop for.</summary>
     public void Owing(Action work)

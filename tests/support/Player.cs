@@ -57,6 +57,9 @@ public sealed partial class Player : IDisposable
 
     private readonly FramePace _pace = new();
 
+    /// <summary>From any thread: this process ran again after it was stopped from outside (see <see cref="FramePace.Stood"/>).</summary>
+    public void Stood() => _pace.Stood();
+
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)

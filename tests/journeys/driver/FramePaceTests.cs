@@ -12,17 +12,25 @@ public class FramePaceTests
         FrameRanLong,
         PictureSaved,
         JourneySlept,
+
+        /// <summary>The process stopped from outside within a frame, and woken.</summary>
+        StoppedInFrame,
+
+        /// <summary>The process stopped from outside within the wait before a frame, and woken.</summary>
+        StoppedInWait,
     }
 
     /// <summary>
     /// Thirty-six frames' worth of lateness, and then sixty frames of light work: what the machine made late is made up by
     /// frames that run at once, all of it, where a window would run five and drop the rest, and the frames are back on the
-    /// wall's second; what the journey spent itself is not.
+    /// wall's second; what the journey spent itself is not, nor the time that the process stood stopped, which a window drops.
     /// </summary>
     [Theory]
     [InlineData(Late.FrameRanLong, true)]
     [InlineData(Late.PictureSaved, true)]
     [InlineData(Late.JourneySlept, false)]
+    [InlineData(Late.StoppedInFrame, false)]
+    [InlineData(Late.StoppedInWait, false)]
     public void What_the_machine_makes_late_is_made_up_for_and_what_the_journey_spends_itself_is_not(Late late, bool isMadeUp)
     {
         var wall = new Wall();
@@ -34,7 +42,11 @@ public class FramePaceTests
             wall.Advance(Stall);
         else if (late == Late.PictureSaved)
             pace.Owing(() => wall.Advance(Stall));
-        Run(pace, wall, frames: 1, work: late == Late.FrameRanLong ? Stall : Work);
+        else if (late == Late.StoppedInWait)
+            wall.Overrun = Stall;
+        Run(pace, wall, frames: 1, work: late is Late.FrameRanLong or Late.StoppedInFrame ? Stall : Work);
+        if (late is Late.StoppedInFrame or Late.StoppedInWait)
+            pace.Stood();
         var sleptAfter = wall.Slept;
         Run(pace, wall, frames: 59);
 
@@ -77,6 +89,9 @@ public class FramePaceTests
 
         public TimeSpan Slept { get; private set; }
 
+        /// <summary>How much longer than asked the next sleep lasts, as for a process stopped in it.</summary>
+        public TimeSpan Overrun { get; set; }
+
         public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
         public override long GetTimestamp() => _ticks;
@@ -85,8 +100,9 @@ public class FramePaceTests
 
         public void Sleep(TimeSpan span)
         {
-            Advance(span);
+            Advance(span + Overrun);
             Slept += span;
+            Overrun = TimeSpan.Zero;
         }
     }
 }

@@ -289,9 +289,9 @@ public static class StartUpset
         {
             // Woken, the stopped copy finds itself given up, and begins nothing alone. It is told once it can know: in the
             // frame that handles the news on its link (this player's leave, or the relay's drop of it for its silence), or
-            // by its own wait for this player's ready, which ran on as it woke. It times both by its own game time, which
-            // makes up at once for the time that it stood (the stop comes within a frame or the wait before one, and so counts
-            // as a frame that ran long), and on a busy machine can outrun news that is still on its way.
+            // by its own wait for this player's ready, which ran on as it woke. It times both by its own game time, which, as a
+            // window's, does not run on for the time that it stood: a copy that made that time up in a burst of frames would run
+            // its own wait out before it could read what its link holds, and pass by its limit with the news unread.
             other.Thaw();
             var wokenWord = player.Asks(other, $"await-word told {watch.UpsetOnWallAt}", @"word (\S+) begun (\S+) in (\S+) news (\S+)");
             Assert.True(begun || wokenWord.Groups[2].Value == "False", "The woken copy began a fight that this player never had.");
