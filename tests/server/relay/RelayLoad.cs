@@ -104,7 +104,7 @@ public sealed class RelayLoad(string address)
         var sending = honest.Select(client => client.SendNumbered(EventsPerClient, EventsPerSecond, EventsPerMove, phases.NextDouble())).ToList();
         Sending?.Invoke();
         var probing = Probes ? Probe(address, until: Task.WhenAll(sending)) : Task.FromResult(new List<double>());
-        var feeding = stalled.Select(room => Feed(room.Reader, room.Senders, until: Task.WhenAll(sending))).ToList();
+        var feeding = stalled.Select(room => Feed(room.Senders, until: Task.WhenAll(sending))).ToList();
         var flooding = Enumerable.Range(0, Flooders).Select(_ => Flood(new Uri(address), until: Task.WhenAll(sending))).ToList();
 
         // Once more halfway: each sample collects the whole heap, which would disturb the round trips if taken often.
@@ -167,16 +167,8 @@ public sealed class RelayLoad(string address)
     /// Events of 4 kB from each sender, a dozen at once and then seven a second, just under what the relay lets a client
     /// send, while the reader beats and reads nothing.
     /// </summary>
-    private static async Task Feed(Client reader, Client[] senders, Task until)
+    private static async Task Feed(Client[] senders, Task until)
     {
-        var beating = Task.Run(async () =>
-        {
-            while (!until.IsCompleted)
-            {
-                await reader.Beat();
-                await Task.Delay(TimeSpan.FromSeconds(1));
-            }
-        });
         await Task.WhenAll(senders.Select(async sender =>
         {
             var payload = new byte[4000];
@@ -187,7 +179,6 @@ public sealed class RelayLoad(string address)
                     await Task.Delay(TimeSpan.FromSeconds(1.0 / 7));
             }
         }));
-        await beating;
     }
 
     /// <summary>
@@ -235,7 +226,7 @@ public sealed class RelayLoad(string address)
     private async Task<bool> RunRogue(int number)
     {
         var random = new Random(number);
-        await using var rogue = await Client.Connect(address, $"rogue{number}", greet: number % 5 != 0);
+        await using var rogue = await Client.Connect(address, $"rogue{number}", greet: number % 5 != 0, beats: false);
         try
         {
             switch (number % 5)
@@ -287,6 +278,7 @@ public sealed class RelayLoad(string address)
         private long _expectedCount = long.MaxValue;
         private readonly TaskCompletionSource _disposing = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private Task _reading = Task.CompletedTask;
+        private Task _beating = Task.CompletedTask;
 
         public long SentCount { get; private set; }
 
@@ -308,7 +300,12 @@ public sealed class RelayLoad(string address)
 
         public Task Closed => _closed.Task;
 
-        public static async Task<Client> Connect(string address, string user, bool greet = true)
+        /// <summary>
+        /// Greeted unless told otherwise, and beating once a second from then on, as the game's pump does, until disposed: the
+        /// relay lets go of a client that it hears nothing from, and an honest one may wait long for others, to be set up or
+        /// to finish, on a busy machine. A rogue beats not, so that only its own misdeeds end it.
+        /// </summary>
+        public static async Task<Client> Connect(string address, string user, bool greet = true, bool beats = true)
         {
             var client = new Client();
             client._socket.Options.Proxy = null;
@@ -320,6 +317,8 @@ public sealed class RelayLoad(string address)
                 await client._welcomed.Task;
             }
 
+            if (beats)
+                client._beating = client.BeatAsync();
             return client;
         }
 
@@ -338,8 +337,6 @@ public sealed class RelayLoad(string address)
         public Task AskToJoin(string name) => Send(Frame(5).Text(name));
 
         public Task Raise(byte[] payload) => Send(Frame(7).Byte(4).Payload(payload));
-
-        public Task Beat() => Send(Frame(2));
 
         public Task SendRaw(byte[] bytes) => SendBytes(bytes);
 
@@ -403,8 +400,23 @@ public sealed class RelayLoad(string address)
         {
             _disposing.TrySetResult();
             _socket.Abort();
+            await _beating;
             await _reading;
             _socket.Dispose();
+        }
+
+        private async Task BeatAsync()
+        {
+            try
+            {
+                while (await Task.WhenAny(_disposing.Task, _closed.Task, Task.Delay(TimeSpan.FromSeconds(1))) is var done
+                       && done != _disposing.Task && done != _closed.Task)
+                    await Send(Frame(2));
+            }
+            catch (Exception error) when (error is WebSocketException or ObjectDisposedException or IOException or OperationCanceledException)
+            {
+                // Closed by the relay, which the reading tells, or aborted as the client is disposed.
+            }
         }
 
         private Task WaitForRoom() => _inRoom.Task.WaitAsync(TimeSpan.FromSeconds(30));
