@@ -326,8 +326,9 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
             crowd.ForEach(client => client.Dispose());
             foreach (var address in Filled)
             {
+                // They beat, as the relay lets go of a client that it hears nothing from while the rest are let in one by one.
                 for (var i = 0; i < Share; i++)
-                    relayClients.Add(await RawRelayConnection.Connect(server, $"filler{i}", from: address));
+                    relayClients.Add((await RawRelayConnection.Connect(server, $"filler{i}", from: address)).Beating());
             }
 
             Assert.Equal(Filled.Length * Share, server.RelayLoad.Clients);

@@ -43,8 +43,8 @@ public sealed class FullServerTests(ITestOutputHelper output)
         var (log, clock) = (new OperatorTests.Lines(), new HeldClock());
         using var server = Start(host, Caps(Cap) with { TrustedProxies = [ReverseProxy.Source] }, log.At(ServerLogLevel.Warning, clock));
         using var proxy = await ReverseProxy.Start(server);
-        await using var creator = await RawRelayConnection.Connect(server, "creator", from: Flood[0]);
-        await using var joiner = await RawRelayConnection.Connect(server, "joiner", from: Flood[0]);
+        await using var creator = (await RawRelayConnection.Connect(server, "creator", from: Flood[0])).Beating();
+        await using var joiner = (await RawRelayConnection.Connect(server, "joiner", from: Flood[0])).Beating();
         await creator.Send(new FrameWriter(FrameKind.CreateRoom).Text("parlour").Text("").Byte(2).Bool(true).Bool(true).Byte(0).Byte(0));
         await Until(creator, FrameKind.Joined);
         await joiner.Send(new FrameWriter(FrameKind.JoinRoom).Text("parlour"));
@@ -362,14 +362,18 @@ public sealed class FullServerTests(ITestOutputHelper output)
     private static LocalServer Start(TestServer host, ConnectionLimits limits, ServerLog log) =>
         host.StartBeside(host.Options with { Connections = limits, Log = log });
 
+    /// <summary>The next frame of the kind, others skipped; the relay's reason, where it closes first, is the failure's.</summary>
     internal static async Task<byte[]> Until(RawRelayConnection client, FrameKind kind)
     {
+        string? reason = null;
         while (true)
         {
             var frame = await client.Receive().WaitAsync(RelayTestClient.Patience)
-                ?? throw new Xunit.Sdk.XunitException($"The relay closed the connection before {kind}.");
+                ?? throw new Xunit.Sdk.XunitException($"The relay closed the connection before {kind}{(reason is null ? "." : $": {reason}")}");
             if ((FrameKind)frame[0] == kind)
                 return frame;
+            if ((FrameKind)frame[0] == FrameKind.Bye)
+                reason = new RelayTestClient.Fields(frame).Text();
         }
     }
 

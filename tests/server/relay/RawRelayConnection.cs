@@ -17,6 +17,8 @@ internal sealed class RawRelayConnection : IAsyncDisposable
     private readonly TcpClient _tcp;
     private readonly NetworkStream _stream;
     private readonly SemaphoreSlim _sending = new(1, 1);
+    private readonly CancellationTokenSource _disposed = new();
+    private Task _beating = Task.CompletedTask;
 
     private RawRelayConnection(TcpClient tcp)
     {
@@ -93,6 +95,27 @@ internal sealed class RawRelayConnection : IAsyncDisposable
 
     public Task Send(FrameWriter frame) => SendRaw(Masked(Binary, frame.ToArray()));
 
+    /// <summary>
+    /// Beats once a second from now until disposed, as a game does, whatever else it sends or reads: the relay lets go of a
+    /// client that it hears nothing from for a while, and a test on a busy machine may take that long between its frames.
+    /// </summary>
+    public RawRelayConnection Beating()
+    {
+        _beating = Task.Run(async () =>
+        {
+            try
+            {
+                for (; ; await Task.Delay(TimeSpan.FromSeconds(1), _disposed.Token))
+                    await Send(new FrameWriter(FrameKind.Beat));
+            }
+            catch (Exception error) when (error is IOException or ObjectDisposedException or OperationCanceledException)
+            {
+                // Disposed, or closed by the relay, which a read tells.
+            }
+        });
+        return this;
+    }
+
     /// <summary>Pings, many to one write, as a flood does.</summary>
     public Task SendPings(int count) => SendRaw([.. Enumerable.Repeat(Masked(Ping, []), count).SelectMany(bytes => bytes)]);
 
@@ -137,10 +160,11 @@ internal sealed class RawRelayConnection : IAsyncDisposable
         return reason;
     }
 
-    public ValueTask DisposeAsync()
+    public async ValueTask DisposeAsync()
     {
+        await _disposed.CancelAsync();
         _tcp.Dispose();
-        return ValueTask.CompletedTask;
+        await _beating;
     }
 
     private async Task SendRaw(byte[] bytes)
