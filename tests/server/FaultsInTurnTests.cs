@@ -155,7 +155,11 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
                 await Task.Delay(10);
             }
 
-            var closed = await flood.Stop(held: () => held);
+            // Counted by the flood's own addresses, the flood's open sockets are as many as the server holds of them only once
+            // none is on its way in or closed unseen. Counted against the number that the server is to hold, the two could
+            // agree while the honest client's seat was not yet freed and one of the flood's was on its way in, to be closed
+            // after the count.
+            var closed = await flood.Stop(held: Flooding, expected: held);
             return new Seen(closed, 0, HeldRoom, $"{closed} closed at once or given up in the flood, an honest client beside it " +
                 $"waited {wait.TotalMilliseconds:0} ms, and {full.TotalMilliseconds:0} ms once it was whole; ") + alongside;
         }

@@ -35,15 +35,18 @@ internal sealed class SilentFlood(int port)
         _loops.AddRange(Enumerable.Range(0, count).Select(_ => Task.Run(() => Reconnect(address))));
 
     /// <summary>
-    /// Stops opening sockets, waits until those left open are as many as the server holds, which it counts then, and closes
-    /// them: how many the server closed in all.
+    /// Stops opening sockets, waits until those left open are as many as the server holds of the flood's, which it counts
+    /// then, and closes them: how many the server closed in all. Where the count is of the flood's own addresses, the two
+    /// agree only once none of its sockets is on its way in or closed unseen; where the caller knows how many the server
+    /// is to hold, only at that.
     /// </summary>
-    public async Task<int> Stop(Func<int> held)
+    public async Task<int> Stop(Func<int> held, int? expected = null)
     {
         await _stop.CancelAsync();
-        for (var patience = Stopwatch.StartNew(); Open != held();)
+        for (var patience = Stopwatch.StartNew(); held() is var now && (Open != now || now != (expected ?? now));)
         {
-            Assert.True(patience.Elapsed < RelayTestClient.Patience, $"{Open} of the flood's sockets are open; the server holds {held()}.");
+            Assert.True(patience.Elapsed < RelayTestClient.Patience,
+                $"{Open} of the flood's sockets are open; the server holds {now}{(expected is null ? "" : $", to hold {expected}")}.");
             await Task.Delay(10);
         }
 
