@@ -44,12 +44,6 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
 
     private static readonly TimeSpan FloodTime = TimeSpan.FromSeconds(IsFull ? 2 : 0.5);
 
-    /// <summary>
-    /// When a client tries again an opening that the system dropped: an honest client that waits this long was not answered at
-    /// once, but kept out by the flood's openings or by a count that the server had not given back.
-    /// </summary>
-    private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
-
     [Fact]
     public async Task After_each_fault_in_turn_every_count_is_back_to_nothing_and_an_honest_client_is_answered_at_once()
     {
@@ -92,10 +86,9 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
             if (seen is not null)
                 AssertCounted(seen, log.All[from..], name);
 
-            var waits = await Task.WhenAll(Every.Select(address => HonestWait(server, address)));
-            Assert.True(waits.Max() < FirstRetry, $"After {name}, an honest client from a flooding address waited {waits.Max().TotalMilliseconds:0} ms.");
+            var waits = await Task.WhenAll(Every.Select(address => HonestWait(server, address, $"after {name}, from a flooding address")));
             output.WriteLine($"{name}: {seen?.Note}held {held} as its clients went, nothing after {settled.TotalMilliseconds:0} ms; " +
-                $"an honest client from a flooding address then waited {waits.Max().TotalMilliseconds:0} ms at most.");
+                $"an honest client from a flooding address then waited {waits.Max(visit => visit.Waited).TotalMilliseconds:0} ms at most.");
 
             // The honest clients have closed their connections; the server counts them gone only once it has read the closes.
             await Settle(server, $"the honest clients after {name}");
@@ -130,8 +123,7 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
             var flood = SilentFlood.Start(server.Port, from, Opened);
             var started = Stopwatch.StartNew();
             var held = Math.Min(from.Count * (Share + Waiting), Cap) + HeldRoom;
-            var wait = await HonestWait(server, Honest);
-            Assert.True(wait < FirstRetry, $"An honest client beside the flood waited {wait.TotalMilliseconds:0} ms.");
+            var wait = await HonestWait(server, Honest, "beside the flood");
 
             // Once the flood holds all that the server takes of it, and a full server gives up a seat for the honest client.
             for (var patience = Stopwatch.StartNew(); server.AddressesHeld is var now && now.Seated + now.HeldUnread < held;)
@@ -140,8 +132,7 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
                 await Task.Delay(10);
             }
 
-            var full = await HonestWait(server, Honest);
-            Assert.True(full < FirstRetry, $"An honest client beside the whole flood waited {full.TotalMilliseconds:0} ms.");
+            var full = await HonestWait(server, Honest, "beside the whole flood");
             var alongside = meanwhile is null ? new Seen(0, 0) : await meanwhile();
             await Task.Delay((length ?? FloodTime) - started.Elapsed is { Ticks: > 0 } left ? left : TimeSpan.Zero);
 
@@ -161,7 +152,7 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
             // after the count.
             var closed = await flood.Stop(held: Flooding, expected: held);
             return new Seen(closed, 0, HeldRoom, $"{closed} closed at once or given up in the flood, an honest client beside it " +
-                $"waited {wait.TotalMilliseconds:0} ms, and {full.TotalMilliseconds:0} ms once it was whole; ") + alongside;
+                $"waited {wait}, and {full} once it was whole; ") + alongside;
         }
 
         /// <summary>
@@ -376,18 +367,16 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
             $"held; the log counted {closed}, {told} and {held}:\n{string.Join('\n', lines)}");
     }
 
-    /// <summary>How long a client from the address that asks for the time every 50 ms waits to be served.</summary>
-    private static async Task<TimeSpan> HonestWait(LocalServer server, IPAddress from)
+    /// <summary>
+    /// A new client from the address that asks for the time every 50 ms is served at once: at its first try, with no opening
+    /// dropped and sent again a second later, which a count that the server had not given back, or the flood's openings
+    /// crowding the system's queue, would cost it.
+    /// </summary>
+    private static async Task<Visit> HonestWait(LocalServer server, IPAddress from, string when)
     {
-        using var http = OperatorTests.HttpFrom(from);
-        var waited = Stopwatch.StartNew();
-        while (!await OperatorTests.Serves(http, server))
-        {
-            Assert.True(waited.Elapsed < RelayTestClient.Patience, $"An honest client from {from} was never served.");
-            await Task.Delay(50);
-        }
-
-        return waited.Elapsed;
+        var visit = await HonestClient.Visit(new Uri(server.Address), from);
+        Assert.True(visit.IsAtOnce, $"An honest client {when} was not served at once: {visit}.");
+        return visit;
     }
 
     /// <summary>Asks for a WebSocket from the address, keeping the connection: the answer's head, or what became of it.</summary>

@@ -20,7 +20,6 @@ public sealed class FullServerTests(ITestOutputHelper output)
 
     private static readonly int Opened = Share + (int)AddressShares.MostWaiting + 4;
     private static readonly IPAddress[] Flood = [.. Enumerable.Range(101, Flooding).Select(At)];
-    private static readonly TimeSpan Served = TimeSpan.FromSeconds(1);
 
     /// <summary>
     /// Part of a body sent at once, so that the request stays in hand for minutes above the web host's least rate for bodies
@@ -30,9 +29,9 @@ public sealed class FullServerTests(ITestOutputHelper output)
     private static readonly string Held = new(' ', 48 * 1024);
 
     /// <summary>
-    /// A client from an address that holds little, or behind the trusted proxy, is served within a second, again and again,
-    /// while the full server gives up a connection of an address that holds more; the proxy's own connections that carry no
-    /// request, more than any flooding address holds, wait for one and none is closed; the flooding addresses hold even parts of the
+    /// A client from an address that holds little is served at once, again and again, while the full server gives up a
+    /// connection of an address that holds more, and a client behind the trusted proxy is served too; the proxy's own
+    /// connections that carry no request, more than any flooding address holds, wait for one and none is closed; the flooding addresses hold even parts of the
     /// rest; two relay clients in a room, from a flooding address, play on with every event; and the log names the addresses
     /// closed or given up, a line a second of each kind, counting every connection that the flood saw closed.
     /// </summary>
@@ -52,7 +51,7 @@ public sealed class FullServerTests(ITestOutputHelper output)
 
         int Seated(IPAddress address) => server.HeldBy(address) is var (speaking, _, waiting) ? (int)(speaking + waiting) : 0;
         var flood = SilentFlood.Start(server.Port, Flood, Opened);
-        var waits = new List<TimeSpan>();
+        var waits = new List<Visit>();
         var events = 0;
         var proxied = new List<OperatorTests.SilentConnection>();
         int closed;
@@ -85,8 +84,7 @@ public sealed class FullServerTests(ITestOutputHelper output)
         }
 
         clock.Milliseconds += 1000;
-        output.WriteLine($"An honest client waited {string.Join(", ", waits.Select(wait => $"{wait.TotalMilliseconds:0}"))} ms; " +
-            $"the server closed {closed} of the flood.");
+        output.WriteLine($"An honest client waited {string.Join("; ", waits)}; the server closed {closed} of the flood.");
         AssertCounted(log.All, closed);
         Assert.Equal(2, server.HeldBy(Flood[0]).Upgraded);
         Assert.Equal((2, 1), server.RelayLoad);
@@ -137,7 +135,7 @@ public sealed class FullServerTests(ITestOutputHelper output)
         using var server = Start(host, Caps(Cap) with { MostHeldUnread = 4 * Queue }, ServerLog.Quiet);
         var flood = new SilentFlood(server.Port);
         int Held() => server.AddressesHeld is var held ? (int)(held.Seated + held.HeldUnread) : 0;
-        var waits = new List<TimeSpan>();
+        var waits = new List<Visit>();
         try
         {
             var opened = 0;
@@ -162,7 +160,7 @@ public sealed class FullServerTests(ITestOutputHelper output)
             await flood.Stop(held: Held);
         }
 
-        output.WriteLine($"An honest client waited {string.Join(", ", waits.Select(wait => $"{wait.TotalMilliseconds:0}"))} ms.");
+        output.WriteLine($"An honest client waited {string.Join("; ", waits)}.");
     }
 
     /// <summary>
@@ -386,35 +384,19 @@ public sealed class FullServerTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>How long a new client from the address, asking for the time every 50 ms, waits to be served: under a second.</summary>
-    private static async Task<TimeSpan> HonestWait(LocalServer server, IPAddress from)
+    /// <summary>
+    /// A new client from the address, asking for the time every 50 ms, is served at once: at its first try, its opening
+    /// neither refused by the server nor dropped by the system's queue and sent again a second later.
+    /// </summary>
+    private static async Task<Visit> HonestWait(LocalServer server, IPAddress from)
     {
-        using var http = OperatorTests.HttpFrom(from);
-        return await HonestWait(() => OperatorTests.Serves(http, server), $"from {from}");
+        var visit = await HonestClient.Visit(new Uri(server.Address), from);
+        Assert.True(visit.IsAtOnce, $"An honest client from {from} was not served at once: {visit}.");
+        return visit;
     }
 
-    /// <summary>The same for a client behind the proxy, which the proxy answers 502 while the server closes its connection.</summary>
-    private static async Task<TimeSpan> HonestWait(ReverseProxy proxy)
-    {
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        return await HonestWait(async () =>
-        {
-            using var reply = await http.GetAsync(new Uri(proxy.Address, "/CurrentTime.php"));
-            return reply.IsSuccessStatusCode;
-        }, "behind the proxy");
-    }
-
-    private static async Task<TimeSpan> HonestWait(Func<Task<bool>> serves, string from)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!await serves())
-        {
-            Assert.True(waited.Elapsed < Served, $"An honest client {from} was not served within {Served.TotalSeconds} s.");
-            await Task.Delay(50);
-        }
-
-        return waited.Elapsed;
-    }
+    /// <summary>A client behind the proxy is served, which the proxy answers 502 while the server closes its connection.</summary>
+    private static Task<Visit> HonestWait(ReverseProxy proxy) => HonestClient.Visit(proxy.Address, IPAddress.Loopback);
 
     private static IPAddress At(int last) => IPAddress.Parse($"127.0.0.{last}");
 }
