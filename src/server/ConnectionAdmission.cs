@@ -180,6 +180,16 @@ internal sealed class ConnectionAdmission(ConnectionLimits limits, ServerLog log
     }
 
     /// <summary>
+    /// The seats that count for the address: taken as a newcomer is let in and left at once by one given up for it, so
+    /// that, unlike the address's share, they never count a connection that is about to be closed.
+    /// </summary>
+    internal long SeatedBy(IPAddress address)
+    {
+        lock (_gate)
+            return _seats?.Of(AddressShares.KeyOf(address)) ?? 0;
+    }
+
+    /// <summary>
     /// Seats the connection under the server's cap. A full server gives up the oldest connection that waits for a request of
     /// the address that holds the most, where that address would still hold as many as the newcomer's with it, and closes
     /// the one given up; one in the midst of an answer only where none waits, and one upgraded to the relay never. The reason

@@ -76,6 +76,8 @@ public sealed class LocalServer : IDisposable
 
     internal (long Speaking, long Upgraded, long Waiting) HeldBy(IPAddress address) => _admission.Shares.HeldBy(address);
 
+    internal long SeatedBy(IPAddress address) => _admission.SeatedBy(address);
+
     /// <summary>
     /// The bytes that the transport has allocated for reading and writing connections, and those of them that its pools
     /// keep unused for now.

@@ -63,6 +63,9 @@ internal sealed class Seating(long cap)
     /// <summary>The seats held, those of no address among them.</summary>
     public long Count { get; private set; }
 
+    /// <summary>The seats that count for the client address.</summary>
+    public int Of(IPAddress address) => _seats.TryGetValue(address, out var held) ? held.Count : 0;
+
     /// <summary>
     /// Seats the newcomer. Where the cap is full, it gives up the seat that <see cref="ToGiveUp"/> picks among the
     /// addresses that hold more than one past what the newcomer's does, and seats the newcomer in its place; where none

@@ -137,19 +137,19 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
             await Task.Delay((length ?? FloodTime) - started.Elapsed is { Ticks: > 0 } left ? left : TimeSpan.Zero);
 
             // The seats that the honest clients and those alongside took go back to the flood's sockets that open again, which
-            // they do only until the flood stops.
-            int Flooding() => (int)(from.Sum(address => server.HeldBy(address) is var (speaking, _, waiting) ? speaking + waiting : 0) +
-                server.AddressesHeld.HeldUnread);
+            // they do only until the flood stops. Counted by the seats of the flood's addresses, with those held unread, which
+            // only the flood's are here, what the server holds is as many as the flood's open sockets only once none of them
+            // is on its way in or closed unseen: one given up leaves its seat at once, one let in takes it only then. Counted
+            // against the number that the server is to hold, while the honest client's seat was not yet freed, or by the
+            // addresses' shares, which a newcomer takes before the full server turns it away, the two could agree while one
+            // of the flood's was still to be closed, after the count.
+            int Flooding() => (int)(from.Sum(server.SeatedBy) + server.AddressesHeld.HeldUnread);
             for (var patience = Stopwatch.StartNew(); Flooding() < held;)
             {
                 Assert.True(patience.Elapsed < RelayTestClient.Patience, $"The server holds {Flooding()} of the flood, short of {held}.");
                 await Task.Delay(10);
             }
 
-            // Counted by the flood's own addresses, the flood's open sockets are as many as the server holds of them only once
-            // none is on its way in or closed unseen. Counted against the number that the server is to hold, the two could
-            // agree while the honest client's seat was not yet freed and one of the flood's was on its way in, to be closed
-            // after the count.
             var closed = await flood.Stop(held: Flooding, expected: held);
             return new Seen(closed, 0, HeldRoom, $"{closed} closed at once or given up in the flood, an honest client beside it " +
                 $"waited {wait}, and {full} once it was whole; ") + alongside;

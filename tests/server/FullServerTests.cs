@@ -79,7 +79,8 @@ public sealed class FullServerTests(ITestOutputHelper output)
         }
         finally
         {
-            closed = await flood.Stop(held: () => Flood.Sum(Seated));
+            // By their seats, which a newcomer takes only once it is let in, and one given up leaves at once.
+            closed = await flood.Stop(held: () => (int)Flood.Sum(server.SeatedBy));
             proxied.ForEach(client => client.Dispose());
         }
 
@@ -388,15 +389,17 @@ public sealed class FullServerTests(ITestOutputHelper output)
     /// A new client from the address, asking for the time every 50 ms, is served at once: at its first try, its opening
     /// neither refused by the server nor dropped by the system's queue and sent again a second later.
     /// </summary>
-    private static async Task<Visit> HonestWait(LocalServer server, IPAddress from)
+    private static Task<Visit> HonestWait(LocalServer server, IPAddress from) => HonestWait(new Uri(server.Address), from, $"from {from}");
+
+    /// <summary>The same for a client behind the proxy, which the proxy answers at its first try, never with 502.</summary>
+    private static Task<Visit> HonestWait(ReverseProxy proxy) => HonestWait(proxy.Address, IPAddress.Loopback, "behind the proxy");
+
+    private static async Task<Visit> HonestWait(Uri address, IPAddress from, string who)
     {
-        var visit = await HonestClient.Visit(new Uri(server.Address), from);
-        Assert.True(visit.IsAtOnce, $"An honest client from {from} was not served at once: {visit}.");
+        var visit = await HonestClient.Visit(address, from);
+        Assert.True(visit.IsAtOnce, $"An honest client {who} was not served at once: {visit}.");
         return visit;
     }
-
-    /// <summary>A client behind the proxy is served, which the proxy answers 502 while the server closes its connection.</summary>
-    private static Task<Visit> HonestWait(ReverseProxy proxy) => HonestClient.Visit(proxy.Address, IPAddress.Loopback);
 
     private static IPAddress At(int last) => IPAddress.Parse($"127.0.0.{last}");
 }
