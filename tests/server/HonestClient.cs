@@ -45,12 +45,12 @@ internal sealed class HonestClient : IDisposable
     public static async Task<Visit> Visit(Uri server, IPAddress from)
     {
         using var client = new HonestClient(from);
-        return await client.Visit(new Uri(server, "/CurrentTime.php"));
+        return await client.AskUntilServed(new Uri(server, "/CurrentTime.php"), from);
     }
 
     public void Dispose() => _http.Dispose();
 
-    private async Task<Visit> Visit(Uri time)
+    private async Task<Visit> AskUntilServed(Uri time, IPAddress from)
     {
         var waited = Stopwatch.StartNew();
         for (var tries = 1; ; tries++)
@@ -58,7 +58,7 @@ internal sealed class HonestClient : IDisposable
             if (await Serves(time))
                 return new Visit(waited.Elapsed, tries, Resent());
 
-            Assert.True(waited.Elapsed < RelayTestClient.Patience, $"An honest client was never served in {tries} tries.");
+            Assert.True(waited.Elapsed < RelayTestClient.Patience, $"An honest client from {from} was never served, in {tries} tries.");
             await Task.Delay(50);
         }
     }

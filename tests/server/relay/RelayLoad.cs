@@ -226,7 +226,9 @@ public sealed class RelayLoad(string address)
     private async Task<bool> RunRogue(int number)
     {
         var random = new Random(number);
-        await using var rogue = await Client.Connect(address, $"rogue{number}", greet: number % 5 != 0, beats: false);
+        // A greeted rogue beats, so that only its misdeeds end it, never its silence.
+        var greets = number % 5 != 0;
+        await using var rogue = await Client.Connect(address, $"rogue{number}", greet: greets, beats: greets);
         try
         {
             switch (number % 5)
@@ -303,7 +305,7 @@ public sealed class RelayLoad(string address)
         /// <summary>
         /// Greeted unless told otherwise, and beating once a second from then on, as the game's pump does, until disposed: the
         /// relay lets go of a client that it hears nothing from, and an honest one may wait long for others, to be set up or
-        /// to finish, on a busy machine. A rogue beats not, so that only its own misdeeds end it.
+        /// to finish, on a busy machine.
         /// </summary>
         public static async Task<Client> Connect(string address, string user, bool greet = true, bool beats = true)
         {
