@@ -19,26 +19,10 @@ internal sealed class HonestClient : IDisposable
     private readonly List<Socket> _sockets = [];
     private readonly HttpClient _http;
 
-    private HonestClient(IPAddress from) => _http = new(new SocketsHttpHandler
+    private HonestClient(IPAddress from) => _http = OperatorTests.HttpFrom(from, socket =>
     {
-        UseProxy = false,
-        ConnectCallback = async (context, cancel) =>
-        {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            try
-            {
-                socket.Bind(new IPEndPoint(from, 0));
-                lock (_sockets)
-                    _sockets.Add(socket);
-                await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                return new NetworkStream(socket, ownsSocket: true);
-            }
-            catch
-            {
-                socket.Dispose();
-                throw;
-            }
-        },
+        lock (_sockets)
+            _sockets.Add(socket);
     });
 
     /// <summary>How a new client from the address was served, directly or through a proxy at the given address.</summary>
@@ -55,24 +39,11 @@ internal sealed class HonestClient : IDisposable
         var waited = Stopwatch.StartNew();
         for (var tries = 1; ; tries++)
         {
-            if (await Serves(time))
+            if (await OperatorTests.Serves(_http, time))
                 return new Visit(waited.Elapsed, tries, Resent());
 
             Assert.True(waited.Elapsed < RelayTestClient.Patience, $"An honest client from {from} was never served, in {tries} tries.");
             await Task.Delay(50);
-        }
-    }
-
-    private async Task<bool> Serves(Uri time)
-    {
-        try
-        {
-            using var reply = await _http.GetAsync(time);
-            return reply.IsSuccessStatusCode;
-        }
-        catch (HttpRequestException)
-        {
-            return false;
         }
     }
 

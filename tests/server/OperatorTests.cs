@@ -169,11 +169,14 @@ public sealed class OperatorTests
             : 0));
 
     /// <summary>Whether the server answers the client a request for the time.</summary>
-    internal static async Task<bool> Serves(HttpClient http, LocalServer server)
+    internal static Task<bool> Serves(HttpClient http, LocalServer server) => Serves(http, new Uri(server.Address + "/CurrentTime.php"));
+
+    /// <summary>Whether the address answers the client's request with success; false where it refuses it or closes first.</summary>
+    internal static async Task<bool> Serves(HttpClient http, Uri address)
     {
         try
         {
-            using var reply = await http.GetAsync(server.Address + "/CurrentTime.php");
+            using var reply = await http.GetAsync(address);
             return reply.IsSuccessStatusCode;
         }
         catch (HttpRequestException)
@@ -371,7 +374,8 @@ public sealed class OperatorTests
     }
 
     /// <summary>A client whose connections come from the given loopback address.</summary>
-    internal static HttpClient HttpFrom(IPAddress from) => new(new SocketsHttpHandler
+    /// <summary>A client whose connections come from the address, each socket shown to the caller as it opens.</summary>
+    internal static HttpClient HttpFrom(IPAddress from, Action<Socket>? opening = null) => new(new SocketsHttpHandler
     {
         UseProxy = false,
         ConnectCallback = async (context, cancel) =>
@@ -380,6 +384,7 @@ public sealed class OperatorTests
             try
             {
                 socket.Bind(new IPEndPoint(from, 0));
+                opening?.Invoke(socket);
                 await socket.ConnectAsync(context.DnsEndPoint, cancel);
                 return new NetworkStream(socket, ownsSocket: true);
             }
