@@ -53,7 +53,9 @@ public sealed class FaultsInTurnTests(ITestOutputHelper output)
 
         // Silent sockets are let go only by their clients, so that each one closed is one that the server closed at once or
         // gave up for a newcomer.
-        var limits = new ConnectionLimits(Cap, Filled.Length * Share, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(1))
+        // Those held unread that speak, as the filled server's past its shares do when asked, are closed once a request's
+        // headers have had a second.
+        var limits = new ConnectionLimits(Cap, Filled.Length * Share, TimeSpan.FromMinutes(1), TimeSpan.FromSeconds(1))
         {
             MostPerAddress = Share,
             TrustedProxies = [ReverseProxy.Source],
