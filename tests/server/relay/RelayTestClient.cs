@@ -13,7 +13,10 @@ internal sealed class RelayTestClient : IAsyncDisposable
 
     private readonly ClientWebSocket _socket = new();
     private readonly Channel<byte[]?> _arrivals = Channel.CreateUnbounded<byte[]?>();
+    private readonly SemaphoreSlim _sending = new(1, 1);
+    private readonly CancellationTokenSource _disposed = new();
     private Task _reading = Task.CompletedTask;
+    private Task _beating = Task.CompletedTask;
 
     public string? ClosedBecause { get; private set; }
 
@@ -39,17 +42,57 @@ internal sealed class RelayTestClient : IAsyncDisposable
 
     public Task Send(FrameWriter frame) => SendRaw(frame.ToArray());
 
-    public Task SendRaw(byte[] bytes, WebSocketMessageType type = WebSocketMessageType.Binary) =>
-        _socket.SendAsync(bytes, type, endOfMessage: true, CancellationToken.None);
+    public async Task SendRaw(byte[] bytes, WebSocketMessageType type = WebSocketMessageType.Binary)
+    {
+        await _sending.WaitAsync();
+        try
+        {
+            await _socket.SendAsync(bytes, type, endOfMessage: true, CancellationToken.None);
+        }
+        finally
+        {
+            _sending.Release();
+        }
+    }
+
+    /// <summary>
+    /// Beats once a second from now until disposed, as a game does: the relay lets go of a client that it hears nothing from
+    /// for a while, and a test on a busy machine may take that long between one client's frames.
+    /// </summary>
+    public RelayTestClient Beating()
+    {
+        _beating = Task.Run(async () =>
+        {
+            try
+            {
+                for (; ; await Task.Delay(TimeSpan.FromSeconds(1), _disposed.Token))
+                    await Send(new FrameWriter(FrameKind.Beat));
+            }
+            catch (Exception error) when (error is WebSocketException or ObjectDisposedException or OperationCanceledException
+                || (error is InvalidOperationException && _socket.State != WebSocketState.Open))
+            {
+                // Disposed, or closed by the relay, which a read tells.
+            }
+        });
+        return this;
+    }
 
     /// <summary>Sends one frame as a message of several pieces, as a socket may when a frame is large.</summary>
     public async Task SendInPieces(FrameWriter frame, int pieceSize)
     {
         var bytes = frame.ToArray();
-        for (var start = 0; start < bytes.Length; start += pieceSize)
+        await _sending.WaitAsync();
+        try
         {
-            var end = Math.Min(start + pieceSize, bytes.Length);
-            await _socket.SendAsync(bytes.AsMemory(start, end - start), WebSocketMessageType.Binary, end == bytes.Length, CancellationToken.None);
+            for (var start = 0; start < bytes.Length; start += pieceSize)
+            {
+                var end = Math.Min(start + pieceSize, bytes.Length);
+                await _socket.SendAsync(bytes.AsMemory(start, end - start), WebSocketMessageType.Binary, end == bytes.Length, CancellationToken.None);
+            }
+        }
+        finally
+        {
+            _sending.Release();
         }
     }
 
@@ -92,6 +135,8 @@ internal sealed class RelayTestClient : IAsyncDisposable
 
         if (frame is null)
             throw new Xunit.Sdk.XunitException($"The relay closed the connection ({ClosedBecause}) before {kind}.");
+        if ((FrameKind)frame[0] == FrameKind.Bye && kind != FrameKind.Bye)
+            throw new Xunit.Sdk.XunitException($"The relay let {User} go before {kind}: {new Fields(frame).Text()}");
         Assert.Equal(kind, (FrameKind)frame[0]);
         return new Fields(frame);
     }
@@ -133,8 +178,10 @@ internal sealed class RelayTestClient : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        await _disposed.CancelAsync();
         _socket.Abort();
         await _reading;
+        await _beating;
         _socket.Dispose();
     }
 

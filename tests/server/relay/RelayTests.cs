@@ -69,9 +69,9 @@ public sealed class RelayTests : IDisposable
     [Fact]
     public async Task Room_requests_are_refused_with_the_relays_codes()
     {
-        await using var host = await Client("hana");
-        await using var guest = await Client("ilse");
-        await using var third = await Client("jona");
+        await using var host = (await Client("hana")).Beating();
+        await using var guest = (await Client("ilse")).Beating();
+        await using var third = (await Client("jona")).Beating();
 
         await third.Join("nowhere");
         Assert.Equal(ReturnCode.GameDoesNotExist, (await third.Expect(FrameKind.JoinFailed)).Short());
