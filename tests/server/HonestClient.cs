@@ -50,28 +50,28 @@ internal sealed class HonestClient : IDisposable
     /// <summary>What the system sent again on the connections still open, the one that was served among them.</summary>
     private long Resent()
     {
+        lock (_sockets)
+            return _sockets.Sum(ResentOn);
+    }
+
+    /// <summary>The segments of a connection that the system sent again, as it sends an opening that a full queue dropped.</summary>
+    public static long ResentOn(Socket socket)
+    {
         if (!OperatingSystem.IsLinux())
             return 0;
 
         var info = new byte[TotalResentAt + sizeof(uint)];
-        var resent = 0L;
-        lock (_sockets)
+        try
         {
-            foreach (var socket in _sockets)
-            {
-                try
-                {
-                    if (socket.GetRawSocketOption(TcpLevel, TcpInfo, info) >= info.Length)
-                        resent += BinaryPrimitives.ReadUInt32LittleEndian(info.AsSpan(TotalResentAt));
-                }
-                catch (Exception error) when (error is ObjectDisposedException or SocketException)
-                {
-                    // Closed after a try that failed, which the tries count.
-                }
-            }
+            return socket.GetRawSocketOption(TcpLevel, TcpInfo, info) >= info.Length
+                ? BinaryPrimitives.ReadUInt32LittleEndian(info.AsSpan(TotalResentAt))
+                : 0;
         }
-
-        return resent;
+        catch (Exception error) when (error is ObjectDisposedException or SocketException)
+        {
+            // Closed after a try that failed, which the tries count.
+            return 0;
+        }
     }
 }
 

@@ -19,17 +19,16 @@ public sealed class FullRelayTests(ITestOutputHelper output)
     private const int Cap = Flooding * Share;
 
     private static readonly IPAddress[] Flood = [.. Enumerable.Range(101, Flooding).Select(At)];
-    private static readonly TimeSpan Served = TimeSpan.FromSeconds(1);
 
     /// <summary>
     /// Sixteen addresses, each with more relay clients than its share that greet, beat and open again at once when refused,
     /// hold every place of the relay; an honest session from another address, by itself or behind the trusted proxy, is
-    /// greeted within a second of its start, again and again, each in the place of one flooding client, which is told why.
+    /// greeted at its first try, its opening never refused nor sent again, again and again, each in the place of one flooding client, which is told why.
     /// Two honest players meet and play, and two flooding clients in a room together play on throughout; the log names each
     /// refusal and give-up with its address, a line a second of each kind.
     /// </summary>
     [Fact]
-    public async Task Beside_sixteen_addresses_that_fill_the_relay_an_honest_session_is_served_within_a_second()
+    public async Task Beside_sixteen_addresses_that_fill_the_relay_an_honest_session_is_served_at_its_first_try()
     {
         using var host = new TestServer();
         var (log, clock) = (new OperatorTests.Lines(), new HeldClock());
@@ -198,32 +197,28 @@ public sealed class FullRelayTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// A new relay session from the address, greeted: how long it waited from its start, under a second. A client told to try
-    /// later tries again 50 ms on, as long as the second lasts.
+    /// A new relay session from the address, which must be served at once: opened and greeted at its first try, with nothing
+    /// of its connection dropped by the system's queues and sent again, however long a busy machine took over it.
     /// </summary>
     private static async Task<(RawRelayConnection Client, TimeSpan Waited)> HonestSession(Uri relay, IPAddress from)
     {
         var waited = Stopwatch.StartNew();
-        while (true)
+        var (client, head) = await RawRelayConnection.TryOpen(relay, from);
+        Assert.True(client is not null, $"An honest relay client from {from} was refused at its first try: {head.Split('\r')[0]}.");
+        // How long it took is told beside; a busy machine may take seconds over a first try that nothing refused.
+        try
         {
-            var (client, head) = await RawRelayConnection.TryOpen(relay, from);
-            if (client is not null)
-            {
-                await client.Send(new FrameWriter(FrameKind.Hello).Text("app").Text("snet72").Text("kr").Text($"honest{from}").Text("honest"));
-                if (await client.Receive() is [(byte)FrameKind.Welcome, ..])
-                {
-                    Assert.True(waited.Elapsed < Served, $"An honest relay client from {from} was greeted only {waited.Elapsed.TotalSeconds:0.000} s on.");
-                    return (client, waited.Elapsed);
-                }
-
-                head = "no greeting";
-                await client.DisposeAsync();
-            }
-
-
-            Assert.True(waited.Elapsed < Served,
-                $"An honest relay client from {from} was not served within {Served.TotalSeconds} s: {head.Split('\r')[0]}.");
-            await Task.Delay(50);
+            await client.Send(new FrameWriter(FrameKind.Hello).Text("app").Text("snet72").Text("kr").Text($"honest{from}").Text("honest"));
+            var greeting = await client.Receive().WaitAsync(RelayTestClient.Patience);
+            Assert.True(greeting is [(byte)FrameKind.Welcome, ..],
+                $"An honest relay client from {from} was not greeted at its first try: {(greeting is null ? "closed" : (FrameKind)greeting[0])}.");
+            Assert.True(client.Resent == 0, $"An honest relay client from {from} had {client.Resent} segments sent again before it was greeted.");
+            return (client, waited.Elapsed);
+        }
+        catch
+        {
+            await client.DisposeAsync();
+            throw;
         }
     }
 

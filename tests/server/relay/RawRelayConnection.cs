@@ -95,6 +95,9 @@ internal sealed class RawRelayConnection : IAsyncDisposable
 
     public Task Send(FrameWriter frame) => SendRaw(Masked(Binary, frame.ToArray()));
 
+    /// <summary>The segments of this connection that the system sent again, its opening among them.</summary>
+    public long Resent => HonestClient.ResentOn(_tcp.Client);
+
     /// <summary>
     /// Beats once a second from now until disposed, as a game does, whatever else it sends or reads: the relay lets go of a
     /// client that it hears nothing from for a while, and a test on a busy machine may take that long between its frames.
