@@ -68,6 +68,9 @@ public sealed class LocalServer : IDisposable
     /// <summary>How many connections and relay clients turned away, given up, told to try later or let go the flood's aftermath has heard of.</summary>
     internal long FloodDropsTold => _relay.Aftermath.Told;
 
+    /// <summary>How many times the flood's aftermath has let go of the transport's unused blocks and collected what the flood left.</summary>
+    internal long FloodCollections => _relay.Aftermath.Collections;
+
     /// <summary>
     /// What the client addresses hold of their shares now: connections that speak HTTP, relay clients and waiting ones; the
     /// connections seated under the server's cap; and those that no cap took, held unread.

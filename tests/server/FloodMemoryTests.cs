@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using Vesko.Server.Relay;
+using Vesko.Server.Relay.Load;
 
 namespace Vesko.Server.Tests;
 
@@ -49,7 +50,31 @@ public sealed class FloodMemoryTests
             await flood.Stop(held: () => flood.Open);
         }
 
-        Assert.True(flooded - before > 2 * Left, $"The flood grew the server from {before:N0} bytes by only {flooded - before:N0}.");
+        await AssertHeldAMinuteAfter(server, before, flooded, grownByAtLeast: 2 * Left);
+    }
+
+    /// <summary>
+    /// A hundred clients send pings flat out for ten seconds, each opening again as soon as the relay drops it for its byte
+    /// rate: what reading them grew the server's heap to, and the transport's blocks that read them, would stay, as nothing
+    /// more is collected once their traffic stops. A minute after the flood, the server holds within 30 MB of what it held
+    /// before.
+    /// </summary>
+    [ProcFact]
+    public async Task A_minute_after_a_flood_of_clients_dropped_for_their_byte_rate_the_server_holds_about_what_it_held_before()
+    {
+        using var server = ServerProgram.Start("--most-per-address", "1000");
+        var before = server.ResidentBytes;
+        var until = Task.Delay(TimeSpan.FromSeconds(10));
+        var connections = await Task.WhenAll(Enumerable.Range(0, 100).Select(_ => Task.Run(() => RelayLoad.Flood(server.RelayAddress, until))));
+        Assert.True(connections.Sum() > 100, "The flooders were not dropped and let in again.");
+
+        await AssertHeldAMinuteAfter(server, before, flooded: server.ResidentBytes, grownByAtLeast: Left);
+    }
+
+    /// <summary>Waits, a minute at most, until the server holds within <see cref="Left"/> of what it held before the flood.</summary>
+    private static async Task AssertHeldAMinuteAfter(ServerProgram server, long before, long flooded, long grownByAtLeast)
+    {
+        Assert.True(flooded - before > grownByAtLeast, $"The flood grew the server from {before:N0} bytes by only {flooded - before:N0}.");
         var after = flooded;
         for (var since = Stopwatch.StartNew(); after - before > Left && since.Elapsed < Minute;)
         {

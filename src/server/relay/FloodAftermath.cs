@@ -56,6 +56,8 @@ internal sealed class FloodAftermath : IDisposable
 
     private long _told;
 
+    private long _collections;
+
     // The timestamp of the last collection; zero before the first.
     private long _collectedAt;
 
@@ -92,6 +94,9 @@ internal sealed class FloodAftermath : IDisposable
     /// <summary>How many drops it has been told of.</summary>
     internal long Told => Interlocked.Read(ref _told);
 
+    /// <summary>How many times a flood's aftermath has been collected.</summary>
+    internal long Collections => Interlocked.Read(ref _collections);
+
     // Here on the timer's thread, never on a request's: counting and trimming hold each heap's lock while they walk that heap.
     private void Check()
     {
@@ -127,6 +132,7 @@ internal sealed class FloodAftermath : IDisposable
         _trimCHeaps();
         _mostHeld = _cHeapBytesInUse();
         _watchedSince = _collectedAt = Math.Max(_clock.GetTimestamp(), 1);
+        Interlocked.Increment(ref _collections);
     }
 
     private void WatchCHeaps()

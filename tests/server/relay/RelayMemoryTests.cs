@@ -53,37 +53,29 @@ public sealed class RelayMemoryTests
     }
 
     /// <summary>
-    /// Nothing collects once the flood's traffic stops, so what reading the flooders grew the heap to would stay, and the
-    /// transport's pool would keep the blocks that read them; a quiet while after the last drop, the pool lets them go and
-    /// the relay has it all collected and compacted, which gives the memory back, the pinned blocks' with the rest.
+    /// Nothing collects once the flood's traffic stops, and the transport's pool would keep the blocks that read the flooders
+    /// until its next trims; a quiet while after the last drop, the relay's aftermath lets them go before it collects, so that
+    /// the collection gives them back with the rest. What the server program holds after such a flood is measured from
+    /// outside, in <see cref="FloodMemoryTests"/>.
     /// </summary>
     [Fact]
-    public async Task The_memory_that_a_flood_grew_is_given_back_once_its_drops_have_been_quiet_for_a_while()
+    public async Task The_transports_unused_blocks_are_let_go_as_the_flood_is_collected_once_its_drops_have_been_quiet_for_a_while()
     {
+        const int Flooders = 10;
         var folder = Directory.CreateTempSubdirectory("vesko-relay-memory-").FullName;
         try
         {
             using var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder });
-            GC.Collect();
-            var pinned = PinnedBytes(GC.GetGCMemoryInfo(GCKind.Any));
-            var floods = await Flood(server, 10);
+            var floods = await Flood(server, Flooders);
             Assert.All(floods, reason => Assert.Equal("The client sends more bytes than the relay takes.", reason));
+            Assert.InRange(server.FloodDropsTold, Flooders, long.MaxValue);
 
-            var flooded = GC.GetGCMemoryInfo(GCKind.Any);
-            var lastFull = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
-            var waiting = Stopwatch.StartNew();
-            GCMemoryInfo? after = null;
-            while (after is null && waiting.Elapsed < TimeSpan.FromSeconds(60))
+            for (var waiting = Stopwatch.StartNew(); server.FloodCollections == 0;)
             {
-                if (GC.GetGCMemoryInfo(GCKind.FullBlocking) is var full && full.Index != lastFull)
-                    after = full;
-                else
-                    await Task.Delay(100);
+                Assert.True(waiting.Elapsed < TimeSpan.FromMinutes(1), "Nothing was collected once the flood was over.");
+                await Task.Delay(100);
             }
 
-            Assert.True(after is { Compacted: true }, "Nothing was collected once the flood was over.");
-            Assert.InRange(after.Value.TotalCommittedBytes, 0, flooded.TotalCommittedBytes);
-            Assert.InRange(PinnedBytes(after.Value) - pinned, long.MinValue, 256 << 10);
             Assert.InRange(server.TransportBytes.Idle, 0, 64 << 10);
         }
         finally
@@ -91,9 +83,6 @@ public sealed class RelayMemoryTests
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    /// <summary>What the heap for pinned objects, where the transport's blocks lie, held after the given collection.</summary>
-    private static long PinnedBytes(GCMemoryInfo collection) => collection.GenerationInfo[4].SizeAfterBytes;
 
     /// <summary>Clients that send pings flat out until the relay closes them; the reasons that it gave.</summary>
     private static async Task<string?[]> Flood(LocalServer server, int flooders) =>
