@@ -66,7 +66,7 @@ internal static class Relay
                 }
 
             case [Loading, var address]:
-                var load = new RelayLoad(address) { Probes = false, SamplesHalfway = false, Sending = () => Console.WriteLine("sending") };
+                var load = new RelayLoad(address) { Probes = false, Sending = () => Console.WriteLine("sending") };
                 var report = load.Run().GetAwaiter().GetResult();
                 var expected = (long)load.Rooms * 2 * load.EventsPerClient;
                 if (report.Received != expected || report.Lost + report.Duplicated + report.Reordered + report.HonestDropped > 0)

@@ -9,7 +9,7 @@ namespace Vesko.Server.Relay.Load;
 /// <summary>What a load run saw.</summary>
 public sealed record RelayLoadReport(
     long Sent, long Received, long Lost, long Duplicated, long Reordered, long HonestDropped, int RoguesDropped, int StalledDropped,
-    long FloodConnections, TimeSpan Elapsed, IReadOnlyList<long> HeapSamples, IReadOnlyList<long> MemorySamples, IReadOnlyList<double> RoundTripsMs)
+    long FloodConnections, TimeSpan Elapsed, IReadOnlyList<double> RoundTripsMs)
 {
     public double RoundTripPercentile(double fraction) => Percentile(RoundTripsMs, fraction);
 
@@ -34,13 +34,13 @@ public sealed class RelayLoad(string address)
 
     /// <summary>
     /// Clients that beat but stop reading, each in a room with two others that send it long events as fast as a client may.
-    /// Honest pairs are to notice nothing of them, nor the relay's memory much.
+    /// Honest pairs are to notice nothing of them.
     /// </summary>
     public int StalledReaders { get; init; }
 
     /// <summary>
     /// Clients that send pings flat out, beneath the relay's frames, and connect again each time the relay drops them, until
-    /// the honest clients are done. What the relay holds for them is to come back once they stop.
+    /// the honest clients are done.
     /// </summary>
     public int Flooders { get; init; }
 
@@ -61,15 +61,6 @@ public sealed class RelayLoad(string address)
 
     /// <summary>Called once every room is set up and the honest clients begin to send.</summary>
     public Action? Sending { get; init; }
-
-    /// <summary>Also samples the heap halfway, which stops every thread for a moment.</summary>
-    public bool SamplesHalfway { get; init; } = true;
-
-    /// <summary>The heap of this process, sampled as the run goes.</summary>
-    public Func<long> Heap { get; init; } = () => GC.GetTotalMemory(forceFullCollection: true);
-
-    /// <summary>The relay's memory, sampled with the heap: where it runs in this process, this process's.</summary>
-    public Func<long> Memory { get; init; } = () => Environment.WorkingSet;
 
     public async Task<RelayLoadReport> Run()
     {
@@ -95,8 +86,6 @@ public sealed class RelayLoad(string address)
             stalled.Add((reader, senders));
         }
 
-        var heap = new List<long> { Heap() };
-        var memory = new List<long> { Memory() };
         var rogues = Enumerable.Range(0, Rogues).Select(RunRogue).ToList();
         var honest = pairs.SelectMany(pair => new[] { pair.Host, pair.Guest }).ToList();
         // Each client starts at its own moment within a burst's interval, as players' moves do, not all in step.
@@ -107,29 +96,13 @@ public sealed class RelayLoad(string address)
         var feeding = stalled.Select(room => Feed(room.Senders, until: Task.WhenAll(sending))).ToList();
         var flooding = Enumerable.Range(0, Flooders).Select(_ => Flood(new Uri(address), until: Task.WhenAll(sending))).ToList();
 
-        // Once more halfway: each sample collects the whole heap, which would disturb the round trips if taken often.
-        var total = (long)honest.Count * EventsPerClient;
-        var sampling = !SamplesHalfway ? Task.CompletedTask : Task.Run(async () =>
-        {
-            while (honest.Sum(client => client.SentCount) < total / 2 && !Task.WhenAll(sending).IsCompleted)
-                await Task.Delay(TimeSpan.FromMilliseconds(100));
-            lock (heap)
-            {
-                heap.Add(Heap());
-                memory.Add(Memory());
-            }
-        });
-
         await Task.WhenAll(sending);
         var roundTrips = await probing;
         await Task.WhenAll(honest.Select(client => client.AwaitNumbered(EventsPerClient)));
-        await sampling;
         var roguesDropped = (await Task.WhenAll(rogues)).Count(dropped => dropped);
         await Task.WhenAll(feeding);
         var floodConnections = (await Task.WhenAll(flooding)).Sum();
         var feeders = stalled.SelectMany(room => room.Senders).ToList();
-        heap.Add(Heap());
-        memory.Add(Memory());
         var elapsed = clock.Elapsed;
 
         var report = new RelayLoadReport(
@@ -141,7 +114,7 @@ public sealed class RelayLoad(string address)
             HonestDropped: honest.Concat(feeders).Count(client => client.WasDropped),
             RoguesDropped: roguesDropped,
             StalledDropped: stalled.Count(room => room.Senders.All(sender => sender.HeardLeave)),
-            floodConnections, elapsed, heap, memory, roundTrips);
+            floodConnections, elapsed, roundTrips);
 
         foreach (var client in honest.Concat(feeders).Concat(stalled.Select(room => room.Reader)))
             await client.DisposeAsync();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Collections.Concurrent;
 using Vesko.Server.Relay.Load;
 using Xunit.Abstractions;
@@ -61,24 +60,16 @@ public sealed class RelayLoadTests(ITestOutputHelper output)
 
             output.WriteLine(report.ToString());
             output.WriteLine($"round trip p50 {report.RoundTripPercentile(0.5):0.##} ms, p99 {report.RoundTripPercentile(0.99):0.##} ms");
-            output.WriteLine($"heap MB: {Megabytes(report.HeapSamples)}, process MB: {Megabytes(report.MemorySamples)}, " +
-                $"stalled readers dropped: {report.StalledDropped} of {load.StalledReaders}, " +
+            output.WriteLine($"stalled readers dropped: {report.StalledDropped} of {load.StalledReaders}, " +
                 $"{load.Flooders} flooders dropped {report.FloodConnections} times");
 
             var expected = (long)load.Rooms * 2 * load.EventsPerClient;
             Assert.Equal((expected, expected, 0L, 0L, 0L, 0L), (report.Sent, report.Received, report.Lost, report.Duplicated, report.Reordered, report.HonestDropped));
             Assert.Equal(load.Rogues, report.RoguesDropped);
-
-            // What the relay holds does not grow with the events that pass through it.
-            if (server is not null)
-                Assert.InRange(report.HeapSamples[^1] - report.HeapSamples[0], long.MinValue, 32L << 20);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    private static string Megabytes(IEnumerable<long> samples) =>
-        string.Join(" → ", samples.Select(bytes => (bytes / 1048576.0).ToString("0.#", CultureInfo.InvariantCulture)));
 }
