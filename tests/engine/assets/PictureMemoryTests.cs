@@ -1,43 +1,41 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using SkiaSharp;
 
 namespace Vesko.Engine.Tests;
 
-/// <summary>Tests that run alone, as what they measure is the whole process's.</summary>
-[CollectionDefinition(nameof(Alone), DisableParallelization = true)]
-public sealed class Alone;
-
-[Collection(nameof(Alone))]
+/// <summary>
+/// Each reading measured runs in this assembly started as a program, a process of its own that does nothing else, whose
+/// highest working set is read from outside through what the system says of it: in the test host, every other test's threads,
+/// pages and collections would count as the reading's.
+/// </summary>
 public sealed partial class PictureMemoryTests
 {
     private const int Slack = 4 << 20;
+    private const int Side = 2000, Cell = Side / 4;
 
     /// <summary>
     /// A photograph that fits once decoded at a reduced size is decoded into the pixels that are read, with no copy of it beside
-    /// them: while it is read, the process's highest working set rises beyond what the managed heap took for the result by no
-    /// more than the file. Large native blocks are mapped apart, as the game's window has them, so that a copy would need pages
-    /// of its own.
+    /// them: while it is read, the process's highest working set rises beyond the pixels read by no more than the file. Large
+    /// native blocks are mapped apart, as the game's window has them, so that a copy would need pages of its own.
     /// </summary>
     [LinuxFact]
     public void A_photograph_that_fits_as_decoded_is_held_once_while_it_is_read()
     {
-        NativeHeap.MapLargeBlocksApart();
-        var path = Path.Combine(Directory.CreateTempSubdirectory().FullName, "photo.jpg");
-        File.WriteAllBytes(path, Photograph(4000, 3000).ToJpeg(90));
-        Assert.Equal((2000, 1500), Pixels.Load(path, 2048) is { } first ? (first.Width, first.Height) : default);
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            var path = Path.Combine(folder, "photo.jpg");
+            File.WriteAllBytes(path, Photograph(4000, 3000).ToJpeg(90));
+            var (rise, read) = Measure("photo", path);
 
-        // Give back the pages that the photograph's making and its first reading left, so that the reading measured needs its own.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
-        File.WriteAllText("/proc/self/clear_refs", "5");
-        var before = Status("VmRSS");
-        var read = Pixels.Load(path, 2048);
-        var rise = Status("VmHWM") - before;
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
-        var managed = GC.GetGCMemoryInfo().TotalCommittedBytes - committed;
-
-        Assert.Equal(12_000_000, read?.Rgba.Length);
-        Assert.InRange(rise - managed, long.MinValue, new FileInfo(path).Length + Slack);
+            Assert.Equal(12_000_000, read);
+            Assert.InRange(rise - read, long.MinValue, new FileInfo(path).Length + Slack);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>
@@ -47,19 +45,75 @@ public sealed partial class PictureMemoryTests
     [LinuxFact]
     public void A_sheet_of_cells_holds_only_a_row_of_its_painting_at_a_time()
     {
-        const int Side = 2000, Cell = Side / 4;
+        var (rise, kept) = Measure("sheet");
+
+        Assert.InRange(rise, 0, (Cell + 2L) * Side * Pixels.BytesPerPixel + kept + Slack);
+    }
+
+    /// <summary>
+    /// Runs one reading in a process of its own: how far the process's highest working set rose above what it held just
+    /// before, and the bytes that the reading left, as the process tells them.
+    /// </summary>
+    private static (long Rise, long Left) Measure(params string[] reading)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(PictureMemoryTests).Assembly.Location, .. reading])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        };
+        using var process = Process.Start(start)!;
+        try
+        {
+            Assert.Equal("ready", process.StandardOutput.ReadLine());
+            var before = Status(process.Id, "VmRSS");
+            process.StandardInput.WriteLine();
+            var told = process.StandardOutput.ReadLine();
+            var rise = Status(process.Id, "VmHWM") - before;
+            process.StandardInput.Close();
+            Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)), "The reading's process did not end.");
+            Assert.Equal(0, process.ExitCode);
+            return (rise, long.Parse(told ?? throw new InvalidOperationException("The reading's process ended before it read.")));
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill();
+        }
+    }
+
+    /// <summary>
+    /// This assembly run as a program: it does the reading named once, to load its code and settle the heaps, gives back the
+    /// pages that left, says "ready" and waits for a line; then it resets its highest working set, does the reading again,
+    /// says how many bytes the result holds, and waits for its input to end.
+    /// </summary>
+    private static int Main(string[] args)
+    {
         NativeHeap.MapLargeBlocksApart();
+        Func<long> reading = args switch
+        {
+            ["photo", var path] => () => Pixels.Load(path, 2048) is { Width: 2000, Height: 1500 } read ? read.Rgba.Length : -1,
+            ["sheet"] => PaintSheet,
+            _ => () => -1,
+        };
+
+        if (reading() < 0)
+            return 1;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Console.WriteLine("ready");
+        Console.ReadLine();
+        File.WriteAllText("/proc/self/clear_refs", "5");
+        Console.WriteLine(reading());
+        Console.In.ReadToEnd();
+        return 0;
+    }
+
+    /// <summary>The sheet's cells painted; the bytes of the raster that they are kept in, or -1 where some are missing.</summary>
+    private static long PaintSheet()
+    {
         SKRectI[] cells = [.. Enumerable.Range(0, 16).Select(static i => SKRectI.Create(i % 4 * Cell, i / 4 * Cell, Cell, Cell))];
         using var paint = new SKPaint { Color = SKColors.Teal, IsAntialias = true };
-        Raster.PaintCells(Side, Side, cells, paint, Rings).Dispose();
-
-        File.WriteAllText("/proc/self/clear_refs", "5");
-        var before = Status("VmRSS");
         using var raster = Raster.PaintCells(Side, Side, cells, paint, Rings);
-        var rise = Status("VmHWM") - before;
-
-        Assert.Equal(16, raster.Cells?.Length);
-        Assert.InRange(rise, 0, (Cell + 2L) * Side * Pixels.BytesPerPixel + raster.Bytes + Slack);
+        return raster.Cells?.Length == 16 ? raster.Bytes : -1;
     }
 
     private static void Rings(SKCanvas canvas, SKPaint paint)
@@ -88,8 +142,8 @@ public sealed partial class PictureMemoryTests
     }
 
     /// <summary>A line of the process's status, in bytes.</summary>
-    private static long Status(string name) =>
-        long.Parse(StatusLine().Matches(File.ReadAllText("/proc/self/status")).Single(match => match.Groups[1].Value == name).Groups[2].Value) * 1024;
+    private static long Status(int process, string name) =>
+        long.Parse(StatusLine().Matches(File.ReadAllText($"/proc/{process}/status")).Single(match => match.Groups[1].Value == name).Groups[2].Value) * 1024;
 
     [GeneratedRegex(@"^(\w+):\s+(\d+) kB$", RegexOptions.Multiline)]
     private static partial Regex StatusLine();
