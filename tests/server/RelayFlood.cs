@@ -10,16 +10,13 @@ namespace Vesko.Server.Tests;
 /// reads all that comes, and opens again at once when it is refused or closed, until the flood is stopped. It counts the
 /// clients greeted now, the refusals, the closes, and the reason that each close came with.
 /// </summary>
-internal sealed class RelayFlood(Uri relay)
+internal sealed class RelayFlood(Uri relay) : AddressFlood
 {
     public static readonly TimeSpan Beat = TimeSpan.FromSeconds(2);
 
-    private readonly CancellationTokenSource _stop = new();
-    private readonly List<Task> _loops = [];
     private readonly ConcurrentDictionary<IPAddress, int[]> _greeted = [];
     private readonly ConcurrentDictionary<string, int> _reasons = [];
     private int _refused;
-    private int _closed;
 
     /// <summary>Those greeted by the relay and not closed since.</summary>
     public int Greeted => _greeted.Values.Sum(count => Volatile.Read(ref count[0]));
@@ -27,43 +24,29 @@ internal sealed class RelayFlood(Uri relay)
     /// <summary>The openings that the relay answered with anything but a WebSocket.</summary>
     public int Refused => Volatile.Read(ref _refused);
 
-    /// <summary>The connections that the server closed, before or after the upgrade.</summary>
-    public int Closed => Volatile.Read(ref _closed);
-
-    public static RelayFlood Start(Uri relay, IEnumerable<IPAddress> from, int each)
-    {
-        var flood = new RelayFlood(relay);
-        foreach (var address in from)
-            flood.Add(address, each);
-        return flood;
-    }
+    public static RelayFlood Start(Uri relay, IEnumerable<IPAddress> from, int each) => From(new RelayFlood(relay), from, each);
 
     public int GreetedFrom(IPAddress address) => _greeted.TryGetValue(address, out var count) ? Volatile.Read(ref count[0]) : 0;
 
     /// <summary>How many clients were closed with this reason.</summary>
     public int ToldBecause(string reason) => _reasons.GetValueOrDefault(reason);
 
-    /// <summary>Opens as many more from the address.</summary>
-    public void Add(IPAddress address, int count)
-    {
-        var greeted = _greeted.GetOrAdd(address, _ => new int[1]);
-        for (var i = 0; i < count; i++)
-        {
-            var user = $"flood{_loops.Count}";
-            _loops.Add(Task.Run(() => Reconnect(address, user, greeted)));
-        }
-    }
-
     /// <summary>Closes every client, and opens no more.</summary>
     public async Task Stop()
     {
-        await _stop.CancelAsync();
-        await Task.WhenAll(_loops);
+        await StopOpening();
+        await Ended();
+    }
+
+    protected override Func<Task> Loop(IPAddress address)
+    {
+        var (user, greeted) = ($"flood{Loops}", _greeted.GetOrAdd(address, _ => new int[1]));
+        return () => Reconnect(address, user, greeted);
     }
 
     private async Task Reconnect(IPAddress address, string user, int[] greeted)
     {
-        var stopping = _stop.Token;
+        var stopping = Stopping;
         while (!stopping.IsCancellationRequested)
         {
             RawRelayConnection? client = null;
@@ -102,12 +85,12 @@ internal sealed class RelayFlood(Uri relay)
                     next = client.Receive();
                 }
 
-                Interlocked.Increment(ref _closed);
+                CountClosed();
             }
             catch (Exception error) when (error is IOException or SocketException)
             {
                 // Closed during the opening or a send, or reset.
-                Interlocked.Increment(ref _closed);
+                CountClosed();
             }
             catch (OperationCanceledException)
             {

@@ -8,31 +8,15 @@ namespace Vesko.Server.Tests;
 /// Silent sockets from each of the given loopback addresses to the server's port, each opened again as soon as the server
 /// closes it, until the flood is stopped; it counts those that the server closed.
 /// </summary>
-internal sealed class SilentFlood(int port)
+internal sealed class SilentFlood(int port) : AddressFlood
 {
-    private readonly CancellationTokenSource _stop = new();
     private readonly CancellationTokenSource _reading = new();
-    private readonly List<Task> _loops = [];
     private int _open;
-    private int _closed;
 
     /// <summary>The flood's sockets that are open, or about to be.</summary>
     public int Open => Volatile.Read(ref _open);
 
-    /// <summary>Those that the server has closed so far.</summary>
-    public int Closed => Volatile.Read(ref _closed);
-
-    public static SilentFlood Start(int port, IEnumerable<IPAddress> from, int each)
-    {
-        var flood = new SilentFlood(port);
-        foreach (var address in from)
-            flood.Add(address, each);
-        return flood;
-    }
-
-    /// <summary>Opens as many more from the address.</summary>
-    public void Add(IPAddress address, int count) =>
-        _loops.AddRange(Enumerable.Range(0, count).Select(_ => Task.Run(() => Reconnect(address))));
+    public static SilentFlood Start(int port, IEnumerable<IPAddress> from, int each) => From(new SilentFlood(port), from, each);
 
     /// <summary>
     /// Stops opening sockets, waits until those left open are as many as the server holds of the flood's, which it counts
@@ -42,7 +26,7 @@ internal sealed class SilentFlood(int port)
     /// </summary>
     public async Task<int> Stop(Func<int> held, int? expected = null)
     {
-        await _stop.CancelAsync();
+        await StopOpening();
         for (var patience = Stopwatch.StartNew(); held() is var now && (Open != now || now != (expected ?? now));)
         {
             Assert.True(patience.Elapsed < RelayTestClient.Patience,
@@ -51,13 +35,15 @@ internal sealed class SilentFlood(int port)
         }
 
         await _reading.CancelAsync();
-        await Task.WhenAll(_loops);
+        await Ended();
         return Closed;
     }
 
+    protected override Func<Task> Loop(IPAddress address) => () => Reconnect(address);
+
     private async Task Reconnect(IPAddress address)
     {
-        while (!_stop.IsCancellationRequested)
+        while (!Stopping.IsCancellationRequested)
         {
             Interlocked.Increment(ref _open);
             using var tcp = new TcpClient(new IPEndPoint(address, 0));
@@ -65,12 +51,12 @@ internal sealed class SilentFlood(int port)
             {
                 await tcp.ConnectAsync(IPAddress.Loopback, port);
                 if (await tcp.GetStream().ReadAsync(new byte[1], _reading.Token) == 0)
-                    Interlocked.Increment(ref _closed);
+                    CountClosed();
             }
             catch (Exception error) when (error is IOException or SocketException)
             {
                 // A socket that the server closes at once may be reset before its opening is told as done.
-                Interlocked.Increment(ref _closed);
+                CountClosed();
             }
             catch (OperationCanceledException)
             {
