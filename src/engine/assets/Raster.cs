@@ -59,15 +59,12 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
     public static Raster Paint<TState>(int width, int height, bool trim, TState state, Action<SKCanvas, TState> paint)
     {
         var painted = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var memory = SKData.Create(painted.BytesSize64);
+        var memory = Cleared(painted.BytesSize64);
         Hold(painted.BytesSize64);
         try
         {
             using (var surface = SKSurface.Create(painted, memory.Data, painted.RowBytes))
-            {
-                surface.Canvas.Clear();
                 paint(surface.Canvas, state);
-            }
 
             return Of(memory.Span, memory.Data, painted.RowBytes, width, height, trim, memory);
         }
@@ -78,8 +75,24 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
     }
 
     /// <summary>
+    /// Memory of clear pixels whose pages become the process's only where they are painted: a large block has pages of its own
+    /// (<see cref="NativeHeap"/>), which the system gives as zeros, so the allocator need not clear them and neither does the
+    /// painting. A trimmed picture's margins, read but never written, then cost nothing.
+    /// </summary>
+    private static unsafe SKData Cleared(long bytes)
+    {
+        var memory = (nint)NativeMemory.AllocZeroed((nuint)Math.Max(bytes, 1));
+        return SKData.Create(memory, checked((int)bytes), FreeCleared);
+    }
+
+    private static readonly SKDataReleaseDelegate FreeCleared = static (memory, _) => Free(memory);
+
+    private static unsafe void Free(nint memory) => NativeMemory.Free((void*)memory);
+
+    /// <summary>
     /// The raster of painted pixels whose rows lie <paramref name="rowBytes"/> apart. The raster keeps <paramref name="own"/>
-    /// memory, if it is given, when it needs all of it; it copies the pixels otherwise.
+    /// memory, if it is given: all of it when it needs all of it, and otherwise the part of it that the trimmed pixels are moved
+    /// into, its other pages given back, so that no copy is held beside the painting. It copies the pixels otherwise.
     /// </summary>
     internal static Raster Of(ReadOnlySpan<byte> bytes, IntPtr start, int rowBytes, int width, int height, bool trim, SKData? own)
     {
@@ -96,6 +109,8 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
         var info = new SKImageInfo(SideFor(area.Width), SideFor(area.Height), SKColorType.Rgba8888, alpha);
         if (info.Size == area.Size && data is not null && area.Size == full)
             return new Raster(SKImage.FromPixels(info, data, rowBytes), area, full);
+        if (data is not null && info.Width <= stride && info.BytesSize64 <= data.Size)
+            return new Raster(InPlace(data, pixels, stride, area, info), area, full);
 
         if (info.Size == area.Size)
         {
@@ -113,6 +128,21 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
         RepeatEdges(into, area.Size, info.Size);
         Hold(-info.BytesSize64);
         return new Raster(SKImage.FromPixels(info, padded, info.RowBytes), area, full);
+    }
+
+    /// <summary>
+    /// Moves the trimmed pixels to the start of the painting's own memory, rows <see cref="SKImageInfo.Width"/> apart, and gives
+    /// back the pages beyond them. Each row lands no later than it lay, as the image is no wider than the painting, and ends
+    /// before the next row to move begins, so no pixel is overwritten before it is moved.
+    /// </summary>
+    private static unsafe SKImage InPlace(SKData memory, ReadOnlySpan<uint> painted, int stride, SKRectI area, SKImageInfo info)
+    {
+        var into = Words(memory, info.Width * info.Height);
+        for (var row = 0; row < area.Height; row++)
+            painted.Slice(((area.Top + row) * stride) + area.Left, area.Width).CopyTo(into[(row * info.Width)..]);
+        RepeatEdges(into, area.Size, info.Size);
+        CHeap.GiveBackPages(memory.Data + (nint)info.BytesSize64, memory.Size - info.BytesSize64);
+        return SKImage.FromPixels(info, memory, info.RowBytes);
     }
 
     /// <summary>

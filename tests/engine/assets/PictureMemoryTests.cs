@@ -27,7 +27,7 @@ public sealed partial class PictureMemoryTests
         {
             var path = Path.Combine(folder, "photo.jpg");
             File.WriteAllBytes(path, Photograph(4000, 3000).ToJpeg(90));
-            var (rise, read) = Measure("photo", path);
+            var (rise, read, _) = Measure("photo", path);
 
             Assert.Equal(12_000_000, read);
             Assert.InRange(rise - read, long.MinValue, new FileInfo(path).Length + Slack);
@@ -45,16 +45,36 @@ public sealed partial class PictureMemoryTests
     [LinuxFact]
     public void A_sheet_of_cells_holds_only_a_row_of_its_painting_at_a_time()
     {
-        var (rise, kept) = Measure("sheet");
+        var (rise, kept, _) = Measure("sheet");
 
         Assert.InRange(rise, 0, (Cell + 2L) * Side * Pixels.BytesPerPixel + kept + Slack);
+    }
+
+    /// <summary>
+    /// A picture 16 MB whole, painted on a clear one and trimmed, costs the process the pages that are painted on, and no copy:
+    /// the margins trimmed off are never written, and what is kept is moved within the painting's own memory. A wide box along
+    /// the top is painted on the pages that it is moved to; a narrow column down the side is painted on a page of every row,
+    /// and those that it is not moved to are given back.
+    /// </summary>
+    [LinuxFact]
+    public void A_trimmed_picture_holds_only_the_pages_it_is_painted_on_and_then_only_its_own()
+    {
+        foreach (var (width, tall) in new[] { (1800, 800), (100, 1800) })
+        {
+            var (rise, kept, held) = Measure("trim", $"{width}", $"{tall}");
+
+            Assert.Equal((width + 2L) * (tall + 2) * Pixels.BytesPerPixel, kept);
+            var pages = width > Side / 2 ? (tall + 2L) * Side * Pixels.BytesPerPixel : (tall + 2L) * Environment.SystemPageSize;
+            Assert.InRange(rise, 0, pages + Slack);
+            Assert.InRange(held, 0, kept + Slack);
+        }
     }
 
     /// <summary>
     /// Runs one reading in a process of its own: how far the process's highest working set rose above what it held just
     /// before, and the bytes that the reading left, as the process tells them.
     /// </summary>
-    private static (long Rise, long Left) Measure(params string[] reading)
+    private static (long Rise, long Left, long Held) Measure(params string[] reading)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(PictureMemoryTests).Assembly.Location, .. reading])
         {
@@ -69,10 +89,11 @@ public sealed partial class PictureMemoryTests
             process.StandardInput.WriteLine();
             var told = process.StandardOutput.ReadLine();
             var rise = Status(process.Id, "VmHWM") - before;
+            var held = Status(process.Id, "VmRSS") - before;
             process.StandardInput.Close();
             Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)), "The reading's process did not end.");
             Assert.Equal(0, process.ExitCode);
-            return (rise, long.Parse(told ?? throw new InvalidOperationException("The reading's process ended before it read.")));
+            return (rise, long.Parse(told ?? throw new InvalidOperationException("The reading's process ended before it read.")), held);
         }
         finally
         {
@@ -93,11 +114,14 @@ public sealed partial class PictureMemoryTests
         {
             ["photo", var path] => () => Pixels.Load(path, 2048) is { Width: 2000, Height: 1500 } read ? read.Rgba.Length : -1,
             ["sheet"] => PaintSheet,
+            ["trim", var width, var tall] => () => PaintBox(int.Parse(width), int.Parse(tall)),
             _ => () => -1,
         };
 
         if (reading() < 0)
             return 1;
+        box?.Dispose();
+        box = null;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Console.WriteLine("ready");
         Console.ReadLine();
@@ -115,6 +139,20 @@ public sealed partial class PictureMemoryTests
         using var raster = Raster.PaintCells(Side, Side, cells, paint, Rings);
         return raster.Cells?.Length == 16 ? raster.Bytes : -1;
     }
+
+    /// <summary>
+    /// A box 100 pixels in from the left and one from the top, painted on a clear picture and trimmed, and kept until the
+    /// process ends; the bytes of the raster, or -1 where the trim kept something else than the box with a clear pixel about it.
+    /// </summary>
+    private static long PaintBox(int width, int tall)
+    {
+        using var paint = new SKPaint { Color = SKColors.Teal, IsAntialias = true };
+        box = Raster.Paint(Side, Side, trim: true, (paint, width, tall), static (canvas, box) =>
+            canvas.DrawRect(SKRect.Create(100, 1, box.width, box.tall), box.paint));
+        return box.Area == SKRectI.Create(99, 0, width + 2, tall + 2) ? box.Bytes : -1;
+    }
+
+    private static Raster? box;
 
     private static void Rings(SKCanvas canvas, SKPaint paint)
     {

@@ -31,7 +31,9 @@ public class RasterTests
 
     /// <summary>
     /// A kept surface first paints something larger that runs off its edges, then pictures that reach past their own edges
-    /// with soft edges and outlined letters: each is the raster that a surface of its own paints, byte for byte.
+    /// with soft edges and outlined letters, and soft boxes whose trimmed sides are powers of two: each is the raster that a
+    /// surface of its own paints, byte for byte, the image's repeated edges included. A surface of its own moves what it
+    /// trims within the memory it painted, where the kept one copies it.
     /// </summary>
     [Fact]
     public void A_raster_painted_on_a_kept_surface_is_the_one_a_surface_of_its_own_paints()
@@ -41,12 +43,27 @@ public class RasterTests
         {
         }
 
-        foreach (var (width, height, trim, fill) in new[] { (40, 20, true, 0), (40, 20, false, 0), (31, 17, true, 128), (40, 20, true, 255) })
+        (int Width, int Height, bool Trim, Action<SKCanvas> Paint)[] pictures =
+        [
+            (40, 20, true, canvas => Scribble(canvas, 0)), (40, 20, false, canvas => Scribble(canvas, 0)),
+            (31, 17, true, canvas => Scribble(canvas, 128)), (40, 20, true, canvas => Scribble(canvas, 255)),
+            (40, 30, true, canvas => Box(canvas, 13, 5)), (40, 30, true, canvas => Box(canvas, 14, 14)),
+            (16, 30, true, canvas => Box(canvas, 31, 5)),
+        ];
+        foreach (var (width, height, trim, paint) in pictures)
         {
-            using var own = Raster.Paint(width, height, trim, (byte)fill, Scribble);
-            using var onKept = kept.Paint(width, height, trim, (byte)fill, Scribble);
+            using var own = Raster.Paint(width, height, trim, paint);
+            using var onKept = kept.Paint(width, height, trim, paint, static (canvas, paint) => paint(canvas));
             Assert.Equal((own.Area, own.Full, own.Image.AlphaType), (onKept.Area, onKept.Full, onKept.Image.AlphaType));
-            Assert.Equal(own.ReadPixels().Rgba, onKept.ReadPixels().Rgba);
+            Assert.Equal(Pixels.Read(own.Image).Rgba, Pixels.Read(onKept.Image).Rgba);
+        }
+
+        // A box whose pixels, each side's soft one included, are two fewer than a power of two, so that with a clear pixel
+        // about it the trimmed side is that power.
+        static void Box(SKCanvas canvas, float width, float height)
+        {
+            using var pen = new SKPaint { Color = SKColors.Teal, IsAntialias = true };
+            canvas.DrawRect(SKRect.Create(5.5f, 4.5f, width, height), pen);
         }
 
         static void Scribble(SKCanvas canvas, byte fill)
