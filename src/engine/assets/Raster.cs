@@ -135,7 +135,7 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
     /// back the pages beyond them. Each row lands no later than it lay, as the image is no wider than the painting, and ends
     /// before the next row to move begins, so no pixel is overwritten before it is moved.
     /// </summary>
-    private static unsafe SKImage InPlace(SKData memory, ReadOnlySpan<uint> painted, int stride, SKRectI area, SKImageInfo info)
+    private static SKImage InPlace(SKData memory, ReadOnlySpan<uint> painted, int stride, SKRectI area, SKImageInfo info)
     {
         var into = Words(memory, info.Width * info.Height);
         for (var row = 0; row < area.Height; row++)
