@@ -167,6 +167,20 @@ public class SpriteTests
         }
     });
 
+    /// <summary>A scene that joins the loaded ones leaves nothing behind; one that replaces them has the collector free what they left.</summary>
+    [Fact]
+    public void A_scene_that_replaces_the_others_has_what_they_left_collected_beside_the_game() => Isolated.Run(static () =>
+    {
+        var (stopping, background) = (Collector.Stopping, Collector.InBackground);
+        foreach (var (additive, collections) in new[] { (true, 0), (false, 1), (true, 1), (false, 2) })
+        {
+            var load = Scenes.LoadInBackground("attic", additive);
+            while (!load.IsDone)
+                GameLoop.Step();
+            Assert.Equal((stopping, background + collections), (Collector.Stopping, Collector.InBackground));
+        }
+    });
+
     [Fact]
     public void Pixels_survive_a_file_and_what_is_no_picture_is_refused()
     {
