@@ -2,8 +2,9 @@ namespace Vesko.Engine;
 
 /// <summary>
 /// Keeps the rasters of all drawings within a budget, dropping those that have gone undrawn longest, those that have not been
-/// drawn for half a minute, and those that a scene just entered has not drawn once it has had a while to show itself: the
-/// scenes left behind would otherwise stay in memory until the budget was full. What the scene being replaced never drew goes
+/// drawn for half a minute, the longest undrawn of those not drawn for a second beyond a smaller budget of their own, and those
+/// that a scene just entered has not drawn once it has had a while to show itself: the scenes left behind would otherwise stay
+/// in memory until the budget was full. What the scene being replaced never drew goes
 /// at once: it belongs to the scenes before it, typically the one that a loading screen stood in for, and would otherwise
 /// still be held while the new scene fills in its own.
 /// </summary>
@@ -22,6 +23,13 @@ internal static class RasterCache
     private static long lastSceneEntered = -1;
 
     public static long Budget { get; set; } = 192 << 20;
+
+    /// <summary>
+    /// The most bytes of rasters undrawn for a second or more that are kept for their half minute: a player who closes a dialog
+    /// may well open it again, but a tour of a dozen dialogs held every one of them, some 30 MB, while the next filled in. Those
+    /// undrawn longest go first, so what a full-screen dialog hides and the dialogs closed last stay.
+    /// </summary>
+    public static long UnseenBudget { get; set; } = 12 << 20;
 
     public static long Bytes { get; private set; }
 
@@ -61,6 +69,7 @@ internal static class RasterCache
         else if (Frame % FramesBetweenSweeps == 0)
         {
             DropUnseenSince(Frame - LongestUnseenFrames);
+            KeepUnseenWithin(UnseenBudget);
         }
 
         Frame++;
@@ -77,6 +86,27 @@ internal static class RasterCache
             Drop(entry.Owner, entry.Raster, ref dropped);
             return true;
         });
+        Free(dropped);
+    }
+
+    private static void KeepUnseenWithin(long budget)
+    {
+        var lastSeen = Frame - FramesBetweenSweeps;
+        var unseen = 0L;
+        foreach (var (_, raster) in Entries)
+            unseen += raster.LastDrawn < lastSeen ? raster.Bytes : 0;
+        if (unseen <= budget)
+            return;
+
+        List<Raster>? dropped = null;
+        Entries.Sort(static (a, b) => b.Raster.LastDrawn.CompareTo(a.Raster.LastDrawn));
+        while (unseen > budget && Entries is [.., var (owner, raster)] && raster.LastDrawn < lastSeen)
+        {
+            Entries.RemoveAt(Entries.Count - 1);
+            unseen -= raster.Bytes;
+            Drop(owner, raster, ref dropped);
+        }
+
         Free(dropped);
     }
 

@@ -105,6 +105,34 @@ public class SpriteTests
         Assert.NotNull(unseen.RasterAt(1, wait: true));
     });
 
+    /// <summary>
+    /// Of two pictures that a closed dialog and the one closed after it drew, beyond a budget for one, the one undrawn longer goes
+    /// within a second or two, and the other stays beside the picture still drawn.
+    /// </summary>
+    [Fact]
+    public void Beyond_their_own_budget_the_rasters_undrawn_for_a_second_go_those_undrawn_longest_first() => Isolated.Run(static () =>
+    {
+        var (older, newer, shown) = (Drawing(Square), Drawing(Square), Drawing(Square));
+        foreach (var sprite in new[] { older, newer, shown })
+        {
+            sprite.RasterAt(1, wait: true);
+            RasterCache.EndFrame();
+        }
+
+        var each = RasterCache.Bytes / 3;
+        RasterCache.UnseenBudget = each;
+        for (var frame = 0; frame <= 2 * EngineTime.FramesPerSecond; frame++)
+        {
+            shown.RasterAt(1, wait: false);
+            RasterCache.EndFrame();
+        }
+
+        Assert.Equal(2 * each, RasterCache.Bytes);
+        Assert.NotNull(newer.RasterAt(1, wait: false));
+        Assert.Null(older.RasterAt(1, wait: false));
+        FinishBackgroundWork();
+    });
+
     [Fact]
     public void Once_a_scene_just_entered_has_settled_the_rasters_that_it_has_not_drawn_are_dropped() => Isolated.Run(static () =>
     {
