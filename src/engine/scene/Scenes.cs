@@ -124,16 +124,8 @@ public static class Scenes
         RasterCache.NoteSceneEntered(replaces: !load.IsAdditive);
         Entered?.Invoke(scene);
         if (!load.IsAdditive)
-            CollectLeftBehind();
+            FrameCollections.NoteSceneReplaced();
     }
-
-    /// <summary>
-    /// Asks for a collection of the oldest generation beside the game once a scene has replaced the others: what they built
-    /// has lived long enough to reach it, and is garbage now that only the collector's own budget for it would ever free, so
-    /// that round after round of trips each added its scene's worth, tens of megabytes in all, to the managed heap. It runs
-    /// on the collector's own thread, and stops the game only for moments.
-    /// </summary>
-    private static void CollectLeftBehind() => Collector.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     private static void Unload(Scene scene)
     {

@@ -27,6 +27,16 @@ internal static class FrameCollections
 
     private static readonly bool IsOn = AppContext.TryGetSwitch("Vesko.Engine.CollectBetweenFrames", out var on) && on;
     private static readonly Tally Garbage = new();
+    private static readonly LeftBehind OldScenes = new();
+
+    /// <summary>
+    /// Notes that a scene has replaced the others: what they built has lived long enough to reach the oldest generation, and
+    /// is garbage now that only the collector's own budget for it would ever free, so that round after round of trips each
+    /// added its scene's worth, tens of megabytes in all, to the managed heap. It is collected beside the game once the new
+    /// scene has settled, in its first quiet frame: begun as the scene builds and loads, the collection ran beside that burst,
+    /// and each young collection that the burst asked for meanwhile stopped every thread for several milliseconds.
+    /// </summary>
+    internal static void NoteSceneReplaced() => OldScenes.Note();
 
     /// <summary>
     /// Called as each frame's logic ends, for what was made since the last frame's did: its drawing, and this logic. A frame
@@ -34,7 +44,10 @@ internal static class FrameCollections
     /// </summary>
     internal static void AfterLogic(TimeSpan logic)
     {
-        if (!IsOn || !Garbage.IsDue(GC.GetTotalAllocatedBytes(), GC.CollectionCount(0), logic))
+        var allocated = GC.GetTotalAllocatedBytes();
+        if (OldScenes.IsDue(allocated, logic))
+            Collector.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        if (!IsOn || !Garbage.IsDue(allocated, GC.CollectionCount(0), logic))
             return;
 
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);
@@ -63,5 +76,28 @@ internal static class FrameCollections
         }
 
         public void Collected(int collectionsSoFar) => (collections, atLastCollection) = (collectionsSoFar, atLastFrame);
+    }
+
+    /// <summary>The scenes left behind, waiting for the scene that replaced them to settle and for a quiet frame.</summary>
+    internal sealed class LeftBehind
+    {
+        private long framesToSettle = -1;
+        private long atLastFrame;
+
+        public void Note() => framesToSettle = RasterCache.SceneSettlingFrames;
+
+        /// <summary>Takes the bytes allocated so far as a frame's logic ends; true once, when what was left behind is to be collected.</summary>
+        public bool IsDue(long allocated, TimeSpan logic)
+        {
+            var lastFrame = allocated - atLastFrame;
+            atLastFrame = allocated;
+            if (framesToSettle > 0)
+                framesToSettle--;
+            if (framesToSettle != 0 || lastFrame >= QuietFrame || logic >= QuietLogic)
+                return false;
+
+            framesToSettle = -1;
+            return true;
+        }
     }
 }

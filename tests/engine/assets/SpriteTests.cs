@@ -195,15 +195,26 @@ public class SpriteTests
         }
     });
 
-    /// <summary>A scene that joins the loaded ones leaves nothing behind; one that replaces them has the collector free what they left.</summary>
+    /// <summary>
+    /// A scene that joins the loaded ones leaves nothing behind; one that replaces them has the collector free what they left,
+    /// beside the game, once it has settled: not while it builds and loads.
+    /// </summary>
     [Fact]
-    public void A_scene_that_replaces_the_others_has_what_they_left_collected_beside_the_game() => Isolated.Run(static () =>
+    public void A_scene_that_replaces_the_others_has_what_they_left_collected_beside_the_game_once_it_has_settled() => Isolated.Run(static () =>
     {
         var (stopping, background) = (Collector.Stopping, Collector.InBackground);
         foreach (var (additive, collections) in new[] { (true, 0), (false, 1), (true, 1), (false, 2) })
         {
             var load = Scenes.LoadInBackground("attic", additive);
             while (!load.IsDone)
+                GameLoop.Step();
+            // The frame that entered it, and all but the last of those it has to settle.
+            for (var frame = 2; frame < RasterCache.SceneSettlingFrames; frame++)
+                GameLoop.Step();
+            Assert.Equal((stopping, background + collections - (additive ? 0 : 1)), (Collector.Stopping, Collector.InBackground));
+
+            // Settled, it waits only for a frame that makes little garbage and whose logic is short.
+            for (var frame = 0; frame < 20 * RasterCache.SceneSettlingFrames && Collector.InBackground < background + collections; frame++)
                 GameLoop.Step();
             Assert.Equal((stopping, background + collections), (Collector.Stopping, Collector.InBackground));
         }
