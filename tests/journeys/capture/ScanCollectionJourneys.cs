@@ -14,6 +14,7 @@ public sealed class ScanCollectionJourneys
     public void Dropped_photographs_are_read_into_the_memory_of_the_last_and_ask_for_no_collection() => Journey.InLobby(static player =>
     {
         const int Drops = 4;
+        var lobbyLeftBehind = Collector.InBackground;
         ScanJourneys.OpenQrScanner(player);
         var camera = player.Find<WebCamControl>();
         var reads = 0;
@@ -23,6 +24,9 @@ public sealed class ScanCollectionJourneys
         File.WriteAllBytes(path, CodePhotos.Photograph(print, new(4000, 3000), 1400, degrees: -12).ToJpeg(90));
         ScanJourneys.Show(player, camera, path);
         player.WaitUntil(() => reads == 1);
+
+        // What the lobby left behind is collected once the scanner's scene has settled; the drops are counted from then on.
+        player.WaitUntil(() => Collector.InBackground > lobbyLeftBehind);
         var (stopping, background) = (Collector.Stopping, Collector.InBackground);
 
         // The least of a few drops, so that some other work of the game off the main thread in one of them is not counted.
