@@ -25,11 +25,18 @@ internal static class RasterCache
     public static long Budget { get; set; } = 192 << 20;
 
     /// <summary>
-    /// The most bytes of rasters undrawn for a second or more that are kept for their half minute: a player who closes a dialog
-    /// may well open it again, but a tour of a dozen dialogs held every one of them, some 30 MB, while the next filled in. Those
-    /// undrawn longest go first, so what a full-screen dialog hides and the dialogs closed last stay.
+    /// The most bytes of rasters undrawn for a second or more that are kept for their half minute, on a screen of
+    /// <see cref="UnseenBudgetDensity"/>: a player who closes a dialog may well open it again, but a tour of a dozen dialogs held
+    /// every one of them, some 30 MB, while the next filled in. Those undrawn longest go first, so what a full-screen dialog
+    /// hides and the dialogs closed last stay. A raster's bytes grow with the square of the screen's density, and so does the
+    /// budget, so that a larger window keeps the same pictures: on a display of twice the scale the window is some 1870 pixels
+    /// high, where the lobby's pictures alone are 18 MB, and held to 12 MB, what a full-screen dialog hid of them went within a
+    /// second or two, to fill in again as the dialog closed.
     /// </summary>
     public static long UnseenBudget { get; set; } = 12 << 20;
+
+    /// <summary>The screen's pixels to a unit that <see cref="UnseenBudget"/> is given for: a window 960 pixels high.</summary>
+    public const float UnseenBudgetDensity = 0.75f;
 
     public static long Bytes { get; private set; }
 
@@ -69,7 +76,7 @@ internal static class RasterCache
         else if (Frame % FramesBetweenSweeps == 0)
         {
             DropUnseenSince(Frame - LongestUnseenFrames);
-            KeepUnseenWithin(UnseenBudget);
+            KeepUnseenWithin(UnseenBudgetAtDensity());
         }
 
         Frame++;
@@ -87,6 +94,12 @@ internal static class RasterCache
             return true;
         });
         Free(dropped);
+    }
+
+    private static long UnseenBudgetAtDensity()
+    {
+        var scale = Screen.Density / UnseenBudgetDensity;
+        return (long)(UnseenBudget * scale * scale);
     }
 
     private static void KeepUnseenWithin(long budget)

@@ -106,32 +106,38 @@ public class SpriteTests
     });
 
     /// <summary>
-    /// Of two pictures that a closed dialog and the one closed after it drew, beyond a budget for one, the one undrawn longer goes
-    /// within a second or two, and the other stays beside the picture still drawn.
+    /// Of two pictures that a closed dialog and the one closed after it drew, beyond a budget for one and a half, the one undrawn
+    /// longer goes within a second or two, and the other stays beside the picture still drawn: the same ones on a larger window,
+    /// whose pictures have more pixels.
     /// </summary>
-    [Fact]
-    public void Beyond_their_own_budget_the_rasters_undrawn_for_a_second_go_those_undrawn_longest_first() => Isolated.Run(static () =>
-    {
-        var (older, newer, shown) = (Drawing(Square), Drawing(Square), Drawing(Square));
-        foreach (var sprite in new[] { older, newer, shown })
+    [Theory]
+    [InlineData(RasterCache.UnseenBudgetDensity)]
+    [InlineData(2 * RasterCache.UnseenBudgetDensity)]
+    public void Beyond_their_own_budget_the_rasters_undrawn_for_a_second_go_those_undrawn_longest_first(float density) =>
+        Isolated.Run(static density =>
         {
-            sprite.RasterAt(1, wait: true);
-            RasterCache.EndFrame();
-        }
+            Screen.Density = density;
+            var (older, newer, shown) = (Drawing(Square), Drawing(Square), Drawing(Square));
+            foreach (var sprite in new[] { older, newer, shown })
+            {
+                sprite.RasterAt(density, wait: true);
+                RasterCache.EndFrame();
+            }
 
-        var each = RasterCache.Bytes / 3;
-        RasterCache.UnseenBudget = each;
-        for (var frame = 0; frame <= 2 * EngineTime.FramesPerSecond; frame++)
-        {
-            shown.RasterAt(1, wait: false);
-            RasterCache.EndFrame();
-        }
+            // Each is 100 units square, 75 pixels on the screen that the budget is given for.
+            var each = RasterCache.Bytes / 3;
+            RasterCache.UnseenBudget = 3 * 75 * 75 * Pixels.BytesPerPixel / 2;
+            for (var frame = 0; frame <= 2 * EngineTime.FramesPerSecond; frame++)
+            {
+                shown.RasterAt(density, wait: false);
+                RasterCache.EndFrame();
+            }
 
-        Assert.Equal(2 * each, RasterCache.Bytes);
-        Assert.NotNull(newer.RasterAt(1, wait: false));
-        Assert.Null(older.RasterAt(1, wait: false));
-        FinishBackgroundWork();
-    });
+            Assert.Equal(2 * each, RasterCache.Bytes);
+            Assert.NotNull(newer.RasterAt(density, wait: false));
+            Assert.Null(older.RasterAt(density, wait: false));
+            FinishBackgroundWork();
+        }, density);
 
     [Fact]
     public void Once_a_scene_just_entered_has_settled_the_rasters_that_it_has_not_drawn_are_dropped() => Isolated.Run(static () =>
