@@ -59,12 +59,15 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
     public static Raster Paint<TState>(int width, int height, bool trim, TState state, Action<SKCanvas, TState> paint)
     {
         var painted = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var memory = Cleared(painted.BytesSize64);
+        var memory = SKData.Create(painted.BytesSize64);
         Hold(painted.BytesSize64);
         try
         {
             using (var surface = SKSurface.Create(painted, memory.Data, painted.RowBytes))
+            {
+                surface.Canvas.Clear();
                 paint(surface.Canvas, state);
+            }
 
             return Of(memory.Span, memory.Data, painted.RowBytes, width, height, trim, memory);
         }
@@ -73,21 +76,6 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
             Hold(-painted.BytesSize64);
         }
     }
-
-    /// <summary>
-    /// Memory of clear pixels whose pages become the process's only where they are painted: a large block has pages of its own
-    /// (<see cref="NativeHeap"/>), which the system gives as zeros, so the allocator need not clear them and neither does the
-    /// painting. A trimmed picture's margins, read but never written, then cost nothing.
-    /// </summary>
-    private static unsafe SKData Cleared(long bytes)
-    {
-        var memory = (nint)NativeMemory.AllocZeroed((nuint)Math.Max(bytes, 1));
-        return SKData.Create(memory, checked((int)bytes), FreeCleared);
-    }
-
-    private static readonly SKDataReleaseDelegate FreeCleared = static (memory, _) => Free(memory);
-
-    private static unsafe void Free(nint memory) => NativeMemory.Free((void*)memory);
 
     /// <summary>
     /// The raster of painted pixels whose rows lie <paramref name="rowBytes"/> apart. The raster keeps <paramref name="own"/>

@@ -51,21 +51,19 @@ public sealed partial class PictureMemoryTests
     }
 
     /// <summary>
-    /// A picture 16 MB whole, painted on a clear one and trimmed, costs the process the pages that are painted on, and no copy:
-    /// the margins trimmed off are never written, and what is kept is moved within the painting's own memory. A wide box along
-    /// the top is painted on the pages that it is moved to; a narrow column down the side is painted on a page of every row,
-    /// and those that it is not moved to are given back.
+    /// A picture 16 MB whole, painted and trimmed, costs the process its painting and no copy beside it: what is kept is moved
+    /// within the painting's own memory, and the pages that it is not moved to are given back. A wide box along the top would
+    /// have cost a copy of some 6 MB more; a narrow column down the side keeps a page of every row only until it is moved.
     /// </summary>
     [LinuxFact]
-    public void A_trimmed_picture_holds_only_the_pages_it_is_painted_on_and_then_only_its_own()
+    public void A_trimmed_picture_holds_no_copy_beside_its_painting_and_then_only_its_own()
     {
         foreach (var (width, tall) in new[] { (1800, 800), (100, 1800) })
         {
             var (rise, kept, held) = Measure("trim", $"{width}", $"{tall}");
 
             Assert.Equal((width + 2L) * (tall + 2) * Pixels.BytesPerPixel, kept);
-            var pages = width > Side / 2 ? (tall + 2L) * Side * Pixels.BytesPerPixel : (tall + 2L) * Environment.SystemPageSize;
-            Assert.InRange(rise, 0, pages + Slack);
+            Assert.InRange(rise, 0, (long)Side * Side * Pixels.BytesPerPixel + Slack);
             Assert.InRange(held, 0, kept + Slack);
         }
     }
