@@ -9,7 +9,10 @@ internal static class OwnServer
 {
     public static string FolderIn(string profileFolder) => Path.Combine(profileFolder, "server");
 
-    /// <summary>Starts it and points the game at it, unless the settings name another server.</summary>
+    /// <summary>
+    /// Starts it and points the game at it, unless the settings name another server. Why it left its kept port is told by
+    /// <see cref="TellPortNotes"/>, once the log has every reader that it is to have.
+    /// </summary>
     /// <exception cref="StartupException">Its database cannot be opened, or no port can be had.</exception>
     public static LocalServer? StartUnlessNamed()
     {
@@ -28,16 +31,21 @@ internal static class OwnServer
                 Log = new ServerLog(ServerLogLevel.Error, fault => Background.Post(() => Log.Error(fault))),
             });
             GameSettings.Current = settings with { GameServerUrl = server.Address };
-
-            // A move to another port is no fault, but the game registers anew for it. Told in the first frame, as the faults
-            // are, so that a verbose run's terminal hears it too.
-            foreach (var note in server.PortNotes)
-                Background.Post(() => Log.Warning(note));
             return server;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             throw new StartupException($"The game's server cannot start. {error.Message}", error);
         }
+    }
+
+    /// <summary>
+    /// A move to another port is no fault, but the game registers anew for it, so the log says why. Told at once, on the main
+    /// thread: a game closed before its first frame runs nothing posted to that frame, and the note would be lost.
+    /// </summary>
+    public static void TellPortNotes(LocalServer? server)
+    {
+        foreach (var note in server?.PortNotes ?? [])
+            Log.Warning(note);
     }
 }

@@ -92,6 +92,7 @@ internal sealed class PlayCommand : RootCommand
         using var server = OwnServer.StartUnlessNamed();
         if (isVerbose)
             ConsoleTrace.Start();
+        OwnServer.TellPortNotes(server);
         if (Assets.Sprite("app/icon") is { } icon)
             window.SetIcon(icon);
 
