@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vesko.Engine;
@@ -136,7 +137,7 @@ public sealed class Pixels
         if (Math.Max(Width, Height) <= side)
             return ToSprite();
 
-        var layout = Layout(Width, Height);
+        var layout = LayoutOf(Rgba, Width, Height);
         fixed (byte* pixels = Rgba)
         {
             // The image borrows the pinned pixels only while the copy is drawn from it.
@@ -157,12 +158,24 @@ public sealed class Pixels
     {
         var scale = (float)side / Math.Max(source.Width, source.Height);
         var (width, height) = (Math.Max(1, (int)(source.Width * scale)), Math.Max(1, (int)(source.Height * scale)));
-        using var surface = SKSurface.Create(Layout(width, height));
+        using var surface = SKSurface.Create(Layout(width, height).WithAlphaType(source.AlphaType));
         surface.Canvas.DrawImage(source, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         return surface.Snapshot();
     }
 
     internal static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+
+    /// <summary>
+    /// The layout of these straight-alpha pixels, marked opaque where every one of them is. Straight alpha is drawn through a
+    /// step that multiplies it in, and a software driver makes a program of its own for every drawing that has that step: marked
+    /// opaque, such pictures are drawn by the programs that opaque rasters already use. Their bytes read back the same.
+    /// </summary>
+    internal static SKImageInfo LayoutOf(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        // Red comes first in memory, so in a little-endian word alpha is the top byte.
+        var translucent = MemoryMarshal.Cast<byte, uint>(rgba).ContainsAnyInRange(0u, 0xFEFFFFFFu);
+        return translucent ? Layout(width, height) : Layout(width, height).WithAlphaType(SKAlphaType.Opaque);
+    }
 
     /// <summary>The image's pixels, written into <paramref name="into"/> where that is of their size.</summary>
     internal static unsafe Pixels Read(SKImage image, byte[]? into = null)

@@ -38,7 +38,7 @@ public abstract class Sprite
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         // Counted in longs: a vast size would wrap round in ints and let a short span through.
         ArgumentOutOfRangeException.ThrowIfNotEqual(rgba.Length, (long)width * height * Pixels.BytesPerPixel, nameof(rgba));
-        return new BitmapSprite(name, SKImage.FromPixelCopy(Pixels.Layout(width, height), rgba));
+        return new BitmapSprite(name, SKImage.FromPixelCopy(Pixels.LayoutOf(rgba, width, height), rgba));
     }
 
     /// <summary>Reads a PNG, JPEG or WebP file's bytes; null when they are not a picture.</summary>

@@ -283,6 +283,30 @@ public class RasterTests
             Drawn(canvas => canvas.DrawImage(raster.Image, own, onto, linear)));
     }
 
+    /// <summary>
+    /// Straight alpha is drawn through a step that multiplies it in, a program of the driver's own for each kind of drawing: a
+    /// picture of fixed pixels that are all opaque is marked opaque, whether it is kept at its size or shrunk, and the dissolve's
+    /// cloud is; one translucent pixel keeps the straight alpha. Either reads back the bytes it was made of.
+    /// </summary>
+    [Theory]
+    [InlineData(byte.MaxValue, SKAlphaType.Opaque)]
+    [InlineData(byte.MaxValue - 1, SKAlphaType.Unpremul)]
+    [InlineData(0, SKAlphaType.Unpremul)]
+    public void A_picture_of_fixed_pixels_all_opaque_is_drawn_as_opaque(byte lastAlpha, SKAlphaType drawnAs)
+    {
+        var (width, height) = (30, 20);
+        var rgba = new byte[width * height * Pixels.BytesPerPixel];
+        new Random(5).NextBytes(rgba);
+        for (var alpha = 3; alpha < rgba.Length; alpha += Pixels.BytesPerPixel)
+            rgba[alpha] = byte.MaxValue;
+        rgba[^1] = lastAlpha;
+        var (whole, shrunk) = (Sprite.FromPixels(rgba, width, height), new Pixels(width, height, rgba).ToSprite(side: 15));
+
+        Assert.Equal((drawnAs, drawnAs), (whole.RasterAt(1, wait: true)!.Image.AlphaType, shrunk.RasterAt(1, wait: true)!.Image.AlphaType));
+        Assert.Equal(rgba, whole.ToPixels().Rgba);
+        Assert.Equal(SKAlphaType.Opaque, Dissolve.Cloud.AlphaType);
+    }
+
     private static byte[] Drawn(Action<SKCanvas> draw)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(360, 420, SKColorType.Rgba8888, SKAlphaType.Premul));

@@ -9,8 +9,11 @@ internal static class Dissolve
     private const float Sharpness = 30;
     private const float EdgeWidth = 0.1f;
 
-    private static readonly SKImage Cloud = MakeCloud();
-    private static readonly SKPaint Paint = new();
+    /// <summary>The pattern, opaque: drawn as straight alpha it would take programs of the driver's own.</summary>
+    internal static SKImage Cloud { get; } = MakeCloud();
+
+    /// <summary>White, as a picture drawn at full alpha is: a paint of another colour gives the draw a colour of its own, and another program.</summary>
+    private static readonly SKPaint Paint = new() { Color = SKColors.White };
 
     public static void Erode(SKCanvas canvas, SKRect bounds, DissolveMaterial material)
     {
@@ -50,6 +53,6 @@ internal static class Dissolve
             rgba[pixel * Pixels.BytesPerPixel + 3] = byte.MaxValue;
         }
 
-        return SKImage.FromPixelCopy(Pixels.Layout(CloudSize, CloudSize), rgba);
+        return SKImage.FromPixelCopy(Pixels.Layout(CloudSize, CloudSize).WithAlphaType(SKAlphaType.Opaque), rgba);
     }
 }
