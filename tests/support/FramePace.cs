@@ -2,25 +2,31 @@ namespace Vesko.Testing;
 
 /// <summary>
 /// Keeps a journey's frames to the clock on the wall, sixty a second, so that a copy of the game in another process, which
-/// keeps to the same clock, stays level with this one. What the machine makes late is made up for in full by the frames after
-/// it, which run at once: a frame that ran long, a load or a request that the journey waited for, a picture that it saved.
-/// A window does less: it runs at most five logic frames for one drawn and drops the rest, so that a machine that falls far
-/// behind slows the game down. The pace here stands for a window on a machine that keeps up, however busy the machine that
-/// runs the tests is; how a window falls behind is the engine's frame pacer's to show. What the journey itself spends between
-/// two frames, as a device that hangs or crawls, is not made up for: the frames go on from where they are, without a burst.
-/// Nor is the time that the process stood stopped from outside (<see cref="Stood"/>): a window drops it, and a copy that made
-/// it up at once would run its own waits out in a burst that no player's game runs.
+/// keeps to the same clock, stays level with this one. What the machine makes late (a frame that ran long, a load or a request
+/// that the journey waited for, a picture that it saved, a collection across the test host) is made up for by the frames
+/// after it, which run at once, up to a second of it; the rest is dropped, as a window drops what is past its five frames, and
+/// the frames go on from there. A copy that made up all of it would run its own waits, timed by its game time, through that
+/// burst faster than the wall: seconds behind on a busy machine, it gave up on a relay within a fraction of a second of the ten
+/// that it allows. So over any span the game's time passes no more than a second further than the wall's, and a wait on
+/// another process lasts at least its length less a second, however busy the machine. Made up to a second, the stalls of a
+/// busy test host do not leave this copy behind its partner, whose waits on it would run out instead. What the journey itself
+/// spends between two frames, as a device that hangs or crawls, is not made up for: the frames go on from where they are,
+/// without a burst. Nor is the time that the process stood stopped from outside (<see cref="Stood"/>): a window drops it, and
+/// a copy that made it up at once would run its own waits out in a burst that no player's game runs.
 /// </summary>
 public sealed class FramePace(TimeProvider wall, Action<TimeSpan> sleep)
 {
+    /// <summary>The most lateness that the frames make up.</summary>
+    public static readonly TimeSpan MostOwed = TimeSpan.FromSeconds(1);
+
     private long _start;
     private bool _isStarted;
     private long _frames;
 
-    // Where the schedule has moved on past the journey's own stalls.
+    // Where the schedule has moved on past the journey's own stalls and the lateness that was dropped.
     private TimeSpan _skipped;
 
-    // How late the last frame ended by the machine's doing, to be made up.
+    // How late the last frame ended by the machine's doing, to be made up: never more than MostOwed.
     private TimeSpan _owed;
 
     // Set from any thread once the process runs again after it was stopped; the next frame goes on from now.
@@ -30,10 +36,10 @@ public sealed class FramePace(TimeProvider wall, Action<TimeSpan> sleep)
     {
     }
 
-    /// <summary>How far behind the wall this journey's frames are by the machine's doing.</summary>
+    /// <summary>How far behind the wall this journey's frames are by the machine's doing, to be made up.</summary>
     public TimeSpan Owed => _owed;
 
-    /// <summary>How much of the journey's own time between frames the frames have not made up for.</summary>
+    /// <summary>How much the frames have not made up for: the journey's own time between frames, and lateness past <see cref="MostOwed"/>.</summary>
     public TimeSpan Skipped => _skipped;
 
     /// <summary>Waits, before a frame, until it is due; one late by the journey's own doing moves the schedule on to now.</summary>
@@ -62,7 +68,7 @@ public sealed class FramePace(TimeProvider wall, Action<TimeSpan> sleep)
     public void AfterFrame()
     {
         _frames++;
-        _owed = Max(TimeSpan.Zero, Now - Due);
+        Owe(Now - Due);
     }
 
     /// <summary>
@@ -82,8 +88,16 @@ public sealed class FramePace(TimeProvider wall, Action<TimeSpan> sleep)
         finally
         {
             if (_isStarted)
-                _owed += Now - started;
+                Owe(_owed + Now - started);
         }
+    }
+
+    // What is late past the bound moves the schedule on, and is not made up.
+    private void Owe(TimeSpan late)
+    {
+        if (late > MostOwed)
+            _skipped += late - MostOwed;
+        _owed = late < MostOwed ? Max(TimeSpan.Zero, late) : MostOwed;
     }
 
     private TimeSpan Now => _isStarted ? wall.GetElapsedTime(_start) : TimeSpan.Zero;

@@ -50,8 +50,8 @@ public sealed partial class Player : IDisposable
 
     /// <summary>
     /// Frames keep to the clock on the wall, sixty a second: for a journey that plays against another process, whose time
-    /// does not wait for this one's. See <see cref="FramePace"/> for what is made up for, what is not, and how that differs
-    /// from a window.
+    /// does not wait for this one's, or whose game waits on a socket. See <see cref="FramePace"/> for what is made up for and
+    /// what is not, as in a window.
     /// </summary>
     public bool PacesFrames { get; set; }
 

@@ -5,7 +5,6 @@ public class FramePaceTests
 {
     private static readonly TimeSpan Frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
     private static readonly TimeSpan Work = TimeSpan.FromMilliseconds(4);
-    private static readonly TimeSpan Stall = TimeSpan.FromMilliseconds(600);
 
     public enum Late
     {
@@ -21,39 +20,44 @@ public class FramePaceTests
     }
 
     /// <summary>
-    /// Thirty-six frames' worth of lateness, and then sixty frames of light work: what the machine made late is made up by
-    /// frames that run at once, all of it, where a window would run five and drop the rest, and the frames are back on the
-    /// wall's second; what the journey spent itself is not, nor the time that the process stood stopped, which a window drops.
+    /// Some lateness, and then two seconds of frames of light work. What the machine made late is made up by frames that run at once,
+    /// up to a second, and dropped past it: a copy seconds behind that made it all up would run its game time, and its waits
+    /// on other processes, faster than the wall. What the journey spent itself is not made up, nor the time that the process
+    /// stood stopped, which a window drops.
     /// </summary>
     [Theory]
-    [InlineData(Late.FrameRanLong, true)]
-    [InlineData(Late.PictureSaved, true)]
-    [InlineData(Late.JourneySlept, false)]
-    [InlineData(Late.StoppedInFrame, false)]
-    [InlineData(Late.StoppedInWait, false)]
-    public void What_the_machine_makes_late_is_made_up_for_and_what_the_journey_spends_itself_is_not(Late late, bool isMadeUp)
+    [InlineData(Late.FrameRanLong, 600, true)]
+    [InlineData(Late.FrameRanLong, 10_000, true)]
+    [InlineData(Late.PictureSaved, 600, true)]
+    [InlineData(Late.PictureSaved, 3_000, true)]
+    [InlineData(Late.JourneySlept, 600, false)]
+    [InlineData(Late.StoppedInFrame, 600, false)]
+    [InlineData(Late.StoppedInWait, 600, false)]
+    public void What_the_machine_makes_late_is_made_up_for_up_to_a_second_and_what_the_journey_spends_itself_is_not(
+        Late late, int milliseconds, bool isMachines)
     {
+        var stall = TimeSpan.FromMilliseconds(milliseconds);
+        var madeUp = isMachines ? Min(stall, FramePace.MostOwed) : TimeSpan.Zero;
         var wall = new Wall();
         var pace = new FramePace(wall, wall.Sleep);
         Run(pace, wall, frames: 30);
         var start = wall.Elapsed;
 
         if (late == Late.JourneySlept)
-            wall.Advance(Stall);
+            wall.Advance(stall);
         else if (late == Late.PictureSaved)
-            pace.Owing(() => wall.Advance(Stall));
+            pace.Owing(() => wall.Advance(stall));
         else if (late == Late.StoppedInWait)
-            wall.Overrun = Stall;
-        Run(pace, wall, frames: 1, work: late is Late.FrameRanLong or Late.StoppedInFrame ? Stall : Work);
+            wall.Overrun = stall;
+        Run(pace, wall, frames: 1, work: late is Late.FrameRanLong or Late.StoppedInFrame ? Frame + stall : Work);
         if (late is Late.StoppedInFrame or Late.StoppedInWait)
             pace.Stood();
-        var sleptAfter = wall.Slept;
-        Run(pace, wall, frames: 59);
+        Run(pace, wall, frames: 119);
 
-        // Sixty frames are one second of the game: on the wall one second as well when made up, else the stall more.
-        var expected = TimeSpan.FromSeconds(1) + (isMadeUp ? TimeSpan.Zero : Stall);
+        // A hundred and twenty frames are two seconds of the game: on the wall two seconds and the stall, less what was made up.
+        var expected = TimeSpan.FromSeconds(2) + stall - madeUp;
         Assert.InRange(wall.Elapsed - start, expected - Frame, expected + Frame);
-        Assert.Equal(isMadeUp, wall.Slept - sleptAfter < TimeSpan.FromSeconds(1) - Stall);
+        Assert.InRange(pace.Skipped, stall - madeUp - Frame, stall - madeUp + Frame);
         Assert.Equal(TimeSpan.Zero, pace.Owed);
     }
 
@@ -79,6 +83,8 @@ public class FramePaceTests
             pace.AfterFrame();
         }
     }
+
+    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
 
     /// <summary>A clock that moves only with the work done and the pace's sleeps, which it counts.</summary>
     private sealed class Wall : TimeProvider
