@@ -270,6 +270,9 @@ public class TeamBattleJourneys
     [Fact]
     public void A_start_that_cannot_reach_the_relay_gives_the_back_key_back_and_marks_nothing() => Journey.InLobby(static player =>
     {
+        // The refusal comes from the machine's network, by the wall's time: frames run at once would spend the link's wait for
+        // an answer first, and give up on a refusal that a busy machine is late to hand over.
+        player.PacesFrames = true;
         Join(player, TEAM_COLOR.RED);
         player.FollowBanner("TeamBattleBanner");
         var start = player.Find<TeamBattleStartupPopupDialog>();
