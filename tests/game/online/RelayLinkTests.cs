@@ -125,6 +125,44 @@ public sealed class RelayLinkTests
         Assert.Equal(["disconnected"], news);
     });
 
+    /// <summary>
+    /// The relay answered within the attempt's time, and the game's next step came only after it, as after a frame that a
+    /// busy machine ran long: what came off the socket in time is read, not judged by the step's lateness.
+    /// </summary>
+    [Fact]
+    public void A_welcome_that_came_in_time_holds_though_the_game_reads_it_past_the_attempts_limit() => Isolated.Run(static () =>
+    {
+        var folder = Directory.CreateTempSubdirectory("vesko-relay-link-").FullName;
+        try
+        {
+            using var server = LocalServer.Start(new ServerOptions { DataFolder = folder, ContentFolder = folder });
+            var clock = new JourneyClock(DateTimeOffset.UtcNow);
+            WallClock.Provider = clock;
+            var news = new List<string>();
+            var client = new RelayClient
+            {
+                ApplicationId = new GameSettings().RelayApplicationId,
+                ApplicationVersion = $"snet{NetPlayServiceLogic.Version}",
+                Address = server.RelayAddress,
+                UserId = "hana",
+                NickName = "hana",
+                Listener = new ClientNotes(news),
+            };
+            Assert.True(client.ConnectToRegionMaster(NetServiceProxyImplRelay.Region));
+            Wait(() => client.QueuedBytes > 0);
+
+            clock.Advance(RelayClient.ConnectTimeout + TimeSpan.FromSeconds(1));
+            client.Service();
+            client.Service();
+            Assert.Equal(["connected"], news);
+            Assert.True(client.IsConnected);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    });
+
     [Fact]
     public void A_connect_that_waits_joins_an_attempt_whose_starter_did_not() => Isolated.Run(static () =>
     {

@@ -256,7 +256,8 @@ internal sealed class RelayClient
             if (connection.SilenceSince(now) > SilenceLimit)
                 connection.Fail("Nothing was heard from the relay for too long.");
         }
-        else if (GameClock.GetElapsedTime(connection.Started) > ConnectTimeout)
+        // An answer that came off the socket is read below however late this step comes: only an attempt with none has run out.
+        else if (GameClock.GetElapsedTime(connection.Started) > ConnectTimeout && !connection.HasArrivals)
         {
             connection.Fail("The relay did not answer in time.");
         }
@@ -460,6 +461,9 @@ internal sealed class RelayClient
         public bool IsOverflowed => _isOverflowed;
 
         public int QueuedBytes => Volatile.Read(ref _queuedBytes);
+
+        /// <summary>Something waits for the main thread: a frame, or the cause of the end.</summary>
+        public bool HasArrivals => !_arrivals.IsEmpty;
 
         public int BeatsAnswered => Volatile.Read(ref _beatsAnswered);
 
