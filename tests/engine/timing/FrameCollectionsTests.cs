@@ -20,6 +20,18 @@ public class FrameCollectionsTests
         },
     };
 
+    /// <summary>
+    /// A test host runs many copies of the game at once, and each would collect for the whole process every few megabytes that
+    /// all of them made together: on a busy machine the host stood still for a fifth of the time, and the copies fell behind the
+    /// second players and relays that they play against.
+    /// </summary>
+    [Fact]
+    public void A_test_host_collects_as_the_runtime_does()
+    {
+        Assert.False(AppContext.TryGetSwitch("Vesko.Engine.CollectBetweenFrames", out var on) && on);
+        Assert.Null(AppContext.GetData("System.GC.Gen0MaxBudget"));
+    }
+
     [Theory]
     [MemberData(nameof(Frames))]
     public void The_young_generation_is_collected_in_the_first_quiet_frame_after_its_budget(
