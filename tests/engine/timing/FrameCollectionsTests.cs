@@ -23,13 +23,15 @@ public class FrameCollectionsTests
     /// <summary>
     /// A test host runs many copies of the game at once, and each would collect for the whole process every few megabytes that
     /// all of them made together: on a busy machine the host stood still for a fifth of the time, and the copies fell behind the
-    /// second players and relays that they play against.
+    /// second players and relays that they play against. Nor does it wait for three hundred calls before it compiles hot code
+    /// again, as the release programs do: its code is compiled as it runs, and would run unoptimised ten times as long.
     /// </summary>
     [Fact]
-    public void A_test_host_collects_as_the_runtime_does()
+    public void A_test_host_collects_and_compiles_as_the_runtime_does()
     {
         Assert.False(AppContext.TryGetSwitch("Vesko.Engine.CollectBetweenFrames", out var on) && on);
         Assert.Null(AppContext.GetData("System.GC.Gen0MaxBudget"));
+        Assert.Null(AppContext.GetData("System.Runtime.TieredCompilation.CallCountThreshold"));
     }
 
     [Theory]
