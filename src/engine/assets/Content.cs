@@ -46,8 +46,18 @@ public static class Content
     /// </summary>
     public static void ReadAhead() => index.Value.ReadAhead();
 
-    /// <summary>Blocks until the reader begun by <see cref="ReadAhead"/> has read every file; false when none was begun or it takes too long.</summary>
+    /// <summary>Blocks until the reader begun by <see cref="ReadAhead"/> has read every file, or was stopped; false when none was begun or it takes too long.</summary>
     public static bool WaitUntilReadAhead(TimeSpan limit) => index.Value.WaitUntilReadAhead(limit);
+
+    /// <summary>
+    /// Stops the reader begun by <see cref="ReadAhead"/> after the file it is reading, and waits for it to end: a game that has
+    /// quit leaves no thread of its own running. What it had not come to is read when asked for, as without a reader.
+    /// </summary>
+    public static void StopReadingAhead()
+    {
+        if (index.IsValueCreated)
+            index.Value.StopReadingAhead();
+    }
 
     /// <summary>One content folder's files, and, once read ahead, what they hold.</summary>
     private sealed class Index(string root)
@@ -55,6 +65,8 @@ public static class Content
         private readonly Lock _gate = new();
         private readonly ManualResetEventSlim _read = new();
         private ConcurrentDictionary<string, byte[]>? _held;
+        private Thread? _reader;
+        private volatile bool _isStopped;
 
         public Dictionary<string, string> Files { get; } = Build(root);
 
@@ -74,12 +86,24 @@ public static class Content
                 if (_held is not null)
                     return;
                 _held = new ConcurrentDictionary<string, byte[]>(StringComparer.Ordinal);
+                _reader = new Thread(ReadAll) { IsBackground = true, Name = "Content reader" };
+                _reader.Start(_held);
             }
-
-            new Thread(ReadAll) { IsBackground = true, Name = "Content reader" }.Start(_held);
         }
 
         public bool WaitUntilReadAhead(TimeSpan limit) => Volatile.Read(ref _held) is not null && _read.Wait(limit);
+
+        public void StopReadingAhead()
+        {
+            Thread? reader;
+            lock (_gate)
+            {
+                _isStopped = true;
+                reader = _reader;
+            }
+
+            reader?.Join();
+        }
 
         private void ReadAll(object? into)
         {
@@ -88,6 +112,8 @@ public static class Content
             {
                 foreach (var file in Files.Values)
                 {
+                    if (_isStopped)
+                        break;
                     if (held.ContainsKey(file))
                         continue;
 

@@ -165,6 +165,7 @@ public static class GameLoop
 
         // What the quit hooks wrote, and all written before them off the frame, is on disk before the process may end.
         DiskWriter.WaitUntilWritten();
+        Content.StopReadingAhead();
     }
 
     private static void Run(Phase phase)

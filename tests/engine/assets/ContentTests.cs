@@ -38,4 +38,40 @@ public class ContentTests
             Assert.Equal(text, Content.ReadText(path.ToUpperInvariant()));
         Assert.Null(Content.ReadText("art/Kit/Missing.svg"));
     });
+
+    [Fact]
+    public void The_quit_waits_for_the_content_reader_to_end() => Isolated.Run(static () =>
+    {
+        var root = Directory.CreateTempSubdirectory();
+        var pipe = Path.Combine(root.FullName, "slow.txt");
+        File.WriteAllText(Path.Combine(root.FullName, "quick.txt"), "quick");
+        using (var make = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+        {
+            make.WaitForExit();
+            Assert.Equal(0, make.ExitCode);
+        }
+
+        // A file that the reader is stuck in until the test writes it: opening it to write returns once the reader has it open.
+        FileStream? slow = null;
+        try
+        {
+            Content.Root = root.FullName;
+            Content.ReadAhead();
+            slow = new FileStream(pipe, FileMode.Open, FileAccess.Write);
+            var quit = new Thread(GameLoop.Quit);
+            quit.Start();
+
+            // A quit that goes on without the reader ends at once; one that waits ends only once the stuck file is written.
+            Assert.False(quit.Join(TimeSpan.FromSeconds(1)), "The game quit while its content reader still ran.");
+            slow.Dispose();
+            quit.Join();
+            Assert.True(Content.WaitUntilReadAhead(TimeSpan.Zero), "The quit ended before its content reader did.");
+        }
+        finally
+        {
+            slow?.Dispose();
+            Content.WaitUntilReadAhead(Timeout.InfiniteTimeSpan);
+            root.Delete(recursive: true);
+        }
+    });
 }
