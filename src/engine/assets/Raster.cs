@@ -12,7 +12,28 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
 {
     private const uint OpaqueAlpha = 0xFF000000;
 
-    public SKImage Image { get; } = image;
+    /// <summary>The pixels in memory; null while the window's texture of them holds them alone.</summary>
+    private SKImage? _pixels = image;
+
+    private readonly SKSizeI _imageSize = image.Info.Size;
+    private volatile bool _isDisposed;
+
+    /// <summary>
+    /// The pixels. A raster that has left them to the window's texture reads them back from it and keeps them from then on
+    /// (<see cref="TextureCopies"/>): such a raster is drawn on the main thread alone, and so is this read.
+    /// </summary>
+    public SKImage Image => _pixels ?? TextureCopies.ReadBack(this);
+
+    /// <summary>The pixels in memory, if it holds them; they are never read back for this.</summary>
+    internal SKImage? PixelsInMemory => _pixels;
+
+    /// <summary>
+    /// Whether its pixels may be left to the window's texture once there is one: only for a raster that nothing reads but
+    /// drawing, on the main thread, as the cache's rasters of drawings. Cleared once they are read back.
+    /// </summary>
+    internal bool MayLeavePixels { get; set; }
+
+    internal bool IsDisposed => _isDisposed;
 
     /// <summary>Where the top left of <see cref="Image"/> lies in the full picture, and how much of it is the picture's, y down.</summary>
     public SKRectI Area { get; } = area;
@@ -27,7 +48,7 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
     /// </summary>
     public (SKRectI InFull, SKPointI InImage)[]? Cells { get; private init; }
 
-    public long Bytes => (long)Image.Width * Image.Height * Pixels.BytesPerPixel;
+    public long Bytes => (long)_imageSize.Width * _imageSize.Height * Pixels.BytesPerPixel;
 
     /// <summary>
     /// The most bytes of pixels that the paintings and packings of this thread have held at once since it was last set: what a
@@ -195,8 +216,24 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
     /// </summary>
     public void Dispose()
     {
-        Image.Dispose();
+        _isDisposed = true;
+        _pixels?.Dispose();
         TextureCopies.NoteDisposed();
+    }
+
+    /// <summary>Frees the pixels, which the window's texture of them now holds; on the main thread, with that texture.</summary>
+    internal void LeavePixels()
+    {
+        if (Interlocked.Exchange(ref _pixels, null) is { } pixels)
+            NativeHeap.Release(pixels.Dispose);
+    }
+
+    /// <summary>Keeps the pixels read back from the window's texture from now on, and gives them.</summary>
+    internal SKImage TakeBack(SKImage pixels)
+    {
+        MayLeavePixels = false;
+        _pixels = pixels;
+        return pixels;
     }
 
     /// <summary>The box round the pixels more opaque than <paramref name="alpha"/>, in the full picture; null when there are none.</summary>

@@ -43,9 +43,14 @@ internal static class RasterCache
     /// <summary>Counts drawn frames.</summary>
     public static long Frame { get; private set; }
 
+    /// <summary>
+    /// Keeps a drawing's raster. Nothing but drawing reads it, on the main thread, so the window may hold its pixels alone
+    /// (<see cref="Raster.MayLeavePixels"/>).
+    /// </summary>
     public static void Add(VectorSprite owner, Raster raster)
     {
         raster.LastDrawn = Frame;
+        raster.MayLeavePixels = true;
         Entries.Add((owner, raster));
         Bytes += raster.Bytes;
     }

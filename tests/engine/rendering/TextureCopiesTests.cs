@@ -118,6 +118,90 @@ public class TextureCopiesTests
         }
     });
 
+    /// <summary>
+    /// A drawing's raster of a megabyte or more leaves its pixels to the window's texture, which then lasts as long as it does;
+    /// something else that draws it, or the context's going, has them read back, and the raster keeps them from then on.
+    /// </summary>
+    [Fact]
+    public void A_large_drawing_is_held_by_its_texture_alone_until_something_else_wants_its_pixels() => Isolated.Run(static () =>
+        _ = OffscreenGl.Shared!.Draw(8, 8, static (canvas, _) =>
+    {
+        var skia = (GRContext)canvas.Context!;
+        TextureCopies.DrawOnto(skia, canvas);
+        try
+        {
+            var drawing = Drawing("<circle cx='50' cy='50' r='45' fill='#f80'/><rect x='20' y='10' width='30' height='70' fill='#08f8'/>");
+            var (large, small) = (drawing.RasterAt(6, wait: true)!, drawing.RasterAt(2, wait: true)!);
+            var (painted, bytes) = (large.ReadPixels().Rgba, large.Bytes);
+            var before = TextureBytes(skia);
+            Assert.True(large.Bytes >= TextureCopies.LeftToTextureBytes && small.Bytes < TextureCopies.LeftToTextureBytes);
+
+            var texture = TextureCopies.ImageOf(large, canvas);
+            TextureCopies.ImageOf(small, canvas);
+            Assert.True(texture.IsTextureBacked);
+            Assert.Null(large.PixelsInMemory);
+            Assert.NotNull(small.PixelsInMemory);
+
+            // Its size is still known without reading it back, and its texture is not given back for going unused.
+            Assert.Equal(bytes, large.Bytes);
+            TextureCopies.Forget(unusedMilliseconds: 0);
+            Assert.Same(texture, TextureCopies.ImageOf(large, canvas));
+            Assert.Equal(large.Bytes, TextureBytes(skia) - before);
+            Assert.Null(large.PixelsInMemory);
+
+            // A recording or a snapshot is given the pixels read back, which the raster keeps; the window still draws the texture.
+            using var elsewhere = SKSurface.Create(new SKImageInfo(8, 8));
+            var back = TextureCopies.ImageOf(large, elsewhere.Canvas);
+            Assert.False(back.IsTextureBacked);
+            Assert.Same(back, large.PixelsInMemory);
+            Assert.Equal(painted, large.ReadPixels().Rgba);
+            Assert.Same(texture, TextureCopies.ImageOf(large, canvas));
+
+            // Holding its pixels again, it is as any other raster: its texture goes unused, and the next one leaves it them.
+            TextureCopies.Forget(unusedMilliseconds: 0);
+            Assert.Equal(before, TextureBytes(skia));
+            Assert.NotSame(texture, TextureCopies.ImageOf(large, canvas));
+            Assert.Same(back, large.PixelsInMemory);
+
+            // The context's going reads back what a texture alone holds; a disposed raster's texture goes at the frame's end.
+            var later = drawing.RasterAt(12, wait: true)!;
+            var laterPainted = later.ReadPixels().Rgba;
+            TextureCopies.ImageOf(later, canvas);
+            Assert.Null(later.PixelsInMemory);
+            var dropped = drawing.RasterAt(9, wait: true)!;
+            TextureCopies.ImageOf(dropped, canvas);
+            Task.Run(dropped.Dispose).Wait();
+            TextureCopies.EndFrame();
+            TextureCopies.ForgetAll();
+            Assert.Equal(before, TextureBytes(skia));
+            Assert.NotNull(later.PixelsInMemory);
+            Assert.Equal(laterPainted, later.ReadPixels().Rgba);
+        }
+        finally
+        {
+            TextureCopies.ForgetAll();
+        }
+    }));
+
+    /// <summary>A raster that is not a drawing's, such as a photograph's, may be read on any thread, and keeps its pixels.</summary>
+    [Fact]
+    public void A_large_raster_that_is_not_a_drawings_keeps_its_pixels_beside_its_texture() =>
+        _ = OffscreenGl.Shared!.Draw(8, 8, static (canvas, _) =>
+    {
+        TextureCopies.DrawOnto((GRContext)canvas.Context!, canvas);
+        try
+        {
+            using var photograph = Raster.Paint(700, 700, trim: false, static canvas => canvas.Clear(SKColors.Green));
+            Assert.True(photograph.Bytes >= TextureCopies.LeftToTextureBytes);
+            Assert.True(TextureCopies.ImageOf(photograph, canvas).IsTextureBacked);
+            Assert.NotNull(photograph.PixelsInMemory);
+        }
+        finally
+        {
+            TextureCopies.ForgetAll();
+        }
+    });
+
     /// <summary>What Skia's cache holds that is in use, as the window reports it.</summary>
     private static long TextureBytes(GRContext skia)
     {

@@ -19,6 +19,7 @@ internal sealed unsafe class GlSurface : IDisposable
     /// Textures and scratch surfaces unused for this long are given back. A texture is only a copy of a raster that the raster
     /// cache keeps for longer, and is made again from it in far less time than the raster took, so closed dialogs and scenes
     /// left behind do not hold every picture twice, even for the first seconds of the scene that follows, when it is filling up.
+    /// A texture that holds a large raster's pixels alone goes with its raster instead (<see cref="TextureCopies"/>).
     /// </summary>
     private const long LongestUnusedMilliseconds = 1_000;
 
@@ -105,8 +106,9 @@ internal sealed unsafe class GlSurface : IDisposable
     }
 
     /// <summary>
-    /// Gives back every texture that nothing is drawing now. Entering a scene, those are the scene left behind's, and keeping
-    /// them for their second would hold both scenes' pictures twice over while the new one uploads its own.
+    /// Gives back every texture that nothing is drawing now, but those that hold their rasters' pixels alone. Entering a scene,
+    /// those are the scene left behind's, and keeping them for their second would hold both scenes' pictures twice over while
+    /// the new one uploads its own.
     /// </summary>
     public void ForgetUnusedTextures()
     {

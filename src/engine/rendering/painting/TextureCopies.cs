@@ -11,9 +11,19 @@ namespace Vesko.Engine;
 /// before. One unused for a while goes, as Skia's own do, and is made again if its raster is drawn again. They count against
 /// Skia's budget and in its usage, as its own copies did. What is known of each raster is kept here rather than in the
 /// raster, which a fight makes several of in a frame for its numbers. Texts are drawn from their pixels (<see cref="Painter.Text"/>).
+/// A software driver keeps a texture in the process's memory, as a raster keeps its pixels, so a large raster that only the
+/// window draws leaves its pixels to its texture (<see cref="Raster.MayLeavePixels"/>): a wall of the painted room is held once,
+/// not twice. Its texture then lives as long as it does, and is read back, to be kept by the raster from then on, when
+/// something else wants the pixels (a recording for a blurred backdrop, a snapshot) or before the context goes.
 /// </summary>
 internal static class TextureCopies
 {
+    /// <summary>
+    /// A raster of at least this many bytes may leave its pixels to its texture: a scene has a few such, and reading one back
+    /// costs about a millisecond, where a backdrop's recording may take some two hundred smaller ones at once.
+    /// </summary>
+    internal const long LeftToTextureBytes = 1 << 20;
+
     private static readonly Dictionary<Raster, Drawn> Rasters = new(ReferenceEqualityComparer.Instance);
     private static GRContext? context;
     private static SKCanvas? windowCanvas;
@@ -42,7 +52,22 @@ internal static class TextureCopies
         if (IsDisposed(raster))
             return raster.Image;
 
-        return drawn.Texture = raster.Image.ToTextureImage(context) ?? raster.Image;
+        drawn.Texture = raster.Image.ToTextureImage(context) ?? raster.Image;
+        if (raster.MayLeavePixels && raster.Bytes >= LeftToTextureBytes && drawn.Texture != raster.PixelsInMemory)
+            raster.LeavePixels();
+        return drawn.Texture;
+    }
+
+    /// <summary>
+    /// The pixels of a raster that has left them to its texture, read back from it for the raster to keep: what reads them
+    /// once, a blurred backdrop over its scene say, is likely to read them again. On the main thread.
+    /// </summary>
+    internal static SKImage ReadBack(Raster raster)
+    {
+        ObjectDisposedException.ThrowIf(raster.IsDisposed, raster);
+        if (!Rasters.TryGetValue(raster, out var drawn) || drawn.Texture?.ToRasterImage(ensurePixelData: true) is not { } pixels)
+            throw new InvalidOperationException("A raster has left its pixels to a texture that cannot be read.");
+        return raster.TakeBack(pixels);
     }
 
     /// <summary>Notes that a raster has been disposed, on whichever thread.</summary>
@@ -62,31 +87,38 @@ internal static class TextureCopies
     }
 
     /// <summary>
-    /// Gives back the textures of disposed rasters, and of those undrawn for <paramref name="unusedMilliseconds"/> or more.
+    /// Gives back the textures of disposed rasters, and of those undrawn for <paramref name="unusedMilliseconds"/> or more that
+    /// hold their pixels: a texture that holds them alone goes with its raster.
     /// </summary>
     public static void Forget(long unusedMilliseconds)
     {
         var now = Environment.TickCount64;
         foreach (var (raster, drawn) in Rasters)
         {
-            if (!IsDisposed(raster) && now - drawn.LastUsed < unusedMilliseconds)
+            if (!IsDisposed(raster) && (now - drawn.LastUsed < unusedMilliseconds || raster.PixelsInMemory is null))
                 continue;
 
-            if (drawn.Texture != raster.Image)
+            if (drawn.Texture != raster.PixelsInMemory)
                 drawn.Texture?.Dispose();
             Rasters.Remove(raster);
         }
     }
 
-    /// <summary>Gives back every texture, before the context goes.</summary>
+    /// <summary>Gives back every texture, before the context goes, once the rasters that left their pixels to one have them back.</summary>
     public static void ForgetAll()
     {
+        foreach (var raster in Rasters.Keys)
+        {
+            if (raster.PixelsInMemory is null && !IsDisposed(raster))
+                ReadBack(raster);
+        }
+
         Forget(unusedMilliseconds: 0);
         (context, windowCanvas) = (null, null);
     }
 
-    /// <summary>Whether the raster's pixels have been freed; the disposal's note is read first, which makes this seen.</summary>
-    private static bool IsDisposed(Raster raster) => raster.Image.Handle == IntPtr.Zero;
+    /// <summary>Whether the raster has been disposed; the disposal's note is read first, which makes this seen.</summary>
+    private static bool IsDisposed(Raster raster) => raster.IsDisposed;
 
     /// <summary>
     /// What the window knows of a raster: when it last drew it, in <see cref="Environment.TickCount64"/>'s milliseconds, and its
