@@ -73,21 +73,31 @@ internal sealed class VectorSprite : Sprite
         return raster;
     }
 
-    internal override Raster? RasterNear(float scale, float coarsest)
+    internal override Raster? RasterNear(float scale, float coarsest, bool inMemory)
     {
         // A picture shown larger than its largest raster is never made finer than that one.
         var wanted = new Version(RasterScale.For(scale, Size));
-        var raster = NearestTo(wanted, MathF.Min(coarsest, wanted.Scale))?.Raster;
+        // The step of the ladder that serves the coarsest is as good as it.
+        var small = RasterScale.For(coarsest, Size);
+        var finest = MathF.Min(small, wanted.Scale);
+        var raster = NearestTo(wanted, finest, inMemory)?.Raster;
         raster?.LastDrawn = RasterCache.Frame;
-        return raster;
+        if (raster is not null || _isRasterising || NearestTo(wanted, finest) is null)
+            return raster;
+
+        // The sizes that serve have left their pixels to the window's textures, which this frame would read back: a worker
+        // makes the coarsest that serves, as small as the surface's own pixels, rather than the window's size again.
+        if (VersionAt(small) is { Raster: null } missing)
+            Order(missing);
+        return null;
     }
 
-    private Version? NearestTo(Version wanted, float coarsest = 0)
+    private Version? NearestTo(Version wanted, float coarsest = 0, bool inMemory = false)
     {
         Version? nearest = null;
         foreach (var version in _versions)
         {
-            if (version.Raster is not null && version.Scale >= coarsest
+            if (version.Raster is not null && version.Scale >= coarsest && (!inMemory || version.Raster.PixelsInMemory is not null)
                 && (nearest is null || version.Mismatch(wanted) < nearest.Mismatch(wanted)))
                 nearest = version;
         }

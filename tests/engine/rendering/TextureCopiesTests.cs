@@ -183,6 +183,54 @@ public class TextureCopiesTests
         }
     }));
 
+    /// <summary>
+    /// The frame that opens a dialog over such a drawing reads nothing back for the backdrop: it waits for a worker to make the
+    /// small size that it wants, as for a picture with no size made.
+    /// </summary>
+    [Fact]
+    public void A_backdrops_recording_waits_for_a_small_size_rather_than_read_back_a_drawing_that_its_texture_alone_holds() =>
+        Isolated.Run(static () => _ = OffscreenGl.Shared!.Draw(720, 1280, static (canvas, _) =>
+    {
+        TextureCopies.DrawOnto((GRContext)canvas.Context!, canvas);
+        try
+        {
+            var overlay = Overlay();
+            var wall = Patch(overlay, Color.White, 900);
+            wall.Sprite = Drawing("<rect width='100' height='100' fill='#f00'/>");
+            var backdrop = Box(overlay, Screen.Width, Screen.Height).Add<BlurredBackdrop>();
+            DrawAsTheWindowDoes();
+            ComeBack();
+            DrawAsTheWindowDoes();
+            var shown = ((VectorSprite)wall.Sprite).KeptNear(1)!;
+            Assert.True(shown.Bytes >= TextureCopies.LeftToTextureBytes);
+            Assert.Null(shown.PixelsInMemory);
+
+            backdrop.Capture();
+            DrawAsTheWindowDoes();
+            Assert.Null(shown.PixelsInMemory);
+            Assert.False(backdrop.IsDeveloping);
+            ComeBack();
+            DrawAsTheWindowDoes();
+            Assert.True(backdrop.IsDeveloping, "No worker made the size that the backdrop waits for.");
+            ComeBack();
+            Assert.True(backdrop.HasPicture);
+            Assert.Null(shown.PixelsInMemory);
+            AssertColor(Color.Red, Snapshot.Take().At());
+        }
+        finally
+        {
+            TextureCopies.ForgetAll();
+        }
+
+        void DrawAsTheWindowDoes() => Renderer.Draw(canvas, SKRectI.Create(720, 1280), isExact: false);
+
+        static void ComeBack()
+        {
+            Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)), "The work ordered was never done.");
+            GameLoop.Step();
+        }
+    }));
+
     /// <summary>A raster that is not a drawing's, such as a photograph's, may be read on any thread, and keeps its pixels.</summary>
     [Fact]
     public void A_large_raster_that_is_not_a_drawings_keeps_its_pixels_beside_its_texture() =>

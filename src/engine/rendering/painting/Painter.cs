@@ -95,7 +95,8 @@ internal sealed partial class Painter
         if (!TakesAnySize)
             return sprite.RasterAt(scale, IsExact);
 
-        if (sprite.RasterNear(scale, coarsest: scale / _oversampling) is { } near)
+        // A surface that may wait for a worker takes no size whose pixels would be read back from the window's texture.
+        if (sprite.RasterNear(scale, coarsest: scale / _oversampling, inMemory: LeavesOut) is { } near)
             return near;
         if (!LeavesOut)
             return sprite.RasterAt(scale, wait: true);
