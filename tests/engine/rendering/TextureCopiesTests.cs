@@ -52,70 +52,54 @@ public class TextureCopiesTests
 
     [Fact]
     public void A_texture_goes_once_its_raster_is_disposed_or_it_is_left_undrawn() =>
-        _ = OffscreenGl.Shared!.Draw(8, 8, static (canvas, _) =>
+        OnWindow(8, 8, static canvas =>
     {
         var skia = (GRContext)canvas.Context!;
-        TextureCopies.DrawOnto(skia, canvas);
-        try
-        {
-            using var kept = Raster.Paint(20, 20, trim: false, static canvas => canvas.Clear(SKColors.Red));
-            var dropped = Raster.Paint(30, 30, trim: false, static canvas => canvas.Clear(SKColors.Blue));
-            var before = TextureBytes(skia);
+        using var kept = Raster.Paint(20, 20, trim: false, static canvas => canvas.Clear(SKColors.Red));
+        var dropped = Raster.Paint(30, 30, trim: false, static canvas => canvas.Clear(SKColors.Blue));
+        var before = TextureBytes(skia);
 
-            var texture = TextureCopies.ImageOf(kept, canvas);
-            Assert.True(texture.IsTextureBacked);
-            Assert.Same(texture, TextureCopies.ImageOf(kept, canvas));
-            var dropping = TextureCopies.ImageOf(dropped, canvas);
-            Assert.True(dropping.IsTextureBacked);
+        var texture = TextureCopies.ImageOf(kept, canvas);
+        Assert.True(texture.IsTextureBacked);
+        Assert.Same(texture, TextureCopies.ImageOf(kept, canvas));
+        var dropping = TextureCopies.ImageOf(dropped, canvas);
+        Assert.True(dropping.IsTextureBacked);
 
-            // What the window holds is in what the memory figures count.
-            Assert.Equal(kept.Bytes + dropped.Bytes, TextureBytes(skia) - before);
+        // What the window holds is in what the memory figures count.
+        Assert.Equal(kept.Bytes + dropped.Bytes, TextureBytes(skia) - before);
 
-            // Another canvas, a recording or a snapshot's, is given the pixels, which any thread may draw.
-            using var elsewhere = SKSurface.Create(new SKImageInfo(8, 8));
-            Assert.Same(kept.Image, TextureCopies.ImageOf(kept, elsewhere.Canvas));
+        // Another canvas, a recording or a snapshot's, is given the pixels, which any thread may draw.
+        using var elsewhere = SKSurface.Create(new SKImageInfo(8, 8));
+        Assert.Same(kept.Image, TextureCopies.ImageOf(kept, elsewhere.Canvas));
 
-            // Disposed on another thread in the midst of a frame, the raster is still drawn from its texture until the frame ends.
-            Task.Run(dropped.Dispose).Wait();
-            Assert.Same(dropping, TextureCopies.ImageOf(dropped, canvas));
-            TextureCopies.EndFrame();
-            Assert.Equal(kept.Bytes, TextureBytes(skia) - before);
-            Assert.Same(texture, TextureCopies.ImageOf(kept, canvas));
+        // Disposed on another thread in the midst of a frame, the raster is still drawn from its texture until the frame ends.
+        Task.Run(dropped.Dispose).Wait();
+        Assert.Same(dropping, TextureCopies.ImageOf(dropped, canvas));
+        TextureCopies.EndFrame();
+        Assert.Equal(kept.Bytes, TextureBytes(skia) - before);
+        Assert.Same(texture, TextureCopies.ImageOf(kept, canvas));
 
-            TextureCopies.Forget(unusedMilliseconds: 60_000);
-            Assert.Same(texture, TextureCopies.ImageOf(kept, canvas));
-            TextureCopies.Forget(unusedMilliseconds: 0);
-            Assert.Equal(before, TextureBytes(skia));
+        TextureCopies.Forget(unusedMilliseconds: 60_000);
+        Assert.Same(texture, TextureCopies.ImageOf(kept, canvas));
+        TextureCopies.Forget(unusedMilliseconds: 0);
+        Assert.Equal(before, TextureBytes(skia));
 
-            // Drawn again, it gets a texture anew.
-            Assert.True(TextureCopies.ImageOf(kept, canvas) is { IsTextureBacked: true } again && again != texture);
-        }
-        finally
-        {
-            TextureCopies.ForgetAll();
-        }
+        // Drawn again, it gets a texture anew.
+        Assert.True(TextureCopies.ImageOf(kept, canvas) is { IsTextureBacked: true } again && again != texture);
     });
 
     /// <summary>Wider than any texture that a driver makes, so that the raster keeps being drawn from its pixels.</summary>
     [Fact]
     public void A_raster_that_gets_no_texture_keeps_its_pixels_when_the_window_forgets_it() =>
-        _ = OffscreenGl.Shared!.Draw(8, 8, static (canvas, _) =>
+        OnWindow(8, 8, static canvas =>
     {
-        TextureCopies.DrawOnto((GRContext)canvas.Context!, canvas);
-        try
-        {
-            using var wide = Raster.Paint((1 << 16) + 1, 3, trim: false, static canvas => canvas.Clear(SKColors.Red));
-            Assert.Same(wide.Image, TextureCopies.ImageOf(wide, canvas));
-            Assert.Same(wide.Image, TextureCopies.ImageOf(wide, canvas));
+        using var wide = Raster.Paint((1 << 16) + 1, 3, trim: false, static canvas => canvas.Clear(SKColors.Red));
+        Assert.Same(wide.Image, TextureCopies.ImageOf(wide, canvas));
+        Assert.Same(wide.Image, TextureCopies.ImageOf(wide, canvas));
 
-            TextureCopies.Forget(unusedMilliseconds: 0);
-            Assert.NotEqual(IntPtr.Zero, wide.Image.Handle);
-            Assert.Equal([255, 0, 0, 255], wide.ReadPixels().Rgba[..4]);
-        }
-        finally
-        {
-            TextureCopies.ForgetAll();
-        }
+        TextureCopies.Forget(unusedMilliseconds: 0);
+        Assert.NotEqual(IntPtr.Zero, wide.Image.Handle);
+        Assert.Equal([255, 0, 0, 255], wide.ReadPixels().Rgba[..4]);
     });
 
     /// <summary>
@@ -124,63 +108,55 @@ public class TextureCopiesTests
     /// </summary>
     [Fact]
     public void A_large_drawing_is_held_by_its_texture_alone_until_something_else_wants_its_pixels() => Isolated.Run(static () =>
-        _ = OffscreenGl.Shared!.Draw(8, 8, static (canvas, _) =>
+        OnWindow(8, 8, static canvas =>
     {
         var skia = (GRContext)canvas.Context!;
-        TextureCopies.DrawOnto(skia, canvas);
-        try
-        {
-            var drawing = Drawing("<circle cx='50' cy='50' r='45' fill='#f80'/><rect x='20' y='10' width='30' height='70' fill='#08f8'/>");
-            var (large, small) = (drawing.RasterAt(6, wait: true)!, drawing.RasterAt(2, wait: true)!);
-            var (painted, bytes) = (large.ReadPixels().Rgba, large.Bytes);
-            var before = TextureBytes(skia);
-            Assert.True(large.Bytes >= TextureCopies.LeftToTextureBytes && small.Bytes < TextureCopies.LeftToTextureBytes);
+        var drawing = Drawing("<circle cx='50' cy='50' r='45' fill='#f80'/><rect x='20' y='10' width='30' height='70' fill='#08f8'/>");
+        var (large, small) = (drawing.RasterAt(6, wait: true)!, drawing.RasterAt(2, wait: true)!);
+        var (painted, bytes) = (large.ReadPixels().Rgba, large.Bytes);
+        var before = TextureBytes(skia);
+        Assert.True(large.Bytes >= TextureCopies.LeftToTextureBytes && small.Bytes < TextureCopies.LeftToTextureBytes);
 
-            var texture = TextureCopies.ImageOf(large, canvas);
-            TextureCopies.ImageOf(small, canvas);
-            Assert.True(texture.IsTextureBacked);
-            Assert.Null(large.PixelsInMemory);
-            Assert.NotNull(small.PixelsInMemory);
+        var texture = TextureCopies.ImageOf(large, canvas);
+        TextureCopies.ImageOf(small, canvas);
+        Assert.True(texture.IsTextureBacked);
+        Assert.Null(large.PixelsInMemory);
+        Assert.NotNull(small.PixelsInMemory);
 
-            // Its size is still known without reading it back, and its texture is not given back for going unused.
-            Assert.Equal(bytes, large.Bytes);
-            TextureCopies.Forget(unusedMilliseconds: 0);
-            Assert.Same(texture, TextureCopies.ImageOf(large, canvas));
-            Assert.Equal(large.Bytes, TextureBytes(skia) - before);
-            Assert.Null(large.PixelsInMemory);
+        // Its size is still known without reading it back, and its texture is not given back for going unused.
+        Assert.Equal(bytes, large.Bytes);
+        TextureCopies.Forget(unusedMilliseconds: 0);
+        Assert.Same(texture, TextureCopies.ImageOf(large, canvas));
+        Assert.Equal(large.Bytes, TextureBytes(skia) - before);
+        Assert.Null(large.PixelsInMemory);
 
-            // A recording or a snapshot is given the pixels read back, which the raster keeps; the window still draws the texture.
-            using var elsewhere = SKSurface.Create(new SKImageInfo(8, 8));
-            var back = TextureCopies.ImageOf(large, elsewhere.Canvas);
-            Assert.False(back.IsTextureBacked);
-            Assert.Same(back, large.PixelsInMemory);
-            Assert.Equal(painted, large.ReadPixels().Rgba);
-            Assert.Same(texture, TextureCopies.ImageOf(large, canvas));
+        // A recording or a snapshot is given the pixels read back, which the raster keeps; the window still draws the texture.
+        using var elsewhere = SKSurface.Create(new SKImageInfo(8, 8));
+        var back = TextureCopies.ImageOf(large, elsewhere.Canvas);
+        Assert.False(back.IsTextureBacked);
+        Assert.Same(back, large.PixelsInMemory);
+        Assert.Equal(painted, large.ReadPixels().Rgba);
+        Assert.Same(texture, TextureCopies.ImageOf(large, canvas));
 
-            // Holding its pixels again, it is as any other raster: its texture goes unused, and the next one leaves it them.
-            TextureCopies.Forget(unusedMilliseconds: 0);
-            Assert.Equal(before, TextureBytes(skia));
-            Assert.NotSame(texture, TextureCopies.ImageOf(large, canvas));
-            Assert.Same(back, large.PixelsInMemory);
+        // Holding its pixels again, it is as any other raster: its texture goes unused, and the next one leaves it them.
+        TextureCopies.Forget(unusedMilliseconds: 0);
+        Assert.Equal(before, TextureBytes(skia));
+        Assert.NotSame(texture, TextureCopies.ImageOf(large, canvas));
+        Assert.Same(back, large.PixelsInMemory);
 
-            // The context's going reads back what a texture alone holds; a disposed raster's texture goes at the frame's end.
-            var later = drawing.RasterAt(12, wait: true)!;
-            var laterPainted = later.ReadPixels().Rgba;
-            TextureCopies.ImageOf(later, canvas);
-            Assert.Null(later.PixelsInMemory);
-            var dropped = drawing.RasterAt(9, wait: true)!;
-            TextureCopies.ImageOf(dropped, canvas);
-            Task.Run(dropped.Dispose).Wait();
-            TextureCopies.EndFrame();
-            TextureCopies.ForgetAll();
-            Assert.Equal(before, TextureBytes(skia));
-            Assert.NotNull(later.PixelsInMemory);
-            Assert.Equal(laterPainted, later.ReadPixels().Rgba);
-        }
-        finally
-        {
-            TextureCopies.ForgetAll();
-        }
+        // The context's going reads back what a texture alone holds; a disposed raster's texture goes at the frame's end.
+        var later = drawing.RasterAt(12, wait: true)!;
+        var laterPainted = later.ReadPixels().Rgba;
+        TextureCopies.ImageOf(later, canvas);
+        Assert.Null(later.PixelsInMemory);
+        var dropped = drawing.RasterAt(9, wait: true)!;
+        TextureCopies.ImageOf(dropped, canvas);
+        Task.Run(dropped.Dispose).Wait();
+        TextureCopies.EndFrame();
+        TextureCopies.ForgetAll();
+        Assert.Equal(before, TextureBytes(skia));
+        Assert.NotNull(later.PixelsInMemory);
+        Assert.Equal(laterPainted, later.ReadPixels().Rgba);
     }));
 
     /// <summary>
@@ -189,38 +165,30 @@ public class TextureCopiesTests
     /// </summary>
     [Fact]
     public void A_backdrops_recording_waits_for_a_small_size_rather_than_read_back_a_drawing_that_its_texture_alone_holds() =>
-        Isolated.Run(static () => _ = OffscreenGl.Shared!.Draw(720, 1280, static (canvas, _) =>
+        Isolated.Run(static () => OnWindow(720, 1280, static canvas =>
     {
-        TextureCopies.DrawOnto((GRContext)canvas.Context!, canvas);
-        try
-        {
-            var overlay = Overlay();
-            var wall = Patch(overlay, Color.White, 900);
-            wall.Sprite = Drawing("<rect width='100' height='100' fill='#f00'/>");
-            var backdrop = Box(overlay, Screen.Width, Screen.Height).Add<BlurredBackdrop>();
-            DrawAsTheWindowDoes();
-            ComeBack();
-            DrawAsTheWindowDoes();
-            var shown = ((VectorSprite)wall.Sprite).KeptNear(1)!;
-            Assert.True(shown.Bytes >= TextureCopies.LeftToTextureBytes);
-            Assert.Null(shown.PixelsInMemory);
+        var overlay = Overlay();
+        var wall = Patch(overlay, Color.White, 900);
+        wall.Sprite = Drawing("<rect width='100' height='100' fill='#f00'/>");
+        var backdrop = Box(overlay, Screen.Width, Screen.Height).Add<BlurredBackdrop>();
+        DrawAsTheWindowDoes();
+        ComeBack();
+        DrawAsTheWindowDoes();
+        var shown = ((VectorSprite)wall.Sprite).KeptNear(1)!;
+        Assert.True(shown.Bytes >= TextureCopies.LeftToTextureBytes);
+        Assert.Null(shown.PixelsInMemory);
 
-            backdrop.Capture();
-            DrawAsTheWindowDoes();
-            Assert.Null(shown.PixelsInMemory);
-            Assert.False(backdrop.IsDeveloping);
-            ComeBack();
-            DrawAsTheWindowDoes();
-            Assert.True(backdrop.IsDeveloping, "No worker made the size that the backdrop waits for.");
-            ComeBack();
-            Assert.True(backdrop.HasPicture);
-            Assert.Null(shown.PixelsInMemory);
-            AssertColor(Color.Red, Snapshot.Take().At());
-        }
-        finally
-        {
-            TextureCopies.ForgetAll();
-        }
+        backdrop.Capture();
+        DrawAsTheWindowDoes();
+        Assert.Null(shown.PixelsInMemory);
+        Assert.False(backdrop.IsDeveloping);
+        ComeBack();
+        DrawAsTheWindowDoes();
+        Assert.True(backdrop.IsDeveloping, "No worker made the size that the backdrop waits for.");
+        ComeBack();
+        Assert.True(backdrop.HasPicture);
+        Assert.Null(shown.PixelsInMemory);
+        AssertColor(Color.Red, Snapshot.Take().At());
 
         void DrawAsTheWindowDoes() => Renderer.Draw(canvas, SKRectI.Create(720, 1280), isExact: false);
 
@@ -234,15 +202,21 @@ public class TextureCopiesTests
     /// <summary>A raster that is not a drawing's, such as a photograph's, may be read on any thread, and keeps its pixels.</summary>
     [Fact]
     public void A_large_raster_that_is_not_a_drawings_keeps_its_pixels_beside_its_texture() =>
-        _ = OffscreenGl.Shared!.Draw(8, 8, static (canvas, _) =>
+        OnWindow(8, 8, static canvas =>
+    {
+        using var photograph = Raster.Paint(700, 700, trim: false, static canvas => canvas.Clear(SKColors.Green));
+        Assert.True(photograph.Bytes >= TextureCopies.LeftToTextureBytes);
+        Assert.True(TextureCopies.ImageOf(photograph, canvas).IsTextureBacked);
+        Assert.NotNull(photograph.PixelsInMemory);
+    });
+
+    /// <summary>Draws as the window does, onto a canvas whose rasters get textures; they are all given back after.</summary>
+    private static void OnWindow(int width, int height, Action<SKCanvas> draw) => _ = OffscreenGl.Shared!.Draw(width, height, (canvas, _) =>
     {
         TextureCopies.DrawOnto((GRContext)canvas.Context!, canvas);
         try
         {
-            using var photograph = Raster.Paint(700, 700, trim: false, static canvas => canvas.Clear(SKColors.Green));
-            Assert.True(photograph.Bytes >= TextureCopies.LeftToTextureBytes);
-            Assert.True(TextureCopies.ImageOf(photograph, canvas).IsTextureBacked);
-            Assert.NotNull(photograph.PixelsInMemory);
+            draw(canvas);
         }
         finally
         {
