@@ -40,11 +40,13 @@ public class ContentTests
     });
 
     [Fact]
-    public void The_quit_waits_for_the_content_reader_to_end() => Isolated.Run(static () =>
+    public void The_quit_stops_the_content_reader_after_the_file_it_is_reading_and_waits_for_it() => Isolated.Run(static () =>
     {
         var root = Directory.CreateTempSubdirectory();
         var pipe = Path.Combine(root.FullName, "slow.txt");
-        File.WriteAllText(Path.Combine(root.FullName, "quick.txt"), "quick");
+        // A folder's files are listed before those of its sub-folders, so the reader comes to this one after the pipe.
+        var after = Path.Combine(Directory.CreateDirectory(Path.Combine(root.FullName, "later")).FullName, "after.txt");
+        File.WriteAllText(after, "as it was");
         using (var make = System.Diagnostics.Process.Start("mkfifo", [pipe]))
         {
             make.WaitForExit();
@@ -61,11 +63,17 @@ public class ContentTests
             var quit = new Thread(GameLoop.Quit);
             quit.Start();
 
-            // A quit that goes on without the reader ends at once; one that waits ends only once the stuck file is written.
-            Assert.False(quit.Join(TimeSpan.FromSeconds(1)), "The game quit while its content reader still ran.");
+            // Here the quit's only wait is the one for the reader: a quit that goes on without it ends while the file is stuck.
+            while (quit.IsAlive && !quit.ThreadState.HasFlag(ThreadState.WaitSleepJoin))
+                Thread.Sleep(1);
+            Assert.True(quit.IsAlive, "The game quit while its content reader still ran.");
             slow.Dispose();
             quit.Join();
             Assert.True(Content.WaitUntilReadAhead(TimeSpan.Zero), "The quit ended before its content reader did.");
+
+            // What the reader had not come to is read from the disk when asked for.
+            File.WriteAllText(after, "changed");
+            Assert.Equal("changed", Content.ReadText("later/after.txt"));
         }
         finally
         {
