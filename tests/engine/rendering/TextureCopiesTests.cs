@@ -88,12 +88,17 @@ public class TextureCopiesTests
         Assert.True(TextureCopies.ImageOf(kept, canvas) is { IsTextureBacked: true } again && again != texture);
     });
 
-    /// <summary>Wider than any texture that a driver makes, so that the raster keeps being drawn from its pixels.</summary>
+    /// <summary>
+    /// Wider than any texture that a driver makes, so that the raster keeps being drawn from its pixels: a drawing's too, large
+    /// as it is, since no texture holds them.
+    /// </summary>
     [Fact]
     public void A_raster_that_gets_no_texture_keeps_its_pixels_when_the_window_forgets_it() =>
         OnWindow(8, 8, static canvas =>
     {
-        using var wide = Raster.Paint((1 << 16) + 1, 3, trim: false, static canvas => canvas.Clear(SKColors.Red));
+        using var wide = Raster.Paint((1 << 16) + 1, 4, trim: false, static canvas => canvas.Clear(SKColors.Red));
+        wide.MayLeavePixels = true;
+        Assert.True(wide.Bytes >= TextureCopies.LeftToTextureBytes);
         Assert.Same(wide.Image, TextureCopies.ImageOf(wide, canvas));
         Assert.Same(wide.Image, TextureCopies.ImageOf(wide, canvas));
 
@@ -153,6 +158,11 @@ public class TextureCopiesTests
         TextureCopies.ImageOf(dropped, canvas);
         Task.Run(dropped.Dispose).Wait();
         TextureCopies.EndFrame();
+
+        // One disposed after the frame's end, as a worker that frees what the cache dropped may, has nothing to read back.
+        var lastDropped = drawing.RasterAt(18, wait: true)!;
+        TextureCopies.ImageOf(lastDropped, canvas);
+        Task.Run(lastDropped.Dispose).Wait();
         TextureCopies.ForgetAll();
         Assert.Equal(before, TextureBytes(skia));
         Assert.NotNull(later.PixelsInMemory);
