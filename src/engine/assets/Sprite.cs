@@ -67,8 +67,8 @@ public abstract class Sprite
     /// <summary>
     /// The pixels to draw at a scale from any size already made that has at least <paramref name="coarsest"/> pixels a unit,
     /// or the most that the picture is ever made at; null while there is none. Where <paramref name="inMemory"/>, only a size
-    /// that holds its pixels serves, and where every size made has left them to the window's textures, a worker is ordered
-    /// the wanted one; otherwise it orders none.
+    /// that holds its pixels serves, and where every size that serves has left them to the window's textures, a worker is
+    /// ordered the coarsest size that serves; otherwise it orders none.
     /// </summary>
     internal virtual Raster? RasterNear(float scale, float coarsest, bool inMemory) => RasterAt(scale, wait: true);
 }
