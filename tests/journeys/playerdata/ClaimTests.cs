@@ -266,7 +266,8 @@ public class ClaimTests
             GameSettings.Current = GameSettings.Current with { PlatformUrl = proxy.Address + LocalServer.PlatformPath };
             proxy.IsHolding = true;
 
-            Net.OnExecuteConfirmCoupon("TeaTime", (_, _) => Assert.Fail("The answer was to be held back."));
+            var isKilled = false;
+            Net.OnExecuteConfirmCoupon("TeaTime", (_, _) => Assert.True(isKilled, "The answer was to be held back."));
 
             var waited = System.Diagnostics.Stopwatch.StartNew();
             while (proxy.HeldBytes == 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
@@ -277,6 +278,11 @@ public class ClaimTests
 
             Assert.NotEqual(0, proxy.HeldBytes);
             Assert.DoesNotContain(new(Hart, 0, 10), MailedRewards());
+
+            // The act's end stands in for the kill. A killed game hears nothing more, but this copy runs a frame as the proxy
+            // goes, and may hear its line cut.
+            isKilled = true;
+            player.AllowError("msg=[Url=");
         },
         static player =>
         {
