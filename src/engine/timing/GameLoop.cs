@@ -61,7 +61,9 @@ public static class GameLoop
             IsInFrame = false;
         }
 
-        FrameCollections.AfterLogic(Stopwatch.GetElapsedTime(start));
+        var logic = Stopwatch.GetElapsedTime(start);
+        FrameCollections.AfterLogic(logic);
+        NativeHeap.AfterLogic(logic);
     }
 
     private static void RunFrame()

@@ -33,5 +33,56 @@ public class NativeHeapTests
         }
     }
 
+    /// <summary>
+    /// Frames after a request for the free pages, by the megabytes allocated in each, the milliseconds that its logic took and
+    /// whether the pool's threads had work, each with whether its logic ends by giving the pages back.
+    /// </summary>
+    public static TheoryData<string, bool, (double Megabytes, double Logic, bool WorkersIdle, bool IsDue)[]> Requests => new()
+    {
+        { "nothing asked, nothing given", false, [(0.1, 1, true, false), (0.1, 1, true, false)] },
+        { "a quiet frame gives them at once, and once", true, [(0.1, 1, true, true), (0.1, 1, true, false)] },
+        { "a burst waits for a quiet frame", true, [(6, 1, true, false), (0.6, 2, true, false), (0.2, 1, true, true)] },
+        { "a long frame is not quiet", true, [(0.1, 30, true, false), (0.1, 5, true, false), (0.1, 3, true, true)] },
+        { "nor is one whose workers paint", true, [(0.1, 1, false, false), (0.1, 1, false, false), (0.1, 1, true, true)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void The_free_pages_asked_for_go_back_in_the_first_quiet_frame_with_idle_workers(
+        string story, bool asked, (double Megabytes, double Logic, bool WorkersIdle, bool IsDue)[] frames)
+    {
+        var requests = new NativeHeap.QuietFrames();
+        var allocated = 0L;
+        Assert.False(requests.IsDue(allocated, TimeSpan.Zero, workersIdle: true));
+        if (asked)
+            requests.Ask();
+        foreach (var (megabytes, logic, idle, isDue) in frames)
+        {
+            allocated += (long)(megabytes * (1 << 20));
+            var due = requests.IsDue(allocated, TimeSpan.FromMilliseconds(logic), idle);
+            Assert.True(due == isDue, $"{story}: after {megabytes} MB the frame {(due ? "gives them back" : "does not")}");
+        }
+    }
+
+    /// <summary>Only a window's game gives the pages back, as at a scene change; a test host's many copies leave the heaps alone.</summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_game_loop_gives_the_pages_back_once_when_asked_only_under_a_window(bool window, int givenBack) =>
+        Isolated.Run(static (window, givenBack) =>
+        {
+            NativeHeap.GivesBackWhenAsked = window;
+            GameLoop.Step();
+            NativeHeap.GiveBackWhenQuiet();
+            // A step of an empty game makes a few kilobytes in microseconds; in a busy host, the other tests' garbage or a thread
+            // put aside may spoil some, but not a couple of thousand running.
+            for (var step = 0; step < 2000 && NativeHeap.GivenBackWhenAsked < givenBack; step++)
+                GameLoop.Step();
+            for (var step = 0; step < 10; step++)
+                GameLoop.Step();
+
+            Assert.Equal((1, givenBack), (NativeHeap.GiveBacksAsked, NativeHeap.GivenBackWhenAsked));
+        }, window, givenBack);
+
     private static bool IsMappedApart(nint block) => (Marshal.ReadInt64(block, -sizeof(long)) & IsMapped) != 0;
 }

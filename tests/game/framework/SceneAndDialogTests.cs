@@ -29,6 +29,24 @@ public class SceneAndDialogTests
     });
 
     [Fact]
+    public void A_dialog_asks_for_the_heaps_free_pages_to_go_back_once_it_is_hidden_and_not_before() => Journey.Blank.Play(static player =>
+    {
+        StartScene();
+        var dialog = Open("A");
+        player.Wait(1);
+        var asked = NativeHeap.GiveBacksAsked;
+
+        dialog.CloseDialog();
+        player.Frames(6);
+        Assert.True(dialog.Node.ActiveSelf, "The dialog was to be still fading out.");
+        Assert.Equal(asked, NativeHeap.GiveBacksAsked);
+
+        player.Wait(1);
+        Assert.False(dialog.Node.ActiveSelf);
+        Assert.Equal(asked + 1, NativeHeap.GiveBacksAsked);
+    });
+
+    [Fact]
     public void A_dialog_closed_out_of_sight_or_destroyed_does_not_jam_the_stack() => Journey.Blank.Play(static player =>
     {
         StartScene();

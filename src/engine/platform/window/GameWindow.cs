@@ -35,6 +35,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         Input.WriteClipboard = text => SDL_SetClipboardText(text);
         Device.LinkOpened += OpenInBrowser;
         Scenes.Entered += ForgetLeftBehind;
+        NativeHeap.GivesBackWhenAsked = true;
         Webcam.Driver = new SdlWebcams();
         Device.SystemLanguage = PreferredLanguage() ?? Device.SystemLanguage;
         if (SDL_GetDisplayContentScale(SDL_GetDisplayForWindow(_window)) is > 0 and var scale)
@@ -130,6 +131,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     {
         Device.LinkOpened -= OpenInBrowser;
         Scenes.Entered -= ForgetLeftBehind;
+        NativeHeap.GivesBackWhenAsked = false;
         Webcam.Driver = null;
         Speakers.Close();
         _surface.Dispose();

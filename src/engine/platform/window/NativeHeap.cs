@@ -6,7 +6,7 @@ namespace Vesko.Engine;
 /// Keeps the C heap from holding on to memory that pictures, textures and sounds no longer use. Skia, the OpenGL driver and the
 /// audio all allocate there, and the C allocator keeps freed pages unless told.
 /// </summary>
-internal static class NativeHeap
+public static class NativeHeap
 {
     /// <summary>Blocks of this size and more, a picture of some 180 pixels square, are mapped on their own.</summary>
     private const int LargestHeapBlock = 128 << 10;
@@ -21,21 +21,54 @@ internal static class NativeHeap
     /// library raises that threshold each time a large block is freed, until pictures are carved out of the heap itself, and the
     /// holes that they leave among small blocks stay resident: tens of megabytes during a fight.
     /// </summary>
-    public static void MapLargeBlocksApart() => CHeap.SetOption(CHeap.MmapThreshold, LargestHeapBlock);
+    internal static void MapLargeBlocksApart() => CHeap.SetOption(CHeap.MmapThreshold, LargestHeapBlock);
 
     /// <summary>
     /// Gives the free pages back once a scene has been entered and the one left behind has been freed. This stays on the main
     /// thread: a trim holds each heap's lock while it walks that heap, and a worker's trim of the main thread's heap kept the
     /// main thread waiting for a block, some milliseconds at a time, in the frames after a scene change.
     /// </summary>
-    public static void Trim(Scene _) => CHeap.GiveBackFreePages();
+    internal static void Trim(Scene _) => CHeap.GiveBackFreePages();
+
+    /// <summary>Whether <see cref="GiveBackWhenQuiet"/> is heard: only a window's game gives pages back, as at a scene change.</summary>
+    internal static bool GivesBackWhenAsked { get; set; }
+
+    /// <summary>The free pages given back because they were asked for, since the process began.</summary>
+    internal static int GivenBackWhenAsked { get; private set; }
+
+    internal static QuietFrames Asked { get; } = new();
+
+    /// <summary>
+    /// Asks that the free pages be given back in the first quiet frame, on the main thread: a dialog that closes leaves the
+    /// burst of its opening and its texts' pictures as holes among the heaps' small blocks, some megabytes that stayed resident
+    /// until the next scene change, while the lobby built dialog after dialog on top of them. A trim walks every heap under
+    /// its lock, a millisecond or so, so it waits for a frame in which nothing else is being made.
+    /// </summary>
+    public static void GiveBackWhenQuiet()
+    {
+        GiveBacksAsked++;
+        Asked.Ask();
+    }
+
+    /// <summary>How many times <see cref="GiveBackWhenQuiet"/> was asked, since the process began.</summary>
+    public static int GiveBacksAsked { get; private set; }
+
+    /// <summary>Called as each frame's logic ends; gives the free pages back if they were asked for and the frame is quiet.</summary>
+    internal static void AfterLogic(TimeSpan logic)
+    {
+        if (!Asked.IsDue(GC.GetTotalAllocatedBytes(), logic, Background.IsIdle) || !GivesBackWhenAsked)
+            return;
+
+        CHeap.GiveBackFreePages();
+        GivenBackWhenAsked++;
+    }
 
     /// <summary>
     /// Frees native memory on a worker, after whatever was released before: freeing the pictures of a scene left behind unmaps
     /// their pages one block at a time, some 8 ms of system calls in the very frame that enters the next scene and starts
     /// everything in it. What is released is no longer used by anyone.
     /// </summary>
-    public static void Release(Action free)
+    internal static void Release(Action free)
     {
         var job = Background.Begin();
         lock (Gate)
@@ -54,6 +87,27 @@ internal static class NativeHeap
             {
                 Background.Post(() => Log.Exception(exception));
             }
+        }
+    }
+
+    /// <summary>A request that waits for a quiet frame with no work on the pool's threads, whose blocks a trim would hold up.</summary>
+    internal sealed class QuietFrames
+    {
+        private bool isAsked;
+        private long atLastFrame;
+
+        public void Ask() => isAsked = true;
+
+        /// <summary>Takes the bytes allocated so far as a frame's logic ends; true once for each request, in a quiet frame.</summary>
+        public bool IsDue(long allocated, TimeSpan logic, bool workersIdle)
+        {
+            var lastFrame = allocated - atLastFrame;
+            atLastFrame = allocated;
+            if (!isAsked || lastFrame >= FrameCollections.QuietFrame || logic >= FrameCollections.QuietLogic || !workersIdle)
+                return false;
+
+            isAsked = false;
+            return true;
         }
     }
 }

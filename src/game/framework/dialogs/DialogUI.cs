@@ -114,10 +114,12 @@ public class DialogUI : Component, IDialogUI
             FinishClosing();
     }
 
+    /// <summary>Hidden, its texts let their pictures go: the pages that they and its opening left free go back to the system.</summary>
     private void FinishClosing()
     {
         OnClose();
         Node.SetActive(false);
+        NativeHeap.GiveBackWhenQuiet();
     }
 
     private void Fade(float from, float to, float seconds, Action? end) =>
