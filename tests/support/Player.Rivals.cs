@@ -1,4 +1,3 @@
-using System.Text.Json;
 using JsonNode = System.Text.Json.Nodes.JsonNode;
 
 namespace Vesko.Testing;
@@ -22,7 +21,7 @@ public sealed partial class Player
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"{Server.Address}/api/{function}")
         {
-            Content = new StringContent(query is JsonNode node ? node.ToJsonString() : JsonSerializer.Serialize(query ?? new { })),
+            Content = new StringContent(QueryJson.Write(query)),
         };
         if (token is not null)
             request.Headers.Add("Authorization", "Bearer " + token);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using JsonArray = System.Text.Json.Nodes.JsonArray;
 using JsonNode = System.Text.Json.Nodes.JsonNode;
 using JsonObject = System.Text.Json.Nodes.JsonObject;
@@ -51,7 +50,7 @@ public static class Rivals
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"{address}/api/{function}")
         {
-            Content = new StringContent(query is JsonNode node ? node.ToJsonString() : JsonSerializer.Serialize(query)),
+            Content = new StringContent(QueryJson.Write(query)),
         };
         if (token is not null)
             request.Headers.Add("Authorization", "Bearer " + token);

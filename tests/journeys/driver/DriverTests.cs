@@ -145,11 +145,14 @@ public class DriverTests
 
         static void Remember(Player player)
         {
-            // Comparing the game's own things teaches the shared assertion library their types.
+            // Comparing the game's own things teaches the shared assertion library their types, and a rival's query, of a
+            // type of the act's own, is one that the shared serializer would learn.
             var scene = player.Find<MainScene>();
             Assert.Equal([scene], new List<MainScene> { scene });
+            var games = (List<WeakReference>)player.Notes["games"];
+            player.SignInRival($"wisp{games.Count}", "Wisp");
             player.Picture("lobby-before-unload");
-            ((List<WeakReference>)player.Notes["games"]).Add(new WeakReference(typeof(MainScene)));
+            games.Add(new WeakReference(typeof(MainScene)));
         }
     }
 
