@@ -189,9 +189,8 @@ public static class DuelPlay
         /// Does what makes the relay send news, such as the other copy's leaving, and waits, running no frame, until the news has
         /// come in and waits for this game's next frame: for a journey that wants it heard in one particular frame.
         /// </summary>
-        public void AwaitsRelayNewsOf(Action cause, float seconds = 10)
+        public void AwaitsRelayNewsOf(Action cause, float seconds = 10) => HoldingFrames(link =>
         {
-            var link = (NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!;
             var waiting = link.QueuedBytes;
             cause();
             var wall = System.Diagnostics.Stopwatch.StartNew();
@@ -200,15 +199,14 @@ public static class DuelPlay
                 Assert.True(wall.Elapsed < TimeSpan.FromSeconds(seconds), $"Nothing came from the relay in {seconds} s.");
                 Thread.Sleep(5);
             }
-        }
+        });
 
         /// <summary>
         /// Runs one frame for each time the relay has sent news, and none while it has not, until the condition holds: this
         /// game's time moves on by the frames that handle the news, not by however long the other copy and the relay take.
         /// </summary>
-        public void FramesAsRelayNewsComes(Func<bool> until, float seconds = 10)
+        public void FramesAsRelayNewsComes(Func<bool> until, float seconds = 10) => HoldingFrames(link =>
         {
-            var link = (NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!;
             var wall = System.Diagnostics.Stopwatch.StartNew();
             while (!until())
             {
@@ -220,7 +218,7 @@ public static class DuelPlay
 
                 player.Frames(1);
             }
-        }
+        });
 
         /// <summary>
         /// Waits for the matching scene of a duel or a raid whose other player has gone already, and checks that it says so within
@@ -289,6 +287,27 @@ public static class DuelPlay
             var fight = player.Find<FightNetPuzzleScene>();
             player.WaitUntil(() => fight.ResultPopupDialog.IsVisible, seconds: 120);
             return fight.ResultPopupDialog;
+        }
+    }
+
+    /// <summary>
+    /// Holds this game's frames for the journey's sake, with its link beating meanwhile from a timer, as a paused game's
+    /// does. A game that plays on beats from its frames; held, it would beat again only once the other copy and the relay
+    /// have made their news, which on a busy machine took longer than the relay waits for a silent client, and the relay
+    /// let this player go before it heard the news.
+    /// </summary>
+    private static void HoldingFrames(Action<NetServiceProxyImplRelay> hold)
+    {
+        var link = (NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!;
+        var wasBeating = link.BeatsWithoutFrames;
+        link.BeatsWithoutFrames = true;
+        try
+        {
+            hold(link);
+        }
+        finally
+        {
+            link.BeatsWithoutFrames = wasBeating;
         }
     }
 }

@@ -310,14 +310,17 @@ public class MatchingLinkJourneys
     /// <summary>
     /// The other copy joins this player's friend room and leaves it again while this player's own matching scene still loads,
     /// when only the runner hears of either: the scene says that the other player left as soon as it is there, and no heart
-    /// is paid.
+    /// is paid. A guest that takes longer to leave than the relay waits for a silent client holds this player's frames as
+    /// long, and the link still stays: a game that plays on beats meanwhile.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_guest_who_joins_and_leaves_while_the_host_s_matching_scene_loads_is_told_of_at_once(bool isRaid) =>
-        new Journey { Save = ReadySave.OwnsEverything }.Play(isRaid, static (player, isRaid) =>
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_guest_who_joins_and_leaves_while_the_host_s_matching_scene_loads_is_told_of_at_once(bool isRaid, bool isGuestSlow) =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play((isRaid, isGuestSlow), static (player, setting) =>
         {
+            var (isRaid, isGuestSlow) = setting;
             player.PacesFrames = true;
             using var other = PeerGame.Start("other", player.Server.Address, folder: Profile.PathOf("other"));
             var hearts = Hearts;
@@ -337,7 +340,12 @@ public class MatchingLinkJourneys
 
             player.WaitUntil(() => SceneLogic.Current is null, seconds: 30);
             player.AwaitsRelayNewsOf(() => other.Send("rogue-join " + room));
-            player.AwaitsRelayNewsOf(() => other.Send("leave"));
+            player.AwaitsRelayNewsOf(() =>
+            {
+                if (isGuestSlow)
+                    Thread.Sleep(new RelayOptions().SilenceLimit + TimeSpan.FromSeconds(1));
+                other.Send("leave");
+            });
             Assert.Null(SceneLogic.Current);
 
             player.SeesOtherGoneOnceMatchingSceneIsUp();

@@ -38,6 +38,20 @@ public sealed class NetServiceProxyImplRelay : Component, INetServiceProxyImpl, 
     /// <summary>When the relay's word that it ends the connection last came off the socket (see <see cref="RelayClient.EndArrivedAt"/>).</summary>
     internal long EndArrivedAt => _client?.EndArrivedAt ?? 0;
 
+    /// <summary>
+    /// Whether the link beats from a timer, as it does while the game is paused, rather than from the pump: for a test that
+    /// holds the frames of a game that would still be running them.
+    /// </summary>
+    internal bool BeatsWithoutFrames
+    {
+        get => _client?.IsPaused ?? false;
+        set
+        {
+            if (_client is { } client)
+                client.IsPaused = value;
+        }
+    }
+
     private Action<bool>? OnFireConnectCallback { get; set; }
 
     /// <summary>Made once by the room service.</summary>
