@@ -146,6 +146,19 @@ public sealed class Pixels
         }
     }
 
+    /// <summary>
+    /// As <see cref="ToSprite(int)"/>, for the window alone to draw: once the window has made its texture, which a software
+    /// driver keeps in the process's memory as well, a copy of a megabyte or more leaves its pixels to it, as a drawing's large
+    /// raster does. Anything else that reads the sprite (a snapshot, a blurred backdrop's recording, <see cref="Sprite.ToPixels"/>)
+    /// must do so on the main thread once it has been shown, and has the pixels read back.
+    /// </summary>
+    public Sprite ToShownSprite(int side)
+    {
+        var sprite = (BitmapSprite)ToSprite(side);
+        sprite.LeavePixelsToWindow();
+        return sprite;
+    }
+
     /// <summary>A picture known to have a side longer than <paramref name="side"/>, read shrunk undistorted to fit.</summary>
     private static Pixels Shrunk(SKImage source, int side, byte[]? into = null)
     {

@@ -29,7 +29,8 @@ internal sealed class Raster(SKImage image, SKRectI area, SKSizeI full) : IDispo
 
     /// <summary>
     /// Whether its pixels may be left to the window's texture once there is one: only for a raster that nothing reads but
-    /// drawing, on the main thread, as the cache's rasters of drawings. Cleared once they are read back.
+    /// drawing, on the main thread, as the cache's rasters of drawings and a still's copy for the screen
+    /// (<see cref="Pixels.ToShownSprite"/>). Cleared once they are read back.
     /// </summary>
     internal bool MayLeavePixels { get; set; }
 

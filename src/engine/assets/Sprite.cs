@@ -85,6 +85,9 @@ internal sealed class BitmapSprite(string name, Raster raster) : Sprite(name, ne
 
     public override Pixels ToPixels() => (_raster ?? throw new ObjectDisposedException(Name)).ReadPixels();
 
+    /// <summary>Lets the pixels go to the window's texture once it has one (<see cref="Raster.MayLeavePixels"/>).</summary>
+    internal void LeavePixelsToWindow() => _raster!.MayLeavePixels = true;
+
     public override void Release()
     {
         _raster?.Dispose();

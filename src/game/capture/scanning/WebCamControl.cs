@@ -91,9 +91,10 @@ public sealed class WebCamControl : Component
 
     /// <summary>
     /// The copy of a still that <see cref="ShowStill"/> shows. Callable from any thread: shrinking a photograph takes a tenth of
-    /// a second or more, which the main thread would spend as one frame.
+    /// a second or more, which the main thread would spend as one frame. Only the window draws it, so its pixels are left to the
+    /// window's texture once that is made: the copy of a photograph is some 3 MB, held twice on a software driver.
     /// </summary>
-    public static Sprite ShownCopyOf(Pixels picture) => picture.ToSprite(ShownStillSide);
+    public static Sprite ShownCopyOf(Pixels picture) => picture.ToShownSprite(ShownStillSide);
 
     /// <summary>
     /// Puts a picture in the camera's place, shown from its <see cref="ShownCopyOf"/>, which is the control's to free from now on.
