@@ -220,6 +220,34 @@ public class TextureCopiesTests
         Assert.NotNull(photograph.PixelsInMemory);
     });
 
+    /// <summary>
+    /// A photograph's copy for the window alone leaves its pixels to its texture, whether it was shrunk or fits as it is, and
+    /// reads them back alike on the main thread; a sprite of the same pixels that any thread may read keeps its own.
+    /// </summary>
+    [Theory]
+    [InlineData(1600, 1200)]
+    [InlineData(800, 600)]
+    public void A_photographs_copy_for_the_window_alone_leaves_its_pixels_to_its_texture(int width, int height) =>
+        OnWindow(8, 8, (canvas) =>
+    {
+        var rgba = new byte[width * height * Pixels.BytesPerPixel];
+        for (var i = 0; i < rgba.Length; i++)
+            rgba[i] = i % Pixels.BytesPerPixel == 3 ? byte.MaxValue : (byte)(i / 7);
+        var photograph = new Pixels(width, height, rgba);
+        var (shown, anyThreads) = (photograph.ToShownSprite(1024), photograph.ToSprite(1024));
+        var (leaving, keeping) = (shown.RasterAt(1, wait: true)!, anyThreads.RasterAt(1, wait: true)!);
+        var painted = anyThreads.ToPixels().Rgba;
+        Assert.True(leaving.Bytes >= TextureCopies.LeftToTextureBytes);
+
+        Assert.True(TextureCopies.ImageOf(leaving, canvas).IsTextureBacked);
+        Assert.True(TextureCopies.ImageOf(keeping, canvas).IsTextureBacked);
+        Assert.Null(leaving.PixelsInMemory);
+        Assert.NotNull(keeping.PixelsInMemory);
+        Assert.Equal(painted, shown.ToPixels().Rgba);
+        shown.Release();
+        anyThreads.Release();
+    });
+
     /// <summary>Draws as the window does, onto a canvas whose rasters get textures; they are all given back after.</summary>
     private static void OnWindow(int width, int height, Action<SKCanvas> draw) => _ = OffscreenGl.Shared!.Draw(width, height, (canvas, _) =>
     {
