@@ -118,6 +118,8 @@ public sealed class Pixels
             surface.Canvas.DrawImage(source, box, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         }
 
+        ForgetMipmaps();
+
         using var fitted = surface.Snapshot();
         return Read(fitted, into);
     }
@@ -173,8 +175,17 @@ public sealed class Pixels
         var (width, height) = (Math.Max(1, (int)(source.Width * scale)), Math.Max(1, (int)(source.Height * scale)));
         using var surface = SKSurface.Create(Layout(width, height).WithAlphaType(source.AlphaType));
         surface.Canvas.DrawImage(source, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        ForgetMipmaps();
         return surface.Snapshot();
     }
+
+    /// <summary>
+    /// Drawn shrunk, a picture has its mipmaps made, a third as large as its pixels, and Skia keeps them in its cache for the whole
+    /// process until the next time that cache is looked in, which may be long after: a photograph dropped on the scanner left
+    /// 4 MB there through its reading. The pixels' image is made afresh for each drawing, so they serve none after it, and they
+    /// are purged at once. The cache holds nothing else that the game draws again: no picture is decoded lazily.
+    /// </summary>
+    private static void ForgetMipmaps() => SKGraphics.PurgeResourceCache();
 
     internal static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 

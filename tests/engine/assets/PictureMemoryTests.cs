@@ -69,6 +69,17 @@ public sealed partial class PictureMemoryTests
     }
 
     /// <summary>
+    /// A photograph shrunk for the screen, or fitted in the scanner's square, leaves none of the mipmaps that the shrinking made in
+    /// Skia's cache, where they would stay, a third as large as the photograph, until the cache is next looked in.
+    /// </summary>
+    [LinuxFact]
+    public void A_shrunk_photograph_leaves_no_mipmaps_in_skias_cache()
+    {
+        foreach (var way in new[] { "shown", "fitted" })
+            Assert.Equal((way, 0L), (way, Measure("shrink", way).Left));
+    }
+
+    /// <summary>
     /// Runs one reading in a process of its own: how far the process's highest working set rose above what it held just
     /// before, and the bytes that the reading left, as the process tells them.
     /// </summary>
@@ -113,6 +124,7 @@ public sealed partial class PictureMemoryTests
             ["photo", var path] => () => Pixels.Load(path, 2048) is { Width: 2000, Height: 1500 } read ? read.Rgba.Length : -1,
             ["sheet"] => PaintSheet,
             ["trim", var width, var tall] => () => PaintBox(int.Parse(width), int.Parse(tall)),
+            ["shrink", var way] => () => Shrink(way),
             _ => () => -1,
         };
 
@@ -151,6 +163,19 @@ public sealed partial class PictureMemoryTests
     }
 
     private static Raster? box;
+
+    private static Pixels? still;
+
+    /// <summary>A photograph's still shrunk for the screen or fitted in a square; the bytes that Skia's cache holds after.</summary>
+    private static long Shrink(string way)
+    {
+        still ??= Photograph(Side, 1500);
+        if (way == "shown")
+            still.ToShownSprite(1024).Release();
+        else if (still.FittedInSquare(400) is not { Width: 400 })
+            return -1;
+        return SKGraphics.GetResourceCacheTotalBytesUsed();
+    }
 
     private static void Rings(SKCanvas canvas, SKPaint paint)
     {
