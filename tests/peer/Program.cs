@@ -129,6 +129,7 @@ internal sealed class Script(Player player) :
                 }
 
                 _poisedUntil = null;
+                player.BeatWithoutFrames(false);
                 Say($"went {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {EngineTime.FrameCount}");
             }
 
@@ -221,9 +222,11 @@ internal sealed class Script(Player player) :
                 break;
             case "poise":
                 // poise NAME: taps NAME, which leads to another scene, and runs no frame once that scene is built, until
-                // go-at says when: so that another copy that does the same brings its scene in at the same moment.
+                // go-at says when: so that another copy that does the same brings its scene in at the same moment. Its link
+                // beats on meanwhile, as the other copy may come there later than the relay's patience.
                 player.Tap(words[1]);
                 player.WaitUntil(() => player.HasNextSceneBuilt(), seconds: 60);
+                player.BeatWithoutFrames(true);
                 _poisedUntil = DateTimeOffset.MaxValue;
                 Say("poised");
                 break;

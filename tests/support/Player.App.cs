@@ -65,6 +65,15 @@ public sealed partial class Player
         Step();
     }
 
+    /// <summary>
+    /// While on, this copy's link to the relay beats from its own timer, as while the window is minimised, with nothing else of
+    /// a pause: for a copy that runs no frame while it waits for another copy, which a busy machine can bring there later than
+    /// the relay's patience. A game in play runs its frames meanwhile; without the beats, the relay drops the held copy as one
+    /// that hangs.
+    /// </summary>
+    public void BeatWithoutFrames(bool isOn) =>
+        ((NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!).BeatWithoutFrames(isOn);
+
     /// <summary>Without a server the game still needs an address, at which nobody answers.</summary>
     private void EnsureServerAddress()
     {

@@ -27,16 +27,23 @@ public class CrossingSearchJourneys(ITestOutputHelper output)
 
     private const string FiguresNote = "figures";
 
+    /// <summary>
+    /// Each row names the copy, if any, that comes to its last tap only after the relay would have let a silent client go, as a
+    /// busy machine can bring about: the copy poised first waits that long without a frame.
+    /// </summary>
     [Theory]
-    [InlineData("duel")]
-    [InlineData("team")]
-    [InlineData("raid")]
-    public void Two_players_who_start_a_random_search_in_the_same_frame_fight_together(string mode)
+    [InlineData("duel", "")]
+    [InlineData("team", "")]
+    [InlineData("raid", "")]
+    [InlineData("duel", "this")]
+    [InlineData("team", "other")]
+    public void Two_players_who_start_a_random_search_in_the_same_frame_fight_together(string mode, string late)
     {
         var notes = new Dictionary<string, object>();
         try
         {
-            new Journey { Save = ReadySave.OwnsEverything, Notes = notes }.Play(mode, static (player, mode) => Body(player, mode));
+            new Journey { Save = ReadySave.OwnsEverything, Notes = notes }
+                .Play((mode, late), static (player, setting) => Body(player, setting.mode, setting.late));
         }
         finally
         {
@@ -45,7 +52,7 @@ public class CrossingSearchJourneys(ITestOutputHelper output)
         }
     }
 
-    private static void Body(Player player, string mode)
+    private static void Body(Player player, string mode, string late)
     {
         player.PacesFrames = true;
         if (mode == "duel")
@@ -58,8 +65,18 @@ public class CrossingSearchJourneys(ITestOutputHelper output)
         // Each goes as far as its last tap, taps it, and stops once its matching scene is built.
         other.Send(mode switch { "duel" => "open-random", "team" => "open-team BtnTeamBlue", _ => "open-raid" });
         other.Send("watch-search");
+        // Game seconds: the frames keep to the wall, at most a second ahead of it.
+        var lateBy = (new RelayOptions().SilenceLimit + RelayOptions.SilenceSweep + TimeSpan.FromSeconds(2)).TotalSeconds;
+        if (late == "other")
+            other.Send(FormattableString.Invariant($"wait {lateBy}"));
         other.Send("poise " + mode switch { "duel" => "GameStartButton", "team" => "FightButton", _ => "Btn_Start" });
-        void Poise() => player.Hears(other, @"opened \S+");
+        void Poise()
+        {
+            player.Hears(other, @"opened \S+");
+            if (late == "this")
+                player.Wait((float)lateBy);
+        }
+
         switch (mode)
         {
             case "duel":
@@ -76,14 +93,16 @@ public class CrossingSearchJourneys(ITestOutputHelper output)
                 break;
         }
 
-        // Both go on at one moment: this copy runs no frame meanwhile, as the other runs none.
+        // Both go on at one moment: this copy runs no frame meanwhile, as the other runs none, and its link beats on.
         player.WaitUntil(() => player.HasNextSceneBuilt(), seconds: 60, "the matching scene to be built");
+        player.BeatWithoutFrames(true);
         other.Expect("poised", TimeSpan.FromSeconds(60));
         var at = DateTimeOffset.UtcNow + Lead;
         other.Send($"go-at {at.ToUnixTimeMilliseconds()}");
         // Read once: the wall runs on between two reads, and a sleep for less than nothing throws.
         if (at - DateTimeOffset.UtcNow is { Ticks: > 0 } untilThen)
             Thread.Sleep(untilThen);
+        player.BeatWithoutFrames(false);
         var (went, wentFrame) = (DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), EngineTime.FrameCount);
 
         // Until both know the other's team, as each copy sees it.

@@ -200,6 +200,16 @@ public sealed class NetServiceProxyImplRelay : Component, INetServiceProxyImpl, 
             client.IsPaused = isPaused;
     }
 
+    /// <summary>
+    /// Beats go on from the link's timer, as while the window is minimised, and nothing else of a pause happens: for a host that
+    /// runs no frame for a while of its own choosing, which the relay would otherwise count as a game that hangs.
+    /// </summary>
+    internal void BeatWithoutFrames(bool isOn)
+    {
+        if (_client is { } client)
+            client.IsPaused = isOn;
+    }
+
     private bool IsReadyForRoom(out RelayClient client)
     {
         client = _client!;
