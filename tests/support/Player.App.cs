@@ -72,7 +72,7 @@ public sealed partial class Player
     /// that hangs.
     /// </summary>
     public void BeatWithoutFrames(bool isOn) =>
-        ((NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!).BeatWithoutFrames(isOn);
+        ((NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!).BeatsWithoutFrames = isOn;
 
     /// <summary>Without a server the game still needs an address, at which nobody answers.</summary>
     private void EnsureServerAddress()

@@ -39,8 +39,9 @@ public sealed class NetServiceProxyImplRelay : Component, INetServiceProxyImpl, 
     internal long EndArrivedAt => _client?.EndArrivedAt ?? 0;
 
     /// <summary>
-    /// Whether the link beats from a timer, as it does while the game is paused, rather than from the pump: for a test that
-    /// holds the frames of a game that would still be running them.
+    /// Whether the link beats from a timer, as it does while the game is paused, rather than from the pump, with nothing else
+    /// of a pause: for a test that holds the frames of a game that would still be running them, which the relay would
+    /// otherwise count as a game that hangs.
     /// </summary>
     internal bool BeatsWithoutFrames
     {
@@ -198,16 +199,6 @@ public sealed class NetServiceProxyImplRelay : Component, INetServiceProxyImpl, 
     {
         if (_client is { } client)
             client.IsPaused = isPaused;
-    }
-
-    /// <summary>
-    /// Beats go on from the link's timer, as while the window is minimised, and nothing else of a pause happens: for a host that
-    /// runs no frame for a while of its own choosing, which the relay would otherwise count as a game that hangs.
-    /// </summary>
-    internal void BeatWithoutFrames(bool isOn)
-    {
-        if (_client is { } client)
-            client.IsPaused = isOn;
     }
 
     private bool IsReadyForRoom(out RelayClient client)
