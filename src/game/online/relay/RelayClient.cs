@@ -561,7 +561,9 @@ internal sealed class RelayClient
                     continue;
                 }
 
-                if (Interlocked.Add(ref _queuedBytes, received.Length + ArrivalOverhead) > _maxQueuedBytes)
+                // Only this thread adds to the count, and it has counted every frame that it queued: what it reads waits.
+                var size = received.Length + ArrivalOverhead;
+                if (Volatile.Read(ref _queuedBytes) + size > _maxQueuedBytes)
                 {
                     // Gone from the room at once rather than when the game comes back: the relay stops sending to it.
                     _isOverflowed = true;
@@ -575,6 +577,9 @@ internal sealed class RelayClient
                 else if (received.Length > 0 && (FrameKind)buffer[0] == FrameKind.Bye)
                     Volatile.Write(ref _endArrivedAt, Clock.GetTimestamp());
                 _arrivals.Enqueue(new Arrival(buffer[..received.Length], null));
+                // Counted once it waits in the queue: whoever sees the bytes waiting, the step that judges an attempt as
+                // unanswered or a test that waits for news, finds the frame there.
+                Interlocked.Add(ref _queuedBytes, size);
             }
         }
 
