@@ -89,6 +89,31 @@ internal static partial class CHeap
     }
 
     /// <summary>
+    /// The bytes of the free blocks on every heap, whether their pages are still resident or were given back; null where the
+    /// allocator cannot say. It holds each heap's lock while it walks that heap's free blocks.
+    /// </summary>
+    public static long? BytesFree()
+    {
+        if (!isThere || !hasSummary)
+            return null;
+
+        try
+        {
+            return (long)Summary().FreeOnHeaps;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            hasSummary = false;
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            isThere = false;
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Gives the system back the pages that lie wholly within a block still held, which read as zeros from then on. The
     /// block stays the caller's, and its first and last pages stay as they are where the block shares them.
     /// </summary>
@@ -115,7 +140,7 @@ internal static partial class CHeap
     [LibraryImport("libc", EntryPoint = "mallinfo2")]
     private static partial MallocSummary Summary();
 
-    /// <summary>The allocator's summary of all its heaps, in the order that the library lays it out; only one field is read.</summary>
+    /// <summary>The allocator's summary of all its heaps, in the order that the library lays it out; only two fields are read.</summary>
     [StructLayout(LayoutKind.Sequential)]
     private readonly struct MallocSummary
     {

@@ -64,14 +64,49 @@ public class NativeHeapTests
         }
     }
 
-    /// <summary>Only a window's game gives the pages back, as at a scene change; a test host's many copies leave the heaps alone.</summary>
+    /// <summary>
+    /// The free blocks' bytes in megabytes as each quiet frame after a close reads them (null where the allocator cannot say),
+    /// with whether the pages are given back then; the first reading follows a trim that left 20 MB free.
+    /// </summary>
+    public static TheoryData<string, (double? Free, bool IsWorth)[]> Freed => new()
+    {
+        { "what a dialog freed and the next took again is not given back", [(24, false), (21, false), (27, false)] },
+        { "enough freed since is", [(24, false), (29, true), (31, false), (37, true)] },
+        { "freed is counted from the least seen since, as the next dialog reuses the blocks", [(12, false), (19, false), (21, true)] },
+        { "where the allocator cannot say, every request is", [(null, true), (null, true)] },
+    };
+
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void The_game_loop_gives_the_pages_back_once_when_asked_only_under_a_window(bool window, int givenBack) =>
-        Isolated.Run(static (window, givenBack) =>
+    [MemberData(nameof(Freed))]
+    public void Pages_are_given_back_only_once_the_heaps_have_freed_enough_since_the_last_trim(string story, (double? Free, bool IsWorth)[] readings)
+    {
+        var freed = new NativeHeap.FreedSinceTrim();
+        freed.Trimmed(20L << 20);
+        foreach (var (free, isWorth) in readings)
+        {
+            var bytes = free is { } megabytes ? (long)(megabytes * (1 << 20)) : (long?)null;
+            var worth = freed.IsWorthTrimming(bytes);
+            if (worth)
+                freed.Trimmed(bytes);
+            Assert.True(worth == isWorth, $"{story}: at {free} MB free the pages {(worth ? "are given back" : "are not")}");
+        }
+    }
+
+    /// <summary>Only a window's game gives the pages back, as at a scene change; a test host's many copies leave the heaps alone.</summary>
+    /// <remarks>A scene change's own trim counts as the last one: a dialog closed after it has freed nothing since.</remarks>
+    [Theory]
+    [InlineData(true, false, 9, 1)]
+    [InlineData(true, false, 7, 0)]
+    [InlineData(true, true, 9, 0)]
+    [InlineData(false, false, 9, 0)]
+    public void The_game_loop_gives_the_pages_back_once_when_asked_only_under_a_window_and_when_worth_it(
+        bool window, bool sceneChanged, int freeMegabytes, int givenBack) =>
+        Isolated.Invoke((Action<bool, bool, int, int>)(static (window, sceneChanged, freeMegabytes, givenBack) =>
         {
             NativeHeap.GivesBackWhenAsked = window;
+            NativeHeap.BytesFree = () => (long)freeMegabytes << 20;
+            if (sceneChanged)
+                NativeHeap.Trim(new Scene("entered"));
             GameLoop.Step();
             NativeHeap.GiveBackWhenQuiet();
             // A step of an empty game makes a few kilobytes in microseconds; in a busy host, the other tests' garbage or a thread
@@ -82,7 +117,7 @@ public class NativeHeapTests
                 GameLoop.Step();
 
             Assert.Equal((1, givenBack), (NativeHeap.GiveBacksAsked, NativeHeap.GivenBackWhenAsked));
-        }, window, givenBack);
+        }), window, sceneChanged, freeMegabytes, givenBack);
 
     private static bool IsMappedApart(nint block) => (Marshal.ReadInt64(block, -sizeof(long)) & IsMapped) != 0;
 }

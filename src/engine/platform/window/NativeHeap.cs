@@ -28,7 +28,11 @@ public static class NativeHeap
     /// thread: a trim holds each heap's lock while it walks that heap, and a worker's trim of the main thread's heap kept the
     /// main thread waiting for a block, some milliseconds at a time, in the frames after a scene change.
     /// </summary>
-    internal static void Trim(Scene _) => CHeap.GiveBackFreePages();
+    internal static void Trim(Scene _)
+    {
+        CHeap.GiveBackFreePages();
+        Freed.Trimmed(BytesFree());
+    }
 
     /// <summary>Whether <see cref="GiveBackWhenQuiet"/> is heard: only a window's game gives pages back, as at a scene change.</summary>
     internal static bool GivesBackWhenAsked { get; set; }
@@ -38,11 +42,17 @@ public static class NativeHeap
 
     internal static QuietFrames Asked { get; } = new();
 
+    internal static FreedSinceTrim Freed { get; } = new();
+
+    /// <summary>The bytes of the heaps' free blocks, as <see cref="CHeap.BytesFree"/> tells them.</summary>
+    internal static Func<long?> BytesFree { get; set; } = CHeap.BytesFree;
+
     /// <summary>
     /// Asks that the free pages be given back in the first quiet frame, on the main thread: a dialog that closes leaves the
     /// burst of its opening and its texts' pictures as holes among the heaps' small blocks, some megabytes that stayed resident
     /// until the next scene change, while the lobby built dialog after dialog on top of them. A trim walks every heap under
-    /// its lock, a millisecond or so, so it waits for a frame in which nothing else is being made.
+    /// its lock, a millisecond or so, so it waits for a frame in which nothing else is being made; and it is made only once
+    /// the heaps hold enough newly freed memory to be worth it (<see cref="FreedSinceTrim"/>).
     /// </summary>
     public static void GiveBackWhenQuiet()
     {
@@ -56,10 +66,11 @@ public static class NativeHeap
     /// <summary>Called as each frame's logic ends; gives the free pages back if they were asked for and the frame is quiet.</summary>
     internal static void AfterLogic(TimeSpan logic)
     {
-        if (!Asked.IsDue(GC.GetTotalAllocatedBytes(), logic, Background.IsIdle) || !GivesBackWhenAsked)
+        if (!Asked.IsDue(GC.GetTotalAllocatedBytes(), logic, Background.IsIdle) || !GivesBackWhenAsked || !Freed.IsWorthTrimming(BytesFree()))
             return;
 
         CHeap.GiveBackFreePages();
+        Freed.Trimmed(BytesFree());
         GivenBackWhenAsked++;
     }
 
@@ -88,6 +99,34 @@ public static class NativeHeap
                 Background.Post(() => Log.Exception(exception));
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the heaps have freed enough since the last trim for another to be worth it. A trim gives back the pages of every
+    /// free block, and the next dialog to open builds much of itself in those same blocks, faulting each page in again on
+    /// the main thread: a trim after every dialog closed cost the next opening's longest frame hundreds of faults, up to a
+    /// thousand at a microsecond each, for what it would hold again at once. The free blocks' bytes count those given back as well, so what was freed
+    /// since is their growth from the least seen after the last trim, as the blocks that a new dialog reuses shrink them.
+    /// </summary>
+    internal sealed class FreedSinceTrim
+    {
+        /// <summary>What the heaps must have freed since the last trim for a trim to be worth its faults.</summary>
+        public const long WorthTrimming = 8 << 20;
+
+        private long least;
+
+        /// <summary>Takes the free blocks' bytes, or null where the allocator cannot say, in which case each trim is made.</summary>
+        public bool IsWorthTrimming(long? free)
+        {
+            if (free is not { } bytes)
+                return true;
+
+            least = Math.Min(least, bytes);
+            return bytes - least >= WorthTrimming;
+        }
+
+        /// <summary>Takes the free blocks' bytes once a trim has given their pages back.</summary>
+        public void Trimmed(long? free) => least = free ?? 0;
     }
 
     /// <summary>A request that waits for a quiet frame with no work on the pool's threads, whose blocks a trim would hold up.</summary>
