@@ -31,7 +31,7 @@ public static class NativeHeap
     internal static void Trim(Scene _)
     {
         CHeap.GiveBackFreePages();
-        Freed.Trimmed(BytesFree());
+        Freed.Trimmed(null);
     }
 
     /// <summary>Whether <see cref="GiveBackWhenQuiet"/> is heard: only a window's game gives pages back, as at a scene change.</summary>
@@ -66,11 +66,17 @@ public static class NativeHeap
     /// <summary>Called as each frame's logic ends; gives the free pages back if they were asked for and the frame is quiet.</summary>
     internal static void AfterLogic(TimeSpan logic)
     {
-        if (!Asked.IsDue(GC.GetTotalAllocatedBytes(), logic, Background.IsIdle) || !GivesBackWhenAsked || !Freed.IsWorthTrimming(BytesFree()))
+        if (!Asked.IsDue(GC.GetTotalAllocatedBytes(), logic, Background.IsIdle) || !GivesBackWhenAsked)
+            return;
+
+        // Reading the free blocks walks every heap, half a millisecond or so, so the one reading serves the trim's record too: a
+        // trim leaves the free blocks' bytes as they were, but for the heap's top, which it hands back whole.
+        var free = BytesFree();
+        if (!Freed.IsWorthTrimming(free))
             return;
 
         CHeap.GiveBackFreePages();
-        Freed.Trimmed(BytesFree());
+        Freed.Trimmed(free);
         GivenBackWhenAsked++;
     }
 
@@ -125,8 +131,11 @@ public static class NativeHeap
             return bytes - least >= WorthTrimming;
         }
 
-        /// <summary>Takes the free blocks' bytes once a trim has given their pages back.</summary>
-        public void Trimmed(long? free) => least = free ?? 0;
+        /// <summary>
+        /// Takes the free blocks' bytes as a trim gave their pages back, or null where they were not read, as at a scene change,
+        /// whose frame has enough to do: the next reading is then where the count starts.
+        /// </summary>
+        public void Trimmed(long? free) => least = free ?? long.MaxValue;
     }
 
     /// <summary>A request that waits for a quiet frame with no work on the pool's threads, whose blocks a trim would hold up.</summary>
