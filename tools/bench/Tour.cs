@@ -171,6 +171,11 @@ internal static class Tour
 
     private static void Back(bool force)
     {
+        // A frame takes a key's press and its release one at a time. Pressed again before both were taken, the presses pile
+        // up while a list still unfolds, outlast the unwinding, and each asks or answers over the lobby whether to quit.
+        if (!InputFeed.IsEmpty)
+            return;
+
         if (!force)
         {
             InputFeed.PressKey(Key.Escape);
