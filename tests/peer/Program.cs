@@ -15,7 +15,8 @@ namespace Vesko.Peer;
 /// (tap NAME, poise NAME then go-at UNIX-MILLISECONDS, tap-text TEXT, sees TEXT, type TEXT, back, wait SECONDS, picture NAME), or misbehave (crawl MILLISECONDS, rogue-join NAME,
 /// rogue-loadout, thin-loadout, raw CODE, junk CODE COUNT, rogue-ghost SLOT DAMAGE [skill], rogue-end HP, rogue-result WINNER); the raid's screens take start-raid
 /// [NAME make|join], await-raid, play-raid, raid-result, await-raid-page and raid-record, or misbehave (rogue-raid-ghost SLOT DAMAGE TOTAL
-/// [skill], rogue-raid-end TOTAL); open-raid goes as far as the raid page's random start. A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
+/// [skill], rogue-raid-end TOTAL); open-raid goes as far as the raid page's random start. await-written KIND [CODE], given before a
+/// command, says when the frame that it makes has left for the relay. A command that cannot be done answers "refused" or "missed"; "quit" ends the copy.
 /// </para>
 /// </summary>
 internal static class Program
@@ -292,6 +293,17 @@ internal sealed class Script(Player player) :
                 // Joins by name through the relay link alone, so that no runner sends a loadout of its own.
                 Service.Proxy!.OnFireConnect(NetIdentity.UserId, NetIdentity.NickName,
                     ok => Service.Proxy.OnJoinRoom(new NetMatchJoinFilter { RoomName = words[1] }));
+                break;
+            case "await-written":
+                // await-written KIND [CODE]: says "written KIND [CODE]" once, as soon as this copy's link has written such a frame
+                // to the relay's socket: a command's word that what it asked of the relay has left this copy.
+                var awaited = string.Join(' ', words[1..]);
+                var isTold = 0;
+                player.TellsFramesWritten(frame =>
+                {
+                    if (frame == awaited && Interlocked.Exchange(ref isTold, 1) == 0)
+                        Say("written " + frame);
+                });
                 break;
             case "watch-search":
                 // Says, by the wall clock in Unix milliseconds and by the frames run, when the random search begins, when this

@@ -132,6 +132,32 @@ public sealed class PeerGame : IDisposable
     }
 
     /// <summary>
+    /// Sends a command by which this copy sends a frame to the relay, and waits, with the copy's patience, for its word that its
+    /// link has written that frame to the relay's socket: named by its kind ("LeaveRoom", "JoinRoom"), an event by its code as
+    /// well (<see cref="EventFrame"/>). The command's own answer, when one is given, is waited for first. From then on only the relay
+    /// stands between the frame and the room, however long this copy's machine let it take.
+    /// </summary>
+    public void SendToRelay(string command, string frame, string? answer = null)
+    {
+        Send("await-written " + frame);
+        if (answer is null)
+            Send(command);
+        else
+            Ask(command, answer);
+        Expect("written " + Regex.Escape(frame));
+    }
+
+    /// <summary>An event's frame by its code, as <see cref="SendToRelay"/> names it.</summary>
+    public static string EventFrame(byte code) => $"RaiseEvent {code}";
+
+    /// <summary>Waits, with the copy's patience, until the system says that the copy's process has ended, and its sockets with it.</summary>
+    public void AwaitExit()
+    {
+        if (!_process.WaitForExit(Patience))
+            throw Failure($"had not ended {Patience.TotalSeconds:0} s later");
+    }
+
+    /// <summary>
     /// As a player who pulls the plug: no goodbye to anyone, and at once. The copy starts no process of its own, so the signal
     /// goes to it alone; a kill of the whole tree would first stop it and then look through every process on the machine for
     /// its children, which on a busy machine freezes it for most of a second before it dies.

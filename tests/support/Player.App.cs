@@ -1,3 +1,4 @@
+using Vesko.Relay;
 using Vesko.Server;
 
 namespace Vesko.Testing;
@@ -73,6 +74,18 @@ public sealed partial class Player
     /// </summary>
     public void BeatWithoutFrames(bool isOn) =>
         ((NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!).BeatsWithoutFrames = isOn;
+
+    /// <summary>
+    /// Tells, as soon as this copy's link has written it to the relay's socket, of each frame that is not a beat: by its kind,
+    /// and an event by its code as well ("RaiseEvent 3"). Told on the link's own thread; null tells no more.
+    /// </summary>
+    public void TellsFramesWritten(Action<string>? tell) =>
+        ((NetServiceProxyImplRelay)NetPlayServiceLogic.Instance.Proxy!).FrameWritten = tell is null ? null : frame =>
+        {
+            var kind = (FrameKind)frame[0];
+            if (kind != FrameKind.Beat)
+                tell(kind == FrameKind.RaiseEvent ? $"{kind} {frame[1]}" : kind.ToString());
+        };
 
     /// <summary>Without a server the game still needs an address, at which nobody answers.</summary>
     private void EnsureServerAddress()

@@ -53,6 +53,17 @@ public sealed class NetServiceProxyImplRelay : Component, INetServiceProxyImpl, 
         }
     }
 
+    /// <summary>Told of each frame once the link has written it to the relay's socket (see <see cref="RelayClient.Written"/>).</summary>
+    internal Action<byte[]>? FrameWritten
+    {
+        get => _client?.Written;
+        set
+        {
+            if (_client is { } client)
+                client.Written = value;
+        }
+    }
+
     private Action<bool>? OnFireConnectCallback { get; set; }
 
     /// <summary>Made once by the room service.</summary>

@@ -125,6 +125,13 @@ internal sealed class RelayClient
     internal int BeatsAnswered => _connection?.BeatsAnswered ?? 0;
 
     /// <summary>
+    /// Told of each frame once it is written to the relay's socket, beats and the greeting too, on the thread that wrote it:
+    /// from then on only the relay stands between the frame and the room. For a test that must know when another copy's
+    /// request has left it, however long that copy's machine lets it take.
+    /// </summary>
+    internal Action<byte[]>? Written { get; set; }
+
+    /// <summary>
     /// When the relay's last word that a member left came off this connection's socket, by the machine's clock; 0 before any.
     /// It is noted as it arrives, before the next service step hands it to the game.
     /// </summary>
@@ -182,7 +189,7 @@ internal sealed class RelayClient
 
         var hello = new FrameWriter(FrameKind.Hello)
             .Text(ApplicationId).Text(ApplicationVersion).Text(region).Text(UserId).Text(NickName).ToArray();
-        _connection = new Connection(address, hello, MaxQueuedBytes);
+        _connection = new Connection(this, address, hello, MaxQueuedBytes);
         _connection.BeatWhilePaused(_isPaused);
         _lastBeat = Clock.GetTimestamp();
         return true;
@@ -430,6 +437,7 @@ internal sealed class RelayClient
     /// <summary>One socket and the two tasks that read and write it.</summary>
     private sealed class Connection
     {
+        private readonly RelayClient _client;
         private readonly ClientWebSocket _socket = new();
         private readonly CancellationTokenSource _stop = new();
         private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
@@ -444,8 +452,9 @@ internal sealed class RelayClient
         private int _isFailed;
         private volatile bool _isOverflowed;
 
-        public Connection(Uri address, byte[] hello, int maxQueuedBytes)
+        public Connection(RelayClient client, Uri address, byte[] hello, int maxQueuedBytes)
         {
+            _client = client;
             _maxQueuedBytes = maxQueuedBytes;
             Started = GameClock.GetTimestamp();
             _lastHeard = Clock.GetTimestamp();
@@ -594,7 +603,10 @@ internal sealed class RelayClient
             try
             {
                 await foreach (var frame in _outbox.Reader.ReadAllAsync(_stop.Token))
+                {
                     await _socket.SendAsync(frame, WebSocketMessageType.Binary, endOfMessage: true, _stop.Token);
+                    _client.Written?.Invoke(frame);
+                }
             }
             catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
             {
