@@ -17,6 +17,13 @@ public static class DuelPlay
     /// </summary>
     public static readonly TimeSpan LeaveHeard = new Vesko.Server.Relay.RelayOptions().SilenceLimit / 2;
 
+    /// <summary>
+    /// By the machine's clock, how soon news comes in once its cause is done where it happens (another copy has written its
+    /// frame to the relay's socket, or its process has ended): the relay, which runs in the journey's own process, passes it on
+    /// as it reads it, as it does a leave, and this link reads it as it comes.
+    /// </summary>
+    public static readonly TimeSpan RelayPassesOn = LeaveHeard;
+
     /// <summary>The matching scene of a duel or of a raid counts down: both fight scenes are loaded, and neither entered yet.</summary>
     public static bool IsMatchCountingDown() => SceneLogic.Current switch
     {
@@ -138,7 +145,7 @@ public static class DuelPlay
             player.WaitUntil(() => fight.InGameSyncPropertyFlags.HasFlag(NetFightPuzzleSceneLogic.SyncPropertyFlag.SEND_FIGHT_STARTUP
                 | NetFightPuzzleSceneLogic.SyncPropertyFlag.RECV_FIGHT_STARTUP), seconds: 60);
             Assert.False(fight.IsGameStart);
-            player.AwaitsRelayNewsOf(() => other.Send("leave"));
+            player.AwaitsRelayNewsOf(() => other.SendToRelay("leave", "LeaveRoom"));
             player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 1);
             player.Wait(3);
             Assert.False(fight.IsGameStart);
@@ -172,7 +179,7 @@ public static class DuelPlay
             player.WaitUntil(isCountedDown, seconds: 30, "the countdown to end");
             Assert.True(runner().IsReadyKept, "The runner kept no ready of the other player's.");
             var hearts = AppContext.NetLogic.GetUserPossessionOf(PossessionType.Hart);
-            player.AwaitsRelayNewsOf(() => other.Send("leave"));
+            player.AwaitsRelayNewsOf(() => other.SendToRelay("leave", "LeaveRoom"));
             player.Frames(1);
             Assert.False(runner().IsWhole, "The runner has not heard the other player leave.");
             Assert.Empty(player.FindAll<T>());
@@ -189,34 +196,43 @@ public static class DuelPlay
         /// Does what makes the relay send news, such as the other copy's leaving, and waits, running no frame, until the news has
         /// come in and waits for this game's next frame: for a journey that wants it heard in one particular frame.
         /// </summary>
-        public void AwaitsRelayNewsOf(Action cause, float seconds = 10) => HoldingFrames(link =>
+        /// <param name="cause">
+        /// Returns once the cause is done where it happens, on the word of whatever did it: another copy's that its frame has
+        /// left it (<see cref="PeerGame.SendToRelay"/>), or the system's that its process has ended. However long a busy machine
+        /// lets that take, only the relay and this link are left to wait on then, within <see cref="RelayPassesOn"/>.
+        /// </param>
+        public void AwaitsRelayNewsOf(Action cause) => HoldingFrames(link =>
         {
             var waiting = link.QueuedBytes;
             cause();
             var wall = System.Diagnostics.Stopwatch.StartNew();
             while (link.QueuedBytes <= waiting)
             {
-                Assert.True(wall.Elapsed < TimeSpan.FromSeconds(seconds), $"Nothing came from the relay in {seconds} s.");
+                Assert.True(wall.Elapsed < RelayPassesOn, $"Nothing came from the relay in {RelayPassesOn.TotalSeconds} s of its cause.");
                 Thread.Sleep(5);
             }
         });
 
         /// <summary>
-        /// Runs one frame for each time the relay has sent news, and none while it has not, until the condition holds: this
-        /// game's time moves on by the frames that handle the news, not by however long the other copy and the relay take.
+        /// Does what makes the relay send news, and then runs one frame for each time the relay has sent news, and none while it
+        /// has not, until the condition holds: this game's time moves on by the frames that handle the news, not by however long
+        /// the other copy and the relay take. As for <see cref="AwaitsRelayNewsOf"/>, the cause returns once it is done where it
+        /// happens, so that only the relay and this link are waited on between one piece of news and the next.
         /// </summary>
-        public void FramesAsRelayNewsComes(Func<bool> until, float seconds = 10) => HoldingFrames(link =>
+        public void FramesAsRelayNewsComes(Action cause, Func<bool> until) => HoldingFrames(link =>
         {
+            cause();
             var wall = System.Diagnostics.Stopwatch.StartNew();
             while (!until())
             {
                 while (link.QueuedBytes == 0)
                 {
-                    Assert.True(wall.Elapsed < TimeSpan.FromSeconds(seconds), $"Nothing more came from the relay in {seconds} s.");
+                    Assert.True(wall.Elapsed < RelayPassesOn, $"Nothing more came from the relay in {RelayPassesOn.TotalSeconds} s.");
                     Thread.Sleep(5);
                 }
 
                 player.Frames(1);
+                wall.Restart();
             }
         });
 

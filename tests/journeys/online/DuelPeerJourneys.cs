@@ -317,12 +317,15 @@ public class DuelPeerJourneys
             var record = (Net.UserFightNetPuzzleData.FriendWinConut, Net.UserFightNetPuzzleData.FriendLoseConut);
 
             // The relay keeps the rival's order: once its emoticon shows, its end and its result have reached this side, which
-            // still waits for the rival's ready. This side runs no frame while the rival sends them, and then one frame for
-            // each arrival, so that its ten seconds' wait does not run on while the other copy and the relay take their time.
-            rival.Ask("rogue-end 0", "sent True");
-            rival.Ask($"rogue-result {(isHost ? 2 : 1)}", "sent True");
-            rival.Ask("emoticon 105", "sent True");
-            player.FramesAsRelayNewsComes(() => fight.EmoticonControlViewLogic.ProxyEmoticonView.Node.ActiveSelf);
+            // still waits for the rival's ready. This side runs no frame until the rival says that all three have left it, and
+            // then one frame for each arrival, so that its ten seconds' wait does not run on while the other copy and the relay
+            // take their time.
+            player.FramesAsRelayNewsComes(() =>
+            {
+                rival.SendToRelay("rogue-end 0", PeerGame.EventFrame((byte)NetPuzzleFightRunner.SYNC_PROTOCOL.GAME_END), "sent True");
+                rival.SendToRelay($"rogue-result {(isHost ? 2 : 1)}", PeerGame.EventFrame((byte)NetPuzzleFightRunner.SYNC_PROTOCOL.GAME_RESULT), "sent True");
+                rival.SendToRelay("emoticon 105", PeerGame.EventFrame((byte)NetPuzzleFightRunner.SYNC_PROTOCOL.SYNC_EMOTICON), "sent True");
+            }, until: () => fight.EmoticonControlViewLogic.ProxyEmoticonView.Node.ActiveSelf);
             Assert.True(fight.IsActiveLogic && !fight.IsGameStart, "This side was no longer waiting for the rival's ready.");
             Assert.False(player.IsShown(Target.Text("error/playerout")));
             player.Wait(2);

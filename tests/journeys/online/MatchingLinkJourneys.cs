@@ -93,10 +93,15 @@ public class MatchingLinkJourneys
             Assert.Null(SceneLogic.Current);
             Assert.Equal(hostSentTeam, HostsTeam() is not null);
 
+            // The cut is this process's own; the copy that goes is done once the system says that it has ended.
             player.AwaitsRelayNewsOf(goes switch
             {
-                HostGoes.Killed => host.Kill,
-                HostGoes.Quits => () => host.Send("quit"),
+                HostGoes.Killed => Killing(host),
+                HostGoes.Quits => () =>
+                {
+                    host.Send("quit");
+                    host.AwaitExit();
+                },
                 _ => link.Dispose,
             });
             Assert.Null(SceneLogic.Current);
@@ -237,7 +242,7 @@ public class MatchingLinkJourneys
             var wait = player.Find<FightNetPuzzleWaitScene>();
             player.WaitUntil(() => wait.Runner?.CurrentRoomInfo is not null, seconds: 30);
             Assert.False(wait.Runner!.IsHostPlayer);
-            player.AwaitsRelayNewsOf(host.Kill);
+            player.AwaitsRelayNewsOf(Killing(host));
             var killed = player.Clock.GetTimestamp();
             player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 5);
             var told = player.Clock.GetElapsedTime(killed);
@@ -311,7 +316,8 @@ public class MatchingLinkJourneys
     /// The other copy joins this player's friend room and leaves it again while this player's own matching scene still loads,
     /// when only the runner hears of either: the scene says that the other player left as soon as it is there, and no heart
     /// is paid. A guest that takes longer to leave than the relay waits for a silent client holds this player's frames as
-    /// long, and the link still stays: a game that plays on beats meanwhile.
+    /// long, and the link still stays: a game that plays on beats meanwhile. The hold lasts until the guest says that its
+    /// leave has gone, however long it takes over it, and only then waits on the relay.
     /// </summary>
     [Theory]
     [InlineData(false, false)]
@@ -339,12 +345,13 @@ public class MatchingLinkJourneys
             }
 
             player.WaitUntil(() => SceneLogic.Current is null, seconds: 30);
-            player.AwaitsRelayNewsOf(() => other.Send("rogue-join " + room));
+            player.AwaitsRelayNewsOf(() => other.SendToRelay("rogue-join " + room, "JoinRoom"));
             player.AwaitsRelayNewsOf(() =>
             {
+                // The slow guest plays on for a while, its own link beating, before the leave that it was told of.
                 if (isGuestSlow)
-                    Thread.Sleep(new RelayOptions().SilenceLimit + TimeSpan.FromSeconds(1));
-                other.Send("leave");
+                    other.Send("wait " + (new RelayOptions().SilenceLimit + TimeSpan.FromSeconds(1)).TotalSeconds.ToString(CultureInfo.InvariantCulture));
+                other.SendToRelay("leave", "LeaveRoom");
             });
             Assert.Null(SceneLogic.Current);
 
@@ -354,6 +361,13 @@ public class MatchingLinkJourneys
         });
 
     private static int Hearts => AppContext.NetLogic.GetUserPossessionOf(PossessionType.Hart);
+
+    /// <summary>Kills the copy, done once the system says that it has ended.</summary>
+    private static Action Killing(PeerGame host) => () =>
+    {
+        host.Kill();
+        host.AwaitExit();
+    };
 
     private static int HeartsOf(Player player, PeerGame peer) =>
         int.Parse(player.Asks(peer, "record", @"record .* hearts (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);

@@ -262,7 +262,7 @@ public class RaidPeerJourneys
             Assert.False(fight.IsGameStart);
             player.Picture("raid-waiting-for-partner");
 
-            player.AwaitsRelayNewsOf(() => partner.Send("raw 3"));
+            player.AwaitsRelayNewsOf(() => partner.SendToRelay("raw 3", PeerGame.EventFrame(3), "sent True"));
             player.Frames(1);
             Assert.True(fight.InGameSyncPropertyFlags.HasFlag(FightNetBossPuzzleScene.SyncPropertyFlag.RECV_FIGHT_STARTUP),
                 "The partner's ready came in and this copy did not take it.");

@@ -373,7 +373,7 @@ public static class StartUpset
             // The room is made or joined and the matching scene loads, running no frame: only the link hears of what follows.
             player.WaitUntil(() => SceneLogic.Current is null, seconds: 30);
             if (!otherHosts)
-                player.AwaitsRelayNewsOf(() => other.Send(isRaid ? $"start-raid {name} join" : "tap JoinRoomButton"));
+                player.AwaitsRelayNewsOf(() => other.SendToRelay(isRaid ? $"start-raid {name} join" : "tap JoinRoomButton", "JoinRoom"));
             Assert.Null(SceneLogic.Current);
         }
     }
