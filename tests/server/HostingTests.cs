@@ -19,18 +19,14 @@ public sealed class HostingTests
     }
 
     [Fact]
-    public void A_profile_keeps_its_port_until_somebody_else_takes_it()
+    public void A_profile_keeps_its_port_until_somebody_else_takes_it() => OnAPortLetGo(static (host, first) =>
     {
-        using var host = new TestServer();
-        var first = host.Server.Port;
-        host.Restart();
-        Assert.Equal(first, host.Server.Port);
-
-        host.Server.Dispose();
         int second;
-        using (var squatter = new TcpListener(IPAddress.Loopback, first))
+        using (var squatter = Squat(first))
         {
-            squatter.Start();
+            if (squatter is null)
+                return false;
+
             Assert.Throws<IOException>(() => LocalServer.Start(host.Options with { Port = first }));
             host.Restart();
             second = host.Server.Port;
@@ -39,7 +35,8 @@ public sealed class HostingTests
         host.Restart();
         Assert.NotEqual(first, second);
         Assert.Equal(second, host.Server.Port);
-    }
+        return true;
+    });
 
     public enum KeptPort
     {
@@ -58,32 +55,70 @@ public sealed class HostingTests
     [InlineData(KeptPort.Taken, "it cannot have the port that it kept: ")]
     public void A_server_that_cannot_have_its_kept_port_says_where_it_listens_instead_and_why(KeptPort kept, string cause)
     {
-        var lines = new ConcurrentQueue<string>();
-        using var host = new TestServer();
-        var first = host.Server.Port;
-        host.Server.Dispose();
-        var file = Path.Combine(host.Folder, "port");
-        using var squatter = new TcpListener(IPAddress.Loopback, first);
-        if (kept == KeptPort.Taken)
-            squatter.Start();
-        else if (kept == KeptPort.NoNumber)
-            File.WriteAllText(file, "0");
-        else
+        OnAPortLetGo((host, first) =>
         {
-            // Fails to be read whoever runs the test, as a disk that fails does.
-            File.Delete(file);
-            File.CreateSymbolicLink(file, "/proc/self/mem");
+            var lines = new ConcurrentQueue<string>();
+            var file = Path.Combine(host.Folder, "port");
+            using var squatter = kept == KeptPort.Taken ? Squat(first) : null;
+            if (kept == KeptPort.Taken && squatter is null)
+                return false;
+            if (kept == KeptPort.NoNumber)
+                File.WriteAllText(file, "0");
+            else if (kept == KeptPort.Unreadable)
+            {
+                // Fails to be read whoever runs the test, as a disk that fails does.
+                File.Delete(file);
+                File.CreateSymbolicLink(file, "/proc/self/mem");
+            }
+
+            host.Restart(host.Options with { Log = new ServerLog(ServerLogLevel.Warning, lines.Enqueue) });
+            var note = Assert.Single(host.Server.PortNotes);
+            Assert.StartsWith($"The server now listens on the port {host.Server.Port}, as {cause}", note, StringComparison.Ordinal);
+            Assert.Single(lines, line => line == note);
+
+            // The new port is kept, and the start after says nothing.
+            squatter?.Stop();
+            host.Restart();
+            Assert.Empty(host.Server.PortNotes);
+            return true;
+        });
+    }
+
+    /// <summary>
+    /// Runs a case on a server that has kept its port once and then been stopped, letting the port go. The case says false
+    /// where something else on the machine held the port before it could take it: the system hands freed ports out again, to
+    /// any process's listener or outgoing connection, and a run of the tests beside two others met it once. It then runs
+    /// again, on another server and port.
+    /// </summary>
+    private static void OnAPortLetGo(Func<TestServer, int, bool> test)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            using var host = new TestServer();
+            var first = host.Server.Port;
+            host.Restart();
+            Assert.Equal(first, host.Server.Port);
+            host.Server.Dispose();
+            if (test(host, first))
+                return;
+            Assert.True(attempt < 5, $"Each of the {attempt} ports that a server let go was taken by something else on the machine first.");
         }
+    }
 
-        host.Restart(host.Options with { Log = new ServerLog(ServerLogLevel.Warning, lines.Enqueue) });
-        var note = Assert.Single(host.Server.PortNotes);
-        Assert.StartsWith($"The server now listens on the port {host.Server.Port}, as {cause}", note, StringComparison.Ordinal);
-        Assert.Single(lines, line => line == note);
-
-        // The new port is kept, and the start after says nothing.
-        squatter.Stop();
-        host.Restart();
-        Assert.Empty(host.Server.PortNotes);
+    /// <summary>Holds the port, or gives null where something else holds it already.</summary>
+    private static TcpListener? Squat(int port)
+    {
+        var squatter = new TcpListener(IPAddress.Loopback, port);
+        try
+        {
+            squatter.Start();
+            return squatter;
+        }
+        catch (SocketException error) when (error.SocketErrorCode == SocketError.AddressAlreadyInUse)
+        {
+            squatter.Dispose();
+            return null;
+        }
     }
 
     /// <summary>A folder where the port is kept, or where its new text is written first, goes aside once, and the port is kept.</summary>
