@@ -147,6 +147,12 @@ internal sealed class Script(Player player) :
         return true;
     }
 
+    private static bool Left(INetServiceProxyImpl link)
+    {
+        link.OnLeaveRoom();
+        return true;
+    }
+
     private void Do(string[] words)
     {
         switch (words[0])
@@ -215,7 +221,14 @@ internal sealed class Script(Player player) :
                 else if (_duel is { } dueling)
                     dueling.OnLeaveRoom();
                 else
-                    Service.Proxy!.OnLeaveRoom();
+                {
+                    // A link that joined by itself (rogue-join) is in the room once its own step has read the relay's answer,
+                    // which may come after another copy has already heard of the join: a leave asked before then would be
+                    // dropped, so it waits for that step.
+                    var link = Service.Proxy!;
+                    _waiting.Add(() => link.IsInRoom() && Left(link));
+                }
+
                 break;
             case "stop":
                 Service.StopRun();
