@@ -93,20 +93,22 @@ public sealed class FullServerTests(ITestOutputHelper output)
 
     /// <summary>
     /// Relay clients of sixteen addresses that reach the server through the trusted proxy, each opening again at once when
-    /// it is refused, hold the server full with the proxy's connections. Each of those counts for the client whose request it
-    /// carries, so an honest request through the proxy takes the place of one of the flood's and is answered, never with 502.
+    /// it is refused, hold the server full with the proxy's connections: past the relay's cap, each waits to be told to try
+    /// later, as on a shared server, and holds its connection's seat meanwhile. Each of those counts for the client whose
+    /// request it carries, so an honest request through the proxy takes the place of one of the flood's and is answered,
+    /// never with 502.
     /// </summary>
     [Fact]
     public async Task Through_the_proxy_an_honest_request_is_answered_beside_relay_clients_that_fill_the_server_through_it()
     {
         using var host = new TestServer();
-        using var server = Start(host, Caps(Cap) with { TrustedProxies = [ReverseProxy.Source] }, ServerLog.Quiet);
+        var limits = Caps(Cap) with { TrustedProxies = [ReverseProxy.Source], RelayRefusalPause = TimeSpan.FromMinutes(1) };
+        using var server = Start(host, limits, ServerLog.Quiet);
         using var proxy = await ReverseProxy.Start(server);
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         var flood = RelayFlood.Start(proxy.RelayAddress, Flood, Opened);
         try
         {
-            await Eventually(() => flood.Refused > Cap, "the flood to be refused");
             for (var attempt = 0; attempt < 16; attempt++)
             {
                 await Eventually(() => server.AddressesHeld.Seated == Cap, "the flood to fill the server");
