@@ -239,6 +239,11 @@ public sealed class OperatorTests
 
         Assert.InRange(limits.KeepAlive, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(15));
         Assert.InRange(limits.HeadersTimeout, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(15));
+
+        // A flood's relay clients that open again as soon as they are refused are told so only after a pause, and come no
+        // faster than that; an honest one refused waits no longer than it is then asked to. A player's own server tells at once.
+        Assert.InRange(limits.RelayRefusalPause, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(10));
+        Assert.Equal(TimeSpan.Zero, ConnectionLimits.OwnServer.RelayRefusalPause);
     }
 
     [Fact]
