@@ -106,6 +106,7 @@ public class ClaimTests
         {
             ["attendance"] = Net.OnExecuteDailyRewardConfirm,
             ["season pass level"] = answer => Net.OnExecutePellinPassGetReward(1, false, answer),
+            ["event pass level"] = answer => Net.OnExecuteEventPassGetReward(1, false, answer),
             ["shop gift by mail"] = answer => Net.OnExecuteGetPeriodicReward(2, (isGranted, _) => answer(isGranted)),
             ["shop gift at once"] = answer => Net.OnExecuteGetPeriodicReward(1, (isGranted, _) => answer(isGranted)),
             ["licence collection"] = answer => Net.OnExecuteAcquireGhostLicenseCollectQuest(false, (isTaken, _) => answer(isTaken)),
