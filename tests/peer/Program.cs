@@ -30,6 +30,16 @@ internal static class Program
             return 2;
         }
 
+        // A test stops this copy dead and wakes it again by its own signals. The system, too, wakes every stopped process of a
+        // group that loses its last parent outside it, as the test run's group does when the shell that started the run in
+        // the background ends. In a group of its own, whose parent outside is the test's process, this copy is woken so only
+        // once that process ends, and then quits as its input closes.
+        if (!OperatingSystem.IsWindows() && setpgid(0, 0) != 0 && getpgrp() != Environment.ProcessId)
+        {
+            Console.Error.WriteLine($"The copy could not lead a process group of its own ({Marshal.GetLastPInvokeError()}).");
+            return 2;
+        }
+
         var commands = new BlockingCollection<string>();
         var reader = new Thread(() =>
         {
@@ -68,6 +78,12 @@ internal static class Program
             return 1;
         }
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int setpgid(int process, int group);
+
+    [DllImport("libc")]
+    private static extern int getpgrp();
 }
 
 /// <summary>The commands that a peer takes, and the callbacks through which it reports the runners' news.</summary>

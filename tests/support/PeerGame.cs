@@ -164,11 +164,35 @@ public sealed class PeerGame : IDisposable
     /// </summary>
     public void Kill() => _process.Kill();
 
-    /// <summary>As a machine that stops the copy dead: its sockets stay open, and it runs no frame and sends no beat.</summary>
-    public void Freeze() => Signal(StopSignal);
+    /// <summary>
+    /// As a machine that stops the copy dead: its sockets stay open, and it runs no frame and sends no beat. Returns once the
+    /// system holds it stopped, which a signal only asks for.
+    /// </summary>
+    public void Freeze()
+    {
+        Signal(StopSignal);
+        var waited = Stopwatch.StartNew();
+        while (!IsStopped)
+        {
+            if (waited.Elapsed > Patience)
+                throw Failure($"was not stopped {Patience.TotalSeconds:0} s after it was signalled");
+            Thread.Sleep(1);
+        }
+    }
 
     /// <summary>Lets a frozen copy run on from where it stood.</summary>
     public void Thaw() => Signal(ContinueSignal);
+
+    /// <summary>Whether the system holds the copy stopped, as <see cref="Freeze"/> leaves it once the signal has been taken.</summary>
+    public bool IsStopped
+    {
+        get
+        {
+            // The state follows the name in parentheses, which may itself hold any of them.
+            var status = File.ReadAllText($"/proc/{_process.Id}/stat");
+            return status[(status.LastIndexOf(')') + 2)..] is ['T', ..];
+        }
+    }
 
     private const int StopSignal = 19, ContinueSignal = 18;
 

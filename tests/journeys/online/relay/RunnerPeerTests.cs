@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Vesko.Server;
 using Vesko.Server.Relay;
@@ -201,6 +202,33 @@ public sealed class RunnerPeerTests : IDisposable
         hung.Thaw();
         hung.Expect("disconnected");
     }
+
+    /// <summary>
+    /// The system wakes every stopped process of a group that loses its last parent outside it, as it does to the test run's
+    /// group when the shell that started the run in the background ends. A copy that a test has frozen stays frozen then, or
+    /// the test that waits out its silence finds it playing on.
+    /// </summary>
+    [Fact]
+    public void A_frozen_peer_stays_frozen_when_the_system_wakes_the_stopped_processes_of_the_test_run()
+    {
+        var peer = Peer("kiri");
+        peer.Freeze();
+
+        // What the system sends such a group, less the hang-up, which a run started in the background ignores.
+        Assert.Equal(0, kill(-getpgrp(), ContinueSignal));
+        Assert.True(peer.IsStopped, "The frozen copy was woken with the test run's processes.");
+
+        peer.Thaw();
+        peer.Ask("wait 0", "waited");
+    }
+
+    private const int ContinueSignal = 18;
+
+    [DllImport("libc")]
+    private static extern int kill(int process, int signal);
+
+    [DllImport("libc")]
+    private static extern int getpgrp();
 
     [Fact]
     public void A_stopped_relay_disconnects_both_and_a_late_connect_failure_still_answers()
