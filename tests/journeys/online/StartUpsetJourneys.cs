@@ -227,8 +227,13 @@ public static class StartUpset
         string? Told() => player.IsShown(Target.Text("error/playerout")) ? "error/playerout"
             : Begun() && player.IsShown(Target.Text(left)) ? left : null;
 
-        // Either both begin at a crawl, or this player is told, within the load limit and a little.
-        watch.RunUntil(() => Told() is not null || upset == Upset.Slowed && Begun(), seconds: 75, "the word that the other player left");
+        // Either both begin at a crawl, or this player is told, within the load limit and a little. A stopped copy stays
+        // stopped meanwhile: woken, it would play on, and no word would be due.
+        watch.RunUntil(() =>
+        {
+            Assert.True(upset != Upset.Stopped || other.IsStopped, "The stopped copy runs again, woken by something else than this journey.");
+            return Told() is not null || upset == Upset.Slowed && Begun();
+        }, seconds: 75, "the word that the other player left");
         var told = Told();
         var begun = Begun();
         if (told is not null)
