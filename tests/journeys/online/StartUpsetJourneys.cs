@@ -271,14 +271,19 @@ public static class StartUpset
             }
 
             // Given up here, the crawler hears of it through the relay and begins nothing alone. It runs at pace again first:
-            // crawling, it could show the word only once its own scene, loading a frame at a time, is up. It times its wait by
-            // its own game time, which a machine that holds it back does not run on.
+            // crawling, it could show the word only once its own scene, loading a frame at a time, is up. When this player's
+            // leave reaches its link is the relay's doing and the machine's, which can hold it for seconds after the crawler
+            // runs at pace again, as it counts its scene's time down; what the crawler decides is how soon it shows the word
+            // once its link has it, timed by its own game time from the first look at which a scene listens.
             AssertNothingBegunAndPaidRight(watch, hearts, cost);
             player.Asks(other, "crawl 0", "crawling .*");
-            var crawlerWord = player.Asks(other, "await-word told", @"word (\S+) begun (\S+) in (\S+)");
+            var crawlerWord = player.Asks(other, $"await-word told {watch.UpsetOnWallAt}", @"word (\S+) begun (\S+) in (\S+) news (\S+)");
             Assert.Equal(("error/playerout", "False"), (crawlerWord.Groups[1].Value, crawlerWord.Groups[2].Value));
-            var crawlerWaited = double.Parse(crawlerWord.Groups[3].Value, CultureInfo.InvariantCulture);
-            Assert.True(crawlerWaited < 3, $"The crawling copy was told {crawlerWaited:0.000} s after it ran at pace again.");
+            var (crawlerWaited, crawlerAfterNews) = (crawlerWord.Groups[3].Value, crawlerWord.Groups[4].Value);
+            player.Notes[FiguresNote] += $"; the crawling copy told {crawlerWaited} s after it ran at pace again, "
+                + (crawlerAfterNews == "none" ? "with no news found waiting on its link" : $"{crawlerAfterNews} s after its news");
+            Assert.True(crawlerAfterNews == "none" || double.Parse(crawlerAfterNews, CultureInfo.InvariantCulture) <= GameBound.TotalSeconds,
+                $"The crawling copy was told {crawlerAfterNews} s of its game time after its link had the news, beyond {GameBound.TotalSeconds} s.");
 
             player.GoesHomeFromTheWord(isRaid);
             return;
