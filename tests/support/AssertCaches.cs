@@ -12,14 +12,50 @@ namespace Vesko.Testing;
 /// </summary>
 internal static class AssertCaches
 {
-    private static readonly IDictionary[] Caches = [.. Holders().SelectMany(StaticCaches)];
+    private static readonly Type[] Library = typeof(Assert).Assembly.GetTypes();
+
+    /// <summary>The caches of the library's plain types, which meet every type.</summary>
+    private static readonly IDictionary[] Plain = [.. Library.Where(static type => !type.IsGenericTypeDefinition).SelectMany(StaticCaches)];
+
+    /// <summary>
+    /// A generic holder has caches of its own for each type it is made over: a comparison of a sequence of numbers, say,
+    /// learns there the sequence's own type, which is the context's where a query over the context's type made it.
+    /// </summary>
+    private static readonly Type[] Generic = [.. Library.Where(static type => type.GetGenericArguments() is [var only] && type.IsGenericTypeDefinition && IsFree(only))];
+
+    /// <summary>The caches of each generic holder made over a shared type, found once for each.</summary>
+    private static readonly ConcurrentDictionary<Type, IDictionary[]> MadeOver = new();
 
     public static void Forget(AssemblyLoadContext context)
     {
-        foreach (var cache in Caches)
+        foreach (var cache in Plain.Concat(Met().SelectMany(static type => MadeOver.GetOrAdd(type, CachesOver))))
         {
             foreach (var type in cache.Keys.Cast<Type>().Where(type => IsOf(type, context)).ToList())
                 cache.Remove(type);
+        }
+    }
+
+    /// <summary>
+    /// The shared types that the generic holders may be made over. The runtime lists no type's instantiations, but a holder
+    /// made over a type has met it, and the plain caches keep every type that the library has met: a comparer over a type
+    /// learns its comparer for the items first. One made over a context's own type is the context's, and goes with it.
+    /// </summary>
+    private static IEnumerable<Type> Met() =>
+        Plain.SelectMany(static cache => cache.Keys.Cast<Type>()).Append(typeof(object)).Where(static type => !type.IsCollectible).Distinct();
+
+    private static IDictionary[] CachesOver(Type argument) =>
+        [.. Generic.Select(holder => Make(holder, argument)).OfType<Type>().SelectMany(StaticCaches)];
+
+    private static Type? Make(Type holder, Type argument)
+    {
+        try
+        {
+            return holder.MakeGenericType(argument);
+        }
+        catch (ArgumentException)
+        {
+            // A pointer, a by-reference type or a by-reference-like structure: no holder is made over one.
+            return null;
         }
     }
 
@@ -27,15 +63,6 @@ internal static class AssertCaches
         AssemblyLoadContext.GetLoadContext(type.Assembly) == context
         || (type.HasElementType && IsOf(type.GetElementType()!, context))
         || (type.IsConstructedGenericType && type.GenericTypeArguments.Any(argument => IsOf(argument, context)));
-
-    // A generic holder's caches are its instantiations' own; the one over object is the one that meets every type.
-    private static IEnumerable<Type> Holders() =>
-        typeof(Assert).Assembly.GetTypes().Select(static type => type switch
-        {
-            { IsGenericTypeDefinition: false } => type,
-            _ when type.GetGenericArguments() is [var only] && IsFree(only) => type.MakeGenericType(typeof(object)),
-            _ => null,
-        }).OfType<Type>();
 
     private static bool IsFree(Type parameter) =>
         parameter.GenericParameterAttributes == GenericParameterAttributes.None && parameter.GetGenericParameterConstraints().Length == 0;

@@ -145,10 +145,12 @@ public class DriverTests
 
         static void Remember(Player player)
         {
-            // Comparing the game's own things teaches the shared assertion library their types, and a rival's query, of a
-            // type of the act's own, is one that the shared serializer would learn.
+            // Comparing the game's own things teaches the shared assertion library their types, as does a sequence of a
+            // shared type that a query over them makes, and a rival's query, of a type of the act's own, is one that the
+            // shared serializer would learn.
             var scene = player.Find<MainScene>();
             Assert.Equal([scene], new List<MainScene> { scene });
+            Assert.Equal([true], new List<MainScene> { scene }.Select(static shown => shown.Enabled));
             var games = (List<WeakReference>)player.Notes["games"];
             player.SignInRival($"wisp{games.Count}", "Wisp");
             player.Picture("lobby-before-unload");
