@@ -28,12 +28,15 @@ internal static class AssertCaches
 
     public static void Forget(AssemblyLoadContext context)
     {
-        foreach (var cache in Plain.Concat(Met().SelectMany(static type => MadeOver.GetOrAdd(type, CachesOver))))
+        foreach (var cache in All().Cast<IDictionary>())
         {
             foreach (var type in cache.Keys.Cast<Type>().Where(type => IsOf(type, context)).ToList())
                 cache.Remove(type);
         }
     }
+
+    /// <summary>Every cache that <see cref="Forget"/> sweeps.</summary>
+    public static IEnumerable<object> All() => Plain.Concat(Met().SelectMany(static type => MadeOver.GetOrAdd(type, CachesOver)));
 
     /// <summary>
     /// The shared types that the generic holders may be made over. The runtime lists no type's instantiations, but a holder

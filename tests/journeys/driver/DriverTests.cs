@@ -7,6 +7,9 @@ public class DriverTests
 {
     private static readonly TimeSpan LongestLingering = TimeSpan.FromSeconds(10);
 
+    /// <summary>How long a failed check goes on collecting, to tell whether the hold ends.</summary>
+    private static readonly TimeSpan LookingOn = TimeSpan.FromSeconds(30);
+
     [Fact]
     public void The_player_scrolls_to_a_row_taps_it_and_types() => Journey.Blank.Play(static player =>
     {
@@ -131,17 +134,9 @@ public class DriverTests
         notes.Clear();
 
         // Work of the act's that is still finishing on a pool thread holds its copy for a moment; a hold that lasts is a leak.
-        var since = Stopwatch.StartNew();
-        for (var tries = 0; games.Any(static game => game.IsAlive) && (tries < 10 || since.Elapsed < LongestLingering); tries++)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            if (tries >= 10)
-                Thread.Sleep(50);
-        }
-
         // A type lives as long as its load context's code and statics: if it stays, something shared still holds them.
-        Assert.All(games, static game => Assert.False(game.IsAlive, "Something outside the act still holds its game."));
+        if (!SharedHolders.LetGo(games, LongestLingering))
+            Assert.Fail($"Something outside the act still holds its game.\n{SharedHolders.WhyHeld(games, LookingOn)}");
 
         static void Remember(Player player)
         {
@@ -155,6 +150,45 @@ public class DriverTests
             player.SignInRival($"wisp{games.Count}", "Wisp");
             player.Picture("lobby-before-unload");
             games.Add(new WeakReference(typeof(MainScene)));
+        }
+    }
+
+    [Theory]
+    [InlineData("timer", "a timer")]
+    [InlineData("process event", "the process's events")]
+    public void A_held_copy_is_told_by_the_shared_holder_that_holds_it(string holder, string told)
+    {
+        var notes = new Dictionary<string, object>();
+        (Journey.Blank with { Notes = notes }).Play(Hold, holder);
+        try
+        {
+            List<WeakReference> held = [(WeakReference)notes["held"]];
+            Assert.False(SharedHolders.LetGo(held, TimeSpan.Zero));
+
+            var said = SharedHolders.WhyHeld(held, TimeSpan.Zero);
+            Assert.Matches($"\\n  {told} .*= Vesko\\.", said);
+            Assert.Contains("It was still held", said);
+        }
+        finally
+        {
+            ((Action)notes["release"])();
+        }
+
+        static void Hold(Player player, string holder)
+        {
+            player.Notes["held"] = new WeakReference(typeof(Player));
+            switch (holder)
+            {
+                case "timer":
+                    var timer = new Timer(static _ => Log.Error("boo"), null, TimeSpan.FromHours(1), Timeout.InfiniteTimeSpan);
+                    player.Notes["release"] = (Action)timer.Dispose;
+                    break;
+                default:
+                    EventHandler quit = static (_, _) => Log.Error("boo");
+                    AppDomain.CurrentDomain.ProcessExit += quit;
+                    player.Notes["release"] = (Action)(() => AppDomain.CurrentDomain.ProcessExit -= quit);
+                    break;
+            }
         }
     }
 
