@@ -11,8 +11,8 @@ namespace Vesko.Testing;
 /// <summary>
 /// Tells which of the holders that every context shares still reach an ended context's objects, code or types, and by what
 /// path: the timers, the thread pool's queue and its registered waits, the sockets' pending operations, the events of the
-/// process and of the default context, the signal and console handlers, the diagnostic listeners, the serializer's default
-/// options, the assertion library's caches and the server's statics. What none of them reaches is held from a thread's
+/// process and of the default context, the signal and console handlers, the diagnostic listeners and meters, the serializer's
+/// caches, the assertion library's caches and the server's statics. What none of them reaches is held from a thread's
 /// stack, a handle or a generic type's statics, which a process cannot read of itself.
 /// </summary>
 public static class SharedHolders
@@ -22,11 +22,11 @@ public static class SharedHolders
     private static readonly TimeSpan LongestSearch = TimeSpan.FromSeconds(20);
     private const BindingFlags Everything = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>Collects, at least once, until none of the types is alive or the time is over; false if one still is.</summary>
+    /// <summary>Collects, ten times at least, until none of the types is alive or the time is over; false if one still is.</summary>
     public static bool LetGo(IReadOnlyList<WeakReference> types, TimeSpan longest)
     {
         var since = Stopwatch.StartNew();
-        for (var tries = 0; tries == 0 || (types.Any(static type => type.IsAlive) && since.Elapsed < longest); tries++)
+        for (var tries = 0; types.Any(static type => type.IsAlive) && (tries < 10 || since.Elapsed < longest); tries++)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
@@ -87,8 +87,10 @@ public static class SharedHolders
         yield return ("the console's and the signals' handlers", () =>
             [.. StaticsOf(typeof(Console)), .. StaticsOf(typeof(System.Runtime.InteropServices.PosixSignalRegistration))]);
         yield return ("the unobserved tasks' event", () => StaticsOf(typeof(TaskScheduler)));
-        yield return ("the diagnostic listeners", () => [.. StaticsOf(typeof(DiagnosticListener)), .. StaticsOf(typeof(ActivitySource))]);
-        yield return ("the serializer's default options", () => [JsonSerializerOptions.Default, JsonSerializerOptions.Web]);
+        yield return ("the diagnostic listeners", () =>
+            [.. StaticsOf(typeof(DiagnosticListener)), .. StaticsOf(typeof(ActivitySource)), .. StaticsOf(typeof(System.Diagnostics.Metrics.Meter))]);
+        yield return ("the serializer's caches", () =>
+            [JsonSerializerOptions.Default, JsonSerializerOptions.Web, .. StaticsOf(typeof(System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver))]);
         yield return ("the assertion library's caches", AssertCaches.All);
         yield return ("the server's statics", () => typeof(Vesko.Server.LocalServer).Assembly.GetTypes()
             .Where(static type => !type.ContainsGenericParameters).SelectMany(StaticsOf));

@@ -168,6 +168,7 @@ public class DriverTests
             var said = SharedHolders.WhyHeld(held, TimeSpan.Zero);
             Assert.Matches($"\\n  {told} .*= Vesko\\.", said);
             Assert.Contains("It was still held", said);
+            Assert.DoesNotContain("Not looked at", said);
         }
         finally
         {
