@@ -30,9 +30,17 @@ internal static class AssertCaches
     {
         foreach (var cache in All().Cast<IDictionary>())
         {
-            foreach (var type in cache.Keys.Cast<Type>().Where(type => IsOf(type, context)).ToList())
+            foreach (var type in KeysOf(cache).Where(type => IsOf(type, context)).ToList())
                 cache.Remove(type);
         }
+    }
+
+    // By the dictionary's own enumerator, which takes none of its locks, unlike its list of keys: there are many of them,
+    // mostly empty, and other tests compare as they are swept.
+    private static IEnumerable<Type> KeysOf(IDictionary cache)
+    {
+        foreach (DictionaryEntry entry in cache)
+            yield return (Type)entry.Key;
     }
 
     /// <summary>Every cache that <see cref="Forget"/> sweeps.</summary>
@@ -44,7 +52,7 @@ internal static class AssertCaches
     /// learns its comparer for the items first. One made over a context's own type is the context's, and goes with it.
     /// </summary>
     private static IEnumerable<Type> Met() =>
-        Plain.SelectMany(static cache => cache.Keys.Cast<Type>()).Append(typeof(object)).Where(static type => !type.IsCollectible).Distinct();
+        Plain.SelectMany(KeysOf).Append(typeof(object)).Where(static type => !type.IsCollectible).Distinct();
 
     private static IDictionary[] CachesOver(Type argument) =>
         [.. Generic.Select(holder => Make(holder, argument)).OfType<Type>().SelectMany(StaticCaches)];
