@@ -17,8 +17,8 @@ namespace Vesko.Testing;
 /// </summary>
 public static class SharedHolders
 {
-    private const int MostPaths = 6;
-    private const int MostObjects = 2_000_000;
+    private const int MostPathsOfOne = 3;
+    private const int MostObjects = 4_000_000;
     private static readonly TimeSpan LongestSearch = TimeSpan.FromSeconds(20);
     private const BindingFlags Everything = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
@@ -137,7 +137,10 @@ public static class SharedHolders
         }
     }
 
-    /// <summary>A walk of the objects that the holders reach, by their fields and items, breadth first.</summary>
+    /// <summary>
+    /// A walk of the objects that each holder reaches, by their fields and items, breadth first. Each holder is walked anew,
+    /// as one holder can reach another's objects: the first would be told for what the second holds.
+    /// </summary>
     private sealed class Search(AssemblyLoadContext context)
     {
         private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
@@ -148,12 +151,13 @@ public static class SharedHolders
 
         public List<string> Unread { get; } = [];
 
-        public int Looked => _seen.Count;
+        public int Looked { get; private set; }
 
         public bool IsCut { get; private set; }
 
         public void From(string holder, Func<IEnumerable<object?>> roots)
         {
+            _seen.Clear();
             var queue = new Queue<(object Value, Step Step)>();
             try
             {
@@ -181,9 +185,10 @@ public static class SharedHolders
 
         private void Walk(Queue<(object Value, Step Step)> queue)
         {
-            while (queue.TryDequeue(out var item) && Paths.Count < MostPaths)
+            var found = 0;
+            while (queue.TryDequeue(out var item) && found < MostPathsOfOne)
             {
-                if (_seen.Count >= MostObjects || _time.Elapsed > LongestSearch)
+                if (Looked >= MostObjects || _time.Elapsed > LongestSearch)
                 {
                     IsCut = true;
                     return;
@@ -191,8 +196,10 @@ public static class SharedHolders
 
                 if (!item.Value.GetType().IsValueType && !_seen.Add(item.Value))
                     continue;
+                Looked++;
                 if (IsOfContext(item.Value))
                 {
+                    found++;
                     Paths.Add($"{item.Step} = {Named(item.Value)}");
                     continue;
                 }

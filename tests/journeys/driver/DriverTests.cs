@@ -159,6 +159,8 @@ public class DriverTests
     public void A_held_copy_is_told_by_the_shared_holder_that_holds_it(string holder, string told)
     {
         var notes = new Dictionary<string, object>();
+        // One holder can reach another's objects, as a busy host's timers reach the process's events: each is told for its own.
+        using var other = new Timer(static _ => { }, AppDomain.CurrentDomain, TimeSpan.FromHours(1), Timeout.InfiniteTimeSpan);
         (Journey.Blank with { Notes = notes }).Play(Hold, holder);
         try
         {
