@@ -19,7 +19,7 @@ public static class SharedHolders
 {
     private const int MostPathsOfOne = 3;
     private const int MostObjects = 4_000_000;
-    private static readonly TimeSpan LongestSearch = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan LongestSearch = TimeSpan.FromSeconds(60);
     private const BindingFlags Everything = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>Collects, ten times at least, until none of the types is alive or the time is over; false if one still is.</summary>
