@@ -21,7 +21,8 @@ internal static class AssertCaches
     /// A generic holder has caches of its own for each type it is made over: a comparison of a sequence of numbers, say,
     /// learns there the sequence's own type, which is the context's where a query over the context's type made it.
     /// </summary>
-    private static readonly Type[] Generic = [.. Library.Where(static type => type.GetGenericArguments() is [var only] && type.IsGenericTypeDefinition && IsFree(only))];
+    private static readonly Type[] Generic =
+        [.. Library.Where(static type => type.GetGenericArguments() is [var only] && type.IsGenericTypeDefinition && IsFree(only) && CacheFields(type).Any())];
 
     /// <summary>The caches of each generic holder made over a shared type, found once for each.</summary>
     private static readonly ConcurrentDictionary<Type, IDictionary[]> MadeOver = new();
@@ -78,11 +79,22 @@ internal static class AssertCaches
     private static bool IsFree(Type parameter) =>
         parameter.GenericParameterAttributes == GenericParameterAttributes.None && parameter.GetGenericParameterConstraints().Length == 0;
 
-    private static IEnumerable<IDictionary> StaticCaches(Type holder) =>
+    private static IEnumerable<FieldInfo> CacheFields(Type holder) =>
         holder.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-            .Where(static field => !field.IsLiteral && IsKeyedByType(field.FieldType))
-            .Select(field => field.GetValue(null))
-            .OfType<IDictionary>();
+            .Where(static field => !field.IsLiteral && IsKeyedByType(field.FieldType));
+
+    // Reading a holder's statics sets them up if nothing had: a holder that cannot be set up keeps nothing.
+    private static IEnumerable<IDictionary> StaticCaches(Type holder)
+    {
+        try
+        {
+            return [.. CacheFields(holder).Select(static field => field.GetValue(null)).OfType<IDictionary>()];
+        }
+        catch (TypeInitializationException)
+        {
+            return [];
+        }
+    }
 
     // Only the concurrent ones: a plain dictionary that other threads read cannot be swept safely, and holds none of them.
     private static bool IsKeyedByType(Type type) =>
