@@ -65,9 +65,10 @@ public static class SharedHolders
         var search = new Search(context);
         foreach (var (holder, roots) in Holders())
             search.From(holder, roots);
+        var looked = $"{search.Looked} objects looked at{(search.Skipped > 0 ? $", {search.Skipped} of them unreadable" : "")}{(search.IsCut ? ", cut short" : "")}";
         text.AppendLine(search.Paths.Count == 0
-            ? $"No shared holder reaches the context ({search.Looked} objects looked at{(search.IsCut ? ", cut short" : "")}): a thread's stack, a handle or a generic type's statics hold it."
-            : $"Shared holders that reach the context ({search.Looked} objects looked at{(search.IsCut ? ", cut short" : "")}):");
+            ? $"No shared holder reaches the context ({looked}): a thread's stack, a handle or a generic type's statics hold it."
+            : $"Shared holders that reach the context ({looked}):");
         foreach (var path in search.Paths)
             text.AppendLine("  " + path);
         foreach (var missing in search.Unread)
@@ -153,6 +154,8 @@ public static class SharedHolders
 
         public int Looked { get; private set; }
 
+        public int Skipped { get; private set; }
+
         public bool IsCut { get; private set; }
 
         public void From(string holder, Func<IEnumerable<object?>> roots)
@@ -204,10 +207,18 @@ public static class SharedHolders
                     continue;
                 }
 
-                foreach (var (name, value) in Children(item.Value))
+                try
                 {
-                    if (value is not null && IsWorthWalking(value))
-                        queue.Enqueue((value, new Step(item.Step, name, value.GetType())));
+                    foreach (var (name, value) in Children(item.Value))
+                    {
+                        if (value is not null && IsWorthWalking(value))
+                            queue.Enqueue((value, new Step(item.Step, name, value.GetType())));
+                    }
+                }
+                catch (Exception error) when (error is not OutOfMemoryException)
+                {
+                    // An object that changed as it was read, such as a collection that another thread filled: the walk goes on.
+                    Skipped++;
                 }
             }
         }
@@ -226,9 +237,12 @@ public static class SharedHolders
             _ => IsOf(value.GetType()),
         };
 
-        private static string Named(object value) => value switch
+        // Of a delegate that others share, as a busy process's events are, only the context's own methods.
+        private string Named(object value) => value switch
         {
-            Delegate method => string.Join(", ", method.GetInvocationList().Select(static each => $"{each.Method.DeclaringType?.FullName}.{each.Method.Name}")),
+            Delegate method => string.Join(", ", method.GetInvocationList()
+                .Where(each => each.Method.DeclaringType is { } owner && IsOf(owner))
+                .Select(static each => $"{each.Method.DeclaringType!.FullName}.{each.Method.Name}")),
             Type type => Step.Named(type),
             MemberInfo member => $"{member.DeclaringType?.FullName}.{member.Name}",
             _ => Step.Named(value.GetType()),
@@ -260,7 +274,7 @@ public static class SharedHolders
                 {
                     child = field.GetValue(value);
                 }
-                catch (Exception error) when (error is NotSupportedException or FieldAccessException or ArgumentException)
+                catch (Exception error) when (error is not OutOfMemoryException)
                 {
                     continue;
                 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Xunit.Sdk;
 
 namespace Vesko.Journeys;
@@ -159,8 +160,12 @@ public class DriverTests
     public void A_held_copy_is_told_by_the_shared_holder_that_holds_it(string holder, string told)
     {
         var notes = new Dictionary<string, object>();
-        // One holder can reach another's objects, as a busy host's timers reach the process's events: each is told for its own.
+        // One holder can reach another's objects, as a busy host's timers reach the process's events, and others share its
+        // delegates: each holder is told for its own, with only the act's methods.
         using var other = new Timer(static _ => { }, AppDomain.CurrentDomain, TimeSpan.FromHours(1), Timeout.InfiniteTimeSpan);
+        EventHandler shared = static (_, _) => { };
+        AppDomain.CurrentDomain.ProcessExit += shared;
+        using var unsubscribe = new Unsubscribing(shared);
         (Journey.Blank with { Notes = notes }).Play(Hold, holder);
         try
         {
@@ -168,7 +173,8 @@ public class DriverTests
             Assert.False(SharedHolders.LetGo(held, TimeSpan.Zero));
 
             var said = SharedHolders.WhyHeld(held, TimeSpan.Zero);
-            Assert.Matches($"\\n  {told} .*= Vesko\\.", said);
+            var path = $"\\n  {told} .* = [^,\\n]*{nameof(A_held_copy_is_told_by_the_shared_holder_that_holds_it)}[^,\\n]*\\n";
+            Assert.True(Regex.IsMatch(said, path), said);
             Assert.Contains("It was still held", said);
             Assert.DoesNotContain("Not looked at", said);
         }
@@ -193,6 +199,11 @@ public class DriverTests
                     break;
             }
         }
+    }
+
+    private sealed class Unsubscribing(EventHandler handler) : IDisposable
+    {
+        public void Dispose() => AppDomain.CurrentDomain.ProcessExit -= handler;
     }
 
     private static void Provoke(Player player, string fault)
