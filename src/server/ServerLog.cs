@@ -39,7 +39,18 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
 
     public ServerLogLevel Level { get; } = level;
 
-    public bool Allows(ServerLogLevel at) => Level != ServerLogLevel.None && at >= Level;
+    /// <summary>
+    /// Where each line from its level up goes as well, whatever the log's own level: a record kept aside, as a test keeps the
+    /// relay's account of its clients to show only should it fail, while the log writes what its level lets through. The
+    /// host's own messages reach the record only from the log's level.
+    /// </summary>
+    public (ServerLogLevel From, Action<string> Keep)? Record { get; init; }
+
+    public bool Allows(ServerLogLevel at) => IsWritten(at) || IsRecorded(at);
+
+    private bool IsWritten(ServerLogLevel at) => Level != ServerLogLevel.None && at >= Level;
+
+    private bool IsRecorded(ServerLogLevel at) => Record is { From: not ServerLogLevel.None } record && at >= record.From;
 
     /// <summary>
     /// Writes the line with every control character, every character that breaks a line and every format character as a
@@ -47,18 +58,24 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
     /// </summary>
     public void Write(ServerLogLevel at, string line)
     {
-        if (Allows(at))
-            write(string.Create(line.Length, line, static (plain, line) =>
+        if (!Allows(at))
+            return;
+
+        var plain = string.Create(line.Length, line, static (plain, line) =>
+        {
+            for (var i = 0; i < line.Length;)
             {
-                for (var i = 0; i < line.Length;)
-                {
-                    // A lone surrogate reads as the replacement character, and stays as it is.
-                    Rune.DecodeFromUtf16(line.AsSpan(i), out var rune, out var units);
-                    var isUnsafe = IsUnsafe(rune);
-                    for (var end = i + units; i < end; i++)
-                        plain[i] = isUnsafe ? ' ' : line[i];
-                }
-            }));
+                // A lone surrogate reads as the replacement character, and stays as it is.
+                Rune.DecodeFromUtf16(line.AsSpan(i), out var rune, out var units);
+                var isUnsafe = IsUnsafe(rune);
+                for (var end = i + units; i < end; i++)
+                    plain[i] = isUnsafe ? ' ' : line[i];
+            }
+        });
+        if (IsWritten(at))
+            write(plain);
+        if (IsRecorded(at))
+            Record!.Value.Keep(plain);
     }
 
     /// <summary>
@@ -220,6 +237,8 @@ public sealed class ServerLog(ServerLogLevel level, Action<string> write, TimePr
         public void AppendLiteral(string text) => _line.AppendLiteral(text);
 
         public void AppendFormatted<T>(T value) => _line.AppendFormatted(value);
+
+        public void AppendFormatted<T>(T value, string? format) => _line.AppendFormatted(value, format);
 
         public void AppendFormatted(string? value) => _line.AppendFormatted(value);
 

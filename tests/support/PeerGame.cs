@@ -17,10 +17,20 @@ public sealed class PeerGame : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>Each copy as it starts, before it is ready: a journey tells what its copies said should it fail.</summary>
+    public static event Action<PeerGame>? Started;
+
     private readonly Process _process;
     private readonly Channel<string> _lines = Channel.CreateUnbounded<string>();
+
+    /// <summary>What the copy said, as it came, and what it was told, by the machine's time; and its error output.</summary>
     private readonly List<string> _heard = [];
     private readonly List<string> _errors = [];
+
+    /// <summary>How the copy stood as it was let go, and how it ended, in the order they came; under the lock of <see cref="_heard"/>.</summary>
+    private readonly List<string> _ends = [];
+
+    private bool _isDisposed;
 
     private PeerGame(string name, Process process)
     {
@@ -29,18 +39,37 @@ public sealed class PeerGame : IDisposable
         _process.OutputDataReceived += (_, line) =>
         {
             if (line.Data is { } text)
+            {
+                Note(_heard, text);
                 _lines.Writer.TryWrite(text);
+            }
             else
+            {
                 _lines.Writer.TryComplete();
+            }
         };
         _process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is { } text)
-                lock (_errors)
-                    _errors.Add(text);
+                Note(_errors, text);
         };
+        _process.Exited += (_, _) =>
+        {
+            var code = _process.ExitCode;
+            lock (_heard)
+                _ends.Add($"ended at {Now} with code {code}{(code > 128 ? $" (signal {code - 128})" : "")}");
+        };
+        _process.EnableRaisingEvents = true;
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
+    }
+
+    private static string Now => DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+
+    private static void Note(List<string> lines, string line)
+    {
+        lock (lines)
+            lines.Add($"{Now} {line}");
     }
 
     public string Name { get; }
@@ -68,14 +97,14 @@ public sealed class PeerGame : IDisposable
             RedirectStandardError = true,
         };
         var peer = new PeerGame(name, Process.Start(start)!) { Folder = folder };
+        Started?.Invoke(peer);
         peer.UserId = peer.Expect(@"ready (\S+)", TimeSpan.FromSeconds(90)).Groups[1].Value;
         return peer;
     }
 
     public void Send(string command)
     {
-        lock (_heard)
-            _heard.Add("<< " + command);
+        Note(_heard, "<< " + command);
         _process.StandardInput.WriteLine(command);
         _process.StandardInput.Flush();
     }
@@ -90,8 +119,6 @@ public sealed class PeerGame : IDisposable
             while (true)
             {
                 var line = _lines.Reader.ReadAsync(wait.Token).AsTask().GetAwaiter().GetResult();
-                lock (_heard)
-                    _heard.Add(line);
                 if (regex.Match(line) is { Success: true } match)
                     return match;
                 if (line.StartsWith("failed ", StringComparison.Ordinal))
@@ -113,8 +140,6 @@ public sealed class PeerGame : IDisposable
         var regex = new Regex($"^(?:{pattern})$");
         while (_lines.Reader.TryRead(out var line))
         {
-            lock (_heard)
-                _heard.Add(line);
             if (regex.Match(line) is { Success: true } match)
                 return match;
             if (line.StartsWith("failed ", StringComparison.Ordinal))
@@ -162,7 +187,11 @@ public sealed class PeerGame : IDisposable
     /// goes to it alone; a kill of the whole tree would first stop it and then look through every process on the machine for
     /// its children, which on a busy machine freezes it for most of a second before it dies.
     /// </summary>
-    public void Kill() => _process.Kill();
+    public void Kill()
+    {
+        Note(_heard, "<< (killed)");
+        _process.Kill();
+    }
 
     /// <summary>
     /// As a machine that stops the copy dead: its sockets stay open, and it runs no frame and sends no beat. Returns once the
@@ -170,6 +199,7 @@ public sealed class PeerGame : IDisposable
     /// </summary>
     public void Freeze()
     {
+        Note(_heard, "<< (frozen)");
         Signal(StopSignal);
         var waited = Stopwatch.StartNew();
         while (!IsStopped)
@@ -181,16 +211,23 @@ public sealed class PeerGame : IDisposable
     }
 
     /// <summary>Lets a frozen copy run on from where it stood.</summary>
-    public void Thaw() => Signal(ContinueSignal);
+    public void Thaw()
+    {
+        Note(_heard, "<< (thawed)");
+        Signal(ContinueSignal);
+    }
 
     /// <summary>Whether the system holds the copy stopped, as <see cref="Freeze"/> leaves it once the signal has been taken.</summary>
-    public bool IsStopped
+    public bool IsStopped => State == 'T';
+
+    /// <summary>The system's letter for the process's state; the process must not have been collected yet.</summary>
+    private char State
     {
         get
         {
             // The state follows the name in parentheses, which may itself hold any of them.
             var status = File.ReadAllText($"/proc/{_process.Id}/stat");
-            return status[(status.LastIndexOf(')') + 2)..] is ['T', ..];
+            return status[status.LastIndexOf(')') + 2];
         }
     }
 
@@ -207,7 +244,10 @@ public sealed class PeerGame : IDisposable
 
     public void Dispose()
     {
-        if (!_process.HasExited)
+        var standing = Standing();
+        lock (_heard)
+            _ends.Add($"let go at {Now}{(standing is null ? "" : $", {standing} until then")}");
+        if (standing is not null)
         {
             // A frozen copy hears no quit; one that has just gone needs no signal.
             _ = kill(_process.Id, ContinueSignal);
@@ -225,6 +265,8 @@ public sealed class PeerGame : IDisposable
 
         _process.WaitForExit();
         _process.Dispose();
+        lock (_heard)
+            _isDisposed = true;
     }
 
     /// <summary>Deletes the copy's data folder, once it has quit.</summary>
@@ -235,14 +277,46 @@ public sealed class PeerGame : IDisposable
     }
 
     /// <summary>A failure of this copy's partner that also tells what this copy said last.</summary>
-    public XunitException Failure(string what)
+    public XunitException Failure(string what) => new($"The peer '{Name}' {what}. {Transcript()}");
+
+    /// <summary>How the copy stands or ended, what it said and was told last, and its error output: for a failed journey.</summary>
+    public string Account()
+    {
+        string standing;
+        lock (_heard)
+            standing = string.Join(", ", _isDisposed ? _ends : [.. _ends, $"{Standing() ?? "ending"} at {Now}"]);
+        return $"The peer '{Name}' ({UserId}): {standing}. {Transcript()}";
+    }
+
+    /// <summary>"running" or "stopped", or null once the copy has ended, which it may do as it is asked.</summary>
+    private string? Standing()
+    {
+        if (_process.HasExited)
+            return null;
+
+        try
+        {
+            return State switch
+            {
+                'T' => "stopped",
+                'Z' or 'X' => null,
+                _ => "running",
+            };
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    private string Transcript()
     {
         string heard, errors;
         lock (_heard)
             heard = string.Join("\n  ", _heard.TakeLast(40));
         lock (_errors)
             errors = string.Join("\n  ", _errors.TakeLast(20));
-        return new XunitException($"The peer '{Name}' {what}. It said:\n  {heard}\nOn its error output:\n  {errors}");
+        return $"It said:\n  {heard}\nOn its error output:\n  {errors}";
     }
 
     // Built beside the tests, in the same configuration.

@@ -29,7 +29,7 @@ public sealed partial class Player
         {
             DataFolder = Profile.PathOf("server"),
             Clock = Clock,
-            Log = new ServerLog(ServerLogLevel.Error, _watchdog.Report),
+            Log = new ServerLog(ServerLogLevel.Error, _watchdog.Report) { Record = (ServerLogLevel.Debug, _watchdog.KeepServerLine) },
             LargestDatabase = largestDatabase,
             Relay = relay ?? new(),
         };

@@ -165,11 +165,11 @@ public sealed partial class Player : IDisposable
     {
         try
         {
-            return $"{Describe()}\nLog:\n  {_watchdog.RecentLog}\nPicture: {SavePicture($"failed/{_testName}")}";
+            return $"{Describe()}\nLog:\n  {_watchdog.RecentLog}{_watchdog.Record}\nPicture: {SavePicture($"failed/{_testName}")}";
         }
         catch (Exception exception)
         {
-            return $"The screen could not be described: {exception.Message}";
+            return $"The screen could not be described: {exception.Message}{_watchdog.Record}";
         }
     }
 }

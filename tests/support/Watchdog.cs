@@ -5,11 +5,16 @@ internal sealed class Watchdog
 {
     private const int RecentLines = 8;
 
+    /// <summary>The server's last lines that a failure shows: enough for the relay's account of a start, from the greetings on.</summary>
+    private const int RecentServerLines = 40;
+
     private readonly Lock _gate = new();
     private readonly List<string> _faults = [];
     private readonly List<string> _allowed = [];
     private readonly HashSet<string> _awaited = [];
     private readonly Queue<string> _recent = new();
+    private readonly Queue<string> _recentServer = new();
+    private readonly List<PeerGame> _peers = [];
 
     public Watchdog()
     {
@@ -17,6 +22,11 @@ internal sealed class Watchdog
         Assets.Missing += (kind, path) => Report($"Missing {kind}: {path}");
         Templates.Missed += path => Report($"Missing template: {path}");
         Label.Changed += CheckFit;
+        PeerGame.Started += peer =>
+        {
+            lock (_gate)
+                _peers.Add(peer);
+        };
     }
 
     public string RecentLog
@@ -25,6 +35,35 @@ internal sealed class Watchdog
         {
             lock (_gate)
                 return string.Join("\n  ", _recent);
+        }
+    }
+
+    /// <summary>
+    /// What a failed journey tells besides the game's log: the server's last lines, from every level, and what each other copy of
+    /// the game that the act started said last and how it stood. A passing journey shows none of it.
+    /// </summary>
+    public string Record
+    {
+        get
+        {
+            string server;
+            PeerGame[] peers;
+            lock (_gate)
+                (server, peers) = (string.Join("\n  ", _recentServer), [.. _peers]);
+            var record = server.Length == 0 ? "" : $"\nServer:\n  {server}";
+            return peers.Aggregate(record, static (record, peer) => $"{record}\n{peer.Account()}");
+        }
+    }
+
+    /// <summary>Keeps a line of the server's for <see cref="Record"/>, with the machine's time, to be set beside the other copies'.</summary>
+    public void KeepServerLine(string line)
+    {
+        var stamped = $"{DateTime.UtcNow:HH:mm:ss.fff} {(line.Length > 300 ? line[..300] : line)}";
+        lock (_gate)
+        {
+            _recentServer.Enqueue(stamped);
+            if (_recentServer.Count > RecentServerLines)
+                _recentServer.Dequeue();
         }
     }
 

@@ -15,6 +15,9 @@ internal sealed partial class RelayHub : IDisposable
     private static readonly Dictionary<string, RelayRoom> NoRooms = [];
 
     private readonly ITimer _sweeper;
+
+    /// <summary>The timestamp of the last sweep for silent clients, or of the hub's start.</summary>
+    private long _lastSweep;
     private readonly CancellationTokenSource _stopping = new();
     private bool _isStopped;
 
@@ -25,6 +28,7 @@ internal sealed partial class RelayHub : IDisposable
         Options = options;
         Log = log;
         _seats = mostClients is { } most ? new Seating(most) : null;
+        _lastSweep = options.Clock.GetTimestamp();
         _sweeper = options.Clock.CreateTimer(_ => Sweep(), null, RelayOptions.SilenceSweep, RelayOptions.SilenceSweep);
         Aftermath = new FloodAftermath(options.Clock, afterFlood ?? (() => { }));
     }
@@ -94,6 +98,7 @@ internal sealed partial class RelayHub : IDisposable
         }
 
         (peer.Realm, peer.UserId, peer.Nickname) = (realm, userId, nickname);
+        Log.Debug($"{peer.Named} greeted, in the realm {realm}.");
         peer.Send(new FrameWriter(FrameKind.Welcome).ToArray());
     }
 
@@ -134,6 +139,7 @@ internal sealed partial class RelayHub : IDisposable
             _roomsByRealm[peer.Realm!] = realm = [];
         realm[name] = room;
         room.Master = peer;
+        Log.Debug($"{peer.Named} made the room {name}.");
         peer.Send(new FrameWriter(FrameKind.Created).ToArray());
         EnterLocked(peer, room);
         UnsettleLocked(peer.Realm!, room);
@@ -175,9 +181,14 @@ internal sealed partial class RelayHub : IDisposable
                 : room.IsFull ? ReturnCode.GameFull
                 : null;
             if (refusal is { } code)
+            {
+                Log.Debug($"{peer.Named} was refused the room {name}: {MessageOf(code)}");
                 peer.Send(Failure(FrameKind.JoinFailed, code));
+            }
             else
+            {
                 EnterLocked(peer, room!);
+            }
             SettleHeldLocked();
         }
     }
@@ -294,6 +305,7 @@ internal sealed partial class RelayHub : IDisposable
                 WriteMember(joined, member, room);
             peer.Send(joined.ToArray());
             room.SendToOthers(peer, WriteMember(new FrameWriter(FrameKind.PlayerEntered), peer, room).ToArray());
+            Log.Debug($"{peer.Named} entered the room {room.Name}, of {room.Members.Count} now.");
         }
     }
 
@@ -319,8 +331,11 @@ internal sealed partial class RelayHub : IDisposable
                 realm.Remove(room.Name);
                 if (realm.Count == 0)
                     _roomsByRealm.Remove(peer.Realm!);
+                Log.Debug($"{peer.Named} left the room {room.Name}, which goes with its last member.");
                 return;
             }
+
+            Log.Debug($"{peer.Named} left the room {room.Name}, of {room.Members.Count} now.");
 
             if (room.Master == peer)
                 room.Master = room.Members[0];
@@ -331,15 +346,21 @@ internal sealed partial class RelayHub : IDisposable
 
     private void Sweep()
     {
-        RelayPeer[] silent;
+        (RelayPeer Peer, TimeSpan Silence)[] silent;
+        var now = Options.Clock.GetTimestamp();
+        var sinceLastSweep = Options.Clock.GetElapsedTime(Interlocked.Exchange(ref _lastSweep, now), now);
         lock (_gate)
         {
-            silent = [.. _peers.Where(peer => peer.Silence > Options.SilenceLimit)];
+            silent = [.. _peers.Select(peer => (peer, peer.Silence)).Where(heard => heard.Silence > Options.SilenceLimit)];
             ExpireSearchesLocked();
         }
 
-        foreach (var peer in silent)
+        // A sweep that comes far later than its period tells of a relay that did not run meanwhile, and so read no beats.
+        if (sinceLastSweep > 2 * RelayOptions.SilenceSweep)
+            Log.Debug($"The sweep for silent clients came {sinceLastSweep.TotalSeconds:0.00} s after the one before.");
+        foreach (var (peer, silence) in silent)
         {
+            Log.Debug($"{peer.Named} was last heard {silence.TotalSeconds:0.00} s ago, the sweep before this {sinceLastSweep.TotalSeconds:0.00} s ago.");
             Remove(peer);
             peer.Drop("Nothing was heard from the client for too long.", ServerLogLevel.Information);
         }

@@ -63,6 +63,42 @@ public class DriverTests
         Assert.True(File.Exists(failure.Message.Split("Picture: ")[^1]));
     }
 
+    /// <summary>
+    /// A failed journey with another copy of the game tells what the relay did with the copy and its room, below the errors
+    /// that the journey's server log lets through, and what the copy said, was told and how it stood: here the copy is killed,
+    /// and its socket closes, or frozen, and the relay drops it for its silence with what it counted.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "ended at \\S+ with code 137 \\(signal 9\\)", "killed",
+        "left the room tea, which goes with its last member\\.\n.* dropped: Closed\\.")]
+    [InlineData(true, "let go at \\S+, stopped until then, ended at \\S+ with code 0", "frozen",
+        "was last heard \\d+\\.\\d\\d s ago, the sweep before this \\d+\\.\\d\\d s ago\\.\n.* left the room tea, which goes with its last member\\.\n.* dropped: Nothing was heard")]
+    public void A_failed_journey_tells_what_the_relay_and_the_other_copy_of_the_game_did_last(bool isFrozen, string end, string upset, string relay)
+    {
+        var failure = Assert.Throws<XunitException>(() => Journey.Blank.Play(static (player, isFrozen) =>
+        {
+            player.PacesFrames = true;
+            player.StartServer(relay: new() { SilenceLimit = TimeSpan.FromSeconds(2) });
+            using var other = PeerGame.Start("other", player.Server.Address, folder: Profile.PathOf("other"));
+            other.Ask("duel", "running duel");
+            other.Ask("create tea", "create True ");
+            other.Expect("joined 1 host tea");
+            if (isFrozen)
+                other.Freeze();
+            else
+                other.Kill();
+            player.WaitUntil(() => player.Server.RelayLoad == (0, 0), seconds: 30);
+            player.Fail("On purpose, once the room has gone.");
+        }, isFrozen));
+
+        var userId = Regex.Match(failure.Message, @"\nServer:\n(  .*\n)*  \S+ Relay client \S+ \((\S+)\) made the room tea\.\n").Groups[2].Value;
+        Assert.NotEqual("", userId);
+        Assert.Matches($@"\(({userId})\) {relay}", failure.Message);
+        Assert.Matches($@"\nThe peer 'other' \({userId}\): [^\n]*{end}[^\n]*\. It said:\n", failure.Message);
+        Assert.Matches($@"\n  \S+ << create tea\n(  .*\n)*  \S+ joined 1 host tea\n(  .*\n)*  \S+ << \({upset}\)\n", failure.Message);
+        Assert.True(File.Exists(failure.Message.Split("Picture: ")[^1]), failure.Message);
+    }
+
     [Fact]
     public void A_text_is_seen_by_its_key_in_the_current_language_or_by_a_pattern() => Journey.Blank.Play(static player =>
     {
