@@ -303,6 +303,25 @@ public sealed class OperatorTests
     }
 
     /// <summary>
+    /// A record kept aside, as a journey keeps its server's to show should it fail, has every line from its own level, made
+    /// as safe as the log's, while the log writes only what its own level lets through.
+    /// </summary>
+    [Fact]
+    public void A_record_kept_aside_has_the_lines_from_its_own_level_and_the_log_only_those_from_the_log_s()
+    {
+        var (written, kept) = (new List<string>(), new List<string>());
+        var log = new ServerLog(ServerLogLevel.Error, written.Add) { Record = (ServerLogLevel.Information, kept.Add) };
+
+        log.Debug($"Relay client {"hana"} made the room tea.");
+        log.Information("Relay client hana\nforged dropped.");
+        log.WriteSpaced(ServerLogLevel.Warning, "relay refused", "Relay client ilse refused.");
+        log.Error("Boo.");
+
+        Assert.Equal(["Boo."], written);
+        Assert.Equal(["Relay client hana forged dropped.", "Relay client ilse refused.", "Boo."], kept);
+    }
+
+    /// <summary>
     /// Bad requests in a flood: a line a second for each status, quoting only the start of a long path, and the count of
     /// those left out written as the server stops, so that every refusal is counted once.
     /// </summary>
