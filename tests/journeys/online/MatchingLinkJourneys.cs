@@ -202,6 +202,101 @@ public class MatchingLinkJourneys
             player.GoesHomeFromTheWord(isRaid);
         });
 
+    /// <summary>Where the copy that stands still is when it stops.</summary>
+    public enum StoodIn
+    {
+        /// <summary>A friend's duel room that it made by name, alone.</summary>
+        OwnDuelRoom,
+
+        /// <summary>A friend's raid room that it made by name, alone.</summary>
+        OwnRaidRoom,
+
+        /// <summary>The room that the team battle's random search made when it found none, alone.</summary>
+        TeamBattleSearch,
+
+        /// <summary>This player's friend duel room, which it joined.</summary>
+        JoinedDuelRoom,
+
+        /// <summary>This player's friend raid room, which it joined.</summary>
+        JoinedRaidRoom,
+    }
+
+    /// <summary>
+    /// The other copy is in a room, alone or as the guest of this player, when it is stopped dead, its socket open, until the
+    /// relay gives it up for its silence. Woken, it finds in its first frames that its connection is gone, says so, and its OK
+    /// goes home: it does not wait on for an opponent whom the relay will never send to it, nor for the host it had.
+    /// </summary>
+    [Theory]
+    [InlineData(StoodIn.OwnDuelRoom)]
+    [InlineData(StoodIn.OwnRaidRoom)]
+    [InlineData(StoodIn.TeamBattleSearch)]
+    [InlineData(StoodIn.JoinedDuelRoom)]
+    [InlineData(StoodIn.JoinedRaidRoom)]
+    public void A_copy_in_a_room_that_the_relay_gives_up_while_it_stands_still_is_told_once_it_runs_again(StoodIn where) =>
+        new Journey { Save = ReadySave.OwnsEverything }.Play((int)where, static (player, where) =>
+        {
+            var stood = (StoodIn)where;
+            var isGuest = stood is StoodIn.JoinedDuelRoom or StoodIn.JoinedRaidRoom;
+            player.PacesFrames = true;
+            using var other = PeerGame.Start("other", player.Server.Address, folder: Profile.PathOf("other"));
+            if (stood == StoodIn.JoinedRaidRoom)
+            {
+                player.StartRaid("cloak");
+                other.Send("start-raid cloak join");
+            }
+            else if (stood == StoodIn.JoinedDuelRoom)
+            {
+                player.Tap("FireFightPuzzleButton");
+                player.Tap("NetMatchFriendModeBtn");
+                player.Type("RoomNameInput", "cloak");
+                player.Tap("CreateRoomButton");
+                player.Find<FightNetPuzzleWaitScene>();
+            }
+
+            string[] taps = stood switch
+            {
+                StoodIn.OwnDuelRoom => ["tap FireFightPuzzleButton", "tap NetMatchFriendModeBtn", "type RoomNameInput cloak", "tap CreateRoomButton"],
+                StoodIn.JoinedDuelRoom => ["tap FireFightPuzzleButton", "tap NetMatchFriendModeBtn", "type RoomNameInput cloak", "tap JoinRoomButton"],
+                StoodIn.TeamBattleSearch => ["tap FireFightPuzzleButton", "tap NetMatchNormalModeBtn", "tap BtnTeamBlue", "tap SelectBtn",
+                    "tap-text common/button/ok", "tap FightButton"],
+                _ => [],
+            };
+            foreach (var tap in taps)
+                player.Asks(other, tap, "(tapped|typed) .*");
+            if (stood == StoodIn.OwnRaidRoom)
+                player.Asks(other, "start-raid cloak make", "waiting raid");
+            player.AwaitsRoomMadeBy(other);
+            var withOther = isGuest ? (2, 1) : (1, 1);
+            player.WaitUntil(() => player.Server.RelayLoad == withOther, seconds: 30, "the relay to hold the room");
+
+            // The relay gives the stopped copy up by its silence limit alone: nothing else tells it that the copy is gone. Its last
+            // beat left up to a beat's interval before it stopped.
+            other.Freeze();
+            var frozen = Stopwatch.GetTimestamp();
+            // This player's link goes only once it has heard of the drop.
+            player.WaitUntil(() => player.Server.RelayLoad.Clients < withOther.Item1, seconds: 30, "the relay to give the stopped copy up");
+            var dropped = Stopwatch.GetElapsedTime(frozen);
+            Assert.True(dropped >= RelaySilenceLimit - RelayClient.BeatInterval, $"The relay gave the copy up {dropped.TotalSeconds:0.00} s after it stopped.");
+            if (isGuest)
+            {
+                player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 5);
+                player.GoesHomeFromTheWord(stood == StoodIn.JoinedRaidRoom);
+            }
+
+            Assert.True(other.IsStopped, "The stopped copy runs again, woken by something else than this journey.");
+
+            // Woken, it is told in its own game time, which stood still with it, from its first frame on.
+            other.Send($"await-word told {frozen}");
+            other.Thaw();
+            var word = player.Hears(other, @"word (\S+) begun (\S+) in (\S+) news (\S+)");
+            Assert.Equal(("error/serverdisconnect", "False"), (word.Groups[1].Value, word.Groups[2].Value));
+            var waited = double.Parse(word.Groups[3].Value, CultureInfo.InvariantCulture);
+            Assert.True(waited < Slack.TotalSeconds, $"The woken copy was told {waited:0.000} s of its game time after it ran again.");
+            player.Asks(other, $"picture {stood}-given-up-while-stopped".ToLowerInvariant(), "pictured .*");
+            player.Asks(other, "tap ok", "tapped .*");
+            player.Asks(other, "await-lobby", "lobby");
+        });
+
     /// <summary>
     /// A random search, of the duel or of the team battle, joins the room of another copy, which is killed as the join lands:
     /// the matching scene, there since the search began, says at once that the other player left, and its OK goes home.
