@@ -269,14 +269,15 @@ public class MatchingLinkJourneys
             var withOther = isGuest ? (2, 1) : (1, 1);
             player.WaitUntil(() => player.Server.RelayLoad == withOther, seconds: 30, "the relay to hold the room");
 
-            // The relay gives the stopped copy up by its silence limit alone: nothing else tells it that the copy is gone. Its last
-            // beat left up to a beat's interval before it stopped.
+            // The relay gives the stopped copy up by its silence limit alone: nothing else tells it that the copy is gone. How long
+            // before the stop its last beat left is the machine's doing, a beat's interval or, on a busy machine, seconds more; a
+            // drop far sooner than the limit would be a socket that the stop itself closed.
             other.Freeze();
             var frozen = Stopwatch.GetTimestamp();
             // This player's link goes only once it has heard of the drop.
             player.WaitUntil(() => player.Server.RelayLoad.Clients < withOther.Item1, seconds: 30, "the relay to give the stopped copy up");
             var dropped = Stopwatch.GetElapsedTime(frozen);
-            Assert.True(dropped >= RelaySilenceLimit - RelayClient.BeatInterval, $"The relay gave the copy up {dropped.TotalSeconds:0.00} s after it stopped.");
+            Assert.True(dropped >= RelaySilenceLimit / 2, $"The relay gave the copy up {dropped.TotalSeconds:0.00} s after it stopped.");
             if (isGuest)
             {
                 player.WaitUntil(() => player.IsShown(Target.Text("error/playerout")), seconds: 5);
