@@ -31,7 +31,7 @@ internal sealed class RelayFlood(Uri relay) : AddressFlood
     /// <summary>How many clients were closed with this reason.</summary>
     public int ToldBecause(string reason) => _reasons.GetValueOrDefault(reason);
 
-    /// <summary>Closes every client, and opens no more.</summary>
+    /// <summary>Closes every client and every opening under way, and opens no more.</summary>
     public async Task Stop()
     {
         await StopOpening();
@@ -53,7 +53,7 @@ internal sealed class RelayFlood(Uri relay) : AddressFlood
             var isGreeted = false;
             try
             {
-                (client, _) = await RawRelayConnection.TryOpen(relay, address).WaitAsync(stopping);
+                (client, _) = await RawRelayConnection.TryOpen(relay, address, stopping);
                 if (client is null)
                 {
                     Interlocked.Increment(ref _refused);

@@ -47,6 +47,7 @@ public sealed class FullRelayTests(ITestOutputHelper output)
         var honest = new List<RawRelayConnection>();
         var waits = new List<TimeSpan>();
         var events = 0;
+        List<string> lines;
         try
         {
             await FullServerTests.Eventually(() => flood.Greeted == Cap - 2 && server.RelayLoad.Clients == Cap, "the flood to fill the relay");
@@ -69,6 +70,12 @@ public sealed class FullRelayTests(ITestOutputHelper output)
 
             await FullServerTests.Eventually(() => flood.ToldBecause(RelayHub.GivenUpReason) == honest.Count,
                 $"each flooding client given up to be told why ({flood.ToldBecause(RelayHub.GivenUpReason)} of {honest.Count})");
+
+            // What the log said of the flood, before its stop: a client that closes as the flood stops frees a place that an
+            // opening of another address takes, and one of an address that the stop left with fewer may then rightly take
+            // a heavier address's place.
+            clock.Milliseconds += 1000;
+            lines = [.. log.All.Where(line => line.StartsWith("Relay client ", StringComparison.Ordinal))];
         }
         finally
         {
@@ -82,8 +89,6 @@ public sealed class FullRelayTests(ITestOutputHelper output)
         await FullServerTests.Eventually(() => Held() == (2, 2, 2), "the relay's places, clients and upgraded shares to be the room's two");
         output.WriteLine($"An honest relay session waited {string.Join(", ", waits.Select(wait => $"{wait.TotalMilliseconds:0}"))} ms; " +
             $"the flood was refused {flood.Refused} times and closed {flood.Closed} times.");
-        clock.Milliseconds += 1000;
-        var lines = log.All.Where(line => line.StartsWith("Relay client ", StringComparison.Ordinal)).ToList();
         Assert.Equal(honest.Count, OperatorTests.Counted(lines, " given up for one from "));
         foreach (var (kind, pattern) in ((string, string)[])[
             (" given up for one from ", @"^Relay client 127\.0\.0\.1[01][0-9]:[0-9]+ given up for one from 127\.0\.0\.14[0-3]: the relay holds 192 "),

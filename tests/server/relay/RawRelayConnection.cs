@@ -54,11 +54,12 @@ internal sealed class RawRelayConnection : IAsyncDisposable
 
     /// <summary>
     /// Asks to open a WebSocket from the given loopback address, ungreeted: the connection where the relay took it, none
-    /// where it answered otherwise; and the head of the answer either way.
+    /// where it answered otherwise; and the head of the answer either way. Cancelled, it closes the connection that it was
+    /// opening, so that nothing of it is left open behind the caller.
     /// </summary>
-    public static async Task<(RawRelayConnection? Connection, string Head)> TryOpen(Uri relay, IPAddress from)
+    public static async Task<(RawRelayConnection? Connection, string Head)> TryOpen(Uri relay, IPAddress from, CancellationToken cancel = default)
     {
-        var (connection, head) = await Open(relay, from, receiveBuffer: 0, headers: "");
+        var (connection, head) = await Open(relay, from, receiveBuffer: 0, headers: "", cancel);
         if (head.StartsWith("HTTP/1.1 101 ", StringComparison.Ordinal))
             return (connection, head);
 
@@ -66,16 +67,29 @@ internal sealed class RawRelayConnection : IAsyncDisposable
         return (null, head);
     }
 
-    private static async Task<(RawRelayConnection Connection, string Head)> Open(Uri relay, IPAddress? from, int receiveBuffer, string headers)
+    private static async Task<(RawRelayConnection Connection, string Head)> Open(
+        Uri relay, IPAddress? from, int receiveBuffer, string headers, CancellationToken cancel = default)
     {
         var tcp = new TcpClient(new IPEndPoint(from ?? IPAddress.Loopback, 0));
         try
         {
             if (receiveBuffer > 0)
                 tcp.ReceiveBufferSize = receiveBuffer;
-            await tcp.ConnectAsync(relay.Host, relay.Port);
-            var connection = new RawRelayConnection(tcp);
-            return (connection, await AskToUpgrade(connection._stream, relay, headers));
+            string head;
+            await using (cancel.Register(tcp.Dispose))
+            {
+                await tcp.ConnectAsync(relay.Host, relay.Port, cancel);
+                head = await AskToUpgrade(tcp.GetStream(), relay, headers);
+            }
+
+            // Cancelled as the answer came, the connection may be closed already.
+            cancel.ThrowIfCancellationRequested();
+            return (new RawRelayConnection(tcp), head);
+        }
+        catch (Exception error) when (cancel.IsCancellationRequested && error is not OperationCanceledException)
+        {
+            tcp.Dispose();
+            throw new OperationCanceledException(cancel);
         }
         catch
         {
