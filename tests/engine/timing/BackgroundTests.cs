@@ -1,5 +1,10 @@
 namespace Vesko.Engine.Tests;
 
+/// <summary>
+/// Background work goes to the process's shared thread pool, where other tests' work would queue ahead of it: these run
+/// alone, so that what they wait for is this work's own.
+/// </summary>
+[Collection(nameof(Alone))]
 public class BackgroundTests
 {
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
