@@ -15,8 +15,6 @@ public sealed partial class Player : IDisposable
     /// <summary>Time enough for a request, its answer and the request that the answer sends.</summary>
     private const int MostSettlingFrames = FramesPerSecond;
 
-    private static readonly TimeSpan LongestBackgroundWork = TimeSpan.FromSeconds(60);
-
     private readonly Watchdog _watchdog = new();
     private readonly TemplateLog _templates = new();
     private readonly string _testName;
@@ -139,7 +137,7 @@ public sealed partial class Player : IDisposable
 
     private void FinishBackgroundWork()
     {
-        if (!Background.WaitUntilIdle(LongestBackgroundWork))
+        if (!Background.WaitUntilIdle(BackgroundWork.Longest))
             Fail("A request or a load never finished.");
     }
 

@@ -131,13 +131,13 @@ public class FigureTests
         // sheet serves, the sheet stands in for the parts' pictures until they come, as a frame with gaps would flicker.
         using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
         ShownAt();
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         GameLoop.Step();
         Assert.Equal([Color.Red, Color.Blue], ShownAt((0, 50), (0, 115)));
 
         figure.Node.LocalScale = new Vector3(2);
         Assert.Equal([Color.Red, Color.Blue], ShownAt((0, 100), (0, 230)));
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         GameLoop.Step();
         Assert.Equal([Color.Red, Color.Blue], ShownAt((0, 100), (0, 230)));
         Assert.Contains(figure.Data!.Skeleton.Parts, part => part.Sprite is not null);
@@ -167,7 +167,7 @@ public class FigureTests
     public void A_figure_prepared_in_the_background_is_the_one_loaded_with_its_parts_cut() => Isolated.Run(static () => WithFigure("doll", _ =>
     {
         FigureData.Prepare("royal");
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
 
         var royal = FigureData.Load("royal")!;
         Assert.Same(royal, FigureData.Find("royal"));
@@ -184,7 +184,7 @@ public class FigureTests
         gone.Node.DestroyNow();
         Assert.Null(kept.Data);
 
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         GameLoop.Step();
 
         Assert.Same(FigureData.Find("royal"), kept.Data);
@@ -206,7 +206,7 @@ public class FigureTests
         Assert.False(Background.WaitUntilIdle(TimeSpan.FromMilliseconds(200)));
 
         FigureData.ReadingTurns.Release(taken);
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         GameLoop.Step();
         Assert.Equal([FigureData.Find("royal")], handed);
     }));
@@ -226,7 +226,7 @@ public class FigureTests
         FigureData.Prepare("lost");
         FigureData.LoadInBackground("lost", handed.Add);
         FigureData.LoadInBackground("royal", handed.Add);
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         GameLoop.Step();
 
         Assert.Equal([null, FigureData.Find("royal")], handed);

@@ -99,7 +99,7 @@ public class SpriteTests
         }
 
         Assert.Equal(bytes / 2, RasterCache.Bytes);
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         Assert.Equal([false, true], rasters.Select(raster => raster.Image.Handle == IntPtr.Zero));
         Assert.NotNull(seen.RasterAt(1, wait: false));
         Assert.NotNull(unseen.RasterAt(1, wait: true));
@@ -311,7 +311,7 @@ public class SpriteTests
 
     private static void FinishBackgroundWork()
     {
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         GameLoop.Step();
     }
 }

@@ -195,7 +195,7 @@ public class PaintingTests
 
         static void ComeBack()
         {
-            Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)), "The backdrop was never developed.");
+            Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest), "The backdrop was never developed.");
             GameLoop.Step();
         }
     });
@@ -272,7 +272,7 @@ public class PaintingTests
 
         static void ComeBack()
         {
-            Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)), "The work ordered was never done.");
+            Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest), "The work ordered was never done.");
             GameLoop.Step();
         }
     });
@@ -302,7 +302,7 @@ public class PaintingTests
         Log.Written += log.Add;
         for (var frame = 0; frame < 3 || !Background.IsIdle; frame++)
         {
-            Assert.True(frame < 60 && Background.WaitUntilIdle(TimeSpan.FromSeconds(30)), "The scene never came to rest.");
+            Assert.True(frame < 60 && Background.WaitUntilIdle(BackgroundWork.Longest), "The scene never came to rest.");
             AllocatedByAFrame();
         }
 

@@ -204,7 +204,7 @@ public class TextureCopiesTests
 
         static void ComeBack()
         {
-            Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)), "The work ordered was never done.");
+            Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest), "The work ordered was never done.");
             GameLoop.Step();
         }
     }));

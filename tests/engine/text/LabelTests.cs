@@ -108,7 +108,7 @@ public class LabelTests
 
         var label = Show("<size=90>■■■■■■■■■</size>", 0, 0);
         Assert.False(IsLitInTheWindow());
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         GameLoop.Step();
         Assert.True(IsLitInTheWindow());
 
@@ -118,7 +118,7 @@ public class LabelTests
         Assert.False(IsLitInTheWindow());
         label.Text = "<size=90><color=#f00>■■■■■■■■■</color></size>";
         Assert.True(IsLitInTheWindow());
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         GameLoop.Step();
         AssertColor(Color.Red, Snapshot.Take().At());
 

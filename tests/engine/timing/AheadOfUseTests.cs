@@ -24,7 +24,7 @@ public class AheadOfUseTests
     public void A_collection_compiled_ahead_and_its_enumerators_compile_little_on_first_use() => Isolated.Run(static () =>
     {
         AheadOfUse.Compile(typeof(Dictionary<Ahead, object>));
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
 
         var (ahead, unprepared) = (CompiledWhileUsing(static i => new Ahead(i)), CompiledWhileUsing(static i => new Unprepared(i)));
         Assert.True(ahead * 3 < unprepared, $"{ahead} methods compiled on first use after compiling ahead, {unprepared} without");

@@ -87,7 +87,7 @@ public class RoutineTests
         Background.Run(() => secondRan.Wait(TimeSpan.FromSeconds(10)) ? 1 : 0, results.Add);
         Background.Run(secondRan.Set, () => results.Add(2));
 
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(20)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         Assert.Empty(results);
         GameLoop.Step();
         Assert.Equal([1, 2], results);

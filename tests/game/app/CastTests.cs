@@ -60,7 +60,7 @@ public class CastTests
         // Read in the background, each is handed over as the plain load gives it, in the order asked.
         var handed = new List<(string, FigureData?)>();
         Array.ForEach(cases, row => Cast.FigureInBackgroundAt(row.Path, figure => handed.Add((row.Path, figure))));
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         GameLoop.Step();
         Assert.Equal(cases.Select(row => (row.Path, Cast.FigureAt(row.Path))), handed);
 

@@ -213,7 +213,7 @@ public sealed class GeoMapTests : IDisposable
         for (var frame = 0; frame < 3 || map.LoadingTileCount > 0; frame++)
         {
             Assert.True(frame < 1200, "the map never finishes loading");
-            Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+            Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
             GameLoop.Step();
         }
     }

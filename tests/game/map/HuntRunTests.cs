@@ -39,7 +39,7 @@ public sealed class HuntRunTests : IDisposable
         for (var frame = 0; !until(); frame++)
         {
             Assert.True(frame < 1200, "the map never gets there");
-            Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+            Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
             GameLoop.Step();
             Assert.Equal(map.LoadingTileCount > 0, hunt.IsLoadingMap);
         }

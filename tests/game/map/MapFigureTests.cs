@@ -79,7 +79,7 @@ public class MapFigureTests
         ghost.OnStartup();
         Assert.Null(ghost.CharAnimation.Data);
 
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(20)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         GameLoop.Step();
         Assert.Equal(Cast.Ghost(AppContext.GameDataLogic.FindFriendGhost(3)!.ResourcesNumber), ghost.CharAnimation.Data);
         Assert.Equal("idle", ghost.CharAnimation.Clip);

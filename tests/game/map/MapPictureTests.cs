@@ -32,7 +32,7 @@ public sealed class MapPictureTests : IDisposable
             for (var frame = 0; frame < 3 || map.LoadingTileCount > 0; frame++)
             {
                 Assert.True(frame < 2400, "the map never finishes loading");
-                Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+                Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
                 GameLoop.Step();
             }
 

@@ -106,7 +106,7 @@ public class TileDecodingTests
         for (var frame = 0; tile.GoTileView.Status != GeoTileStatus.Done; frame++)
         {
             Assert.True(frame < 200, $"the tile stops at {tile.GoTileView.Status}");
-            Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+            Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
             GameLoop.Step();
         }
 
@@ -130,7 +130,7 @@ public class TileDecodingTests
             Layers = layers, Tile = tile, View = tile.GoTileView, POILayer = tile.GeoMap!.POILayer, LabelsLayer = tile.GeoMap.Labels,
         };
         job.Run();
-        Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+        Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
         Assert.True(job.IsFinished);
         return job;
     }

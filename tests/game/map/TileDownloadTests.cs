@@ -110,7 +110,7 @@ public sealed class TileDownloadTests : IDisposable
         for (var frame = 0; !until(); frame++)
         {
             Assert.True(frame < 2000, "the download never ends");
-            Assert.True(Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+            Assert.True(Background.WaitUntilIdle(BackgroundWork.Longest));
             GameLoop.Step();
         }
     }
