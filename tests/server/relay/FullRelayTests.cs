@@ -39,8 +39,10 @@ public sealed class FullRelayTests(ITestOutputHelper output)
         };
         using var server = host.StartBeside(host.Options with { Connections = limits, Log = log.At(ServerLogLevel.Warning, clock) });
         using var proxy = await ReverseProxy.Start(server);
-        await using var creator = await RawRelayConnection.Connect(server, "creator", from: Flood[0]);
-        await using var joiner = await RawRelayConnection.Connect(server, "joiner", from: Flood[0]);
+        // Each beats as a game does: the joiner only reads what the creator bounces, and a busy machine may take longer over
+        // the flood than the relay waits to hear from a client.
+        await using var creator = (await RawRelayConnection.Connect(server, "creator", from: Flood[0])).Beating();
+        await using var joiner = (await RawRelayConnection.Connect(server, "joiner", from: Flood[0])).Beating();
         await Meet(creator, joiner, "parlour");
 
         var flood = RelayFlood.Start(new Uri(server.RelayAddress), Flood, Share + 4);
@@ -218,7 +220,7 @@ public sealed class FullRelayTests(ITestOutputHelper output)
             Assert.True(greeting is [(byte)FrameKind.Welcome, ..],
                 $"An honest relay client from {from} was not greeted at its first try: {(greeting is null ? "closed" : (FrameKind)greeting[0])}.");
             Assert.True(client.Resent == 0, $"An honest relay client from {from} had {client.Resent} segments sent again before it was greeted.");
-            return (client, waited.Elapsed);
+            return (client.Beating(), waited.Elapsed);
         }
         catch
         {
