@@ -27,7 +27,9 @@ public sealed partial class CHeapTests
     {
         using var server = ServerProgram.Start("--most-per-address", "1000");
         var before = ResidentCHeapBytes(server.Id);
-        var until = Task.Delay(TimeSpan.FromSeconds(10));
+        // Ten seconds of it, and on a busy machine, where the flooders come in more slowly, until it has grown the heaps by
+        // half as much again as they may keep.
+        var until = Task.WhenAll(Task.Delay(TimeSpan.FromSeconds(10)), GrownPast(server.Id, before + Left * 3 / 2, TimeSpan.FromMinutes(1)));
         var connections = await Task.WhenAll(Enumerable.Range(0, 100).Select(_ => Task.Run(() => RelayLoad.Flood(server.RelayAddress, until))));
         Assert.True(connections.Sum() > 100, "The flooders were not dropped and let in again.");
 
@@ -47,6 +49,13 @@ public sealed partial class CHeapTests
 
     /// <summary>The resident bytes of the process's C heaps.</summary>
     private static long ResidentCHeapBytes(int process) => CHeaps(process).Resident;
+
+    /// <summary>Once the process's C heaps hold more than the given bytes, or the time is up.</summary>
+    private static async Task GrownPast(int process, long bytes, TimeSpan most)
+    {
+        for (var waiting = Stopwatch.StartNew(); ResidentCHeapBytes(process) <= bytes && waiting.Elapsed < most;)
+            await Task.Delay(250);
+    }
 
     /// <summary>
     /// How many C heaps the process has, the main one among them, and their resident bytes: the main one, which the system
