@@ -17,10 +17,13 @@ public sealed class RelayLinkTests
         var folder = Directory.CreateTempSubdirectory("vesko-relay-link-").FullName;
         try
         {
+            // Five beats' worth, so that a beat sent late does not count as silence: the paused game beats from the thread pool,
+            // which this host's tests share, and on a busy machine its queue has held work back by more than two seconds.
+            var silenceLimit = TimeSpan.FromSeconds(5);
+            var twoLimits = 2 * silenceLimit;
             using var server = LocalServer.Start(new ServerOptions
             {
-                // Three beats' worth, so that a beat the busy machine sends late does not count as silence.
-                DataFolder = folder, ContentFolder = folder, Relay = new RelayOptions { SilenceLimit = TimeSpan.FromSeconds(3) },
+                DataFolder = folder, ContentFolder = folder, Relay = new RelayOptions { SilenceLimit = silenceLimit },
             });
             var (proxy, news) = Link(server.RelayAddress);
             var answers = new List<bool>();
@@ -29,7 +32,7 @@ public sealed class RelayLinkTests
             Assert.Equal([true], answers);
 
             GameLoop.SetPaused(true);
-            Thread.Sleep(TimeSpan.FromSeconds(6));
+            Thread.Sleep(twoLimits);
             GameLoop.SetPaused(false);
             proxy.OnFireUpdateSync();
             Assert.True(proxy.IsConnected());
@@ -38,7 +41,7 @@ public sealed class RelayLinkTests
             // The relay counts silence by the machine's clock, and so do the beats: a game whose own clock crawls or stands
             // still (frames far slower than real time, a clock set by hand) still beats in time.
             WallClock.Provider = new JourneyClock(DateTimeOffset.UtcNow);
-            for (var pumping = System.Diagnostics.Stopwatch.StartNew(); pumping.Elapsed < TimeSpan.FromSeconds(6); Thread.Sleep(10))
+            for (var pumping = System.Diagnostics.Stopwatch.StartNew(); pumping.Elapsed < twoLimits; Thread.Sleep(10))
                 proxy.OnFireUpdateSync();
             WallClock.Provider = TimeProvider.System;
             Assert.True(proxy.IsConnected());
@@ -56,7 +59,7 @@ public sealed class RelayLinkTests
             Log.Written += Heard;
             try
             {
-                Thread.Sleep(TimeSpan.FromSeconds(6));
+                Thread.Sleep(twoLimits);
                 PumpUntil(proxy, () => news.Count > 1);
             }
             finally
